@@ -1,0 +1,26 @@
+using Skarnhollow.Engine.Input;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Engine.Hosting;
+
+/// <summary>Makes a world with the services every host provides, in the phases they run in.</summary>
+public static class EngineServices
+{
+    public static World CreateWorld(Clock clock, int width, int height, IClipboard clipboard)
+    {
+        var world = new World(clock);
+        world.MakeCurrent();
+        var screen = new Screen();
+        screen.Resize(width, height);
+        world.Set(screen);
+        world.Set(new InputState());
+        world.Set(clipboard);
+        world.Set(new ResourceStore());
+        var render = new RenderSystem(screen);
+        world.Set(render);
+        world.AddSystem(render, FramePhase.Render);
+        return world;
+    }
+}

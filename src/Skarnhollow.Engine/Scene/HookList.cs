@@ -1,0 +1,70 @@
+namespace Skarnhollow.Engine.Scene;
+
+/// <summary>
+/// Components that receive one per-frame hook, in the order they started. Removal during a pass leaves a
+/// hole that is compacted afterwards, so a pass never skips or repeats a component; additions wait for the next pass.
+/// </summary>
+internal sealed class HookList
+{
+    private readonly List<Component?> items = [];
+    private readonly Dictionary<Component, int> index = new(ReferenceEqualityComparer.Instance);
+    private int holes;
+    private int passDepth;
+
+    public int Count => items.Count - holes;
+
+    public void Add(Component c)
+    {
+        if (index.ContainsKey(c))
+            return;
+        index[c] = items.Count;
+        items.Add(c);
+    }
+
+    public void Remove(Component c)
+    {
+        if (!index.Remove(c, out var at))
+            return;
+        items[at] = null;
+        holes++;
+        if (passDepth == 0)
+            Compact();
+    }
+
+    public void Run(World world, string hook, Action<Component> call)
+    {
+        passDepth++;
+        try
+        {
+            var count = items.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = items[i];
+                if (c is not null)
+                    world.Guard(c, hook, call);
+            }
+        }
+        finally
+        {
+            passDepth--;
+            if (passDepth == 0 && holes > 0)
+                Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < items.Count; read++)
+        {
+            var c = items[read];
+            if (c is null)
+                continue;
+            items[write] = c;
+            index[c] = write;
+            write++;
+        }
+        items.RemoveRange(write, items.Count - write);
+        holes = 0;
+    }
+}

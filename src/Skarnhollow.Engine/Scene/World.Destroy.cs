@@ -1,0 +1,79 @@
+namespace Skarnhollow.Engine.Scene;
+
+public sealed partial class World
+{
+    /// <summary>Destroys <paramref name="obj"/> at the end of this frame; asking again changes nothing.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.DestroyPending)
+            return;
+        obj.DestroyPending = true;
+        pendingDestroys.Add(obj);
+    }
+
+    /// <summary>Destroys <paramref name="obj"/> after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed)
+            return;
+        if (delay <= 0)
+            Destroy(obj);
+        else
+            timedDestroys.Add((obj, Clock.Time + delay));
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed)
+            return;
+        Lifecycle.Destroy(component);
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed)
+            return;
+        if (obj.ActiveInHierarchy)
+        {
+            obj.SetActiveInHierarchyFlag(false);
+            Lifecycle.DeactivateTree(obj);
+        }
+        DestroyTree(obj);
+        var parent = obj.Transform.Parent;
+        if (parent is null)
+            roots.Remove(obj);
+        else
+            parent.RemoveChildForDestroy(obj.Transform);
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        obj.MarkDestroyed();
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            Lifecycle.Destroy(components[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            DestroyTree(children[i].SceneObject);
+    }
+
+    private void FlushDestroys()
+    {
+        for (var i = 0; i < pendingDestroys.Count; i++)
+            DestroyImmediate(pendingDestroys[i]);
+        pendingDestroys.Clear();
+    }
+
+    private void RunTimedDestroys()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].at <= Clock.Time)
+            {
+                Destroy(timedDestroys[i].obj);
+                timedDestroys.RemoveAt(i);
+            }
+        }
+    }
+}
