@@ -20,6 +20,7 @@ public static class EngineServices
         world.Set(new ResourceStore());
         var render = new RenderSystem(screen);
         world.Set(render);
+        world.Set(new RendererRegistry());
         world.AddSystem(render, FramePhase.Render);
         return world;
     }

@@ -1,0 +1,38 @@
+using Skarnhollow.Engine.Rendering;
+
+namespace Skarnhollow.Engine.Sprites;
+
+/// <summary>
+/// One named picture inside an atlas: its rectangle in atlas pixels (y down), its pivot as a fraction of
+/// its size (0,0 bottom-left, 0.5,0.5 centre, y up like the world), and the borders that stay unscaled when
+/// it is sliced (left, bottom, right, top in pixels).
+/// </summary>
+public sealed record SpriteFrame(string Name, int X, int Y, int Width, int Height,
+    float PivotX = 0.5f, float PivotY = 0.5f, int BorderLeft = 0, int BorderBottom = 0, int BorderRight = 0, int BorderTop = 0)
+{
+    public bool IsSliced => BorderLeft > 0 || BorderBottom > 0 || BorderRight > 0 || BorderTop > 0;
+
+    /// <summary>Texture coordinates of the whole frame in an atlas of the given size.</summary>
+    public RectF Uv(Texture atlas) => new(X / (float)atlas.Width, Y / (float)atlas.Height, Width / (float)atlas.Width, Height / (float)atlas.Height);
+}
+
+/// <summary>
+/// A texture with named frames. A unit's atlas may also hold a white silhouette of each frame under the
+/// frame's name plus <see cref="SilhouetteSuffix"/>, which the battle draws over it to tint without a shader.
+/// </summary>
+public sealed class SpriteAtlas(string name, Texture texture, IEnumerable<SpriteFrame> frames)
+{
+    public const string SilhouetteSuffix = "#white";
+
+    private readonly Dictionary<string, SpriteFrame> frames = frames.ToDictionary(f => f.Name);
+
+    public string Name { get; } = name;
+    public Texture Texture { get; } = texture;
+    public IReadOnlyCollection<SpriteFrame> Frames => frames.Values;
+
+    public SpriteFrame? Find(string frameName) => frames.GetValueOrDefault(frameName);
+
+    public bool Has(string frameName) => frames.ContainsKey(frameName);
+
+    public SpriteFrame? Silhouette(string frameName) => frames.GetValueOrDefault(frameName + SilhouetteSuffix);
+}
