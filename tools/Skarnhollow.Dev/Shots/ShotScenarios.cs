@@ -1,0 +1,9 @@
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>Every scenario ./dev shots knows, by name.</summary>
+public static class ShotScenarios
+{
+    public static IReadOnlyList<IShotScenario> All { get; } =
+    [
+    ];
+}
