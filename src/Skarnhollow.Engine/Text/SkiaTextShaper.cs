@@ -70,6 +70,17 @@ public sealed class SkiaTextShaper : ITextShaper, IDisposable
         }
     }
 
+    /// <summary>The text of each laid-out line, markup left out and icons as their tags, to check where lines break.</summary>
+    internal IReadOnlyList<string> LineTexts(string text, TextStyle style, float maxWidth, float maxHeight, float rasterScale)
+    {
+        lock (gate)
+        {
+            var parsed = MarkupParser.Parse(text, style.Markup, Icons);
+            layouter.Layout(parsed, style, maxWidth, maxHeight, rasterScale);
+            return layouter.LineTexts();
+        }
+    }
+
     public bool HasGlyph(string? font, int codepoint)
     {
         lock (gate)

@@ -54,6 +54,26 @@ internal sealed partial class TextLayouter(FontSet fonts, GlyphCache glyphs)
         return Place(size, maxWidthPx, cutHeight, clipWidth);
     }
 
+    /// <summary>The lines of the last layout as text, for tests of where lines break.</summary>
+    public IReadOnlyList<string> LineTexts()
+    {
+        var result = new List<string>(lines.Count);
+        foreach (var line in lines)
+        {
+            var text = new System.Text.StringBuilder();
+            for (var i = line.Start; i < line.End; i++)
+            {
+                var atom = parsed.Atoms[i];
+                if (atom.Kind == AtomKind.Icon)
+                    text.Append('(').Append(atom.Icon!.Frame.Name).Append(')');
+                else
+                    text.Append(char.ConvertFromUtf32(atom.Codepoint));
+            }
+            result.Add(text.ToString());
+        }
+        return result;
+    }
+
     private bool Fits(float maxWidthPx, float maxHeightPx) =>
         !(maxWidthPx > 0 && forcedBreak) && !(maxHeightPx > 0 && TextHeight(lines.Count) > maxHeightPx + 0.5f);
 
