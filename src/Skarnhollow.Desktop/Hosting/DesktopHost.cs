@@ -125,6 +125,7 @@ internal sealed class DesktopHost : Game
     {
         var real = frameWatch.Elapsed.TotalSeconds;
         frameWatch.Restart();
+        var delta = session.BeginFrame(this, real);
         var world = World;
         if (world is not null)
         {
@@ -132,7 +133,7 @@ internal sealed class DesktopHost : Game
             var state = world.Require<InputState>();
             input!.Feed(state, IsActive);
             world.Require<Screen>().Resize(BackBufferWidth, BackBufferHeight);
-            world.Tick(session.FrameSeconds(real));
+            world.Tick(delta);
             state.BeginFrame();
         }
         sound?.Update();

@@ -9,8 +9,11 @@ internal interface IHostSession
     /// <summary>Called once, when the window and GPU are ready.</summary>
     void Started(DesktopHost host);
 
-    /// <summary>The seconds the world ticks this frame, given the real time since the last frame.</summary>
-    double FrameSeconds(double realSeconds);
+    /// <summary>
+    /// Called at the start of each frame, before input is read; may show another world or resize the window.
+    /// Returns the seconds the world ticks this frame, given the real time since the last frame.
+    /// </summary>
+    double BeginFrame(DesktopHost host, double realSeconds);
 
     /// <summary>Called after each frame is drawn and before it is shown, so the back buffer still holds it.</summary>
     void Drawn(DesktopHost host);

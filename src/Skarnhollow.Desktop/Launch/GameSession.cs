@@ -18,7 +18,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         host.Show(world);
     }
 
-    public double FrameSeconds(double realSeconds) => realSeconds;
+    public double BeginFrame(DesktopHost host, double realSeconds) => realSeconds;
 
     public void Drawn(DesktopHost host)
     {
