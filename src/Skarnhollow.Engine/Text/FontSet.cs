@@ -21,7 +21,7 @@ internal sealed class FontSet : IDisposable
     private readonly List<SKTypeface> faces = [];
     private readonly List<SKFont> probes = [];
     private readonly Dictionary<string, int> primaryByFamily = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<(int Primary, int Codepoint), int> fallbackByChar = [];
+    private readonly Dictionary<(int Primary, int Codepoint), int> faceByChar = [];
 
     public SKTypeface this[int face] => faces[face];
 
@@ -40,12 +40,17 @@ internal sealed class FontSet : IDisposable
     /// <summary>The face that draws a character in text of the given primary face; the primary itself when none can.</summary>
     public int FaceFor(int primary, int codepoint)
     {
-        var face = faces[primary];
-        if (Has(primary, codepoint))
-            return primary;
-        if (fallbackByChar.TryGetValue((primary, codepoint), out var found))
+        if (faceByChar.TryGetValue((primary, codepoint), out var found))
             return found;
-        found = primary;
+        found = Has(primary, codepoint) ? primary : Fallback(primary, codepoint);
+        faceByChar[(primary, codepoint)] = found;
+        return found;
+    }
+
+    private int Fallback(int primary, int codepoint)
+    {
+        var face = faces[primary];
+        var found = primary;
         var match = manager.MatchCharacter(face.FamilyName, SKFontStyleWeight.Black, SKFontStyleWidth.Normal,
             SKFontStyleSlant.Upright, PreferredLanguages, codepoint);
         if (match is not null)
@@ -54,7 +59,6 @@ internal sealed class FontSet : IDisposable
             if (Has(added, codepoint))
                 found = added;
         }
-        fallbackByChar[(primary, codepoint)] = found;
         return found;
     }
 

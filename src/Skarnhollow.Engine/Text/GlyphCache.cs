@@ -25,12 +25,21 @@ internal sealed class GlyphCache(FontSet fonts, GlyphAtlas atlas) : IDisposable
 
     private readonly Dictionary<GlyphKey, GlyphImage> images = [];
     private readonly Dictionary<GlyphKey, float> advances = [];
+    private readonly Dictionary<(int Face, int Codepoint), ushort> glyphIds = [];
     private readonly Dictionary<(int Face, int PixelSize, bool Bold, bool Italic), SKFont> skFonts = [];
     private readonly Dictionary<(int Face, int PixelSize), SKFontMetrics> metrics = [];
 
     public GlyphAtlas Atlas => atlas;
 
-    public ushort GlyphId(int face, int codepoint) => Font(face, 16, false, false).GetGlyph(codepoint);
+    public ushort GlyphId(int face, int codepoint)
+    {
+        if (!glyphIds.TryGetValue((face, codepoint), out var glyph))
+        {
+            glyph = Font(face, 16, false, false).GetGlyph(codepoint);
+            glyphIds[(face, codepoint)] = glyph;
+        }
+        return glyph;
+    }
 
     public SKFontMetrics Metrics(int face, int pixelSize)
     {
