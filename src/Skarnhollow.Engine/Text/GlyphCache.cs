@@ -26,6 +26,7 @@ internal sealed class GlyphCache(FontSet fonts, GlyphAtlas atlas) : IDisposable
     private readonly Dictionary<GlyphKey, GlyphImage> images = [];
     private readonly Dictionary<GlyphKey, float> advances = [];
     private readonly Dictionary<(int Face, int Codepoint), ushort> glyphIds = [];
+    private readonly Dictionary<(int Face, ushort Left, ushort Right), int> kerning = [];
     private readonly Dictionary<(int Face, int PixelSize, bool Bold, bool Italic), SKFont> skFonts = [];
     private readonly Dictionary<(int Face, int PixelSize), SKFontMetrics> metrics = [];
 
@@ -61,6 +62,24 @@ internal sealed class GlyphCache(FontSet fonts, GlyphAtlas atlas) : IDisposable
         advance = Font(face, pixelSize, bold, false).MeasureText(one);
         advances[key] = advance;
         return advance;
+    }
+
+    /// <summary>The font's own adjustment of the gap between two glyphs ("AV", "Yo"), in pixels.</summary>
+    public float Kerning(int face, ushort left, ushort right, int pixelSize)
+    {
+        if (!kerning.TryGetValue((face, left, right), out var units))
+        {
+            var typeface = fonts[face];
+            units = 0;
+            if (typeface.HasGetKerningPairAdjustments)
+            {
+                ReadOnlySpan<ushort> pair = [left, right];
+                var adjustments = typeface.GetKerningPairAdjustments(pair);
+                units = adjustments.Length > 0 ? adjustments[0] : 0;
+            }
+            kerning[(face, left, right)] = units;
+        }
+        return units == 0 ? 0 : units * pixelSize / (float)fonts[face].UnitsPerEm;
     }
 
     public GlyphImage Image(in GlyphKey key)

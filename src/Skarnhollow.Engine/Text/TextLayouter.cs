@@ -111,6 +111,8 @@ internal sealed partial class TextLayouter(FontSet fonts, GlyphCache glyphs)
                     m.Face = fonts.FaceFor(primary, cp);
                     m.Glyph = glyphs.GlyphId(m.Face, cp);
                     m.Advance = glyphs.Advance(m.Face, m.Glyph, m.PixelSize, (atom.Effects & TextEffects.Bold) != 0) + spacing;
+                    if (i > 0 && atoms[i - 1].Kind == AtomKind.Character && measured[i - 1].Face == m.Face && measured[i - 1].PixelSize == m.PixelSize)
+                        measured[i - 1].Advance += glyphs.Kerning(m.Face, measured[i - 1].Glyph, m.Glyph, m.PixelSize);
                     break;
                 case AtomKind.Icon:
                     var frame = atom.Icon!.Frame;

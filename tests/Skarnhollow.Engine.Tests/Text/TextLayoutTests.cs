@@ -119,6 +119,14 @@ public class TextLayoutTests(ShaperFixture fixture) : IClassFixture<ShaperFixtur
         Assert.True(cutGlyph.Uv.Width * cutGlyph.Texture.Width <= cutGlyph.Dest.Width + 0.01f);
     }
 
+    [Fact]
+    public void Pairs_the_font_kerns_sit_closer()
+    {
+        float Width(string s) => shaper.Layout(s, Body, 0, 0, 1).Width;
+        Assert.True(Width("AV") < Width("A") + Width("V") - 1);
+        Assert.True(Width("Yo") < Width("Y") + Width("o") - 1);
+    }
+
     [Theory]
     [InlineData(TextAlignment.Left, 0f)]
     [InlineData(TextAlignment.Center, 0.5f)]
