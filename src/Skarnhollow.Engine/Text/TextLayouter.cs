@@ -49,7 +49,7 @@ internal sealed partial class TextLayouter(FontSet fonts, GlyphCache glyphs)
                 Arrange(size, wrap, maxWidthPx);
             }
         }
-        var cutHeight = style.Overflow is TextOverflow.Wrap or TextOverflow.Shrink ? maxHeightPx : 0;
+        var cutHeight = style.Overflow == TextOverflow.Grow ? 0 : maxHeightPx;
         var clipWidth = style.Overflow == TextOverflow.Clip ? maxWidthPx : 0;
         return Place(size, maxWidthPx, cutHeight, clipWidth);
     }

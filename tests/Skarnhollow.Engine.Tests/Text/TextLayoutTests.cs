@@ -117,6 +117,7 @@ public class TextLayoutTests(ShaperFixture fixture) : IClassFixture<ShaperFixtur
         Assert.All(clipped.Glyphs, g => Assert.True(g.Dest.Right <= 120.001f));
         var cutGlyph = clipped.Glyphs.MaxBy(g => g.Dest.Right);
         Assert.True(cutGlyph.Uv.Width * cutGlyph.Texture.Width <= cutGlyph.Dest.Width + 0.01f);
+        Assert.Equal(1, shaper.Layout("first\nsecond", Body with { Overflow = TextOverflow.Clip }, 120, 30, 1).LineCount);
     }
 
     [Fact]
