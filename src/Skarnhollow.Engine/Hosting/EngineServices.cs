@@ -21,6 +21,7 @@ public static class EngineServices
         world.Set(clipboard);
         world.Set(new ResourceStore());
         world.Set<ITextShaper>(SkiaTextShaper.Shared);
+        world.Set(SkiaTextShaper.Shared.Icons);
         world.Set(new Localizer());
         var render = new RenderSystem(screen);
         world.Set(render);
