@@ -22,6 +22,7 @@ internal sealed class FontSet : IDisposable
     private readonly List<SKFont> probes = [];
     private readonly Dictionary<string, int> primaryByFamily = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(int Primary, int Codepoint), int> faceByChar = [];
+    private readonly Dictionary<int, int> italicByFace = [];
 
     public SKTypeface this[int face] => faces[face];
 
@@ -61,6 +62,34 @@ internal sealed class FontSet : IDisposable
         }
         return found;
     }
+
+    /// <summary>The family's own italic at the face's weight, or -1 when it has none and italics must be sheared.</summary>
+    public int ItalicOf(int face)
+    {
+        if (italicByFace.TryGetValue(face, out var italic))
+            return italic;
+        var upright = faces[face];
+        italic = -1;
+        using var set = manager.GetFontStyles(upright.FamilyName);
+        if (set is not null)
+        {
+            var bestDistance = int.MaxValue;
+            for (var i = 0; i < set.Count; i++)
+            {
+                var style = set[i];
+                var distance = Math.Abs(style.Weight - upright.FontWeight);
+                if (style.Slant == SKFontStyleSlant.Upright || style.Width != upright.FontWidth || distance >= bestDistance)
+                    continue;
+                bestDistance = distance;
+                italic = i;
+            }
+            italic = italic < 0 || bestDistance > 100 ? -1 : Add(set.CreateTypeface(italic));
+        }
+        italicByFace[face] = italic;
+        return italic;
+    }
+
+    public bool Contains(int face, int codepoint) => Has(face, codepoint);
 
     /// <summary>Whether a family's own face (null: the default with its fallbacks) has the character.</summary>
     public bool HasGlyph(string? family, int codepoint)

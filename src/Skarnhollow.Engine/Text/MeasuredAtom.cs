@@ -8,6 +8,9 @@ internal struct MeasuredAtom
     public int PixelSize;
     public float Advance;
 
+    /// <summary>Slanted by shearing, where the face has no italic of its own.</summary>
+    public bool SyntheticItalic;
+
     /// <summary>For an icon: its drawn size in pixels.</summary>
     public int IconWidth;
     public int IconHeight;

@@ -68,7 +68,7 @@ internal sealed partial class TextLayouter
                     continue;
                 var m = measured[i];
                 var bold = (atom.Effects & TextEffects.Bold) != 0;
-                var italic = (atom.Effects & TextEffects.Italic) != 0;
+                var italic = m.SyntheticItalic;
                 images[i] = glyphs.Image(new GlyphKey(m.Face, m.Glyph, m.PixelSize, bold, italic, 0));
                 if (outlineQuarters > 0)
                     outlineImages[i] = glyphs.Image(new GlyphKey(m.Face, m.Glyph, m.PixelSize, bold, italic, outlineQuarters));

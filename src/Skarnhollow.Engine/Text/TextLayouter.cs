@@ -109,6 +109,13 @@ internal sealed partial class TextLayouter(FontSet fonts, GlyphCache glyphs)
                     m.PixelSize = (atom.Effects & TextEffects.Sub) != 0 ? subSize : pixelSize;
                     var cp = atom.Codepoint == '\t' ? ' ' : atom.Codepoint;
                     m.Face = fonts.FaceFor(primary, cp);
+                    if ((atom.Effects & TextEffects.Italic) != 0)
+                    {
+                        var italic = fonts.ItalicOf(m.Face);
+                        m.SyntheticItalic = italic < 0 || !fonts.Contains(italic, cp);
+                        if (!m.SyntheticItalic)
+                            m.Face = italic;
+                    }
                     m.Glyph = glyphs.GlyphId(m.Face, cp);
                     m.Advance = glyphs.Advance(m.Face, m.Glyph, m.PixelSize, (atom.Effects & TextEffects.Bold) != 0) + spacing;
                     if (i > 0 && atoms[i - 1].Kind == AtomKind.Character && measured[i - 1].Face == m.Face && measured[i - 1].PixelSize == m.PixelSize)
