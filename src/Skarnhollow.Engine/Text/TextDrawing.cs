@@ -8,7 +8,8 @@ public static class TextDrawing
 {
     /// <summary>
     /// Adds the text's quads with its box's top-left corner at <paramref name="topLeft"/> in the context's world
-    /// space, each colour multiplied by <paramref name="tint"/> and the context's alpha. The corner is snapped to a
+    /// space, whose units are taken to be design units (as in the interface), each colour multiplied by
+    /// <paramref name="tint"/> and the context's alpha. The corner is snapped to a
     /// whole screen pixel when the view is neither rotated nor skewed, so glyphs rasterised at the screen's scale
     /// land texel on pixel. The text's y runs down the box whichever way the world's y runs.
     /// </summary>
