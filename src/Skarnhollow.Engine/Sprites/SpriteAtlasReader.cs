@@ -71,7 +71,7 @@ public static class SpriteAtlasReader
         {
             canvas.Clear(SKColors.Transparent);
             using var image = SKImage.FromBitmap(decoded);
-            canvas.DrawImage(image, 0, 0);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
         }
         var texture = new Texture(name, info.Width, info.Height);
         converted.GetPixelSpan().CopyTo(texture.Pixels);
