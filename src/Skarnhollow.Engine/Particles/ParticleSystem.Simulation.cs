@@ -133,6 +133,8 @@ public sealed partial class ParticleSystem
             return;
         var texture = Atlas?.Texture ?? Texture.White;
         var uv = Frame is not null && Atlas is not null ? Frame.Uv(Atlas.Texture) : new RectF(0, 0, 1, 1);
+        if (FlipTexture)
+            uv = new RectF(uv.Right, uv.Y, -uv.Width, uv.Height);
         var local = Space == ParticleSpace.Local;
         var m = Transform.WorldMatrix;
         var scale = local ? MathF.Abs(Transform.LossyScale.X) : 1f;

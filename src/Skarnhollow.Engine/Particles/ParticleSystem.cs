@@ -66,6 +66,9 @@ public sealed partial class ParticleSystem : Renderer, IColored
     /// <summary>Mirrors the emission left to right, as a figure facing the other way does.</summary>
     public bool Mirrored { get; set; }
 
+    /// <summary>Draws the particle's picture mirrored left to right, for pictures that have a facing.</summary>
+    public bool FlipTexture { get; set; }
+
     /// <summary>Scales sizes, speeds, radius and gravity together.</summary>
     public float Scale { get; set; } = 1f;
 
