@@ -11,6 +11,7 @@ public sealed class AutoRecycle : Component
 {
     private readonly List<ParticleSystem> systems = [];
     private float elapsed;
+    private bool given;
 
     /// <summary>Seconds until the object goes back; 0 or less waits for the particles alone.</summary>
     public float Seconds { get; set; } = 5f;
@@ -20,12 +21,16 @@ public sealed class AutoRecycle : Component
     protected internal override void OnEnabled()
     {
         elapsed = 0;
+        given = false;
         systems.Clear();
         SceneObject.GetComponentsInChildren(includeInactive: true, into: systems);
     }
 
     protected internal override void OnFrame()
     {
+        // A pool may keep the object active a moment longer; it is handed back only once per use.
+        if (given)
+            return;
         elapsed += World.Clock.DeltaTime;
         var timeUp = Seconds > 0 && elapsed >= Seconds;
         if (!timeUp && !(WhenParticlesFinish && AllFinished()))
@@ -45,6 +50,7 @@ public sealed class AutoRecycle : Component
 
     private void Finish()
     {
+        given = true;
         var recycler = World.Get<ISceneObjectRecycler>();
         if (recycler is not null)
             recycler.Recycle(SceneObject);

@@ -6,14 +6,15 @@ namespace Skarnhollow.Engine.Tests.Particles;
 
 public class AutoRecycleTests
 {
-    private sealed class Recorder : ISceneObjectRecycler
+    private sealed class Recorder(bool deactivate = true) : ISceneObjectRecycler
     {
         public List<SceneObject> Taken { get; } = [];
 
         public void Recycle(SceneObject obj)
         {
             Taken.Add(obj);
-            obj.SetActive(false);
+            if (deactivate)
+                obj.SetActive(false);
         }
     }
 
@@ -71,6 +72,16 @@ public class AutoRecycleTests
         Assert.Single(pool.Taken);
         host.Run(0.1f);
         Assert.Equal(2, pool.Taken.Count);
+    }
+
+    [Fact]
+    public void An_effect_is_handed_back_once_even_when_the_pool_leaves_it_active()
+    {
+        var pool = new Recorder(deactivate: false);
+        host.World.Set<ISceneObjectRecycler>(pool);
+        Effect(0.1f, whenFinished: false);
+        host.Run(0.5f);
+        Assert.Single(pool.Taken);
     }
 
     [Fact]
