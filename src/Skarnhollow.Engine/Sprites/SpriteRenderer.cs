@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Sprites.Animation;
 
 namespace Skarnhollow.Engine.Sprites;
 
@@ -14,6 +15,7 @@ public class SpriteRenderer : Renderer, IColored
     private SpriteAtlas? atlas;
     private SpriteFrame? frame;
     private SpriteFrame? silhouette;
+    private IReadOnlyList<AttachPoint> attachPoints = [];
 
     public float PixelsPerUnit { get; set; } = 100f;
 
@@ -22,6 +24,12 @@ public class SpriteRenderer : Renderer, IColored
     public SpriteAtlas? Atlas => atlas;
     public SpriteFrame? Frame => frame;
     public string? FrameName => frame?.Name;
+
+    /// <summary>The named points of the shown frame, as its animator set them; empty for a still sprite.</summary>
+    public IReadOnlyList<AttachPoint> AttachPoints => attachPoints;
+
+    /// <summary>The shown frame or its attach points changed.</summary>
+    public event Action<SpriteRenderer>? SpriteChanged;
 
     /// <summary>Shows a frame of an atlas; an unknown name shows nothing.</summary>
     public void SetFrame(SpriteAtlas? newAtlas, string? frameName)
@@ -37,6 +45,26 @@ public class SpriteRenderer : Renderer, IColored
             return;
         frame = frameName is null ? null : atlas?.Find(frameName);
         silhouette = frameName is null ? null : atlas?.Silhouette(frameName);
+        SpriteChanged?.Invoke(this);
+    }
+
+    /// <summary>Shows a frame together with its attach points, telling listeners once.</summary>
+    public void SetFrame(SpriteAtlas? newAtlas, string? frameName, IReadOnlyList<AttachPoint> points)
+    {
+        var pointsChanged = !ReferenceEquals(points, attachPoints);
+        attachPoints = points;
+        var before = frame;
+        atlas = newAtlas;
+        if (frame is not null && frame.Name == frameName)
+        {
+            if (pointsChanged)
+                SpriteChanged?.Invoke(this);
+            return;
+        }
+        frame = frameName is null ? null : atlas?.Find(frameName);
+        silhouette = frameName is null ? null : atlas?.Silhouette(frameName);
+        if (pointsChanged || !ReferenceEquals(before, frame))
+            SpriteChanged?.Invoke(this);
     }
 
     /// <summary>The frame's size in world units before the transform's scale.</summary>

@@ -160,4 +160,24 @@ public class SpriteAnimatorTests
         Assert.Equal("run", a.CurrentClipName);
         Assert.True(a.IsPlaying);
     }
+
+    [Fact]
+    public void The_sprite_shows_each_frame_with_its_attach_points_and_tells_listeners_once_per_change()
+    {
+        var library = AnimationLibrary.Build("archer", "test")
+            .Clip("aim", 10, ClipWrapMode.Once, "body", "plain", "plain").Point(1, "eye", 0.1f, 0.2f, 30).Point(1, "hand", -0.1f, 0.1f)
+            .Done();
+        var obj = new SceneObject("archer");
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var a = obj.AddComponent<SpriteAnimator>();
+        a.Library = library;
+        a.Atlas = WorldScene.MakeAtlas();
+        var changes = new List<string>();
+        sprite.SpriteChanged += s => changes.Add($"{s.FrameName}:{string.Join(",", s.AttachPoints.Select(p => p.Name))}");
+        a.Play("aim");
+        for (var i = 0; i < 4; i++)
+            host.Step(0.1f);
+        Assert.Equal(["body:", "plain:eye,hand", "plain:"], changes);
+        Assert.Empty(sprite.AttachPoints);
+    }
 }

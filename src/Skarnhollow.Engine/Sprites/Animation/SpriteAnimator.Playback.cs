@@ -125,11 +125,8 @@ public sealed partial class SpriteAnimator
         frame = index;
         if (sprite is not null && clip is not null && index >= 0)
         {
-            var wanted = clip.Frames[index].SpriteName;
-            if (!ReferenceEquals(sprite.Atlas, Atlas))
-                sprite.SetFrame(Atlas, wanted);
-            else
-                sprite.SetFrame(wanted);
+            var shown = clip.Frames[index];
+            sprite.SetFrame(Atlas, shown.SpriteName, shown.Points);
         }
         if (changed)
             FrameChanged?.Invoke(this);
