@@ -3,6 +3,7 @@ using System.Globalization;
 using Skarnhollow.Dev.Shots;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
 
 namespace Skarnhollow.Dev.Commands;
 
@@ -47,6 +48,11 @@ public sealed class BenchCommand : IDevCommand
     {
         var host = new HeadlessHost();
         var scene = SpriteCrowd.Build(host.World, sprites);
+        // Stamps taken after the late-frame phase and after drawing split a frame into update and draw-list time.
+        var beforeDraw = new Stamp();
+        var afterDraw = new Stamp();
+        host.World.AddSystem(beforeDraw, FramePhase.LateFrame);
+        host.World.AddSystem(afterDraw, FramePhase.Render);
         Console.Error.WriteLine($"bench engine: {sprites} sprites, {warmup} warm-up frames, then {frames} measured");
         for (var i = 0; i < warmup; i++)
             host.Step();
@@ -58,6 +64,7 @@ public sealed class BenchCommand : IDevCommand
         var gcBefore = GC.CollectionCount(0);
         var cpuBefore = process.TotalProcessorTime;
         var allocated = 0L;
+        var drawTicks = 0L;
         var total = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
@@ -68,6 +75,7 @@ public sealed class BenchCommand : IDevCommand
             host.Step();
             perFrame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             total.Stop();
+            drawTicks += afterDraw.Ticks - beforeDraw.Ticks;
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if ((i + 1) % 100 == 0)
                 Console.Error.WriteLine($"  {i + 1}/{frames} frames");
@@ -81,17 +89,25 @@ public sealed class BenchCommand : IDevCommand
         var sorted = perFrame.OrderBy(x => x).ToArray();
         var msPerFrame = total.Elapsed.TotalMilliseconds / frames;
         var bytesPerFrame = allocated / (double)frames;
+        var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
         var ok = msPerFrame <= TargetMsPerFrame && allocated == 0;
         Console.Error.WriteLine($"  {msPerFrame:F3} ms per frame (median {sorted[frames / 2]:F3}, 95th {sorted[(int)(frames * 0.95)]:F3}), " +
-            $"{bytesPerFrame:F1} bytes per frame, {drawList.QuadCount} quads in {drawList.Batches.Count} batch(es), drew {scene.Pass.LastDrawn}");
+            $"of which {drawMs:F3} ms building the draw list, {bytesPerFrame:F1} bytes per frame, {drawList.QuadCount} quads in {drawList.Batches.Count} batch(es), drew {scene.Pass.LastDrawn}");
         if (!ok)
             Console.Error.WriteLine($"  over target: at most {TargetMsPerFrame} ms and nothing allocated per frame");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\": \"engine\", \"sprites\": {sprites}, \"frames\": {frames}, \"cpuMsPerFrame\": {msPerFrame:F4}, " +
-            $"\"medianMsPerFrame\": {sorted[frames / 2]:F4}, \"p95MsPerFrame\": {sorted[(int)(frames * 0.95)]:F4}, " +
+            $"\"updateMsPerFrame\": {msPerFrame - drawMs:F4}, \"drawListMsPerFrame\": {drawMs:F4}, \"medianMsPerFrame\": {sorted[frames / 2]:F4}, \"p95MsPerFrame\": {sorted[(int)(frames * 0.95)]:F4}, " +
             $"\"processCpuMsPerFrame\": {cpu / frames:F4}, \"batches\": {drawList.Batches.Count}, \"quads\": {drawList.QuadCount}, " +
             $"\"drawn\": {scene.Pass.LastDrawn}, \"allocatedBytesPerFrame\": {bytesPerFrame:F1}, \"gen0Collections\": {gcs}, " +
             $"\"targetMsPerFrame\": {TargetMsPerFrame}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
+    }
+
+    private sealed class Stamp : IFrameSystem
+    {
+        public long Ticks { get; private set; }
+
+        public void Run(World world) => Ticks = Stopwatch.GetTimestamp();
     }
 }
