@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Renderer
     private string sortingLayerName = SortingLayers.Default;
     private readonly Vector2[] clipIn = new Vector2[3];
     private readonly Vector2[] clipUvIn = new Vector2[3];
+    private readonly TriangleClipper clipper = new();
 
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
@@ -63,7 +64,7 @@ public sealed class MeshRenderer : Renderer
             clipUvIn[1] = uv[tri[i + 1]];
             clipUvIn[2] = uv[tri[i + 2]];
             if (context.Clip is { } clip)
-                TriangleClipper.Emit(context.DrawList, Material.Texture, clipIn, clipUvIn, clip, color);
+                clipper.Emit(context.DrawList, Material.Texture, clipIn, clipUvIn, clip, color);
             else
                 context.DrawList.AddQuad(Material.Texture, clipIn[0], clipIn[1], clipIn[2], clipIn[2], clipUvIn[0], clipUvIn[1], clipUvIn[2], clipUvIn[2], color);
         }

@@ -3,17 +3,13 @@ using System.Numerics;
 namespace Skarnhollow.Engine.Rendering;
 
 /// <summary>Cuts a screen triangle to a clip rectangle and sends the pieces as quads.</summary>
-internal static class TriangleClipper
+internal sealed class TriangleClipper
 {
-    // A triangle cut by four edges has at most seven corners; the scratch is reused, one thread draws.
-    [ThreadStatic] private static Vector2[]? polyA, polyB, uvA, uvB;
+    // A triangle cut by four edges has at most seven corners; the scratch is kept so clipping allocates nothing.
+    private readonly Vector2[] polyA = new Vector2[8], polyB = new Vector2[8], uvA = new Vector2[8], uvB = new Vector2[8];
 
-    public static void Emit(DrawList list, Texture texture, Vector2[] p, Vector2[] uv, RectF clip, uint color)
+    public void Emit(DrawList list, Texture texture, Vector2[] p, Vector2[] uv, RectF clip, uint color)
     {
-        polyA ??= new Vector2[8];
-        polyB ??= new Vector2[8];
-        uvA ??= new Vector2[8];
-        uvB ??= new Vector2[8];
         var minX = MathF.Min(p[0].X, MathF.Min(p[1].X, p[2].X));
         var maxX = MathF.Max(p[0].X, MathF.Max(p[1].X, p[2].X));
         var minY = MathF.Min(p[0].Y, MathF.Min(p[1].Y, p[2].Y));
