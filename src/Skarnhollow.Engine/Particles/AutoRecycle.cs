@@ -9,7 +9,7 @@ namespace Skarnhollow.Engine.Particles;
 /// </summary>
 public sealed class AutoRecycle : Component
 {
-    private readonly List<ParticleSystem> systems = [];
+    private List<ParticleSystem> systems = [];
     private float elapsed;
     private bool given;
 
@@ -17,6 +17,8 @@ public sealed class AutoRecycle : Component
     public float Seconds { get; set; } = 5f;
 
     public bool WhenParticlesFinish { get; set; }
+
+    protected internal override void OnCreated() => systems = [];
 
     protected internal override void OnEnabled()
     {

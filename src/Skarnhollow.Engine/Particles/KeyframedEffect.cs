@@ -10,7 +10,7 @@ namespace Skarnhollow.Engine.Particles;
 /// </summary>
 public sealed class KeyframedEffect : Component
 {
-    private readonly List<IColored> targets = [];
+    private List<IColored> targets = [];
     private float time;
 
     public EffectTimeline? Timeline { get; set; }
@@ -38,6 +38,9 @@ public sealed class KeyframedEffect : Component
         FindTargets();
         Apply();
     }
+
+    /// <summary>A copy made from a live template gets its own list of what it colours.</summary>
+    protected internal override void OnCreated() => targets = [];
 
     protected internal override void OnEnabled()
     {

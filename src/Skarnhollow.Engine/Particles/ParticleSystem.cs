@@ -12,7 +12,7 @@ namespace Skarnhollow.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleSystem : Renderer, IColored
 {
-    private readonly List<ParticleBurst> bursts = [];
+    private List<ParticleBurst> bursts = [];
     private Particle[] particles = new Particle[64];
     private int live;
     private float cycleTime;
@@ -132,6 +132,14 @@ public sealed partial class ParticleSystem : Renderer, IColored
         fadeTime = Math.Max(duration, 1e-4f);
         fadeLeft = fadeTime;
         fadeFrom = Color.A;
+    }
+
+    /// <summary>A copy made from a live template gets buffers of its own before it first runs.</summary>
+    protected internal override void OnCreated()
+    {
+        bursts = [.. bursts];
+        particles = new Particle[Math.Clamp(live, 64, Math.Max(64, MaxParticles))];
+        live = 0;
     }
 
     protected internal override void OnEnabled()

@@ -52,6 +52,13 @@ public sealed class TrailRenderer : Renderer, IColored
         count = 0;
     }
 
+    /// <summary>A copy made from a live template gets a ribbon of its own before it first runs.</summary>
+    protected internal override void OnCreated()
+    {
+        points = new Vector2[64];
+        times = new float[64];
+    }
+
     protected internal override void OnEnabled()
     {
         base.OnEnabled();

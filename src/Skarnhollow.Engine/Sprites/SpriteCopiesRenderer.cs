@@ -38,6 +38,9 @@ public class SpriteCopiesRenderer : Renderer
     /// <summary>The copies, to change in place; every entry up to <see cref="MaxCount"/> is there.</summary>
     public Span<SpriteCopy> Copies => copies;
 
+    /// <summary>A copy made from a live template gets copies of its own.</summary>
+    protected internal override void OnCreated() => copies = (SpriteCopy[])copies.Clone();
+
     public void SetFrame(SpriteAtlas? atlas, string? frameName)
     {
         Atlas = atlas;

@@ -161,4 +161,33 @@ public class ParticleSystemTests
         Assert.Equal(568f, MeanX(ParticleSpace.World), 2);
         Assert.Equal(668f, MeanX(ParticleSpace.Local), 2);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_effect_keeps_particles_and_colours_of_its_own()
+    {
+        var original = Group("fx", g =>
+        {
+            g.LifetimeMin = g.LifetimeMax = 5;
+            g.SetFrame(scene.Atlas, "plain");
+        });
+        var trail = original.AddComponent<TrailRenderer>();
+        var timeline = new EffectTimeline();
+        timeline.Alpha.Add(0, 1).Add(1, 0);
+        original.SceneObject.AddComponent(new KeyframedEffect { Timeline = timeline });
+        scene.Host.Step(0.1f);
+        var copy = original.SceneObject.Clone().GetComponent<ParticleSystem>()!;
+        copy.Transform.LocalPosition = new(2, 0, 0);
+        scene.Host.Step(0.1f);
+        copy.Bursts.Add(new ParticleBurst(0, 3));
+        copy.Play();
+        scene.Host.Step(0.1f);
+
+        Assert.Equal(10, original.ParticleCount);
+        Assert.Equal(13, copy.ParticleCount);
+        Assert.Single(original.Bursts);
+        Assert.NotSame(trail, copy.GetComponent<TrailRenderer>());
+        // Each effect fades its own group: the original is 0.3 s in, the copy 0.2 s.
+        Assert.Equal(0.7f, original.Color.A, 3);
+        Assert.Equal(0.8f, copy.Color.A, 3);
+    }
 }
