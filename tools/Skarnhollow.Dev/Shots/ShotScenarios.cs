@@ -7,5 +7,6 @@ public static class ShotScenarios
     [
         new HostCheckScenario(),
         .. TextScenario.All,
+        new SpritesScenario(),
     ];
 }
