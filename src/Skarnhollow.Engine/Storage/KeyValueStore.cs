@@ -1,0 +1,170 @@
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Engine.Storage;
+
+/// <summary>
+/// The game's persistent key-value store of texts, integers and floats: settings, every rule table and
+/// the saved battles. Reads come from memory. <see cref="Flush"/> appends only what changed since the last
+/// flush and syncs it, and the store flushes by itself shortly after a change. Whatever a flush wrote
+/// survives the process being killed at any moment; a damaged file is set aside and the store starts empty.
+/// Safe to use from any thread.
+/// </summary>
+public sealed partial class KeyValueStore : IDisposable
+{
+    internal const long DefaultCompactionSlack = 8L << 20;
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, object> entries = [];
+    private readonly HashSet<string> dirty = [];
+    private readonly JournalFile journal;
+    private readonly Action<string> log;
+    private readonly Timer autoFlush;
+    private bool clearedAll;
+    private bool flushScheduled;
+    private bool disposed;
+
+    private KeyValueStore(string path, IWallClock wall, Action<string> log)
+    {
+        this.log = log;
+        journal = JournalFile.Open(path, ownerOnly: false, wall, log, entries);
+        autoFlush = new Timer(_ => AutoFlush());
+        if (journal.Length > CompactionSlack && journal.Length > 2 * LiveSize())
+            Compact();
+    }
+
+    /// <summary>Compaction waits until the file holds at least this much besides the live values.</summary>
+    internal long CompactionSlack { get; set; } = DefaultCompactionSlack;
+
+    /// <summary>How long after a change the store flushes by itself; zero or less turns that off.</summary>
+    public TimeSpan AutoFlushDelay { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>The file this store keeps its values in.</summary>
+    public string FilePath => journal.Path;
+
+    /// <summary>Where a damaged file found at open was moved, if one was.</summary>
+    public string? SetAsidePath => journal.SetAsidePath;
+
+    /// <summary>Opens the store at <paramref name="path"/>, creating it when missing.</summary>
+    public static KeyValueStore Open(string path, IWallClock? wall = null, Action<string>? log = null) =>
+        new(path, wall ?? new SystemWallClock(), log ?? (line => Console.Error.WriteLine(line)));
+
+    public bool HasKey(string key)
+    {
+        lock (gate)
+            return entries.ContainsKey(key);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    }
+
+    public void SetString(string key, string value) => Put(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    public void SetInt(string key, int value) => Put(key, value);
+
+    public void SetFloat(string key, float value) => Put(key, value);
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            if (entries.Remove(key))
+                Changed(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            entries.Clear();
+            dirty.Clear();
+            clearedAll = true;
+            ScheduleFlush();
+        }
+    }
+
+    /// <summary>Every key, in no particular order.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (gate)
+                return [.. entries.Keys];
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+                return;
+            disposed = true;
+        }
+        autoFlush.Dispose();
+        Flush();
+        lock (gate)
+            journal.Dispose();
+    }
+
+    private void Put(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (entries.TryGetValue(key, out var old) && old.Equals(value))
+                return;
+            entries[key] = value;
+            Changed(key);
+        }
+    }
+
+    private void Changed(string key)
+    {
+        dirty.Add(key);
+        ScheduleFlush();
+    }
+
+    private void ScheduleFlush()
+    {
+        if (flushScheduled || disposed || AutoFlushDelay <= TimeSpan.Zero)
+            return;
+        flushScheduled = true;
+        autoFlush.Change(AutoFlushDelay, Timeout.InfiniteTimeSpan);
+    }
+
+    private void AutoFlush()
+    {
+        lock (gate)
+        {
+            flushScheduled = false;
+            if (disposed)
+                return;
+        }
+        Flush();
+    }
+
+    private long LiveSize()
+    {
+        var size = 0L;
+        foreach (var (key, value) in entries)
+            size += 16 + key.Length * 3L + (value is string s ? s.Length * 3L : 4);
+        return size;
+    }
+
+}
