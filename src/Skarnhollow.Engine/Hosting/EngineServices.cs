@@ -1,3 +1,4 @@
+using Skarnhollow.Engine.Http;
 using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Resources;
@@ -18,6 +19,9 @@ public static class EngineServices
         world.Set(new InputState());
         world.Set(clipboard);
         world.Set(new ResourceStore());
+        var http = new HttpService();
+        world.Set(http);
+        world.AddSystem(http, FramePhase.Frame);
         var render = new RenderSystem(screen);
         world.Set(render);
         world.Set(new RendererRegistry());

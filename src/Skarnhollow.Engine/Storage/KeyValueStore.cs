@@ -166,5 +166,4 @@ public sealed partial class KeyValueStore : IDisposable
             size += 16 + key.Length * 3L + (value is string s ? s.Length * 3L : 4);
         return size;
     }
-
 }
