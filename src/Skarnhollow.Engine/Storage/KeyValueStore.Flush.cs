@@ -12,6 +12,8 @@ public sealed partial class KeyValueStore
         {
             if (!clearedAll && dirty.Count == 0)
                 return true;
+            if (closed)
+                return false;
             using var changes = new MemoryStream();
             if (clearedAll)
                 StoreRecords.WriteDeleteAll(changes);

@@ -22,12 +22,15 @@ public sealed partial class KeyValueStore : IDisposable
     private bool clearedAll;
     private bool flushScheduled;
     private bool disposed;
+    private bool closed;
 
     private KeyValueStore(string path, IWallClock wall, Action<string> log)
     {
         this.log = log;
         journal = JournalFile.Open(path, ownerOnly: false, wall, log, entries);
         autoFlush = new Timer(_ => AutoFlush());
+        // Changes made just before the game closes are kept even when nobody disposes the store.
+        AppDomain.CurrentDomain.ProcessExit += FlushOnExit;
         if (journal.Length > CompactionSlack && journal.Length > 2 * LiveSize())
             Compact();
     }
@@ -116,10 +119,14 @@ public sealed partial class KeyValueStore : IDisposable
                 return;
             disposed = true;
         }
+        AppDomain.CurrentDomain.ProcessExit -= FlushOnExit;
         autoFlush.Dispose();
         Flush();
         lock (gate)
+        {
+            closed = true;
             journal.Dispose();
+        }
     }
 
     private void Put(string key, object value)
@@ -158,6 +165,8 @@ public sealed partial class KeyValueStore : IDisposable
         }
         Flush();
     }
+
+    private void FlushOnExit(object? sender, EventArgs e) => Flush();
 
     private long LiveSize()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Storage;
 
@@ -10,6 +9,19 @@ public class KillSafetyTests : IDisposable
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Changes_not_yet_flushed_are_written_when_the_process_exits()
+    {
+        var path = folder.File("exit.kv");
+        using (var child = TestChild.Start("store-exit", path))
+        {
+            Assert.True(child.WaitForExit(60_000));
+            Assert.Equal(0, child.ExitCode);
+        }
+        using var store = KeyValueStore.Open(path);
+        Assert.Equal("kept", store.GetString("set just before exit"));
+    }
 
     [Fact]
     public void Every_flushed_value_survives_a_kill_at_a_random_moment()
@@ -45,15 +57,7 @@ public class KillSafetyTests : IDisposable
     /// <summary>Starts a writer, kills it <paramref name="afterMs"/> after its first flush, and answers the last step it reported.</summary>
     private static int RunAndKill(string path, int afterMs)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "exec", typeof(TestProgram).Assembly.Location, "store-writer", path })
-            start.ArgumentList.Add(arg);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("The writer did not start.");
+        using var child = TestChild.Start("store-writer", path);
         var last = -1;
         var firstFlush = new ManualResetEventSlim();
         child.OutputDataReceived += (_, e) =>

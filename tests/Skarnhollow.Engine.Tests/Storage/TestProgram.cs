@@ -12,6 +12,17 @@ internal static class TestProgram
     {
         if (args.Length == 2 && args[0] == "store-writer")
             return RunStoreWriter(args[1]);
+        if (args.Length == 2 && args[0] == "store-exit")
+            return ExitWithoutFlushing(args[1]);
+        return 0;
+    }
+
+    /// <summary>Changes a value and leaves without flushing or disposing the store.</summary>
+    private static int ExitWithoutFlushing(string path)
+    {
+        var store = KeyValueStore.Open(path);
+        store.AutoFlushDelay = TimeSpan.Zero;
+        store.SetString("set just before exit", "kept");
         return 0;
     }
 
