@@ -31,7 +31,7 @@ public sealed partial class KeyValueStore
             }
             dirty.Clear();
             clearedAll = false;
-            if (journal.Length > CompactionSlack && journal.Length > 2 * LiveSize())
+            if (journal.Length > CompactionSlack && journal.Length > 2 * liveBytes)
                 Compact();
             return true;
         }

@@ -1,3 +1,4 @@
+using System.Text;
 using Skarnhollow.Engine.Scene;
 
 namespace Skarnhollow.Engine.Storage;
@@ -19,6 +20,7 @@ public sealed partial class KeyValueStore : IDisposable
     private readonly JournalFile journal;
     private readonly Action<string> log;
     private readonly Timer autoFlush;
+    private long liveBytes;
     private bool clearedAll;
     private bool flushScheduled;
     private bool disposed;
@@ -28,10 +30,12 @@ public sealed partial class KeyValueStore : IDisposable
     {
         this.log = log;
         journal = JournalFile.Open(path, ownerOnly: false, wall, log, entries);
+        foreach (var (key, value) in entries)
+            liveBytes += SizeOf(key, value);
         autoFlush = new Timer(_ => AutoFlush());
         // Changes made just before the game closes are kept even when nobody disposes the store.
         AppDomain.CurrentDomain.ProcessExit += FlushOnExit;
-        if (journal.Length > CompactionSlack && journal.Length > 2 * LiveSize())
+        if (journal.Length > CompactionSlack && journal.Length > 2 * liveBytes)
             Compact();
     }
 
@@ -85,8 +89,11 @@ public sealed partial class KeyValueStore : IDisposable
     {
         lock (gate)
         {
-            if (entries.Remove(key))
+            if (entries.Remove(key, out var old))
+            {
+                liveBytes -= SizeOf(key, old);
                 Changed(key);
+            }
         }
     }
 
@@ -95,6 +102,7 @@ public sealed partial class KeyValueStore : IDisposable
         lock (gate)
         {
             entries.Clear();
+            liveBytes = 0;
             dirty.Clear();
             clearedAll = true;
             ScheduleFlush();
@@ -134,9 +142,14 @@ public sealed partial class KeyValueStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            if (entries.TryGetValue(key, out var old) && old.Equals(value))
-                return;
+            if (entries.TryGetValue(key, out var old))
+            {
+                if (old.Equals(value))
+                    return;
+                liveBytes -= SizeOf(key, old);
+            }
             entries[key] = value;
+            liveBytes += SizeOf(key, value);
             Changed(key);
         }
     }
@@ -168,11 +181,7 @@ public sealed partial class KeyValueStore : IDisposable
 
     private void FlushOnExit(object? sender, EventArgs e) => Flush();
 
-    private long LiveSize()
-    {
-        var size = 0L;
-        foreach (var (key, value) in entries)
-            size += 16 + key.Length * 3L + (value is string s ? s.Length * 3L : 4);
-        return size;
-    }
+    /// <summary>What an entry takes in a snapshot, near enough to judge when compaction pays.</summary>
+    private static long SizeOf(string key, object value) =>
+        9 + Encoding.UTF8.GetByteCount(key) + (value is string s ? 4 + Encoding.UTF8.GetByteCount(s) : 4);
 }
