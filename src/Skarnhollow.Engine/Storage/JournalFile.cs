@@ -20,7 +20,10 @@ internal sealed class JournalFile : IDisposable
     private readonly bool ownerOnly;
     private FileStream? stream;
 
-    // Set when a damaged file could not be moved aside: it must then never be written over.
+    // Held for as long as the file is open, so a second process on the same folder only reads.
+    private FileStream? lockFile;
+
+    // Set when another process holds the file, or a damaged file could not be moved aside: never write then.
     private bool frozen;
 
     private JournalFile(string path, bool ownerOnly)
@@ -36,6 +39,9 @@ internal sealed class JournalFile : IDisposable
 
     /// <summary>Where a damaged file found at open was moved, if one was.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>True when this file can only be read: another process has it open, or it is damaged and could not be moved.</summary>
+    public bool IsReadOnly => frozen;
 
     /// <summary>Opens or creates the file at <paramref name="path"/> and reads its entries into <paramref name="entries"/>.</summary>
     public static JournalFile Open(string path, bool ownerOnly, IWallClock wall, Action<string> log, Dictionary<string, object> entries)
@@ -105,6 +111,8 @@ internal sealed class JournalFile : IDisposable
     {
         stream?.Dispose();
         stream = null;
+        lockFile?.Dispose();
+        lockFile = null;
     }
 
     private void OpenInto(Dictionary<string, object> entries, IWallClock wall, Action<string> log)
@@ -112,6 +120,14 @@ internal sealed class JournalFile : IDisposable
         var dir = System.IO.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
+        if (!TryLock())
+        {
+            frozen = true;
+            log($"The store {path} is in use by another process; this one reads it and saves nothing.");
+            if (File.Exists(path) && !TryRead(File.ReadAllBytes(path), entries, out _))
+                entries.Clear();
+            return;
+        }
         // A leftover from a compaction that died before its rename; the file it was to replace is intact.
         TryDelete(path + ".tmp");
 
@@ -137,6 +153,22 @@ internal sealed class JournalFile : IDisposable
             }
         }
         Rewrite([]);
+    }
+
+    private bool TryLock()
+    {
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            lockFile = new FileStream(path + ".lock", options);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Reads every whole record; false when the file is damaged anywhere but a torn tail.</summary>

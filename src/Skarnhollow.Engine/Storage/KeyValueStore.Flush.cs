@@ -12,7 +12,7 @@ public sealed partial class KeyValueStore
         {
             if (!clearedAll && dirty.Count == 0)
                 return true;
-            if (closed)
+            if (closed || journal.IsReadOnly)
                 return false;
             using var changes = new MemoryStream();
             if (clearedAll)

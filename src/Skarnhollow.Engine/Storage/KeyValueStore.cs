@@ -51,6 +51,9 @@ public sealed partial class KeyValueStore : IDisposable
     /// <summary>Where a damaged file found at open was moved, if one was.</summary>
     public string? SetAsidePath => journal.SetAsidePath;
 
+    /// <summary>True when another process has the file: values can be read and changed here, but no flush saves them.</summary>
+    public bool IsReadOnly => journal.IsReadOnly;
+
     /// <summary>Opens the store at <paramref name="path"/>, creating it when missing.</summary>
     public static KeyValueStore Open(string path, IWallClock? wall = null, Action<string>? log = null) =>
         new(path, wall ?? new SystemWallClock(), log ?? (line => Console.Error.WriteLine(line)));

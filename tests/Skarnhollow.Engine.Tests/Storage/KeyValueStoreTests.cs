@@ -103,6 +103,29 @@ public class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_opener_of_the_same_file_only_reads_it()
+    {
+        using var owner = Open();
+        owner.SetString("table", "v1");
+        owner.Flush();
+        using (var second = Open())
+        {
+            Assert.True(second.IsReadOnly);
+            Assert.Equal("v1", second.GetString("table"));
+            second.SetString("table", "from the second process");
+            Assert.False(second.Flush());
+        }
+        owner.SetString("other", "v2");
+        Assert.True(owner.Flush());
+        owner.Dispose();
+        using var reopened = Open();
+        Assert.False(reopened.IsReadOnly);
+        Assert.Null(reopened.SetAsidePath);
+        Assert.Equal("v1", reopened.GetString("table"));
+        Assert.Equal("v2", reopened.GetString("other"));
+    }
+
+    [Fact]
     public void Rewriting_the_same_table_many_times_compacts_the_file()
     {
         var table = new string('x', 100_000);
