@@ -95,6 +95,7 @@ internal sealed class JournalFile : IDisposable
             stream?.Dispose();
             stream = null;
             File.Move(tmp, path, overwrite: true);
+            _ = DirectorySync.Sync(System.IO.Path.GetDirectoryName(path)!);
             OpenForAppend();
             return true;
         }
@@ -219,6 +220,7 @@ internal sealed class JournalFile : IDisposable
         try
         {
             File.Move(path, aside);
+            _ = DirectorySync.Sync(System.IO.Path.GetDirectoryName(path)!);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -39,4 +39,12 @@ public class DataFolderTests
         Assert.Equal(DataFolder.AppFolderName, Path.GetFileName(data.Root));
         Assert.False(data.Root.StartsWith(Environment.CurrentDirectory + Path.DirectorySeparatorChar, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_folder_can_be_synced_to_disk()
+    {
+        using var temp = new TempFolder();
+        Assert.True(DirectorySync.Sync(temp.Path));
+        Assert.False(DirectorySync.Sync(Path.Combine(temp.Path, "missing")) && !OperatingSystem.IsWindows());
+    }
 }
