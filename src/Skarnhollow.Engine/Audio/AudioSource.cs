@@ -105,6 +105,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnFrame()
     {
+        if (oneShots.Count > 0 && !paused)
+            oneShots.RemoveAll(static v => !v.voice.IsPlaying);
         if (voice is null || paused)
             return;
         if (!voice.IsPlaying)
