@@ -84,6 +84,21 @@ public class HttpServiceTests : HttpTestBase
         Assert.NotEqual("", request.Error);
     }
 
+    [Theory]
+    [InlineData("")] // an address that was never delivered
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/file")]
+    public void A_request_to_an_unusable_address_fails_without_throwing(string url)
+    {
+        var get = Http.Get(url);
+        var post = Http.PostForm(url, new HttpForm().Add("cmd", "x"));
+        StepUntilDone(get);
+        StepUntilDone(post);
+        Assert.Equal(HttpOutcome.ConnectionFailed, get.Outcome);
+        Assert.Equal(HttpOutcome.ConnectionFailed, post.Outcome);
+        Assert.Equal("", post.Text);
+    }
+
     [Fact]
     public void Aborting_a_request_ends_it_as_aborted()
     {
