@@ -124,7 +124,7 @@ internal sealed class JournalFile : IDisposable
         if (!TryLock())
         {
             frozen = true;
-            log($"The store {path} is in use by another process; this one reads it and saves nothing.");
+            log($"The store {path} is in use by another process or cannot be written; this one reads it and saves nothing.");
             if (File.Exists(path) && !TryRead(File.ReadAllBytes(path), entries, out _))
                 entries.Clear();
             return;
@@ -166,7 +166,7 @@ internal sealed class JournalFile : IDisposable
             lockFile = new FileStream(path + ".lock", options);
             return true;
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return false;
         }
