@@ -125,8 +125,15 @@ internal sealed class JournalFile : IDisposable
         {
             frozen = true;
             log($"The store {path} is in use by another process or cannot be written; this one reads it and saves nothing.");
-            if (File.Exists(path) && !TryRead(File.ReadAllBytes(path), entries, out _))
+            try
+            {
+                if (File.Exists(path) && !TryRead(File.ReadAllBytes(path), entries, out _))
+                    entries.Clear();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
                 entries.Clear();
+            }
             return;
         }
         // A leftover from a compaction that died before its rename; the file it was to replace is intact.
