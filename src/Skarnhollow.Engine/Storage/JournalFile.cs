@@ -40,7 +40,7 @@ internal sealed class JournalFile : IDisposable
     /// <summary>Where a damaged file found at open was moved, if one was.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>True when this file can only be read: another process has it open, or it is damaged and could not be moved.</summary>
+    /// <summary>True when this file can only be read: another process has it open, it is damaged and could not be moved, or it was closed.</summary>
     public bool IsReadOnly => frozen;
 
     /// <summary>Opens or creates the file at <paramref name="path"/> and reads its entries into <paramref name="entries"/>.</summary>
@@ -54,7 +54,7 @@ internal sealed class JournalFile : IDisposable
     /// <summary>Appends one record and syncs it; false (with the file as it was) when the disk refused.</summary>
     public bool Append(ReadOnlySpan<byte> payload)
     {
-        if (stream is null)
+        if (stream is null || frozen)
             return false;
         var before = Length;
         try
@@ -110,6 +110,8 @@ internal sealed class JournalFile : IDisposable
 
     public void Dispose()
     {
+        // Once the lock is let go, another process may own the file: nothing may be written after this.
+        frozen = true;
         stream?.Dispose();
         stream = null;
         lockFile?.Dispose();

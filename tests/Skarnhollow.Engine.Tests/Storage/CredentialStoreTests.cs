@@ -36,6 +36,17 @@ public class CredentialStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_store_saves_nothing_more()
+    {
+        var store = Open();
+        store.Set("session", "kept");
+        store.Dispose();
+        Assert.False(store.Set("session", "after close"));
+        using var again = Open();
+        Assert.Equal("kept", again.Get("session"));
+    }
+
+    [Fact]
     public void The_file_holds_no_earlier_or_deleted_secret()
     {
         using (var store = Open())
