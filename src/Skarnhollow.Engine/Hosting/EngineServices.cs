@@ -1,3 +1,4 @@
+using Skarnhollow.Engine.Http;
 using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Rendering;
@@ -23,6 +24,9 @@ public static class EngineServices
         world.Set<ITextShaper>(SkiaTextShaper.Shared);
         world.Set(SkiaTextShaper.Shared.Icons);
         world.Set(new Localizer());
+        var http = new HttpService();
+        world.Set(http);
+        world.AddSystem(http, FramePhase.Frame);
         var render = new RenderSystem(screen);
         world.Set(render);
         world.Set(new RendererRegistry());
