@@ -38,8 +38,9 @@ public sealed class RenderSystem : IFrameSystem
         SortByDepth();
         foreach (var camera in cameras)
         {
-            foreach (var pass in camera.Passes)
-                pass.Render(camera, DrawList, Screen);
+            var passes = camera.Passes;
+            for (var i = 0; i < passes.Count; i++) // An interface enumerator would allocate every frame.
+                passes[i].Render(camera, DrawList, Screen);
         }
         DrawList.Finish();
     }
