@@ -76,9 +76,16 @@ public abstract partial class Widget
 
     internal void UpdateAnchorsIfStale(UiRoot root)
     {
-        if (anchorVersion != root.LayoutVersion && IsAnchored)
+        if (anchorVersion == root.LayoutVersion)
+            return;
+        anchorVersion = root.LayoutVersion;
+        if (IsAnchored)
             UpdateAnchors();
+        OnInterfaceResized();
     }
+
+    /// <summary>Called once after the interface changed size or scale, for widgets that depend on it.</summary>
+    protected virtual void OnInterfaceResized() { }
 
     /// <summary>This widget's rectangle in its parent's space, ignoring rotation.</summary>
     private RectF RectInParent(UiRoot root)
