@@ -18,6 +18,8 @@ public sealed partial class TextInput : Component, IGestureHandler, ITextFocus
     private int anchor;
     private bool focused;
     private float blink;
+    private string placeholder = "";
+    private bool isPassword;
 
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
@@ -25,12 +27,28 @@ public sealed partial class TextInput : Component, IGestureHandler, ITextFocus
     /// <summary>The label that shows the text; made as a child when none is given.</summary>
     public Label? Label { get; set; }
 
-    public string Placeholder { get; set; } = "";
+    public string Placeholder
+    {
+        get => placeholder;
+        set
+        {
+            placeholder = value ?? "";
+            Refresh();
+        }
+    }
     public Color PlaceholderColor { get; set; } = new(0.5f, 0.45f, 0.4f);
     public Color TextColor { get; set; } = new(0.2f, 0.14f, 0.1f);
     public Color CaretColor { get; set; } = new(0.2f, 0.14f, 0.1f);
     public Color SelectionColor { get; set; } = new(0.39f, 0.69f, 1f, 0.5f);
-    public bool IsPassword { get; set; }
+    public bool IsPassword
+    {
+        get => isPassword;
+        set
+        {
+            isPassword = value;
+            Refresh();
+        }
+    }
 
     /// <summary>Most characters the field holds; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
