@@ -8,6 +8,7 @@ public static class Program
     private static readonly IDevCommand[] Commands =
     [
         new CheckCommand(),
+        new ShotsCommand(),
     ];
 
     public static int Main(string[] args)

@@ -77,6 +77,13 @@ public sealed class InputState
         released.Add(key);
     }
 
+    /// <summary>Counts a held key as pressed again, as the keyboard's auto-repeat does.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (down.Contains(key))
+            pressed.Add(key);
+    }
+
     public void AddText(string text) => typed.Append(text);
 
     public void SetComposition(string text) => Composition = text;

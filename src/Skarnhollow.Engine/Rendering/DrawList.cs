@@ -55,7 +55,7 @@ public sealed class DrawList
         span[3] = new DrawVertex(p3, uv3, color);
     }
 
-    /// <summary>Adds a quad whose corners have their own colours, for gradients and soft edges.</summary>
+    /// <summary>Adds a quad whose corners, clockwise from top-left, each take their own colour (a gradient).</summary>
     public void AddQuad(Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, uint c0, uint c1, uint c2, uint c3)
     {

@@ -5,5 +5,6 @@ public static class ShotScenarios
 {
     public static IReadOnlyList<IShotScenario> All { get; } =
     [
+        new HostCheckScenario(),
     ];
 }

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Skarnhollow.Desktop.Audio;
+using Skarnhollow.Desktop.Launch;
+using Skarnhollow.Desktop.Platform;
+using Skarnhollow.Engine.Audio;
+using Skarnhollow.Engine.Hosting;
+using Skarnhollow.Engine.Input;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: it feeds the world's input, keeps its screen in step with the window, ticks it with
+/// real frame time and draws its draw list. The world keeps its own fixed step, so the window's is off.
+/// </summary>
+internal sealed class DesktopHost : Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private readonly IHostSession session;
+    private readonly Stopwatch frameWatch = new();
+    private InputFeeder? input;
+    private GpuDrawer? drawer;
+    private DebugOverlayDrawer? overlay;
+    private MonoGameAudioDevice? sound;
+    private bool applyingSize;
+    private long framesDrawn;
+
+    public DesktopHost(WindowSize size, IHostSession session)
+    {
+        this.session = session;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Skarnhollow";
+    }
+
+    /// <summary>Set once the window and GPU exist; a failure before that means there is no usable display.</summary>
+    public bool WindowReady { get; private set; }
+
+    public World? World { get; private set; }
+    public IAudioDevice Audio { get; private set; } = new SilentAudioDevice();
+    public IClipboard Clipboard { get; private set; } = new MemoryClipboard();
+
+    /// <summary>Draw calls of the last frame, the debug overlay's included.</summary>
+    public int LastFrameDrawCalls { get; private set; }
+
+    public int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
+    public int BackBufferHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
+
+    /// <summary>A world with the window's services: its screen at the window's size, the clipboard and the sound device.</summary>
+    public World CreateWorld(IRealClock? realClock = null)
+    {
+        var clock = new Clock(realClock ?? new StopwatchRealClock(), new SystemWallClock());
+        var world = EngineServices.CreateWorld(clock, BackBufferWidth, BackBufferHeight, Clipboard);
+        world.Set(Audio);
+        return world;
+    }
+
+    /// <summary>Shows <paramref name="world"/> from the next frame on.</summary>
+    public void Show(World world)
+    {
+        World = world;
+        world.MakeCurrent();
+    }
+
+    public void ResizeWindow(int width, int height)
+    {
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        applyingSize = true;
+        graphics.ApplyChanges();
+        applyingSize = false;
+        World?.Get<Screen>()?.Resize(BackBufferWidth, BackBufferHeight);
+    }
+
+    /// <summary>The frame just drawn, as straight RGBA rows from the top; call from <see cref="IHostSession.Drawn"/>.</summary>
+    public byte[] ReadBackBuffer()
+    {
+        var pixels = new byte[BackBufferWidth * BackBufferHeight * 4];
+        GraphicsDevice.GetBackBufferData(pixels);
+        return pixels;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        RefuseInvisibleWindow();
+        WindowReady = true;
+        input = new InputFeeder(Window);
+        drawer = new GpuDrawer(GraphicsDevice);
+        overlay = new DebugOverlayDrawer();
+        sound = MonoGameAudioDevice.TryOpen();
+        Audio = sound is null ? new SilentAudioDevice() : sound;
+        Clipboard = (IClipboard?)SdlClipboard.TryOpen() ?? new MemoryClipboard();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        session.Started(this);
+        frameWatch.Start();
+    }
+
+    /// <summary>
+    /// Without a display the window library quietly opens an off-screen window, which would leave the player
+    /// looking at nothing; unless someone chose such a driver on purpose, that counts as having no display.
+    /// </summary>
+    private static void RefuseInvisibleWindow()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            return;
+        var driver = SdlLibrary.CurrentVideoDriver();
+        if (driver is "offscreen" or "dummy")
+            throw new NoDisplayException($"The window opened on the '{driver}' video driver, which shows nothing.");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var real = frameWatch.Elapsed.TotalSeconds;
+        frameWatch.Restart();
+        var delta = session.BeginFrame(this, real);
+        var world = World;
+        if (world is not null)
+        {
+            world.MakeCurrent();
+            var state = world.Require<InputState>();
+            input!.Feed(state, IsActive);
+            world.Require<Screen>().Resize(BackBufferWidth, BackBufferHeight);
+            world.Tick(delta);
+            state.BeginFrame();
+        }
+        sound?.Update();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var world = World;
+        var render = world?.Get<RenderSystem>();
+        drawer!.DrawCalls = 0;
+        drawer.Clear(render?.Background ?? Engine.Rendering.Color.Black);
+        if (world is not null && render is not null)
+        {
+            drawer.Draw(render.DrawList);
+            var labels = overlay!.Build(world);
+            if (labels is not null)
+                drawer.Draw(labels);
+        }
+        LastFrameDrawCalls = drawer.DrawCalls;
+        if (++framesDrawn % 600 == 0)
+            drawer.CollectTextures();
+        session.Drawn(this);
+        base.Draw(gameTime);
+        if (session.Paced)
+            WaitForNextFrame(world?.Get<Screen>()?.TargetFrameRate ?? 60);
+    }
+
+    /// <summary>Sleeps away what is left of the frame at the target rate; 0 leaves pacing to the display.</summary>
+    private void WaitForNextFrame(int targetFrameRate)
+    {
+        if (targetFrameRate <= 0)
+            return;
+        var remaining = 1.0 / targetFrameRate - frameWatch.Elapsed.TotalSeconds;
+        if (remaining > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0005));
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (applyingSize)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        if (bounds.Width != BackBufferWidth || bounds.Height != BackBufferHeight)
+            ResizeWindow(bounds.Width, bounds.Height);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        World?.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            drawer?.Dispose();
+            sound?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Skarnhollow.Desktop.Hosting;
+
+/// <summary>What runs in the window: the game, or a series of pictures taken by the developer tools.</summary>
+internal interface IHostSession
+{
+    /// <summary>When false the host draws as fast as it can, ignoring the screen's target frame rate.</summary>
+    bool Paced { get; }
+
+    /// <summary>Called once, when the window and GPU are ready.</summary>
+    void Started(DesktopHost host);
+
+    /// <summary>
+    /// Called at the start of each frame, before input is read; may show another world or resize the window.
+    /// Returns the seconds the world ticks this frame, given the real time since the last frame.
+    /// </summary>
+    double BeginFrame(DesktopHost host, double realSeconds);
+
+    /// <summary>Called after each frame is drawn and before it is shown, so the back buffer still holds it.</summary>
+    void Drawn(DesktopHost host);
+}
