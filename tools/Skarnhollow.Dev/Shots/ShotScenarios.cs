@@ -6,5 +6,6 @@ public static class ShotScenarios
     public static IReadOnlyList<IShotScenario> All { get; } =
     [
         new HostCheckScenario(),
+        new WidgetsScenario(),
     ];
 }

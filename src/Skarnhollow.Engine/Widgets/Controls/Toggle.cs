@@ -11,10 +11,19 @@ public sealed class Toggle : Component, IGestureHandler
 {
     private bool value;
     private int group;
+    private Widget? checkmark;
 
     public event Action<bool>? Changed;
 
-    public Widget? Checkmark { get; set; }
+    public Widget? Checkmark
+    {
+        get => checkmark;
+        set
+        {
+            checkmark = value;
+            Show();
+        }
+    }
 
     /// <summary>In a group, whether tapping the one that is on may turn it off.</summary>
     public bool AllowNone { get; set; }

@@ -126,15 +126,31 @@ public sealed class Label : Widget
     protected override void FillGeometry(List<UiQuad> quads)
     {
         var r = LocalRect;
+        var top = r.Bottom - VerticalSlack(r.Height);
         var glyphs = Printed.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            var dest = new RectF(r.X + g.Dest.X, r.Bottom - g.Dest.Bottom, g.Dest.Width, g.Dest.Height);
-            if (style.Overflow == TextOverflow.Clip && (dest.Right > r.Right + 0.5f || dest.X < r.X - 0.5f))
+            var dest = new RectF(r.X + g.Dest.X, top - g.Dest.Bottom, g.Dest.Width, g.Dest.Height);
+            // A glyph's picture may reach past its advance; it is cut only when its middle leaves the box.
+            if (style.Overflow == TextOverflow.Clip && (dest.CenterX > r.Right || dest.CenterX < r.X))
                 continue;
             quads.Add(UiQuad.Rect(g.Texture, dest, g.Uv, Unpack(g.Color) * Color));
         }
+    }
+
+    /// <summary>Text shorter than its box sits at the pivot's side: the top, the bottom, or the middle.</summary>
+    private float VerticalSlack(float boxHeight)
+    {
+        var spare = boxHeight - Printed.Height;
+        if (spare <= 0)
+            return 0;
+        return Pivot switch
+        {
+            Pivot.TopLeft or Pivot.Top or Pivot.TopRight => 0,
+            Pivot.BottomLeft or Pivot.Bottom or Pivot.BottomRight => spare,
+            _ => MathF.Round(spare / 2),
+        };
     }
 
     private Scene.SceneObject? SceneObjectOrNull() => Scene.Component.IsAlive(this) ? SceneObject : null;

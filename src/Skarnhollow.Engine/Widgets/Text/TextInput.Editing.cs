@@ -152,12 +152,12 @@ public sealed partial class TextInput
         if (Label is null || caretMark is null || selectionMark is null)
             return;
         var r = Label.LocalRect;
-        var lineHeight = Label.Style.Size + 4;
+        var lineHeight = Label.Printed.Height > 0 ? (int)MathF.Ceiling(Label.Printed.Height / Math.Max(1, Label.Printed.LineCount)) : Label.Style.Size + 4;
         var y = r.CenterY - lineHeight / 2f;
         var caretX = r.X + Measure(Display(value[..caret]) + composition);
         caretMark.Transform.LocalPosition = new Vector3(MathF.Round(caretX), MathF.Round(y), 0);
         caretMark.SetSize(2, lineHeight);
-        caretMark.Visible = focused && !HasSelection;
+        caretMark.Visible = focused;
         selectionMark.Visible = focused && HasSelection;
         if (HasSelection)
         {

@@ -126,7 +126,7 @@ public sealed partial class TextInput : Component, IGestureHandler, ITextFocus
             return;
         blink += World.Clock.UnscaledDeltaTime;
         var on = blink % 1f < 0.5f;
-        caretMark.Visible = on && !HasSelection;
+        caretMark.Visible = on;
     }
 
     void IGestureHandler.OnPress(bool down)
