@@ -121,7 +121,8 @@ public sealed class Button : Component, IGestureHandler, IHitGate
             ButtonState.Pressed => PressedColor,
             ButtonState.Disabled => DisabledColor,
             _ => NormalColor,
-        } with { A = Target.Alpha };
+        } with
+        { A = Target.Alpha };
         if (Target is SpriteWidget sprite)
         {
             var name = state switch

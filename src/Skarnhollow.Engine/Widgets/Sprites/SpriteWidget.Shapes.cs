@@ -64,23 +64,23 @@ public partial class SpriteWidget
         switch (fillDirection)
         {
             case FillDirection.Horizontal:
-            {
-                var w = r.Width * fillAmount;
-                var dest = fillInvert ? new RectF(r.Right - w, r.Y, w, r.Height) : new RectF(r.X, r.Y, w, r.Height);
-                var uw = uv.Width * fillAmount;
-                var src = fillInvert ? new RectF(uv.Right - uw, uv.Y, uw, uv.Height) : new RectF(uv.X, uv.Y, uw, uv.Height);
-                quads.Add(UiQuad.Rect(tex, dest, src, Color));
-                break;
-            }
+                {
+                    var w = r.Width * fillAmount;
+                    var dest = fillInvert ? new RectF(r.Right - w, r.Y, w, r.Height) : new RectF(r.X, r.Y, w, r.Height);
+                    var uw = uv.Width * fillAmount;
+                    var src = fillInvert ? new RectF(uv.Right - uw, uv.Y, uw, uv.Height) : new RectF(uv.X, uv.Y, uw, uv.Height);
+                    quads.Add(UiQuad.Rect(tex, dest, src, Color));
+                    break;
+                }
             case FillDirection.Vertical:
-            {
-                var h = r.Height * fillAmount;
-                var dest = fillInvert ? new RectF(r.X, r.Bottom - h, r.Width, h) : new RectF(r.X, r.Y, r.Width, h);
-                var vh = uv.Height * fillAmount;
-                var src = fillInvert ? new RectF(uv.X, uv.Y, uv.Width, vh) : new RectF(uv.X, uv.Bottom - vh, uv.Width, vh);
-                quads.Add(UiQuad.Rect(tex, dest, src, Color));
-                break;
-            }
+                {
+                    var h = r.Height * fillAmount;
+                    var dest = fillInvert ? new RectF(r.X, r.Bottom - h, r.Width, h) : new RectF(r.X, r.Y, r.Width, h);
+                    var vh = uv.Height * fillAmount;
+                    var src = fillInvert ? new RectF(uv.X, uv.Y, uv.Width, vh) : new RectF(uv.X, uv.Bottom - vh, uv.Width, vh);
+                    quads.Add(UiQuad.Rect(tex, dest, src, Color));
+                    break;
+                }
             default:
                 FillRadial(quads, tex, r, uv);
                 break;
