@@ -137,4 +137,39 @@ public class LayoutTests
         Assert.Equal(new RectF(0, -60, 80, 10), Slot(2)); // below the first row, 50 high
         Assert.Equal(new RectF(80, -60, 10, 10), Slot(3));
     }
+
+    [Fact]
+    public void Points_convert_between_widgets_the_interface_the_screen_and_the_battlefield()
+    {
+        var bed = new UiTestBed(2272, 1280);
+        var panel = bed.Panel("p");
+        panel.Transform.LocalPosition = new Vector3(100, -50, 0);
+        panel.Transform.LocalScale = new Vector3(2, 2, 1);
+        var w = new SceneObject(bed.World, "w", panel.Transform).AddComponent<SpriteWidget>();
+        Assert.Equal(new Vector2(120, -30), bed.Root.ToInterface(w.Transform, new Vector2(10, 10)));
+        Assert.Equal(new Vector2(1136 + 240, 640 + 60), bed.Root.WidgetToScreen(w, new Vector2(10, 10)));
+        Assert.Equal(new Vector2(10, 10), bed.Root.ScreenToWidget(w, new Vector2(1376, 700)));
+
+        var camera = new SceneObject(bed.World, "camera") { LocalPosition = new Vector3(2, 1, 0) }.AddComponent<Camera>();
+        camera.PixelsPerUnit = 220;
+        var field = bed.Root.InterfaceToBattlefield(new Vector2(220, 0), camera);
+        Assert.Equal(3, field.X, 0.001f);
+        Assert.Equal(1, field.Y, 0.001f);
+        Assert.Equal(new Vector2(220, 0), bed.Root.BattlefieldToInterface(field, camera));
+    }
+
+    [Fact]
+    public void Panel_alpha_multiplies_into_the_panels_inside_it()
+    {
+        var bed = new UiTestBed();
+        var outer = bed.Panel("outer");
+        outer.Alpha = 0.5f;
+        var inner = bed.Panel("inner", 1, outer.Transform);
+        inner.Alpha = 0.5f;
+        var w = new SceneObject(bed.World, "w", inner.Transform).AddComponent<TextureWidget>();
+        w.Texture = Texture.White;
+        bed.Host.Step();
+        Assert.Equal(0.25f, inner.FinalAlpha);
+        Assert.Equal(64u, bed.Host.DrawList.Vertices[0].Color >> 24);
+    }
 }

@@ -85,9 +85,12 @@ public sealed class Panel : Component
 
     protected internal override void OnEnabled()
     {
-        var root = World.Get<UiRoot>();
-        if (root is null)
-            return;
+        if (World.Get<UiRoot>() is { } root)
+            Register(root);
+    }
+
+    internal void Register(UiRoot root)
+    {
         Sequence = root.NextPanelSequence();
         ParentPanel = Transform.Parent?.SceneObject.GetComponentInParent<Panel>();
         root.AddPanel(this);

@@ -72,6 +72,20 @@ public sealed class UiRoot : Component
             World.AddSystem(input, FramePhase.Input);
         }
         Refresh();
+        AdoptPanels();
+    }
+
+    /// <summary>Panels enabled before the root existed register now.</summary>
+    private void AdoptPanels()
+    {
+        foreach (var r in World.Roots)
+        {
+            foreach (var panel in r.GetComponentsInChildren<Panel>())
+            {
+                if (panel.IsActiveAndEnabled)
+                    panel.Register(this);
+            }
+        }
     }
 
     protected internal override void OnDestroyed()
