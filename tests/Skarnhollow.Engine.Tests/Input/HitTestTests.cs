@@ -103,7 +103,9 @@ public class HitTestTests
         var panel = bed.Panel("p");
         var obj = new SceneObject(bed.World, "button", panel.Transform);
         var sprite = obj.AddComponent<SpriteWidget>();
+        sprite.SpriteName = "btn";
         var button = obj.AddComponent<Button>();
+        button.PressedSprite = "btn-down";
         var log = new List<string>();
         Action first = () => log.Add("first");
         button.OnClick.Add(first);
@@ -118,10 +120,12 @@ public class HitTestTests
         bed.Host.PointerDown(bed.Screen(0, 0));
         Assert.Equal(ButtonState.Pressed, button.State);
         Assert.True(obj.Transform.LocalScale.X < 1);
+        Assert.Equal("btn-down", sprite.SpriteName);
         bed.Host.PointerUp(bed.Screen(0, 0));
         bed.Tap(0, 0);
         Assert.Equal(["first", "second", "second"], log);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
+        Assert.Equal("btn", sprite.SpriteName);
     }
 
     [Fact]
