@@ -53,7 +53,7 @@ public sealed class UiInputSystem : IFrameSystem
             root.RaiseBack();
 
         if (pressed is null)
-            UpdateHover(HitTest(p)?.SceneObject);
+            UpdateHover(input.PointerInside ? HitTest(p)?.SceneObject : null);
         if (input.PointerPressed)
             BeginPress(root, p);
         else if (input.PointerDown && pressed is not null)

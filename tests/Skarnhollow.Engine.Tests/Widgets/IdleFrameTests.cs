@@ -49,7 +49,7 @@ public class IdleFrameTests
         widgets.Add(bar);
         var field = new SceneObject(bed.World, "field", page.Transform);
         field.AddComponent<SpriteWidget>().SetSize(300, 40);
-        field.AddComponent<TextInput>();
+        field.AddComponent<TextInput>().Focus(); // its caret blinks while idle
         bed.Host.Run(0.2f);
         return (bed, widgets, label);
     }

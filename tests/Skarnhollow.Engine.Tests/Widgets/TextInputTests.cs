@@ -131,4 +131,17 @@ public class TextInputTests
         bed.Host.Type("x");
         Assert.Equal("", input.Value);
     }
+
+    [Fact]
+    public void Tapping_places_the_caret_and_dragging_selects()
+    {
+        Focus();
+        bed.Host.Type("abcdefgh");
+        var left = input.Label!.InterfaceRect(bed.Root).X;
+        var glyph = FakeShaper.Advance(input.Label.Style.Size);
+        bed.Tap(left + glyph * 2.2f, 0);
+        Assert.Equal(2, input.Caret);
+        bed.Drag(new System.Numerics.Vector2(left + glyph * 1.2f, 0), new System.Numerics.Vector2(left + glyph * 5.2f, 0));
+        Assert.Equal("bcde", input.SelectedText);
+    }
 }

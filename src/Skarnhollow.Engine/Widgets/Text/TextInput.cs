@@ -129,14 +129,34 @@ public sealed partial class TextInput : Component, IGestureHandler, ITextFocus
         caretMark.Visible = on;
     }
 
+    bool IGestureHandler.TakesDrag => true;
+
     void IGestureHandler.OnPress(bool down)
     {
-        if (!down || World.Get<UiRoot>() is not { } root || World.Get<UiInputSystem>() is not { } input || Label is null)
-            return;
+        if (down && PointerIndex() is { } at)
+        {
+            caret = anchor = at;
+            blink = 0;
+            Refresh();
+        }
+    }
+
+    /// <summary>Dragging across the text selects from where the press began.</summary>
+    void IGestureHandler.OnDrag(Vector2 delta)
+    {
+        if (PointerIndex() is { } at && at != caret)
+        {
+            caret = at;
+            Refresh();
+        }
+    }
+
+    private int? PointerIndex()
+    {
+        if (World.Get<UiRoot>() is not { } root || World.Get<UiInputSystem>() is not { } input || Label is null)
+            return null;
         var local = root.ToLocal(Label.Transform, input.Pointer);
-        caret = anchor = IndexAt(local.X - Label.LocalRect.X);
-        blink = 0;
-        Refresh();
+        return IndexAt(local.X - Label.LocalRect.X);
     }
 
     private Label MakeLabel()
