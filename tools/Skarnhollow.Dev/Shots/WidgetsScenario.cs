@@ -220,7 +220,7 @@ public sealed partial class WidgetsScenario : IShotScenario
         var shrink = Text(shrinkBox.Transform, "", 0, 0, 22, Ink, Pivot.Center);
         shrink.Style = shrink.Style with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Center };
         shrink.SetSize(310, 22);
-        shrink.Text = "This sentence is far too long and shrinks until it fits.";
+        shrink.Text = "This line is too long, so it shrinks to fit.";
         shrink.Depth = 11;
     }
 
