@@ -6,7 +6,8 @@ namespace Skarnhollow.Desktop.Hosting;
 
 /// <summary>
 /// Turns the window's mouse, keyboard and text events into the frame's <see cref="InputState"/>: the left
-/// button is the pointer, the wheel counts notches, typed characters come from the window's text events.
+/// button is the pointer, the right one the secondary button, the wheel counts notches, typed characters
+/// come from the window's text events.
 /// </summary>
 internal sealed class InputFeeder
 {
@@ -47,6 +48,7 @@ internal sealed class InputFeeder
         var inside = windowActive && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < size.Width && mouse.Y < size.Height;
         var pressed = mouse.LeftButton == ButtonState.Pressed && (inside || input.PointerDown);
         input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y), pressed, inside);
+        input.SetSecondary(mouse.RightButton == ButtonState.Pressed && (inside || input.SecondaryDown));
 
         if (wheelKnown && mouse.ScrollWheelValue != lastWheel)
             input.AddWheel((mouse.ScrollWheelValue - lastWheel) / WheelUnitsPerNotch);

@@ -21,6 +21,11 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
+    /// <summary>The mouse's second button, which the battlefield reads to let go of a drag.</summary>
+    public bool SecondaryDown { get; private set; }
+    public bool SecondaryPressed { get; private set; }
+    public bool SecondaryReleased { get; private set; }
+
     /// <summary>Whether the pointer is over the window at all; a mouse may leave it.</summary>
     public bool PointerInside { get; private set; } = true;
 
@@ -46,6 +51,8 @@ public sealed class InputState
         Wheel = 0;
         PointerPressed = false;
         PointerReleased = false;
+        SecondaryPressed = false;
+        SecondaryReleased = false;
     }
 
     public void SetPointer(Vector2 position, bool isDown, bool inside = true)
@@ -58,6 +65,15 @@ public sealed class InputState
             PointerReleased = true;
         PointerDown = isDown;
         pointerWasDown = isDown;
+    }
+
+    public void SetSecondary(bool isDown)
+    {
+        if (isDown && !SecondaryDown)
+            SecondaryPressed = true;
+        if (!isDown && SecondaryDown)
+            SecondaryReleased = true;
+        SecondaryDown = isDown;
     }
 
     public void AddWheel(float notches) => Wheel += notches;

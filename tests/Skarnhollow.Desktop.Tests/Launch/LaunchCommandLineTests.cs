@@ -1,0 +1,77 @@
+using Skarnhollow.Desktop.Launch;
+
+namespace Skarnhollow.Desktop.Tests.Launch;
+
+public sealed class LaunchCommandLineTests
+{
+    private static LaunchRequest Parse(string line, out string output, out string error)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        var request = LaunchCommandLine.Parse(line.Length == 0 ? [] : line.Split(' '), o, e);
+        output = o.ToString();
+        error = e.ToString();
+        return request;
+    }
+
+    [Fact]
+    public void Every_game_option_reaches_the_launch_options()
+    {
+        var request = Parse("--server https://example.org/launch --data saves --size 1280x720 --channel steam --language English", out _, out _);
+
+        var options = Assert.IsType<LaunchRequest.Game>(request).Options;
+        Assert.Equal(new Uri("https://example.org/launch"), options.Server);
+        Assert.False(options.Offline);
+        Assert.Equal("saves", options.DataDirectory);
+        Assert.Equal(new WindowSize(1280, 720), options.Size);
+        Assert.Equal("steam", options.Channel);
+        Assert.Equal("English", options.Language);
+    }
+
+    [Fact]
+    public void No_options_runs_the_game_with_the_local_server()
+    {
+        var options = Assert.IsType<LaunchRequest.Game>(Parse("", out _, out _)).Options;
+
+        Assert.Equal(new LaunchOptions(), options);
+    }
+
+    [Fact]
+    public void The_server_command_takes_its_own_options()
+    {
+        var request = Parse("server --listen http://127.0.0.1:8080 --data db", out _, out _);
+
+        var options = Assert.IsType<LaunchRequest.Server>(request).Options;
+        Assert.Equal(new Uri("http://127.0.0.1:8080"), options.Listen);
+        Assert.Equal("db", options.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size 1280")]
+    [InlineData("--size 0x0")]
+    [InlineData("--size axb")]
+    [InlineData("--server not-a-url")]
+    [InlineData("--server file:///etc/passwd")]
+    [InlineData("--offline --server https://example.org")]
+    [InlineData("server --bogus")]
+    [InlineData("server --listen ftp://example.org")]
+    public void A_wrong_line_prints_the_usage_and_exits_2(string line)
+    {
+        var request = Parse(line, out var output, out var error);
+
+        Assert.Equal(new LaunchRequest.Done(2), request);
+        Assert.Contains("Usage:", error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Help_is_shown_on_standard_output_and_exits_0()
+    {
+        var request = Parse("--help", out var output, out _);
+
+        Assert.Equal(new LaunchRequest.Done(0), request);
+        Assert.Contains("--size <WxH>", output);
+        Assert.Contains("server", output);
+    }
+}
