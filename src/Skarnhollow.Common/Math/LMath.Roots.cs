@@ -49,4 +49,21 @@ public static partial class LMath
         }
         return root >> 1;
     }
+
+    /// <summary>The floor square root of a 128-bit value, for lengths summed without wrapping.</summary>
+    internal static ulong Sqrt128(UInt128 a)
+    {
+        UInt128 root = 0, rem = 0;
+        for (int i = 63; i >= 0; i--)
+        {
+            rem = (rem << 2) | ((a >> (i * 2)) & 3);
+            root <<= 1;
+            if (root < rem)
+            {
+                rem -= root + 1;
+                root += 2;
+            }
+        }
+        return (ulong)(root >> 1);
+    }
 }

@@ -88,10 +88,11 @@ public partial struct LVector2 : IEquatable<LVector2>
     {
         int bx = unchecked(_x * 100);
         int by = unchecked(_y * 100);
-        long d = (long)bx * bx + (long)by * by;
+        // Summed unsigned: two squares of 32-bit values always fit, where a signed sum could turn negative.
+        ulong d = (ulong)((long)bx * bx) + (ulong)((long)by * by);
         if (d == 0)
             return;
-        long r = LMath.Sqrt(d);
+        long r = (long)LMath.Sqrt64(d);
         _x = (int)(bx * 10000L / r);
         _y = (int)(by * 10000L / r);
     }

@@ -84,16 +84,19 @@ public partial struct LVector3 : IEquatable<LVector3>
 
     public readonly LVector3 abs => new(true, LMath.Abs(_x), LMath.Abs(_y), LMath.Abs(_z));
 
-    /// <summary>Unlike <see cref="Normalize()"/>, scales by 128 on 64 bits, so large components do not wrap.</summary>
+    /// <summary>
+    /// Unlike <see cref="Normalize()"/>, scales by 128 without any wrap: the squared length is summed exactly,
+    /// so even components far beyond the battlefield give a unit vector instead of a failed division.
+    /// </summary>
     public readonly LVector3 normalized
     {
         get
         {
-            long bx = _x * 128L, by = _y * 128L, bz = _z * 128L;
-            long d = unchecked(bx * bx + by * by + bz * bz);
+            Int128 bx = _x * 128L, by = _y * 128L, bz = _z * 128L;
+            var d = (UInt128)(bx * bx + by * by + bz * bz);
             if (d == 0)
                 return zero;
-            long r = LMath.Sqrt(d);
+            long r = (long)LMath.Sqrt128(d);
             return new LVector3(true, _x * 1280000L / r, _y * 1280000L / r, _z * 1280000L / r);
         }
     }
@@ -104,10 +107,11 @@ public partial struct LVector3 : IEquatable<LVector3>
     public LVector3 Normalize(LFloat newMagn)
     {
         int bx = unchecked(_x * 100), by = unchecked(_y * 100), bz = unchecked(_z * 100);
-        long d = (long)bx * bx + (long)by * by + (long)bz * bz;
+        // Summed unsigned: three squares of 32-bit values always fit, where a signed sum could turn negative.
+        ulong d = (ulong)((long)bx * bx) + (ulong)((long)by * by) + (ulong)((long)bz * bz);
         if (d == 0)
             return this;
-        long r = LMath.Sqrt(d);
+        long r = (long)LMath.Sqrt64(d);
         long m = newMagn._val;
         _x = unchecked((int)(m * bx / r));
         _y = unchecked((int)(m * by / r));
