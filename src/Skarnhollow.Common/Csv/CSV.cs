@@ -41,7 +41,7 @@ public static class CSV
             return cell;
         if (field.FieldType == typeof(int))
         {
-            return int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out var n)
+            return int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
                 ? n
                 : throw Bad("an integer", field, cell, rowNumber);
         }

@@ -30,10 +30,11 @@ public class AllocationTests
     public void Fixed_point_arithmetic_allocates_nothing()
     {
         Work(1000, new Random(3)); // warms up the tables and the compiled code
+        var random = new Random(5);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        int result = Work(200_000, new Random(5));
+        int result = Work(200_000, random);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.NotEqual(int.MinValue, result);
-        Assert.True(allocated <= 64, $"{allocated} bytes allocated"); // the one generator instance
+        Assert.Equal(0, allocated);
     }
 }
