@@ -1,7 +1,7 @@
 namespace Skarnhollow.Game.Config;
 
 /// <summary>Subscribes every table reader to the table manager, in the order the readers depend on.</summary>
-public static class ConfigReaders
+public static partial class ConfigReaders
 {
     public static void Register(ConfigManager manager)
     {
