@@ -118,7 +118,8 @@ public sealed partial class ContentCheck
         }
         catch (Exception ex)
         {
-            Add(name, 0, "", "the game cannot read it: " + ex.Message);
+            var cause = unreadable.Count > 0 ? $" (tables it may read failed first: {string.Join(", ", unreadable)})" : "";
+            Add(name, 0, "", "the game cannot read it: " + ex.Message + cause);
             unreadable.Add(name);
         }
     }

@@ -147,12 +147,15 @@ public static partial class Grid
     {
         if (costDic is null)
         {
-            costDic = [];
-            foreach (var info in GetEnetityInfos())
+            // Read the table first: parsing it drops the cost map.
+            var infos = GetEnetityInfos();
+            var costs = new Dictionary<int, int>();
+            foreach (var info in infos)
             {
                 if (info is not null)
-                    costDic[info.id] = info.cost;
+                    costs[info.id] = info.cost;
             }
+            costDic = costs;
         }
         var sorted = troopList.OrderBy(id => id, Comparer<int>.Create(CompareCost)).ToList();
         troopList.Clear();
