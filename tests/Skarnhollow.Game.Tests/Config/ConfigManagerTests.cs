@@ -12,6 +12,9 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    private static KeyValuePair<string, object?>[] Msg(params (string Name, object? Value)[] members) =>
+        [.. members.Select(m => new KeyValuePair<string, object?>(m.Name, m.Value))];
+
     private static string Stored(string name) => Prefs.GetString(ConfigManager.StorageKey(name), "<absent>");
 
     [Fact]
@@ -36,7 +39,7 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
         File.WriteAllText(Path.Combine(folder, "gameconfig.csv"), "built-in");
         ConfigSource.Folder = folder;
         var first = new ConfigManager();
-        first.Update([new("gameconfig", "server text")]);
+        first.Update(Msg(("gameconfig", "server text")));
 
         BuildSettings.BundleVersionCode = nextVersion;
         _ = new ConfigManager();
@@ -52,7 +55,7 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
         var heard = new List<string>();
         manager.onConfigUpdating += heard.Add;
 
-        manager.Update([new("troopconfig", "id\n5"), new("nosuchtable", "x")]);
+        manager.Update(Msg(("troopconfig", "id\n5"), ("nosuchtable", "x")));
 
         Assert.Equal(
             ["troopconfig", "gameconfig", "glyphsconfig", "activeskillconfig", "level_stage", "level_data", "itemconfig",
@@ -71,7 +74,7 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
         var heard = new List<string>();
         manager.onConfigUpdating += heard.Add;
 
-        Assert.ThrowsAny<Exception>(() => manager.Update([new("shopconfig", "a"), new("petconfig", new JArray()), new("heroskin", "c")]));
+        Assert.ThrowsAny<Exception>(() => manager.Update(Msg(("shopconfig", "a"), ("petconfig", new JArray()), ("heroskin", "c"))));
 
         Assert.Equal(["shopconfig"], heard);
         Assert.Equal("a", Stored("shopconfig"));
@@ -86,7 +89,7 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
         manager.onConfigUpdating += name => throw new InvalidOperationException(name);
         manager.onConfigUpdating += later.Add;
 
-        Assert.Throws<InvalidOperationException>(() => manager.Update([new("shopconfig", "a"), new("petconfig", "b")]));
+        Assert.Throws<InvalidOperationException>(() => manager.Update(Msg(("shopconfig", "a"), ("petconfig", "b"))));
 
         Assert.Empty(later);
         Assert.Equal("a", Stored("shopconfig"));
@@ -106,7 +109,7 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
     public void The_verification_texts_digest_every_table_in_order()
     {
         var manager = new ConfigManager();
-        manager.Update([new("fightconfig", "id,value")]);
+        manager.Update(Msg(("fightconfig", "id,value")));
 
         var all = manager.GetVerifyData().Split('-');
         var battle = manager.GetBattleVerifyData().Split('-');
@@ -116,5 +119,27 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
         Assert.Equal("gateway_list.d41d8cd98f00b204e9800998ecf8427e", all[^1]);
         Assert.Equal(ConfigManager.FIGHT_CONFIG, battle.Select(e => e.Split('.')[0]));
         Assert.Equal("fightconfig." + MyUtils.GetMD5("id,value"), battle[^1]);
+    }
+
+    [Theory]
+    [InlineData("Config/troopconfig", "id\n1")]
+    [InlineData("Config/../troopconfig", null)]
+    [InlineData("Config/nosuch", null)]
+    [InlineData("Other/troopconfig", null)]
+    public void The_resource_store_serves_built_in_tables_by_plain_name(string path, string? expected)
+    {
+        File.WriteAllText(Path.Combine(folder, "troopconfig.csv"), "id\n1");
+        var resources = new Skarnhollow.Engine.Resources.ResourceStore();
+        resources.AddProvider(new TableTextProvider(folder));
+
+        Assert.Equal(expected, resources.Load<string>(path));
+    }
+
+    [Fact]
+    public void A_server_message_object_updates_like_its_members()
+    {
+        var manager = new ConfigManager();
+        manager.Update(JObject.Parse("{\"petconfig\":\"id\\n1\",\"heroskin\":\"id\\n2\"}"));
+        Assert.Equal(("id\n1", "id\n2"), (Stored("petconfig"), Stored("heroskin")));
     }
 }

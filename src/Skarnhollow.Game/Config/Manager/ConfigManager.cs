@@ -122,6 +122,10 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         }
     }
 
+    /// <summary>The tables part of a server message, a JSON object from table name to table text.</summary>
+    public void Update(Newtonsoft.Json.Linq.JObject data) =>
+        Update(data.Properties().Select(p => new KeyValuePair<string, object?>(p.Name, p.Value)));
+
     public string GetVerifyData() => Digest(CONFIG_NAMES);
 
     public string GetBattleVerifyData() => Digest(FIGHT_CONFIG);
