@@ -39,6 +39,8 @@ public sealed partial class ContentCheck
                 Add("troopconfig", row, "id", $"troop id {raw.id} is not below 99");
             if (raw.antiType is < 1 or > 6)
                 Add("troopconfig", row, "antiType", $"{raw.antiType} is not a counter class 1 to 6");
+            if (raw.population < 1 && raw.hidden != 1)
+                Add("troopconfig", row, "population", "a troop the player can send takes at least 1 population");
             if (raw.armorTypeID is not (0 or 1))
                 Add("troopconfig", row, "armorTypeID", $"{raw.armorTypeID} is neither light (0) nor heavy (1)");
             if (raw.damageType is < 0 or > 2)
@@ -52,6 +54,10 @@ public sealed partial class ContentCheck
             if (Grid.GetEnetityInfoByID(id) is null)
                 Add("troopconfig", 0, "id", $"troop {id} of the default line-up is missing");
         }
+        var cheap = Enumerable.Range(0, 8).Select(Grid.GetEnetityInfoByID).OfType<EnetityInfo>().ToList();
+        var dear = Enumerable.Range(8, 7).Select(Grid.GetEnetityInfoByID).OfType<EnetityInfo>().ToList();
+        if (cheap.Count > 0 && dear.Count > 0 && cheap.Max(t => t.cost) >= dear.Min(t => t.cost))
+            Add("troopconfig", 0, "cost", "troops 0 to 7 of the default line-up must all cost less than troops 8 to 14");
         if (Grid.GetEnetityInfoByID(SummonedUnit) is null)
             Add("troopconfig", 0, "id", $"the summoned unit {SummonedUnit} is missing");
         foreach (var skill in TroopSkills.Where(s => !skillsUsed.Contains(s)))
