@@ -103,4 +103,22 @@ public sealed class UnitTableTests : TableFixture
         Assert.Equal(0.6f, Grid.GetTroopAdjust(3));
         Assert.Equal(DateTime.MinValue, Grid.GetAdjustExpire(3));
     }
+
+    [Theory]
+    [InlineData(false, 1000)] // offline battles use the table's hero
+    [InlineData(true, 1450)]
+    public void Battle_copies_of_heroes_grow_only_while_connected(bool connected, int hp)
+    {
+        ConfigLinks.IsConnected = () => connected;
+        Table("troopconfig", TroopHeader, Troop(1), Troop(1001, hp: 1000));
+        Table("hero_upgrade_config", "id,hp_type,hp_value,damage1_type,damage1_value,damage2_type,damage2_value,weaponSpeed_type,weaponSpeed_value,range_type,range_value,armor_type,armor_value",
+            "1001,1,50,0,0,0,0,0,0,0,0,0,0");
+
+        Grid.PushBattleEnetityInfo(7, 1001, 10);
+
+        Assert.Equal(hp, Grid.GetBattleEnetityInfo(7, 1001, 1)!.hp);
+        Assert.NotSame(Grid.GetEnetityInfoByID(1), Grid.GetBattleEnetityInfo(7, 1, 1));
+        Grid.ClearBattleEnetityInfos();
+        Assert.Same(Grid.GetEnetityInfoByID(1), Grid.GetBattleEnetityInfo(7, 1, 1));
+    }
 }
