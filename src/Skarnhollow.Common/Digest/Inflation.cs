@@ -2,7 +2,7 @@ using System.IO.Compression;
 
 namespace Skarnhollow.Common.Digest;
 
-/// <summary>Reads a decompressing stream to its end in fixed blocks, refusing output past a limit.</summary>
+/// <summary>What both compressed forms share: the output limit and the framework's compressors.</summary>
 internal static class Inflation
 {
     /// <summary>
@@ -10,20 +10,6 @@ internal static class Inflation
     /// damaged data instead of being allowed to exhaust memory.
     /// </summary>
     public const long MaxOutputBytes = 64L * 1024 * 1024;
-
-    public static byte[] ReadAll(Stream decompressor, int blockSize, long maxOutput)
-    {
-        using var output = new MemoryStream();
-        var block = new byte[blockSize];
-        int read;
-        while ((read = decompressor.Read(block, 0, block.Length)) > 0)
-        {
-            if (output.Length + read > maxOutput)
-                throw new InvalidDataException($"The compressed data inflates past {maxOutput} bytes.");
-            output.Write(block, 0, read);
-        }
-        return output.ToArray();
-    }
 
     public static byte[] WriteAll(byte[] input, Func<Stream, Stream> open, int blockSize)
     {

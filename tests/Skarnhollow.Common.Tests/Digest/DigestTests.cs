@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using CsCheck;
 using Skarnhollow.Common.Digest;
 
 namespace Skarnhollow.Common.Tests.Digest;
@@ -34,6 +35,69 @@ public class DigestTests
     {
         Assert.Equal(payload, Deflate.Decompress(Deflate.Compress(payload)));
         Assert.Equal(payload, Gzip.Decompress(Gzip.Compress(payload)));
+    }
+
+    /// <summary>Payloads from noise to long repeats, so that stored, fixed and dynamic blocks all occur.</summary>
+    private static readonly Gen<byte[]> Payload = Gen.OneOf(
+        Gen.Byte.Array[0, 3000],
+        Gen.Byte[97, 100].Array[0, 20000],
+        Gen.Select(Gen.String[0, 400], Gen.Int[1, 200], (t, n) => Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(t, n)))));
+
+    [Fact]
+    public void Our_reader_reads_whatever_the_framework_writes_at_every_level()
+    {
+        var levels = new[] { CompressionLevel.NoCompression, CompressionLevel.Fastest, CompressionLevel.Optimal, CompressionLevel.SmallestSize };
+        Gen.Select(Payload, Gen.Int[0, 3]).Sample((payload, level) =>
+        {
+            using var raw = new MemoryStream();
+            using (var d = new DeflateStream(raw, levels[level], leaveOpen: true))
+                d.Write(payload);
+            Assert.Equal(payload, Deflate.Decompress(raw.ToArray()));
+            using var gz = new MemoryStream();
+            using (var g = new GZipStream(gz, levels[level], leaveOpen: true))
+                g.Write(payload);
+            Assert.Equal(payload, Gzip.Decompress(gz.ToArray()));
+        }, iter: 300);
+    }
+
+    [Fact]
+    public void Data_cut_short_anywhere_fails_instead_of_giving_part_of_the_text()
+    {
+        var text = Encoding.UTF8.GetBytes(string.Join(",", Enumerable.Range(0, 800)));
+        var raw = Deflate.Compress(text);
+        var gz = Gzip.Compress(text);
+        for (int cut = 1; cut < raw.Length; cut++)
+            Assert.ThrowsAny<InvalidDataException>(() => Deflate.Decompress(raw[..^cut]));
+        for (int cut = 1; cut < gz.Length; cut++)
+            Assert.ThrowsAny<InvalidDataException>(() => Gzip.Decompress(gz[..^cut]));
+    }
+
+    [Fact]
+    public void Gzip_members_with_optional_header_fields_and_in_sequence_are_read()
+    {
+        var first = Gzip.Compress(Encoding.UTF8.GetBytes("first "));
+        var named = Gzip.Compress(Encoding.UTF8.GetBytes("second"));
+        // Set the name flag and splice a file name in after the fixed ten header bytes.
+        named = [.. named[..3], (byte)(named[3] | 8), .. named[4..10], .. "log.txt\0"u8, .. named[10..]];
+        Assert.Equal("first second", Encoding.UTF8.GetString(Gzip.Decompress([.. first, .. named])));
+        Assert.ThrowsAny<InvalidDataException>(() => Gzip.Decompress([.. first, 0, 0]));
+    }
+
+    [Fact]
+    public void The_empty_text_compresses_to_a_valid_stream_and_no_bytes_read_as_empty()
+    {
+        static byte[] Read(Stream s)
+        {
+            using var o = new MemoryStream();
+            s.CopyTo(o);
+            return o.ToArray();
+        }
+
+        Assert.Empty(Read(new DeflateStream(new MemoryStream(Deflate.Compress([])), CompressionMode.Decompress)));
+        Assert.Empty(Read(new GZipStream(new MemoryStream(Gzip.Compress([])), CompressionMode.Decompress)));
+        Assert.NotEmpty(Gzip.Compress([]));
+        Assert.Empty(Deflate.Decompress([]));
+        Assert.Empty(Gzip.Decompress([]));
     }
 
     [Fact]

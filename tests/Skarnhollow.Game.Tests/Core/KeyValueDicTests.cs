@@ -15,12 +15,22 @@ public class KeyValueDicTests
     [Fact]
     public void Json_numbers_are_kept_as_their_text()
     {
-        var bag = KeyValueDic.CreateFromJson("""{"level": 3, "rate": 1.50, "name": "Crystal", "big": 1e2}""");
-        Assert.Equal(3, bag.GetValue("level", -1));
-        Assert.Equal("3", bag.GetValue("level", ""));
-        Assert.Equal("1.50", bag.GetValue("rate", ""));
-        Assert.Equal("Crystal", bag.GetValue("name", ""));
-        Assert.Equal(100f, bag.GetValue("big", 0f));
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var bag = KeyValueDic.CreateFromJson("""{"level": 3, "rate": 0.3, "name": "Crystal", "big": 1e2}""");
+            Assert.Equal(3, bag.GetValue("level", -1));
+            Assert.Equal("3", bag.GetValue("level", ""));
+            Assert.Equal("0.3", bag.GetValue("rate", "")); // never with the device's decimal comma
+            Assert.Equal(LFloat.UnifyInt(0.3f), bag.GetValue("rate", LFloat.zero)._val);
+            Assert.Equal("Crystal", bag.GetValue("name", ""));
+            Assert.Equal(100, bag.GetValue("big", 0));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
     }
 
     [Theory]

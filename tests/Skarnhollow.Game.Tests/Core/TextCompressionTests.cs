@@ -55,6 +55,18 @@ public sealed class TextCompressionTests : IDisposable
     }
 
     [Fact]
+    public void A_record_cut_short_is_refused_rather_than_read_in_part()
+    {
+        var text = string.Join(",", Enumerable.Range(0, 500));
+        var gz = Convert.FromBase64String(text.Gzip()!);
+        var cut = Convert.ToBase64String(gz[..^12]);
+        Assert.Equal(cut, cut.Gunzip());
+        Assert.Single(log.Lines);
+        var raw = MyUtils.CompressString(text);
+        Assert.Throws<InvalidDataException>(() => MyUtils.DecompressString(raw[..^3]));
+    }
+
+    [Fact]
     public void A_missing_text_is_logged_and_given_back()
     {
         Assert.Null(((string?)null).Gzip());

@@ -28,6 +28,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         }
     }
 
+    /// <summary>A derived class that overrides this must call the base, or its type never learns it is gone.</summary>
     protected override void OnDestroyed() => applicationIsQuitting = true;
 
     private static T? FindFirstActive()

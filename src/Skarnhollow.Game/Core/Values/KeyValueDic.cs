@@ -98,14 +98,14 @@ public sealed class KeyValueDic
 
     private static List<(string key, string value)> ParseFlatObject(string json)
     {
-        using var reader = new JsonTextReader(new StringReader(json)) { FloatParseHandling = FloatParseHandling.Decimal, DateParseHandling = DateParseHandling.None };
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
         var token = JToken.ReadFrom(reader);
         if (token is not JObject obj || reader.Read())
             throw new JsonException("The parameters are not one JSON object.");
         var pairs = new List<(string, string)>();
         foreach (var member in obj.Properties())
         {
-            // Numbers keep the text they were written with, so 1.0 is not mistaken for an integer.
+            // Numbers are read as the JSON value model reads them (64-bit integers and doubles) and written back invariantly.
             var value = member.Value switch
             {
                 JValue { Type: JTokenType.String } s => (string)s!,
