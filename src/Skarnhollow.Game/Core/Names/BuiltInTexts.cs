@@ -9,11 +9,13 @@ namespace Skarnhollow.Game.Core;
 public static class BuiltInTexts
 {
     public const string NameWordsFile = "GenName.txt";
+    public const string EnglishNameWords = "GenName_en";
     public const string SensitiveWordsFile = "sensitivewords.txt";
 
     public static void Register(ResourceStore store, string textsFolder)
     {
         store.Register(GenName.Asset, () => ReadOrNull(Path.Combine(textsFolder, NameWordsFile)));
+        store.Register(EnglishNameWords, () => ReadOrNull(Path.Combine(textsFolder, EnglishNameWords + ".txt")));
         store.Register(Utility.SensitiveWordAsset, () => ReadOrNull(Path.Combine(textsFolder, SensitiveWordsFile)) is { } words ? Pack(words) : null);
     }
 
