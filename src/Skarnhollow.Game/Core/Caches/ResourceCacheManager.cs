@@ -65,7 +65,10 @@ public sealed class ResourceCacheManager : Component
         }
         else
         {
-            bytes = ReadFile(fullPath);
+            // Paintings are large; reading them off the main thread keeps the frame going meanwhile.
+            var read = Task.Run(() => ReadFile(fullPath));
+            yield return new WaitUntil(() => read.IsCompleted);
+            bytes = read.Result;
         }
         var texture = Decode(path, bytes);
         if (texture is not null)
