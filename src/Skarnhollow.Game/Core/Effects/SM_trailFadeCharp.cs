@@ -52,6 +52,6 @@ public sealed class SM_trailFadeCharp : Component
     private void Tint(float alpha)
     {
         if (thisTrail is not null)
-            thisTrail.Color = new Color(Grey, Grey, Grey, alpha);
+            thisTrail.Color = new Color(Grey, Grey, Grey, Math.Max(0f, alpha)); // rounding can overshoot the end
     }
 }

@@ -25,8 +25,6 @@ public static class GameObjectExtension
         }
     }
 
-    public static SceneObject GetChild(this SceneObject obj, int index) => obj.Transform.GetChild(index).SceneObject;
-
     public static SceneObject? SearchInChildren(this SceneObject obj, string name)
     {
         foreach (var child in obj.Transform.Children)

@@ -24,6 +24,13 @@ public static class Utility
         sensitiveWords = (text.Gunzip() ?? "").Split("\r\n");
     }
 
+    /// <summary>Forgets the list, so the next check reads the built-in one again.</summary>
+    internal static void Forget()
+    {
+        sensitiveWords = [];
+        loaded = false;
+    }
+
     /// <summary>Uses a given list in place of the built-in one.</summary>
     public static void UseWords(IEnumerable<string> words)
     {

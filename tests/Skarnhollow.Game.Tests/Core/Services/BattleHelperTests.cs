@@ -14,6 +14,8 @@ public sealed class BattleHelperTests : WorldFixture
 {
     private static readonly LFloat Tenth = new(true, 1000);
 
+    public BattleHelperTests() => Skarnhollow.Game.Config.ConfigLinks.GlobalGravity = new LFloat(true, -98000);
+
     [Fact]
     public void A_throw_rises_by_fixed_point_steps_and_lands_at_zero()
     {

@@ -20,6 +20,14 @@ public sealed class CacheTests : WorldFixture, IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    /// <summary>Files are read off the main thread, so frames go on in real time until the reads are back.</summary>
+    private void WaitFor(Func<bool> done) =>
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            host.Step();
+            return done();
+        }, TimeSpan.FromSeconds(10)));
+
     private static TextureWidget Widget() => new SceneObject("pic").AddComponent<TextureWidget>();
 
     /// <summary>A mail-like module whose requests the test answers by hand.</summary>
@@ -39,7 +47,7 @@ public sealed class CacheTests : WorldFixture, IDisposable
         cache.CacheResAsync("a.png", 3, first);
         Assert.Contains("a.png", cache.inLoadingResource);
         cache.CacheResAsync("a.png", 3, second);
-        Assert.True(host.RunUntil(() => cache.inLoadingResource.Count == 0));
+        WaitFor(() => cache.inLoadingResource.Count == 0);
         Assert.NotNull(first.Texture);
         Assert.Null(second.Texture);
         Assert.Empty(cache.inLoadingResource);
@@ -55,7 +63,7 @@ public sealed class CacheTests : WorldFixture, IDisposable
         var results = new List<bool>();
         cache.StartRoutine(cache.LoadAndCacheAsync("broken.png", 1, (ok, _) => results.Add(ok)));
         cache.StartRoutine(cache.LoadAndCacheAsync("missing.png", 1, (ok, _) => results.Add(ok)));
-        Assert.True(host.RunUntil(() => results.Count == 2));
+        WaitFor(() => results.Count == 2);
         Assert.Equal([false, false], results);
         Assert.False(cache.IsCached("broken.png"));
         Assert.Empty(cache.inLoadingResource);
@@ -68,7 +76,7 @@ public sealed class CacheTests : WorldFixture, IDisposable
         cache.CacheResAsync("a.png", 1, null);
         cache.CacheResAsync("b.png", 3, null);
         cache.CacheResAsync("c.png", 9, null);
-        Assert.True(host.RunUntil(() => cache.inLoadingResource.Count == 0));
+        WaitFor(() => cache.inLoadingResource.Count == 0);
         cache.UpdatePriority("nothing.png", 1);
         Assert.False(cache.cachedPriority.ContainsKey("nothing.png"));
         cache.ReleaseCachedLowerPriority(3);
