@@ -43,8 +43,8 @@ public static partial class MyUtils
 
     public static Color GetColor(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    public static string GetGuildPermissionString(int permission) =>
-        Lang.Get(string.Format(CultureInfo.InvariantCulture, "guild-permission-{0}", permission));
+    public static string GetGuildPermissionString(Data.GuildMember.Permission permission) =>
+        Lang.Get(string.Format(CultureInfo.InvariantCulture, "guild-permission-{0}", (int)permission));
 
     /// <summary>"g|100" becomes "(g)100"; an item type becomes that item's inline icon.</summary>
     public static string GetResourceDisplay(string data)

@@ -76,7 +76,7 @@ public sealed class DisplayTests : WorldFixture
         Assert.Equal("plain", MyUtils.GetResourceDisplay("plain"));
         Assert.Equal("(g)100", MyUtils.GetResourceDisplay("g|100"));
         Say(("guild-permission-9", "Leader"));
-        Assert.Equal("Leader", MyUtils.GetGuildPermissionString(9));
+        Assert.Equal("Leader", MyUtils.GetGuildPermissionString(Skarnhollow.Game.Data.GuildMember.Permission.Leader));
     }
 
     [Theory]
