@@ -26,6 +26,7 @@ internal sealed class DesktopHost : Game
     private DebugOverlayDrawer? overlay;
     private MonoGameAudioDevice? sound;
     private bool applyingSize;
+    private bool? keepingAwake;
     private long framesDrawn;
 
     public DesktopHost(WindowSize size, IHostSession session)
@@ -132,7 +133,13 @@ internal sealed class DesktopHost : Game
             world.MakeCurrent();
             var state = world.Require<InputState>();
             input!.Feed(state, IsActive);
-            world.Require<Screen>().Resize(BackBufferWidth, BackBufferHeight);
+            var screen = world.Require<Screen>();
+            screen.Resize(BackBufferWidth, BackBufferHeight);
+            if (keepingAwake != screen.KeepAwake)
+            {
+                keepingAwake = screen.KeepAwake;
+                SdlEvents.KeepAwake(screen.KeepAwake);
+            }
             world.Tick(delta);
             state.BeginFrame();
         }
