@@ -7,7 +7,7 @@ namespace Skarnhollow.Desktop.Hosting;
 /// <summary>
 /// Turns the window's mouse, keyboard and text events into the frame's <see cref="InputState"/>: the left
 /// button is the pointer, the right one the secondary button, the wheel counts notches, typed characters
-/// come from the window's text events.
+/// come from the window's text events and an input method's unfinished text from its editing events.
 /// </summary>
 internal sealed class InputFeeder
 {
@@ -43,6 +43,8 @@ internal sealed class InputFeeder
             input.AddText(typed.ToString());
             typed.Clear();
         }
+        if (countsPresses)
+            input.SetComposition(Platform.SdlEvents.Composition);
     }
 
     private void FeedPointer(InputState input, bool windowActive)

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Skarnhollow.Desktop.Platform;
 
 /// <summary>
-/// Counts mouse button presses as the window library receives them. Polling the buttons once a frame
-/// misses a click that goes down and up between two frames, as a quick tap on a touchpad does.
+/// Watches the window library's events for what polling cannot tell: mouse presses that go down and up
+/// between two frames, as a quick tap on a touchpad does, and the text an input method is composing.
 /// </summary>
 internal static unsafe class SdlEvents
 {
@@ -13,10 +13,18 @@ internal static unsafe class SdlEvents
     private const int ButtonOffset = 16;
     private const byte LeftButton = 1;
     private const byte RightButton = 3;
+    private const uint TextEditing = 0x302;
+    private const uint TextEditingLong = 0x305;
+    private const int EditingTextOffset = 12;
+    private const int EditingTextBytes = 32;
+    private const int EditingPointerOffset = 16;
 
     private static int leftPresses;
     private static int rightPresses;
     private static bool watching;
+
+    /// <summary>The input method's text not yet committed; empty when nothing is being composed.</summary>
+    public static string Composition { get; private set; } = "";
 
     /// <summary>Starts counting; false when the native library cannot be reached, and polling alone is left.</summary>
     public static bool Watch()
@@ -27,6 +35,7 @@ internal static unsafe class SdlEvents
             return false;
         var add = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void*, byte*, int>, void*, void>)export;
         add(&OnEvent, null);
+        AskForLongCompositions(library);
         watching = true;
         return true;
     }
@@ -48,7 +57,19 @@ internal static unsafe class SdlEvents
             ((delegate* unmanaged[Cdecl]<void>)export)();
     }
 
-    // Events are pushed on the thread that pumps them, the window's own, so plain counters suffice.
+    /// <summary>Without this hint a composition longer than the short event's buffer arrives cut.</summary>
+    private static void AskForLongCompositions(nint library)
+    {
+        if (!NativeLibrary.TryGetExport(library, "SDL_SetHint", out var export))
+            return;
+        var name = "SDL_IME_SUPPORT_EXTENDED_TEXT\0"u8;
+        var value = "1\0"u8;
+        fixed (byte* n = name)
+        fixed (byte* v = value)
+            _ = ((delegate* unmanaged[Cdecl]<byte*, byte*, int>)export)(n, v);
+    }
+
+    // Events are pushed on the thread that pumps them, the window's own, so plain fields suffice.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnEvent(void* userData, byte* sdlEvent)
     {
@@ -59,6 +80,17 @@ internal static unsafe class SdlEvents
                 leftPresses++;
             else if (button == RightButton)
                 rightPresses++;
+        }
+        else if (*(uint*)sdlEvent == TextEditing)
+        {
+            var text = new ReadOnlySpan<byte>(sdlEvent + EditingTextOffset, EditingTextBytes);
+            var end = text.IndexOf((byte)0);
+            Composition = System.Text.Encoding.UTF8.GetString(end < 0 ? text : text[..end]);
+        }
+        else if (*(uint*)sdlEvent == TextEditingLong)
+        {
+            var text = *(byte**)(sdlEvent + EditingPointerOffset);
+            Composition = text is null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
         }
         return 0;
     }
