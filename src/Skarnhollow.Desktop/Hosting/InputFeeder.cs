@@ -68,7 +68,7 @@ internal sealed class InputFeeder
     /// A click that went down and up since the last frame is held for this frame and let go in the next,
     /// so the game sees it as a tap, the way a finger's press and release arrive a frame apart.
     /// </summary>
-    private static bool Held(bool polledDown, int presses, ref bool releaseNext)
+    internal static bool Held(bool polledDown, int presses, ref bool releaseNext)
     {
         if (releaseNext)
         {
