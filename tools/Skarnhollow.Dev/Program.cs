@@ -9,6 +9,7 @@ public static class Program
     [
         new CheckCommand(),
         new ShotsCommand(),
+        new BenchCommand(),
     ];
 
     public static int Main(string[] args)

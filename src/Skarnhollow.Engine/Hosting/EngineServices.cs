@@ -1,7 +1,10 @@
+using Skarnhollow.Engine.Http;
 using Skarnhollow.Engine.Input;
+using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
 
 namespace Skarnhollow.Engine.Hosting;
 
@@ -18,6 +21,12 @@ public static class EngineServices
         world.Set(new InputState());
         world.Set(clipboard);
         world.Set(new ResourceStore());
+        world.Set<ITextShaper>(SkiaTextShaper.Shared);
+        world.Set(SkiaTextShaper.Shared.Icons);
+        world.Set(new Localizer());
+        var http = new HttpService();
+        world.Set(http);
+        world.AddSystem(http, FramePhase.Frame);
         var render = new RenderSystem(screen);
         world.Set(render);
         world.Set(new RendererRegistry());

@@ -55,6 +55,17 @@ public sealed class DrawList
         span[3] = new DrawVertex(p3, uv3, color);
     }
 
+    /// <summary>Adds a quad whose corners, clockwise from top-left, each take their own colour (a gradient).</summary>
+    public void AddQuad(Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, uint c0, uint c1, uint c2, uint c3)
+    {
+        var span = Reserve(texture);
+        span[0] = new DrawVertex(p0, uv0, c0);
+        span[1] = new DrawVertex(p1, uv1, c1);
+        span[2] = new DrawVertex(p2, uv2, c2);
+        span[3] = new DrawVertex(p3, uv3, c3);
+    }
+
     /// <summary>Adds an axis-aligned quad: <paramref name="dest"/> in screen pixels, <paramref name="uv"/> in 0..1.</summary>
     public void AddRect(Texture texture, RectF dest, RectF uv, uint color)
     {

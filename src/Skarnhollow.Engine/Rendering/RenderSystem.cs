@@ -36,10 +36,13 @@ public sealed class RenderSystem : IFrameSystem
         DrawList.Clear();
         DrawList.ScreenSize = new(Screen.Width, Screen.Height);
         SortByDepth();
-        foreach (var camera in cameras)
+        // Indexed loops: enumerating the passes through their interface would allocate every frame.
+        for (var c = 0; c < cameras.Count; c++)
         {
-            foreach (var pass in camera.Passes)
-                pass.Render(camera, DrawList, Screen);
+            var camera = cameras[c];
+            var passes = camera.Passes;
+            for (var p = 0; p < passes.Count; p++)
+                passes[p].Render(camera, DrawList, Screen);
         }
         DrawList.Finish();
     }

@@ -23,6 +23,11 @@ public abstract class Renderer : Component
     /// <summary>Depth for sorting; by default the world z of the transform.</summary>
     public virtual float Depth => Transform.Position.Z;
 
+    /// <summary>
+    /// The world rectangle this renderer covers, for culling; null means it is always drawn.
+    /// </summary>
+    public virtual RectF? WorldBounds => null;
+
     internal long Sequence { get; private set; }
 
     /// <summary>Adds this frame's quads. The context carries the transform to the screen, the clip and the opacity.</summary>
@@ -46,16 +51,27 @@ public sealed class RendererRegistry
 
     public int Count => set.Count;
 
+    /// <summary>Grows whenever a renderer joins or leaves, so a pass can keep its own order between changes.</summary>
+    public int Version { get; private set; }
+
+    public bool Contains(Renderer r) => set.Contains(r);
+
     public void Add(Renderer r)
     {
         if (set.Add(r))
+        {
             list.Add(r);
+            Version++;
+        }
     }
 
     public void Remove(Renderer r)
     {
         if (set.Remove(r))
+        {
             dirty = true;
+            Version++;
+        }
     }
 
     /// <summary>The renderers in the order they were enabled; the list is reused between frames.</summary>

@@ -25,6 +25,7 @@ public sealed class SpriteAtlas(string name, Texture texture, IEnumerable<Sprite
     public const string SilhouetteSuffix = "#white";
 
     private readonly Dictionary<string, SpriteFrame> frames = frames.ToDictionary(f => f.Name);
+    private Dictionary<string, SpriteFrame>? silhouettes;
 
     public string Name { get; } = name;
     public Texture Texture { get; } = texture;
@@ -34,5 +35,19 @@ public sealed class SpriteAtlas(string name, Texture texture, IEnumerable<Sprite
 
     public bool Has(string frameName) => frames.ContainsKey(frameName);
 
-    public SpriteFrame? Silhouette(string frameName) => frames.GetValueOrDefault(frameName + SilhouetteSuffix);
+    public SpriteFrame? Silhouette(string frameName) => Silhouettes().GetValueOrDefault(frameName);
+
+    /// <summary>Silhouettes by the name of the frame they cover, found once so a frame change builds no string.</summary>
+    private Dictionary<string, SpriteFrame> Silhouettes()
+    {
+        if (silhouettes is not null)
+            return silhouettes;
+        var found = new Dictionary<string, SpriteFrame>();
+        foreach (var (name, frame) in frames)
+        {
+            if (name.EndsWith(SilhouetteSuffix, StringComparison.Ordinal))
+                found[name[..^SilhouetteSuffix.Length]] = frame;
+        }
+        return silhouettes = found;
+    }
 }

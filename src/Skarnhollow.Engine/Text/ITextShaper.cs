@@ -6,8 +6,15 @@ namespace Skarnhollow.Engine.Text;
 /// <summary>
 /// One drawn piece of a laid-out text: a glyph or an inline icon. <see cref="Dest"/> is in design units
 /// from the text box's top-left corner, y down; <see cref="Uv"/> is in the texture's 0..1 space.
+/// Colours are premultiplied; <see cref="BottomColor"/> differs from <see cref="Color"/> under a gradient.
 /// </summary>
-public readonly record struct PlacedGlyph(Texture Texture, RectF Dest, RectF Uv, uint Color);
+public readonly record struct PlacedGlyph(Texture Texture, RectF Dest, RectF Uv, uint Color, uint BottomColor)
+{
+    public PlacedGlyph(Texture texture, RectF dest, RectF uv, uint color)
+        : this(texture, dest, uv, color, color)
+    {
+    }
+}
 
 /// <summary>A link's area in the same space as the glyphs, with its target.</summary>
 public readonly record struct TextLink(RectF Area, string Target);

@@ -6,5 +6,7 @@ public static class ShotScenarios
     public static IReadOnlyList<IShotScenario> All { get; } =
     [
         new HostCheckScenario(),
+        .. TextScenario.All,
+        new SpritesScenario(),
     ];
 }

@@ -1,0 +1,90 @@
+using System.Text.RegularExpressions;
+
+namespace Skarnhollow.Engine.Localization;
+
+/// <summary>
+/// Finds what is wrong across a set of text tables: problems of form, a key defined twice, a key with no
+/// English text, and a translation whose format arguments ("{0}", "{1:N0}") differ from the English text's,
+/// which would show a wrong or missing number. Untranslated cells are allowed: they fall back to English.
+/// </summary>
+public static partial class TextTableCheck
+{
+    public static IReadOnlyList<TextTableProblem> Find(IEnumerable<TextTable> tables)
+    {
+        var problems = new List<TextTableProblem>();
+        var firstSeen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var table in tables)
+        {
+            problems.AddRange(table.Problems);
+            foreach (var row in table.Rows)
+            {
+                if (firstSeen.TryGetValue(row.Key, out var where))
+                    problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, $"the key is already defined at {where}"));
+                else
+                    firstSeen[row.Key] = $"{table.Source}:{row.Line}";
+                CheckRow(table, row, problems);
+            }
+        }
+        return problems;
+    }
+
+    /// <summary>The argument numbers a format text uses, or null when its braces do not form a valid format.</summary>
+    public static SortedSet<int>? Arguments(string text)
+    {
+        var used = new SortedSet<int>();
+        var i = 0;
+        while (i < text.Length)
+        {
+            var c = text[i];
+            if ((c == '{' || c == '}') && i + 1 < text.Length && text[i + 1] == c)
+            {
+                i += 2;
+                continue;
+            }
+            if (c == '}')
+                return null;
+            if (c == '{')
+            {
+                var match = Placeholder().Match(text, i);
+                if (!match.Success || match.Index != i)
+                    return null;
+                used.Add(int.Parse(match.Groups[1].ValueSpan, System.Globalization.CultureInfo.InvariantCulture));
+                i += match.Length;
+                continue;
+            }
+            i++;
+        }
+        return used;
+    }
+
+    private static void CheckRow(TextTable table, TextRow row, List<TextTableProblem> problems)
+    {
+        var english = row.Texts.Count > 0 ? row.Texts[0] : "";
+        if (english.Length == 0)
+        {
+            problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, "the key has no English text"));
+            return;
+        }
+        var expected = Arguments(english);
+        if (expected is null)
+        {
+            problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, "the English text is not a valid format"));
+            return;
+        }
+        for (var i = 1; i < row.Texts.Count && i < table.Languages.Count; i++)
+        {
+            var text = row.Texts[i];
+            if (text.Length == 0)
+                continue;
+            var found = Arguments(text);
+            if (found is null)
+                problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, $"the {table.Languages[i]} text is not a valid format"));
+            else if (!found.SetEquals(expected))
+                problems.Add(new TextTableProblem(table.Source, row.Line, row.Key,
+                    $"the {table.Languages[i]} text uses arguments {{{string.Join(",", found)}}} where English uses {{{string.Join(",", expected)}}}"));
+        }
+    }
+
+    [GeneratedRegex(@"\{\s*(\d+)\s*(,\s*-?\d+\s*)?(:[^{}]*)?\}")]
+    private static partial Regex Placeholder();
+}

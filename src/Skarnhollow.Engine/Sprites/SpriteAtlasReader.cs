@@ -1,0 +1,101 @@
+using System.Text.Json;
+using SkiaSharp;
+using Skarnhollow.Engine.Rendering;
+
+namespace Skarnhollow.Engine.Sprites;
+
+/// <summary>
+/// Reads an atlas from a PNG and a JSON frame list beside it:
+/// <code>
+/// { "name": "units", "image": "units.png",
+///   "frames": [ { "name": "knight_idle_0", "x": 0, "y": 0, "w": 24, "h": 32,
+///                 "pivot": [0.5, 0], "border": [0, 0, 0, 0] } ] }
+/// </code>
+/// Rectangles are in image pixels from the top-left; the pivot is a fraction of the frame from its
+/// bottom-left; the border (left, bottom, right, top, in pixels) stays unscaled when the frame is sliced.
+/// A frame's white silhouette, when the atlas has one, is the frame of the same name plus "#white".
+/// </summary>
+public static class SpriteAtlasReader
+{
+    /// <summary>The image file the frame list names, checked to be a plain file name beside it.</summary>
+    public static string ImageName(string json)
+    {
+        using var doc = Parse(json);
+        var image = doc.RootElement.TryGetProperty("image", out var i) ? i.GetString() : null;
+        if (string.IsNullOrEmpty(image) || image != Path.GetFileName(image) || image is "." or "..")
+            throw new FormatException($"The atlas names its image as \"{image}\"; it must be a file name beside the frame list.");
+        return image;
+    }
+
+    public static IReadOnlyList<SpriteFrame> ReadFrames(string json)
+    {
+        using var doc = Parse(json);
+        var frames = new List<SpriteFrame>();
+        if (!doc.RootElement.TryGetProperty("frames", out var list))
+            return frames;
+        foreach (var f in list.EnumerateArray())
+        {
+            var name = f.TryGetProperty("name", out var n) ? n.GetString() : null;
+            if (string.IsNullOrEmpty(name))
+                throw new FormatException("An atlas frame has no \"name\".");
+            var pivot = Floats(f, "pivot", 2, 0.5f);
+            var border = Floats(f, "border", 4, 0f);
+            frames.Add(new SpriteFrame(name, Int(f, "x"), Int(f, "y"), Int(f, "w"), Int(f, "h"), pivot[0], pivot[1],
+                (int)border[0], (int)border[1], (int)border[2], (int)border[3]));
+        }
+        return frames;
+    }
+
+    /// <summary>Makes the atlas from its frame list and the PNG's bytes; frames must lie inside the image.</summary>
+    public static SpriteAtlas Read(string json, byte[] png)
+    {
+        using var doc = Parse(json);
+        var name = doc.RootElement.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
+        var texture = DecodePng(name, png);
+        var frames = ReadFrames(json);
+        foreach (var f in frames)
+        {
+            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.Width > texture.Width || f.Y + f.Height > texture.Height)
+                throw new FormatException($"Frame '{f.Name}' of atlas '{name}' lies outside its {texture.Width}x{texture.Height} image.");
+        }
+        return new SpriteAtlas(name, texture, frames);
+    }
+
+    /// <summary>Decodes a PNG into a texture of premultiplied RGBA pixels.</summary>
+    public static Texture DecodePng(string name, byte[] png)
+    {
+        using var decoded = SKBitmap.Decode(png) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
+        var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var converted = new SKBitmap(info);
+        using (var canvas = new SKCanvas(converted))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var image = SKImage.FromBitmap(decoded);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        }
+        var texture = new Texture(name, info.Width, info.Height);
+        converted.GetPixelSpan().CopyTo(texture.Pixels);
+        return texture;
+    }
+
+    private static JsonDocument Parse(string json) =>
+        JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+
+    private static int Int(JsonElement e, string key) =>
+        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
+
+    private static float[] Floats(JsonElement e, string key, int count, float fallback)
+    {
+        var result = Enumerable.Repeat(fallback, count).ToArray();
+        if (e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var x in v.EnumerateArray())
+            {
+                if (i < count)
+                    result[i++] = x.GetSingle();
+            }
+        }
+        return result;
+    }
+}

@@ -1,0 +1,43 @@
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Sprites.Animation;
+
+namespace Skarnhollow.Engine.Sprites;
+
+/// <summary>
+/// Serves atlases ("Atlas/units" from Atlas/units.json and its PNG) and animation libraries
+/// ("Anim/Knight" from Anim/Knight.json) from a folder of baked content. Paths that would leave the
+/// folder answer nothing.
+/// </summary>
+public sealed class SpriteFolderProvider(string root) : IResourceProvider
+{
+    public const string AtlasPrefix = "Atlas/";
+    public const string AnimationPrefix = "Anim/";
+
+    public string Root { get; } = Path.GetFullPath(root);
+
+    public object? Load(string path, Type type)
+    {
+        if (type == typeof(AnimationLibrary) && path.StartsWith(AnimationPrefix, StringComparison.Ordinal))
+        {
+            var file = Resolve(path + ".json");
+            return file is null ? null : AnimationLibraryReader.Read(File.ReadAllText(file));
+        }
+        if (type == typeof(SpriteAtlas) && path.StartsWith(AtlasPrefix, StringComparison.Ordinal))
+        {
+            var file = Resolve(path + ".json");
+            if (file is null)
+                return null;
+            var json = File.ReadAllText(file);
+            var image = Path.Combine(Path.GetDirectoryName(file)!, SpriteAtlasReader.ImageName(json));
+            return File.Exists(image) ? SpriteAtlasReader.Read(json, File.ReadAllBytes(image)) : null;
+        }
+        return null;
+    }
+
+    private string? Resolve(string relative)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, relative));
+        var inside = full.StartsWith(Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return inside && File.Exists(full) ? full : null;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using Skarnhollow.Dev.Shots;
+using Skarnhollow.Engine.Hosting;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Dev.Commands;
+
+/// <summary>
+/// Measures the engine on the headless host: a crowd of animated sprites, timed per frame over the frame
+/// hooks (animators and walkers) and the building of the draw list, after a warm-up.
+/// </summary>
+public sealed class BenchCommand : IDevCommand
+{
+    private const double TargetMsPerFrame = 2.0;
+
+    public string Name => "bench";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N]";
+    public string Summary => "measure engine frame cost: CPU time and allocation per frame of 2,000 animated sprites";
+
+    public int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "engine")
+            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine" : $"unknown bench subject '{args[0]}'");
+        var sprites = 2000;
+        var frames = 300;
+        var warmup = 120;
+        for (var i = 1; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+                ? v
+                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+            switch (args[i])
+            {
+                case "--sprites": sprites = n; break;
+                case "--frames": frames = n; break;
+                case "--warmup": warmup = n; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        return RunEngine(sprites, frames, warmup);
+    }
+
+    private static int RunEngine(int sprites, int frames, int warmup)
+    {
+        var host = new HeadlessHost();
+        var scene = SpriteCrowd.Build(host.World, sprites);
+        // Stamps taken after the late-frame phase and after drawing split a frame into update and draw-list time.
+        var beforeDraw = new Stamp();
+        var afterDraw = new Stamp();
+        host.World.AddSystem(beforeDraw, FramePhase.LateFrame);
+        host.World.AddSystem(afterDraw, FramePhase.Render);
+        Console.Error.WriteLine($"bench engine: {sprites} sprites, {warmup} warm-up frames, then {frames} measured");
+        for (var i = 0; i < warmup; i++)
+            host.Step();
+
+        var perFrame = new double[frames];
+        var process = Process.GetCurrentProcess();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var gcBefore = GC.CollectionCount(0);
+        var cpuBefore = process.TotalProcessorTime;
+        var allocated = 0L;
+        var drawTicks = 0L;
+        var total = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            // Only the frame itself is counted; the progress line below allocates and is left out.
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            total.Start();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            perFrame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            total.Stop();
+            drawTicks += afterDraw.Ticks - beforeDraw.Ticks;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if ((i + 1) % 100 == 0)
+                Console.Error.WriteLine($"  {i + 1}/{frames} frames");
+        }
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        var gcs = GC.CollectionCount(0) - gcBefore;
+        host.ThrowOnFailures();
+
+        var drawList = host.DrawList;
+        var sorted = perFrame.OrderBy(x => x).ToArray();
+        var msPerFrame = total.Elapsed.TotalMilliseconds / frames;
+        var bytesPerFrame = allocated / (double)frames;
+        var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
+        var ok = msPerFrame <= TargetMsPerFrame && allocated == 0;
+        Console.Error.WriteLine($"  {msPerFrame:F3} ms per frame (median {sorted[frames / 2]:F3}, 95th {sorted[(int)(frames * 0.95)]:F3}), " +
+            $"of which {drawMs:F3} ms building the draw list, {bytesPerFrame:F1} bytes per frame, {drawList.QuadCount} quads in {drawList.Batches.Count} batch(es), drew {scene.Pass.LastDrawn}");
+        if (!ok)
+            Console.Error.WriteLine($"  over target: at most {TargetMsPerFrame} ms and nothing allocated per frame");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\": \"engine\", \"sprites\": {sprites}, \"frames\": {frames}, \"cpuMsPerFrame\": {msPerFrame:F4}, " +
+            $"\"updateMsPerFrame\": {msPerFrame - drawMs:F4}, \"drawListMsPerFrame\": {drawMs:F4}, \"medianMsPerFrame\": {sorted[frames / 2]:F4}, \"p95MsPerFrame\": {sorted[(int)(frames * 0.95)]:F4}, " +
+            $"\"processCpuMsPerFrame\": {cpu / frames:F4}, \"batches\": {drawList.Batches.Count}, \"quads\": {drawList.QuadCount}, " +
+            $"\"drawn\": {scene.Pass.LastDrawn}, \"allocatedBytesPerFrame\": {bytesPerFrame:F1}, \"gen0Collections\": {gcs}, " +
+            $"\"targetMsPerFrame\": {TargetMsPerFrame}, \"ok\": {(ok ? "true" : "false")}}}"));
+        return ok ? 0 : 1;
+    }
+
+    private sealed class Stamp : IFrameSystem
+    {
+        public long Ticks { get; private set; }
+
+        public void Run(World world) => Ticks = Stopwatch.GetTimestamp();
+    }
+}
