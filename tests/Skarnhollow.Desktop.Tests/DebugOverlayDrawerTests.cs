@@ -72,8 +72,15 @@ public sealed class DebugOverlayDrawerTests
     [Fact]
     public void Without_a_text_shaper_labels_are_skipped()
     {
-        var world = WorldWithLabel(640);
+        var world = new World(new Clock(new ManualRealClock(), new ManualWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc))));
+        world.Set(new Screen());
+        new SceneObject(world, "fps").AddComponent<Labeller>();
+        world.Tick(1 / 60.0);
 
+        var labels = new DebugOverlay();
+        world.DrawDebugOverlay(labels);
+        Assert.NotEmpty(labels.Labels);
+        Assert.Null(world.Get<ITextShaper>());
         Assert.Null(new DebugOverlayDrawer().Build(world));
     }
 }
