@@ -16,7 +16,7 @@ namespace Skarnhollow.Desktop.Hosting;
 /// The desktop window: it feeds the world's input, keeps its screen in step with the window, ticks it with
 /// real frame time and draws its draw list. The world keeps its own fixed step, so the window's is off.
 /// </summary>
-internal sealed class DesktopHost : Game
+internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly IHostSession session;

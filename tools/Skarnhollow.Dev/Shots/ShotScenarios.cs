@@ -8,5 +8,6 @@ public static class ShotScenarios
         new HostCheckScenario(),
         .. TextScenario.All,
         new SpritesScenario(),
+        new WidgetsScenario(),
     ];
 }

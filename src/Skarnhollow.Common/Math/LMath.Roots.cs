@@ -1,0 +1,69 @@
+namespace Skarnhollow.Common.Math;
+
+public static partial class LMath
+{
+    /// <summary>The floor square root; roots of 2^62 and above no longer fit the result and wrap.</summary>
+    public static int Sqrt(long a)
+    {
+        if (a < 1)
+            return 0;
+        return a < 0x1_0000_0000L ? (int)Sqrt32((uint)a) : unchecked((int)Sqrt64((ulong)a));
+    }
+
+    public static int Sqrt(int a) => a < 1 ? 0 : (int)Sqrt32((uint)a);
+
+    public static LFloat Sqrt(LFloat a) =>
+        a._val <= 0 ? LFloat.zero : new LFloat(true, Sqrt((long)a._val * LFloat.Precision));
+
+    public static LFloat Sqr(LFloat a) => a * a;
+
+    /// <summary>Exact floor square root by bit pairs, most significant pair first.</summary>
+    public static uint Sqrt32(uint a)
+    {
+        uint root = 0, rem = 0;
+        for (int i = 15; i >= 0; i--)
+        {
+            rem = (rem << 2) | ((a >> (i * 2)) & 3u);
+            root <<= 1;
+            if (root < rem)
+            {
+                rem -= root + 1;
+                root += 2;
+            }
+        }
+        return root >> 1;
+    }
+
+    public static ulong Sqrt64(ulong a)
+    {
+        ulong root = 0, rem = 0;
+        for (int i = 31; i >= 0; i--)
+        {
+            rem = (rem << 2) | ((a >> (i * 2)) & 3ul);
+            root <<= 1;
+            if (root < rem)
+            {
+                rem -= root + 1;
+                root += 2;
+            }
+        }
+        return root >> 1;
+    }
+
+    /// <summary>The floor square root of a 128-bit value, for lengths summed without wrapping.</summary>
+    internal static ulong Sqrt128(UInt128 a)
+    {
+        UInt128 root = 0, rem = 0;
+        for (int i = 63; i >= 0; i--)
+        {
+            rem = (rem << 2) | ((a >> (i * 2)) & 3);
+            root <<= 1;
+            if (root < rem)
+            {
+                rem -= root + 1;
+                root += 2;
+            }
+        }
+        return (ulong)(root >> 1);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skarnhollow.Engine.Widgets;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,47 @@
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Game.Core;
+
+/// <summary>
+/// Base of process-wide scene components. The first use finds the live component in the scene or makes
+/// an object for it; once any component of the type is destroyed the type has no instance any more, so
+/// late callers during shutdown cannot resurrect it.
+/// </summary>
+public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
+{
+    private static readonly object _lock = new();
+    private static T? s_instance;
+    private static bool applicationIsQuitting;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (applicationIsQuitting)
+                return null;
+            lock (_lock)
+            {
+                if (!IsAlive(s_instance))
+                    s_instance = FindFirstActive() ?? Create();
+                return s_instance;
+            }
+        }
+    }
+
+    /// <summary>A derived class that overrides this must call the base, or its type never learns it is gone.</summary>
+    protected override void OnDestroyed() => applicationIsQuitting = true;
+
+    private static T? FindFirstActive()
+    {
+        foreach (var root in World.Current.Roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    // The game runs a single scene for its whole life, so a root object already survives every scene change.
+    private static T Create() => new SceneObject("(singleton) " + typeof(T).FullName).AddComponent<T>();
+}

@@ -1,0 +1,9 @@
+namespace Skarnhollow.Game.Platform;
+
+// TODO: placeholder
+/// <summary>The build's settings asset; only the version code the configuration tables are seeded under, for now.</summary>
+public static class BuildSettings
+{
+    /// <summary>Raised with every release; a new code wipes the stored tables and reseeds them from the build.</summary>
+    public static int BundleVersionCode { get; set; } = 1;
+}

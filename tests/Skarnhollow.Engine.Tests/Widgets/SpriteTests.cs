@@ -1,0 +1,152 @@
+using System.Numerics;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Engine.Tests.Widgets;
+
+public class SpriteTests
+{
+    private readonly UiTestBed bed = new();
+    private readonly SpriteAtlas atlas = new("ui", new Texture("ui", 32, 32),
+    [
+        new SpriteFrame("frame", 0, 0, 16, 16, BorderLeft: 4, BorderBottom: 4, BorderRight: 4, BorderTop: 4),
+        new SpriteFrame("icon", 16, 0, 16, 8),
+    ]);
+
+    private SpriteWidget Sprite(string name, int w, int h)
+    {
+        var s = new SceneObject(bed.World, "s", bed.Panel("p").Transform).AddComponent<SpriteWidget>();
+        s.Atlas = atlas;
+        s.SpriteName = name;
+        s.SetSize(w, h);
+        return s;
+    }
+
+    private List<UiQuad> Quads(SpriteWidget s) => s.Geometry;
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_borders_and_stretches_the_middle()
+    {
+        var s = Sprite("frame", 100, 60);
+        s.Mode = SpriteDrawMode.Sliced;
+        var quads = Quads(s);
+        Assert.Equal(9, quads.Count);
+        var corner = quads[0]; // bottom-left
+        Assert.Equal(new Vector2(-50, -26), corner.P0);
+        Assert.Equal(new Vector2(-46, -30), corner.P2);
+        Assert.Equal(new Vector2(4 / 32f, 12 / 32f), corner.Uv1);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void Any_fill_value_is_clamped(float set, float kept)
+    {
+        var s = Sprite("icon", 16, 8);
+        s.FillAmount = set;
+        Assert.Equal(kept, s.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(0.25f, false, 1, 8f, 0f)] // a quarter ends at the right edge's middle
+    [InlineData(0.125f, false, 1, 8f, 4f)] // an eighth ends at the top-right corner
+    [InlineData(0.125f, true, 1, -8f, 4f)] // inverted, it turns the other way
+    [InlineData(0.5f, false, 2, 0f, -4f)]
+    [InlineData(1f, false, 4, 0f, 4f)]
+    public void A_radial_fill_covers_the_turn_in_quarters(float amount, bool invert, int quadCount, float endX, float endY)
+    {
+        var s = Sprite("icon", 16, 8);
+        s.Mode = SpriteDrawMode.Filled;
+        s.FillDirection = FillDirection.Radial360;
+        s.FillInvert = invert;
+        s.FillAmount = amount;
+        var quads = Quads(s);
+        Assert.Equal(quadCount, quads.Count);
+        Assert.Equal(new Vector2(0, 0), quads[0].P0);
+        Assert.Equal(new Vector2(0, 4), quads[0].P1); // starts at twelve o'clock
+        var end = quads[^1].P3;
+        Assert.Equal(endX, end.X, 0.001f);
+        Assert.Equal(endY, end.Y, 0.001f);
+    }
+
+    [Fact]
+    public void Linear_fill_cuts_the_picture_and_its_texture_together()
+    {
+        var s = Sprite("icon", 16, 8);
+        s.Mode = SpriteDrawMode.Filled;
+        s.FillAmount = 0.5f;
+        var q = Quads(s).Single();
+        Assert.Equal(new Vector2(0, 4), q.P1);
+        Assert.Equal(new Vector2(24 / 32f, 0), q.Uv1);
+        s.FillInvert = true;
+        q = Quads(s).Single();
+        Assert.Equal(new Vector2(0, 4), q.P0);
+        Assert.Equal(new Vector2(24 / 32f, 0), q.Uv0);
+    }
+
+    [Fact]
+    public void Flipping_swaps_texture_sides_and_native_size_takes_the_frame()
+    {
+        var s = Sprite("icon", 1, 1);
+        s.MakeNativeSize();
+        Assert.Equal((16, 8), (s.Width, s.Height));
+        s.Flip = SpriteFlip.Horizontal;
+        var q = Quads(s).Single();
+        Assert.Equal(1f, q.Uv0.X);
+        Assert.Equal(0.5f, q.Uv1.X);
+    }
+
+    [Fact]
+    public void Tiling_repeats_at_native_size_and_cuts_the_last_tile()
+    {
+        var s = Sprite("icon", 40, 8);
+        s.Mode = SpriteDrawMode.Tiled;
+        var quads = Quads(s);
+        Assert.Equal(3, quads.Count);
+        Assert.Equal(8, quads[2].P1.X - quads[2].P0.X);
+        Assert.Equal(16 / 32f + 16 / 32f * 0.5f, quads[2].Uv1.X, 0.0001f); // half of the frame
+    }
+
+    [Fact]
+    public void Frame_animation_steps_through_names_at_its_rate()
+    {
+        var s = Sprite("frame", 16, 16);
+        var anim = s.SceneObject.AddComponent<SpriteAnimation>();
+        anim.Frames.AddRange(["frame", "icon"]);
+        anim.FramesPerSecond = 5;
+        bed.Host.Step(0.1f);
+        Assert.Equal("frame", s.SpriteName);
+        bed.Host.Step(0.15f);
+        Assert.Equal("icon", s.SpriteName);
+        bed.Host.Step(0.2f);
+        Assert.Equal("frame", s.SpriteName);
+    }
+
+    [Fact]
+    public void A_soft_clip_fades_the_edges_and_a_hard_clip_cuts_texture_coordinates()
+    {
+        var panel = bed.Panel("clip");
+        panel.Clipping = Clipping.Hard;
+        panel.ClipSize = new Vector2(100, 100);
+        var s = new SceneObject(bed.World, "wide", panel.Transform).AddComponent<SpriteWidget>();
+        s.Atlas = atlas;
+        s.SpriteName = "icon";
+        s.SetSize(200, 50);
+        bed.Host.Step();
+        var v = bed.Host.DrawList.Vertices;
+        Assert.Equal(4, v.Length);
+        Assert.Equal(518, v[0].Position.X);
+        Assert.Equal(0.5f + 0.125f, v[0].Uv.X, 0.0001f);
+        panel.Clipping = Clipping.Soft;
+        panel.SoftEdge = new Vector2(10, 10);
+        bed.Host.Step();
+        v = bed.Host.DrawList.Vertices;
+        Assert.Equal(3 * 4, v.Length); // fade, middle, fade
+        Assert.Equal(0u, v[0].Color >> 24);
+        Assert.Equal(255u, v[1].Color >> 24);
+    }
+}
