@@ -9,6 +9,7 @@ public sealed class FailureLog : IDisposable
     public const string FileName = "skarnhollow.log";
 
     private readonly Logger logger;
+    private bool closed;
 
     public FailureLog(string dataFolder)
     {
@@ -29,11 +30,21 @@ public sealed class FailureLog : IDisposable
     /// <summary>Writes the failure and tells the player where it went, without a stack trace on the console.</summary>
     public void Unhandled(Exception ex, TextWriter console)
     {
-        logger.Fatal(ex, "Unhandled failure");
-        logger.Dispose();
+        if (!closed)
+        {
+            logger.Fatal(ex, "Unhandled failure");
+            Dispose();
+        }
         console.WriteLine($"Skarnhollow stopped after an unexpected failure ({ex.GetType().Name}: {ex.Message}).");
         console.WriteLine($"The details are in {FilePath}");
     }
 
-    public void Dispose() => logger.Dispose();
+    /// <summary>Closes the file, which also writes out whatever the log still buffers.</summary>
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        logger.Dispose();
+    }
 }
