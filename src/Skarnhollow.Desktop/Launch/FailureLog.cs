@@ -1,5 +1,6 @@
 using Serilog;
 using Serilog.Core;
+using Skarnhollow.Engine.Storage;
 
 namespace Skarnhollow.Desktop.Launch;
 
@@ -13,7 +14,7 @@ public sealed class FailureLog : IDisposable
 
     public FailureLog(string dataFolder)
     {
-        var folder = DataFolder.Logs(dataFolder);
+        var folder = new DataFolder(dataFolder).Logs;
         Directory.CreateDirectory(folder);
         FilePath = System.IO.Path.Combine(folder, FileName);
         logger = new LoggerConfiguration()
