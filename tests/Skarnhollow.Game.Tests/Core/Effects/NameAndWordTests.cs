@@ -72,8 +72,11 @@ public sealed class NameAndWordTests : WorldFixture, IDisposable
     [Fact]
     public void The_shipped_word_lists_read_back_in_both_languages()
     {
-        var texts = FindContent("texts");
-        BuiltInTexts.Register(Resources, texts);
+        var root = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(root, GameContent.TextsFolder));
+        foreach (var file in Directory.GetFiles(FindContent("texts"), "*.txt"))
+            File.Copy(file, Path.Combine(root, GameContent.TextsFolder, Path.GetFileName(file)));
+        GameContent.Install(host.World, root);
         var packed = Resources.Load<string>(Utility.SensitiveWordAsset)!;
         Assert.DoesNotContain("\n", packed);
         Utility.Forget();
@@ -88,6 +91,7 @@ public sealed class NameAndWordTests : WorldFixture, IDisposable
         Assert.All(new[] { GenName.prefixes, GenName.firstNames, GenName.lastNames }, list => Assert.InRange(list.Length, 90, 300));
         GenName.LoadFile(BuiltInTexts.EnglishNameWords);
         Assert.Contains("Brave", GenName.prefixes);
+        Directory.Delete(root, true);
     }
 
     private static string FindContent(string sub)
