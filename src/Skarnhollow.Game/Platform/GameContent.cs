@@ -1,4 +1,5 @@
 using Skarnhollow.Engine.Localization;
+using Skarnhollow.Engine.Particles;
 using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
@@ -17,7 +18,7 @@ public static class GameContent
     /// <summary>The content folder of the running build.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, FolderName);
 
-    /// <summary>Lets the world load this content by path and the localiser read its texts.</summary>
+    /// <summary>Lets the world load this content by path, the localiser read its texts and effects return to their pools.</summary>
     public static IReadOnlyList<TextTableProblem> Install(World world, string root)
     {
         var resources = world.Require<ResourceStore>();
@@ -25,6 +26,8 @@ public static class GameContent
         resources.AddProvider(new FolderResourceProvider(root));
         var texts = Path.Combine(root, TextsFolder);
         Core.BuiltInTexts.Register(resources, texts);
+        // Effects that finish by themselves go back to the game's pools instead of being destroyed.
+        world.Set<ISceneObjectRecycler>(Core.GameObjectPool.Recycler);
         return Directory.Exists(texts) ? world.Require<Localizer>().LoadFolder(texts) : [];
     }
 }
