@@ -27,6 +27,13 @@ public sealed class NetGameManager : Component
         RoomClient.onJoinRoom += OnJoinRoom;
     }
 
+    // The scene keeps this object for its whole life; a torn-down scene (a test's, a tool's) must let go.
+    protected override void OnDestroyed()
+    {
+        onGameTime -= OnGameTime;
+        RoomClient.onJoinRoom -= OnJoinRoom;
+    }
+
     public void OnJoinRoom(Dictionary<string, object?> serverData)
     {
         var dfe = DFE.instance;
