@@ -50,7 +50,7 @@ public sealed class HeadlessBattle : IDisposable
     public SingleGameManager Single { get; }
 
     /// <summary>A room seat as the server lists it: user id, hero and economy.</summary>
-    public sealed record Seat(int id, int hero = PlayerSyncData.DEFAULT_HERO_ID, int money = 0, int income = 1000, int population = 80);
+    public sealed record Seat(int id, int hero = PlayerSyncData.DEFAULT_HERO_ID, int money = 0, int income = 1000, int population = 80, int level = 1);
 
     /// <summary>Joins an online room of the given seats, as the room data and room client would.</summary>
     public void JoinOnline(uint seed, int localId, params Seat[] seats) => Join(seed, localId, (int)DFE.RoomType.Matching_Game, seats);
@@ -60,7 +60,8 @@ public sealed class HeadlessBattle : IDisposable
         PlayerData.instance.id = localId;
         WebSocketClient.instance.IsConnected = true;
         var room = RoomData.instance;
-        room.state = 2;
+        if (room.state == 0)
+            room.state = 2; // playing, unless the test set up another room state
         room.type = roomType;
         room.mode = (int)DFE.GameMode.Normal_Mode;
         room.terrain = 1;
@@ -68,7 +69,7 @@ public sealed class HeadlessBattle : IDisposable
         var list = new JArray(seats.Select(s => new JObject
         {
             ["id"] = s.id,
-            ["hero"] = new JObject { ["id"] = s.hero, ["level"] = 1, ["skillLevel"] = 1 },
+            ["hero"] = new JObject { ["id"] = s.hero, ["level"] = s.level, ["skillLevel"] = 1 },
             ["money"] = s.money,
             ["income"] = s.income,
             ["population"] = s.population,
