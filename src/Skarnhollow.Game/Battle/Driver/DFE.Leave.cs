@@ -134,6 +134,13 @@ public sealed partial class DFE
         TroopSkillFactory.ClearPool();
     }
 
+    /// <summary>Gives a particle object back once its own recycle time has passed, when it has one.</summary>
+    public void AddRecycleParticle(SceneObject go)
+    {
+        if (go.GetComponent<Engine.Particles.AutoRecycle>() is { } auto)
+            AddRecycleParticleWithTime(go, auto.Seconds);
+    }
+
     /// <summary>Gives a particle object back after <paramref name="time"/> seconds of game time.</summary>
     public void AddRecycleParticleWithTime(SceneObject go, float time) =>
         recycleCoroutines.Add(StartRoutine(RecycleLater(go, time)));

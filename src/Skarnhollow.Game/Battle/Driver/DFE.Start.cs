@@ -171,9 +171,12 @@ public sealed partial class DFE
     /// </summary>
     private void StopDriverRoutines()
     {
-        StopAllRoutines();
+        StopRoutine(resultRoutine);
         resultRoutine = null;
+        foreach (var r in recycleCoroutines)
+            StopRoutine(r);
         recycleCoroutines.Clear();
+        StopRoutine(catchUpRoutine);
         if (catchUpRoutine is not null || doActionRunFrameCoroutine)
         {
             catchUpRoutine = null;
