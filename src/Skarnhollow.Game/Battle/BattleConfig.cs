@@ -33,8 +33,8 @@ public static class BattleConfig
             var wanted = Config.Grid.GetGameConfig("upload_frame_log_version", "");
             if (wanted.Length > 0)
             {
-                if (Version.TryParse(BundleVersion(), out var build) && Version.TryParse(wanted, out var least))
-                    frameLog = build >= least;
+                if (TryParseVersion(BundleVersion(), out var build) && TryParseVersion(wanted, out var least))
+                    frameLog = CompareVersions(build, least) >= 0;
                 else
                     BattleLog.Error($"frame log version cannot be compared: {BundleVersion()} / {wanted}");
             }
@@ -43,5 +43,29 @@ public static class BattleConfig
         }
         if (debug)
             frameLog = true;
+    }
+
+    /// <summary>Dotted numbers of any length; a missing part counts as 0, so "2.5" equals "2.5.0".</summary>
+    public static bool TryParseVersion(string text, out int[] parts)
+    {
+        var pieces = text.Trim().Split('.');
+        parts = new int[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            if (!int.TryParse(pieces[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out parts[i]))
+                return false;
+        }
+        return true;
+    }
+
+    public static int CompareVersions(int[] a, int[] b)
+    {
+        for (var i = 0; i < Math.Max(a.Length, b.Length); i++)
+        {
+            var c = (i < a.Length ? a[i] : 0).CompareTo(i < b.Length ? b[i] : 0);
+            if (c != 0)
+                return c;
+        }
+        return 0;
     }
 }

@@ -10,6 +10,8 @@ public sealed class FrameLogTests : BattleFixture
     [InlineData("2.5.0", "2.5.0", true)]
     [InlineData("2.4.9", "2.5.0", false)]
     [InlineData("2.10.0", "2.9.1", true)]
+    [InlineData("2.5", "2.5.0", true)]
+    [InlineData("3", "2.9.9", true)]
     [InlineData("2.5", "", false)]
     [InlineData("x.y", "2.5.0", false)]
     public void An_online_battle_logs_frames_from_the_configured_version_on(string build, string wanted, bool logs)
