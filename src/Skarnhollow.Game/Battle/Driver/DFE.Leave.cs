@@ -113,14 +113,33 @@ public sealed partial class DFE
             t.SceneObject.Destroy();
     }
 
+    /// <summary>
+    /// Clears what battle code left below the driver: animation objects, attacks and particles by their
+    /// name, and, with <paramref name="withUnits"/>, any unit that no side list held any more.
+    /// </summary>
     private void RemoveChildObjects(bool withUnits)
     {
-        foreach (var child in Transform.Children.Select(c => c.SceneObject).ToList())
+        var below = new List<SceneObject>();
+        Collect(SceneObject, below);
+        foreach (var obj in below)
         {
-            if (!SceneObject.IsAlive(child))
+            if (!SceneObject.IsAlive(obj) || obj == SceneObject)
                 continue;
-            if (withUnits && child.GetComponent<Troop>() is { } unit)
+            var name = obj.Name;
+            if (name.Contains("AnimObj", StringComparison.Ordinal) || name.Contains("Attack", StringComparison.Ordinal)
+                || name.Contains("Particles", StringComparison.Ordinal))
+                obj.Destroy();
+            else if (withUnits && obj.GetComponent<Troop>() is { } unit)
                 DestroyUnit(unit);
+        }
+    }
+
+    private static void Collect(SceneObject root, List<SceneObject> into)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            into.Add(child.SceneObject);
+            Collect(child.SceneObject, into);
         }
     }
 

@@ -175,4 +175,21 @@ public sealed class EndOfBattleTests : BattleFixture
         Assert.Equal((DFE.RoomType.Matching_Game, DFE.INCOME_LIMIT, 0), (Driver.roomType, Driver.incomeLimit, Driver.gameFrame));
         Assert.Empty(Driver.playerSyncDataDic);
     }
+
+    [Fact]
+    public void A_new_battle_starts_with_no_unit_or_battle_object_of_the_last_one()
+    {
+        JoinOneVsOne();
+        var units = battle.Units.ToList();
+        var effect = new Skarnhollow.Engine.Scene.SceneObject(battle.Host.World, "HitParticles", Driver.Transform);
+        var keep = new Skarnhollow.Engine.Scene.SceneObject(battle.Host.World, "Ground", Driver.Transform);
+
+        Driver.StartGame(1, 0, 1);
+        battle.Step();
+
+        Assert.Empty(battle.Units);
+        Assert.All(units, u => Assert.False(u.isAlive));
+        Assert.False(Skarnhollow.Engine.Scene.SceneObject.IsAlive(effect));
+        Assert.True(Skarnhollow.Engine.Scene.SceneObject.IsAlive(keep));
+    }
 }
