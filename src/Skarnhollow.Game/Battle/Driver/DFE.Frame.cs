@@ -83,6 +83,7 @@ public sealed partial class DFE
             AvgNetworkPing();
         if (_gameRunning && gameMode != GameMode.Embattle_Prepare)
             gameFrame++;
+        DecidePending();
     }
 
     private void WaitForTurn()
@@ -112,6 +113,7 @@ public sealed partial class DFE
         FrameBody();
         if (_gameRunning && gameMode != GameMode.Embattle_Prepare)
             gameFrame++;
+        DecidePending();
     }
 
     private void FrameBody()
@@ -125,7 +127,6 @@ public sealed partial class DFE
         {
             inFrameBody = false;
         }
-        DecidePending();
     }
 
     private void FrameSteps()
