@@ -3,7 +3,7 @@ using Skarnhollow.Engine.Scene;
 namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder
-/// <summary>The page framework's root; for now only what asks which view is on top.</summary>
+/// <summary>The page framework's root; for now only what asks which view is on top and closes popups.</summary>
 public class MyPage : Component
 {
     public static MyPage? root;
@@ -12,4 +12,6 @@ public class MyPage : Component
     public List<MyPage> popupStack { get; } = [];
 
     public MyPage? currentPage { get; set; }
+
+    public static void RootPopClear() => root?.popupStack.Clear();
 }
