@@ -21,8 +21,8 @@ public sealed class FiguresScenario : IShotScenario
     private float pixelsPerUnit;
 
     public string Name => "figures";
-    public int Width => 2400;
-    public int Height => 960;
+    public int Width => 2560;
+    public int Height => 1400;
     public float Seconds => 0.1f;
 
     public static string BakedFolder => Path.Combine(AppContext.BaseDirectory, "Baked");
@@ -46,13 +46,42 @@ public sealed class FiguresScenario : IShotScenario
             .ToList();
         if (units.Count == 0)
             throw new InvalidOperationException($"No baked figures in {BakedFolder}; build the tool first.");
-        var perColumn = (units.Count + Columns - 1) / Columns;
-        for (var i = 0; i < units.Count; i++)
+        // Two rows share a line when both fit in half the window; a longer row takes a line of its own.
+        var half = Width / 2f;
+        var line = 0;
+        var column = 0;
+        foreach (var unit in units)
         {
-            var left = view.X + (i / perColumn * (Width / (float)Columns) + 16) / pixelsPerUnit;
-            var baseline = view.Y + view.Height - ((i % perColumn + 1) * RowHeight - 4) / pixelsPerUnit;
-            Row(world, store, units[i]!, left, baseline);
+            var wide = RowWidth(store, unit!) > half - 32;
+            if (column == 1 && wide)
+            {
+                line++;
+                column = 0;
+            }
+            var left = view.X + (column * half + 16) / pixelsPerUnit;
+            var baseline = view.Y + view.Height - ((line + 1) * RowHeight - 4) / pixelsPerUnit;
+            Row(world, store, unit!, left, baseline);
+            if (wide || column == 1)
+            {
+                line++;
+                column = 0;
+            }
+            else
+            {
+                column = 1;
+            }
         }
+    }
+
+    /// <summary>How many window pixels a unit's row takes, measured the way <see cref="Row"/> lays it out.</summary>
+    private static float RowWidth(ResourceStore store, string unit)
+    {
+        var blue = store.Load<AnimationLibrary>("Anim/" + unit);
+        var atlas = blue is null ? null : store.Load<SpriteAtlas>("Atlas/" + blue.AtlasName);
+        if (blue is null || atlas is null)
+            return 0;
+        var cell = atlas.Frames.First().Width + 2f;
+        return blue.Clips.Sum(c => Sample(c).Length * cell + FrameGap) + FrameGap * 2 + 3 * cell;
     }
 
     private void Row(World world, ResourceStore store, string unit, float left, float baseline)
