@@ -60,4 +60,22 @@ public sealed class IncrementalBakeTests
         Assert.True(report.Succeeded);
         Assert.Contains("Atlas/Block", report.Baked);
     }
+
+    [Fact]
+    public void The_outputs_of_a_removed_source_are_removed()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("sound/sfx/boop.sfx", "tone sine 0 0.1 C5\n");
+        folder.Bake();
+        File.Delete(Path.Combine(folder.Content, "sound", "sfx", "boop.sfx"));
+        File.Delete(Path.Combine(folder.Content, "art", "units", "Block.unit"));
+
+        var report = folder.Bake();
+
+        Assert.Equal(["Atlas/Block", "Sounds/sfx/boop"], report.Removed);
+        Assert.False(File.Exists(Path.Combine(folder.Output, "Sounds", "sfx", "boop.wav")));
+        Assert.False(File.Exists(Path.Combine(folder.Output, "Atlas", "Block.png")));
+        Assert.False(File.Exists(Path.Combine(folder.Output, "Anim", "red", "Block.json")));
+        Assert.True(File.Exists(Path.Combine(folder.Output, "Sounds", "sfx", "beep.wav")));
+    }
 }

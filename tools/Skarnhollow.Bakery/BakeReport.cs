@@ -9,6 +9,9 @@ public sealed class BakeReport
     public List<string> Skipped { get; } = [];
     public List<BakeError> Errors { get; } = [];
 
+    /// <summary>Outputs deleted because their sources are gone.</summary>
+    public List<string> Removed { get; } = [];
+
     /// <summary>Units the clip table lists that have no figure yet; they get no library.</summary>
     public List<string> WithoutFigure { get; } = [];
 

@@ -11,8 +11,11 @@ public sealed class BakeState
 {
     public const string FileName = ".bake-state";
 
-    /// <summary>Raised when the way sources become output changes, so every output is baked anew.</summary>
-    public const string BakerVersion = "1";
+    /// <summary>
+    /// The bakery's own build: builds are deterministic, so this changes only when the bakery's code does,
+    /// and then every output is baked anew.
+    /// </summary>
+    private static readonly string BakerVersion = typeof(BakeState).Assembly.ManifestModule.ModuleVersionId.ToString();
 
     private readonly Dictionary<string, string> hashes = new(StringComparer.Ordinal);
     private readonly string path;
@@ -61,6 +64,10 @@ public sealed class BakeState
         lock (hashes)
             hashes.Remove(key);
     }
+
+    /// <summary>The outputs recorded by an earlier bake that this one did not meet.</summary>
+    public IReadOnlyList<string> KeysBesides(IReadOnlySet<string> current) =>
+        hashes.Keys.Where(k => !current.Contains(k)).Order(StringComparer.Ordinal).ToList();
 
     public void Save()
     {

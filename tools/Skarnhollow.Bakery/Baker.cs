@@ -21,13 +21,45 @@ public sealed class Baker(string contentRoot, string outRoot)
         var report = new BakeReport();
         Directory.CreateDirectory(outRoot);
         var state = BakeState.Load(outRoot);
-        BakeArt(report, state);
-        BakeSounds(report, state);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        BakeArt(report, state, seen);
+        BakeSounds(report, state, seen);
+        // Only a clean bake knows every source, so only then are outputs of removed sources deleted.
+        if (report.Succeeded)
+            RemoveStale(report, state, seen);
         state.Save();
         return report;
     }
 
-    private void BakeArt(BakeReport report, BakeState state)
+    private void RemoveStale(BakeReport report, BakeState state, HashSet<string> seen)
+    {
+        foreach (var key in state.KeysBesides(seen))
+        {
+            foreach (var file in Outputs(key))
+                File.Delete(file);
+            state.Forget(key);
+            report.Removed.Add(key);
+        }
+    }
+
+    /// <summary>The files an output key stands for: a unit's atlas and both libraries, or a sound.</summary>
+    private string[] Outputs(string key)
+    {
+        if (key.StartsWith("Atlas/", StringComparison.Ordinal))
+        {
+            var unit = key["Atlas/".Length..];
+            return
+            [
+                Path.Combine(outRoot, "Atlas", unit + ".json"),
+                Path.Combine(outRoot, "Atlas", unit + ".png"),
+                Path.Combine(outRoot, "Anim", unit + ".json"),
+                Path.Combine(outRoot, "Anim", UnitBaker.RedFolder, unit + ".json"),
+            ];
+        }
+        return [Path.Combine(outRoot, key + ".wav")];
+    }
+
+    private void BakeArt(BakeReport report, BakeState state, HashSet<string> seen)
     {
         var art = Path.Combine(contentRoot, "art");
         if (!Directory.Exists(art))
@@ -86,6 +118,7 @@ public sealed class Baker(string contentRoot, string outRoot)
                 var clips = table.ClipsOf(unit.Name) ?? throw new BakeError(name, 1, $"unit '{unit.Name}' is not in the clip table {ClipsFile}.");
                 UnitBaker.Check(unit, clips);
                 jobs.Add((unit, clips, BakeState.Hash(rampsText, clipsText, bodyText, text)));
+                seen.Add("Atlas/" + unit.Name);
             }
             catch (BakeError e)
             {
@@ -100,13 +133,7 @@ public sealed class Baker(string contentRoot, string outRoot)
         Parallel.ForEach(jobs, job =>
         {
             var key = "Atlas/" + job.Unit.Name;
-            var outputs = new[]
-            {
-                Path.Combine(outRoot, "Atlas", job.Unit.Name + ".json"),
-                Path.Combine(outRoot, "Atlas", job.Unit.Name + ".png"),
-                Path.Combine(outRoot, "Anim", job.Unit.Name + ".json"),
-                Path.Combine(outRoot, "Anim", UnitBaker.RedFolder, job.Unit.Name + ".json"),
-            };
+            var outputs = Outputs(key);
             if (state.IsCurrent(key, job.Hash, outputs))
             {
                 lock (report)
@@ -121,7 +148,7 @@ public sealed class Baker(string contentRoot, string outRoot)
         });
     }
 
-    private void BakeSounds(BakeReport report, BakeState state)
+    private void BakeSounds(BakeReport report, BakeState state, HashSet<string> seen)
     {
         var sound = Path.Combine(contentRoot, "sound");
         foreach (var file in Files(sound, "*.sfx", SearchOption.AllDirectories))
@@ -131,6 +158,7 @@ public sealed class Baker(string contentRoot, string outRoot)
             var key = "Sounds/" + relative[..^".sfx".Length];
             var output = Path.Combine(outRoot, key + ".wav");
             var hash = BakeState.Hash(text);
+            seen.Add(key);
             try
             {
                 var voices = SoundParser.Parse(SourceReader.Read(name, text), name);

@@ -30,7 +30,7 @@ public static class Program
             Console.Error.WriteLine($"{e.File}:{e.Line}: error: {e.Message}");
         if (!report.Succeeded)
             return 1;
-        Console.WriteLine($"bakery: {report.Baked.Count} baked, {report.Skipped.Count} current, {report.WithoutFigure.Count} units without a figure, {watch.ElapsedMilliseconds} ms");
+        Console.WriteLine($"bakery: {report.Baked.Count} baked, {report.Skipped.Count} current, {report.Removed.Count} removed, {report.WithoutFigure.Count} units without a figure, {watch.ElapsedMilliseconds} ms");
         return 0;
     }
 }
