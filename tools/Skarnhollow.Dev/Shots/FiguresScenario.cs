@@ -46,30 +46,21 @@ public sealed class FiguresScenario : IShotScenario
             .ToList();
         if (units.Count == 0)
             throw new InvalidOperationException($"No baked figures in {BakedFolder}; build the tool first.");
-        // Two rows share a line when both fit in half the window; a longer row takes a line of its own.
-        var half = Width / 2f;
+        // Rows are packed onto lines left to right, as many as fit across the window.
         var line = 0;
-        var column = 0;
+        var used = 0f;
         foreach (var unit in units)
         {
-            var wide = RowWidth(store, unit!) > half - 32;
-            if (column == 1 && wide)
+            var width = RowWidth(store, unit!) + 24;
+            if (used > 0 && used + width > Width)
             {
                 line++;
-                column = 0;
+                used = 0;
             }
-            var left = view.X + (column * half + 16) / pixelsPerUnit;
+            var left = view.X + (used + 16) / pixelsPerUnit;
             var baseline = view.Y + view.Height - ((line + 1) * RowHeight - 4) / pixelsPerUnit;
             Row(world, store, unit!, left, baseline);
-            if (wide || column == 1)
-            {
-                line++;
-                column = 0;
-            }
-            else
-            {
-                column = 1;
-            }
+            used += width;
         }
     }
 
@@ -113,8 +104,8 @@ public sealed class FiguresScenario : IShotScenario
         {
             "empty" => [],
             "idle" => [0],
-            "run" => [0, n / 2],
-            "attack" => [.. new[] { 1, n / 2, n - 2 }.Where(f => f >= 0 && f < n).Distinct()],
+            "run" => [n / 2],
+            "attack" => [.. new[] { n / 3, 2 * n / 3 }.Distinct()],
             "dead" => [n - 1],
             _ => [n / 2],
         };
