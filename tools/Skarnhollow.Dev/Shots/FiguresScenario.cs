@@ -25,7 +25,7 @@ public sealed class FiguresScenario : IShotScenario
     public int Height => 1400;
     public float Seconds => 0.1f;
 
-    public static string BakedFolder => Path.Combine(AppContext.BaseDirectory, "Baked");
+    public static string BakedFolder => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public void Build(World world)
     {

@@ -1,0 +1,50 @@
+namespace Skarnhollow.Game.Config;
+
+public static partial class Grid
+{
+    public static EnetityInfo?[]? eneityInfos;
+    public static Dictionary<int, EnetityInfo>? enetityDic;
+    public static GuildLevelConfig[]? guildLevelConfig;
+    public static GameConf[]? gameConfigs;
+    public static FightConf[]? fightConfigs;
+    public static Dictionary<string, string>? gameConfigDic;
+    public static Dictionary<string, string>? fightConfigDic;
+    public static ChestConfig[]? chestConfigs;
+    public static readonly Dictionary<int, ChestBonusConfig[]?> chestBonusDic = [];
+    public static ActivityInfo[]? activityInfos;
+    public static GlyphsConfig[]? glyphsConfigs;
+    public static List<GlyphsConfigExpand>? glyphsConfigExpands;
+    public static GlyphsSeatConfig[]? glyphsSeatConfigs;
+    public static GuildSkillConfig[]? guildSkillConfigs;
+    public static ArenaConfig[]? arenaConfigs;
+    public static AchievementConfig[]? achievementConfig;
+    public static DailyTaskConfig[]? dailyTaskConfig;
+    public static CheckInTaskConfig[]? checkinTaskConfig;
+    public static LevelTaskConfig[]? levelTaskConfig;
+    public static GlyphsPageConfig[]? glyphsPageConfig;
+    public static SeasonBonusConfig[]? seasonBonusConfig;
+    public static HeroUpgradeCost[]? heroUpgradeCosts;
+    public static TitleConfig[]? titleConfig;
+    public static WheelConfig[]? wheelConfig;
+    public static AdPondConfig[]? adPondConfig;
+    public static EquipPosConfig[]? equipPosConfig;
+    public static EquipTypeConfig[]? equipTypeConfig;
+    public static HrPointConfig[]? hrPointConfig;
+    public static MentorLevelConfig[]? mentorLevelConfig;
+    public static ApprenticeTaskConfig[]? apprenticeTaskConfig;
+    public static GuildPermissionConfig[]? guildPermissionConfig;
+    public static GoodyBagConfig[]? goodyBagConfig;
+    public static ExploreConfig[]? exploreConfig;
+    public static ChargeConfig[]? chargeConfiig;
+    public static VIPConfig[]? vipConfig;
+    public static Dictionary<int, float[]>? glyphsValueDic;
+    public static AdbonusConfig[]? adbonusConfigs;
+    public static SeasonConfig[]? seasonConfigs;
+    public static GatewayConfig[]? gatewayConfigs;
+    public static readonly List<int> troopAll = [];
+    public static readonly List<int> heroAll = [];
+    public static readonly List<int>?[] antiTypeAll = new List<int>?[6];
+    public static readonly Dictionary<int, DateTime> troopAdjustExpires = [];
+    public static Dictionary<int, int>? costDic;
+    public static readonly Dictionary<string, EnetityInfo> battleEnetityInfoDic = [];
+}

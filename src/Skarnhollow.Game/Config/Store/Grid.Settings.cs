@@ -1,0 +1,122 @@
+using System.Globalization;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Config;
+
+public static partial class Grid
+{
+    private static readonly CultureInfo SettingsCulture = CultureInfo.GetCultureInfo("en-US");
+
+    public static void LoadGameConfig() => Ensure(gameConfigs, "gameconfig");
+
+    public static void LoadFightConfig() => Ensure(fightConfigs, "fightconfig");
+
+    private static void ParseGameConfig()
+    {
+        var rows = Parse<GameConf>("gameconfig");
+        gameConfigs = rows;
+        gameConfigDic ??= [];
+        gameConfigDic.Clear();
+        foreach (var row in rows)
+            gameConfigDic[row.id] = row.value;
+
+        ConfigLinks.LiveTags.Clear();
+        // A missing or damaged setting shows no live tabs rather than failing the whole table.
+        foreach (var part in GetGameConfig<string?>("live_arena_limit", null)?.Split('|') ?? [])
+        {
+            if (int.TryParse(part, NumberStyles.Integer, SettingsCulture, out var arena))
+                ConfigLinks.LiveTags.Add(arena);
+        }
+    }
+
+    private static void ParseFightConfig()
+    {
+        var rows = Parse<FightConf>("fightconfig");
+        fightConfigs = rows;
+        fightConfigDic ??= [];
+        fightConfigDic.Clear();
+        foreach (var row in rows)
+            fightConfigDic[row.id] = row.value;
+
+        ConfigLinks.CriticalFactor = GetFightConfig("entity_critical_factor", (LFloat)1.75f);
+        ConfigLinks.GlobalGravity = GetFightConfig("global_gravity", new LFloat(true, -LFloat.UnifyInt(9.8f)));
+        ConfigLinks.SplashRange = GetFightConfig("splash_range", (LFloat)0.5f);
+    }
+
+    public static float GetGameConfig(string key)
+    {
+        LoadGameConfig();
+        return ReadFloat(gameConfigDic!, key);
+    }
+
+    public static float GetFightConfig(string key)
+    {
+        LoadFightConfig();
+        return ReadFloat(fightConfigDic!, key);
+    }
+
+    public static T GetGameConfig<T>(string key, T defaultValue)
+    {
+        LoadGameConfig();
+        return ReadTyped(gameConfigDic!, key, defaultValue);
+    }
+
+    public static T GetFightConfig<T>(string key, T defaultValue)
+    {
+        LoadFightConfig();
+        return ReadTyped(fightConfigDic!, key, defaultValue);
+    }
+
+    public static int glorysignet_silver() => (int)GetGameConfig("glorysignet_silver");
+
+    public static int glorysignet_speedup() => (int)GetGameConfig("embattle_glorysignet_speedup");
+
+    public static int embatlle_search_silver() => (int)GetGameConfig("embatlle_search_silver");
+
+    public static int embattle_glorysignet_morale() => (int)GetGameConfig("embattle_glorysignet_morale");
+
+    public static int embatlle_search_wait() => (int)GetGameConfig("embatlle_search_wait");
+
+    public static int embatlle_no_embattle_max_level() => GetGameConfig("embatlle_no_embattle_max_level", 3);
+
+    public static float morale_restore() => (int)GetGameConfig("embattle_morale_restore") / 60f;
+
+    private static float ReadFloat(Dictionary<string, string> map, string key) =>
+        map.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, SettingsCulture, out var f)
+            ? f
+            : 0f;
+
+    private static T ReadTyped<T>(Dictionary<string, string> map, string key, T defaultValue)
+    {
+        if (!map.TryGetValue(key, out var text))
+            return defaultValue;
+        object? result = null;
+        if (typeof(T) == typeof(string))
+            result = text;
+        else if (typeof(T) == typeof(int))
+            result = int.TryParse(text, NumberStyles.Integer, SettingsCulture, out var n) ? n : null;
+        else if (typeof(T) == typeof(float))
+            result = TryFloat(text, out var f) ? f : null;
+        else if (typeof(T) == typeof(LFloat))
+            result = TryFloat(text, out var f) ? new LFloat(true, LFloat.UnifyInt(f)) : null;
+        else if (typeof(T) == typeof(IntRange))
+            result = TryRange(text, out var range) ? range : null;
+        return result is T typed ? typed : defaultValue;
+    }
+
+    private static bool TryFloat(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, SettingsCulture, out value);
+
+    private static bool TryRange(string text, out IntRange range)
+    {
+        range = default;
+        var parts = text.Split('|');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.Integer, SettingsCulture, out var a)
+            || !int.TryParse(parts[1], NumberStyles.Integer, SettingsCulture, out var b))
+            return false;
+        range = new IntRange(a, b - a);
+        return true;
+    }
+}

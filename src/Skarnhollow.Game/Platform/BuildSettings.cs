@@ -1,0 +1,20 @@
+namespace Skarnhollow.Game.Platform;
+
+// TODO: placeholder
+/// <summary>The build's settings asset: what the tables and the version text read of it, for now.</summary>
+public static class BuildSettings
+{
+    /// <summary>Raised with every release; a new code wipes the stored tables and reseeds them from the build.</summary>
+    public static int BundleVersionCode { get; set; } = 1;
+
+    public static string BundleVersion { get; set; } = "1.0.0";
+
+    /// <summary>The distribution channel; "test" builds show their revision on every screen.</summary>
+    public static string Channel { get; set; } = "kelvaran";
+
+    /// <summary>The source revision the build was made from.</summary>
+    public static string Commit { get; set; } = "";
+
+    /// <summary>Whether the device's language is Chinese.</summary>
+    public static bool IsChinese { get; set; }
+}

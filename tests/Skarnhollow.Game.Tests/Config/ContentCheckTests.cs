@@ -1,0 +1,74 @@
+using Skarnhollow.Dev.Check;
+using Skarnhollow.Dev.Commands;
+
+namespace Skarnhollow.Game.Tests.Config;
+
+[Collection("Tables")]
+public sealed class ContentCheckTests : TableFixture, IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    public ContentCheckTests()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Content, "tables"), "*.csv"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+    }
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private void Edit(string table, string from, string to)
+    {
+        var path = Path.Combine(folder, table + ".csv");
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+
+    [Fact]
+    public void The_shipped_tables_have_no_problem() => Assert.Empty(ContentCheck.Run(folder));
+
+    [Theory]
+    [InlineData("troopconfig", "Militia,0,0,0,1,100,", "Militia,0,0,0,1,,", "troopconfig, row 1, column cost: empty numeric cell")]
+    [InlineData("skillpreviewconfig", "1001,1,60,3,", "1001,1,60,77,", "skillpreviewconfig, row 1, column e_t_id: unit 77 does not exist")]
+    [InlineData("signintaskconfig", "s1,icon_checkin,checkin_day,1,g|500", "s1,icon_checkin,checkin_day,1,gold500", "signintaskconfig, row 1, column bonus: 'gold500'")]
+    [InlineData("signintaskconfig", "s1,icon_checkin,checkin_day,1,g|500", "s1,icon_checkin,checkin_day,1,troop60|1", "signintaskconfig, row 1, column bonus: troop 60 does not exist")]
+    [InlineData("fightconfig", "skill_cool_down,20\n", "", "fightconfig, column skill_cool_down: missing or not above 0")]
+    [InlineData("gameconfig", "halo_limit_level,12", "halo_limit_level,31", "gameconfig, column halo_limit_level: level gate 31")]
+    [InlineData("abtestconfig", "0,0,A", "0,1,A", "abtestconfig, column id: test 0 must be inactive")]
+    [InlineData("arenaconfig", "1,arena_1,0,", "1,arena_1,10,", "arenaconfig, row 1, column score: the first tier must start at score 0")]
+    public void A_broken_table_is_named_with_its_row_and_column(string table, string from, string to, string expected)
+    {
+        Edit(table, from, to);
+
+        var problems = ContentCheck.Run(folder).Select(p => p.ToString()).ToList();
+
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_table_is_named()
+    {
+        File.Delete(Path.Combine(folder, "wheelconfig.csv"));
+        Assert.Contains(ContentCheck.Run(folder), p => p.Table == "wheelconfig" && p.Message == "the table is missing");
+    }
+
+    [Theory]
+    [InlineData("Militia,Militia,民兵\n", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
+    [InlineData("Militia,Militia,民兵\n", "Militia,Militia,民兵\nunit_price,\"{0} gold\",\"{1} 金币\"\n", "texts/units.csv")]
+    [InlineData("Bowman,Bowman,弓手\n", "Bowman,Bowman,弓手\nMilitia,Militia,民兵\n", "texts/units.csv")]
+    public void A_missing_or_broken_text_is_named(string from, string to, string expected)
+    {
+        var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
+        var source = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv"));
+        Assert.Contains(from, source);
+        File.WriteAllText(Path.Combine(texts, "units.csv"), source.Replace(from, to));
+
+        var problems = TextsCheck.Run(texts, folder).Select(p => p.ToString()).ToList();
+
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_texts_have_no_problem() =>
+        Assert.Empty(TextsCheck.Run(Path.Combine(RepositoryPaths.Content, "texts"), Path.Combine(RepositoryPaths.Content, "tables")));
+}
