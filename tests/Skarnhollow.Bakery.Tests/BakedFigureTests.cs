@@ -1,0 +1,102 @@
+using Skarnhollow.Bakery.Art;
+using Skarnhollow.Bakery.Sources;
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Engine.Sprites.Animation;
+
+namespace Skarnhollow.Bakery.Tests;
+
+public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedContent>
+{
+    private static readonly ClipTable Table = ClipTable.Parse(SourceReader.Read("clips.txt", File.ReadAllText(Path.Combine(Repository.Content, "art", "clips.txt"))));
+
+    public static TheoryData<string> Figures()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "art", "units"), "*.unit").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(file));
+        return data;
+    }
+
+    [Fact]
+    public void The_game_content_bakes_without_faults()
+    {
+        Assert.Empty(baked.Report.Errors);
+        Assert.NotEmpty(baked.Report.Baked);
+    }
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void Both_sides_libraries_have_the_clips_the_table_states(string unit)
+    {
+        var expected = Table.ClipsOf(unit)!;
+        foreach (var path in new[] { $"Anim/{unit}", $"Anim/red/{unit}" })
+        {
+            var library = AnimationLibraryReader.Read(File.ReadAllText(Path.Combine(baked.Output, path + ".json")));
+            Assert.Equal(expected.Select(c => c.Name), library.Clips.Select(c => c.Name));
+            foreach (var spec in expected)
+            {
+                var clip = library.Find(spec.Name)!;
+                Assert.Equal((spec.Frames, spec.Fps, spec.Loop ? ClipWrapMode.Loop : ClipWrapMode.Once), (clip.FrameCount, clip.Fps, clip.WrapMode));
+                foreach (var e in spec.Events)
+                    Assert.Equal(new FrameEvent(e.Text, e.Int, e.Float), clip.Frames[e.Frame].Event);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void Every_frame_loads_through_the_engine_with_a_white_silhouette(string unit)
+    {
+        var store = new ResourceStore();
+        store.AddProvider(new SpriteFolderProvider(baked.Output));
+        var blue = store.Load<AnimationLibrary>($"Anim/{unit}")!;
+        var red = store.Load<AnimationLibrary>($"Anim/red/{unit}")!;
+        var atlas = store.Load<SpriteAtlas>("Atlas/" + blue.AtlasName)!;
+
+        foreach (var frame in blue.Clips.Concat(red.Clips).SelectMany(c => c.Frames))
+        {
+            var sprite = atlas.Find(frame.SpriteName);
+            var white = atlas.Silhouette(frame.SpriteName);
+            Assert.NotNull(sprite);
+            Assert.NotNull(white);
+            Assert.Equal((sprite.Width, sprite.Height), (white.Width, white.Height));
+        }
+        var idle = atlas.Find(blue.Find("idle")!.Frames[0].SpriteName)!;
+        var shape = atlas.Silhouette(idle.Name)!;
+        var px = atlas.Texture.Pixels;
+        var opaque = 0;
+        for (var y = 0; y < idle.Height; y++)
+        {
+            for (var x = 0; x < idle.Width; x++)
+            {
+                var a = px[((idle.Y + y) * atlas.Texture.Width + idle.X + x) * 4 + 3];
+                var w = ((shape.Y + y) * atlas.Texture.Width + shape.X + x) * 4;
+                Assert.Equal(a, px[w + 3]);
+                if (a > 0)
+                {
+                    opaque++;
+                    Assert.Equal((255, 255, 255), (px[w], px[w + 1], px[w + 2]));
+                }
+            }
+        }
+        if (unit != "empty")
+            Assert.True(opaque > 100, $"the idle frame of {unit} shows only {opaque} pixels");
+    }
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void The_two_sides_differ_in_colour_but_not_in_shape(string unit)
+    {
+        if (unit == "empty")
+            return;
+        var store = new ResourceStore();
+        store.AddProvider(new SpriteFolderProvider(baked.Output));
+        var atlas = store.Load<SpriteAtlas>("Atlas/" + unit)!;
+        var blue = atlas.Find(UnitBaker.FrameName(unit, "blue", "idle", 0))!;
+        var red = atlas.Find(UnitBaker.FrameName(unit, "red", "idle", 0))!;
+        var (blueShape, redShape) = (atlas.Silhouette(blue.Name)!, atlas.Silhouette(red.Name)!);
+        Assert.Equal((blueShape.X, blueShape.Y), (redShape.X, redShape.Y));
+        Assert.NotEqual((blue.X, blue.Y), (red.X, red.Y));
+    }
+}
