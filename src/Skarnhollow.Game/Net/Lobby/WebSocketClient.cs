@@ -20,7 +20,7 @@ public sealed partial class WebSocketClient : MyWebSocket
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance ??= this;
+        _instance = this;
         _roomClient = RoomClient.instance;
     }
 

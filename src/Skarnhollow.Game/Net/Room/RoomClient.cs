@@ -31,7 +31,7 @@ public sealed partial class RoomClient : MyWebSocket
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance ??= this;
+        _instance = this;
         _client = WebSocketClient.instance;
     }
 
