@@ -21,8 +21,10 @@ public sealed partial class WebSocketClient : MyWebSocket
     {
         base.OnCreated();
         _instance = this;
-        _roomClient = RoomClient.instance;
     }
+
+    // Bound once the scene has started, so that a room client placed after this one is the one found.
+    protected override void OnStart() => _roomClient ??= RoomClient.instance;
 
     protected override void OnFrame()
     {
