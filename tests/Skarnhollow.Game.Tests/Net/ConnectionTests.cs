@@ -6,7 +6,7 @@ using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class ConnectionTests
 {
     [Fact]

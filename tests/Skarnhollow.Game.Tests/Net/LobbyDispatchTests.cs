@@ -6,7 +6,7 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class LobbyDispatchTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class PingTests
 {
     private sealed class FakeEcho(long? answer) : IEchoRequest

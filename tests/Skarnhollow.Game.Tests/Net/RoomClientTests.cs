@@ -6,7 +6,7 @@ using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class RoomClientTests
 {
     private static Dictionary<string, object?> Turn(string json) => JObject.Parse(json).ToObject<Dictionary<string, object?>>()!;
