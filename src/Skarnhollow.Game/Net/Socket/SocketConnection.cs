@@ -225,6 +225,7 @@ public sealed class SocketConnection
             stop.Cancel();
             outbox.Writer.TryComplete();
             socket.Abort();
+            socket.Dispose();
         }
         catch (ObjectDisposedException)
         {
