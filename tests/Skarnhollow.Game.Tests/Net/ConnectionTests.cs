@@ -278,4 +278,19 @@ public class ConnectionTests
         Assert.Equal(0, routed);
         Assert.True(rig.Client.IsConnected);
     }
+
+    [Fact]
+    public void An_oversized_message_is_refused_with_1009_instead_of_being_buffered()
+    {
+        using var server = new LoopbackWsServer();
+        using var rig = new ClientRig();
+        rig.ConnectTo(server);
+        var routed = 0;
+        rig.Client.onUpdateData += _ => routed++;
+        server.Push(ClientRig.Frame(SocketCmd.PLAYER_INFO, "\"" + new string('x', SocketConnection.MaxMessageBytes) + "\""));
+        rig.Until(() => server.ClientCloseStatus is not null, what: "the refusal");
+        Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.MessageTooBig, server.ClientCloseStatus);
+        Assert.Equal(0, routed);
+        rig.Until(() => server.Handshakes == 2 && rig.Client.IsConnected, what: "the reconnect");
+    }
 }
