@@ -24,6 +24,7 @@ public static class GameContent
         resources.AddProvider(new SpriteFolderProvider(root));
         resources.AddProvider(new FolderResourceProvider(root));
         var texts = Path.Combine(root, TextsFolder);
+        Core.BuiltInTexts.Register(resources, texts);
         return Directory.Exists(texts) ? world.Require<Localizer>().LoadFolder(texts) : [];
     }
 }

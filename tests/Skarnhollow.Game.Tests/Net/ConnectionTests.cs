@@ -22,7 +22,7 @@ public class ConnectionTests
         Assert.Contains("session=s3ss%3Aion", pairs);
         Assert.Contains("info=%7B%7D", pairs);
         Assert.Contains("createUser=", pairs);
-        Assert.Contains("channel=googleplay", pairs);
+        Assert.Contains("channel=" + Skarnhollow.Game.Platform.BuildSettings.Channel, pairs);
         Assert.Equal(GlobalConfig.MAX_RECONNECT, rig.Client.reconnectCount);
         Assert.NotNull(rig.Client.GetServerHost());
         Assert.Contains($":{server.Port}", rig.Client.GetServerHost());
