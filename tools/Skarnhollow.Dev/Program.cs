@@ -11,6 +11,7 @@ public static class Program
         new ShotsCommand(),
         new BenchCommand(),
         new BattleCommand(),
+        new SoakCommand(),
     ];
 
     public static int Main(string[] args)

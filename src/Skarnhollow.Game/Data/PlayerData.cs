@@ -1,21 +1,30 @@
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Data;
 
 // TODO: placeholder
-/// <summary>The local profile; for now only what the battle reads.</summary>
-public sealed class PlayerData
+/// <summary>The player's profile; only what the battle and the connection layer touch.</summary>
+public sealed class PlayerData : Singleton<PlayerData>
 {
-    public static PlayerData instance { get; set; } = new();
-
     public int id;
+    public bool isNew;
     public string nickname = "";
     public string country = "";
     public string showTitle = "";
     public int currentHero = 1001;
     public List<int> troopSelected = [];
     public PetInfo? petInfo;
+    public Dictionary<int, List<ChatInfo>>? privateChat;
+    public Dictionary<string, List<ChatInfo>>? channelChat;
+    public List<FriendInfo>? friendsInfo;
+    public EmbattlePveModel embattleData = new();
+
+    /// <summary>Effect name to (record id, expiry).</summary>
+    public Dictionary<string, (int id, DateTime expire)> buffers = [];
+
+    public (int id, DateTime expire)? GetBuffer(string name) => buffers.TryGetValue(name, out var b) ? b : null;
 
     public int GetHeroLevel(int heroId) => 1;
 
@@ -37,5 +46,18 @@ public sealed class PlayerData
         p.troops.AddRange(troopSelected);
         p.InitTroopSkillSwitch();
         return p;
+    }
+
+    /// <summary>Forgets the profile, as a fresh start does.</summary>
+    public void Clear()
+    {
+        id = 0;
+        isNew = false;
+        nickname = "";
+        country = "";
+        showTitle = "";
+        currentHero = 1001;
+        troopSelected.Clear();
+        petInfo = null;
     }
 }

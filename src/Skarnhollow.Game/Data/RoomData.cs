@@ -1,10 +1,15 @@
+using Skarnhollow.Game.Core;
+
 namespace Skarnhollow.Game.Data;
 
 // TODO: placeholder
-/// <summary>The room state; for now only what the battle reads.</summary>
-public sealed class RoomData
+/// <summary>The room the player is in; only what the battle and the connection layer read.</summary>
+public sealed class RoomData : Singleton<RoomData>
 {
-    public static RoomData instance { get; set; } = new();
+    public string name = "";
+
+    /// <summary>The room server's address as the envelope carries it, or null.</summary>
+    public byte[]? server;
 
     public int type;
     public int mode;
@@ -19,10 +24,21 @@ public sealed class RoomData
         public bool isWin;
     }
 
-    public static bool isOnlineGame => instance.state != 0 && instance.players.Count > 0;
+    public static bool isOnlineGame => Instance.state != 0 && Instance.players.Count > 0;
 
     public static bool isRoomPlayer =>
-        Net.WebSocketClient.instance.IsConnected && instance.players.Contains(PlayerData.instance.id);
+        Net.WebSocketClient.instance.IsConnected && Instance.players.Contains(PlayerData.Instance.id);
 
-    public static void Reset() => instance = new RoomData();
+    public void Reset()
+    {
+        name = "";
+        server = null;
+        type = 0;
+        mode = 0;
+        terrain = 1;
+        state = 0;
+        look_target_id = 0;
+        players.Clear();
+        myGameResult = null;
+    }
 }

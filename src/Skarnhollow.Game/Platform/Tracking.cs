@@ -12,4 +12,6 @@ public static class Tracking
 
     public static void Event(string actionId, Dictionary<string, string> parameters) =>
         events.Add(actionId + ":" + string.Join(",", parameters.Select(p => p.Key + "=" + p.Value)));
+
+    public static void ProfileSignIn(string accountId) { }
 }

@@ -83,7 +83,7 @@ public sealed partial class DFE
         Loading.Hide();
         BattleLoading.Hide();
         MyPage.RootPopClear();
-        RoomData.Reset();
+        RoomData.Instance.Reset();
         LeaveGame(false);
         HUD.LeaveLobby();
     });

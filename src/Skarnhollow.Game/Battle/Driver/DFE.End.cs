@@ -198,7 +198,7 @@ public sealed partial class DFE
             GameFrameRecord.Instance.ServerBattleLog(BattleRecordManager.ServerText());
             RoomClient.instance.ServerSaveLog();
         }
-        isWin = RoomData.instance.myGameResult?.isWin ?? false;
+        isWin = RoomData.Instance.myGameResult?.isWin ?? false;
         NotificationCenter.Instance.Notify(NotificationID.BATTLE_GAME_OVER);
         StartResultRoutine();
         endFrame = 0;
@@ -289,7 +289,7 @@ public sealed partial class DFE
         var avg = avgNetworkPingCount == 0 ? 0 : avgNetworkPingSum / avgNetworkPingCount;
         var minutes = TurnCount * 0.05f / 60f;
         var factor = minutes < 1 ? runFrameBlockTimes : runFrameBlockTimes / minutes;
-        var country = PlayerData.instance.country.ToUpperInvariant();
+        var country = PlayerData.Instance.country.ToUpperInvariant();
         Tracking.Event("RoomSyncBlockStatus", new Dictionary<string, string>
         {
             ["status"] = string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", country, PingClass(avg), BlockClass(factor)),

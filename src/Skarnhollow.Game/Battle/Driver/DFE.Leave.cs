@@ -51,12 +51,13 @@ public sealed partial class DFE
 
     public void RoomLeave(Action callback)
     {
-        WebSocketClient.instance.RoomLeave(() =>
+        WebSocketClient.instance.RoomLeave(_ =>
         {
             LeaveGame(true);
             callback();
+            return false;
         });
-        RoomData.Reset();
+        RoomData.Instance.Reset();
         MatchingData.Reset();
     }
 

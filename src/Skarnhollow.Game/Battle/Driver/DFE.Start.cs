@@ -77,7 +77,7 @@ public sealed partial class DFE
 
         StopDriverRoutines();
 
-        if (this.roomType == RoomType.Matching_Game && RoomData.instance.state == 3 && !RoomData.isRoomPlayer)
+        if (this.roomType == RoomType.Matching_Game && RoomData.Instance.state == 3 && !RoomData.isRoomPlayer)
         {
             NotificationCenter.Instance.Notify(NotificationID.BATTLE_GAME_OVER);
             StartResultRoutine();
@@ -192,7 +192,7 @@ public sealed partial class DFE
             ReconnectForceRelogin();
             return;
         }
-        var room = RoomData.instance;
+        var room = RoomData.Instance;
         StartGame(room.type, room.mode, room.terrain);
         IngamePage.Instance.LoadServerData(serverData);
         GameTimeMgr.Instance.Reset();

@@ -22,7 +22,7 @@ public sealed partial class DFE
         if (turn.players is null)
             return;
 
-        var localId = PlayerData.instance.id;
+        var localId = PlayerData.Instance.id;
         foreach (var (userId, commands) in turn.players)
         {
             var p = GetPlayerSyncData(userId);

@@ -66,7 +66,7 @@ public sealed partial class DFE
         if (EnetityInfo.IsHero(unit.troopId))
         {
             player.boss = unit;
-            if (player.playerUserId == PlayerData.instance.id && player.silenceTime > 0)
+            if (player.playerUserId == PlayerData.Instance.id && player.silenceTime > 0)
                 HeroActiveSkillHelper.SkillSilence(unit, (LFloat)player.silenceTime);
             if (unit.troopId >= BigHeroFrom)
                 unit.scale = BigHeroScale;

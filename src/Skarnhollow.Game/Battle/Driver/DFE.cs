@@ -102,7 +102,7 @@ public sealed partial class DFE : Component
     public bool isMatching => roomType == RoomType.Matching_Game;
     public bool editMode => gameMode == GameMode.Embattle_Prepare;
     public bool emMode => gameMode is GameMode.Embattle_Mode or GameMode.Embattle_Prepare;
-    public bool liveMode => RoomData.isOnlineGame && !RoomData.instance.players.Contains(PlayerData.instance.id) && RoomData.instance.look_target_id > 0;
+    public bool liveMode => RoomData.isOnlineGame && !RoomData.Instance.players.Contains(PlayerData.Instance.id) && RoomData.Instance.look_target_id > 0;
     public bool embattleLevels => (int)roomType >= 100;
     public bool embattleFormation => roomType == RoomType.GVG_Formation;
     public bool embattleBattle => roomType == RoomType.GVG_Embattle;
@@ -123,14 +123,15 @@ public sealed partial class DFE : Component
     protected override void OnCreated()
     {
         s_instance = this;
-        RoomClient.onJoinRoom += OnJoinRoom;
+        RoomClient.instance.onJoinRoom += OnJoinRoom;
     }
 
     protected override void OnStart() => TerrainManager.Init();
 
     protected override void OnDestroyed()
     {
-        RoomClient.onJoinRoom -= OnJoinRoom;
+        if (RoomClient.current is { } room)
+            room.onJoinRoom -= OnJoinRoom;
         if (s_instance == this)
             s_instance = null;
     }

@@ -15,17 +15,15 @@ namespace Skarnhollow.Game.Battle;
 /// </summary>
 public sealed class HeadlessBattle : IDisposable
 {
+    private readonly SceneObject connectionRoot;
     private readonly SceneObject battleRoot;
     private readonly SceneObject netRoot;
     private readonly SceneObject singleRoot;
 
     public HeadlessBattle()
     {
-        RoomClient.ClearJoinRoom();
-        RoomClient.instance = new RoomClient();
-        WebSocketClient.instance = new WebSocketClient();
-        PlayerData.instance = new PlayerData();
-        RoomData.Reset();
+        PlayerData.Instance.Clear();
+        RoomData.Instance.Reset();
         BattleConfig.replay = false;
         BattleConfig.doEffect = true;
         BattleConfig.debug = false;
@@ -35,6 +33,9 @@ public sealed class HeadlessBattle : IDisposable
         // Battles set this step when they start; setting it first keeps one fixed step per frame from the outset.
         Host.World.Clock.FixedDeltaTime = DFE.FixedStep;
         Host.World.MakeCurrent();
+        connectionRoot = new SceneObject(Host.World, "Connection");
+        connectionRoot.AddComponent<WebSocketClient>();
+        connectionRoot.AddComponent<RoomClient>();
         battleRoot = new SceneObject(Host.World, "Battle");
         Driver = battleRoot.AddComponent<DFE>();
         netRoot = new SceneObject(Host.World, "NetGameManager");
@@ -57,9 +58,9 @@ public sealed class HeadlessBattle : IDisposable
 
     public void Join(uint seed, int localId, int roomType, params Seat[] seats)
     {
-        PlayerData.instance.id = localId;
-        WebSocketClient.instance.IsConnected = true;
-        var room = RoomData.instance;
+        PlayerData.Instance.id = localId;
+        WebSocketClient.instance.SimulateConnection(true);
+        var room = RoomData.Instance;
         if (room.state == 0)
             room.state = 2; // playing, unless the test set up another room state
         room.type = roomType;
@@ -79,7 +80,7 @@ public sealed class HeadlessBattle : IDisposable
         Driver.seed = seed;
         if (RoomClient.instance.serverCommands.Count == 0)
             RoomClient.instance.serverCommands.Add(null);
-        RoomClient.RaiseJoinRoom([]);
+        RoomClient.instance.OnJoinRoom([]);
     }
 
     public List<ServerCommand?> Turns => RoomClient.instance.serverCommands;
@@ -148,7 +149,7 @@ public sealed class HeadlessBattle : IDisposable
         battleRoot.Destroy();
         netRoot.Destroy();
         singleRoot.Destroy();
+        connectionRoot.Destroy();
         Host.Step();
-        RoomClient.ClearJoinRoom();
     }
 }

@@ -17,10 +17,10 @@ public sealed partial class SingleGameManager
         var connected = WebSocketClient.instance.IsConnected;
 
         var player = PlayerSyncData.Obtain();
-        player.playerUserId = connected ? PlayerData.instance.id : 0;
+        player.playerUserId = connected ? PlayerData.Instance.id : 0;
         player.playerNickName = ConfigLinks.Localize("player", []);
         SetHero(player, PlayerSyncData.DEFAULT_HERO_ID);
-        player.petInfo = connected ? PlayerData.instance.petInfo : null;
+        player.petInfo = connected ? PlayerData.Instance.petInfo : null;
         player.SetPos(1, true, 0);
         player.InitTroopSkillSwitch();
         player.SetData(0, settings.income, settings.population);
@@ -37,7 +37,7 @@ public sealed partial class SingleGameManager
         PveEntranceRecord.Instance.RecordEnter(roomType);
         var dfe = Prepare();
         var settings = PVEConfig.GetSingleGameData(roomType);
-        var profile = PlayerData.instance;
+        var profile = PlayerData.Instance;
         var player = profile.CreateSelfSyncData();
         if (player is null)
             return;
@@ -64,7 +64,7 @@ public sealed partial class SingleGameManager
     {
         PveEntranceRecord.Instance.RecordEnter(levelData);
         var dfe = Prepare();
-        var player = PlayerData.instance.CreateSelfSyncData();
+        var player = PlayerData.Instance.CreateSelfSyncData();
         if (player is null)
             return;
         player.SetPos(1, true, 0);

@@ -24,14 +24,15 @@ public sealed class NetGameManager : Component
     protected override void OnStart()
     {
         onGameTime += OnGameTime;
-        RoomClient.onJoinRoom += OnJoinRoom;
+        RoomClient.instance.onJoinRoom += OnJoinRoom;
     }
 
     // The scene keeps this object for its whole life; a torn-down scene (a test's, a tool's) must let go.
     protected override void OnDestroyed()
     {
         onGameTime -= OnGameTime;
-        RoomClient.onJoinRoom -= OnJoinRoom;
+        if (RoomClient.current is { } room)
+            room.onJoinRoom -= OnJoinRoom;
     }
 
     public void OnJoinRoom(Dictionary<string, object?> serverData)
@@ -39,7 +40,7 @@ public sealed class NetGameManager : Component
         var dfe = DFE.instance;
         if (dfe is null)
             return;
-        var seats = RoomData.instance.players;
+        var seats = RoomData.Instance.players;
         HPs = new int[seats.Count];
         for (var i = 0; i < seats.Count; i++)
         {

@@ -37,7 +37,7 @@ public sealed class NetPlayer
         var p = dfe?.GetPlayerSyncData(playerID);
         if (dfe is null || p is null)
             return;
-        var mine = PlayerData.instance.troopSelected;
+        var mine = PlayerData.Instance.troopSelected;
         if (!mine.Contains(p.selectedId) && mine.Count > 0)
             p.selectedId = mine[0];
         var info = Grid.GetEnetityInfoByID(p.selectedId);

@@ -42,7 +42,7 @@ public sealed partial class PlayerSyncData
         }
 
         if (online && gameMode != (int)DFE.GameMode.Manual_Mode)
-            dfe.GetPlayerSyncData(PlayerData.instance.id)?.PrepareNetPlayer();
+            dfe.GetPlayerSyncData(PlayerData.Instance.id)?.PrepareNetPlayer();
     }
 
     private static void FillFromSeat(PlayerSyncData p, JObject seat, int id)

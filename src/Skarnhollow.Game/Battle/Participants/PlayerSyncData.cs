@@ -102,7 +102,7 @@ public sealed partial class PlayerSyncData
     /// <summary>The troop type to produce: in one-troop mode the choice that held when the round began.</summary>
     public int troopOutId => DFE.instance?.gameMode == DFE.GameMode.Mono_Troop_Mode ? lastSelectedId : selectedId;
 
-    public static PlayerSyncData? self => DFE.instance?.GetPlayerSyncData(PlayerData.instance.id);
+    public static PlayerSyncData? self => DFE.instance?.GetPlayerSyncData(PlayerData.Instance.id);
 
     public static bool isPlayer => self is not null && !Net.GamePlayback.IsPlayback();
 

@@ -6,7 +6,13 @@ public static class CollisionMgr
 {
     public static readonly HashSet<Troop> troops = [];
 
-    public static void Init() => troops.Clear();
+    public static int inits;
+
+    public static void Init()
+    {
+        inits++;
+        troops.Clear();
+    }
 
     public static void AddTroop(Troop t) => troops.Add(t);
 

@@ -101,8 +101,8 @@ public sealed class EndOfBattleTests : BattleFixture
         Assert.Equal(2500f, hps[Right]);
 
         Kill(Hero(Right));
-        var sent = Assert.Single(RoomClient.instance.sent, s => s.StartsWith("gameover", StringComparison.Ordinal));
-        Assert.Contains("\"seed\":\"42\"", sent);
+        var sent = Assert.Single(WebSocketClient.instance.simulatedSends, s => s.data.Contains("\"hps\"", StringComparison.Ordinal));
+        Assert.Contains($"\"room_name\":\"{Skarnhollow.Game.Core.MyUtils.GetMD5("42")}\"", sent.data);
     }
 
     [Fact]

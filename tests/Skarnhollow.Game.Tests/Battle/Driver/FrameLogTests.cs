@@ -47,7 +47,7 @@ public sealed class FrameLogTests : BattleFixture
             GameFrameRecord.Instance.Record("a");
             GameFrameRecord.Instance.ServerBattleLog("b");
             Assert.Equal("0 a\n", GameFrameRecord.Instance.Text);
-            Assert.Empty(Skarnhollow.Game.Net.RoomClient.instance.sent);
+            Assert.Empty(Skarnhollow.Game.Net.WebSocketClient.instance.simulatedSends);
         }
         finally
         {

@@ -71,7 +71,7 @@ public sealed class StartAndCatchUpTests : BattleFixture
         NotificationCenter.Instance.AddListener(NotificationID.BATTLE_GAME_OVER, Count);
         try
         {
-            RoomData.instance.state = 3;
+            RoomData.Instance.state = 3;
             battle.JoinOnline(1, 99, new HeadlessBattle.Seat(Left), new HeadlessBattle.Seat(Right));
             Assert.Equal(1, overs);
         }
@@ -163,7 +163,7 @@ public sealed class StartAndCatchUpTests : BattleFixture
         battle.Step(3);
         var frame = Driver.gameFrame;
         Alert.lastText = null;
-        Skarnhollow.Game.Net.RoomClient.RaiseJoinRoom([]);
+        Skarnhollow.Game.Net.RoomClient.instance.OnJoinRoom([]);
         Assert.Equal("reconnect", Alert.lastText);
         Assert.Equal(frame, Driver.gameFrame);
     }

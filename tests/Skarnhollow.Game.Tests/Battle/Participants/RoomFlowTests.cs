@@ -37,14 +37,14 @@ public sealed class RoomFlowTests : BattleFixture
         JoinOneVsOne();
         var local = Driver.GetPlayerSyncData(Left)!;
         local.selectedId = 4;
-        RoomData.instance.players = [Right];
+        RoomData.Instance.players = [Right];
         Driver.SendFirstSelectTroop();
         battle.Step(150);
-        Assert.DoesNotContain(RoomClient.instance.sent, s => s.StartsWith("select", StringComparison.Ordinal));
+        Assert.DoesNotContain(WebSocketClient.instance.simulatedSends, s => s.data.Contains("\"select\"", StringComparison.Ordinal));
 
-        RoomData.instance.players = [Left, Right];
+        RoomData.Instance.players = [Left, Right];
         battle.Step(150);
-        Assert.Single(RoomClient.instance.sent, s => s == "select 4");
+        Assert.Single(WebSocketClient.instance.simulatedSends, s => s.data == "{\"select\":4}");
         Assert.Null(Driver.sendFirstSelectTroopCoroutine);
     }
 }
