@@ -1,0 +1,53 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Battle.Participants;
+using Skarnhollow.Game.Battle.Units;
+
+namespace Skarnhollow.Game.Battle.Driver;
+
+// TODO: placeholder
+public sealed class DFE : Component
+{
+    public enum RoomType
+    {
+        Matching_Game = 5,
+        GVG_Embattle = 22,
+    }
+
+    public enum GameMode
+    {
+        Manual_Mode = 11,
+        Embattle_Prepare = 13,
+        Embattle_Mode = 14,
+    }
+
+    public static DFE? instance;
+
+    /// <summary>The battle's frame time, the fixed-point 1/60 s.</summary>
+    public static readonly LFloat lockframeDeltaTime = new(true, 166);
+
+    public static bool gameRunning;
+    public static bool editMode;
+    public static bool isOver;
+
+    public readonly List<Troop> teamA = [];
+    public readonly List<Troop> teamB = [];
+    public readonly List<Troop> dieTroops = [];
+    public readonly Dictionary<long, PlayerSyncData> players = [];
+
+    public int roomType;
+    public int gameMode;
+    public int gameFrame;
+    public uint seed;
+    public int netId;
+
+    public PlayerSyncData? GetLocalPlayer()
+    {
+        foreach (var p in players.Values)
+        {
+            if (p.isPlayer)
+                return p;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,18 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Battle.Units;
+
+namespace Skarnhollow.Game.Battle.Participants;
+
+// TODO: placeholder
+public sealed class PlayerSyncData
+{
+    public long playerUserId;
+    public int position;
+    public bool isPlayer;
+    public int money;
+    public int population;
+    public int selectedId = -1;
+    public int heroLevel;
+    public int skillLevel;
+    public Troop? boss;
+}

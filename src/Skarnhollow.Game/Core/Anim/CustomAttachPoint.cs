@@ -1,0 +1,25 @@
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Game.Core.Anim;
+
+// TODO: placeholder
+public sealed class CustomAttachPoint : Component
+{
+    private readonly List<(string key, Transform item)> items = [];
+
+    public IReadOnlyList<(string key, Transform item)> Items => items;
+
+    public void Append(string key, Transform item)
+    {
+        item.SetParent(Transform, false);
+        items.Add((key, item));
+    }
+
+    public void Remove(string key) => items.RemoveAll(i => i.key == key);
+
+    public void DestroySelf()
+    {
+        items.Clear();
+        World.Destroy(this);
+    }
+}
