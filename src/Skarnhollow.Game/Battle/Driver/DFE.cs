@@ -41,6 +41,39 @@ public sealed class DFE : Component
     public uint seed;
     public int netId;
 
+    public List<ServerCommand?> serverCommands = [];
+    public readonly List<PlayerSyncData> seats = [];
+    public int terrainId;
+
+    /// <summary>Rebuilds the participants from the room's player entries, in seat order.</summary>
+    public void BuildPlayers(List<Dictionary<string, object?>> entries)
+    {
+        players.Clear();
+        seats.Clear();
+        var position = 1;
+        foreach (var entry in entries)
+        {
+            if (position > 4)
+                break;
+            var id = entry.TryGetValue("id", out var v) && v is not null ? Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture) : 0;
+            var p = new PlayerSyncData { playerUserId = id, position = position++ };
+            seats.Add(p);
+            if (id > 0)
+                players[id] = p;
+        }
+    }
+
+    public void StartGame(int room, int mode, int terrain)
+    {
+        roomType = room;
+        gameMode = mode;
+        terrainId = terrain;
+        gameFrame = 0;
+        gameRunning = true;
+    }
+
+    public void CreateMissingHeroes() { }
+
     public PlayerSyncData? GetLocalPlayer()
     {
         foreach (var p in players.Values)

@@ -1,0 +1,81 @@
+using Newtonsoft.Json;
+using Skarnhollow.Game.Battle.Driver;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Battle.Records;
+
+public sealed partial class BattleRecordManager
+{
+    public enum Record_State
+    {
+        Has = 0,
+        ConfigChanged = 1,
+        HeadNotExist = 2,
+        ContentNotExist = 3,
+    }
+
+    /// <summary>Runs a stored battle again: its turns stand in for the server's and its seed for the room's.</summary>
+    public void Play(BattleRecord replay)
+    {
+        BattleConfig.replay = true;
+        var driver = DFE.instance;
+        if (driver is null)
+            return;
+        driver.serverCommands = replay.serverCommands ?? [];
+        driver.seed = replay.seed;
+        driver.BuildPlayers(replay.players ?? []);
+        driver.StartGame(replay.roomType, replay.gameMode, replay.terrainId);
+        driver.CreateMissingHeroes();
+    }
+
+    public void PlayRecordByName(string roomName, Dictionary<string, object?>? recordEntry)
+    {
+        var replay = DecodeRecord(Prefs.GetString(RECORD_KEY_PREFIX + roomName));
+        if (replay is null)
+            return;
+        shareRecord = new ShareBattleRecord { head = recordEntry, record = replay };
+        Play(replay);
+    }
+
+    /// <summary>A stored record text back as a record; null when it is missing or undecodable.</summary>
+    public static BattleRecord? DecodeRecord(string stored)
+    {
+        if (string.IsNullOrEmpty(stored))
+            return null;
+        try
+        {
+            var json = stored.Gunzip();
+            // Gunzip hands back what it cannot decode; a stored body is never plain JSON.
+            if (json is null || json == stored)
+                return null;
+            return JsonConvert.DeserializeObject<BattleRecord>(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether a record can be replayed faithfully: its head, its body, and the tables it ran on.</summary>
+    public Record_State GetRecordState(string roomName)
+    {
+        try
+        {
+            var head = ReadHeads().FirstOrDefault(h => h.id == roomName);
+            if (head is null)
+                return Record_State.HeadNotExist;
+            if (head.configVerifyData != MyUtils.GetMD5(ConfigManager.Instance.GetBattleVerifyData()))
+                return Record_State.ConfigChanged;
+            return Prefs.HasKey(RECORD_KEY_PREFIX + roomName) ? Record_State.Has : Record_State.ContentNotExist;
+        }
+        catch (Exception e)
+        {
+            error += "BattleRecordManager hasRecord " + e.Message;
+            return Record_State.HeadNotExist;
+        }
+    }
+
+    /// <summary>The private-chat form of a shared replay.</summary>
+    public static string ShareText(ShareBattleRecord share) => "r@" + Serialize(share).Gzip() + "@";
+}
