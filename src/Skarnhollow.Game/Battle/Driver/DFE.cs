@@ -74,6 +74,22 @@ public sealed class DFE : Component
 
     public void CreateMissingHeroes() { }
 
+    /// <summary>Makes a unit for a participant at a start position, on its side, with the next net id.</summary>
+    public Troop? CreateUnit(PlayerSyncData owner, int troopId, LVector2 start)
+    {
+        var obj = new SceneObject(World, "Prefabs/Troop", Transform);
+        var troop = obj.AddComponent<Troop>();
+        troop.troopId = troopId;
+        troop.owner = owner;
+        troop.netId = ++netId;
+        troop.x = new LFloat(true, start._x);
+        troop.y = new LFloat(true, start._y);
+        (owner.position % 2 == 1 ? teamA : teamB).Add(troop);
+        return troop;
+    }
+
+    public void ReleaseTroop(Troop troop) => troop.destroyGameObject("Prefabs/Troop");
+
     public PlayerSyncData? GetLocalPlayer()
     {
         foreach (var p in players.Values)

@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Battle.Driver;
+using Skarnhollow.Game.Battle.Participants;
+
+namespace Skarnhollow.Game.Battle.Embattle;
+
+public sealed partial class EmbattleRecorder
+{
+    /// <summary>The stored-formation record of a participant and its layout text, as JSON.</summary>
+    public static Func<PlayerSyncData?, string, string>? formationRecord;
+
+    public void OnFinishGame()
+    {
+        var driver = DFE.instance;
+        if (!InGuildEmbattle || driver is null || _selfEmbattleData.Length == 0 || _comEmbattleData.Length == 0)
+            return;
+        PlayerSyncData? At(int position) => driver.seats.FirstOrDefault(s => s.position == position);
+        var player1 = FormationJson(At(1), _selfEmbattleData);
+        var player2 = FormationJson(At(2), _comEmbattleData);
+        var data = new JObject
+        {
+            ["player1"] = JToken.Parse(player1),
+            ["player2"] = JToken.Parse(player2),
+            ["frame"] = driver.gameFrame,
+            ["seed"] = driver.seed,
+        };
+        LatestRecord = new JObject { ["data"] = data }.ToString(Formatting.None);
+        System.Diagnostics.Trace.WriteLine("EmbattleRecorder LatestRecord = " + LatestRecord);
+        Reset();
+    }
+
+    private static string FormationJson(PlayerSyncData? player, string layout) =>
+        formationRecord?.Invoke(player, layout)
+        ?? new JObject { ["uid"] = player?.playerUserId ?? 0, ["data"] = layout }.ToString(Formatting.None);
+}
