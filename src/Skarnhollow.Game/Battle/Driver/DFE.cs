@@ -79,6 +79,7 @@ public sealed class DFE : Component
     {
         var obj = new SceneObject(World, "Prefabs/Troop", Transform);
         var troop = obj.AddComponent<Troop>();
+        troop.sprite = obj.AddComponent<Engine.Sprites.SpriteRenderer>();
         troop.troopId = troopId;
         troop.owner = owner;
         troop.netId = ++netId;

@@ -59,7 +59,7 @@ public sealed partial class EmbattleRecorder : Singleton<EmbattleRecorder>
     }
 
     /// <summary>A coordinate as the plain decimal of its value: at most four places, no trailing zeros.</summary>
-    private static string Coordinate(LFloat v) => v.ToFloat().ToString(CultureInfo.InvariantCulture);
+    private static string Coordinate(LFloat v) => ((decimal)v._val / LFloat.Precision).ToString(CultureInfo.InvariantCulture);
 
     private static bool InGuildEmbattle => DFE.instance?.roomType == (int)DFE.RoomType.GVG_Embattle && !BattleConfig.replay;
 
