@@ -9,5 +9,6 @@ public static class ShotScenarios
         .. TextScenario.All,
         new SpritesScenario(),
         new WidgetsScenario(),
+        new BattlefieldScenario(),
     ];
 }

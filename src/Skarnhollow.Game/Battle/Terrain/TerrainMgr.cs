@@ -16,6 +16,7 @@ public sealed class TerrainMgr : Component
     private SceneObject? _tileObj;
     public const int SUBMESH_COUNT = 8;
     public const float GroundDepth = 49f;
+    public const string TerrainLayer = "Terrain";
 
     private ResourceStore? Store => World.Get<ResourceStore>();
 
@@ -25,6 +26,10 @@ public sealed class TerrainMgr : Component
         Transform.Position = p with { Z = GroundDepth };
         terrainRoot = SceneObject;
         curID = -1;
+        // The ground lies under every other layer of the battlefield.
+        var layers = SortingLayers.Of(World);
+        if (!layers.IsDefined(TerrainLayer))
+            layers.Define(TerrainLayer, -100);
         NotificationCenter.Instance.AddListener(NotificationID.TERRAIN_LOAD, OnLoad);
         NotificationCenter.Instance.AddListener(NotificationID.TERRAIN_UNLOAD, OnUnload);
         NotificationCenter.Instance.AddListener(NotificationID.TERRAIN_CHANGE_VISIBLE, OnVisible);
@@ -75,7 +80,7 @@ public sealed class TerrainMgr : Component
             var renderer = tile.GetComponent<MeshRenderer>() ?? tile.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = _material;
-            renderer.SortingLayerName = "Terrain";
+            renderer.SortingLayerName = TerrainLayer;
             renderer.SortingOrder = 0;
         }
         curID = terrainID;
