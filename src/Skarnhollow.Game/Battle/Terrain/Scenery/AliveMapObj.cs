@@ -73,28 +73,28 @@ public sealed partial class AliveMapObj : MapObj
             case State.IDLE_2: anim?.Play(ANIM_STAND_2); break;
             case State.IDLE_STATIC: anim?.Play(ANIM_STATIC); break;
             case State.MOVE:
-            {
-                anim?.Play(ANIM_WALK);
-                var aim = new Vector2(Random.Range(original_pos.X - range, original_pos.X + range), Random.Range(original_pos.Y - range, original_pos.Y + range));
-                startPos = here;
-                endPos = startPos + Direction(startPos, aim) * Random.Range(speed_range.X, speed_range.Y) * d;
-                break;
-            }
-            case State.MOVE_TO_TARGET:
-            {
-                anim?.Play(ANIM_WALK);
-                var spot = Nearest(here);
-                startPos = here;
-                var distance = Vector2.Distance(here, spot);
-                if (distance <= r.Y * speed_range.Y)
                 {
-                    endPos = spot + new Vector2(0, targetPosOffsetY);
-                    d = distance / speed_range.Y;
+                    anim?.Play(ANIM_WALK);
+                    var aim = new Vector2(Random.Range(original_pos.X - range, original_pos.X + range), Random.Range(original_pos.Y - range, original_pos.Y + range));
+                    startPos = here;
+                    endPos = startPos + Direction(startPos, aim) * Random.Range(speed_range.X, speed_range.Y) * d;
+                    break;
                 }
-                else
-                    endPos = startPos + Direction(startPos, spot) * Random.Range(speed_range.X, speed_range.Y) * d;
-                break;
-            }
+            case State.MOVE_TO_TARGET:
+                {
+                    anim?.Play(ANIM_WALK);
+                    var spot = Nearest(here);
+                    startPos = here;
+                    var distance = Vector2.Distance(here, spot);
+                    if (distance <= r.Y * speed_range.Y)
+                    {
+                        endPos = spot + new Vector2(0, targetPosOffsetY);
+                        d = distance / speed_range.Y;
+                    }
+                    else
+                        endPos = startPos + Direction(startPos, spot) * Random.Range(speed_range.X, speed_range.Y) * d;
+                    break;
+                }
         }
         timer = totalTime = d;
         if (state is State.MOVE or State.MOVE_TO_TARGET && anim?.Sprite is { } sprite)
