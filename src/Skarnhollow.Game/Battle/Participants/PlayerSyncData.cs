@@ -15,4 +15,11 @@ public sealed class PlayerSyncData
     public int heroLevel;
     public int skillLevel;
     public Troop? boss;
+    public string nickname = "";
+    public long guildId;
+    public string guildName = "";
+    public string title = "";
+    public bool ai;
+    public LFloat hp = LFloat.one;
+    public LVector3 position3;
 }

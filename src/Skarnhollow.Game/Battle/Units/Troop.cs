@@ -17,6 +17,8 @@ public class Troop : Entity, IComparable<Troop>
     public PlayerSyncData? owner;
     public LFloat hp;
     public LFloat maxHp;
+    public float head_ui_offsety;
+    public bool silenced;
 
     public bool isHero => troopId >= 1001 && troopId <= 9999;
 

@@ -50,8 +50,8 @@ public partial class Entity
     public void AttachItem(string key, Transform itemTrans)
     {
         attachPoint ??= SceneObject.AddComponent<Core.Anim.CustomAttachPoint>();
-        attachPoint.Append(key, itemTrans);
+        attachPoint.AppendAttachItem(key, itemTrans);
     }
 
-    public void RemoveAttach(string key) => attachPoint?.Remove(key);
+    public void RemoveAttach(string key) => attachPoint?.RemoveAttachItem(key);
 }

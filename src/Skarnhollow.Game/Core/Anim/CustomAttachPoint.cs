@@ -9,13 +9,18 @@ public sealed class CustomAttachPoint : Component
 
     public IReadOnlyList<(string key, Transform item)> Items => items;
 
-    public void Append(string key, Transform item)
+    public CustomAttachPoint AppendAttachItem(string key, Transform item)
     {
         item.SetParent(Transform, false);
         items.Add((key, item));
+        return this;
     }
 
-    public void Remove(string key) => items.RemoveAll(i => i.key == key);
+    public CustomAttachPoint RemoveAttachItem(string key)
+    {
+        items.RemoveAll(i => i.key == key);
+        return this;
+    }
 
     public void DestroySelf()
     {
