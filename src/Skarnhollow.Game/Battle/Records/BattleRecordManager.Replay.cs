@@ -38,6 +38,23 @@ public sealed partial class BattleRecordManager
         Play(replay);
     }
 
+    /// <summary>Plays the plain JSON record in "battle_record.txt" of the data folder, for debugging by hand.</summary>
+    public void PlayRecordDebug(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, "battle_record.txt");
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            if (JsonConvert.DeserializeObject<BattleRecord>(File.ReadAllText(path)) is { } replay)
+                Play(replay);
+        }
+        catch (JsonException e)
+        {
+            error += "BattleRecordManager PlayRecordDebug " + e.Message;
+        }
+    }
+
     /// <summary>A stored record text back as a record; null when it is missing or undecodable.</summary>
     public static BattleRecord? DecodeRecord(string stored)
     {
