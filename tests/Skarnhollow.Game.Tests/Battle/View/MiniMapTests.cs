@@ -53,6 +53,21 @@ public sealed class MiniMapTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_left_of_the_map_sends_the_camera_to_the_field_edge()
+    {
+        var cameraObject = new SceneObject("camera");
+        cameraObject.AddComponent<Skarnhollow.Engine.Rendering.Camera>();
+        var camera = cameraObject.AddComponent<Skarnhollow.Game.Battle.View.Camera.GameCamera>();
+        map.RefreshTouchPos(10, 100, 244, 2);
+        Assert.Equal(new System.Numerics.Vector3(-9, 0.7f, 0), camera.targetPosition);
+        Assert.Equal(2f, camera.freeTime);
+        camera.DoFollow(1f / 60);
+        Assert.Equal(-8f, camera.targetPosition.X);
+        map.RefreshTouchPos(172, 100, 244, 4);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 0), camera.targetPosition);
+    }
+
+    [Fact]
     public void With_effects_off_the_map_keeps_its_last_picture()
     {
         var me = battle.Player(1, 1, local: true);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.View.Camera;
 
@@ -10,8 +12,9 @@ namespace Skarnhollow.Game.Battle.View.Map;
 /// The small overview of the battlefield: one pixel per cell, redrawn every 0.15 s with the camera's view,
 /// every unit in its team's colour and every hero as a large white square. Reads view positions only.
 /// </summary>
-public sealed class MiniMap : Component
+public sealed class MiniMap : Component, IGestureHandler
 {
+    public TextureWidget? miniMap;
     public Texture? mapTexture;
     public float timer;
     public int width;
@@ -31,6 +34,8 @@ public sealed class MiniMap : Component
     public static readonly Color HERO_COLOR = new(1, 1, 1, 1);
     public static readonly Color CAMERA_COLOR = new(0, 0.05f, 0.35f, 0.43f);
     public bool is_pressed;
+    public Vector2 topLeft_screenPoint;
+    public Vector2 bottomRight_screenPoint;
 
     /// <summary>How many of the room's players are real (id above 0); under three the map centres on the duel line.</summary>
     public Func<int>? roomPlayerCount;
@@ -52,15 +57,59 @@ public sealed class MiniMap : Component
         timer = REFRESH_CD;
     }
 
+    protected override void OnCreated()
+    {
+        miniMap = GetComponent<TextureWidget>();
+        if (miniMap is null)
+            return;
+        SetSize(miniMap.Width, miniMap.Height);
+        miniMap.Texture = mapTexture;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (miniMap is null)
+            return;
+        OnChangeSize();
+        if (GameCamera.instance is not null && World.Get<UiRoot>() is { } root)
+            (topLeft_screenPoint, bottomRight_screenPoint) = ScreenCorners(root);
+    }
+
+    /// <summary>The widget's size changed: the texture follows it.</summary>
+    public void OnChangeSize()
+    {
+        if (miniMap is null)
+            return;
+        SetSize(miniMap.Width, miniMap.Height);
+        miniMap.Texture = mapTexture;
+    }
+
     protected override void OnFrame()
     {
+        if (miniMap is not null && (miniMap.Width != width || miniMap.Height != height))
+            OnChangeSize();
         timer += World.Clock.DeltaTime;
         if (timer > REFRESH_CD)
         {
             Refresh();
             timer -= REFRESH_CD;
         }
+        if (is_pressed && World.Get<UiRoot>() is { } root && World.Get<InputState>() is { } input)
+        {
+            (topLeft_screenPoint, bottomRight_screenPoint) = ScreenCorners(root);
+            RefreshTouchPos(input.PointerPosition.X, topLeft_screenPoint.X, bottomRight_screenPoint.X, DFE.instance?.players.Count ?? 0);
+        }
     }
+
+    private (Vector2 topLeft, Vector2 bottomRight) ScreenCorners(UiRoot root)
+    {
+        var rect = miniMap!.InterfaceRect(root);
+        var a = root.InterfaceToScreen(new Vector2(rect.X, rect.Y + rect.Height));
+        var b = root.InterfaceToScreen(new Vector2(rect.X + rect.Width, rect.Y));
+        return (a, b);
+    }
+
+    void IGestureHandler.OnPress(bool down) => OnPressMiniMap(down);
 
     public void OnPressMiniMap(bool press) => is_pressed = press;
 
@@ -68,6 +117,7 @@ public sealed class MiniMap : Component
     {
         if (!BattleConfig.doEffect || mapTexture is null)
             return;
+        miniMap?.Enabled = true;
         Array.Fill(color_table, MINI_MAP_BG_COLOR);
         if (GameCamera.instance is { spriteCam: { } cam } && World.Get<Screen>() is { } screen)
         {
