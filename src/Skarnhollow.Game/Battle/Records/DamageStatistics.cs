@@ -40,6 +40,9 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
 
     private const int SummonedTroop = 33;
 
+    /// <summary>The end-of-battle tracking event that reports <see cref="MorePercent"/> as "percent".</summary>
+    public const string TrackingEvent = "damage_more_percent";
+
     private static bool IsMatching => DFE.instance?.roomType == (int)DFE.RoomType.Matching_Game;
 
     private static Dictionary<DamageType, float> Zeroes() => new() { [M] = 0, [D] = 0, [L] = 0 };

@@ -147,4 +147,36 @@ public sealed class CameraTests : TableFixture, IDisposable
         Assert.Equal(0, Prefs.GetInt("CameraSet", 5));
         GameCamera.follow = true;
     }
+
+    [Fact]
+    public void In_manual_mode_a_tap_sends_one_command_and_a_hold_directs_every_tenth_of_a_second()
+    {
+        var camera = Camera();
+        battle.Player(1, 1, local: true);
+        battle.Driver.gameMode = (int)DFE.GameMode.Manual_Mode;
+        DFE.gameRunning = true;
+        var sent = new List<bool>();
+        camera.sendManualTroop = (_, _, held) => sent.Add(held);
+        camera.selfLineX = () => 100f;
+        var point = new Vector2(300, 300);
+
+        host.PointerDown(point);
+        host.Step();
+        host.PointerUp(point);
+        host.Step();
+        Assert.Equal([false], sent);
+
+        sent.Clear();
+        host.PointerDown(point);
+        host.Step();
+        host.PointerMove(point + new Vector2(5, 0)); // under 12 pixels: still a hold, though the map drags
+        for (var i = 0; i < 30; i++)
+            host.Step();
+        host.PointerUp(point);
+        host.Step();
+        Assert.True(camera.freeTime > 0);
+        Assert.InRange(sent.Count(held => held), 4, 5);
+        Assert.False(sent[^1]);
+        Assert.DoesNotContain(false, sent[..^1]);
+    }
 }

@@ -40,7 +40,8 @@ public sealed partial class GameCamera
         }
         logic_position.Z = CameraDepth;
         Transform.Position = logic_position;
-        if (Input is { } wheelInput)
+        // With an interface, the wheel reaches the camera as a pinch instead.
+        if (uiRoot is null && Input is { } wheelInput)
         {
             if (wheelInput.Wheel < 0)
                 ppm -= WheelStep;

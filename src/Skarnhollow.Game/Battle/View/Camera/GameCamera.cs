@@ -18,6 +18,7 @@ public sealed partial class GameCamera : Component
     public static GameCamera? instance;
 
     public EngineCamera? uiCamera;
+    public Engine.Widgets.UiRoot? uiRoot;
     public float lockTime;
     public int followPos = 1;
     public Vector3 targetPosition;
@@ -95,12 +96,26 @@ public sealed partial class GameCamera : Component
         spriteCam = GetComponent<EngineCamera>();
         logic_position = Transform.Position;
         ppmStock.Init();
+        uiRoot ??= World.Get<Engine.Widgets.UiRoot>();
+        uiRoot?.Pinched += OnPinch;
+    }
+
+    /// <summary>Pixels of finger travel that one wheel notch stands for: a notch then zooms by the wheel's step.</summary>
+    private const float PinchPixelsPerNotch = 5f;
+
+    private void OnPinch(float notches)
+    {
+        if (notches > 0)
+            On_PinchOut(notches * PinchPixelsPerNotch);
+        else if (notches < 0)
+            On_PinchIn(-notches * PinchPixelsPerNotch);
     }
 
     protected override void OnStart() => gm = DFE.instance;
 
     protected override void OnDestroyed()
     {
+        uiRoot?.Pinched -= OnPinch;
         if (instance == this)
             instance = null;
     }
@@ -160,6 +175,17 @@ public sealed partial class GameCamera : Component
         shakeTimer = time;
         shakeDirection = direction;
         shakeCycle = cycle;
+    }
+
+    /// <summary>A world point moved by an offset in interface units, as the tutorial places its pointers.</summary>
+    public Vector3 GetUIPosition(Vector3 pos, Vector3 offset)
+    {
+        if (uiCamera is null || Screen is not { } screen)
+            return pos + offset;
+        var adjustment = uiRoot is { Scale: > 0 } root ? 1f / root.Scale : 1f;
+        var onScreen = uiCamera.WorldToScreen(pos, screen) + new Vector2(offset.X / adjustment, offset.Y / adjustment);
+        var back = uiCamera.ScreenToWorld(onScreen, screen);
+        return back with { Z = back.Z + offset.Z };
     }
 
     public static float SmoothApproach(float pastPosition, float pastTargetPosition, float targetPosition, float speed, float deltaTime)
