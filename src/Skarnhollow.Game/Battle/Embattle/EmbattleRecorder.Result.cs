@@ -7,9 +7,6 @@ namespace Skarnhollow.Game.Battle.Embattle;
 
 public sealed partial class EmbattleRecorder
 {
-    /// <summary>The stored-formation record of a participant and its layout text, as JSON.</summary>
-    public static Func<PlayerSyncData?, string, string>? formationRecord;
-
     public void OnFinishGame()
     {
         var driver = DFE.instance;
@@ -30,7 +27,5 @@ public sealed partial class EmbattleRecorder
         Reset();
     }
 
-    private static string FormationJson(PlayerSyncData? player, string layout) =>
-        formationRecord?.Invoke(player, layout)
-        ?? new JObject { ["uid"] = player?.playerUserId ?? 0, ["data"] = layout }.ToString(Formatting.None);
+    private static string FormationJson(PlayerSyncData? player, string layout) => Data.EmFormationInfo.Json(player, layout);
 }

@@ -48,7 +48,7 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
     private static Dictionary<DamageType, float> Zeroes() => new() { [M] = 0, [D] = 0, [L] = 0 };
 
     /// <summary>Seeds every participant, and the local player's selected troop types.</summary>
-    public void Init(IEnumerable<int> localSelectedTroops)
+    public void Init()
     {
         if (!IsMatching)
             return;
@@ -61,7 +61,7 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
             playerDict[p.playerUserId] = Zeroes();
             if (p.isPlayer)
             {
-                foreach (var id in localSelectedTroops)
+                foreach (var id in Data.PlayerData.Instance.troopSelected)
                     troopDict[id] = Zeroes();
             }
         }

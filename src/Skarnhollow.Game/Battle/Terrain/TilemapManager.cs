@@ -65,5 +65,5 @@ public sealed class TilemapManager : Singleton<TilemapManager>
         NotificationCenter.Instance.Notify(NotificationID.TERRAIN_CHANGE_VISIBLE, false);
     }
 
-    public void LoadRandomTerrain(PresentationRandom random) => LoadTerrain((TerrainType)random.Range(0, 3));
+    public void LoadRandomTerrain() => LoadTerrain((TerrainType)World.Current.Random.Range(0, (int)TerrainType.ALL_NUM));
 }

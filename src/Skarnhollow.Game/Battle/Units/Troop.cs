@@ -1,6 +1,6 @@
 using Skarnhollow.Common.Math;
 using Skarnhollow.Game.Battle.Participants;
-using Skarnhollow.Game.Battle.World;
+using Skarnhollow.Game.Battle.Field;
 
 namespace Skarnhollow.Game.Battle.Units;
 

@@ -1,4 +1,4 @@
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 /// <summary>The five statistics of a unit that timed effects and skills change while they last.</summary>
 public sealed class DynamicProperty

@@ -1,6 +1,6 @@
 using Skarnhollow.Common.Math;
 
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 /// <summary>
 /// The changes to one statistic: a list of multipliers and a sum of additions. The product is recomputed from

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Scene;
 
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 public partial class Entity
 {

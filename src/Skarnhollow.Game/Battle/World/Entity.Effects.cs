@@ -4,7 +4,7 @@ using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core.Anim;
 using Skarnhollow.Game.Core.Pools;
 
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 public partial class Entity
 {

@@ -8,7 +8,7 @@ using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core.Anim;
 using Skarnhollow.Game.Core.Pools;
 
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 /// <summary>
 /// Base of everything with a picture on the battlefield. The simulation state (<see cref="x"/>, <see cref="y"/>,

@@ -4,7 +4,7 @@ using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
 using Skarnhollow.Game.Core.Pools;
 
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 /// <summary>A second picture over an entity that plays the same clips, for looks a skill adds.</summary>
 public class EntityFacade : Component

@@ -1,6 +1,6 @@
 using Skarnhollow.Game.Core.Pools;
 
-namespace Skarnhollow.Game.Battle.World;
+namespace Skarnhollow.Game.Battle.Field;
 
 /// <summary>An entity whose alpha follows a curve of segments and that returns itself to its pool at the end.</summary>
 public class FadeEntity : Entity

@@ -21,7 +21,8 @@ public sealed class DamageStatisticsTests
         var me = battle.Player(1, 1, local: true);
         var foe = battle.Player(2, 2);
         var stats = new DamageStatistics();
-        stats.Init([4]);
+        Skarnhollow.Game.Data.PlayerData.Instance.troopSelected = [4];
+        stats.Init();
         var attacker = battle.Unit(me, 4, 0, antiType: attackerType);
         stats.Collect(attacker, battle.Unit(foe, 7, 1, antiType: targetType), 12.9f);
         Assert.Equal(12, stats.GetPlayerDamage(1, expected));
@@ -37,7 +38,7 @@ public sealed class DamageStatisticsTests
         var me = battle.Player(1, 1, local: true);
         var foe = battle.Player(2, 2);
         var stats = new DamageStatistics();
-        stats.Init([]);
+        stats.Init();
         var target = battle.Unit(foe, 7, 1, antiType: 2);
         stats.Collect(battle.Unit(me, 1003, 0, antiType: 1), target, 50);
         stats.Collect(battle.Unit(me, 33, 0, antiType: 1), target, 50);
@@ -55,10 +56,10 @@ public sealed class DamageStatisticsTests
         var me = battle.Player(1, 1, local: true);
         var foe = battle.Player(2, 2);
         var stats = new DamageStatistics();
-        stats.Init([]);
+        stats.Init();
         stats.Collect(battle.Unit(me, 4, 0, antiType: 3), battle.Unit(foe, 5, 0, antiType: 1), 10);
         battle.Driver.roomType = 1;
-        stats.Init([]);
+        stats.Init();
         stats.Collect(battle.Unit(me, 4, 0, antiType: 3), battle.Unit(foe, 5, 0, antiType: 1), 10);
         Assert.Equal(10, stats.GetPlayerDamage(1, MORE));
         Assert.Equal(0, stats.GetPlayerDamage(99, MORE));

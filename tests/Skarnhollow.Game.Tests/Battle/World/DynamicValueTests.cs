@@ -1,7 +1,7 @@
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Battle.World;
+using Skarnhollow.Game.Battle.Field;
 
-namespace Skarnhollow.Game.Tests.Battle.World;
+namespace Skarnhollow.Game.Tests.Battle.Field;
 
 public sealed class DynamicValueTests
 {

@@ -4,9 +4,9 @@ using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.World;
+using Skarnhollow.Game.Battle.Field;
 
-namespace Skarnhollow.Game.Tests.Battle.World;
+namespace Skarnhollow.Game.Tests.Battle.Field;
 
 [Collection("Tables")]
 public sealed class EntityTests : IDisposable

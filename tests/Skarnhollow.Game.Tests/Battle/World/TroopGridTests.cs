@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skarnhollow.Game.Battle.Units;
-using Skarnhollow.Game.Battle.World.Grid;
+using Skarnhollow.Game.Battle.Field.Grid;
 
-namespace Skarnhollow.Game.Tests.Battle.World;
+namespace Skarnhollow.Game.Tests.Battle.Field;
 
 public sealed class TroopGridTests
 {

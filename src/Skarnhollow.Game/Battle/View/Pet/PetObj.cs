@@ -5,7 +5,7 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
 using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.World;
+using Skarnhollow.Game.Battle.Field;
 using Skarnhollow.Game.Core.Anim;
 using Skarnhollow.Game.Core.Pools;
 

@@ -1,6 +1,6 @@
 using Skarnhollow.Game.Battle.Units;
 
-namespace Skarnhollow.Game.Battle.World.Grid;
+namespace Skarnhollow.Game.Battle.Field.Grid;
 
 /// <summary>One cell: the heads of the two sides' node chains and the neighbouring cells of its row.</summary>
 public sealed class GridNode

@@ -1,6 +1,6 @@
 using Skarnhollow.Game.Core;
 
-namespace Skarnhollow.Game.Battle.World.Grid;
+namespace Skarnhollow.Game.Battle.Field.Grid;
 
 /// <summary>A link of a cell's chain, from a pool that any thread may use.</summary>
 public sealed class Node<T>

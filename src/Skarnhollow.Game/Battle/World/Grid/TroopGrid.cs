@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skarnhollow.Game.Core;
 
-namespace Skarnhollow.Game.Battle.World.Grid;
+namespace Skarnhollow.Game.Battle.Field.Grid;
 
 /// <summary>
 /// The battlefield as a fixed table of square cells. The driver files each new unit's cell in the unit;
