@@ -1,13 +1,13 @@
-using Skarnhollow.Game.Core;
-
 namespace Skarnhollow.Game.Data;
 
 // TODO: placeholder
-public sealed class PlayerData : Singleton<PlayerData>
+public sealed class PlayerData
 {
-    public long id;
-    public bool embattleChanged;
+    public static PlayerData instance { get; set; } = new();
+
+    public int id;
     public List<int> troopSelected = [];
+    public bool embattleChanged;
 
     public void MarkFormationChanged() => embattleChanged = true;
 }

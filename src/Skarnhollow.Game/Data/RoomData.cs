@@ -1,9 +1,9 @@
-using Skarnhollow.Game.Core;
-
 namespace Skarnhollow.Game.Data;
 
 // TODO: placeholder
-public sealed class RoomData : Singleton<RoomData>
+public sealed class RoomData
 {
+    public static RoomData instance { get; set; } = new();
+
     public string roomName = "";
 }

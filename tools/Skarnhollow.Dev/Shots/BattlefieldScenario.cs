@@ -1,3 +1,4 @@
+using Skarnhollow.Game.Battle;
 using System.Numerics;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Rendering;
@@ -5,10 +6,8 @@ using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.Terrain;
 using Skarnhollow.Game.Battle.Terrain.Scenery;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Battle.View.Camera;
 using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
 
@@ -34,7 +33,6 @@ public sealed class BattlefieldScenario : IShotScenario
         store.Register("Atlas/" + CrowdAtlas.AtlasName, () => atlas);
 
         var driver = new SceneObject(world, "DFE").AddComponent<DFE>();
-        DFE.instance = driver;
         new SceneObject(world, "Terrain").AddComponent<TerrainMgr>();
         TilemapManager.Instance.terrainDic.Clear();
         TilemapManager.Instance.Initial();
@@ -61,7 +59,8 @@ public sealed class BattlefieldScenario : IShotScenario
 
     private static void Army(World world, DFE driver, string team, int side, (float x, float y)[] spots)
     {
-        var participant = new Game.Battle.Participants.PlayerSyncData { position = side < 0 ? 1 : 2 };
+        var participant = new PlayerSyncData { playerUserId = side < 0 ? 1 : 2, pos = side < 0 ? 1 : 2 };
+        driver.playerSyncDataDic[participant.playerUserId] = participant;
         for (var i = 0; i < spots.Length; i++)
         {
             var kind = CrowdAtlas.Kinds[i % CrowdAtlas.Kinds.Length];
@@ -74,7 +73,8 @@ public sealed class BattlefieldScenario : IShotScenario
             var troop = obj.AddComponent<Troop>();
             troop.sprite = sprite;
             troop.anim = animator;
-            troop.owner = participant;
+            troop.playerID = participant.playerUserId;
+            troop.playerPosID = participant.pos;
             troop.x = (LFloat)spots[i].x;
             troop.y = (LFloat)spots[i].y;
             // Unmirrored figures face left, so the left army is mirrored to face the right one.

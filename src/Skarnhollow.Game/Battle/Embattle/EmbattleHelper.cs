@@ -1,6 +1,4 @@
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
@@ -62,7 +60,7 @@ public static class EmbattleHelper
     public static void _placeTroop(float px, float py)
     {
         var driver = DFE.instance;
-        var p = driver?.GetLocalPlayer();
+        var p = PlayerSyncData.self;
         if (driver is null || p is null)
             return;
         var info = Grid.GetEnetityInfoByID(p.selectedId);
@@ -78,20 +76,21 @@ public static class EmbattleHelper
             if (DistanceSquared(x, y, unit) < t)
                 return;
         }
-        var troop = driver.CreateUnit(p, p.selectedId, new LVector2(x, y));
+        var troop = driver.CreateUnit(p, driver.netId++, p.selectedId);
         if (troop is null)
             return;
+        troop.SetInitPosition(x, y);
         troop.faceDirection = -LFloat.one;
         p.money -= info.cost;
         p.population -= info.population;
-        PlayerData.Instance.MarkFormationChanged();
+        PlayerData.instance.MarkFormationChanged();
         NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, -1);
     }
 
     public static void _removeTroop(float px, float py)
     {
         var driver = DFE.instance;
-        var p = driver?.GetLocalPlayer();
+        var p = PlayerSyncData.self;
         if (driver is null || p is null)
             return;
         var t = Threshold(placing: false);
@@ -101,7 +100,7 @@ public static class EmbattleHelper
         for (var i = team.Count - 1; i >= 0; i--)
         {
             var unit = team[i];
-            if (unit.isHero || DistanceSquared(x, y, unit) > t)
+            if (unit.troopId is >= 1001 and <= 9999 || DistanceSquared(x, y, unit) > t)
                 continue;
             if (Grid.GetEnetityInfoByID(unit.troopId) is { } info)
             {
@@ -109,9 +108,9 @@ public static class EmbattleHelper
                 p.population += info.population;
             }
             unit.SceneObject.Name = "Prefabs/Troop";
-            driver.ReleaseTroop(unit);
+            unit.destroyGameObject("Prefabs/Troop");
             team.RemoveAt(i);
-            PlayerData.Instance.MarkFormationChanged();
+            PlayerData.instance.MarkFormationChanged();
         }
         if (team.Count <= 1)
             NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, 0);

@@ -1,7 +1,5 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Participants;
 
 namespace Skarnhollow.Game.Battle.Embattle;
 
@@ -12,7 +10,7 @@ public sealed partial class EmbattleRecorder
         var driver = DFE.instance;
         if (!InGuildEmbattle || driver is null || _selfEmbattleData.Length == 0 || _comEmbattleData.Length == 0)
             return;
-        PlayerSyncData? At(int position) => driver.seats.FirstOrDefault(s => s.position == position);
+        PlayerSyncData? At(int position) => driver.playerSyncDataDic.Values.FirstOrDefault(s => s.pos == position);
         var player1 = FormationJson(At(1), _selfEmbattleData);
         var player2 = FormationJson(At(2), _comEmbattleData);
         var data = new JObject
@@ -27,5 +25,6 @@ public sealed partial class EmbattleRecorder
         Reset();
     }
 
-    private static string FormationJson(PlayerSyncData? player, string layout) => Data.EmFormationInfo.Json(player, layout);
+    private static string FormationJson(PlayerSyncData? player, string layout) =>
+        JsonConvert.SerializeObject(new Data.EmFormationInfo { playerUserId = player?.playerUserId ?? 0, playerNickName = player?.playerNickName ?? "", data = layout }, Formatting.None);
 }

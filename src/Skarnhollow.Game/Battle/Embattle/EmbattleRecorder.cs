@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle.Embattle;
@@ -36,14 +34,14 @@ public sealed partial class EmbattleRecorder : Singleton<EmbattleRecorder>
         while (i < troopList.Count)
         {
             var unit = troopList[i];
-            if (unit.isHero)
+            if (unit.isBoss)
             {
                 hero = unit;
                 i++;
                 continue;
             }
             var members = new List<Troop>();
-            while (i < troopList.Count && troopList[i].troopId == unit.troopId && !troopList[i].isHero)
+            while (i < troopList.Count && troopList[i].troopId == unit.troopId && !troopList[i].isBoss)
                 members.Add(troopList[i++]);
             var group = new StringBuilder();
             group.Append(unit.troopId.ToString(CultureInfo.InvariantCulture)).Append(',').Append(members.Count.ToString(CultureInfo.InvariantCulture));
@@ -54,14 +52,14 @@ public sealed partial class EmbattleRecorder : Singleton<EmbattleRecorder>
         var troops = groups.Count > 0 ? string.Join(",", groups) : string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", -1, 0, "");
         if (hero is null)
             return troops;
-        var owner = hero.owner;
-        return string.Format(CultureInfo.InvariantCulture, "{0},1,{1},{2},{3}", hero.troopId, owner?.heroLevel ?? 0, owner?.skillLevel ?? 0, troops);
+        var owner = DFE.instance?.GetPlayerSyncData(hero.playerID);
+        return string.Format(CultureInfo.InvariantCulture, "{0},1,{1},{2},{3}", hero.troopId, owner?.heroLv ?? 0, owner?.heroSkillLv ?? 0, troops);
     }
 
     /// <summary>A coordinate as the plain decimal of its value: at most four places, no trailing zeros.</summary>
     private static string Coordinate(LFloat v) => ((decimal)v._val / LFloat.Precision).ToString(CultureInfo.InvariantCulture);
 
-    private static bool InGuildEmbattle => DFE.instance?.roomType == (int)DFE.RoomType.GVG_Embattle && !BattleConfig.replay;
+    private static bool InGuildEmbattle => DFE.instance?.roomType == DFE.RoomType.GVG_Embattle && !BattleConfig.replay;
 
     public void Reset() => _deadList.Clear();
 
@@ -78,9 +76,9 @@ public sealed partial class EmbattleRecorder : Singleton<EmbattleRecorder>
 
     public void OnHurtHero(Troop hero)
     {
-        if (!InGuildEmbattle || hero.owner is null || hero.maxHp == LFloat.zero)
+        if (!InGuildEmbattle || hero.maxHp == LFloat.zero)
             return;
-        var index = hero.owner.position - 1;
+        var index = hero.playerPosID - 1;
         if (index is < 0 or > 3)
             return;
         _hpArr[index] = (hero.hp * 10000 / hero.maxHp).ToFloat();

@@ -1,5 +1,4 @@
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Battle.Driver;
 
 namespace Skarnhollow.Game.Battle.Records;
 
@@ -44,7 +43,7 @@ public sealed class AutoLiveController : Component
     public void Check()
     {
         var driver = DFE.instance;
-        if (DFE.gameRunning && driver is not null && driver.gameMode != (int)DFE.GameMode.Embattle_Prepare)
+        if ((DFE.instance?.gameRunning ?? false) && driver is not null && driver.gameMode != DFE.GameMode.Embattle_Prepare)
         {
             var n = driver.teamA.Count + driver.teamB.Count;
             if (n == troopsCount)

@@ -1,4 +1,3 @@
-using Skarnhollow.Game.Battle.Driver;
 
 namespace Skarnhollow.Game.Battle.Records;
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 
@@ -24,9 +23,21 @@ public sealed partial class BattleRecordManager
             return;
         driver.serverCommands = replay.serverCommands ?? [];
         driver.seed = replay.seed;
-        driver.BuildPlayers(replay.players ?? []);
+        driver.SetPlayers(replay.players ?? []);
         driver.StartGame(replay.roomType, replay.gameMode, replay.terrainId);
-        driver.CreateMissingHeroes();
+        CreateHeroes(driver);
+    }
+
+    /// <summary>Each seat in order, up to the first empty one, gets its hero when it has none yet.</summary>
+    private static void CreateHeroes(DFE driver)
+    {
+        for (var position = 1; position <= 4; position++)
+        {
+            var seat = driver.playerSyncDataDic.Values.FirstOrDefault(p => p.pos == position);
+            if (seat is null)
+                break;
+            seat.boss ??= driver.CreateUnit(seat, driver.netId++, seat.currentHero);
+        }
     }
 
     public void PlayRecordByName(string roomName, Dictionary<string, object?>? recordEntry)

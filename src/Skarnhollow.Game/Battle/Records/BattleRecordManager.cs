@@ -37,7 +37,7 @@ public sealed partial class BattleRecordManager : Singleton<BattleRecordManager>
     {
         if (error.Length == 0)
             return;
-        Alert.Init(error);
+        Alert.Init(error, () => { });
         error = "";
     }
 
@@ -65,7 +65,7 @@ public sealed partial class BattleRecordManager : Singleton<BattleRecordManager>
         }
     }
 
-    public static string CurrentRoomName => RoomData.Instance.roomName;
+    public static string CurrentRoomName => RoomData.instance.roomName;
 
     /// <summary>Whether the record list offers replays at all.</summary>
     public static bool ReplayEnabled => Grid.GetGameConfig("enable_battle_record", 1f) != 0;

@@ -1,5 +1,3 @@
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle.Records;
@@ -43,7 +41,7 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
     /// <summary>The end-of-battle tracking event that reports <see cref="MorePercent"/> as "percent".</summary>
     public const string TrackingEvent = "damage_more_percent";
 
-    private static bool IsMatching => DFE.instance?.roomType == (int)DFE.RoomType.Matching_Game;
+    private static bool IsMatching => DFE.instance?.roomType == DFE.RoomType.Matching_Game;
 
     private static Dictionary<DamageType, float> Zeroes() => new() { [M] = 0, [D] = 0, [L] = 0 };
 
@@ -56,12 +54,12 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
         troopDict.Clear();
         collectTroopDict.Clear();
         collectOrder.Clear();
-        foreach (var p in DFE.instance!.players.Values)
+        foreach (var p in DFE.instance!.playerSyncDataDic.Values)
         {
             playerDict[p.playerUserId] = Zeroes();
-            if (p.isPlayer)
+            if (p == PlayerSyncData.self)
             {
-                foreach (var id in Data.PlayerData.Instance.troopSelected)
+                foreach (var id in Data.PlayerData.instance.troopSelected)
                     troopDict[id] = Zeroes();
             }
         }
@@ -71,18 +69,18 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
     {
         if (!IsMatching || attacker is null || target is null)
             return;
-        if (attacker.isHero || target.isHero || attacker.troopId == SummonedTroop || target.troopId == SummonedTroop)
+        if (attacker.isBoss || target.isBoss || attacker.troopId == SummonedTroop || target.troopId == SummonedTroop)
             return;
         if (attacker.antiType is < 1 or > 6 || target.antiType is < 1 or > 6)
             return;
         var type = TypeMap[attacker.antiType - 1, target.antiType - 1];
-        if (attacker.owner is { } owner)
+        if (DFE.instance!.GetPlayerSyncData(attacker.playerID) is { } owner)
         {
             if (!playerDict.TryGetValue(owner.playerUserId, out var totals))
                 playerDict[owner.playerUserId] = totals = Zeroes();
             totals[type] += damage;
             // A type outside the selected line-up (a summoned unit, say) opens its own row rather than vanishing.
-            if (owner.isPlayer)
+            if (owner == PlayerSyncData.self)
             {
                 if (!troopDict.TryGetValue(attacker.troopId, out var troop))
                     troopDict[attacker.troopId] = troop = Zeroes();

@@ -15,7 +15,7 @@ public sealed class TerrainGroup
 
     public TerrainGroup(TerrainType type, Transform? parent, Action? callback)
     {
-        this.parent = parent ??= Driver.DFE.instance?.Transform;
+        this.parent = parent ??= DFE.instance?.Transform;
         if (parent is null)
             return;
         obj_layer = Instantiate("NewTerrain/ObjLayer" + (int)type, parent);

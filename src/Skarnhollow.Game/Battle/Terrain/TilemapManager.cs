@@ -12,7 +12,7 @@ public sealed class TilemapManager : Singleton<TilemapManager>
 
     public TerrainType TerrainID => crtType;
 
-    public void Initial() => rootNode = Driver.DFE.instance?.Transform;
+    public void Initial() => rootNode = DFE.instance?.Transform;
 
     public void LoadTerrain(TerrainType type)
     {

@@ -1,9 +1,9 @@
-namespace Skarnhollow.Game.Battle.Units;
+namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
-public sealed class CollisionMgr : Core.Singleton<CollisionMgr>
+public static class CollisionMgr
 {
-    public readonly HashSet<Troop> troops = [];
+    public static readonly HashSet<Troop> troops = [];
 
-    public void RemoveTroop(Troop troop) => troops.Remove(troop);
+    public static void RemoveTroop(Troop t) => troops.Remove(t);
 }

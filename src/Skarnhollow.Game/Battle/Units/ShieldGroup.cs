@@ -1,6 +1,6 @@
 using Skarnhollow.Engine.Scene;
 
-namespace Skarnhollow.Game.Battle.Units;
+namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
 public sealed class ShieldGroup

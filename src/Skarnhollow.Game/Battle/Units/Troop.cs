@@ -1,8 +1,7 @@
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Battle.Participants;
 using Skarnhollow.Game.Battle.Field;
 
-namespace Skarnhollow.Game.Battle.Units;
+namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
 public class Troop : Entity, IComparable<Troop>
@@ -13,16 +12,19 @@ public class Troop : Entity, IComparable<Troop>
     public int troopId;
     public int antiType;
     public int netId;
+    public int playerID;
+    public int playerPosID;
+    public bool isBoss;
     public string skin = "";
-    public PlayerSyncData? owner;
     public LFloat hp;
     public LFloat maxHp;
     public float head_ui_offsety;
-    public bool silenced;
 
-    public bool isHero => troopId >= 1001 && troopId <= 9999;
-
-    public int playerPosID => owner?.position ?? 0;
+    public void SetInitPosition(LFloat px, LFloat py)
+    {
+        x = px;
+        y = py;
+    }
 
     public int CompareTo(Troop? other) => other is null ? 1 : troopId.CompareTo(other.troopId);
 }

@@ -1,6 +1,4 @@
 using Skarnhollow.Engine.Sprites.Animation;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core.Anim;
 using Skarnhollow.Game.Core.Pools;
 

@@ -3,8 +3,6 @@ using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core.Anim;
 using Skarnhollow.Game.Core.Pools;
 

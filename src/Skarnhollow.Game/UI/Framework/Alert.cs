@@ -4,6 +4,11 @@ namespace Skarnhollow.Game.UI.Framework;
 public static class Alert
 {
     public static string? lastText;
+    public static Action? lastConfirm;
 
-    public static void Init(string text) => lastText = text;
+    public static void Init(string text, Action onConfirm)
+    {
+        lastText = text;
+        lastConfirm = onConfirm;
+    }
 }

@@ -1,3 +1,4 @@
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Game.Battle.Embattle;
@@ -11,7 +12,7 @@ namespace Skarnhollow.Game.Tests.Battle.Embattle;
 public sealed class EmbattleTests : TableFixture, IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly BattleScene battle = new(roomType: 22);
+    private readonly BattleScene battle = new(DFE.RoomType.GVG_Embattle);
     private readonly List<object?> hints = [];
 
     public EmbattleTests()
@@ -90,8 +91,8 @@ public sealed class EmbattleTests : TableFixture, IDisposable
     public void A_layout_lists_the_hero_then_troop_groups_written_as_the_left_side()
     {
         var me = battle.Player(1, 2);
-        me.heroLevel = 12;
-        me.skillLevel = 3;
+        me.heroLv = 12;
+        me.heroSkillLv = 3;
         var units = new[]
         {
             battle.Unit(me, 7, 1.5f, 0),
@@ -107,7 +108,7 @@ public sealed class EmbattleTests : TableFixture, IDisposable
     public void A_layout_without_troops_writes_an_empty_group()
     {
         var me = battle.Player(1, 1);
-        Assert.Equal("1001,1,0,0,-1,0,", EmbattleRecorder.StreamEmbattleData([battle.Unit(me, 1001, -7.5f)]));
+        Assert.Equal("1001,1,1,1,-1,0,", EmbattleRecorder.StreamEmbattleData([battle.Unit(me, 1001, -7.5f)]));
         Assert.Equal("-1,0,", EmbattleRecorder.StreamEmbattleData([]));
     }
 
@@ -123,7 +124,7 @@ public sealed class EmbattleTests : TableFixture, IDisposable
         var recorder = new EmbattleRecorder();
         recorder.OnStartGame();
         recorder.OnFinishGame();
-        Assert.Equal("{\"data\":{\"player1\":{\"uid\":1,\"data\":\"4,1,-2,0\"},\"player2\":{\"uid\":2,\"data\":\"4,1,-2,0\"},\"frame\":600,\"seed\":77}}", recorder.LatestRecord);
+        Assert.Equal("{\"data\":{\"player1\":{\"data\":\"4,1,-2,0\",\"playerUserId\":1,\"playerNickName\":\"\"},\"player2\":{\"data\":\"4,1,-2,0\",\"playerUserId\":2,\"playerNickName\":\"\"},\"frame\":600,\"seed\":77}}", recorder.LatestRecord);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using Skarnhollow.Game.Battle;
 using Newtonsoft.Json.Linq;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
@@ -22,7 +22,7 @@ public sealed class BattleRecordTests : TableFixture
         players = [new() { ["id"] = 17L, ["name"] = "Ana", ["lv"] = 3.5 }],
         serverCommands =
         [
-            new ServerCommand { players = new() { ["17"] = new() { ["m"] = 1200L, ["t"] = 4L } }, roundTime = 31 },
+            new ServerCommand { players = new() { [17] = new() { ["m"] = 1200L, ["t"] = 4L } }, roundTime = 31 },
             null,
             new ServerCommand { players = null, roundTime = 30 },
         ],
@@ -30,7 +30,7 @@ public sealed class BattleRecordTests : TableFixture
 
     private void SaveAndDrain(string room)
     {
-        RoomData.Instance.roomName = room;
+        RoomData.instance.roomName = room;
         manager.record = Sample();
         manager.SaveRecord("2026-06-01 12:00:00", "d");
         Assert.True(SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000));
@@ -50,7 +50,7 @@ public sealed class BattleRecordTests : TableFixture
         var back = BattleRecordManager.DecodeRecord(stored)!;
         Assert.Equal(4000000000u, back.seed);
         Assert.Null(back.serverCommands![1]);
-        Assert.Equal(1200L, back.serverCommands[0]!.players!["17"]["m"]);
+        Assert.Equal(1200L, back.serverCommands[0]!.players![17]["m"]);
         Assert.Equal(3.5, back.players![0]["lv"]);
         Assert.Equal("[{\"id\":\"room-a\",\"createAt\":\"2026-06-01 12:00:00\",\"configVerifyData\":\"d\"}]", Prefs.GetString("battle_records_head"));
     }
@@ -65,7 +65,7 @@ public sealed class BattleRecordTests : TableFixture
         SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000);
         manager.Update();
         Assert.Equal(["one", "two"], BattleRecordManager.ReadHeads().Select(h => h.id));
-        RoomData.Instance.roomName = "one";
+        RoomData.instance.roomName = "one";
         manager.SaveRecord("again", "d");
         SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000);
         manager.Update();
@@ -76,7 +76,7 @@ public sealed class BattleRecordTests : TableFixture
     [Fact]
     public void An_empty_room_name_saves_nothing_and_says_why()
     {
-        RoomData.Instance.roomName = "";
+        RoomData.instance.roomName = "";
         manager.SaveRecord("t", "d");
         Assert.Equal("[]", Prefs.GetString("battle_records_head", "[]"));
         Assert.Equal("AddRecordHead:", manager.error);

@@ -1,3 +1,4 @@
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Tests.Battle.Support;
@@ -21,7 +22,7 @@ public sealed class DamageStatisticsTests
         var me = battle.Player(1, 1, local: true);
         var foe = battle.Player(2, 2);
         var stats = new DamageStatistics();
-        Skarnhollow.Game.Data.PlayerData.Instance.troopSelected = [4];
+        Skarnhollow.Game.Data.PlayerData.instance.troopSelected = [4];
         stats.Init();
         var attacker = battle.Unit(me, 4, 0, antiType: attackerType);
         stats.Collect(attacker, battle.Unit(foe, 7, 1, antiType: targetType), 12.9f);
@@ -58,7 +59,7 @@ public sealed class DamageStatisticsTests
         var stats = new DamageStatistics();
         stats.Init();
         stats.Collect(battle.Unit(me, 4, 0, antiType: 3), battle.Unit(foe, 5, 0, antiType: 1), 10);
-        battle.Driver.roomType = 1;
+        battle.Driver.roomType = DFE.RoomType.Difficult_1;
         stats.Init();
         stats.Collect(battle.Unit(me, 4, 0, antiType: 3), battle.Unit(foe, 5, 0, antiType: 1), 10);
         Assert.Equal(10, stats.GetPlayerDamage(1, MORE));

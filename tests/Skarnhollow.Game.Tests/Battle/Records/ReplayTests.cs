@@ -1,6 +1,6 @@
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Tests.Battle.Support;
@@ -17,7 +17,7 @@ public sealed class ReplayTests : TableFixture, IDisposable
     public void Dispose()
     {
         BattleConfig.replay = false;
-        DFE.gameRunning = false;
+        battle.Driver._gameRunning = false;
     }
 
     [Fact]
@@ -38,10 +38,11 @@ public sealed class ReplayTests : TableFixture, IDisposable
         manager.PlayRecordByName("room", entry);
         Assert.True(BattleConfig.replay);
         Assert.Equal(99u, battle.Driver.seed);
-        Assert.Equal((5, 3, 2), (battle.Driver.roomType, battle.Driver.gameMode, battle.Driver.terrainId));
+        Assert.Equal((DFE.RoomType.Matching_Game, DFE.GameMode.Embattle_Mode, 2), (battle.Driver.roomType, battle.Driver.gameMode, battle.Driver.terrainId));
         Assert.Equal(2, battle.Driver.serverCommands.Count);
         Assert.Null(battle.Driver.serverCommands[0]);
-        Assert.Equal([1, 2, 3, 4], battle.Driver.seats.Select(s => s.position));
+        Assert.Equal([1, 2, 3, 4], battle.Driver.playerSyncDataDic.Values.Select(s => s.pos));
+        Assert.All(battle.Driver.playerSyncDataDic.Values, s => Assert.NotNull(s.boss));
         Assert.Same(entry, manager.shareRecord!.head);
         Assert.StartsWith("r@", BattleRecordManager.ShareText(manager.shareRecord));
     }
@@ -63,7 +64,7 @@ public sealed class ReplayTests : TableFixture, IDisposable
         var auto = new SceneObject("auto").AddComponent<AutoLiveController>();
         var quits = 0;
         auto.pressQuit = () => { quits++; return true; };
-        DFE.gameRunning = true;
+        battle.Driver._gameRunning = true;
         battle.Unit(me, 4, 0);
         auto.Open = true; // the first check runs at once
         host.Run(5f * 11 + 1);

@@ -1,7 +1,7 @@
+using Skarnhollow.Game.Battle;
 using System.Numerics;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.View.Camera;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Tests.Battle.Support;
@@ -16,7 +16,7 @@ public sealed class CameraTests : TableFixture, IDisposable
     private readonly HeadlessHost host = new();
     private readonly BattleScene battle = new();
 
-    public void Dispose() => DFE.gameRunning = false;
+    public void Dispose() => battle.Driver._gameRunning = false;
 
     private GameCamera Camera()
     {
@@ -76,7 +76,7 @@ public sealed class CameraTests : TableFixture, IDisposable
     public void A_skill_zoom_beyond_the_range_is_clamped_on_the_next_frame_and_restored_on_unlock()
     {
         var camera = Camera();
-        DFE.gameRunning = true;
+        battle.Driver._gameRunning = true;
         camera.SkillLockCamera(7);
         camera.SkillSetPPM(8, 300); // not the player on top
         Assert.Equal(220f, camera.ppm);
@@ -153,8 +153,8 @@ public sealed class CameraTests : TableFixture, IDisposable
     {
         var camera = Camera();
         battle.Player(1, 1, local: true);
-        battle.Driver.gameMode = (int)DFE.GameMode.Manual_Mode;
-        DFE.gameRunning = true;
+        battle.Driver.gameMode = DFE.GameMode.Manual_Mode;
+        battle.Driver._gameRunning = true;
         var sent = new List<bool>();
         camera.sendManualTroop = (_, _, held) => sent.Add(held);
         camera.selfLineX = () => 100f;

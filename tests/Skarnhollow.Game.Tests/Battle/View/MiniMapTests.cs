@@ -1,7 +1,7 @@
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.View.Map;
 using Skarnhollow.Game.Tests.Battle.Support;
 

@@ -1,11 +1,10 @@
+using Skarnhollow.Game.Battle;
 using System.Numerics;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Battle.View.Units;
 using Skarnhollow.Game.Tests.Battle.Support;
 

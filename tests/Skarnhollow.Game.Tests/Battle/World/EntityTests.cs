@@ -1,9 +1,9 @@
+using Skarnhollow.Game.Battle;
 using System.Numerics;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.Field;
 
 namespace Skarnhollow.Game.Tests.Battle.Field;

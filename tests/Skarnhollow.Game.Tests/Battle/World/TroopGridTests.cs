@@ -1,5 +1,5 @@
+using Skarnhollow.Game.Battle;
 using System.Numerics;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Battle.Field.Grid;
 
 namespace Skarnhollow.Game.Tests.Battle.Field;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Battle.Units;
 
 namespace Skarnhollow.Game.Battle.View.Camera;
 
@@ -18,7 +17,7 @@ public sealed partial class GameCamera
             var due = ppmStock.Update(deltaTime);
             if (due > 0)
                 _ppm = due;
-            if ((skillLookEnemy || follow) && !Driver.DFE.editMode && gm is not null)
+            if ((skillLookEnemy || follow) && !(DFE.instance?.editMode ?? false) && gm is not null)
                 ChooseTarget(gm.teamA, gm.teamB);
         }
         targetPosition.X = Math.Clamp(targetPosition.X, -TargetHalfWidth, TargetHalfWidth);
@@ -34,7 +33,7 @@ public sealed partial class GameCamera
     {
         foreach (var unit in team)
         {
-            if (!unit.isHero && unit.x > -FieldEdge && unit.x < FieldEdge)
+            if (!unit.isBoss && unit.x > -FieldEdge && unit.x < FieldEdge)
                 return true;
         }
         return false;
@@ -80,7 +79,7 @@ public sealed partial class GameCamera
         float? min = null, max = null;
         foreach (var unit in team ?? [])
         {
-            if (unit.isHero)
+            if (unit.isBoss)
                 continue;
             var vx = unit.Transform.Position.X;
             min = min is null ? vx : Math.Min(min.Value, vx);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.Embattle;
 
 namespace Skarnhollow.Game.Battle.View.Camera;
@@ -16,7 +15,7 @@ public sealed partial class GameCamera
 
     protected override void OnFrame()
     {
-        if (!DFE.gameRunning && !DFE.editMode && !(inTutorial?.Invoke() ?? false))
+        if (!(DFE.instance?.gameRunning ?? false) && !(DFE.instance?.editMode ?? false) && !(inTutorial?.Invoke() ?? false))
             return;
         Step(World.Clock.DeltaTime);
     }
@@ -55,7 +54,7 @@ public sealed partial class GameCamera
     private bool OverInterface(Vector2 pointer) => pointerOverInterface?.Invoke(pointer) ?? false;
 
     private bool ManualModeForMe =>
-        gm is { } d && d.gameMode == (int)DFE.GameMode.Manual_Mode && d.GetLocalPlayer() is not null;
+        gm is { } d && d.gameMode == DFE.GameMode.Manual_Mode && PlayerSyncData.self is not null;
 
     private void HandlePointer(Engine.Input.InputState input, float dt)
     {
@@ -93,12 +92,12 @@ public sealed partial class GameCamera
         if (input.PointerPressed && !isTouchedLastFrame)
         {
             var world = PointerWorld(pointer);
-            startTouchInRange = DFE.editMode && EmbattleHelper.InRange(world.X, world.Y, world.Z);
+            startTouchInRange = (DFE.instance?.editMode ?? false) && EmbattleHelper.InRange(world.X, world.Y, world.Z);
         }
         isTouchedLastFrame = input.PointerPressed;
         if (input.PointerDown && canMoveMap)
         {
-            var placing = DFE.editMode && (EmbattleHelper.RemoveTroopMode || (gm?.GetLocalPlayer()?.selectedId ?? -1) >= 0);
+            var placing = (DFE.instance?.editMode ?? false) && (EmbattleHelper.RemoveTroopMode || (PlayerSyncData.self?.selectedId ?? -1) >= 0);
             if (placing && startTouchInRange)
             {
                 var world = PointerWorld(pointer);

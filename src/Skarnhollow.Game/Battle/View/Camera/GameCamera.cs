@@ -2,7 +2,6 @@ using System.Numerics;
 using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Core;
 using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
 
@@ -128,7 +127,7 @@ public sealed partial class GameCamera : Component
         ppm = DefaultPPM;
         spriteCam?.PixelsPerUnit = ppm;
         freeTime = 0;
-        followPos = DFE.instance?.GetLocalPlayer()?.position ?? 1;
+        followPos = PlayerSyncData.self?.pos ?? 1;
         _cameraTargetHorizontalPositionSmoothed = _previousCameraTargetHorizontalPositionSmoothed = 0;
         _cameraTargetVerticalPositionSmoothed = _previousCameraTargetVerticalPositionSmoothed = 0;
     }

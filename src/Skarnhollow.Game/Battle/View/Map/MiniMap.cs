@@ -3,7 +3,6 @@ using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.View.Camera;
 
 namespace Skarnhollow.Game.Battle.View.Map;
@@ -97,7 +96,7 @@ public sealed class MiniMap : Component, IGestureHandler
         if (is_pressed && World.Get<UiRoot>() is { } root && World.Get<InputState>() is { } input)
         {
             (topLeft_screenPoint, bottomRight_screenPoint) = ScreenCorners(root);
-            RefreshTouchPos(input.PointerPosition.X, topLeft_screenPoint.X, bottomRight_screenPoint.X, DFE.instance?.players.Count ?? 0);
+            RefreshTouchPos(input.PointerPosition.X, topLeft_screenPoint.X, bottomRight_screenPoint.X, DFE.instance?.playerSyncDataDic.Count ?? 0);
         }
     }
 
@@ -133,7 +132,7 @@ public sealed class MiniMap : Component, IGestureHandler
                 DrawPoint(unit.Transform.Position, TEAM_RED_COLOR, troopSize);
             foreach (var unit in driver.teamB)
                 DrawPoint(unit.Transform.Position, TEAM_BLUE_COLOR, troopSize);
-            foreach (var p in driver.players.Values)
+            foreach (var p in driver.playerSyncDataDic.Values)
             {
                 if (p.boss is { } hero)
                     DrawPoint(hero.Transform.Position, HERO_COLOR, heroSize);

@@ -4,7 +4,6 @@ using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
-using Skarnhollow.Game.Battle.Driver;
 using Skarnhollow.Game.Battle.Field;
 using Skarnhollow.Game.Core.Anim;
 using Skarnhollow.Game.Core.Pools;

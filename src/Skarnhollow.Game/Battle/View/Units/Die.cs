@@ -1,8 +1,6 @@
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Core.Anim;
 
 namespace Skarnhollow.Game.Battle.View.Units;
@@ -61,7 +59,7 @@ public sealed class Die : Component
         }
         if (dying.troopId == 33)
             dying.UnbindObject("Particles/devil_fire");
-        if (IsCrystal(dying) && !DFE.isOver)
+        if (IsCrystal(dying) && !(DFE.instance?.isOver ?? false))
             dying.animTimeScale = (LFloat)0.3f;
         feedOutTime = LFloat.zero;
         if (dying.troopId == 28 && dying.anim is { CurrentClip: { } clip })
@@ -120,7 +118,7 @@ public sealed class Die : Component
         dead.destroyGameObject(PoolName);
         DFE.instance?.dieTroops.Add(dead);
         if (BattleConfig.openFastCollision)
-            CollisionMgr.Instance.RemoveTroop(dead);
+            CollisionMgr.RemoveTroop(dead);
         troop = null;
         vx = duration = flashTime = feedOutTime = LFloat.zero;
         freeFall = null;

@@ -4,8 +4,6 @@ using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
-using Skarnhollow.Game.Battle.Driver;
-using Skarnhollow.Game.Battle.Participants;
 using Skarnhollow.Game.Battle.View.Camera;
 using Skarnhollow.Game.Core;
 
@@ -39,9 +37,7 @@ public sealed class HeroHealthBar : Component
         foreach (var w in new[] { spr_mask, spr_scale, bar, silence_timer_bar })
             w?.SceneObject.SetActive(false);
         playerData = target;
-        if (target.boss is { silenced: true })
-            NotificationCenter.Instance.AddListener(NotificationID.SKILL_SILENCE_UPDATE, OnSilenceUpdate);
-        lbl_name?.Text = Clean(target.nickname);
+        lbl_name?.Text = Clean(target.playerNickName);
         lbl_guild?.Text = target.guildId <= 0 || target.ai ? "" : Clean(target.guildName);
         if (lbl_title is not null)
         {
@@ -89,10 +85,10 @@ public sealed class HeroHealthBar : Component
 
     protected override void OnLateFrame()
     {
-        if ((!DFE.gameRunning && !DFE.editMode) || playerData is null)
+        if (!(DFE.instance is { } driver && (driver.gameRunning || driver.editMode)) || playerData is null)
             return;
         v3_offset = playerData.hp > LFloat.zero ? HeadOffset : OffScreen;
-        var world = playerData.position3.ToVector3() + v3_offset;
+        var world = playerData.position.ToVector3() + v3_offset;
         if (gameCamera is not null && uiCamera is not null && World.Get<Screen>() is { } screen)
         {
             var onScreen = gameCamera.WorldToScreen(world, screen);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Sprites;
-using Skarnhollow.Game.Battle.Driver;
 
 namespace Skarnhollow.Game.Battle.View.Units;
 

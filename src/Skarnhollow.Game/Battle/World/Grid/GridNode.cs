@@ -1,4 +1,3 @@
-using Skarnhollow.Game.Battle.Units;
 
 namespace Skarnhollow.Game.Battle.Field.Grid;
 
