@@ -6,4 +6,12 @@ public static class BuildSettings
 {
     /// <summary>Raised with every release; a new code wipes the stored tables and reseeds them from the build.</summary>
     public static int BundleVersionCode { get; set; } = 1;
+
+    /// <summary>The version shown to players, as dotted numbers.</summary>
+    public static string BundleVersion { get; set; } = "1.0.0";
+
+    /// <summary>Raised whenever a change alters how battles play out.</summary>
+    public static int BattleVersion { get; set; } = 1;
+
+    public static string Channel { get; set; } = "test";
 }

@@ -59,7 +59,8 @@ public sealed class BattlefieldScenario : IShotScenario
 
     private static void Army(World world, DFE driver, string team, int side, (float x, float y)[] spots)
     {
-        var participant = new PlayerSyncData { playerUserId = side < 0 ? 1 : 2, pos = side < 0 ? 1 : 2 };
+        var participant = PlayerSyncData.Obtain();
+        participant.playerUserId = participant.pos = side < 0 ? 1 : 2;
         driver.playerSyncDataDic[participant.playerUserId] = participant;
         for (var i = 0; i < spots.Length; i++)
         {

@@ -21,11 +21,13 @@ public sealed partial class BattleRecordManager
         var driver = DFE.instance;
         if (driver is null)
             return;
-        driver.serverCommands = replay.serverCommands ?? [];
+        Net.RoomClient.instance.serverCommands = replay.serverCommands ?? [];
         driver.seed = replay.seed;
-        driver.SetPlayers(replay.players ?? []);
+        PlayerSyncData.FillFromRoomPlayers(driver, Newtonsoft.Json.Linq.JArray.FromObject(replay.players ?? []), 0, false, replay.gameMode);
         driver.StartGame(replay.roomType, replay.gameMode, replay.terrainId);
         CreateHeroes(driver);
+        driver.RunToFrameGame();
+        driver.BenchmarkGame();
     }
 
     /// <summary>Each seat in order, up to the first empty one, gets its hero when it has none yet.</summary>

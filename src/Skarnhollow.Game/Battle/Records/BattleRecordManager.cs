@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
-using Skarnhollow.Game.UI.Framework;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Battle.Records;
 
@@ -63,6 +63,15 @@ public sealed partial class BattleRecordManager : Singleton<BattleRecordManager>
         {
             error += "BattleRecordManager RemoveRecordsExcess " + e.Message;
         }
+    }
+
+    /// <summary>The header of a starting battle; a replay keeps the record's own.</summary>
+    public void SetHead(int roomType, int gameMode, int terrainId, uint seed)
+    {
+        record.roomType = roomType;
+        record.gameMode = gameMode;
+        record.terrainId = terrainId;
+        record.seed = seed;
     }
 
     public static string CurrentRoomName => RoomData.instance.roomName;

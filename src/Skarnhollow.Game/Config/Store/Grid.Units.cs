@@ -93,7 +93,11 @@ public static partial class Grid
         return GetEnetityInfoByID(enetityId);
     }
 
-    public static void PushBattleEnetityInfo(int playerID, int heroID, int heroLv)
+    public static void PushBattleEnetityInfo(int playerID, int heroID, int heroLv) =>
+        PushBattleEnetityInfo(playerID, heroID, heroLv, ConfigLinks.IsConnected());
+
+    /// <summary>Fills a participant's unit copies; heroes take the given level only with <paramref name="useHeroLevel"/>.</summary>
+    public static void PushBattleEnetityInfo(int playerID, int heroID, int heroLv, bool useHeroLevel)
     {
         foreach (var info in GetEnetityInfos())
         {
@@ -102,7 +106,7 @@ public static partial class Grid
             var key = BattleKey(playerID, info.id);
             if (battleEnetityInfoDic.Remove(key, out var old))
                 old.Release();
-            battleEnetityInfoDic[key] = info.IsHero() && ConfigLinks.IsConnected()
+            battleEnetityInfoDic[key] = info.IsHero() && useHeroLevel
                 ? HeroUpgradeProperty.GetHeroEnetityWithLV(info, heroLv)
                 : info.Clone();
         }

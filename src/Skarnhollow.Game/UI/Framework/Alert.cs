@@ -1,6 +1,7 @@
-namespace Skarnhollow.Game.UI.Framework;
+namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder
+/// <summary>The confirmation dialog; for now it only remembers what it was asked to show.</summary>
 public static class Alert
 {
     public static string? lastText;

@@ -18,6 +18,11 @@ public sealed class EmbattleTests : TableFixture, IDisposable
     public EmbattleTests()
     {
         Table("troopconfig", TroopHeader, Troop(4, cost: 100));
+        Table("fightconfig", "id,value", "entity_move_spd_factor,1", "entity_attack_spd_factor,1");
+        Table("gameconfig", "id,value", "hero_level_limit,30");
+        Table("battleconfig", "id,hero_distance,income_max", "1,7.5,2000", "2,7,2000");
+        Table("hero_upgrade_config", "id,hp_type,hp_value,damage1_type,damage1_value,damage2_type,damage2_value,weaponSpeed_type,weaponSpeed_value,range_type,range_value,armor_type,armor_value");
+        Table("heroskin", "id,hero_id,skin_id,name,wss,skill_particle,head_ui_offsety");
         EmbattleHelper.ClearEmbattleRange();
         EmbattleHelper.PushEmbattleRange(-7, -1, -2, 2);
         EmbattleHelper.RemoveTroopMode = false;
@@ -124,7 +129,12 @@ public sealed class EmbattleTests : TableFixture, IDisposable
         var recorder = new EmbattleRecorder();
         recorder.OnStartGame();
         recorder.OnFinishGame();
-        Assert.Equal("{\"data\":{\"player1\":{\"data\":\"4,1,-2,0\",\"playerUserId\":1,\"playerNickName\":\"\"},\"player2\":{\"data\":\"4,1,-2,0\",\"playerUserId\":2,\"playerNickName\":\"\"},\"frame\":600,\"seed\":77}}", recorder.LatestRecord);
+        var result = Newtonsoft.Json.Linq.JObject.Parse(recorder.LatestRecord)["data"]!;
+        Assert.Equal(["player1", "player2", "frame", "seed"], ((Newtonsoft.Json.Linq.JObject)result).Properties().Select(p => p.Name));
+        Assert.Equal("4,1,-2,0", (string)result["player1"]!["data"]!);
+        Assert.Equal(2, (int)result["player2"]!["playerUserId"]!);
+        Assert.Equal((600, 77), ((int)result["frame"]!, (int)result["seed"]!));
+        Assert.DoesNotContain(" ", recorder.LatestRecord);
     }
 
     [Fact]

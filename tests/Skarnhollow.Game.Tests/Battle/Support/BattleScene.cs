@@ -24,7 +24,9 @@ public sealed class BattleScene
 
     public PlayerSyncData Player(int id, int position, bool local = false)
     {
-        var p = new PlayerSyncData { playerUserId = id, pos = position };
+        var p = PlayerSyncData.Obtain();
+        p.playerUserId = id;
+        p.pos = position;
         Driver.playerSyncDataDic[id] = p;
         if (local)
             PlayerData.instance.id = id;
@@ -33,7 +35,16 @@ public sealed class BattleScene
 
     public Troop Unit(PlayerSyncData owner, int troopId, float x, float y = 0, int antiType = 1)
     {
-        var troop = Driver.CreateUnit(owner, Driver.netId++, troopId)!;
+        // Made by hand rather than by the driver, so that no unit table is needed.
+        var obj = new SceneObject("Prefabs/Troop", Driver.Transform);
+        var troop = obj.AddComponent<Troop>();
+        troop.sprite = obj.AddComponent<Engine.Sprites.SpriteRenderer>();
+        troop.troopId = troopId;
+        troop.isBoss = troopId is >= 1001 and <= 9999;
+        troop.playerID = owner.playerUserId;
+        troop.playerPosID = owner.pos;
+        troop.netId = Driver.netId++;
+        (owner.isLeft ? Driver.teamA : Driver.teamB).Add(troop);
         troop.SetInitPosition(Exact(x), Exact(y));
         troop.antiType = antiType;
         troop.Transform.Position = new(x, y, 0);

@@ -169,6 +169,14 @@ public sealed partial class GameCamera : Component
         targetPosition = new Vector3(pos.X, pos.Y + 51.2f / ppm, pos.Z);
     }
 
+    /// <summary>The formation duel's close view: the camera at the middle of the field, zoomed in.</summary>
+    public void SetDuelView()
+    {
+        logic_position = new Vector3(0, 1, 0);
+        Transform.Position = logic_position;
+        ppm = 330;
+    }
+
     public void InitShake(float time, Vector3 direction, float cycle)
     {
         shakeTimer = time;

@@ -1,0 +1,175 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.UI;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Battle.Terrain;
+
+namespace Skarnhollow.Game.Battle;
+
+public sealed partial class DFE
+{
+    /// <summary>Raised when the battle is left, so the offline manager can switch itself off.</summary>
+    public static event Action? onDisableOffline;
+
+    public void LeaveGame(bool showAd)
+    {
+        var wasEditing = gameMode == GameMode.Embattle_Prepare;
+        gametimeSinceStartup = 0;
+        gameFrame = 0;
+        World.Clock.TimeScale = 1;
+        incomeLimit = INCOME_LIMIT;
+        if (!_ppm_record_flag)
+        {
+            GameCamera.instance?.RecordPPM();
+            _ppm_record_flag = true;
+        }
+        SkillRangeMgr.Hide();
+        GameTimeMgr.Reset();
+        GamePlayback.Quit();
+        BattleConfig.replay = false;
+        onDisableOffline?.Invoke();
+        EndCatchUp();
+        ResetGame();
+        HeroSkillController.ReleaseSkillData();
+        HeroSkillController.CreateCurrentSkillData();
+        onLeaveGame?.Invoke(!wasEditing && showAd);
+        TilemapManager.Instance.Hide();
+    }
+
+    public void ResetGame()
+    {
+        _gameRunning = false;
+        roomType = RoomType.Matching_Game;
+        gameMode = GameMode.Normal_Mode;
+        LevelID = -1;
+        netId = 1;
+        seed = 0;
+        ClearSyncData();
+        RemoveTroops();
+        ClearMemory();
+    }
+
+    public void RoomLeave(Action callback)
+    {
+        WebSocketClient.instance.RoomLeave(() =>
+        {
+            LeaveGame(true);
+            callback();
+        });
+        RoomData.Reset();
+        MatchingData.Reset();
+    }
+
+    public void RemoveTroops()
+    {
+        foreach (var t in teamA)
+            DestroyUnit(t);
+        foreach (var t in teamB)
+            DestroyUnit(t);
+        foreach (var t in bornTroops)
+            DestroyUnit(t);
+        teamA.Clear();
+        teamB.Clear();
+        dieTroops.Clear();
+        bornTroops.Clear();
+        attacks.Clear();
+        exitAttacks.Clear();
+        hpChangeTexts.Clear();
+        RemoveChildObjects(withUnits: true);
+    }
+
+    /// <summary>Between two skill demonstrations: the heroes stay, everything else goes.</summary>
+    public void RemoveObjectWithoutHero()
+    {
+        foreach (var side in new[] { teamA, teamB })
+        {
+            for (var i = side.Count - 1; i >= 0; i--)
+            {
+                var t = side[i];
+                if (t.isBoss)
+                {
+                    t.clearBindAnims();
+                    continue;
+                }
+                if (BattleConfig.openFastCollision)
+                    CollisionMgr.RemoveTroop(t);
+                DestroyUnit(t);
+                side.RemoveAt(i);
+            }
+        }
+        foreach (var t in bornTroops)
+            DestroyUnit(t);
+        dieTroops.Clear();
+        bornTroops.Clear();
+        attacks.Clear();
+        exitAttacks.Clear();
+        RemoveChildObjects(withUnits: false);
+    }
+
+    private static void DestroyUnit(Troop t)
+    {
+        t.reset();
+        if (Component.IsAlive(t))
+            t.SceneObject.Destroy();
+    }
+
+    /// <summary>
+    /// Clears what battle code left below the driver: animation objects, attacks and particles by their
+    /// name, and, with <paramref name="withUnits"/>, any unit that no side list held any more.
+    /// </summary>
+    private void RemoveChildObjects(bool withUnits)
+    {
+        var below = new List<SceneObject>();
+        Collect(SceneObject, below);
+        foreach (var obj in below)
+        {
+            if (!SceneObject.IsAlive(obj) || obj == SceneObject)
+                continue;
+            var name = obj.Name;
+            if (name.Contains("AnimObj", StringComparison.Ordinal) || name.Contains("Attack", StringComparison.Ordinal)
+                || name.Contains("Particles", StringComparison.Ordinal))
+                obj.Destroy();
+            else if (withUnits && obj.GetComponent<Troop>() is { } unit)
+                DestroyUnit(unit);
+        }
+    }
+
+    private static void Collect(SceneObject root, List<SceneObject> into)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            into.Add(child.SceneObject);
+            Collect(child.SceneObject, into);
+        }
+    }
+
+    public void ClearMemory()
+    {
+        IngamePage.Instance.ClearBattleTexts();
+        foreach (var r in recycleCoroutines)
+            StopRoutine(r);
+        recycleCoroutines.Clear();
+        StateBase.ClearPool();
+        TroopSkillFactory.ClearPool();
+    }
+
+    /// <summary>Gives a particle object back once its own recycle time has passed, when it has one.</summary>
+    public void AddRecycleParticle(SceneObject go)
+    {
+        if (go.GetComponent<Engine.Particles.AutoRecycle>() is { } auto)
+            AddRecycleParticleWithTime(go, auto.Seconds);
+    }
+
+    /// <summary>Gives a particle object back after <paramref name="time"/> seconds of game time.</summary>
+    public void AddRecycleParticleWithTime(SceneObject go, float time) =>
+        recycleCoroutines.Add(StartRoutine(RecycleLater(go, time)));
+
+    private static System.Collections.IEnumerator RecycleLater(SceneObject go, float time)
+    {
+        yield return new WaitSeconds(time);
+        if (SceneObject.IsAlive(go))
+            go.SetActive(false);
+    }
+}

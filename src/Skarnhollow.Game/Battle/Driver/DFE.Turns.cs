@@ -1,0 +1,122 @@
+using System.Globalization;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Battle;
+
+public sealed partial class DFE
+{
+    /// <summary>Applies one server turn: the clock, then every player's commands in the server's order.</summary>
+    private void ApplyTurn(ServerCommand? turn, bool doAction)
+    {
+        if (turn is null)
+            return;
+        var hasRoundTime = turn.roundTime != ServerCommand.NoRoundTime;
+        if (hasRoundTime)
+        {
+            lastGameTime = gameTime;
+            gameTime = turn.roundTime;
+        }
+        if (turn.players is null)
+            return;
+
+        var localId = PlayerData.instance.id;
+        foreach (var (userId, commands) in turn.players)
+        {
+            var p = GetPlayerSyncData(userId);
+            if (p is null)
+                continue;
+            var isLocal = userId == localId;
+            if (hasRoundTime)
+            {
+                RoundTime = Math.Max(RoundTime, turn.roundTime);
+                if (GetPlayerSyncData(localId) is { } self)
+                    self.lastSelectedId = self.selectedId;
+            }
+            if (commands.TryGetValue("m", out var m))
+                p.money = ToInt(m);
+            if (commands.TryGetValue("i", out var i))
+                p.income = ToInt(i);
+            if (commands.TryGetValue("p", out var pop))
+                p.population = ToInt(pop);
+            if (commands.TryGetValue("t", out var t) && p.boss is not null)
+                ApplySpawn(p, (int)ToLong(t), commands, isLocal, doAction);
+            if (commands.TryGetValue("troop_skill", out var ts))
+                ApplyTroopSkill(p, ToInt(ts), isLocal, doAction);
+            if (commands.ContainsKey("hero_skill"))
+                ApplyHeroSkill(p, isLocal, doAction);
+        }
+    }
+
+    private void ApplySpawn(PlayerSyncData p, int troopType, Dictionary<string, object?> commands, bool isLocal, bool doAction)
+    {
+        var id = netId++;
+        if (!doAction)
+            return;
+        var unit = CreateUnit(p, id, troopType);
+        if (isLocal)
+        {
+            NotificationCenter.Instance.Notify(NotificationID.TROOP_SIGN_SCALE);
+            if (!liveMode && troopType == operateSelectTroopId)
+            {
+                ShowLatency();
+                operateSelectTroopId = -1;
+            }
+        }
+        if (unit is not null && commands.TryGetValue("x", out var x) && commands.TryGetValue("y", out var y))
+        {
+            // The server sends raw fixed-point values; they are used as they stand.
+            unit.x = new LFloat(true, ToInt(x));
+            unit.y = new LFloat(true, ToInt(y));
+            unit.SetInitPosition(unit.x, unit.y);
+            if (BattleConfig.openFastCollision)
+            {
+                CollisionMgr.RemoveTroop(unit);
+                CollisionMgr.AddTroop(unit);
+            }
+        }
+    }
+
+    private void ApplyTroopSkill(PlayerSyncData p, int troopType, bool isLocal, bool doAction)
+    {
+        if (isLocal && !liveMode)
+            ShowLatency();
+        if (BattleConfig.frameLog)
+            GameFrameRecord.Instance.Record(string.Format(CultureInfo.InvariantCulture, "{0} ts {1}", p.pos, troopType));
+        if (!doAction)
+            return;
+        if (isLocal)
+            IngamePage.Instance.SetTroopSkillCD(troopType);
+        p.TSTrigger(troopType);
+    }
+
+    private void ApplyHeroSkill(PlayerSyncData p, bool isLocal, bool doAction)
+    {
+        if (isLocal && !liveMode)
+            ShowLatency();
+        if (BattleConfig.frameLog && p.boss is not null)
+            GameFrameRecord.Instance.Record(string.Format(CultureInfo.InvariantCulture, "{0} hs {1}", p.pos, p.boss.troopId));
+        p.skillTimes--;
+        if (doAction && p.boss is not null)
+            HeroActiveSkillHelper.DoActiveSkill(p.boss);
+    }
+
+    /// <summary>Shows how long the local player's last command took to come back, then forgets it.</summary>
+    private void ShowLatency()
+    {
+        var ms = (int)((realTime() - operateTime) * 1000);
+        IngamePage.Instance.lock_frame_txt = ms.ToString(CultureInfo.InvariantCulture);
+        operateTime = 0;
+    }
+
+    private static int ToInt(object? v) => (int)ToLong(v);
+
+    private static long ToLong(object? v) => v switch
+    {
+        null => 0,
+        Newtonsoft.Json.Linq.JValue j => Convert.ToInt64(j.Value, CultureInfo.InvariantCulture),
+        _ => Convert.ToInt64(v, CultureInfo.InvariantCulture),
+    };
+}

@@ -1,0 +1,8 @@
+namespace Skarnhollow.Game.Data;
+
+// TODO: placeholder
+public sealed class HaloInfo
+{
+    public int id;
+    public int energy;
+}

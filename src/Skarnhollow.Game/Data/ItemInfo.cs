@@ -1,0 +1,7 @@
+namespace Skarnhollow.Game.Data;
+
+// TODO: placeholder
+public sealed class ItemInfo
+{
+    public int id;
+}

@@ -1,0 +1,17 @@
+namespace Skarnhollow.Game.Tutorial;
+
+// TODO: placeholder
+/// <summary>The tutorial overlay; for now it answers a fade at once.</summary>
+public static class TutorialCanvas
+{
+    public const int CLEAR_CANVAS = 0;
+    public const int FADE_IN_AND_OUT = 300;
+
+    public static void DoCommand(int command, params object[] args)
+    {
+        if (command != FADE_IN_AND_OUT)
+            return;
+        Core.NotificationCenter.Instance.Notify(Core.NotificationID.EMBATTLE_FADE_IN);
+        Core.NotificationCenter.Instance.Notify(Core.NotificationID.EMBATTLE_FADE_OUT);
+    }
+}

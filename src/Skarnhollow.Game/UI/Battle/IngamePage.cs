@@ -1,0 +1,19 @@
+namespace Skarnhollow.Game.UI;
+
+// TODO: placeholder
+/// <summary>The in-battle page; for now only what the battle driver calls.</summary>
+public sealed class IngamePage
+{
+    public static IngamePage Instance { get; } = new();
+
+    /// <summary>The latency label's text.</summary>
+    public string lock_frame_txt = "";
+
+    public void LoadServerData(Dictionary<string, object?> data) { }
+
+    public void SetTroopSkillCD(int troopId) { }
+
+    public void UpdateSkillCds() { }
+
+    public void ClearBattleTexts() { }
+}

@@ -1,0 +1,7 @@
+namespace Skarnhollow.Game.UI;
+
+// TODO: placeholder
+public static class Loading
+{
+    public static void Hide() { }
+}

@@ -1,0 +1,195 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Net;
+
+namespace Skarnhollow.Game.Tests.Battle.Driver;
+
+[Collection("Tables")]
+public sealed class EndOfBattleTests : BattleFixture
+{
+    private static void Kill(Troop t)
+    {
+        t.hp = LFloat.zero;
+        t.die();
+    }
+
+    private Troop Hero(int id) => Driver.GetPlayerSyncData(id)!.boss!;
+
+    [Fact]
+    public void Two_heroes_falling_in_one_frame_end_the_battle_once_for_the_left_side()
+    {
+        JoinOneVsOne();
+        BattleConfig.replay = true;
+        battle.AddEmptyTurns(3);
+        battle.RunToFrame(1);
+        var overs = 0;
+        void Count(Skarnhollow.Game.Core.Notification _) => overs++;
+        Skarnhollow.Game.Core.NotificationCenter.Instance.AddListener(Skarnhollow.Game.Core.NotificationID.BATTLE_GAME_OVER, Count);
+        try
+        {
+            var attack = new Attack { step = a => { Kill(Hero(Left)); Kill(Hero(Right)); a.Release(); } };
+            attack.Init();
+            battle.Step();
+        }
+        finally
+        {
+            Skarnhollow.Game.Core.NotificationCenter.Instance.RemoveListener(Skarnhollow.Game.Core.NotificationID.BATTLE_GAME_OVER, Count);
+        }
+        Assert.True(Driver.isGameOver);
+        Assert.True(Driver.isLeftWin);
+        Assert.Equal(1, overs);
+        Assert.Empty(Driver.attacks);
+    }
+
+    [Fact]
+    public void A_lone_heros_death_outside_a_frame_decides_at_once_and_frames_go_on_in_slow_motion()
+    {
+        JoinOneVsOne();
+        battle.AddEmptyTurns(60);
+        battle.RunToFrame(3);
+        Kill(Hero(Right));
+        Assert.True(Driver.isGameOver);
+        Assert.True(Driver.isLeftWin);
+        Assert.True(Driver.isWin); // the local player stands on the left
+        Assert.Equal(0.2f, battle.Host.World.Clock.TimeScale);
+
+        var frame = Driver.gameFrame;
+        battle.Step(10);
+        Assert.InRange(Driver.gameFrame, frame + 1, frame + 3);
+        Assert.True(Driver._gameRunning);
+    }
+
+    [Fact]
+    public void The_result_routine_stops_the_battle_and_waits_for_the_servers_result()
+    {
+        JoinOneVsOne();
+        battle.AddEmptyTurns(600);
+        battle.RunToFrame(3);
+        var results = 0;
+        Driver.onGameResult += () => results++;
+        Kill(Hero(Left));
+
+        battle.Step(150); // 0.35 s of game time at a fifth of the speed
+        Assert.False(Driver._gameRunning);
+        Assert.Equal(1f, battle.Host.World.Clock.TimeScale);
+        Assert.Equal(0, results);
+
+        RoomClient.instance.hasResult = true;
+        battle.Step(60);
+        Assert.Equal(1, results);
+        Assert.False(RoomClient.instance.hasResult);
+    }
+
+    [Fact]
+    public void The_game_over_message_gives_each_player_the_other_sides_losses_and_hero_health()
+    {
+        JoinOneVsOne();
+        battle.AddEmptyTurns(30);
+        var l = Driver.GetPlayerSyncData(Left)!;
+        var r = Driver.GetPlayerSyncData(Right)!;
+        battle.RunToFrame(3);
+        Kill(Driver.CreateUnit(r, Driver.netId++, 0)!);
+        Kill(Driver.CreateUnit(r, Driver.netId++, 0)!);
+        Kill(Driver.CreateUnit(l, Driver.netId++, 1)!);
+        Hero(Right).hp = Hero(Right).maxHp / 4;
+
+        var (killed, hps) = Driver.BuildGameOverMessage();
+
+        Assert.Equal(new Dictionary<int, int> { [0] = 2 }, killed[Left]);
+        Assert.Equal(new Dictionary<int, int> { [1] = 1 }, killed[Right]);
+        Assert.Equal(10000f, hps[Left]);
+        Assert.Equal(2500f, hps[Right]);
+
+        Kill(Hero(Right));
+        var sent = Assert.Single(RoomClient.instance.sent, s => s.StartsWith("gameover", StringComparison.Ordinal));
+        Assert.Contains("\"seed\":\"42\"", sent);
+    }
+
+    [Fact]
+    public void In_two_against_two_each_opponent_is_told_the_losses_of_both_owners_of_the_other_side()
+    {
+        battle.JoinOnline(5, 1, new HeadlessBattle.Seat(1), new HeadlessBattle.Seat(2), new HeadlessBattle.Seat(3), new HeadlessBattle.Seat(4));
+        battle.AddEmptyTurns(10);
+        battle.RunToFrame(3);
+        Kill(Driver.CreateUnit(Driver.GetPlayerSyncData(1)!, Driver.netId++, 0)!);
+        Kill(Driver.CreateUnit(Driver.GetPlayerSyncData(3)!, Driver.netId++, 0)!);
+        Kill(Driver.CreateUnit(Driver.GetPlayerSyncData(3)!, Driver.netId++, 1)!);
+
+        var (killed, _) = Driver.BuildGameOverMessage();
+
+        var expected = new Dictionary<int, int> { [0] = 2, [1] = 1 };
+        Assert.Equal(expected, killed[2]);
+        Assert.Equal(expected, killed[4]);
+        Assert.False(killed.ContainsKey(1));
+    }
+
+    [Fact]
+    public void In_a_formation_battle_a_heros_death_ends_it_whatever_its_side_still_has()
+    {
+        var left = Skarnhollow.Game.Battle.PlayerSyncData.Obtain();
+        left.playerUserId = Left;
+        left.currentHero = 1001;
+        left.SetPos(1, true, 0);
+        var right = Skarnhollow.Game.Battle.PlayerSyncData.Obtain();
+        right.playerUserId = Right;
+        right.currentHero = 1002;
+        right.SetPos(2, true, 0);
+        Driver.playerSyncDataDic[Left] = left;
+        Driver.playerSyncDataDic[Right] = right;
+        Skarnhollow.Game.Data.EmbattleData.dataList = [new() { id = 0, x = 1.2f, y = 0.5f }];
+        Driver.StartGame((int)DFE.RoomType.Embattle_Level, (int)DFE.GameMode.Embattle_Prepare, 1);
+        Assert.Equal(2, Driver.teamB.Count);
+        Assert.Equal((LFloat)(-1.2f), Driver.teamB[1].x); // the right side stands mirrored
+
+        Driver.StartEmbattleGame();
+        Assert.Equal(DFE.GameMode.Embattle_Mode, Driver.gameMode);
+        Kill(right.boss!);
+        Assert.True(Driver.isGameOver);
+        Assert.True(Driver.isLeftWin);
+    }
+
+    [Theory]
+    [InlineData(50, "fastest")]
+    [InlineData(100, "fast")]
+    [InlineData(199, "general")]
+    [InlineData(200, "slow")]
+    [InlineData(500, "slow")]
+    [InlineData(501, "slowest")]
+    public void Ping_classes(long ping, string name) => Assert.Equal(name, DFE.PingClass(ping));
+
+    [Theory]
+    [InlineData(10, "great")]
+    [InlineData(20, "good")]
+    [InlineData(30, "normal")]
+    [InlineData(60, "bad")]
+    [InlineData(61, "worst")]
+    public void Block_classes(float factor, string name) => Assert.Equal(name, DFE.BlockClass(factor));
+
+    [Fact]
+    public void Leaving_resets_the_room_type_income_cap_and_frame_even_after_an_offline_battle()
+    {
+        Driver.StartGame(1, 0, 1);
+        Driver.SetMaxIncome(3000);
+        battle.Step(5);
+        Driver.LeaveGame(true);
+        Assert.Equal((DFE.RoomType.Matching_Game, DFE.INCOME_LIMIT, 0), (Driver.roomType, Driver.incomeLimit, Driver.gameFrame));
+        Assert.Empty(Driver.playerSyncDataDic);
+    }
+
+    [Fact]
+    public void A_new_battle_starts_with_no_unit_or_battle_object_of_the_last_one()
+    {
+        JoinOneVsOne();
+        var units = battle.Units.ToList();
+        var effect = new Skarnhollow.Engine.Scene.SceneObject(battle.Host.World, "HitParticles", Driver.Transform);
+        var keep = new Skarnhollow.Engine.Scene.SceneObject(battle.Host.World, "Ground", Driver.Transform);
+
+        Driver.StartGame(1, 0, 1);
+        battle.Step();
+
+        Assert.Empty(battle.Units);
+        Assert.All(units, u => Assert.False(u.isAlive));
+        Assert.False(Skarnhollow.Engine.Scene.SceneObject.IsAlive(effect));
+        Assert.True(Skarnhollow.Engine.Scene.SceneObject.IsAlive(keep));
+    }
+}

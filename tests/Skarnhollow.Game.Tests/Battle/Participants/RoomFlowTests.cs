@@ -1,0 +1,50 @@
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Tests.Battle.Driver;
+
+namespace Skarnhollow.Game.Tests.Battle.Participants;
+
+[Collection("Tables")]
+public sealed class RoomFlowTests : BattleFixture
+{
+    [Fact]
+    public void Joining_a_room_creates_each_players_hero_with_the_next_ids_after_the_battle_started()
+    {
+        JoinOneVsOne();
+        Assert.Equal([1, 2], new[] { Driver.GetPlayerSyncData(Left)!.boss!.netId, Driver.GetPlayerSyncData(Right)!.boss!.netId });
+        Assert.Equal([10000, 10000], battle.Net.HPs);
+        Assert.Equal(3, Driver.netId);
+    }
+
+    [Theory]
+    [InlineData(30.5f, true)]
+    [InlineData(29.0f, false)]
+    public void The_rooms_game_time_keeps_the_choice_only_in_the_last_second_of_a_round(float time, bool kept)
+    {
+        JoinOneVsOne();
+        var self = Driver.GetPlayerSyncData(Left)!;
+        self.lastSelectedId = 0;
+        self.selectedId = 5;
+        NetGameManager.RaiseGameTime(time);
+        Assert.Equal(kept ? 5 : 0, self.lastSelectedId);
+        Assert.Equal(time, Driver.gameTime);
+    }
+
+    [Fact]
+    public void The_first_troop_choice_is_reported_once_when_the_player_is_seated()
+    {
+        JoinOneVsOne();
+        var local = Driver.GetPlayerSyncData(Left)!;
+        local.selectedId = 4;
+        RoomData.instance.players = [Right];
+        Driver.SendFirstSelectTroop();
+        battle.Step(150);
+        Assert.DoesNotContain(RoomClient.instance.sent, s => s.StartsWith("select", StringComparison.Ordinal));
+
+        RoomData.instance.players = [Left, Right];
+        battle.Step(150);
+        Assert.Single(RoomClient.instance.sent, s => s == "select 4");
+        Assert.Null(Driver.sendFirstSelectTroopCoroutine);
+    }
+}
