@@ -80,6 +80,8 @@ public static class EmbattleHelper
         if (troop is null)
             return;
         troop.SetInitPosition(x, y);
+        if (BattleConfig.openFastCollision)
+            CollisionMgr.ChangePos(troop);
         troop.faceDirection = -LFloat.one;
         p.money -= info.cost;
         p.population -= info.population;
