@@ -21,6 +21,12 @@ public class SpriteRenderer : Renderer, IColored
 
     public Color Color { get; set; } = Color.NoTint;
 
+    /// <summary>
+    /// The sprite's own scale, applied before its transform's; a negative x mirrors the picture without
+    /// mirroring the object's children.
+    /// </summary>
+    public Vector3 Scale { get; set; } = Vector3.One;
+
     public SpriteAtlas? Atlas => atlas;
     public SpriteFrame? Frame => frame;
     public string? FrameName => frame?.Name;
@@ -99,8 +105,8 @@ public class SpriteRenderer : Renderer, IColored
     /// <summary>World corners clockwise from the top-left of the unmirrored frame.</summary>
     private void Corners(SpriteFrame f, out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
     {
-        var w = f.Width / PixelsPerUnit;
-        var h = f.Height / PixelsPerUnit;
+        var w = f.Width / PixelsPerUnit * Scale.X;
+        var h = f.Height / PixelsPerUnit * Scale.Y;
         var left = -f.PivotX * w;
         var bottom = -f.PivotY * h;
         var m = Transform.WorldMatrix;

@@ -15,6 +15,9 @@ public sealed class PlayerData : Singleton<PlayerData>
     public string showTitle = "";
     public int currentHero = 1001;
     public List<int> troopSelected = [];
+    public bool embattleChanged;
+
+    public void MarkFormationChanged() => embattleChanged = true;
     public PetInfo? petInfo;
     public Dictionary<int, List<ChatInfo>>? privateChat;
     public Dictionary<string, List<ChatInfo>>? channelChat;

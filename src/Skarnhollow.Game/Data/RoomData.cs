@@ -11,6 +11,7 @@ public sealed class RoomData : Singleton<RoomData>
     /// <summary>The room server's address as the envelope carries it, or null.</summary>
     public byte[]? server;
 
+    public string roomName = "";
     public int type;
     public int mode;
     public int terrain = 1;

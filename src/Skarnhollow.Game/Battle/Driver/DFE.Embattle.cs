@@ -7,6 +7,9 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Battle.Terrain;
+using Skarnhollow.Game.Battle.Embattle;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -82,7 +85,7 @@ public sealed partial class DFE
         gameMode = GameMode.Embattle_Mode;
         gameTime = 0;
         gametimeSinceStartup = 0;
-        EmbattleRecorder.Start();
+        EmbattleRecorder.Instance.OnStartGame();
         EmbattleData.SaveToOldList(true);
         EmbattleData.SaveToOldList(false);
         NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_GAME_START);
@@ -94,7 +97,7 @@ public sealed partial class DFE
     /// </summary>
     public void StartEmbattleRecord(string lData, string rData, uint seed)
     {
-        GameCamera.Reset();
+        GameCamera.instance?.Reset();
         World.Clock.FixedDeltaTime = FixedStep;
         _gameRunning = true;
         isGameOver = false;
@@ -103,7 +106,7 @@ public sealed partial class DFE
         gameMode = GameMode.Embattle_Mode;
         roomType = RoomType.GVG_Record;
         this.seed = seed;
-        TerrainManager.Load(World.Random.Range(0, 3));
+        TilemapManager.Instance.LoadRandomTerrain();
         GameRandom.Instance.Init(seed);
 
         var left = ParseFormationRecord(lData);

@@ -9,6 +9,9 @@ using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.Tutorial;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Battle.Embattle;
+using Skarnhollow.Game.Battle.Records;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -89,9 +92,9 @@ public sealed partial class DFE
             leftWon = true;
         else if (TeamACount() == 1 && TeamBCount() == 1)
             StartDuelFade();
-        EmbattleRecorder.OnDeadTroop(troop);
+        EmbattleRecorder.Instance.OnDeadTroop(troop);
         if (leftWon is not null)
-            EmbattleRecorder.OnFinishGame();
+            EmbattleRecorder.Instance.OnFinishGame();
         return leftWon;
     }
 
@@ -120,15 +123,15 @@ public sealed partial class DFE
     public void GameOver(bool leftWin, Troop? lastDie)
     {
         World.Clock.TimeScale = SlowMotion;
-        GameCamera.RecordPPM();
+        GameCamera.instance?.RecordPPM();
         _ppm_record_flag = true;
         isGameOver = true;
         if (lastDie is not null)
-            GameCamera.LookCare(lastDie);
+            GameCamera.instance?.LookCare(new System.Numerics.Vector3(lastDie.x.ToFloat(), lastDie.y.ToFloat(), 0));
         isLeftWin = leftWin;
         SoundManager.StopBGM(0);
         BattleLoading.Hide();
-        isWin = leftWin == GameCamera.isLeft;
+        isWin = leftWin == (GameCamera.instance?.isLeft ?? true);
         SoundManager.PlaySFX(isWin ? "Sounds/sfx/32-win-01" : "Sounds/sfx/34-lose-01");
 
         NotificationCenter.Instance.Notify(NotificationID.BATTLE_GAME_OVER);
@@ -142,16 +145,16 @@ public sealed partial class DFE
 
     private void ReportOnlineEnd()
     {
-        BattleRecordManager.SetTurns(Turns);
+        BattleRecordManager.Instance.record.serverCommands = Turns;
         if (roomType == RoomType.Matching_Game)
         {
-            BattleRecordManager.SaveRecord(ServerData.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+            BattleRecordManager.Instance.SaveRecord(ServerData.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
                 MyUtils.GetMD5(ConfigVerifyText()));
         }
         if (BattleConfig.frameLog)
         {
             var withRecord = Grid.GetGameConfig("upload_battle_record", 0) == 1;
-            GameFrameRecord.Instance.ServerBattleLog(withRecord ? BattleRecordManager.ServerText() : "");
+            GameFrameRecord.Instance.ServerBattleLog(withRecord ? BattleRecordManager.Instance.GetServerLogBattleRecord() : "");
         }
         if (WebSocketClient.instance.IsConnected)
         {
@@ -194,8 +197,8 @@ public sealed partial class DFE
     {
         if (!BattleConfig.replay && BattleConfig.frameLog)
         {
-            BattleRecordManager.SetTurns(Turns);
-            GameFrameRecord.Instance.ServerBattleLog(BattleRecordManager.ServerText());
+            BattleRecordManager.Instance.record.serverCommands = Turns;
+            GameFrameRecord.Instance.ServerBattleLog(BattleRecordManager.Instance.GetServerLogBattleRecord());
             RoomClient.instance.ServerSaveLog();
         }
         isWin = RoomData.Instance.myGameResult?.isWin ?? false;
@@ -240,10 +243,9 @@ public sealed partial class DFE
                 return;
             case RoomType.Matching_Game:
                 Tracking.Event("GameType", "arena_game");
-                var (more, middle, less) = DamageStatistics.LocalTotals();
-                var total = more + middle + less;
-                if (total > 0)
-                    Tracking.Event("damage_more_percent", new Dictionary<string, string> { ["percent"] = (more * 100 / total).ToString(CultureInfo.InvariantCulture) });
+                var percent = DamageStatistics.Instance.MorePercent(PlayerData.Instance.id);
+                if (percent >= 0)
+                    Tracking.Event(DamageStatistics.TrackingEvent, new Dictionary<string, string> { ["percent"] = percent.ToString(CultureInfo.InvariantCulture) });
                 return;
             case RoomType.Private_Game:
                 Tracking.Event("GameType", "private_game");
@@ -314,7 +316,7 @@ public sealed partial class DFE
             left.x = new LFloat(true, -1700);
         if (teamB.FirstOrDefault(t => t.isBoss) is { } right)
             right.x = new LFloat(true, 1700);
-        GameCamera.SetDuelView();
+        GameCamera.instance?.SetDuelView();
         NotificationCenter.Instance.RemoveListener(NotificationID.EMBATTLE_FADE_IN, OnEmbattleFadeIn);
     }
 

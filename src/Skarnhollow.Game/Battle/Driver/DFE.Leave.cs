@@ -3,6 +3,8 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Battle.Terrain;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -20,7 +22,7 @@ public sealed partial class DFE
         incomeLimit = INCOME_LIMIT;
         if (!_ppm_record_flag)
         {
-            GameCamera.RecordPPM();
+            GameCamera.instance?.RecordPPM();
             _ppm_record_flag = true;
         }
         SkillRangeMgr.Hide();
@@ -33,7 +35,7 @@ public sealed partial class DFE
         HeroSkillController.ReleaseSkillData();
         HeroSkillController.CreateCurrentSkillData();
         onLeaveGame?.Invoke(!wasEditing && showAd);
-        TerrainManager.Hide();
+        TilemapManager.Instance.Hide();
     }
 
     public void ResetGame()

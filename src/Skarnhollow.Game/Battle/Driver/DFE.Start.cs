@@ -5,6 +5,10 @@ using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.Battle.View.Pet;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Battle.Terrain;
+using Skarnhollow.Game.Battle.Records;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -32,15 +36,15 @@ public sealed partial class DFE
         }
 
         SkillRangeMgr.Hide();
-        GameCamera.Activate();
-        GameCamera.Reset();
+        GameCamera.instance?.SceneObject.SetActive(true);
+        GameCamera.instance?.Reset();
 
         ResetBattleCounters();
 
         var online = RoomData.isOnlineGame;
         GameFrameRecord.Instance.Init();
         if (!BattleConfig.replay)
-            BattleRecordManager.SetHead(roomType, gameMode, terrainId, seed);
+            BattleRecordManager.Instance.SetHead(roomType, gameMode, terrainId, seed);
         BattleConfig.SetFrameLog(online, liveMode);
         if (BattleConfig.frameLog)
             LogStartHeader();
@@ -51,7 +55,7 @@ public sealed partial class DFE
             gametimeSinceStartup = 0;
 
         this.terrainId = terrainId;
-        TerrainManager.Load(TerrainFor(terrainId));
+        TilemapManager.Instance.LoadTerrain((TerrainType)TerrainFor(terrainId));
 
         if (this.gameMode == GameMode.Embattle_Prepare)
         {

@@ -3,6 +3,7 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Battle.Field.Grid;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -36,7 +37,11 @@ public sealed partial class DFE
             return null;
 
         var spawn = SpawnPoint(player, ei);
-        var unit = new SceneObject(World, ei.name, Transform).AddComponent<Troop>();
+        var unitObject = new SceneObject(World, ei.name, Transform);
+        // The facing lives in the sprite's horizontal scale, so every unit has a sprite, drawn or not.
+        var unitSprite = unitObject.AddComponent<Engine.Sprites.SpriteRenderer>();
+        var unit = unitObject.AddComponent<Troop>();
+        unit.sprite = unitSprite;
         unit.InitProperty();
 
         unit.playerID = player.playerUserId;
@@ -77,7 +82,7 @@ public sealed partial class DFE
         }
 
         unit.faceDirection = player.isLeft ? -LFloat.one : LFloat.one;
-        (unit.grid_x, unit.grid_y) = TroopGrid.GetCoord(unit.x, unit.y);
+        TroopGrid.Instance.GetCoord(unit.Transform.Position, out unit.grid_x, out unit.grid_y);
         if (BattleConfig.frameLog)
             LogCreation(unit);
         return unit;

@@ -3,6 +3,7 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Battle.Terrain;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -126,7 +127,7 @@ public sealed partial class DFE : Component
         RoomClient.instance.onJoinRoom += OnJoinRoom;
     }
 
-    protected override void OnStart() => TerrainManager.Init();
+    protected override void OnStart() => TilemapManager.Instance.Initial();
 
     protected override void OnDestroyed()
     {
@@ -156,7 +157,7 @@ public sealed partial class DFE : Component
     {
         foreach (var p in playerSyncDataDic.Values)
         {
-            p.pet?.Destroy();
+            p.pet?.DestroyObject();
             p.Release();
         }
         playerSyncDataDic.Clear();

@@ -1,3 +1,4 @@
+using Skarnhollow.Game.Battle.View.Pet;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Data;

@@ -9,8 +9,11 @@ namespace Skarnhollow.Game.Battle;
 /// The battle unit; for now it holds what the driver fills and logs, and its steps only count. Behaviour,
 /// movement, targets and attacks come with the troop code.
 /// </summary>
-public class Troop : Component, IComparable<Troop>
+public class Troop : Field.Entity, IComparable<Troop>
 {
+    public const float spacing = 0.19f;
+    public const float spacing2 = 0.0361f;
+
     public static int FixUpdateFrame = 3;
 
     public enum DamageType
@@ -22,7 +25,6 @@ public class Troop : Component, IComparable<Troop>
 
     public static DamageType MatchDamageType(int n) => n is >= 0 and <= 2 ? (DamageType)n : DamageType.Normal;
 
-    public LFloat x, y, z, scale = LFloat.one;
     public LFloat hp, maxHp, baseHp;
     public bool isAlive = true;
     public bool isBoss;
@@ -38,7 +40,6 @@ public class Troop : Component, IComparable<Troop>
     public LFloat attack_lite_factor, attack_heavy_factor, damage_sp_hurt_factor, hurt_factor;
     public DamageType crtDamageType;
     public int crtAttackType;
-    public LFloat faceDirection = LFloat.one;
     public int grid_x, grid_y;
     public List<Troop> flagList = [], targetList = [];
     public StateBase? state;

@@ -1,5 +1,11 @@
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Engine.Sprites.Animation;
+using Skarnhollow.Game.Battle.View.Pet;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Tests.Config;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tests.Battle.Driver;
 
@@ -26,6 +32,17 @@ public abstract class BattleFixture : TableFixture, IDisposable
         Table("pve_mode", PveHeader);
         Table("halloween_level", HalloweenHeader);
         battle = new HeadlessBattle();
+        GameObjectPool.dict.Clear();
+        World.Current.Require<ResourceStore>().Register(PetObj.PoolName, () =>
+        {
+            var pet = new SceneObject("pet");
+            pet.SetActive(false);
+            pet.AddComponent<SpriteRenderer>();
+            pet.AddComponent<SpriteAnimator>();
+            new SceneObject("shadow", pet.Transform).AddComponent<SpriteRenderer>();
+            pet.AddComponent<PetObj>();
+            return pet;
+        });
     }
 
     private static string Header(string table) =>

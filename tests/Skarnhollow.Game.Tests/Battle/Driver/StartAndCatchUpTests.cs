@@ -17,7 +17,7 @@ public sealed class StartAndCatchUpTests : BattleFixture
     public void Terrain_ids_wrap_over_the_three_terrains(int id, int terrain)
     {
         Driver.StartGame(1, 0, id);
-        Assert.Equal(terrain, TerrainManager.loaded);
+        Assert.Equal(terrain, (int)Skarnhollow.Game.Battle.Terrain.TilemapManager.Instance.TerrainID);
     }
 
     [Fact]

@@ -79,8 +79,8 @@ public sealed class UnitCreationTests : BattleFixture
 
         Driver.StartGame(1, 0, 1);
 
-        Assert.Equal(-7.5f - 1.2f, left.pet!.x, 3);
-        Assert.Equal(0.71f, left.pet.y, 3);
+        Assert.Equal(-7.5f - 1.2f, left.pet!.x.ToFloat(), 3);
+        Assert.Equal(0.71f, left.pet.y.ToFloat(), 3);
         Assert.Null(computer.pet);
     }
 }

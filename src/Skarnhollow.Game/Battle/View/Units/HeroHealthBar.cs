@@ -1,0 +1,101 @@
+using System.Numerics;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Localization;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Battle.View.Units;
+
+/// <summary>The label block above a hero on the battle screen: name, guild, title and the silence timer.</summary>
+public sealed class HeroHealthBar : Component
+{
+    public Label? lbl_name;
+    public Label? lbl_guild;
+    public Label? lbl_title;
+    public SpriteWidget? spr_mask;
+    public SpriteWidget? spr_scale;
+    public SpriteWidget? bar;
+    public SpriteWidget? silence_timer_bar;
+    public PlayerSyncData? playerData;
+    public Vector3 v3_offset;
+    public Engine.Rendering.Camera? gameCamera;
+    public Engine.Rendering.Camera? uiCamera;
+
+    private const int TitleGap = 7;
+    private static readonly Vector3 HeadOffset = new(0, 0.35f, 0);
+    private static readonly Vector3 OffScreen = new(1000, 1000, 1000);
+
+    private static string Clean(string text) => text.Replace("\n", "").Replace("\r", "");
+
+    public void Initial(PlayerSyncData target)
+    {
+        gameCamera = GameCamera.instance?.spriteCam;
+        uiCamera = GameCamera.instance?.uiCamera;
+        foreach (var w in new[] { spr_mask, spr_scale, bar, silence_timer_bar })
+            w?.SceneObject.SetActive(false);
+        playerData = target;
+        lbl_name?.Text = Clean(target.playerNickName);
+        lbl_guild?.Text = target.guildId <= 0 || target.ai ? "" : Clean(target.guildName);
+        if (lbl_title is not null)
+        {
+            var shown = target.title.Length > 0 && !target.ai;
+            lbl_title.SceneObject.SetActive(shown);
+            if (shown)
+            {
+                var title = World.Get<Localizer>()?.Get("title") ?? "title";
+                lbl_title.Text = "[F0FB31]" + title + target.title + "[-]";
+                var namePos = lbl_name?.Transform.LocalPosition ?? Vector3.Zero;
+                var p = lbl_title.Transform.LocalPosition;
+                lbl_title.Transform.LocalPosition = p with { Y = namePos.Y + (lbl_name?.Height ?? 0) + TitleGap };
+            }
+        }
+        NotificationCenter.Instance.AddListener(NotificationID.SKILL_SILENCE, OnSilence);
+    }
+
+    private bool IsMine(Notification no) =>
+        playerData is not null && no.GetInfo(0) is { } id && Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture) == playerData.playerUserId;
+
+    public void OnSilence(Notification no)
+    {
+        if (no.id != NotificationID.SKILL_SILENCE || !IsMine(no))
+            return;
+        if (no.GetInfo(1) is true)
+            NotificationCenter.Instance.AddListener(NotificationID.SKILL_SILENCE_UPDATE, OnSilenceUpdate);
+        else
+            silence_timer_bar?.SceneObject.SetActive(false);
+    }
+
+    public void OnSilenceUpdate(Notification no)
+    {
+        if (no.id != NotificationID.SKILL_SILENCE_UPDATE || !IsMine(no) || silence_timer_bar is null)
+            return;
+        silence_timer_bar.SceneObject.SetActive(true);
+        if (no.GetInfo(1) is LFloat fill)
+            silence_timer_bar.FillAmount = fill.ToFloat();
+    }
+
+    protected override void OnDestroyed()
+    {
+        NotificationCenter.Instance.RemoveListener(NotificationID.SKILL_SILENCE, OnSilence);
+        NotificationCenter.Instance.RemoveListener(NotificationID.SKILL_SILENCE_UPDATE, OnSilenceUpdate);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!(DFE.instance is { } driver && (driver.gameRunning || driver.editMode)) || playerData is null)
+            return;
+        v3_offset = playerData.hp > LFloat.zero ? HeadOffset : OffScreen;
+        var world = playerData.position.ToVector3() + v3_offset;
+        if (gameCamera is not null && uiCamera is not null && World.Get<Screen>() is { } screen)
+        {
+            var onScreen = gameCamera.WorldToScreen(world, screen);
+            world = uiCamera.ScreenToWorld(onScreen, screen);
+        }
+        if (playerData.boss is { } hero)
+            world.Y += hero.head_ui_offsety;
+        Transform.Position = world;
+    }
+}
