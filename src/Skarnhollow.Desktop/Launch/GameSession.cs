@@ -1,5 +1,6 @@
 using Skarnhollow.Desktop.Hosting;
 using Skarnhollow.Engine.Storage;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Platform;
 
 namespace Skarnhollow.Desktop.Launch;
@@ -21,6 +22,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         world.Set(options);
         GameLauncher.LogHookFailures(world, log);
         storage = DeviceStorage.Open(DataFolder.Resolve(options.DataDirectory), world, line => log.Logger.Warning("{Line}", line));
+        GameFrameRecord.DataFolder = storage.Folder.Root;
         foreach (var problem in GameContent.Install(world, GameContent.DefaultRoot))
             log.Logger.Warning("{Problem}", problem.ToString());
         host.Show(world);
