@@ -6,4 +6,7 @@ public static class BuildSettings
 {
     /// <summary>Raised with every release; a new code wipes the stored tables and reseeds them from the build.</summary>
     public static int BundleVersionCode { get; set; } = 1;
+
+    /// <summary>The application's version text, dotted numbers.</summary>
+    public static string BundleVersion { get; set; } = "1.0.0";
 }
