@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.Tests.Data;
 [Collection("Tables")]
 public sealed class ProfileUpdateTests : StoreFixture
 {
-    private readonly PlayerData profile = PlayerData.Instance;
+    private static PlayerData profile => PlayerData.Instance;
 
     public ProfileUpdateTests()
     {

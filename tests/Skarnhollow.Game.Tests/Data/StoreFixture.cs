@@ -29,7 +29,7 @@ public abstract class StoreFixture : TableFixture
     {
         foreach (var type in new[] { typeof(PlayerData), typeof(ServerData), typeof(RoomData), typeof(GuildData), typeof(MatchingData), typeof(AccountData), typeof(EmbattleData), typeof(NotificationCenter) })
             typeof(Singleton<>).MakeGenericType(type).GetField("s_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
-        DFE.instance = new DFE();
+        DFE.instance = new DFE { roomType = (int)DFE.RoomType.Matching_Game };
         OtherPlayer.playerInfoDic.Clear();
         RoomClient.Instance.serverCommands.Clear();
         ServerData.systemNotificationIndex = 0;
