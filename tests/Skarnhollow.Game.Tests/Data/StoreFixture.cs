@@ -45,6 +45,7 @@ public abstract class StoreFixture : TableFixture
         Table("itemconfig", "id,name,icon,desc,font,type,value,level,max,useable,sale",
             "1,stone,i,d,f,currency,,3,999,0,0", "2,dust,i,d,f,currency,,1,999,0,0", "3,signet,i,d,f,currency,,1,999,0,0",
             "9,gem,i,d,f,material,,1,999,0,0", "21,packet,i,d,f,redpacket,,1,1,0,0", "60,medal,i,d,f,currency,,1,999,0,0");
+        Table("hrpointconfig", "hr,point", "1,100", "2,300");
     }
 
     /// <summary>A state part as the wire layer hands it over: scalars boxed, nested values left as JSON tokens.</summary>
