@@ -94,4 +94,22 @@ public sealed class PartialUpdateTests : StoreFixture
         Assert.Null(PlayerData.Instance.package);
         Assert.Contains(errors, e => e.StartsWith("type:System.String value:no list"));
     }
+
+    [Theory]
+    [InlineData("{'gm':true}", true)]
+    [InlineData("{'gm':null}", false)]
+    public void The_game_master_flag_takes_booleans_only(string part, bool gm)
+    {
+        PlayerData.Instance.Update(Part(part));
+        Assert.Equal(gm, PlayerData.IsGm);
+        Assert.Throws<InvalidCastException>(() => PlayerData.Instance.Update(Part("{'gm':1}")));
+    }
+
+    [Fact]
+    public void A_new_days_task_record_needs_a_date()
+    {
+        PlayerData.Instance.Update(new Dictionary<string, object?> { ["dailyupdate"] = Newtonsoft.Json.Linq.JObject.Parse("{'refreshAt':86400}") });
+        Assert.Equal(new DateTime(1970, 1, 2), PlayerData.Instance.dailyTask!.refreshAt);
+        Assert.Throws<InvalidCastException>(() => PlayerData.Instance.Update(Part("{'dailyupdate':{'refreshAt':1.5}}")));
+    }
 }

@@ -42,7 +42,7 @@ public sealed partial class PlayerData
         if (Has("id", out var v))
             ApplyLogin(PartValue.Int(v));
         if (Has("gm", out v))
-            gm = (bool)v!;
+            gm = v is not null && (bool)v; // anything but a boolean fails here
         if (Has("country", out v))
             country = PartValue.Text(v);
         if (Has("exp", out v))

@@ -92,9 +92,10 @@ public sealed partial class PlayerData
         }
     }
 
-    // The reader usually delivers a decoded date; seconds are accepted as the full record carries them.
+    // The reader usually delivers a decoded date; seconds and date texts are accepted too, as the full
+    // record carries them. Anything else is no date and fails the part.
     private static DateTime ReadRefreshAt(object? value) =>
-        value is long seconds ? DataParser.ParseDateTime(seconds) : (DateTime)value!;
+        value is DateTime or long or string ? DataParser.ParseDateTime(value) : throw new InvalidCastException("refreshAt is no date");
 
     private static void ShowGlyphReward(object? value)
     {

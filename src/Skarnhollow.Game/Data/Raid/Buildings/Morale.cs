@@ -42,6 +42,9 @@ public sealed class Morale
     public int LeftSeconds()
     {
         float missing = Full - Current();
-        return missing <= 0 ? 0 : (int)MathF.Floor(missing / _speed);
+        if (missing <= 0)
+            return 0;
+        // Morale that does not refill never gets there; the screens show the longest wait rather than garbage.
+        return _speed <= 0 ? int.MaxValue : (int)MathF.Floor(missing / _speed);
     }
 }
