@@ -8,6 +8,17 @@ public sealed partial class DFE
 {
     public static DFE instance { get; set; } = new();
 
+    public int endFrame;
+    public int gameFrame;
+    public float operateTime;
+
+    /// <summary>Counts the calls until the driver sends the first troop choice itself.</summary>
+    public int firstSelectRequests;
+
+    public void SendFirstSelectTroop() => firstSelectRequests++;
+
+    public void StartEmbattleRecord(string lData, string rData, uint seed) { }
+
     public int roomType;
     public int gameMode;
     public bool running;

@@ -1,9 +1,13 @@
 namespace Skarnhollow.Game.Platform;
 
-// TODO: placeholder — the A/B test service.
+// TODO: placeholder
+/// <summary>The A/B test switches.</summary>
 public static class MyABTest
 {
-    public static string dataSrc = "";
+    public static string tag { get; set; } = "";
+
+    /// <summary>The player id the tests draw their samples from.</summary>
+    public static string dataSrc { get; private set; } = "";
 
     public static void SetDataSrc(string dataSrc) => MyABTest.dataSrc = dataSrc;
 }

@@ -1,9 +1,13 @@
 namespace Skarnhollow.Game.Platform;
 
-// TODO: placeholder — the remote flags of the launcher; only the text lookup the stores use.
+// TODO: placeholder
+/// <summary>The remote flags the launcher sends.</summary>
 public static class OrvendConfig
 {
-    public static readonly Dictionary<string, string> flags = new(StringComparer.OrdinalIgnoreCase);
+    public static string CountryCode { get; set; } = "unknow";
 
-    public static string GetString(string key, string defaultValue) => flags.TryGetValue(key, out var value) ? value : defaultValue;
+    public static Dictionary<string, string> Values { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public static string GetString(string key, string defaultValue) =>
+        Values.TryGetValue(key, out var value) ? value : defaultValue;
 }

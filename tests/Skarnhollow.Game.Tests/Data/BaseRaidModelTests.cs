@@ -1,10 +1,11 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
-using Skarnhollow.Game.UI.Framework;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Data;
 
@@ -17,9 +18,17 @@ public sealed class BaseRaidModelTests : StoreFixture
     public BaseRaidModelTests()
     {
         Table("gameconfig", "id,value", "glorysignet_silver,100", "embattle_morale_restore,360", "embatlle_search_wait,30");
-        Alert.Shown = (text, ok, _) => alerts.Add((text, ok));
+        Alert.Shown += OnAlert;
         Watch(NotificationID.EMBATTLE_MINE_CHANGE, NotificationID.EMBATTLE_MONEY_CHANGE, NotificationID.EMBATTLE_STORAGE_CHANGE, NotificationID.EMBATTLE_BUILDER_CHANGE,
             NotificationID.EMBATTLE_MORALE_CHANGE, NotificationID.EMBATTLE_GLORY_SIGNET_CHANGE, NotificationID.EMBATTLE_SCORE_CHANGE, NotificationID.EMBATTLE_ENEMY_UPDATE);
+    }
+
+    private void OnAlert(string text, Action? ok, Action? close) => alerts.Add((text, ok));
+
+    public override void Dispose()
+    {
+        Alert.Shown -= OnAlert;
+        base.Dispose();
     }
 
     private static void Storage(int silver) =>
@@ -63,7 +72,7 @@ public sealed class BaseRaidModelTests : StoreFixture
         model.SendUpgradeCmd(BuildingType.BUILDING_TYPE_MINE, 0, null);
         Assert.Equal("embattle_level_max_alert", alerts.Single().text);
         model.SendUpgradeCmd(BuildingType.BUILDING_TYPE_MINE, 250, null);
-        Assert.Equal("EmbattleUpgrade", sent.Single().name);
+        Assert.Equal(SocketCmd.PLAYER_EMBATTLE_UPGRADE, sent.Single().name);
         model.SendUpgradeCmd(BuildingType.BUILDING_TYPE_MONEY, 301, null);
         Assert.Equal("embattle_build_use_glorysignet\n\n(medal)1", alerts[1].text);
         alerts[1].ok!();
@@ -71,7 +80,7 @@ public sealed class BaseRaidModelTests : StoreFixture
         PlayerData.Instance.Update(Part("{'package':[{'id':'g','item':60,'num':1}]}"));
         alerts[1].ok!();
         var payload = (Dictionary<string, object?>)sent[^1].data!;
-        Assert.Equal((1, (ushort)2), ((int)payload["glorysignet"]!, (ushort)payload["type"]!));
+        Assert.Equal((1, 2), ((int)payload["glorysignet"]!, (int)payload["type"]!));
     }
 
     [Fact]
@@ -151,7 +160,7 @@ public sealed class BaseRaidModelTests : StoreFixture
         model.CheckSaveFormation(() => done++);
         Assert.Equal(1, done);
         alerts[0].ok!();
-        Assert.Equal("EmbattleSaveFormation", sent.Single().name);
+        Assert.Equal(SocketCmd.PLAYER_EMBATTLE_FORMATION, sent.Single().name);
         sent.Single().callback!(true);
         Assert.Equal(2, done);
         Assert.True(model.formation!.HasData());

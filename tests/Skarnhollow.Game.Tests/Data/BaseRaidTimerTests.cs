@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 
@@ -111,7 +112,7 @@ public sealed class BaseRaidTimerTests : StoreFixture
         real.Advance(10.5);
         Assert.True(target.CheckWaitTimeout());
         Assert.False(target.CheckWaitTimeout());
-        var result = (Dictionary<string, object?>)sent.Single(s => s.name == "EmbattleGameResult").data!;
+        var result = (Dictionary<string, object?>)sent.Single(s => s.name == SocketCmd.PLAYER_EMBATTLE_RESULT).data!;
         Assert.Equal((false, 9, 300, ""), ((bool)result["win"]!, (int)result["id"]!, (int)result["silver"]!, (string)result["record"]!));
         Assert.Equal([NotificationID.EMBATTLE_FIGHT_FINISH, NotificationID.EMBATTLE_WAIT_TIMEOUT], Raised);
         Assert.Null(model.target);

@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 
@@ -89,7 +90,7 @@ public sealed class GuildStateTests : StoreFixture
         guild.CheckDonateCard(false);
         gameTime += 0.5f;
         guild.CheckDonateCard(false);
-        Assert.Equal(2, sent.Count(s => s.name == "DonateAccept"));
+        Assert.Equal(2, sent.Count(s => s.name == SocketCmd.PLAYER_GUILD_DONATE_ACCEPT));
         ServerData.Instance.guildMaintenance = 1;
         guild.CheckDonateCard(true);
         Assert.Equal(2, sent.Count);

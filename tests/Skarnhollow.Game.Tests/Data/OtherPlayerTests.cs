@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Game.Tests.Data;
@@ -21,7 +22,7 @@ public sealed class OtherPlayerTests : StoreFixture
         Assert.Empty(sent);
         gameTime += 1;
         Assert.Null(OtherPlayer.GetOtherPlayer(9));
-        Assert.Equal(("PlayerInfo", (object?)9), (sent.Single().name, sent.Single().data));
+        Assert.Equal((SocketCmd.PLAYER_INFO, (object?)9), (sent.Single().name, sent.Single().data));
     }
 
     [Fact]

@@ -109,10 +109,10 @@ public sealed class ProfileRecordTests : StoreFixture
     public void The_self_participant_is_built_only_while_connected()
     {
         int obtained = Battle.PlayerSyncData.obtained;
-        Net.WebSocketClient.Instance.IsConnected = false;
+        connected = false;
         Assert.Null(PlayerData.Instance.CreateSelfSyncData());
         Assert.Equal(obtained, Battle.PlayerSyncData.obtained);
-        Net.WebSocketClient.Instance.IsConnected = true;
+        connected = true;
         PlayerData.Instance.Update(Part("{'id':5,'currentHero':1001,'heroList':{'1001':{'id':1001,'level':4,'skillLevel':3}},'troopSelected':[4,2]}"));
         var self = PlayerData.Instance.CreateSelfSyncData()!;
         Assert.Equal((5, 1001, 4, 3), (self.playerUserId, self.currentHero, self.heroLv, self.heroSkillLv));

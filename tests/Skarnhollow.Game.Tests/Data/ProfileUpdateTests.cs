@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Battle.Skills;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
@@ -217,15 +218,15 @@ public sealed class ProfileUpdateTests : StoreFixture
 
         string? alert = null;
         Action<string>? submit = null;
-        UI.Framework.Alert.Shown = (text, _, _) => alert = text;
-        UI.Framework.InputWin.Opened = (_, _, _, onSubmit, _) => submit = onSubmit;
+        UI.Alert.Shown += (text, _, _) => alert = text;
+        UI.InputWin.Opened = (_, _, _, onSubmit, _) => submit = onSubmit;
         profile.Update(Part("{'safetyCode':true}"));
         Assert.True(profile.CheckSafetyCode(() => ran++));
         submit!("");
         Assert.Equal("safety-code-empty-2", alert);
         Assert.Empty(sent);
         submit("1234");
-        Assert.Equal(("PassSafetyCode", "1234"), (sent.Single().name, sent.Single().data));
+        Assert.Equal((SocketCmd.PLAYER_PASS_SAFETY_CODE, "1234"), (sent.Single().name, sent.Single().data));
         Assert.True(sent.Single().callback!(true));
         Assert.Equal(2, ran);
     }

@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
@@ -9,9 +10,9 @@ namespace Skarnhollow.Game.Tests.Data;
 [Collection("Tables")]
 public sealed class RoomStateTests : StoreFixture
 {
-    private static RoomData room => RoomData.Instance;
+    private static RoomData roomData => RoomData.Instance;
 
-    private static void Apply(string json) => room.Update(Part(json), SocketCmd.NONE);
+    private static void Apply(string json) => roomData.Update(Part(json), default);
 
     [Theory]
     [InlineData("10.1.2.3:7001", new byte[] { 10, 1, 2, 3, 0x59, 0x1B })]
@@ -21,17 +22,17 @@ public sealed class RoomStateTests : StoreFixture
     [InlineData("10.1.2.3:7001:1", null)]
     public void The_room_server_is_four_address_bytes_and_a_little_endian_port(string text, byte[]? bytes)
     {
-        room.server = [9, 9, 9, 9, 9, 9];
+        roomData.server = [9, 9, 9, 9, 9, 9];
         Apply("{'server':'" + text + "'}");
-        Assert.Equal(bytes ?? [9, 9, 9, 9, 9, 9], room.server);
+        Assert.Equal(bytes ?? [9, 9, 9, 9, 9, 9], roomData.server);
     }
 
     [Fact]
     public void Two_seats_fill_four_and_seat_their_players_for_one_against_one()
     {
         Apply("{'state':1,'players':[{'id':5,'name':'Me','hero':{'id':1003,'level':7,'skillLevel':1},'troops':[2,1],'skill':2,'skillState':{'silenceSecs':4}},{'id':6,'name':'You'}]}");
-        Assert.Equal(4, room.players.Count);
-        Assert.True(room.is1V1);
+        Assert.Equal(4, roomData.players.Count);
+        Assert.True(roomData.is1V1);
         var me = DFE.instance.GetPlayerSyncData(5)!;
         var you = DFE.instance.GetPlayerSyncData(6)!;
         Assert.Equal((1, true, 1003, 7, 1, 2, 4f), (me.position, me.is1v1, me.currentHero, me.heroLv, me.heroSkillLv, me.skillTimes, me.silenceTime));
@@ -44,13 +45,13 @@ public sealed class RoomStateTests : StoreFixture
     public void Seats_are_read_once_per_room()
     {
         Apply("{'players':[]}");
-        Assert.Equal(4, room.players.Count);
+        Assert.Equal(4, roomData.players.Count);
         Assert.Empty(DFE.instance.playerSyncDataDic);
         Apply("{'players':[{'id':5}]}");
-        Assert.All(room.players, p => Assert.Equal(0, p.id));
-        room.Reset();
+        Assert.All(roomData.players, p => Assert.Equal(0, p.id));
+        roomData.Reset();
         Apply("{'players':[{'id':5}]}");
-        Assert.Equal(5, room.players[0].id);
+        Assert.Equal(5, roomData.players[0].id);
     }
 
     [Fact]
@@ -60,8 +61,8 @@ public sealed class RoomStateTests : StoreFixture
         Apply("{'players':[{'id':5},{'id':6}]}");
         Assert.True(DFE.instance.GetPlayerSyncData(5)!.netPlayerPrepared);
         Assert.False(DFE.instance.GetPlayerSyncData(6)!.netPlayerPrepared);
-        room.Reset();
-        room.mode = 11;
+        roomData.Reset();
+        roomData.mode = 11;
         Apply("{'players':[{'id':5}]}");
         Assert.False(DFE.instance.GetPlayerSyncData(5)!.netPlayerPrepared);
     }
@@ -72,7 +73,7 @@ public sealed class RoomStateTests : StoreFixture
         RoomData.IsLocalizationKey = key => key == "ai_name_3";
         ConfigLinks.Localize = (key, _) => key == "ai_name_3" ? "Brunhild" : key;
         Apply("{'players':[{'id':5,'name':'ai_name_3','ai':true},{'id':6,'name':'ai_name_3'}]}");
-        Assert.Equal(("Brunhild", "ai_name_3"), (room.players[0].name, room.players[1].name));
+        Assert.Equal(("Brunhild", "ai_name_3"), (roomData.players[0].name, roomData.players[1].name));
         RoomData.IsLocalizationKey = _ => false;
     }
 
@@ -94,11 +95,11 @@ public sealed class RoomStateTests : StoreFixture
     {
         int shows = BattleLoading.shows;
         Apply("{'currFrame':3,'totalFrames':[{'f':0,'a':{}},{'f':1,'a':{'5':{'m':10}},'r':30},{'f':3,'a':{}}]}");
-        var turns = RoomClient.Instance.serverCommands;
+        var turns = room.serverCommands;
         Assert.Equal(4, turns.Count);
-        Assert.Equal(30, turns[1].roundTime);
-        Assert.Null(turns[2].players);
-        Assert.NotNull(turns[3].players);
+        Assert.Equal(30, turns[1]!.roundTime);
+        Assert.Null(turns[2]);
+        Assert.NotNull(turns[3]!.players);
         Assert.Equal(11, DFE.instance.runFrameEnd);
         Assert.Equal(shows + 1, BattleLoading.shows);
     }
@@ -108,7 +109,7 @@ public sealed class RoomStateTests : StoreFixture
     {
         DFE.instance.runFrameEnd = 77;
         Apply("{'currFrame':0,'totalFrames':[]}");
-        Assert.Single(RoomClient.Instance.serverCommands);
+        Assert.Single(room.serverCommands);
         Assert.Equal(77, DFE.instance.runFrameEnd);
     }
 
@@ -117,7 +118,7 @@ public sealed class RoomStateTests : StoreFixture
     {
         Apply("{'players':[{'id':5},{'id':6}]}");
         Apply("{'gamers':{'5':{'m':40}}}");
-        Assert.Empty(room.gamers);
+        Assert.Empty(roomData.gamers);
         DFE.instance.running = true;
         Apply("{'gamers':{'5':{'m':40,'i':3,'p':9}}}");
         var me = DFE.instance.GetPlayerSyncData(5)!;
@@ -129,7 +130,7 @@ public sealed class RoomStateTests : StoreFixture
     {
         DFE.instance.roomType = 2;
         Apply("{'name':'x'}");
-        Assert.Equal("", room.name);
+        Assert.Equal("", roomData.name);
     }
 
     [Fact]

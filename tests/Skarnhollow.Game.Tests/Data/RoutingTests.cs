@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
@@ -12,12 +13,11 @@ public sealed class RoutingTests : StoreFixture
 {
     private readonly List<string> order = [];
 
-    private static MsgData Message(SocketCmd cmd = SocketCmd.NONE) => new() { cmd = cmd };
+    private static MsgData Message(SocketCmd cmd = default) => new() { cmd = cmd };
 
     [Fact]
     public void Parts_reach_their_stores_in_the_fixed_order()
     {
-        AccountData.Instance.updates = 0;
         // Each observer notes what the stores already hold when it runs.
         ConfigManager.Instance.onConfigUpdating += name =>
         {
@@ -25,19 +25,19 @@ public sealed class RoutingTests : StoreFixture
                 order.Add($"config id={PlayerData.Instance.id} gold={PlayerData.Instance.gold} server={ServerData.Instance.seasonId}");
         };
         PlayerData.Instance.onChange += () =>
-            order.Add($"player server={ServerData.Instance.seasonId} guild={GuildData.Instance.id} account={AccountData.Instance.updates} room={RoomData.Instance.name} match={MatchingData.Instance.name} other={OtherPlayer.playerInfoDic.Count}");
+            order.Add($"player server={ServerData.Instance.seasonId} guild={GuildData.Instance.id} account={AccountData.Instance.phone} room={RoomData.Instance.name} match={MatchingData.Instance.name} other={OtherPlayer.playerInfoDic.Count}");
         var msg = Message();
         msg.playerData = Part("{'id':5,'gold':7}");
         msg.configData = Part("{'gameconfig':'id,value\\nx,1'}");
         msg.serverData = Part("{'seasonId':3}");
         msg.guildData = Part("{'id':4}");
-        msg.accountData = Part("{}");
+        msg.accountData = Part("{'phone':'555'}");
         msg.otherPlayer = Part(OtherPlayerTests.FullProfile(9));
         msg.matchingData = Part("{'name':'m'}");
         msg.roomData = Part("{'name':'r'}");
         DataCenter.onUpdateData(msg);
         Assert.Equal(
-            ["config id=5 gold=0 server=0", "player server=3 guild=4 account=1 room= match= other=0"],
+            ["config id=5 gold=0 server=0", "player server=3 guild=4 account=555 room= match= other=0"],
             order);
         Assert.Equal(("m", "r"), (MatchingData.Instance.name, RoomData.Instance.name));
         Assert.Single(OtherPlayer.playerInfoDic);

@@ -61,13 +61,13 @@ public sealed class ServerClockTests : StoreFixture
     public void An_older_build_gets_the_update_notice(string bundle, string upgrade, string build, bool shown)
     {
         BuildSettings.BundleVersion = bundle;
-        OrvendConfig.flags.Clear();
-        OrvendConfig.flags["upgrade"] = upgrade;
-        OrvendConfig.flags["build"] = build;
+        OrvendConfig.Values.Clear();
+        OrvendConfig.Values["upgrade"] = upgrade;
+        OrvendConfig.Values["build"] = build;
         server.Update(Part("{'notification':[{'content':'old','times':1}]}"));
         Assert.Equal(shown ? "version-update-info:" + upgrade : "old", server.notification!.Single().content);
         BuildSettings.BundleVersion = "1.0.0";
-        OrvendConfig.flags.Clear();
+        OrvendConfig.Values.Clear();
     }
 
     [Theory]

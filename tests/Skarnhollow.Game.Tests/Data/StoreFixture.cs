@@ -1,5 +1,7 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
@@ -14,7 +16,7 @@ namespace Skarnhollow.Game.Tests.Data;
 /// Fresh stores, a fresh event bus and hand-moved clocks for every test. The stores are process-wide, so
 /// these tests share the tables' collection and never run beside each other.
 /// </summary>
-public abstract class StoreFixture : TableFixture
+public abstract class StoreFixture : TableFixture, IDisposable
 {
     protected static readonly DateTime DeviceStart = new(2026, 3, 10, 4, 0, 0, DateTimeKind.Utc);
 
@@ -22,7 +24,10 @@ public abstract class StoreFixture : TableFixture
     protected readonly ManualRealClock real = new() { Seconds = 100 };
     protected float gameTime = 50f;
     protected readonly List<string> errors = [];
-    protected readonly List<(string name, object? data, Func<bool, bool>? callback)> sent = [];
+    protected readonly List<(SocketCmd name, object? data, Func<bool, bool>? callback)> sent = [];
+    protected readonly HeadlessHost host;
+    protected readonly RoomClient room;
+    protected bool connected = true;
     protected readonly List<(NotificationID id, object?[] values)> notes = [];
 
     protected StoreFixture()
@@ -31,7 +36,6 @@ public abstract class StoreFixture : TableFixture
             typeof(Singleton<>).MakeGenericType(type).GetField("s_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
         DFE.instance = new DFE { roomType = (int)DFE.RoomType.Matching_Game };
         OtherPlayer.playerInfoDic.Clear();
-        RoomClient.Instance.serverCommands.Clear();
         ServerData.systemNotificationIndex = 0;
         DataClock.Wall = wall;
         DataClock.Real = real;
@@ -39,14 +43,21 @@ public abstract class StoreFixture : TableFixture
         DataLog.Error = errors.Add;
         DataLog.Info = _ => { };
         ConfigLinks.Localize = (key, args) => args.Length == 0 ? key : key + ":" + string.Join(",", args);
-        var lobby = WebSocketClient.Instance;
-        lobby.IsConnected = true;
-        lobby.SendHook = (name, data, callback, _) => sent.Add((name, data, callback));
+        LobbyRequests.IsConnected = () => connected;
+        LobbyRequests.Send = (cmd, data, callback) => sent.Add((cmd, data, callback));
+        host = new HeadlessHost();
+        var root = new SceneObject("Net");
+        root.AddComponent<WebSocketClient>();
+        room = root.AddComponent<RoomClient>();
+        host.Step();
+        LobbyRequests.Room = () => room;
         Table("itemconfig", "id,name,icon,desc,font,type,value,level,max,useable,sale",
             "1,stone,i,d,f,currency,,3,999,0,0", "2,dust,i,d,f,currency,,1,999,0,0", "3,signet,i,d,f,currency,,1,999,0,0",
             "9,gem,i,d,f,material,,1,999,0,0", "21,packet,i,d,f,redpacket,,1,1,0,0", "60,medal,i,d,f,currency,,1,999,0,0");
         Table("hrpointconfig", "hr,point", "1,100", "2,300");
     }
+
+    public virtual void Dispose() => GC.SuppressFinalize(this);
 
     /// <summary>A state part as the wire layer hands it over: scalars boxed, nested values left as JSON tokens.</summary>
     protected static Dictionary<string, object?> Part(string json) =>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Skarnhollow.Game.Core;
-using Skarnhollow.Game.UI.Framework;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Data;
 
@@ -227,7 +227,7 @@ public sealed partial class GuildData
         donateInfoArr = DataParser.ToObject<DonateInfo[]>(value);
         foreach (var info in donateInfoArr ?? [])
         {
-            NoticeWin.Show(NoticeWin.notice_guild_donate, new Dictionary<string, string>
+            NoticeWin.Show(NoticeWin.NoticeType.notice_guild_donate, new Dictionary<string, string>
             {
                 ["id"] = info.id,
                 ["name"] = info.playername,

@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
 
@@ -9,7 +10,7 @@ public sealed class MailModule : FetchCom
     public MailModule() : base("mail", 15) => LocalNow = () => DataClock.LocalNow;
 
     protected override void RequestData<T>(string key, Action<T?> callback) where T : default =>
-        WebSocketClient.Instance.MailGet(_ =>
+        LobbyRequests.Send(SocketCmd.PLAYER_MAIL_GET, null, _ =>
         {
             callback(default);
             onFetchData(key, null, true);

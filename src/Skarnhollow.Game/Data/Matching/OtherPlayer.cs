@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Game.Data;
@@ -74,7 +75,7 @@ public sealed class OtherPlayer
     {
         if (GetPlayer(id) is { } cached)
             return cached;
-        WebSocketClient.Instance.PlayerInfo(id, _ => false);
+        LobbyRequests.Send(SocketCmd.PLAYER_INFO, id, _ => false);
         return null;
     }
 }

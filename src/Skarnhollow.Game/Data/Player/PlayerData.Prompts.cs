@@ -1,6 +1,7 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
-using Skarnhollow.Game.UI.Framework;
+using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
 
 namespace Skarnhollow.Game.Data;
@@ -26,10 +27,10 @@ public sealed partial class PlayerData
     {
         if (string.IsNullOrEmpty(code))
         {
-            Alert.Show(DataParser.Localize("safety-code-empty-2"));
+            Alert.Init(DataParser.Localize("safety-code-empty-2"));
             return;
         }
-        WebSocketClient.Instance.PassSafetyCode(code, success =>
+        LobbyRequests.Send(SocketCmd.PLAYER_PASS_SAFETY_CODE, code, success =>
         {
             if (!success)
                 return false;

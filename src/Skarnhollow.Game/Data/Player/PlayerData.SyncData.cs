@@ -8,7 +8,7 @@ public sealed partial class PlayerData
     /// <summary>The local player's battle participant for battles the client sets up itself; none while offline.</summary>
     public PlayerSyncData? CreateSelfSyncData()
     {
-        if (!WebSocketClient.Instance.IsConnected)
+        if (!LobbyRequests.IsConnected())
             return null;
         var self = PlayerSyncData.Obtain();
         var hero = GetCurHero();

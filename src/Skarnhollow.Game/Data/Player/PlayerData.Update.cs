@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using Newtonsoft.Json;
 using Skarnhollow.Game.Battle.Skills;
 using Skarnhollow.Game.Config;

@@ -1,10 +1,11 @@
+using Skarnhollow.Common.Net;
 using System.Globalization;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
-using Skarnhollow.Game.UI.Framework;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Data;
 
@@ -14,11 +15,11 @@ public sealed partial class EmbattlePveModel
     {
         if (_storage.silverInStorage < Grid.embatlle_search_silver())
         {
-            Alert.Show(DataParser.Localize("embattle_less_silver_alert"));
+            Alert.Init(DataParser.Localize("embattle_less_silver_alert"));
             return false;
         }
         searchInfo.Reset();
-        WebSocketClient.Instance.EmbattleFindEnemy(0, onComplete);
+        LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_FIND_ENEMY, Glory(0), onComplete);
         return true;
     }
 
@@ -35,38 +36,38 @@ public sealed partial class EmbattlePveModel
     {
         if (cost == 0)
         {
-            Alert.Show(DataParser.Localize("embattle_level_max_alert"));
+            Alert.Init(DataParser.Localize("embattle_level_max_alert"));
             return;
         }
         int signets = CheckCost(cost);
         if (signets == 0)
         {
-            WebSocketClient.Instance.EmbattleUpgrade(0, (ushort)buildingType, onComplete);
+            LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_UPGRADE, Glory(0, (ushort)buildingType), onComplete);
             return;
         }
         var text = DataParser.Localize("embattle_build_use_glorysignet") + string.Format(CultureInfo.InvariantCulture, "\n\n(medal){0}", signets);
-        Alert.Show(text, () =>
+        Alert.Init(text, () =>
         {
             if (glory_signet >= signets)
-                WebSocketClient.Instance.EmbattleUpgrade(signets, (ushort)buildingType, onComplete);
+                LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_UPGRADE, Glory(signets, (ushort)buildingType), onComplete);
             else
-                Alert.Show(DataParser.Localize("embattle_less_glorysignet"));
+                Alert.Init(DataParser.Localize("embattle_less_glorysignet"));
         });
     }
 
     public void DoSpeedup(int useCount, Func<bool, bool>? onComplete)
     {
         if (glory_signet >= useCount)
-            WebSocketClient.Instance.EmbattleUpgradeSpeedup(useCount, _build.BuildType, onComplete);
+            LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_UPGRADE_SPEED_UP, Glory(useCount, _build.BuildType), onComplete);
         else
-            Alert.Show(DataParser.Localize("embattle_less_glorysignet"));
+            Alert.Init(DataParser.Localize("embattle_less_glorysignet"));
     }
 
     public bool CheckEmbattleData()
     {
         if (_formation is not null && _formation.HasData())
             return true;
-        Alert.Show(DataParser.Localize("embattle_formation_alert"), () =>
+        Alert.Init(DataParser.Localize("embattle_formation_alert"), () =>
         {
             SoundManager.PlaySFX("Sounds/sfx/decide");
             DFE.instance.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, DataClock.Random.Range(1, 5));
@@ -85,7 +86,7 @@ public sealed partial class EmbattlePveModel
     {
         _formation ??= new EmFormationInfo();
         _formation.SaveData();
-        WebSocketClient.Instance.EmbattleSaveFormation(_formation.To_String(), success =>
+        LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_FORMATION, new Dictionary<string, object?> { ["formation"] = _formation.To_String() }, success =>
         {
             if (success)
                 onComplete?.Invoke();
@@ -99,7 +100,7 @@ public sealed partial class EmbattlePveModel
         if (DFE.instance.embattleFormation && _formationDirty)
         {
             _formationDirty = false;
-            Alert.Show(DataParser.Localize("embattle_formation_dirty"), () => SaveFormation(onComplete), onComplete);
+            Alert.Init(DataParser.Localize("embattle_formation_dirty"), () => SaveFormation(onComplete), onComplete);
             return;
         }
         onComplete?.Invoke();
@@ -139,7 +140,7 @@ public sealed partial class EmbattlePveModel
             ["target_hero_level"] = enemyHero?.level ?? 0,
             ["target_hero_skill"] = enemyHero?.skillLV ?? 0,
         };
-        WebSocketClient.Instance.EmbattleGameResult(result, null);
+        LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_RESULT, result, null);
         Reset();
         NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_FIGHT_FINISH);
     }
@@ -164,4 +165,9 @@ public sealed partial class EmbattlePveModel
         Reset();
         DFE.instance.LeaveGame(true);
     }
+
+    // The base-raid payloads: the glory signets spent, and the building when the request names one.
+    private static Dictionary<string, object?> Glory(int signets) => new() { ["glorysignet"] = signets };
+
+    private static Dictionary<string, object?> Glory(int signets, int type) => new() { ["glorysignet"] = signets, ["type"] = type };
 }

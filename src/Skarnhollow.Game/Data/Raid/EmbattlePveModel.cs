@@ -31,8 +31,10 @@ public sealed partial class EmbattlePveModel
     public int _startCost;
     public bool _formationDirty;
 
-    public void InitData(IDictionary<string, object?> dict)
+    public void InitData(IDictionary<string, object?>? dict)
     {
+        if (dict is null)
+            return;
         bool Has(string key, out object? value) => dict.TryGetValue(key, out value);
         if (Has("mine", out var v))
             Building(_mine, v, NotificationID.EMBATTLE_MINE_CHANGE);

@@ -1,3 +1,4 @@
+using Skarnhollow.Common.Net;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -127,11 +128,12 @@ public sealed partial class RoomData
 
     private static void CatchUp(object? totalFrames, int lastTurn, DFE driver)
     {
-        var turns = RoomClient.Instance.serverCommands;
+        var room = LobbyRequests.Room();
+        var turns = room.serverCommands;
         turns.Clear();
         if (lastTurn < 1)
         {
-            turns.Add(new ServerCommand());
+            turns.Add(null);
             return;
         }
         var byIndex = new Dictionary<int, Dictionary<string, object?>>();
@@ -140,9 +142,9 @@ public sealed partial class RoomData
         for (int k = 0; k <= lastTurn; k++)
         {
             if (byIndex.TryGetValue(k, out var turn))
-                RoomClient.Instance.OnRoomSync(turn);
+                room.OnRoomSync(turn, false);
             else
-                turns.Add(new ServerCommand());
+                turns.Add(null); // the room client's form of an empty turn
         }
         driver.runFrameEnd = driver.frameLockInterval * (lastTurn + 1) - 1;
         BattleLoading.Show();

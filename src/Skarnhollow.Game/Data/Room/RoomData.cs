@@ -38,7 +38,7 @@ public sealed partial class RoomData : Singleton<RoomData>
     public static bool isOnlineGame => Instance.state != EMPTY && Instance.players.Count > 0;
 
     public static bool isRoomPlayer =>
-        WebSocketClient.Instance.IsConnected && Instance.players.Exists(p => p.id == PlayerData.Instance.id);
+        LobbyRequests.IsConnected() && Instance.players.Exists(p => p.id == PlayerData.Instance.id);
 
     public bool is1V1 => players.Count(p => p.id > 0) == 2;
 

@@ -1,10 +1,11 @@
+using Skarnhollow.Common.Net;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.Tutorial;
-using Skarnhollow.Game.UI.Framework;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Data;
 
@@ -44,11 +45,11 @@ public sealed class DataCenter : Component
         foreach (var handler in ConfigHandlers)
             ConfigManager.Instance.onConfigUpdating += handler;
         LinkTables();
-        var lobby = WebSocketClient.Instance;
+        var lobby = WebSocketClient.instance;
         lobby.onConnect += OnConnect;
         lobby.onConnectFailed += OnDisconnect;
         lobby.onUpdateData += onUpdateData;
-        RoomClient.Instance.onUpdateData += onUpdateData;
+        RoomClient.instance.onUpdateData += onUpdateData;
         lobby.onGVGFightStart += NoticeWin._onGVGFightStart;
         lobby.onGVGFightOver += NoticeWin._onGVGFightOver;
     }
@@ -61,7 +62,7 @@ public sealed class DataCenter : Component
         ConfigLinks.PlayerId = () => PlayerData.Instance.id;
         ConfigLinks.PlayerScore = () => PlayerData.Instance.score;
         ConfigLinks.FriendsLimit = () => PlayerData.Instance.friendsLimit;
-        ConfigLinks.IsConnected = () => WebSocketClient.Instance.IsConnected;
+        ConfigLinks.IsConnected = () => LobbyRequests.IsConnected();
     }
 
     /// <summary>

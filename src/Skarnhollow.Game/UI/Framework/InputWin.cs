@@ -1,4 +1,4 @@
-namespace Skarnhollow.Game.UI.Framework;
+namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder — the text-input window; the stores open it for the safety code.
 public static class InputWin

@@ -1,4 +1,4 @@
-namespace Skarnhollow.Game.UI.Framework;
+namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder — the page framework; only the popup calls the stores make.
 public static class MyPage

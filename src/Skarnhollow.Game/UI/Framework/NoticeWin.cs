@@ -1,16 +1,33 @@
-namespace Skarnhollow.Game.UI.Framework;
+namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the social notices.
+// TODO: placeholder
+/// <summary>The social notices and the server shutdown count-down.</summary>
 public static class NoticeWin
 {
-    public const int notice_guild_donate = 8;
+    public enum NoticeType
+    {
+        notice_friend_request = 0,
+        notice_friend_accept = 1,
+        notice_game_invite = 2,
+        notice_liked = 3,
+        notice_friend_declined = 4,
+        notice_team_request = 5,
+        notice_team_declined = 6,
+        notice_guild_donate = 8,
+        notice_apprentice_invite = 11,
+    }
 
-    public static readonly List<(int type, Dictionary<string, string> values)> shown = [];
+    /// <summary>Raised with the seconds left whenever the shutdown notice is shown.</summary>
+    public static event Action<int>? ServerCloseShown;
+
+    public static readonly List<(NoticeType type, Dictionary<string, string> values)> shown = [];
 
     public static int gvgStarts;
     public static int gvgOvers;
 
-    public static void Show(int type, Dictionary<string, string> values) => shown.Add((type, values));
+    public static void ShowServerClose(int seconds) => ServerCloseShown?.Invoke(seconds);
+
+    public static void Show(NoticeType type, Dictionary<string, string> values) => shown.Add((type, values));
 
     public static void _onGVGFightStart() => gvgStarts++;
 
