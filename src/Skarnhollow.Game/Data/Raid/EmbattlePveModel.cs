@@ -142,13 +142,6 @@ public sealed partial class EmbattlePveModel
             InitData(dict);
     }
 
-    /// <summary>Replay text of a fetched record; only a list whose first entry carries one is taken.</summary>
-    public void OnGetRecord(IList<object?> list)
-    {
-        if (list.Count > 0 && DataParser.ToObject<Dictionary<string, object?>>(list[0]) is { } first && first.TryGetValue("replay", out var replay))
-            tempRecord = PartValue.Text(replay);
-    }
-
     public void Reset()
     {
         tempRecord = "";
