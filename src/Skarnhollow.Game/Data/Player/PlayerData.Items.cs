@@ -12,7 +12,7 @@ public sealed partial class PlayerData
     /// <summary>The count of the first bag entry of that item; entries are not summed.</summary>
     public int GetItemNum(ItemID itemId) => FindItemByItemID((int)itemId)?.num ?? 0;
 
-    public ItemInfo? FindItemByItemID(int itemID) => package!.Find(i => i.item == itemID);
+    public ItemInfo? FindItemByItemID(int itemID) => package?.Find(i => i.item == itemID);
 
     public ItemInfo? FindItemByUid(string uid) => package!.Find(i => string.Equals(i.id, uid, StringComparison.Ordinal));
 
