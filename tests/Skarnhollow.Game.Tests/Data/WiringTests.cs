@@ -14,6 +14,9 @@ public sealed class WiringTests
         using var rig = new ClientRig();
         new SceneObject("Data").AddComponent<DataCenter>();
         rig.Host.Step();
+        // The table readers stay subscribed for the process; other tests feed the tables without them.
+        foreach (var handler in DataCenter.ConfigHandlers)
+            Skarnhollow.Game.Config.ConfigManager.Instance.onConfigUpdating -= handler;
         PlayerData.Instance.Reset();
         rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_HERO_UPGRADE, "{\"playerData\":{\"id\":5,\"gold\":9},\"serverData\":{\"seasonId\":4}}"));
         Assert.Equal((5, 9, 4), (PlayerData.Instance.id, PlayerData.Instance.gold, ServerData.Instance.seasonId));

@@ -37,7 +37,15 @@ public sealed class DataCenter : Component
         ShopProductConfig.OnConfigUpdated,
     ];
 
-    protected override void OnStart() => SetUp();
+    protected override void OnStart()
+    {
+        // The stores read the scene's clocks, so that a hand-stepped host moves their count-downs too.
+        var clock = World.Clock;
+        DataClock.Wall = clock.Wall;
+        DataClock.Real = clock.Real;
+        DataClock.GameTime = () => clock.Time;
+        SetUp();
+    }
 
     /// <summary>Runs once with the scene; nothing is ever unsubscribed.</summary>
     public static void SetUp()
