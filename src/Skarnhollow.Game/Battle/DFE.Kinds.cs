@@ -1,7 +1,7 @@
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder — the room types and game modes the stores name.
-public sealed partial class DFE
+public partial class DFE
 {
     public enum RoomType
     {

@@ -1,23 +1,24 @@
+using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Battle.Units;
 using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder — the battle driver; only the state and operations the stores read and call.
-public sealed partial class DFE
+public partial class DFE : Component
 {
-    public static DFE instance { get; set; } = new();
+    public static DFE? instance;
 
-    public int endFrame;
-    public int gameFrame;
-    public float operateTime;
+    /// <summary>The scene's driver, or a detached one until the scene has made its own.</summary>
+    public static DFE Driver => instance ??= new DFE();
 
-    /// <summary>Counts the calls until the driver sends the first troop choice itself.</summary>
-    public int firstSelectRequests;
+    protected override void OnCreated() => instance = this;
 
-    public void SendFirstSelectTroop() => firstSelectRequests++;
-
-    public void StartEmbattleRecord(string lData, string rData, uint seed) { }
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
 
     public int roomType;
     public int gameMode;
@@ -30,7 +31,6 @@ public sealed partial class DFE
     public float gametimeSinceStartup;
     public uint seed;
     public int runFrameEnd;
-    public int frameLockInterval = 3;
     public bool isLeftWin;
     public int resets;
     public readonly Dictionary<int, PlayerSyncData> playerSyncDataDic = [];

@@ -40,7 +40,7 @@ public sealed class PlayerSyncData
     public float income { get; set; }
     public int population { get; set; }
 
-    public static PlayerSyncData? self => DFE.instance.GetPlayerSyncData(PlayerData.Instance.id);
+    public static PlayerSyncData? self => DFE.Driver.GetPlayerSyncData(PlayerData.Instance.id);
 
     public static PlayerSyncData Obtain()
     {

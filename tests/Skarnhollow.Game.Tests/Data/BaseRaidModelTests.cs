@@ -114,7 +114,7 @@ public sealed class BaseRaidModelTests : StoreFixture
     [Fact]
     public void A_won_attack_reports_the_record_and_the_troops_it_brought_back()
     {
-        var driver = DFE.instance;
+        var driver = DFE.Driver;
         driver.isLeftWin = true;
         driver.teamA.AddRange([new Troop { cost = 40 }, new Troop { cost = 60 }, new Troop { cost = 500, isBoss = true }]);
         driver.playerSyncDataDic[5] = new PlayerSyncData { position = 1, currentHero = 1001, heroLv = 3, heroSkillLv = 2 };
@@ -141,7 +141,7 @@ public sealed class BaseRaidModelTests : StoreFixture
         Assert.False(model.CheckEmbattleData());
         Assert.Equal("embattle_formation_alert", alerts.Single().text);
         alerts[0].ok!();
-        var start = DFE.instance.starts.Single();
+        var start = DFE.Driver.starts.Single();
         Assert.Equal(((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare), (start.roomType, start.gameMode));
         Assert.InRange(start.terrain, 1, 4);
     }
@@ -149,7 +149,7 @@ public sealed class BaseRaidModelTests : StoreFixture
     [Fact]
     public void Unsaved_formation_changes_are_offered_for_saving_once()
     {
-        var driver = DFE.instance;
+        var driver = DFE.Driver;
         driver.roomType = (int)DFE.RoomType.GVG_Formation;
         driver.gameMode = (int)DFE.GameMode.Embattle_Prepare;
         model.CheckFormationSetDirty();

@@ -108,7 +108,7 @@ public sealed class BaseRaidTimerTests : StoreFixture
         real.Advance(20);
         Assert.Equal(10, target.LeftWaitTime);
         Assert.False(target.CheckWaitTimeout());
-        Battle.DFE.instance.roomType = (int)Battle.DFE.RoomType.GVG_Embattle;
+        Battle.DFE.Driver.roomType = (int)Battle.DFE.RoomType.GVG_Embattle;
         real.Advance(10.5);
         Assert.True(target.CheckWaitTimeout());
         Assert.False(target.CheckWaitTimeout());
@@ -116,7 +116,7 @@ public sealed class BaseRaidTimerTests : StoreFixture
         Assert.Equal((false, 9, 300, ""), ((bool)result["win"]!, (int)result["id"]!, (int)result["silver"]!, (string)result["record"]!));
         Assert.Equal([NotificationID.EMBATTLE_FIGHT_FINISH, NotificationID.EMBATTLE_WAIT_TIMEOUT], Raised);
         Assert.Null(model.target);
-        Assert.Equal(1, Battle.DFE.instance.leaves);
+        Assert.Equal(1, Battle.DFE.Driver.leaves);
     }
 
     [Fact]

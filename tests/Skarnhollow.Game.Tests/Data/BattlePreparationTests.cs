@@ -9,7 +9,7 @@ namespace Skarnhollow.Game.Tests.Data;
 public sealed class BattlePreparationTests : StoreFixture
 {
     private static EmbattlePveModel model => PlayerData.Instance.embattleData;
-    private static DFE driver => DFE.instance;
+    private static DFE driver => DFE.Driver;
 
     public BattlePreparationTests()
     {

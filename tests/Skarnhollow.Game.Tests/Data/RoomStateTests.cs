@@ -33,8 +33,8 @@ public sealed class RoomStateTests : StoreFixture
         Apply("{'state':1,'players':[{'id':5,'name':'Me','hero':{'id':1003,'level':7,'skillLevel':1},'troops':[2,1],'skill':2,'skillState':{'silenceSecs':4}},{'id':6,'name':'You'}]}");
         Assert.Equal(4, roomData.players.Count);
         Assert.True(roomData.is1V1);
-        var me = DFE.instance.GetPlayerSyncData(5)!;
-        var you = DFE.instance.GetPlayerSyncData(6)!;
+        var me = DFE.Driver.GetPlayerSyncData(5)!;
+        var you = DFE.Driver.GetPlayerSyncData(6)!;
         Assert.Equal((1, true, 1003, 7, 1, 2, 4f), (me.position, me.is1v1, me.currentHero, me.heroLv, me.heroSkillLv, me.skillTimes, me.silenceTime));
         Assert.Equal([2, 1], me.troops);
         Assert.Equal((2, 1001, 1), (you.position, you.currentHero, you.heroLv));
@@ -46,7 +46,7 @@ public sealed class RoomStateTests : StoreFixture
     {
         Apply("{'players':[]}");
         Assert.Equal(4, roomData.players.Count);
-        Assert.Empty(DFE.instance.playerSyncDataDic);
+        Assert.Empty(DFE.Driver.playerSyncDataDic);
         Apply("{'players':[{'id':5}]}");
         Assert.All(roomData.players, p => Assert.Equal(0, p.id));
         roomData.Reset();
@@ -59,12 +59,12 @@ public sealed class RoomStateTests : StoreFixture
     {
         PlayerData.Instance.id = 5;
         Apply("{'players':[{'id':5},{'id':6}]}");
-        Assert.True(DFE.instance.GetPlayerSyncData(5)!.netPlayerPrepared);
-        Assert.False(DFE.instance.GetPlayerSyncData(6)!.netPlayerPrepared);
+        Assert.True(DFE.Driver.GetPlayerSyncData(5)!.netPlayerPrepared);
+        Assert.False(DFE.Driver.GetPlayerSyncData(6)!.netPlayerPrepared);
         roomData.Reset();
         roomData.mode = 11;
         Apply("{'players':[{'id':5}]}");
-        Assert.False(DFE.instance.GetPlayerSyncData(5)!.netPlayerPrepared);
+        Assert.False(DFE.Driver.GetPlayerSyncData(5)!.netPlayerPrepared);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class RoomStateTests : StoreFixture
         Table("arenaconfig", [ArenaHeader, .. Enumerable.Range(1, 10).Select(i => Arena(i, 3000 + i * 100))]);
         Table("battleconfig", "id,hero_distance,income_max", "1,7.5,2000", "2,7.0,3000");
         Apply("{'arena':" + arena + "}");
-        Assert.Equal(limit, DFE.instance.incomeLimit);
+        Assert.Equal(limit, DFE.Driver.incomeLimit);
     }
 
     [Fact]
@@ -100,17 +100,17 @@ public sealed class RoomStateTests : StoreFixture
         Assert.Equal(30, turns[1]!.roundTime);
         Assert.Null(turns[2]);
         Assert.NotNull(turns[3]!.players);
-        Assert.Equal(11, DFE.instance.runFrameEnd);
+        Assert.Equal(11, DFE.Driver.runFrameEnd);
         Assert.Equal(shows + 1, BattleLoading.shows);
     }
 
     [Fact]
     public void A_join_at_turn_zero_gets_one_empty_turn()
     {
-        DFE.instance.runFrameEnd = 77;
+        DFE.Driver.runFrameEnd = 77;
         Apply("{'currFrame':0,'totalFrames':[]}");
         Assert.Single(room.serverCommands);
-        Assert.Equal(77, DFE.instance.runFrameEnd);
+        Assert.Equal(77, DFE.Driver.runFrameEnd);
     }
 
     [Fact]
@@ -119,16 +119,16 @@ public sealed class RoomStateTests : StoreFixture
         Apply("{'players':[{'id':5},{'id':6}]}");
         Apply("{'gamers':{'5':{'m':40}}}");
         Assert.Empty(roomData.gamers);
-        DFE.instance.running = true;
+        DFE.Driver.running = true;
         Apply("{'gamers':{'5':{'m':40,'i':3,'p':9}}}");
-        var me = DFE.instance.GetPlayerSyncData(5)!;
+        var me = DFE.Driver.GetPlayerSyncData(5)!;
         Assert.Equal((40, 3f, 9), (me.money, me.income, me.population));
     }
 
     [Fact]
     public void Single_player_battles_ignore_room_parts()
     {
-        DFE.instance.roomType = 2;
+        DFE.Driver.roomType = 2;
         Apply("{'name':'x'}");
         Assert.Equal("", roomData.name);
     }
@@ -147,7 +147,7 @@ public sealed class RoomStateTests : StoreFixture
         RoomData.onRoomChat -= onChat;
         Assert.Equal(12.5f, time);
         Assert.Equal([(5, "hi", 1)], chats);
-        Assert.Equal(4000000000u, DFE.instance.seed);
-        Assert.Equal(1.5f, DFE.instance.gametimeSinceStartup, 1e-5f);
+        Assert.Equal(4000000000u, DFE.Driver.seed);
+        Assert.Equal(1.5f, DFE.Driver.gametimeSinceStartup, 1e-5f);
     }
 }

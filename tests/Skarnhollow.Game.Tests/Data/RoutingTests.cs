@@ -72,14 +72,14 @@ public sealed class RoutingTests : StoreFixture
     [InlineData(false, "room7", true)]
     public void Login_keeps_room_state_only_for_the_battle_still_running_in_it(bool running, string playingRoom, bool reset)
     {
-        DFE.instance.running = running;
+        DFE.Driver.running = running;
         PlayerData.Instance.playingRoom = playingRoom;
         RoomData.Instance.name = "room7";
         MatchingData.Instance.name = "lobby";
         DataCenter.OnConnect();
         Assert.Equal(reset ? "" : "room7", RoomData.Instance.name);
         Assert.Equal(reset ? "" : "lobby", MatchingData.Instance.name);
-        Assert.Equal(reset ? 1 : 0, DFE.instance.resets);
+        Assert.Equal(reset ? 1 : 0, DFE.Driver.resets);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class RoutingTests : StoreFixture
         Assert.Equal((0, 0, 0), (PlayerData.Instance.id, PlayerData.Instance.gold, GuildData.Instance.id));
         Assert.Empty(ServerData.Instance.guildRankingList!);
         Assert.Equal(tutorialResets + 1, TutorialManager.instance.resets);
-        Assert.Equal(1, DFE.instance.resets);
+        Assert.Equal(1, DFE.Driver.resets);
         Assert.Equal("kept", RoomData.Instance.name);
     }
 

@@ -40,6 +40,7 @@ public abstract class StoreFixture : TableFixture, IDisposable
         DataClock.Wall = wall;
         DataClock.Real = real;
         DataClock.GameTime = () => gameTime;
+        FetchCom.Now = () => wall.UtcNow;
         DataLog.Error = errors.Add;
         DataLog.Info = _ => { };
         ConfigLinks.Localize = (key, args) => args.Length == 0 ? key : key + ":" + string.Join(",", args);

@@ -9,10 +9,10 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[CollectionDefinition("Net", DisableParallelization = true)]
-public sealed class NetCollection;
-
-/// <summary>A headless scene with the lobby and room clients, with what they log and show collected.</summary>
+/// <summary>
+/// A headless scene with the lobby and room clients, with what they log and show collected. The clients'
+/// log, dialogs and stores are process-wide, like the tables, so their tests share the tables' collection.
+/// </summary>
 internal sealed class ClientRig : IDisposable
 {
     public const float Slice = 0.005f;
@@ -32,6 +32,7 @@ internal sealed class ClientRig : IDisposable
         var root = new SceneObject("Net");
         Client = root.AddComponent<WebSocketClient>();
         Room = root.AddComponent<RoomClient>();
+        root.AddComponent<DFE>();
         Host.Step();
         Client.onConnectFailed += code => Failures.Add(code);
         Client.onConnectClosed += () => Closes++;
@@ -74,7 +75,7 @@ internal sealed class ClientRig : IDisposable
     public void ConnectTo(LoopbackWsServer server)
     {
         Client.Connect(server.Url, "ann", "s3ss:ion", "dev-1", "{}", "en", false, "t1", "md5");
-        Until(() => Client.IsConnected, what: "the connection");
+        Until(() => Client.IsConnected && server.HasConnection, what: "the connection");
     }
 
     public static byte[] Frame(SocketCmd cmd, string json, ushort cid = 0) =>

@@ -4,7 +4,7 @@ using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class FrameReaderTests
 {
     private static MsgData Decode(byte[] frame) => MyWebSocket.Decode(SocketMsg.Unpack(frame));

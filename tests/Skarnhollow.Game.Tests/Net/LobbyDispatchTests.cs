@@ -6,7 +6,7 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class LobbyDispatchTests
 {
     [Fact]
@@ -101,9 +101,9 @@ public class LobbyDispatchTests
         server.Reply = frame => ClientRig.Frame(SocketCmd.PLAYER_ROOM_JOIN, "{}", (ushort)(frame[7] | frame[8] << 8));
         using var rig = new ClientRig();
         rig.ConnectTo(server);
-        var before = DFE.instance.firstSelectRequests;
+        var before = DFE.instance!.firstSelectRequests;
         server.Push(ClientRig.Frame(SocketCmd.NOTICE_ROOM_CREATED, "{\"data\":\"room-1\"}"));
-        rig.Until(() => DFE.instance.firstSelectRequests > before, what: "the join");
+        rig.Until(() => DFE.instance!.firstSelectRequests > before, what: "the join");
         Assert.Contains("room-1", System.Text.Encoding.UTF8.GetString(server.NextFrame()));
     }
 

@@ -4,7 +4,7 @@ using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("Tables")]
 public class PingTests
 {
     private sealed class FakeEcho(long? answer) : IEchoRequest
@@ -54,5 +54,18 @@ public class PingTests
             PingCenter.StartEcho = address => new EchoRequest(address);
             PingCenter.jobs.Clear();
         }
+    }
+
+    [Fact]
+    public void The_platform_echo_of_the_loopback_address_finishes_on_its_own()
+    {
+        using var echo = new EchoRequest("127.0.0.1");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!echo.IsDone && watch.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(10);
+        Assert.True(echo.IsDone);
+        // Where the machine allows echoes at all, loopback answers at once.
+        if (echo.RoundTrip is long rtt)
+            Assert.InRange(rtt, 0, 1000);
     }
 }

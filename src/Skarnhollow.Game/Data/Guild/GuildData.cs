@@ -50,7 +50,7 @@ public sealed partial class GuildData : Singleton<GuildData>
     }
 
     public bool IsAdministrable(GuildMember member) =>
-        selfInfo is { } self && self.pe >= Permission.Manager && member.pe < self.pe;
+        selfInfo is { } self && self.pe >= GuildMember.Permission.Manager && member.pe < self.pe;
 
     private bool Can(string operation) =>
         selfInfo is { } self && Grid.CheckGuildPermission((GuildMemberPermission)self.pe, operation);

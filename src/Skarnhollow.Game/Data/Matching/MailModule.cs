@@ -7,9 +7,9 @@ namespace Skarnhollow.Game.Data;
 /// <summary>The throttle for fetching the mail; the mail itself arrives in the server state.</summary>
 public sealed class MailModule : FetchCom
 {
-    public MailModule() : base("mail", 15) => LocalNow = () => DataClock.LocalNow;
+    public MailModule() : base("mail", 15) { }
 
-    protected override void RequestData<T>(string key, Action<T?> callback) where T : default =>
+    public override void RequestData<T>(string key, Action<T?> callback) where T : class =>
         LobbyRequests.Send(SocketCmd.PLAYER_MAIL_GET, null, _ =>
         {
             callback(default);

@@ -15,7 +15,7 @@ public sealed partial class PlayerData
     private void ApplyLogin(int newId)
     {
         id = newId;
-        MyABTest.SetDataSrc(id.ToString(CultureInfo.InvariantCulture));
+        MyABTest.Instance.SetDataSrc(id);
         if (Prefs.GetInt(LastLoginKey, -1) != id)
         {
             // Another player on this device: the per-player caches belong to someone else.
@@ -100,7 +100,7 @@ public sealed partial class PlayerData
     private static void ShowGlyphReward(object? value)
     {
         var glyphs = DataParser.ToObject<List<int>>(value) ?? [];
-        MyUtils.ListRandom(glyphs, DataClock.Random);
+        MyUtils.ListRandom(glyphs);
         var values = new List<object?>();
         foreach (var glyph in glyphs)
         {
@@ -175,7 +175,7 @@ public sealed partial class PlayerData
         {
             foreach (var friendId in friendsInfo.Keys)
             {
-                if (ChatRecorder.GetChatRecord(id, friendId) is { } history)
+                if (ChatRecorder.Instance.GetChatRecord(id, friendId) is { } history)
                     privateChat[friendId] = history;
             }
         }

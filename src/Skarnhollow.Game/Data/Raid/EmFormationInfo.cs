@@ -31,7 +31,7 @@ public sealed class EmFormationInfo
     public void SaveData()
     {
         var profile = PlayerData.Instance;
-        data = MyUtils.CompressStringToBase64String(EmbattleRecorder.StreamEmbattleData(DFE.instance.teamA));
+        data = MyUtils.CompressStringToBase64String(EmbattleRecorder.StreamEmbattleData(DFE.Driver.teamA));
         heroInfo = profile.GetCurHero();
         glyphsList = profile.currentGlyphs;
         package = [.. (profile.package ?? []).Where(item => item.equipped == profile.currentHero)];

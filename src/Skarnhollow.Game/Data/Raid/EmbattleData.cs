@@ -28,7 +28,7 @@ public sealed class EmbattleData : Singleton<EmbattleData>
 
     public void PrepareGame()
     {
-        var driver = DFE.instance;
+        var driver = DFE.Driver;
         driver.ClearSyncData();
         var model = PlayerData.Instance.embattleData;
         if (driver.embattleLevels)
@@ -137,7 +137,7 @@ public sealed class EmbattleData : Singleton<EmbattleData>
     {
         var target = isLeft ? lDataList : rDataList;
         target.Clear();
-        foreach (var troop in isLeft ? DFE.instance.teamA : DFE.instance.teamB)
+        foreach (var troop in isLeft ? DFE.Driver.teamA : DFE.Driver.teamB)
         {
             if (!troop.isBoss)
                 target.Add(new TroopData { id = troop.troopId, x = isLeft ? troop.x : -troop.x, y = troop.y });
@@ -147,7 +147,7 @@ public sealed class EmbattleData : Singleton<EmbattleData>
     public void SaveToList()
     {
         var text = new StringBuilder("1001,1,30,18");
-        foreach (var group in DFE.instance.teamA.Where(t => !t.isBoss).GroupBy(t => t.troopId))
+        foreach (var group in DFE.Driver.teamA.Where(t => !t.isBoss).GroupBy(t => t.troopId))
         {
             text.AppendFormat(CultureInfo.CurrentCulture, ",{0},{1}", group.Key, group.Count());
             foreach (var troop in group)

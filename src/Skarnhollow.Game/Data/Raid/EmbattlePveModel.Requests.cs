@@ -70,14 +70,14 @@ public sealed partial class EmbattlePveModel
         Alert.Init(DataParser.Localize("embattle_formation_alert"), () =>
         {
             SoundManager.PlaySFX("Sounds/sfx/decide");
-            DFE.instance.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, DataClock.Random.Range(1, 5));
+            DFE.Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, DataClock.Random.Range(1, 5));
         });
         return false;
     }
 
     public void CheckFormationSetDirty()
     {
-        var driver = DFE.instance;
+        var driver = DFE.Driver;
         if (driver.gameMode == (int)DFE.GameMode.Embattle_Prepare && driver.roomType == (int)DFE.RoomType.GVG_Formation)
             _formationDirty = true;
     }
@@ -97,7 +97,7 @@ public sealed partial class EmbattlePveModel
 
     public void CheckSaveFormation(Action? onComplete)
     {
-        if (DFE.instance.embattleFormation && _formationDirty)
+        if (DFE.Driver.embattleFormation && _formationDirty)
         {
             _formationDirty = false;
             Alert.Init(DataParser.Localize("embattle_formation_dirty"), () => SaveFormation(onComplete), onComplete);
@@ -115,7 +115,7 @@ public sealed partial class EmbattlePveModel
             DataLog.Error("embattle record data null");
             return;
         }
-        var driver = DFE.instance;
+        var driver = DFE.Driver;
         if (!driver.isLeftWin)
             HandleAttackResult(false, 0, "");
         else
@@ -124,7 +124,7 @@ public sealed partial class EmbattlePveModel
 
     public void HandleAttackResult(bool isWin, int returnCost, string record)
     {
-        var self = DFE.instance.GetPlayerSyncDataByPos(1);
+        var self = DFE.Driver.GetPlayerSyncDataByPos(1);
         var enemyHero = _target?.heroInfo;
         var result = new Dictionary<string, object?>
         {
@@ -153,7 +153,7 @@ public sealed partial class EmbattlePveModel
 
     public bool CheckExitFight()
     {
-        if (!DFE.instance.embattleBattle)
+        if (!DFE.Driver.embattleBattle)
             return false;
         HandleInBattleTimeoutResult();
         return true;
@@ -163,7 +163,7 @@ public sealed partial class EmbattlePveModel
     {
         HandleAttackResult(false, 0, "");
         Reset();
-        DFE.instance.LeaveGame(true);
+        DFE.Driver.LeaveGame(true);
     }
 
     // The base-raid payloads: the glory signets spent, and the building when the request names one.

@@ -17,7 +17,7 @@ public sealed partial class RoomData
 
     public void Update(IDictionary<string, object?>? part, SocketCmd cmd)
     {
-        var driver = DFE.instance;
+        var driver = DFE.Driver;
         if (part is null || driver.IsSingleMode())
             return;
         bool Has(string key, out object? value) => part.TryGetValue(key, out value);
@@ -64,7 +64,7 @@ public sealed partial class RoomData
         {
             long ms = PartValue.Long(v);
             driver.gametimeSinceStartup = ms * 0.001f;
-            GameTimeMgr.CheckTime(ms);
+            GameTimeMgr.Instance.CheckTime((int)ms);
             PlayerSyncData.self?.RefreshNetPlayer();
         }
         if (Has("chats", out v))

@@ -102,11 +102,11 @@ public sealed class DataCenter : Component
     /// <summary>After login: a battle still running in the room the profile names goes on; anything else starts clean.</summary>
     public static void OnConnect()
     {
-        if (!DFE.instance.gameRunning || string.IsNullOrEmpty(PlayerData.Instance.playingRoom))
+        if (!DFE.Driver.gameRunning || string.IsNullOrEmpty(PlayerData.Instance.playingRoom))
         {
             RoomData.Instance.Reset();
             MatchingData.Instance.Reset();
-            DFE.instance.ResetGame();
+            DFE.Driver.ResetGame();
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class DataCenter : Component
         ServerData.Instance.Reset();
         GuildData.Instance.Reset();
         TutorialManager.instance.Reset();
-        DFE.instance.ResetGame();
+        DFE.Driver.ResetGame();
         PlayerData.Instance.Reset();
         MatchingData.Instance.Reset();
     }

@@ -96,7 +96,7 @@ public sealed partial class WebSocketClient
         Tracking.ProfileSignIn(player.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var account = AccountData.Instance;
         MyTracking.Login(player.id, BuildSettings.Channel, account.deviceId, account.accountId, account.info,
-            OrvendConfig.GetString("ip", ""), player.country, player.isNew, MyABTest.tag);
+            OrvendConfig.GetString("ip", ""), player.country, player.isNew, MyABTest.Instance.tag);
     }
 
     private void Notice(NoticeWin.NoticeType type, MsgData msg) =>
@@ -106,7 +106,7 @@ public sealed partial class WebSocketClient
         JoinRoom(name, success =>
         {
             if (success)
-                DFE.instance.SendFirstSelectTroop();
+                DFE.instance?.SendFirstSelectTroop();
             return true;
         });
 

@@ -14,8 +14,11 @@ namespace Skarnhollow.Game.Net;
 /// </summary>
 public sealed class SocketConnection
 {
-    /// <summary>A message beyond this is refused with 1009 rather than buffered.</summary>
-    public const int MaxMessageBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// A message beyond this is refused with 1009 rather than buffered. The largest real ones, a login with
+    /// every table or the turns of a long battle to catch up on, stay far below it.
+    /// </summary>
+    public const int MaxMessageBytes = 16 * 1024 * 1024;
 
     /// <summary>How long a close we ask for waits for the peer's answer before it gives up on it.</summary>
     public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
@@ -39,7 +42,8 @@ public sealed class SocketConnection
     public event Action<byte[], bool>? OnMessage;
 
     /// <summary>The compression the handshake settled on, for the connection log.</summary>
-    public string Compression => socket.Options.DangerousDeflateOptions is null ? "none" : "permessage-deflate";
+    public string Compression =>
+        socket.HttpResponseHeaders?.TryGetValue("Sec-WebSocket-Extensions", out var values) == true ? string.Join(", ", values) : "none";
 
     public string? RemoteEndPoint => remote?.ToString();
 
@@ -58,6 +62,7 @@ public sealed class SocketConnection
         if (header.Length > 0)
             socket.Options.SetRequestHeader("Cookie", header);
         socket.Options.DangerousDeflateOptions = new WebSocketDeflateOptions();
+        socket.Options.CollectHttpResponseDetails = true;
         _ = Task.Run(Run);
     }
 
@@ -223,6 +228,7 @@ public sealed class SocketConnection
             stop.Cancel();
             outbox.Writer.TryComplete();
             socket.Abort();
+            socket.Dispose();
         }
         catch (ObjectDisposedException)
         {

@@ -1,9 +1,20 @@
+using Skarnhollow.Engine.Scene;
+
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the page framework; only the popup calls the stores make.
-public static class MyPage
+// TODO: placeholder
+/// <summary>The page framework's root; for now what asks which view is on top and the root popup calls.</summary>
+public class MyPage : Component
 {
+    public static MyPage? root;
+
+    /// <summary>Root popups opened and closed by name, in order, until the framework shows them.</summary>
     public static readonly List<string> log = [];
+
+    /// <summary>Open popups, the newest last.</summary>
+    public List<MyPage> popupStack { get; } = [];
+
+    public MyPage? currentPage { get; set; }
 
     public static void RootPopUp(string name) => log.Add("up:" + name);
 

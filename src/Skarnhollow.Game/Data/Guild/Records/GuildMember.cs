@@ -5,6 +5,16 @@ namespace Skarnhollow.Game.Data;
 /// <summary>One guild member; members sort by score, then by rank, both highest first.</summary>
 public sealed class GuildMember : IComparable<GuildMember>
 {
+    /// <summary>A member's rank.</summary>
+    public enum Permission
+    {
+        Member = 1,
+        Elder = 2,
+        Manager = 3,
+        Co_Leader = 4,
+        Leader = 9,
+    }
+
     public int id;
     public string name = "";
     public int level;

@@ -21,7 +21,7 @@ public sealed class GuildMessage : IComparable<GuildMessage>
     public int sc;
     public int ti;
     public string tn = "";
-    public Permission pe;
+    public GuildMember.Permission pe;
     public string gn = "";
     public int gi;
     public int rank;
