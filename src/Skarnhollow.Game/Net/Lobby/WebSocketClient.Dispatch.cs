@@ -81,7 +81,7 @@ public sealed partial class WebSocketClient
     protected override void ErrorSpecialHandler(string error)
     {
         if (error == "guild-maintenance")
-            ServerData.Instance.guildMaintenance = true;
+            ServerData.Instance.guildMaintenance = 1;
         else if (error == "player-expire")
             Disconnect((ushort)MyCloseStatusCode.Normal);
     }
@@ -116,7 +116,7 @@ public sealed partial class WebSocketClient
             return;
         var first = JsonValue.To<Dictionary<string, object?>>(list[0]);
         if (first.TryGetValue("replay", out var replay))
-            model.tempRecord = replay as string;
+            model.tempRecord = replay as string ?? "";
     }
 
     private static List<BanPlayerInfo> BanList(object? data)

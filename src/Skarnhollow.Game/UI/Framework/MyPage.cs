@@ -3,10 +3,13 @@ using Skarnhollow.Engine.Scene;
 namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder
-/// <summary>The page framework's root; for now only what asks which view is on top and closes popups.</summary>
+/// <summary>The page framework's root; for now what asks which view is on top and the root popup calls.</summary>
 public class MyPage : Component
 {
     public static MyPage? root;
+
+    /// <summary>Root popups opened and closed by name, in order, until the framework shows them.</summary>
+    public static readonly List<string> log = [];
 
     /// <summary>Open popups, the newest last.</summary>
     public List<MyPage> popupStack { get; } = [];
@@ -14,4 +17,8 @@ public class MyPage : Component
     public MyPage? currentPage { get; set; }
 
     public static void RootPopClear() => root?.popupStack.Clear();
+
+    public static void RootPopUp(string name) => log.Add("up:" + name);
+
+    public static void RootPopDown(string name) => log.Add("down:" + name);
 }
