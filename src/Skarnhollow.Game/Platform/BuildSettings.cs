@@ -10,6 +10,9 @@ public static class BuildSettings
     /// <summary>The application's version text, dotted numbers.</summary>
     public static string BundleVersion { get; set; } = "1.0.0";
 
+    /// <summary>Raised whenever battles stop being comparable with older builds.</summary>
+    public static int BattleVersion { get; set; } = 1;
+
     public static string Channel { get; set; } = "googleplay";
 
     /// <summary>The package identifier; a downloaded package is saved under it.</summary>

@@ -6,38 +6,35 @@ namespace Skarnhollow.Game.Platform;
 /// <summary>The remote flags that come with the launcher's reply; only the members the server connection reads, for now.</summary>
 public static class OrvendConfig
 {
-    private static JObject? source;
+    /// <summary>The members of the last launcher reply, each as text.</summary>
+    public static Dictionary<string, string> Values { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The country code of the remote flags; "unknow" until a launcher sent one.</summary>
-    public static string CountryCode => GetString("country", "unknow");
+    public static string CountryCode { get; set; } = "unknow";
 
     /// <summary>"1" switches the minors' rules on; "0" when the launcher did not send it.</summary>
     public static string fcm => GetString("fcm", "0");
 
+    /// <summary>Takes the whole launcher reply; one that is no JSON object keeps the flags there were.</summary>
     public static void ParseJson(string json)
     {
+        JObject reply;
         try
         {
-            source = JObject.Parse(json);
+            reply = JObject.Parse(json);
         }
         catch (Newtonsoft.Json.JsonException ex)
         {
             Net.NetLog.Warning("ParseJson Failed! " + ex.Message);
+            return;
         }
+        Values.Clear();
+        foreach (var property in reply.Properties())
+            Values[property.Name] = property.Value.Type == JTokenType.String ? (string)property.Value! : property.Value.ToString(Newtonsoft.Json.Formatting.None);
+        if (Values.TryGetValue("country", out var country) && country.Length > 0)
+            CountryCode = country;
     }
 
-    public static string GetString(string key, string defaultValue)
-    {
-        if (source is null)
-            return defaultValue;
-        foreach (var property in source.Properties())
-        {
-            if (string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase))
-                return property.Value.Type == JTokenType.String ? (string)property.Value! : property.Value.ToString(Newtonsoft.Json.Formatting.None);
-        }
-        return defaultValue;
-    }
-
-    /// <summary>Forgets the stored reply, as a fresh start does.</summary>
-    public static void Reset() => source = null;
+    public static string GetString(string key, string defaultValue) =>
+        Values.TryGetValue(key, out var value) ? value : defaultValue;
 }

@@ -1,0 +1,22 @@
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Data;
+
+// TODO: placeholder
+/// <summary>The room the player is in.</summary>
+public sealed class RoomData : Singleton<RoomData>
+{
+    public string name = "";
+
+    /// <summary>The room server's address as the envelope carries it, or null.</summary>
+    public byte[]? server;
+
+    public int look_target_id;
+
+    public void Reset()
+    {
+        name = "";
+        server = null;
+        look_target_id = 0;
+    }
+}

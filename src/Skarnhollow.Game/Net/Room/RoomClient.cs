@@ -1,0 +1,45 @@
+using Skarnhollow.Game.Battle;
+
+namespace Skarnhollow.Game.Net;
+
+/// <summary>
+/// The client side of the battle relay: it sends the player's in-room commands through the lobby client's
+/// connection, acts on the room pushes the lobby client passes on, and keeps the ordered list of server turns
+/// from which the battle driver takes each turn's commands. It never opens a socket of its own.
+/// </summary>
+public sealed partial class RoomClient : MyWebSocket
+{
+    private static RoomClient? _instance;
+
+    public WebSocketClient? _client;
+
+    /// <summary>The turns received so far; entry n is turn n, and null is a turn in which nothing happens.</summary>
+    public readonly List<ServerCommand?> serverCommands = [];
+
+    /// <summary>The server announced the battle's results since the room was joined.</summary>
+    public bool hasResult;
+
+    /// <summary>The player's chat colour while a chat-paint effect lasts.</summary>
+    public string? colorStr;
+
+    public event Action<Dictionary<string, object?>>? onJoinRoom;
+    public event Action? onJoinRoomSecPart;
+    public event Action? onLeaveRoom;
+
+    public static RoomClient instance => _instance is not null && IsAlive(_instance) ? _instance : _instance = FindInScene<RoomClient>();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _instance ??= this;
+        _client = WebSocketClient.instance;
+    }
+
+    protected override void OnStart()
+    {
+        if (_client is not null)
+            _client.onRoomResult += () => hasResult = true;
+    }
+
+    protected override void OnFrame() { }
+}

@@ -1,0 +1,23 @@
+namespace Skarnhollow.Game.UI;
+
+// TODO: placeholder
+/// <summary>The social notices and the server shutdown count-down.</summary>
+public static class NoticeWin
+{
+    public enum NoticeType
+    {
+        notice_friend_request = 0,
+        notice_friend_accept = 1,
+        notice_game_invite = 2,
+        notice_liked = 3,
+        notice_friend_declined = 4,
+        notice_team_request = 5,
+        notice_team_declined = 6,
+        notice_apprentice_invite = 11,
+    }
+
+    /// <summary>Raised with the seconds left whenever the shutdown notice is shown.</summary>
+    public static event Action<int>? ServerCloseShown;
+
+    public static void ShowServerClose(int seconds) => ServerCloseShown?.Invoke(seconds);
+}
