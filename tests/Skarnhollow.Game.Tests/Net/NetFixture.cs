@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Skarnhollow.Engine.Hosting;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Storage;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Platform;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Net;
+
+[CollectionDefinition("Net", DisableParallelization = true)]
+public sealed class NetCollection : ICollectionFixture<NetFixture>;
+
+/// <summary>
+/// One headless world for every network test, since the scene singletons outlive a world: stores in a
+/// temporary folder, and the log collected. <see cref="Reset"/> puts everything the tests touch back.
+/// </summary>
+public sealed class NetFixture : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-net-").FullName;
+
+    public NetFixture()
+    {
+        Host = new HeadlessHost();
+        Prefs = KeyValueStore.Open(Path.Combine(folder, "prefs.kv"));
+        Secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
+        Host.World.Set(Prefs);
+        Host.World.Set(Secrets);
+        Host.World.Set(new DataFolder(Path.Combine(folder, "data")));
+        NetLog.Write = (level, line) =>
+        {
+            lock (Log)
+                Log.Add($"{level}: {line}");
+        };
+        Alert.Opened += (text, _) => Alerts.Add(text);
+    }
+
+    public HeadlessHost Host { get; }
+    public KeyValueStore Prefs { get; }
+    public CredentialStore Secrets { get; }
+    public List<string> Log { get; } = [];
+    public List<string> Alerts { get; } = [];
+    public string Folder => folder;
+
+    public void Reset()
+    {
+        Host.World.MakeCurrent();
+        Prefs.DeleteAll();
+        foreach (var name in new[] { "session" })
+            Secrets.Delete(name);
+        lock (Log)
+            Log.Clear();
+        Alerts.Clear();
+        Loading.Reset();
+        MyPage.RootPopDown(UpgradeWin.Name);
+        OrvendConfig.Values.Clear();
+        OrvendConfig.CountryCode = "unknow";
+        BuildSettings.BundleVersion = "1.0.0";
+        BuildSettings.Channel = "googleplay";
+        BuildSettings.IsChinese = false;
+        BuildSettings.SigningCertificateSha256 = "";
+        AccountData.Instance.email = "";
+        AccountData.Instance.phone = "";
+        AccountData.Instance.info = "";
+        AccountData.Idcard = "";
+        AccountData.IdcardName = "";
+        var net = CloudNet.instance;
+        net.launcherType = CloudNet.LauncherType.test;
+        net.accountServer = "";
+        net.iapServer = "";
+        net.gameServer = "";
+        net.trackingServer = "";
+        net.lastLoadServerPath = DateTime.MinValue;
+        net.isRelogin = false;
+        net.showText = false;
+        CloudNet.upgradeJson = "";
+        CloudNet.upgradeCanceled = false;
+        CloudNet.persistentDataPath = Path.Combine(folder, "downloads");
+        MyTracking.instance.enable = true;
+    }
+
+    public string[] LogLines()
+    {
+        lock (Log)
+            return [.. Log];
+    }
+
+    /// <summary>Steps frames, in real time, until <paramref name="done"/> holds; fails after ten seconds.</summary>
+    public void StepUntil(Func<bool> done, float seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < seconds, "the condition did not come true in time");
+            Thread.Sleep(2);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps frames for a while, in real time, to let anything that would happen happen.</summary>
+    public void Settle(int milliseconds = 150)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < milliseconds)
+        {
+            Thread.Sleep(2);
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        Secrets.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
