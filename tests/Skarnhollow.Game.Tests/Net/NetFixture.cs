@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Storage;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
@@ -22,9 +24,7 @@ public sealed class NetFixture : IDisposable
     public NetFixture()
     {
         Host = new HeadlessHost();
-        Prefs = KeyValueStore.Open(Path.Combine(folder, "prefs.kv"));
         Secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
-        Host.World.Set(Prefs);
         Host.World.Set(Secrets);
         Host.World.Set(new DataFolder(Path.Combine(folder, "data")));
         NetLog.Write = (level, line) =>
@@ -36,7 +36,7 @@ public sealed class NetFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public KeyValueStore Prefs { get; }
+    public Prefs.MemoryBackend Stored { get; private set; } = new();
     public CredentialStore Secrets { get; }
     public List<string> Log { get; } = [];
     public List<string> Alerts { get; } = [];
@@ -45,7 +45,12 @@ public sealed class NetFixture : IDisposable
     public void Reset()
     {
         Host.World.MakeCurrent();
-        Prefs.DeleteAll();
+        Stored = new Prefs.MemoryBackend();
+        Prefs.Backend = Stored;
+        ConfigSource.Folder = null;
+        _ = ConfigManager.Instance;
+        ConfigReaders.Reset();
+        Prefs.SetString(ConfigManager.StorageKey("gameconfig"), "id,value\nanti_addiction_holiday,\"0501,3|1001,7\"");
         foreach (var name in new[] { "session" })
             Secrets.Delete(name);
         lock (Log)
@@ -110,7 +115,6 @@ public sealed class NetFixture : IDisposable
 
     public void Dispose()
     {
-        Prefs.Dispose();
         Secrets.Dispose();
         try
         {

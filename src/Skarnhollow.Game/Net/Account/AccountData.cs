@@ -34,8 +34,8 @@ public sealed partial class AccountData : Singleton<AccountData>
 
     public static string Account
     {
-        get => LocalStores.Prefs.GetString(AccountKey);
-        set => LocalStores.Prefs.SetString(AccountKey, value ?? "");
+        get => Prefs.GetString(AccountKey);
+        set => Prefs.SetString(AccountKey, value ?? "");
     }
 
     /// <summary>
@@ -46,12 +46,11 @@ public sealed partial class AccountData : Singleton<AccountData>
     {
         get
         {
-            var prefs = LocalStores.Prefs;
-            if (prefs.HasKey(SessionKey))
+            if (Prefs.HasKey(SessionKey))
             {
-                var legacy = prefs.GetString(SessionKey);
+                var legacy = Prefs.GetString(SessionKey);
                 if (LocalStores.Secrets.Set(SessionKey, legacy))
-                    prefs.DeleteKey(SessionKey);
+                    Prefs.DeleteKey(SessionKey);
                 return legacy;
             }
             return LocalStores.Secrets.Get(SessionKey) ?? "";
@@ -59,22 +58,22 @@ public sealed partial class AccountData : Singleton<AccountData>
         set
         {
             LocalStores.Secrets.Set(SessionKey, value ?? "");
-            LocalStores.Prefs.DeleteKey(SessionKey);
+            Prefs.DeleteKey(SessionKey);
         }
     }
 
     /// <summary>The guest device id; set whenever the player enters the lobby.</summary>
     public static string Device
     {
-        get => LocalStores.Prefs.GetString(DeviceKey);
-        set => LocalStores.Prefs.SetString(DeviceKey, value ?? "");
+        get => Prefs.GetString(DeviceKey);
+        set => Prefs.SetString(DeviceKey, value ?? "");
     }
 
     /// <summary>The trusted-device list as the server sent it, a JSON array.</summary>
     public static string UserTrust
     {
-        get => LocalStores.Prefs.GetString(UserTrustKey);
-        set => LocalStores.Prefs.SetString(UserTrustKey, value ?? "");
+        get => Prefs.GetString(UserTrustKey);
+        set => Prefs.SetString(UserTrustKey, value ?? "");
     }
 
     /// <summary>This device's identifier for the account API, made once and kept.</summary>
@@ -82,12 +81,11 @@ public sealed partial class AccountData : Singleton<AccountData>
     {
         get
         {
-            var prefs = LocalStores.Prefs;
-            var id = prefs.GetString(UdidKey);
+            var id = Prefs.GetString(UdidKey);
             if (id.Length == 0)
             {
                 id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-                prefs.SetString(UdidKey, id);
+                Prefs.SetString(UdidKey, id);
             }
             return id;
         }
@@ -95,14 +93,14 @@ public sealed partial class AccountData : Singleton<AccountData>
 
     public static string UsedPhone
     {
-        get => LocalStores.Prefs.GetString(UsedPhoneKey);
-        set => LocalStores.Prefs.SetString(UsedPhoneKey, value ?? "");
+        get => Prefs.GetString(UsedPhoneKey);
+        set => Prefs.SetString(UsedPhoneKey, value ?? "");
     }
 
     public static string UsedEmail
     {
-        get => LocalStores.Prefs.GetString(UsedEmailKey);
-        set => LocalStores.Prefs.SetString(UsedEmailKey, value ?? "");
+        get => Prefs.GetString(UsedEmailKey);
+        set => Prefs.SetString(UsedEmailKey, value ?? "");
     }
 
     public static bool IsAccountUser => long.TryParse(Account, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id > 0;
@@ -140,13 +138,13 @@ public sealed partial class AccountData : Singleton<AccountData>
         info = "";
         Idcard = "";
         IdcardName = "";
-        var prefs = LocalStores.Prefs;
-        prefs.DeleteKey(AccountKey);
-        prefs.DeleteKey(SessionKey);
+
+        Prefs.DeleteKey(AccountKey);
+        Prefs.DeleteKey(SessionKey);
         LocalStores.Secrets.Delete(SessionKey);
-        prefs.DeleteKey(DeviceKey);
-        prefs.DeleteKey(UserTrustKey);
-        prefs.DeleteKey(LegacyVipKey);
+        Prefs.DeleteKey(DeviceKey);
+        Prefs.DeleteKey(UserTrustKey);
+        Prefs.DeleteKey(LegacyVipKey);
     }
 
     public static void Logout()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Net;
 
@@ -43,7 +44,7 @@ public sealed partial class AntiAddiction
         }
 
         RollMonth();
-        var total = LocalStores.Prefs.GetFloat(PURCHASE_MONEY_KEY);
+        var total = Prefs.GetFloat(PURCHASE_MONEY_KEY);
         if (age <= MidAgeUntil && (money > MidSingleLimit || total + money > MidMonthLimit))
             return Refuse(anti_addiction_mid_purchase_limit, total);
         if (age <= LowAgeUntil && (money > LowSingleLimit || total + money > LowMonthLimit))
@@ -57,8 +58,8 @@ public sealed partial class AntiAddiction
     {
         if (!Open || currentPurchaseMoney <= 0)
             return;
-        var prefs = LocalStores.Prefs;
-        prefs.SetFloat(PURCHASE_MONEY_KEY, prefs.GetFloat(PURCHASE_MONEY_KEY) + currentPurchaseMoney);
+
+        Prefs.SetFloat(PURCHASE_MONEY_KEY, Prefs.GetFloat(PURCHASE_MONEY_KEY) + currentPurchaseMoney);
         currentPurchaseMoney = 0;
     }
 
@@ -82,8 +83,7 @@ public sealed partial class AntiAddiction
     /// <summary>The first check in a new month starts the month's total at 0; a stamp that cannot be read keeps both values.</summary>
     private static void RollMonth()
     {
-        var prefs = LocalStores.Prefs;
-        var stamp = prefs.GetString(PURCHASE_TIMESTAMP_KEY);
+        var stamp = Prefs.GetString(PURCHASE_TIMESTAMP_KEY);
         var now = LocalNow();
         if (stamp.Length > 0)
         {
@@ -95,7 +95,7 @@ public sealed partial class AntiAddiction
             if (first.Year == now.Year && first.Month == now.Month)
                 return;
         }
-        prefs.SetString(PURCHASE_TIMESTAMP_KEY, Stamp(now));
-        prefs.SetFloat(PURCHASE_MONEY_KEY, 0f);
+        Prefs.SetString(PURCHASE_TIMESTAMP_KEY, Stamp(now));
+        Prefs.SetFloat(PURCHASE_MONEY_KEY, 0f);
     }
 }

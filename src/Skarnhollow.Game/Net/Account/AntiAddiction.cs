@@ -57,8 +57,8 @@ public sealed partial class AntiAddiction : MonoSingleton<AntiAddiction>
         if (!Open)
             return;
         LoadHolidays();
-        var prefs = LocalStores.Prefs;
-        var stamp = prefs.GetString(LOGIN_TIMESTAMP_KEY);
+
+        var stamp = Prefs.GetString(LOGIN_TIMESTAMP_KEY);
         var now = LocalNow();
         if (stamp.Length == 0)
         {
@@ -80,8 +80,8 @@ public sealed partial class AntiAddiction : MonoSingleton<AntiAddiction>
 
     private static void ResetDay(DateTime now)
     {
-        LocalStores.Prefs.SetString(LOGIN_TIMESTAMP_KEY, Stamp(now));
-        LocalStores.Prefs.SetInt(ONLINE_TIME_KEY, 0);
+        Prefs.SetString(LOGIN_TIMESTAMP_KEY, Stamp(now));
+        Prefs.SetInt(ONLINE_TIME_KEY, 0);
     }
 
     private static IEnumerator CountOnlineTime()
@@ -89,8 +89,8 @@ public sealed partial class AntiAddiction : MonoSingleton<AntiAddiction>
         while (true)
         {
             yield return new WaitSeconds(OnlineStepSeconds);
-            var prefs = LocalStores.Prefs;
-            prefs.SetInt(ONLINE_TIME_KEY, prefs.GetInt(ONLINE_TIME_KEY) + (int)OnlineStepSeconds);
+
+            Prefs.SetInt(ONLINE_TIME_KEY, Prefs.GetInt(ONLINE_TIME_KEY) + (int)OnlineStepSeconds);
         }
     }
 }

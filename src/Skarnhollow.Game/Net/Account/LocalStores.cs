@@ -3,10 +3,8 @@ using Skarnhollow.Engine.Storage;
 
 namespace Skarnhollow.Game.Net;
 
-/// <summary>The persistent key-value store and the protected credential store the host registered with the world.</summary>
+/// <summary>The protected credential store the host registered with the world, where the session token lives.</summary>
 internal static class LocalStores
 {
-    public static KeyValueStore Prefs => World.Current.Require<KeyValueStore>();
-
     public static CredentialStore Secrets => World.Current.Require<CredentialStore>();
 }
