@@ -42,6 +42,11 @@ public sealed class NetFixture : IDisposable
     public List<string> Alerts { get; } = [];
     public string Folder => folder;
 
+    /// <summary>A game server for the request tests, started on first use and kept for the run.</summary>
+    internal FakeGameServer GameServer => gameServer ??= new FakeGameServer();
+
+    private FakeGameServer? gameServer;
+
     public void Reset()
     {
         Host.World.MakeCurrent();
@@ -116,6 +121,7 @@ public sealed class NetFixture : IDisposable
     public void Dispose()
     {
         Secrets.Dispose();
+        gameServer?.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);
