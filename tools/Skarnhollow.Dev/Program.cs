@@ -10,6 +10,7 @@ public static class Program
         new CheckCommand(),
         new ShotsCommand(),
         new BenchCommand(),
+        new SoakCommand(),
     ];
 
     public static int Main(string[] args)

@@ -73,7 +73,7 @@ public sealed partial class WebSocketClient
             case SocketCmd.NOTICE_GUILD_FIGHT_OVER: onGVGFightOver?.Invoke(); break;
             case SocketCmd.NOTICE_MENTOR_APPRENTICE_INVITE: Notice(NoticeWin.NoticeType.notice_apprentice_invite, msg); break;
             case SocketCmd.NOTICE_CHAT_MESSAGE: StoreChatLines(JsonValue.To<List<ChatInfo>>(msg.data)); break;
-            default: _roomClient?.ProcessCmd(msg); break;
+            default: (_roomClient ??= RoomClient.instance).ProcessCmd(msg); break;
         }
     }
 

@@ -20,9 +20,11 @@ public sealed partial class WebSocketClient : MyWebSocket
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance ??= this;
-        _roomClient = RoomClient.instance;
+        _instance = this;
     }
+
+    // Bound once the scene has started, so that a room client placed after this one is the one found.
+    protected override void OnStart() => _roomClient ??= RoomClient.instance;
 
     protected override void OnFrame()
     {

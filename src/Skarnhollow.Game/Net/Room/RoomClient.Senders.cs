@@ -13,13 +13,13 @@ public sealed partial class RoomClient
     private static readonly Regex emoji = new(@"^\[emoji:(\d)\]$", RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
     private void Relay(SocketCmd cmd, object? payload, Func<bool, bool>? callback = null) =>
-        _client?.SendMsg(cmd, payload, callback);
+        (_client ??= WebSocketClient.instance).SendMsg(cmd, payload, callback);
 
     /// <summary>A troop command the battle cannot do without: if it fails, the connection goes.</summary>
     private bool MustArrive(bool success)
     {
         if (!success)
-            _client?.Disconnect((ushort)MyCloseStatusCode.CONNECT_TIMEOUT);
+            (_client ??= WebSocketClient.instance).Disconnect((ushort)MyCloseStatusCode.CONNECT_TIMEOUT);
         return true;
     }
 

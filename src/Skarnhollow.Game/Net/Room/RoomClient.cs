@@ -31,14 +31,14 @@ public sealed partial class RoomClient : MyWebSocket
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance ??= this;
-        _client = WebSocketClient.instance;
+        _instance = this;
     }
 
+    // Bound once the scene has started, so that a lobby client placed after this one is the one found.
     protected override void OnStart()
     {
-        if (_client is not null)
-            _client.onRoomResult += () => hasResult = true;
+        _client ??= WebSocketClient.instance;
+        _client.onRoomResult += () => hasResult = true;
     }
 
     protected override void OnFrame() { }

@@ -39,7 +39,8 @@ public sealed class SocketConnection
     public event Action<byte[], bool>? OnMessage;
 
     /// <summary>The compression the handshake settled on, for the connection log.</summary>
-    public string Compression => socket.Options.DangerousDeflateOptions is null ? "none" : "permessage-deflate";
+    public string Compression =>
+        socket.HttpResponseHeaders?.TryGetValue("Sec-WebSocket-Extensions", out var values) == true ? string.Join(", ", values) : "none";
 
     public string? RemoteEndPoint => remote?.ToString();
 
@@ -58,6 +59,7 @@ public sealed class SocketConnection
         if (header.Length > 0)
             socket.Options.SetRequestHeader("Cookie", header);
         socket.Options.DangerousDeflateOptions = new WebSocketDeflateOptions();
+        socket.Options.CollectHttpResponseDetails = true;
         _ = Task.Run(Run);
     }
 

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Globalization;
+using Skarnhollow.Game.Net;
+
+namespace Skarnhollow.Dev.Commands;
+
+/// <summary>
+/// Feeds the game's frame reader damaged frames and checks that it stays sound: nothing escapes it, the good
+/// frame after each bad one is handled, and the managed heap does not keep growing.
+/// </summary>
+public sealed class SoakCommand : IDevCommand
+{
+    /// <summary>Growth of the heap after a full collection beyond which the reader counts as leaking.</summary>
+    private const long HeapGrowthLimit = 64L * 1024 * 1024;
+
+    public string Name => "soak";
+    public string Usage => "wire [--runs N] [--seed S]";
+    public string Summary => "feed the message reader 1,000,000 truncated, random and mutated frames";
+
+    public int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "wire")
+            throw new UsageException(args.Length == 0 ? "soak needs a subject: wire" : $"unknown soak subject '{args[0]}'");
+        long runs = 1_000_000;
+        var seed = 1;
+        for (var i = 1; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            switch (args[i])
+            {
+                case "--runs":
+                    runs = long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var r) && r > 0
+                        ? r : throw new UsageException($"--runs needs a positive number, not '{value}'");
+                    break;
+                case "--seed":
+                    seed = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
+                        ? s : throw new UsageException($"--seed needs a number, not '{value}'");
+                    break;
+                default:
+                    throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+
+        // The reader logs every frame it drops; a million warnings would only measure the console.
+        long logged = 0;
+        NetLog.Write = (_, _) => logged++;
+        var soak = new WireSoak(seed);
+        var heapBefore = GC.GetTotalMemory(forceFullCollection: true);
+        var watch = Stopwatch.StartNew();
+        Console.Error.WriteLine($"soak wire: {runs} frames, seed {seed}");
+        var result = soak.Run(runs, done => Console.Error.WriteLine($"  {done} frames, {watch.Elapsed.TotalSeconds:F1} s"));
+        var growth = GC.GetTotalMemory(forceFullCollection: true) - heapBefore;
+        var failures = result.Failures;
+        if (result.FirstFailure is not null)
+            Console.Error.WriteLine($"first failure: {result.FirstFailure}");
+        if (growth > HeapGrowthLimit)
+        {
+            failures++;
+            Console.Error.WriteLine($"the heap grew by {growth / (1024 * 1024)} MiB");
+        }
+        Console.Error.WriteLine($"{logged} log lines, heap growth {growth / 1024} KiB, {watch.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"{{\"runs\": {result.Runs}, \"failures\": {failures}}}");
+        return failures == 0 ? 0 : 1;
+    }
+}
