@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.Net;
 /// purchases are limited by age, per purchase and per month. Play time is counted, not limited.
 /// The rules apply only when the launcher switched them on and the device speaks Chinese.
 /// </summary>
-public sealed partial class AntiAddiction : MonoSingleton<AntiAddiction>
+public sealed partial class AntiAddiction : Component
 {
     public const string LOGIN_TIMESTAMP_KEY = "anti_addiction_login_timestamp";
     public const string ONLINE_TIME_KEY = "anti_addiction_online_time";
@@ -20,7 +20,12 @@ public sealed partial class AntiAddiction : MonoSingleton<AntiAddiction>
     private const int AdultAge = 18;
     private const float OnlineStepSeconds = 60f;
 
+    private static AntiAddiction? s_instance;
+
     private Routine? onlineTimer;
+
+    /// <summary>The one rule keeper of the world, found or made on first use.</summary>
+    public static AntiAddiction Instance => WorldSingleton.Find(ref s_instance);
 
     /// <summary>The time zone the day and month boundaries are taken in; the device's own.</summary>
     public static TimeZoneInfo zone { get; set; } = TimeZoneInfo.Local;

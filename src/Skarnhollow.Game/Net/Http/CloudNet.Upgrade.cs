@@ -102,6 +102,6 @@ public sealed partial class CloudNet
             yield break;
         }
         if (!AndroidInstaller.InstallAPK(request.FilePath))
-            Alert.Init(LocalizedFormat("upgrade-downloaded", request.FilePath));
+            Alert.Init(LocalizedFormatOr("upgrade-downloaded", "The update was saved to {0}. Install it from there when you are ready.", request.FilePath));
     }
 }

@@ -10,13 +10,16 @@ namespace Skarnhollow.Game.Net;
 /// The client's HTTP service: the launcher that tells where every server is, the self-update, and the
 /// account API. One scene object; its settings are the values of that object.
 /// </summary>
-public sealed partial class CloudNet : MonoSingleton<CloudNet>
+public sealed partial class CloudNet : Component
 {
     private static readonly TimeSpan ServerPathLifetime = TimeSpan.FromSeconds(60);
 
     private string _gameServer = "";
 
-    public static CloudNet instance => Instance ?? throw new InvalidOperationException("The application is quitting.");
+    private static CloudNet? s_instance;
+
+    /// <summary>The one CloudNet of the world, found or made on first use.</summary>
+    public static CloudNet instance => WorldSingleton.Find(ref s_instance);
 
     public LauncherType launcherType { get; set; } = LauncherType.dev;
 
@@ -85,9 +88,13 @@ public sealed partial class CloudNet : MonoSingleton<CloudNet>
     internal static string Localized(string key) =>
         World.HasCurrent && World.Current.Get<Localizer>() is { } table ? table.Get(key) : key;
 
-    internal static string LocalizedFormat(string key, params object?[] args)
+    internal static string LocalizedFormat(string key, params object?[] args) => LocalizedFormatOr(key, key, args);
+
+    /// <summary>Like <see cref="LocalizedFormat"/>, with <paramref name="fallback"/> as the format while the texts lack the key.</summary>
+    internal static string LocalizedFormatOr(string key, string fallback, params object?[] args)
     {
-        var format = Localized(key);
+        var table = World.HasCurrent ? World.Current.Get<Localizer>() : null;
+        var format = table is not null && table.Has(key) ? table.Get(key) : fallback;
         try
         {
             return string.Format(System.Globalization.CultureInfo.CurrentCulture, format, args);

@@ -2,6 +2,7 @@ using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Engine.Http;
+using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Platform;
@@ -9,9 +10,12 @@ using Skarnhollow.Game.Platform;
 namespace Skarnhollow.Game.Net;
 
 /// <summary>Reports logins and rewarded-video events to the operator's tracking server; it never blocks, retries or alerts.</summary>
-public sealed class MyTracking : MonoSingleton<MyTracking>
+public sealed class MyTracking : Component
 {
-    public static MyTracking instance => Instance ?? throw new InvalidOperationException("The application is quitting.");
+    private static MyTracking? s_instance;
+
+    /// <summary>The one MyTracking of the world, found or made on first use.</summary>
+    public static MyTracking instance => WorldSingleton.Find(ref s_instance);
 
     /// <summary>Switches all posting.</summary>
     public bool enable { get; set; } = true;

@@ -49,7 +49,7 @@ public sealed partial class WebSocketClient
             case SocketCmd.NOTICE_CHARGE:
                 var charge = JsonValue.To<Dictionary<string, object?>>(msg.data);
                 onCharge?.Invoke(charge);
-                AntiAddiction.Instance?.Purchase(charge.Keys);
+                AntiAddiction.Instance.Purchase(charge.Keys);
                 NotificationCenter.Instance.Notify(NotificationID.FINISH_PURCHASE);
                 break;
             case SocketCmd.NOTICE_BROADCAST_GIFT: onBroadcastGift?.Invoke(JsonValue.To<Dictionary<string, object?>>(msg.data)); break;

@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.Tests.Net.Account;
 public sealed class AntiAddictionTests
 {
     private readonly NetFixture net;
-    private readonly AntiAddiction rules = AntiAddiction.Instance!;
+    private readonly AntiAddiction rules = AntiAddiction.Instance;
 
     public AntiAddictionTests(NetFixture net)
     {

@@ -20,7 +20,9 @@ public sealed class RequestPayloadTests
         this.net = net;
         net.Reset();
         server = net.GameServer;
-        client = WebSocketClient.instance;
+        // The client's own lookup keeps the first client it met, which may live in another test's world.
+        client = net.Host.World.Roots.Select(r => r.GetComponentInChildren<WebSocketClient>()).FirstOrDefault(c => c is not null)
+            ?? new Skarnhollow.Engine.Scene.SceneObject("lobby").AddComponent<WebSocketClient>();
         // Other tests move the wall clock; a heartbeat must not take that for a silent server.
         client.lastPong = net.Host.WallClock.UtcNow.ToLocalTime();
         if (!client.IsConnected)
