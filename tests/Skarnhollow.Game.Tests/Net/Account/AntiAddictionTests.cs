@@ -176,6 +176,25 @@ public sealed class AntiAddictionTests
         MyPage.RootPopDown(nameof(BindIdcardWin2));
     }
 
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "Ann")]
+    public void Binding_an_account_forgets_the_remembered_nickname_only_when_the_session_changed(bool changed, string nickname)
+    {
+        AccountData.Session = "before";
+        Skarnhollow.Game.Data.PlayerData.Instance.nickname2 = "Ann";
+        AntiAddiction.OpenBindAccountWin();
+        Assert.Equal(RegisterWin.SELECT_BIND_MODE, RegisterWin.instance.Mode);
+        Assert.Contains(nameof(RegisterWin), MyPage.OpenPopups);
+
+        if (changed)
+            AccountData.Session = "after";
+        RegisterWin.instance.onComplete!();
+
+        Assert.Equal(nickname, Skarnhollow.Game.Data.PlayerData.Instance.nickname2);
+        Assert.DoesNotContain(nameof(RegisterWin), MyPage.OpenPopups);
+    }
+
     private static void Player(int? age, bool bound)
     {
         AccountData.Instance.phone = bound ? "13800000000" : "";
