@@ -41,6 +41,27 @@ public sealed class AccountDataTests
     }
 
     [Fact]
+    public void Without_a_registered_credential_store_the_data_folders_is_used()
+    {
+        var other = new Skarnhollow.Engine.Hosting.HeadlessHost();
+        var folder = new Skarnhollow.Engine.Storage.DataFolder(Path.Combine(net.Folder, "other"));
+        other.World.Set(folder);
+        try
+        {
+            AccountData.Session = "tok-9";
+            var store = other.World.Get<Skarnhollow.Engine.Storage.CredentialStore>();
+            Assert.NotNull(store);
+            Assert.Equal(folder.CredentialStoreFile, store.FilePath);
+            Assert.Equal("tok-9", store.Get("session"));
+            store.Dispose();
+        }
+        finally
+        {
+            net.Host.World.MakeCurrent();
+        }
+    }
+
+    [Fact]
     public void A_session_an_earlier_version_left_in_the_key_value_store_moves_to_the_credential_store()
     {
         Prefs.SetString("session", "old-token");
