@@ -29,4 +29,19 @@ public sealed class HostingTests
         short At(int i) => BitConverter.ToInt16(pcm, 2 * i);
         Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32767, 16384 }, Enumerable.Range(0, 6).Select(i => At(i)).ToArray());
     }
+
+    /// <summary>Each frame: the button as polled, and presses seen since the last frame.</summary>
+    [Theory]
+    [InlineData("up0 up0", "up up")]
+    [InlineData("down1 down0 up0", "down down up")] // a slow click is what polling sees
+    [InlineData("up1 up0 up0", "down up up")] // a click between frames becomes a one-frame tap
+    [InlineData("up1 down1 down0", "down down down")] // pressed again while the tap was held
+    [InlineData("up2 up0", "down up")] // a double click between frames is one tap
+    public void Clicks_between_frames_are_held_for_one_frame(string frames, string expected)
+    {
+        var release = false;
+        var seen = frames.Split(' ').Select(f => InputFeeder.Held(f.StartsWith("down"), f[^1] - '0', ref release) ? "down" : "up");
+
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
 }

@@ -36,9 +36,9 @@ sk_need_packages() {
 }
 
 sk_need_runtime_packages() {
-  sk_need_packages "fc-list | grep -qi 'Lato'" fonts-lato fontconfig
-  sk_need_packages "fc-list | grep -qiE 'Noto Sans CJK|Noto Sans SC'" fonts-noto-cjk
-  sk_need_packages "ldconfig -p | grep -q 'libGL.so.1'" libgl1 libgl1-mesa-dri libglx-mesa0
+  sk_need_packages "fc-list | grep -i 'Lato'" fonts-lato fontconfig
+  sk_need_packages "fc-list | grep -iE 'Noto Sans CJK|Noto Sans SC'" fonts-noto-cjk
+  sk_need_packages "ldconfig -p | grep 'libGL.so.1'" libgl1 libgl1-mesa-dri libglx-mesa0
 }
 
 sk_need_test_packages() {

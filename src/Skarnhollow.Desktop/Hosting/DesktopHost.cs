@@ -26,6 +26,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private DebugOverlayDrawer? overlay;
     private MonoGameAudioDevice? sound;
     private bool applyingSize;
+    private bool? keepingAwake;
+    private long nextFrameAt;
     private long framesDrawn;
 
     public DesktopHost(WindowSize size, IHostSession session)
@@ -132,7 +134,13 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             world.MakeCurrent();
             var state = world.Require<InputState>();
             input!.Feed(state, IsActive);
-            world.Require<Screen>().Resize(BackBufferWidth, BackBufferHeight);
+            var screen = world.Require<Screen>();
+            screen.Resize(BackBufferWidth, BackBufferHeight);
+            if (keepingAwake != screen.KeepAwake)
+            {
+                keepingAwake = screen.KeepAwake;
+                SdlEvents.KeepAwake(screen.KeepAwake);
+            }
             world.Tick(delta);
             state.BeginFrame();
         }
@@ -162,14 +170,24 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             WaitForNextFrame(world?.Get<Screen>()?.TargetFrameRate ?? 60);
     }
 
-    /// <summary>Sleeps away what is left of the frame at the target rate; 0 leaves pacing to the display.</summary>
+    /// <summary>
+    /// Waits for the next frame's slot at the target rate; 0 leaves pacing to the display. Slots follow
+    /// one another at a fixed period, so an early or late frame does not shift the rate, and the last
+    /// moment is spun rather than slept, since a sleep may overrun by a millisecond or more.
+    /// </summary>
     private void WaitForNextFrame(int targetFrameRate)
     {
         if (targetFrameRate <= 0)
             return;
-        var remaining = 1.0 / targetFrameRate - frameWatch.Elapsed.TotalSeconds;
-        if (remaining > 0.001)
-            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0005));
+        var period = Stopwatch.Frequency / targetFrameRate;
+        var now = Stopwatch.GetTimestamp();
+        nextFrameAt = now - nextFrameAt > period ? now + period : nextFrameAt + period;
+        var sleepMargin = Stopwatch.Frequency / 500;
+        var untilSleepEnds = nextFrameAt - sleepMargin - now;
+        if (untilSleepEnds > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(untilSleepEnds / (double)Stopwatch.Frequency));
+        while (Stopwatch.GetTimestamp() < nextFrameAt)
+            Thread.Yield();
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

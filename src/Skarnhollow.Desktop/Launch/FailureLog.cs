@@ -1,5 +1,6 @@
 using Serilog;
 using Serilog.Core;
+using Skarnhollow.Engine.Storage;
 
 namespace Skarnhollow.Desktop.Launch;
 
@@ -9,10 +10,11 @@ public sealed class FailureLog : IDisposable
     public const string FileName = "skarnhollow.log";
 
     private readonly Logger logger;
+    private bool closed;
 
     public FailureLog(string dataFolder)
     {
-        var folder = DataFolder.Logs(dataFolder);
+        var folder = new DataFolder(dataFolder).Logs;
         Directory.CreateDirectory(folder);
         FilePath = System.IO.Path.Combine(folder, FileName);
         logger = new LoggerConfiguration()
@@ -29,11 +31,21 @@ public sealed class FailureLog : IDisposable
     /// <summary>Writes the failure and tells the player where it went, without a stack trace on the console.</summary>
     public void Unhandled(Exception ex, TextWriter console)
     {
-        logger.Fatal(ex, "Unhandled failure");
-        logger.Dispose();
+        if (!closed)
+        {
+            logger.Fatal(ex, "Unhandled failure");
+            Dispose();
+        }
         console.WriteLine($"Skarnhollow stopped after an unexpected failure ({ex.GetType().Name}: {ex.Message}).");
         console.WriteLine($"The details are in {FilePath}");
     }
 
-    public void Dispose() => logger.Dispose();
+    /// <summary>Closes the file, which also writes out whatever the log still buffers.</summary>
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        logger.Dispose();
+    }
 }

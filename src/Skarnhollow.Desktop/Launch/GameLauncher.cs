@@ -1,5 +1,6 @@
 using Skarnhollow.Desktop.Hosting;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Storage;
 
 namespace Skarnhollow.Desktop.Launch;
 
@@ -14,7 +15,7 @@ internal static class GameLauncher
         string data;
         try
         {
-            data = DataFolder.ForThisMachine(options.DataDirectory);
+            data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,6 @@
 using Skarnhollow.Desktop.Hosting;
+using Skarnhollow.Engine.Storage;
+using Skarnhollow.Game.Platform;
 
 namespace Skarnhollow.Desktop.Launch;
 
@@ -10,11 +12,17 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
 {
     public bool Paced => true;
 
+    /// <summary>Kept for the life of the window; the stores flush themselves when the process ends.</summary>
+    private DeviceStorage? storage;
+
     public void Started(DesktopHost host)
     {
         var world = host.CreateWorld();
         world.Set(options);
         GameLauncher.LogHookFailures(world, log);
+        storage = DeviceStorage.Open(DataFolder.Resolve(options.DataDirectory), world, line => log.Logger.Warning("{Line}", line));
+        foreach (var problem in GameContent.Install(world, GameContent.DefaultRoot))
+            log.Logger.Warning("{Problem}", problem.ToString());
         host.Show(world);
     }
 

@@ -1,11 +1,9 @@
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
-/// <summary>Battle switches.</summary>
-public static class BattleConfig
+/// <summary>Class-wide battle switches; for now only whether views and sounds run.</summary>
+public static partial class BattleConfig
 {
-    /// <summary>A recorded battle is being replayed; room turns are ignored meanwhile.</summary>
-    public static bool replay;
-
-    public static bool openFastCollision;
+    /// <summary>Off while the driver runs frames fast to catch up, so skipped frames stay silent and unseen.</summary>
+    public static bool doEffect = true;
 }

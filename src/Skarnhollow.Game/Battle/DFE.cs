@@ -1,20 +1,18 @@
+using Skarnhollow.Engine.Scene;
+
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
-/// <summary>The battle driver; only what the connection layer touches.</summary>
-public sealed class DFE
+/// <summary>The battle driver; for now only the scene object that pooled battle objects are parked under.</summary>
+public partial class DFE : Component
 {
-    public static DFE instance { get; } = new();
+    public static DFE? instance;
 
-    public int endFrame;
-    public int gameFrame;
-    public int frameLockInterval = 3;
-    public float operateTime;
+    protected override void OnCreated() => instance = this;
 
-    /// <summary>Counts the calls until the driver sends the first troop choice itself.</summary>
-    public int firstSelectRequests;
-
-    public void SendFirstSelectTroop() => firstSelectRequests++;
-
-    public void StartEmbattleRecord(string lData, string rData, uint seed) { }
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
 }

@@ -4,10 +4,13 @@ namespace Skarnhollow.Game.Platform;
 
 // TODO: placeholder
 /// <summary>The remote flags that come with the launcher's reply; only the members the server connection reads, for now.</summary>
-public static class OrvendConfig
+public static partial class OrvendConfig
 {
-    /// <summary>The members of the last launcher reply, each as text.</summary>
+    /// <summary>The members of the last launcher reply, each as text, whatever their case.</summary>
     public static Dictionary<string, string> Values { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Chat is switched off for this build; random names then end in a number.</summary>
+    public static bool NoChat { get; set; }
 
     /// <summary>The country code of the remote flags; "unknow" until a launcher sent one.</summary>
     public static string CountryCode { get; set; } = "unknow";

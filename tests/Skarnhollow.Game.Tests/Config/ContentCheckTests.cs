@@ -51,4 +51,24 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
         File.Delete(Path.Combine(folder, "wheelconfig.csv"));
         Assert.Contains(ContentCheck.Run(folder), p => p.Table == "wheelconfig" && p.Message == "the table is missing");
     }
+
+    [Theory]
+    [InlineData("Militia,Militia,民兵\n", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
+    [InlineData("Militia,Militia,民兵\n", "Militia,Militia,民兵\nunit_price,\"{0} gold\",\"{1} 金币\"\n", "texts/units.csv")]
+    [InlineData("Bowman,Bowman,弓手\n", "Bowman,Bowman,弓手\nMilitia,Militia,民兵\n", "texts/units.csv")]
+    public void A_missing_or_broken_text_is_named(string from, string to, string expected)
+    {
+        var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
+        var source = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv"));
+        Assert.Contains(from, source);
+        File.WriteAllText(Path.Combine(texts, "units.csv"), source.Replace(from, to));
+
+        var problems = TextsCheck.Run(texts, folder).Select(p => p.ToString()).ToList();
+
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_texts_have_no_problem() =>
+        Assert.Empty(TextsCheck.Run(Path.Combine(RepositoryPaths.Content, "texts"), Path.Combine(RepositoryPaths.Content, "tables")));
 }

@@ -4,6 +4,7 @@ using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tests.Core;
 
+[Collection("Tables")]
 public class SingletonAndPoolTests
 {
     private sealed class Counted : Singleton<Counted>

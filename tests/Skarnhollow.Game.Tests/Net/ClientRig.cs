@@ -32,6 +32,7 @@ internal sealed class ClientRig : IDisposable
         var root = new SceneObject("Net");
         Client = root.AddComponent<WebSocketClient>();
         Room = root.AddComponent<RoomClient>();
+        root.AddComponent<DFE>();
         Host.Step();
         Client.onConnectFailed += code => Failures.Add(code);
         Client.onConnectClosed += () => Closes++;

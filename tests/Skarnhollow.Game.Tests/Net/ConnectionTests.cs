@@ -22,7 +22,7 @@ public class ConnectionTests
         Assert.Contains("session=s3ss%3Aion", pairs);
         Assert.Contains("info=%7B%7D", pairs);
         Assert.Contains("createUser=", pairs);
-        Assert.Contains("channel=googleplay", pairs);
+        Assert.Contains("channel=" + Skarnhollow.Game.Platform.BuildSettings.Channel, pairs);
         Assert.Equal(GlobalConfig.MAX_RECONNECT, rig.Client.reconnectCount);
         Assert.NotNull(rig.Client.GetServerHost());
         Assert.Contains($":{server.Port}", rig.Client.GetServerHost());
@@ -277,5 +277,20 @@ public class ConnectionTests
         rig.Until(() => rig.Log.Any(l => l.line.Contains("text frame")), what: "the log line");
         Assert.Equal(0, routed);
         Assert.True(rig.Client.IsConnected);
+    }
+
+    [Fact]
+    public void An_oversized_message_is_refused_with_1009_instead_of_being_buffered()
+    {
+        using var server = new LoopbackWsServer();
+        using var rig = new ClientRig();
+        rig.ConnectTo(server);
+        var routed = 0;
+        rig.Client.onUpdateData += _ => routed++;
+        server.Push(ClientRig.Frame(SocketCmd.PLAYER_INFO, "\"" + new string('x', SocketConnection.MaxMessageBytes) + "\""));
+        rig.Until(() => server.ClientCloseStatus is not null, what: "the refusal");
+        Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.MessageTooBig, server.ClientCloseStatus);
+        Assert.Equal(0, routed);
+        rig.Until(() => server.Handshakes == 2 && rig.Client.IsConnected, what: "the reconnect");
     }
 }

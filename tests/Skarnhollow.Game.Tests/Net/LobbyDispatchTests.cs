@@ -102,9 +102,9 @@ public class LobbyDispatchTests
         server.Reply = frame => ClientRig.Frame(SocketCmd.PLAYER_ROOM_JOIN, "{}", (ushort)(frame[7] | frame[8] << 8));
         using var rig = new ClientRig();
         rig.ConnectTo(server);
-        var before = DFE.instance.firstSelectRequests;
+        var before = DFE.instance!.firstSelectRequests;
         server.Push(ClientRig.Frame(SocketCmd.NOTICE_ROOM_CREATED, "{\"data\":\"room-1\"}"));
-        rig.Until(() => DFE.instance.firstSelectRequests > before, what: "the join");
+        rig.Until(() => DFE.instance!.firstSelectRequests > before, what: "the join");
         Assert.Contains("room-1", System.Text.Encoding.UTF8.GetString(server.NextFrame()));
     }
 

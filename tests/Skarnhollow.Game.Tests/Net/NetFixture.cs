@@ -50,6 +50,7 @@ public sealed class NetFixture : IDisposable
     public void Reset()
     {
         Host.World.MakeCurrent();
+        MyUtils.LocalNow = () => World.Current.Clock.UtcNow.ToLocalTime();
         Stored = new Prefs.MemoryBackend();
         Prefs.Backend = Stored;
         ConfigSource.Folder = null;

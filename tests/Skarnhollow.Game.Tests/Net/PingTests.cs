@@ -55,4 +55,17 @@ public class PingTests
             PingCenter.jobs.Clear();
         }
     }
+
+    [Fact]
+    public void The_platform_echo_of_the_loopback_address_finishes_on_its_own()
+    {
+        using var echo = new EchoRequest("127.0.0.1");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!echo.IsDone && watch.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(10);
+        Assert.True(echo.IsDone);
+        // Where the machine allows echoes at all, loopback answers at once.
+        if (echo.RoundTrip is long rtt)
+            Assert.InRange(rtt, 0, 1000);
+    }
 }

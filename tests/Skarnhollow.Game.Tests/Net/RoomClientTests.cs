@@ -54,7 +54,7 @@ public class RoomClientTests
     {
         using var rig = WithTurns(3);
         rig.Room.OnRoomSync(Turn("{\"endFrame\":120,\"f\":3,\"save_record\":1}"), false);
-        Assert.Equal(120, DFE.instance.endFrame);
+        Assert.Equal(120, DFE.instance!.endFrame);
         var saves = GameFrameRecord.saves;
         rig.Room.OnRoomSync(Turn("{\"f\":3,\"save_record\":1}"), false);
         Assert.Equal(4, rig.Room.serverCommands.Count);

@@ -7,7 +7,7 @@ public sealed class CheckCommand : IDevCommand
 {
     public string Name => "check";
     public string Usage => "[--tables DIR]";
-    public string Summary => "lint tables and content; names table, row and column of each problem";
+    public string Summary => "lint tables and texts; names table, row and column of each problem";
 
     public int Run(string[] args)
     {
@@ -20,6 +20,7 @@ public sealed class CheckCommand : IDevCommand
                 throw new UsageException($"check does not take '{args[i]}'");
         }
         var problems = ContentCheck.Run(tables);
+        problems.AddRange(TextsCheck.Run(Path.Combine(RepositoryPaths.Content, "texts"), tables));
         foreach (var p in problems)
             Console.WriteLine(p);
         Console.WriteLine($"{{\"problems\": {problems.Count}}}");

@@ -17,6 +17,9 @@ internal sealed class HostCheckPass : Component, ICameraPass
 
     protected override void OnFrame() => HostCheckTextures.DrawWaves(waves, World.Clock.Time);
 
+    // Drawn only where the world has a text shaper; the label shows the overlay reaches the window.
+    protected override void OnDebugOverlay(DebugOverlay overlay) => overlay.Label(800, 40, $"debug overlay, frame {World.Clock.FrameCount}");
+
     public void Render(Camera camera, DrawList drawList, Screen screen)
     {
         DrawSwatches(drawList);

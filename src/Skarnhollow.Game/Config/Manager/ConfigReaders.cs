@@ -20,5 +20,6 @@ public static partial class ConfigReaders
         manager.onConfigUpdating += PetConfig.OnConfigUpdated;
         manager.onConfigUpdating += HeroSkinConfig.OnConfigUpdated;
         manager.onConfigUpdating += ShopProductConfig.OnConfigUpdated;
+        manager.onConfigUpdating += Core.ABTestConfig.OnConfigUpdated;
     }
 }

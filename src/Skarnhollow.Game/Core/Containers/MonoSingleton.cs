@@ -5,7 +5,8 @@ namespace Skarnhollow.Game.Core;
 /// <summary>
 /// Base of process-wide scene components. The first use finds the live component in the scene or makes
 /// an object for it; once any component of the type is destroyed the type has no instance any more, so
-/// late callers during shutdown cannot resurrect it.
+/// late callers during shutdown cannot resurrect it. A component of another world (an earlier headless
+/// run) is not this world's instance.
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 {
@@ -21,7 +22,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
                 return null;
             lock (_lock)
             {
-                if (!IsAlive(s_instance))
+                if (!IsAlive(s_instance) || s_instance!.World != World.Current)
                     s_instance = FindFirstActive() ?? Create();
                 return s_instance;
             }

@@ -26,7 +26,7 @@ public sealed partial class WebSocketClient
                 var friend = player.friendsInfo?.Find(f => f.id == line.p);
                 if (friend is not null)
                     friend.hasMsg = true;
-                ChatRecorder.DoRecord(player.id, line.p, list);
+                ChatRecorder.Instance.DoRecord(player.id, line.p, list);
                 NotificationCenter.Instance.Notify(NotificationID.RECEIVE_CHAT, line);
             }
             else

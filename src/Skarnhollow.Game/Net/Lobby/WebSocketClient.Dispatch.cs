@@ -105,7 +105,7 @@ public sealed partial class WebSocketClient
         JoinRoom(name, success =>
         {
             if (success)
-                DFE.instance.SendFirstSelectTroop();
+                DFE.instance?.SendFirstSelectTroop();
             return true;
         });
 

@@ -70,7 +70,7 @@ public sealed class GamePlayback : Component
             NetLog.Info("openFastCollision");
             CollisionMgr.Init();
         }
-        DFE.instance.StartEmbattleRecord(record.Value<string>("player1") ?? "", record.Value<string>("player2") ?? "", seed);
+        DFE.instance?.StartEmbattleRecord(record.Value<string>("player1") ?? "", record.Value<string>("player2") ?? "", seed);
     }
 
     public static bool IsPlayback() => instance is { frame: > 0 };

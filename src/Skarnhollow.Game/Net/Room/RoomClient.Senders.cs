@@ -33,13 +33,13 @@ public sealed partial class RoomClient
         if (info is null)
             return;
         var cd = info.GetTroopSkill(false).GetValue("switch_cd", 0);
-        DFE.instance.operateTime = (float)RealTime;
+        StampOperateTime();
         Relay(SocketCmd.PLAYER_ROOM_SYNC_CMD, Map("troop_skill", new Dictionary<string, object?> { ["id"] = troopID, ["cd"] = cd }), MustArrive);
     }
 
     public void HeroSkill(int skillID, Func<bool, bool>? onComplete)
     {
-        DFE.instance.operateTime = (float)RealTime;
+        StampOperateTime();
         Relay(SocketCmd.PLAYER_ROOM_SYNC_CMD, Map("troop_skill", new Dictionary<string, object?> { ["id"] = skillID, ["cd"] = 0 }), onComplete);
     }
 
@@ -49,7 +49,7 @@ public sealed partial class RoomClient
     public void HeroSilence(int playerid, int cd) =>
         Relay(SocketCmd.PLAYER_ROOM_SYNC_CMD, Map("silence", new Dictionary<string, object?>
         {
-            ["frame"] = DFE.instance.gameFrame / DFE.instance.frameLockInterval,
+            ["frame"] = DFE.instance is { } dfe ? dfe.gameFrame / dfe.frameLockInterval : 0,
             ["playerId"] = playerid,
             ["cd"] = cd,
         }));
@@ -63,7 +63,7 @@ public sealed partial class RoomClient
 
     public void ServerSaveLog() => Relay(SocketCmd.PLAYER_ROOM_SYNC_CMD, Map("saveLog", new Dictionary<string, object?>()));
 
-    public void SaveFrameRecord() => Relay(SocketCmd.PLAYER_ROOM_SYNC_CMD, Map("save_record", DFE.instance.gameFrame));
+    public void SaveFrameRecord() => Relay(SocketCmd.PLAYER_ROOM_SYNC_CMD, Map("save_record", DFE.instance?.gameFrame ?? 0));
 
     /// <summary>Reports the decided battle: kills and remaining health per player, and the seed's digest in the own entry.</summary>
     public void GameOver(Dictionary<int, Dictionary<int, int>> killed_troops, Dictionary<int, float> player_hps, string seed)
@@ -106,5 +106,10 @@ public sealed partial class RoomClient
             : msg[..(colon + 1)] + "[" + colorStr + "]" + msg[(colon + 1)..] + "[-]";
     }
 
-    private double RealTime => World.Clock.RealtimeSinceStartup;
+    /// <summary>Lets the battle screen show how long a skill command took to come back in a turn.</summary>
+    private void StampOperateTime()
+    {
+        if (DFE.instance is { } dfe)
+            dfe.operateTime = (float)World.Clock.RealtimeSinceStartup;
+    }
 }

@@ -16,7 +16,9 @@ public sealed partial class RoomClient
             return;
         if (data.TryGetValue("endFrame", out var end))
         {
-            DFE.instance.endFrame = Convert.ToInt32(end, CultureInfo.InvariantCulture);
+            var last = Convert.ToInt32(end, CultureInfo.InvariantCulture);
+            if (DFE.instance is { } dfe)
+                dfe.endFrame = last;
             return;
         }
         var f = Convert.ToInt32(data["f"], CultureInfo.InvariantCulture);

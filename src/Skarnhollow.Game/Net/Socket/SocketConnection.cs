@@ -14,8 +14,11 @@ namespace Skarnhollow.Game.Net;
 /// </summary>
 public sealed class SocketConnection
 {
-    /// <summary>A message beyond this is refused with 1009 rather than buffered.</summary>
-    public const int MaxMessageBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// A message beyond this is refused with 1009 rather than buffered. The largest real ones, a login with
+    /// every table or the turns of a long battle to catch up on, stay far below it.
+    /// </summary>
+    public const int MaxMessageBytes = 16 * 1024 * 1024;
 
     /// <summary>How long a close we ask for waits for the peer's answer before it gives up on it.</summary>
     public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
@@ -225,6 +228,7 @@ public sealed class SocketConnection
             stop.Cancel();
             outbox.Writer.TryComplete();
             socket.Abort();
+            socket.Dispose();
         }
         catch (ObjectDisposedException)
         {

@@ -1,18 +1,28 @@
+using Skarnhollow.Engine.Scene;
+
 namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder
-/// <summary>The page framework; for now it only remembers which popups are open, by name.</summary>
-public static class MyPage
+/// <summary>The page framework's root; for now only what asks which view is on top.</summary>
+public class MyPage : Component
 {
-    private static readonly List<string> open = [];
+    public static MyPage? root;
 
-    public static IReadOnlyList<string> OpenPopups => open;
+    /// <summary>Open popups, the newest last.</summary>
+    public List<MyPage> popupStack { get; } = [];
+
+    public MyPage? currentPage { get; set; }
+
+    private static readonly List<string> openByName = [];
+
+    /// <summary>The popups opened by name and not yet closed, oldest first.</summary>
+    public static IReadOnlyList<string> OpenPopups => openByName;
 
     public static void RootPopUp(string name)
     {
-        if (!open.Contains(name))
-            open.Add(name);
+        if (!openByName.Contains(name))
+            openByName.Add(name);
     }
 
-    public static void RootPopDown(string name) => open.Remove(name);
+    public static void RootPopDown(string name) => openByName.Remove(name);
 }

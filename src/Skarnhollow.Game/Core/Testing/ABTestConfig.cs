@@ -1,0 +1,48 @@
+using Skarnhollow.Common.Csv;
+using Skarnhollow.Game.Config;
+
+namespace Skarnhollow.Game.Core;
+
+/// <summary>Which A/B tests are on, and the group everybody gets while a test is off.</summary>
+public sealed class ABTestConfig : Singleton<ABTestConfig>
+{
+    public const string TableName = "abtestconfig";
+
+    public sealed class RawData
+    {
+        public int id;
+        public int active;
+        public string default_tag = "";
+    }
+
+    private static Dictionary<int, ABTestProperty>? _abtest_dic;
+
+    public static bool IsActive(int id) => Dic.TryGetValue(id, out var p) && p.active;
+
+    public static string GetDefaultTag(int id) => Dic.TryGetValue(id, out var p) ? p.defaultTag : "";
+
+    public static void OnConfigUpdated(string key)
+    {
+        if (key == TableName)
+            UpdateDic();
+    }
+
+    private static Dictionary<int, ABTestProperty> Dic
+    {
+        get
+        {
+            if (_abtest_dic is null)
+                UpdateDic();
+            return _abtest_dic!;
+        }
+    }
+
+    private static void UpdateDic()
+    {
+        var dic = _abtest_dic ?? [];
+        dic.Clear();
+        foreach (var row in CSV.ToClassArray<RawData>(ConfigManager.Instance.GetConfig(TableName)))
+            dic[row.id] = new ABTestProperty(row.id, row.active == 1, row.default_tag ?? "");
+        _abtest_dic = dic;
+    }
+}

@@ -1,0 +1,37 @@
+using Skarnhollow.Game.Core;
+
+namespace KELVARAN.TimeLine;
+
+/// <summary>Updates every entrusted line once per rendered frame and forgets the ones that are over.</summary>
+public sealed class TimeLineMgr : MonoSingleton<TimeLineMgr>
+{
+    public readonly Dictionary<string, TimeLineNode> timelineDic = [];
+    public readonly TimeLineFactory factory = new();
+    private readonly List<string> _tempList = [];
+
+    /// <summary>The new identifier, or the empty string when the node already has one.</summary>
+    public string Entrust(TimeLineNode node)
+    {
+        if (!string.IsNullOrEmpty(node.guid))
+            return "";
+        node.guid = Guid.NewGuid().ToString("N");
+        timelineDic[node.guid] = node;
+        return node.guid;
+    }
+
+    public void Remove(string guid) => timelineDic.Remove(guid);
+
+    protected override void OnFrame()
+    {
+        _tempList.Clear();
+        foreach (var (id, node) in timelineDic)
+        {
+            node.Update();
+            if (node.isOver)
+                _tempList.Add(id);
+        }
+        foreach (var id in _tempList)
+            Remove(id);
+        _tempList.Clear();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text;
+
+namespace Skarnhollow.Game.Platform;
+
+/// <summary>Builds a player's A/B tag from rules filed by position; a position without a rule reads "*".</summary>
+public sealed class ABTestTagMgr
+{
+    private readonly SortedDictionary<int, IABTestRule> ruleDic = [];
+    private bool _isDirty = true;
+    private string _tag = "";
+    private int _dataSrc;
+
+    public void RegisterTagRule(int pos, IABTestRule? rule)
+    {
+        if (rule is null)
+            return;
+        ruleDic[pos] = rule;
+        _isDirty = true;
+    }
+
+    public int dataSrc
+    {
+        set
+        {
+            if (value == _dataSrc)
+                return;
+            _dataSrc = value;
+            _isDirty = true;
+        }
+    }
+
+    public string tag
+    {
+        get
+        {
+            if (_isDirty)
+            {
+                _tag = Build();
+                _isDirty = false;
+            }
+            return _tag;
+        }
+    }
+
+    public string GetTagInPos(int pos) => ruleDic.TryGetValue(pos, out var rule) ? rule.GetTag(_dataSrc) : "";
+
+    private string Build()
+    {
+        var text = new StringBuilder();
+        var previous = -1;
+        foreach (var (pos, rule) in ruleDic)
+        {
+            text.Append('*', Math.Max(0, pos - previous - 1));
+            text.Append(rule.GetTag(_dataSrc));
+            previous = pos;
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,11 @@
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Platform;
+
+/// <summary>Groups players by the default-music group drawn at the installation's first start.</summary>
+public sealed class MusicFlagInPos(int pos) : IABTestRule
+{
+    public int Position { get; } = pos;
+
+    public string GetTag(int dataSrc) => SoundManager.musicTestFlag;
+}

@@ -1,0 +1,30 @@
+using Skarnhollow.Engine.Localization;
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Sprites;
+
+namespace Skarnhollow.Game.Platform;
+
+/// <summary>
+/// The game's built-in resources, laid out beside the executable by the build: the rule tables under
+/// "Config/", the texts under "Texts/", and baked atlases, animation libraries and sounds.
+/// </summary>
+public static class GameContent
+{
+    public const string FolderName = "Content";
+    public const string TextsFolder = "Texts";
+
+    /// <summary>The content folder of the running build.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, FolderName);
+
+    /// <summary>Lets the world load this content by path and the localiser read its texts.</summary>
+    public static IReadOnlyList<TextTableProblem> Install(World world, string root)
+    {
+        var resources = world.Require<ResourceStore>();
+        resources.AddProvider(new SpriteFolderProvider(root));
+        resources.AddProvider(new FolderResourceProvider(root));
+        var texts = Path.Combine(root, TextsFolder);
+        Core.BuiltInTexts.Register(resources, texts);
+        return Directory.Exists(texts) ? world.Require<Localizer>().LoadFolder(texts) : [];
+    }
+}
