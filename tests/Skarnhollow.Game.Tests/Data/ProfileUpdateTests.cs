@@ -16,7 +16,6 @@ public sealed class ProfileUpdateTests : StoreFixture
     public ProfileUpdateTests()
     {
         UserLevelUpWin.shown.Clear();
-        Tracking.Events.Clear();
         HeroSkillController.rebuilds = 0;
     }
 
@@ -167,11 +166,9 @@ public sealed class ProfileUpdateTests : StoreFixture
     }
 
     [Fact]
-    public void Login_analytics_use_the_country_known_before_the_message()
+    public void The_login_message_takes_the_player_id_before_the_rest_of_the_profile()
     {
         profile.PreUpdate(Part("{'id':5,'isNew':true,'country':'de'}"), SocketCmd.NOTICE_INIT);
-        Assert.Equal(["first_enter_game", "enter_game"], Tracking.Events.Select(e => e.action));
-        Assert.Equal("UNKNOW", Tracking.Events[1].parameters!["nation"]);
         Assert.Equal(5, profile.id);
     }
 

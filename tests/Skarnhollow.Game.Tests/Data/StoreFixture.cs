@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Scene;
@@ -24,11 +25,22 @@ public abstract class StoreFixture : TableFixture, IDisposable
     protected readonly ManualRealClock real = new() { Seconds = 100 };
     protected float gameTime = 50f;
     protected readonly List<string> errors = [];
-    protected readonly List<(SocketCmd name, object? data, Func<bool, bool>? callback)> sent = [];
     protected readonly HeadlessHost host;
     protected readonly RoomClient room;
     protected readonly DFE driver;
-    protected bool connected = true;
+    protected readonly WebSocketClient lobby;
+    private bool _connected = true;
+
+    /// <summary>Whether the lobby connection is up; the client sends nothing while it is down.</summary>
+    protected bool connected
+    {
+        get => _connected;
+        set
+        {
+            _connected = value;
+            lobby.SimulateConnection(value);
+        }
+    }
     protected readonly List<(NotificationID id, object?[] values)> notes = [];
 
     protected StoreFixture()
@@ -45,10 +57,10 @@ public abstract class StoreFixture : TableFixture, IDisposable
         DataLog.Info = _ => { };
         ConfigLinks.Localize = (key, args) => args.Length == 0 ? key : key + ":" + string.Join(",", args);
         LobbyRequests.IsConnected = () => connected;
-        LobbyRequests.Send = (cmd, data, callback) => sent.Add((cmd, data, callback));
         host = new HeadlessHost();
         var root = new SceneObject("Net");
-        root.AddComponent<WebSocketClient>();
+        lobby = root.AddComponent<WebSocketClient>();
+        lobby.SimulateConnection(true);
         room = root.AddComponent<RoomClient>();
         host.Step();
         driver = root.AddComponent<DFE>();
@@ -62,6 +74,22 @@ public abstract class StoreFixture : TableFixture, IDisposable
     }
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
+
+    /// <summary>
+    /// The requests the lobby client sent, in order: the command, the payload read back from its JSON (whole
+    /// numbers as int where they fit) and the callback filed under the request's id.
+    /// </summary>
+    protected List<(SocketCmd name, object? data, Func<bool, bool>? callback)> sent =>
+        [.. lobby.simulatedSends.Select(s => (s.cmd, Plain(JToken.Parse(s.data)), lobby.callbackDict.GetValueOrDefault(s.cid)?.callback))];
+
+    private static object? Plain(JToken token) => token switch
+    {
+        JObject o => o.Properties().ToDictionary(p => p.Name, p => Plain(p.Value)),
+        JArray a => a.Select(Plain).ToList(),
+        JValue { Type: JTokenType.Integer } v => v.Value is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : v.Value,
+        JValue v => v.Value,
+        _ => token.ToString(),
+    };
 
     /// <summary>A state part as the wire layer hands it over: scalars boxed, nested values left as JSON tokens.</summary>
     protected static Dictionary<string, object?> Part(string json) =>

@@ -27,6 +27,6 @@ public sealed partial class GuildData
         checkDonateCardTime = now;
         if (donateDic is not null && donateDic.TryGetValue(PlayerData.Instance.id, out var own)
             && own.donate is not null && own.donate.Values.Any(d => d.num > 0))
-            LobbyRequests.Send(SocketCmd.PLAYER_GUILD_DONATE_ACCEPT, null, _ => false);
+            WebSocketClient.instance.DonateAccept(_ => false);
     }
 }

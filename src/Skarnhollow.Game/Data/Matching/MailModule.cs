@@ -10,7 +10,7 @@ public sealed class MailModule : FetchCom
     public MailModule() : base("mail", 15) { }
 
     public override void RequestData<T>(string key, Action<T?> callback) where T : class =>
-        LobbyRequests.Send(SocketCmd.PLAYER_MAIL_GET, null, _ =>
+        WebSocketClient.instance.MailGet(_ =>
         {
             callback(default);
             onFetchData(key, null, true);

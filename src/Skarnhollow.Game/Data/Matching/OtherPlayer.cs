@@ -75,7 +75,7 @@ public sealed class OtherPlayer
     {
         if (GetPlayer(id) is { } cached)
             return cached;
-        LobbyRequests.Send(SocketCmd.PLAYER_INFO, id, _ => false);
+        WebSocketClient.instance.PlayerInfo(id, _ => false);
         return null;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class PlayerData
             Alert.Init(DataParser.Localize("safety-code-empty-2"));
             return;
         }
-        LobbyRequests.Send(SocketCmd.PLAYER_PASS_SAFETY_CODE, code, success =>
+        WebSocketClient.instance.PassSafetyCode(code, success =>
         {
             if (!success)
                 return false;

@@ -19,7 +19,7 @@ public sealed partial class EmbattlePveModel
             return false;
         }
         searchInfo.Reset();
-        LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_FIND_ENEMY, Glory(0), onComplete);
+        WebSocketClient.instance.EmbattleFindEnemy(0, onComplete);
         return true;
     }
 
@@ -42,14 +42,14 @@ public sealed partial class EmbattlePveModel
         int signets = CheckCost(cost);
         if (signets == 0)
         {
-            LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_UPGRADE, Glory(0, (ushort)buildingType), onComplete);
+            WebSocketClient.instance.EmbattleUpgrade(0, (ushort)buildingType, onComplete);
             return;
         }
         var text = DataParser.Localize("embattle_build_use_glorysignet") + string.Format(CultureInfo.InvariantCulture, "\n\n(medal){0}", signets);
         Alert.Init(text, () =>
         {
             if (glory_signet >= signets)
-                LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_UPGRADE, Glory(signets, (ushort)buildingType), onComplete);
+                WebSocketClient.instance.EmbattleUpgrade(signets, (ushort)buildingType, onComplete);
             else
                 Alert.Init(DataParser.Localize("embattle_less_glorysignet"));
         });
@@ -58,7 +58,7 @@ public sealed partial class EmbattlePveModel
     public void DoSpeedup(int useCount, Func<bool, bool>? onComplete)
     {
         if (glory_signet >= useCount)
-            LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_UPGRADE_SPEED_UP, Glory(useCount, _build.BuildType), onComplete);
+            WebSocketClient.instance.EmbattleUpgradeSpeedup(useCount, _build.BuildType, onComplete);
         else
             Alert.Init(DataParser.Localize("embattle_less_glorysignet"));
     }
@@ -85,7 +85,7 @@ public sealed partial class EmbattlePveModel
     {
         _formation ??= new EmFormationInfo();
         _formation.SaveData();
-        LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_FORMATION, new Dictionary<string, object?> { ["formation"] = _formation.To_String() }, success =>
+        WebSocketClient.instance.EmbattleSaveFormation(_formation, success =>
         {
             if (success)
                 onComplete?.Invoke();
@@ -139,7 +139,7 @@ public sealed partial class EmbattlePveModel
             ["target_hero_level"] = enemyHero?.level ?? 0,
             ["target_hero_skill"] = enemyHero?.skillLV ?? 0,
         };
-        LobbyRequests.Send(SocketCmd.PLAYER_EMBATTLE_RESULT, result, null);
+        WebSocketClient.instance.EmbattleGameResult(result, null);
         Reset();
         NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_FIGHT_FINISH);
     }
@@ -164,9 +164,4 @@ public sealed partial class EmbattlePveModel
         Reset();
         DFE.instance?.LeaveGame(true);
     }
-
-    // The base-raid payloads: the glory signets spent, and the building when the request names one.
-    private static Dictionary<string, object?> Glory(int signets) => new() { ["glorysignet"] = signets };
-
-    private static Dictionary<string, object?> Glory(int signets, int type) => new() { ["glorysignet"] = signets, ["type"] = type };
 }

@@ -49,7 +49,7 @@ public sealed partial class WebSocketClient
             case SocketCmd.NOTICE_CHARGE:
                 var charge = JsonValue.To<Dictionary<string, object?>>(msg.data);
                 onCharge?.Invoke(charge);
-                AntiAddiction.Purchase(charge);
+                AntiAddiction.Instance.Purchase(charge.Keys);
                 NotificationCenter.Instance.Notify(NotificationID.FINISH_PURCHASE);
                 break;
             case SocketCmd.NOTICE_BROADCAST_GIFT: onBroadcastGift?.Invoke(JsonValue.To<Dictionary<string, object?>>(msg.data)); break;
@@ -94,8 +94,7 @@ public sealed partial class WebSocketClient
         RaiseConnect();
         var player = PlayerData.Instance;
         Tracking.ProfileSignIn(player.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var account = AccountData.Instance;
-        MyTracking.Login(player.id, BuildSettings.Channel, account.deviceId, account.accountId, account.info,
+        MyTracking.instance.Login(player.id, BuildSettings.Channel, AccountData.Device, AccountData.Account, AccountData.Instance.info,
             OrvendConfig.GetString("ip", ""), player.country, player.isNew, MyABTest.Instance.tag);
     }
 
