@@ -21,4 +21,16 @@ public static class BuildSettings
 
     /// <summary>Whether the device's language is Chinese.</summary>
     public static bool IsChinese { get; set; }
+
+    /// <summary>The package identifier; a downloaded package is saved under it.</summary>
+    public static string BundleIdentifier { get; set; } = "game.skarnhollow";
+
+    /// <summary>The id the launcher knows this game's remote configuration by.</summary>
+    public static string OrvendID { get; set; } = "skarnhollow";
+
+    /// <summary>
+    /// SHA-256 of the certificate this application is signed with, in hexadecimal; empty for an unsigned
+    /// build, which then accepts no downloaded package.
+    /// </summary>
+    public static string SigningCertificateSha256 { get; set; } = "";
 }

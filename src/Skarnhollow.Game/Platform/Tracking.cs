@@ -1,17 +1,21 @@
 namespace Skarnhollow.Game.Platform;
 
-// TODO: placeholder
-/// <summary>Tracking events; for now kept in memory.</summary>
+/// <summary>The analytics facade. This client reports to no analytics service, so every call does nothing.</summary>
 public static class Tracking
 {
-    public static readonly List<string> events = [];
+    public static void Event(string actionId)
+    {
+    }
 
-    public static void Event(string actionId) => events.Add(actionId);
+    public static void Event(string actionId, string label)
+    {
+    }
 
-    public static void Event(string actionId, string label) => events.Add(actionId + ":" + label);
+    public static void Event(string actionId, IReadOnlyDictionary<string, string> parameters)
+    {
+    }
 
-    public static void Event(string actionId, Dictionary<string, string> parameters) =>
-        events.Add(actionId + ":" + string.Join(",", parameters.Select(p => p.Key + "=" + p.Value)));
-
-    public static void ProfileSignIn(string accountId) { }
+    public static void ProfileSignIn(string accountId)
+    {
+    }
 }

@@ -57,9 +57,9 @@ public class FrameReaderTests
     public void An_undecodable_reply_to_leaving_the_room_still_resets_the_room()
     {
         using var rig = new ClientRig();
-        Data.RoomData.Instance.name = "r1";
+        Skarnhollow.Game.Data.RoomData.Instance.name = "r1";
         rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_ROOM_LEAVE, "not json", 3));
-        Assert.Equal("", Data.RoomData.Instance.name);
+        Assert.Equal("", Skarnhollow.Game.Data.RoomData.Instance.name);
     }
 
     [Fact]

@@ -60,11 +60,10 @@ public class LobbyDispatchTests
     {
         using var rig = new ClientRig();
         var model = PlayerData.Instance.embattleData;
-        model.calls.Clear();
-        rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_EMBATTLE_UPGRADE_SPEED_UP, "{\"playerData\":{}}", 1));
+        rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_EMBATTLE_UPGRADE_SPEED_UP, "{\"playerData\":{\"em_score\":7}}", 1));
         rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_EMBATTLE_GET_RECORD, "{\"data\":[{\"replay\":\"abc\"}]}", 2));
         rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_EMBATTLE_FORMATION, "{\"data\":1}", 3)); // no handler of its own
-        Assert.Equal(["InitData"], model.calls);
+        Assert.Equal(7, model.Score);
         Assert.Equal("abc", model.tempRecord);
     }
 
@@ -73,9 +72,9 @@ public class LobbyDispatchTests
     {
         using var rig = new ClientRig();
         var player = PlayerData.Instance;
-        player.privateChat = null;
-        player.channelChat = null;
-        player.friendsInfo = [new FriendInfo { id = 9 }];
+        player.privateChat.Clear();
+        player.channelChat.Clear();
+        player.friendsInfo = new() { [9] = new ServerPlayer { id = 9 } };
         var announced = 0;
         Action<Notification> onChat = _ => announced++;
         NotificationCenter.Instance.AddListener(NotificationID.RECEIVE_CHAT, onChat);
@@ -89,7 +88,7 @@ public class LobbyDispatchTests
             NotificationCenter.Instance.RemoveListener(NotificationID.RECEIVE_CHAT, onChat);
         }
         Assert.Equal(["hi"], player.privateChat![9].Select(l => l.m));
-        Assert.True(player.friendsInfo[0].hasMsg);
+        Assert.True(player.friendsInfo[9].hasMsg);
         Assert.Equal((long)(ServerData.Now - new DateTime(1970, 1, 1)).TotalSeconds, player.privateChat[9][0].time);
         Assert.Equal(77, player.channelChat!["world"][0].time);
         Assert.Equal(1, announced);
@@ -125,9 +124,9 @@ public class LobbyDispatchTests
     public void The_guild_maintenance_error_marks_the_server_state()
     {
         using var rig = new ClientRig();
-        ServerData.Instance.guildMaintenance = false;
+        ServerData.Instance.guildMaintenance = 0;
         rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.PLAYER_GUILD_LIST, "{\"error\":\"guild-maintenance\"}", 1));
-        Assert.True(ServerData.Instance.guildMaintenance);
+        Assert.Equal(1, ServerData.Instance.guildMaintenance);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed partial class DFE
             CreateHero(p1, -LFloat.one);
             if (roomType == RoomType.GVG_Formation)
             {
-                _createEmbattleUnits(p1, EmbattleData.dataList, true);
+                _createEmbattleUnits(p1, EmbattleData.Instance.dataList, true);
                 var cost = 0;
                 var population = 0;
                 foreach (var t in teamA)
@@ -41,7 +41,7 @@ public sealed partial class DFE
         if (p2 is not null)
         {
             CreateHero(p2, LFloat.one);
-            _createEmbattleUnits(p2, EmbattleData.dataList, false);
+            _createEmbattleUnits(p2, EmbattleData.Instance.dataList, false);
         }
     }
 
@@ -86,8 +86,8 @@ public sealed partial class DFE
         gameTime = 0;
         gametimeSinceStartup = 0;
         EmbattleRecorder.Instance.OnStartGame();
-        EmbattleData.SaveToOldList(true);
-        EmbattleData.SaveToOldList(false);
+        EmbattleData.Instance.SaveToOldList(true);
+        EmbattleData.Instance.SaveToOldList(false);
         NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_GAME_START);
     }
 
@@ -124,9 +124,9 @@ public sealed partial class DFE
         if (pr is not null)
             CreateHero(pr, LFloat.one);
         if (pl is not null && left is not null)
-            _createEmbattleUnits(pl, EmbattleData.ParseFormation(left.data), true);
+            _createEmbattleUnits(pl, ParseFormation(left.data), true);
         if (pr is not null && right is not null)
-            _createEmbattleUnits(pr, EmbattleData.ParseFormation(right.data), false);
+            _createEmbattleUnits(pr, ParseFormation(right.data), false);
 
         StableSort(teamA);
         StableSort(teamB);
@@ -135,6 +135,20 @@ public sealed partial class DFE
         HUD.GotoGame();
         StopDriverRoutines();
         onGameStart?.Invoke();
+    }
+
+    /// <summary>The placed units of a formation's compressed layout text; none when it does not decode.</summary>
+    private static List<TroopData> ParseFormation(string data)
+    {
+        try
+        {
+            return EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(data)).levelData;
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException)
+        {
+            BattleLog.Error(e.Message);
+            return [];
+        }
     }
 
     private static EmFormationInfo? ParseFormationRecord(string text)

@@ -60,7 +60,7 @@ public sealed partial class DFE
             return false;
         });
         RoomData.Instance.Reset();
-        MatchingData.Reset();
+        MatchingData.Instance.Reset();
     }
 
     public void RemoveTroops()

@@ -60,7 +60,7 @@ public sealed partial class DFE
         if (this.gameMode == GameMode.Embattle_Prepare)
         {
             seed = (uint)World.Clock.FrameCount;
-            EmbattleData.PrepareGame();
+            EmbattleData.Instance.PrepareGame();
         }
 
         foreach (var p in playerSyncDataDic.Values)

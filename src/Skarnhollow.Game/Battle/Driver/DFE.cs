@@ -55,7 +55,7 @@ public sealed partial class DFE : Component
     public bool isWin;
     public bool isLeftWin;
     public int LevelID = -1;
-    public object? LevelManor;
+    public ManorInfoEx? LevelManor;
     public readonly Dictionary<int, PlayerSyncData> playerSyncDataDic = [];
     public bool _ppm_record_flag;
     public int gameFrame;
@@ -103,7 +103,7 @@ public sealed partial class DFE : Component
     public bool isMatching => roomType == RoomType.Matching_Game;
     public bool editMode => gameMode == GameMode.Embattle_Prepare;
     public bool emMode => gameMode is GameMode.Embattle_Mode or GameMode.Embattle_Prepare;
-    public bool liveMode => RoomData.isOnlineGame && !RoomData.Instance.players.Contains(PlayerData.Instance.id) && RoomData.Instance.look_target_id > 0;
+    public bool liveMode => RoomData.isOnlineGame && !RoomData.isRoomPlayer && RoomData.Instance.look_target_id > 0;
     public bool embattleLevels => (int)roomType >= 100;
     public bool embattleFormation => roomType == RoomType.GVG_Formation;
     public bool embattleBattle => roomType == RoomType.GVG_Embattle;

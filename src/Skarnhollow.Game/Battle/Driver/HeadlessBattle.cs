@@ -22,7 +22,7 @@ public sealed class HeadlessBattle : IDisposable
 
     public HeadlessBattle()
     {
-        PlayerData.Instance.Clear();
+        PlayerData.Instance.Reset();
         RoomData.Instance.Reset();
         BattleConfig.replay = false;
         BattleConfig.doEffect = true;
@@ -66,7 +66,8 @@ public sealed class HeadlessBattle : IDisposable
         room.type = roomType;
         room.mode = (int)DFE.GameMode.Normal_Mode;
         room.terrain = 1;
-        room.players = [.. seats.Select(s => s.id)];
+        room.players.Clear();
+        room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = s.id }));
         var list = new JArray(seats.Select(s => new JObject
         {
             ["id"] = s.id,

@@ -20,7 +20,7 @@ public sealed partial class SingleGameManager
         player.playerUserId = connected ? PlayerData.Instance.id : 0;
         player.playerNickName = ConfigLinks.Localize("player", []);
         SetHero(player, PlayerSyncData.DEFAULT_HERO_ID);
-        player.petInfo = connected ? PlayerData.Instance.petInfo : null;
+        player.petInfo = connected ? PlayerData.Instance.petModule.petInfo : null;
         player.SetPos(1, true, 0);
         player.InitTroopSkillSwitch();
         player.SetData(0, settings.income, settings.population);
@@ -48,7 +48,7 @@ public sealed partial class SingleGameManager
         player.heroLv = profile.GetHeroLevel(profile.currentHero);
         player.heroSkillLv = profile.GetHeroSkillLevel(profile.currentHero);
         player.country = profile.country;
-        player.petInfo = profile.petInfo;
+        player.petInfo = profile.petModule.petInfo;
         player.SetPos(1, true, 0);
         player.SetData(0, settings.income, settings.population);
         dfe.playerSyncDataDic[player.playerUserId] = player;

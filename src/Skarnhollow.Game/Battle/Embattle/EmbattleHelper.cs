@@ -85,7 +85,7 @@ public static class EmbattleHelper
         troop.faceDirection = -LFloat.one;
         p.money -= info.cost;
         p.population -= info.population;
-        PlayerData.Instance.MarkFormationChanged();
+        PlayerData.Instance.embattleData.CheckFormationSetDirty();
         NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, -1);
     }
 
@@ -112,7 +112,7 @@ public static class EmbattleHelper
             unit.SceneObject.Name = "Prefabs/Troop";
             unit.destroyGameObject("Prefabs/Troop");
             team.RemoveAt(i);
-            PlayerData.Instance.MarkFormationChanged();
+            PlayerData.Instance.embattleData.CheckFormationSetDirty();
         }
         if (team.Count <= 1)
             NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, 0);

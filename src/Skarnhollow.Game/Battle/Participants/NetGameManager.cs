@@ -44,9 +44,9 @@ public sealed class NetGameManager : Component
         HPs = new int[seats.Count];
         for (var i = 0; i < seats.Count; i++)
         {
-            if (seats[i] == 0)
+            if (seats[i].id == 0)
                 break;
-            var p = dfe.GetPlayerSyncData(seats[i]);
+            var p = dfe.GetPlayerSyncData(seats[i].id);
             if (p is null)
                 HPs[i] = 0;
             else if (p.boss is null)

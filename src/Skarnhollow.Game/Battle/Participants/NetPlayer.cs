@@ -37,8 +37,8 @@ public sealed class NetPlayer
         var p = dfe?.GetPlayerSyncData(playerID);
         if (dfe is null || p is null)
             return;
-        var mine = PlayerData.Instance.troopSelected;
-        if (!mine.Contains(p.selectedId) && mine.Count > 0)
+        var mine = PlayerData.Instance.troopSelected ?? [];
+        if (!mine.Contains(p.selectedId) && mine.Length > 0)
             p.selectedId = mine[0];
         var info = Grid.GetEnetityInfoByID(p.selectedId);
         if (info is null)

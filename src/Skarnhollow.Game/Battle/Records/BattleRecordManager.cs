@@ -74,7 +74,7 @@ public sealed partial class BattleRecordManager : Singleton<BattleRecordManager>
         record.seed = seed;
     }
 
-    public static string CurrentRoomName => RoomData.Instance.roomName;
+    public static string CurrentRoomName => RoomData.Instance.name;
 
     /// <summary>Whether the record list offers replays at all.</summary>
     public static bool ReplayEnabled => Grid.GetGameConfig("enable_battle_record", 1f) != 0;

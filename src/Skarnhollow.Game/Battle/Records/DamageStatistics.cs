@@ -59,7 +59,7 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
             playerDict[p.playerUserId] = Zeroes();
             if (p == PlayerSyncData.self)
             {
-                foreach (var id in Data.PlayerData.Instance.troopSelected)
+                foreach (var id in Data.PlayerData.Instance.troopSelected ?? [])
                     troopDict[id] = Zeroes();
             }
         }

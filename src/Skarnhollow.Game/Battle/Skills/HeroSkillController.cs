@@ -28,7 +28,14 @@ public static class HeroSkillController
             Grid.PushBattleEnetityInfo(p.playerUserId, p.currentHero, p.heroLv, fullBonuses || ConfigLinks.IsConnected());
     }
 
-    public static void CreateCurrentSkillData() => Grid.PushCurrentEntityInfo();
+    /// <summary>How many times the lobby rebuilt the current hero's effect set.</summary>
+    public static int rebuilds;
+
+    public static void CreateCurrentSkillData()
+    {
+        rebuilds++;
+        Grid.PushCurrentEntityInfo();
+    }
 
     public static void DoEffect(int playerID, int targetID, Type handlerType, HeroSkillBase.SkillType type, object obj) { }
 

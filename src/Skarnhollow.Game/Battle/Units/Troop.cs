@@ -28,7 +28,9 @@ public class Troop : Field.Entity, IComparable<Troop>
     public LFloat hp, maxHp, baseHp;
     public bool isAlive = true;
     public bool isBoss;
+    public bool isHero;
     public bool isLeft;
+    public int cost;
     public int netId, troopId, playerID, playerPosID, skillLv, antiType, population, armorTypeID;
     public string skin = "", wss = "", hwss = "", skill_particle = "", dieSFX = "";
     public float head_ui_offsety;
@@ -52,7 +54,8 @@ public class Troop : Field.Entity, IComparable<Troop>
         scale = LFloat.one;
         hp = maxHp = baseHp = LFloat.zero;
         isAlive = true;
-        isBoss = isLeft = false;
+        isBoss = isHero = isLeft = false;
+        cost = 0;
         netId = troopId = playerID = playerPosID = skillLv = antiType = population = armorTypeID = 0;
         skin = wss = hwss = skill_particle = dieSFX = "";
         head_ui_offsety = 0;

@@ -23,7 +23,7 @@ public sealed partial class WebSocketClient
                 if (!player.privateChat.TryGetValue(line.p, out var list))
                     player.privateChat[line.p] = list = [];
                 list.Add(line);
-                var friend = player.friendsInfo?.Find(f => f.id == line.p);
+                var friend = player.friendsInfo?.GetValueOrDefault(line.p);
                 if (friend is not null)
                     friend.hasMsg = true;
                 ChatRecorder.Instance.DoRecord(player.id, line.p, list);

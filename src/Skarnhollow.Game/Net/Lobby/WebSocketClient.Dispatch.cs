@@ -49,7 +49,7 @@ public sealed partial class WebSocketClient
             case SocketCmd.NOTICE_CHARGE:
                 var charge = JsonValue.To<Dictionary<string, object?>>(msg.data);
                 onCharge?.Invoke(charge);
-                AntiAddiction.Purchase(charge);
+                AntiAddiction.Instance.Purchase(charge.Keys);
                 NotificationCenter.Instance.Notify(NotificationID.FINISH_PURCHASE);
                 break;
             case SocketCmd.NOTICE_BROADCAST_GIFT: onBroadcastGift?.Invoke(JsonValue.To<Dictionary<string, object?>>(msg.data)); break;
@@ -81,7 +81,7 @@ public sealed partial class WebSocketClient
     protected override void ErrorSpecialHandler(string error)
     {
         if (error == "guild-maintenance")
-            ServerData.Instance.guildMaintenance = true;
+            ServerData.Instance.guildMaintenance = 1;
         else if (error == "player-expire")
             Disconnect((ushort)MyCloseStatusCode.Normal);
     }
@@ -94,8 +94,7 @@ public sealed partial class WebSocketClient
         RaiseConnect();
         var player = PlayerData.Instance;
         Tracking.ProfileSignIn(player.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var account = AccountData.Instance;
-        MyTracking.Login(player.id, BuildSettings.Channel, account.deviceId, account.accountId, account.info,
+        MyTracking.instance.Login(player.id, BuildSettings.Channel, AccountData.Device, AccountData.Account, AccountData.Instance.info,
             OrvendConfig.GetString("ip", ""), player.country, player.isNew, MyABTest.Instance.tag);
     }
 
@@ -116,7 +115,7 @@ public sealed partial class WebSocketClient
             return;
         var first = JsonValue.To<Dictionary<string, object?>>(list[0]);
         if (first.TryGetValue("replay", out var replay))
-            model.tempRecord = replay as string;
+            model.tempRecord = replay as string ?? "";
     }
 
     private static List<BanPlayerInfo> BanList(object? data)

@@ -49,7 +49,7 @@ public sealed partial class RoomClient
     {
         colorStr = null;
         var buffer = PlayerData.Instance.GetBuffer("chatpaint");
-        if (buffer is { } b && b.expire >= ServerData.Now)
+        if (buffer is { } b && b.expireTime >= ServerData.Now)
             colorStr = ChatPaintConfig.GetChatPaintProperty(b.id)?.color;
     }
 }

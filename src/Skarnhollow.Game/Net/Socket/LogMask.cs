@@ -24,7 +24,8 @@ public static class LogMask
     /// <summary>The payload's JSON with every secret value replaced; a safety-code request is hidden whole.</summary>
     public static string Payload(SocketCmd cmd, string json)
     {
-        if (cmd is SocketCmd.PLAYER_PASS_SAFETY_CODE or SocketCmd.PLAYER_OPEN_SAFETY_CODE)
+        // The bind request carries the session as the value of a member named by the account id.
+        if (cmd is SocketCmd.PLAYER_PASS_SAFETY_CODE or SocketCmd.PLAYER_OPEN_SAFETY_CODE or SocketCmd.PLAYER_BIND_ACCOUNT)
             return Hidden;
         try
         {

@@ -62,7 +62,7 @@ public abstract partial class MyWebSocket
         {
             if (simulated && wsocket is null)
             {
-                simulatedSends.Add((msg.cmd, JsonConvert.SerializeObject(msg.data)));
+                simulatedSends.Add((msg.cmd, JsonConvert.SerializeObject(msg.data), msg.cid));
                 return;
             }
             var frame = msg.Serialize();

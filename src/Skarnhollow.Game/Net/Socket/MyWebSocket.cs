@@ -57,7 +57,7 @@ public abstract partial class MyWebSocket : Component
     }
 
     /// <summary>The commands and JSON payloads sent while the connection is simulated, oldest first.</summary>
-    internal readonly List<(SocketCmd cmd, string data)> simulatedSends = [];
+    internal readonly List<(SocketCmd cmd, string data, ushort cid)> simulatedSends = [];
 
     private bool simulated;
 

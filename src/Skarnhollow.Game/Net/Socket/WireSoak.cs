@@ -79,8 +79,8 @@ public sealed class WireSoak
     /// <summary>The stores keep every chat line and turn that arrives whole; the soak measures the reader, not them.</summary>
     private void ForgetWhatGoodFramesKept()
     {
-        Data.PlayerData.Instance.channelChat = null;
-        Data.PlayerData.Instance.privateChat = null;
+        Data.PlayerData.Instance.channelChat.Clear();
+        Data.PlayerData.Instance.privateChat.Clear();
         RoomClient.instance.serverCommands.Clear();
         UI.Loading.Reset();
     }

@@ -7,6 +7,9 @@ public sealed class Alert
     /// <summary>Raised with the text and the count-down of every dialog opened.</summary>
     public static event Action<string, int>? Opened;
 
+    /// <summary>Raised with the text and the two actions of every dialog opened.</summary>
+    public static event Action<string, Action?, Action?>? Shown;
+
     public Action? action;
 
     private static readonly Dictionary<int, string> closeCodeTexts = new()
@@ -24,6 +27,7 @@ public sealed class Alert
     {
         lastText = info;
         Opened?.Invoke(info, countdown);
+        Shown?.Invoke(info, action, action2);
         return new Alert { action = action };
     }
 

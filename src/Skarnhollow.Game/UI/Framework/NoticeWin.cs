@@ -13,11 +13,23 @@ public static class NoticeWin
         notice_friend_declined = 4,
         notice_team_request = 5,
         notice_team_declined = 6,
+        notice_guild_donate = 8,
         notice_apprentice_invite = 11,
     }
 
     /// <summary>Raised with the seconds left whenever the shutdown notice is shown.</summary>
     public static event Action<int>? ServerCloseShown;
 
+    public static readonly List<(NoticeType type, Dictionary<string, string> values)> shown = [];
+
+    public static int gvgStarts;
+    public static int gvgOvers;
+
     public static void ShowServerClose(int seconds) => ServerCloseShown?.Invoke(seconds);
+
+    public static void Show(NoticeType type, Dictionary<string, string> values) => shown.Add((type, values));
+
+    public static void _onGVGFightStart() => gvgStarts++;
+
+    public static void _onGVGFightOver() => gvgOvers++;
 }

@@ -25,6 +25,7 @@ public abstract class BattleFixture : TableFixture, IDisposable
         Table("fightconfig", "id,value", "entity_move_spd_factor,1", "entity_attack_spd_factor,1");
         Table("gameconfig", "id,value", "hero_level_limit,30");
         Table("battleconfig", "id,hero_distance,income_max", "1,7.5,2000", "2,7,2000");
+        Table("hrpointconfig", "hr,point", "1,100", "2,300");
         Table("hero_upgrade_config", "id,hp_type,hp_value,damage1_type,damage1_value,damage2_type,damage2_value,weaponSpeed_type,weaponSpeed_value,range_type,range_value,armor_type,armor_value");
         Table("heroskin", "id,hero_id,skin_id,name,wss,skill_particle,head_ui_offsety");
         Table("petconfig", "id,lib,name,shadow,distance,high,display", "1,pet_1,pet_1_name,shadow_small,1.2,0.6,2");
@@ -60,6 +61,14 @@ public abstract class BattleFixture : TableFixture, IDisposable
     }
 
     protected DFE Driver => battle.Driver;
+
+    /// <summary>Logs the local player in with one hero; formation games seat the player from the profile.</summary>
+    protected static void LogIn(int id, int hero)
+    {
+        Skarnhollow.Game.Net.WebSocketClient.instance.SimulateConnection(true);
+        var json = "{\"id\":" + id + ",\"currentHero\":" + hero + ",\"heroList\":{\"" + hero + "\":{\"id\":" + hero + ",\"level\":1}}}";
+        Skarnhollow.Game.Data.PlayerData.Instance.Update(Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, object?>>(json));
+    }
 
     protected void JoinOneVsOne(uint seed = 42) =>
         battle.JoinOnline(seed, Left, new HeadlessBattle.Seat(Left), new HeadlessBattle.Seat(Right, hero: 1002));

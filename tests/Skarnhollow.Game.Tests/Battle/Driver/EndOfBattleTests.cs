@@ -126,20 +126,15 @@ public sealed class EndOfBattleTests : BattleFixture
     [Fact]
     public void In_a_formation_battle_a_heros_death_ends_it_whatever_its_side_still_has()
     {
-        var left = Skarnhollow.Game.Battle.PlayerSyncData.Obtain();
-        left.playerUserId = Left;
-        left.currentHero = 1001;
-        left.SetPos(1, true, 0);
-        var right = Skarnhollow.Game.Battle.PlayerSyncData.Obtain();
-        right.playerUserId = Right;
-        right.currentHero = 1002;
-        right.SetPos(2, true, 0);
-        Driver.playerSyncDataDic[Left] = left;
-        Driver.playerSyncDataDic[Right] = right;
-        Skarnhollow.Game.Data.EmbattleData.dataList = [new() { id = 0, x = 1.2f, y = 0.5f }];
+        // Level 100 defends with hero 1002 and one troop; its layout is turned to the left and the right side mirrors it.
+        Table("level_data", "id,money,population,prefix,display_id,range,reward,data", "100,3000,80,p,1,\"[[-1.0,4.0,-2.5,2.5]]\",g|1,\"1002,1,1,1,0,1,1.2,0.5\"");
+        LogIn(Left, 1001);
+        Driver.LevelID = 100;
         Driver.StartGame((int)DFE.RoomType.Embattle_Level, (int)DFE.GameMode.Embattle_Prepare, 1);
+        var right = Driver.GetPlayerSyncDataByPos(2)!;
+        Assert.Equal((Left, 100, 1002), (Driver.GetPlayerSyncDataByPos(1)!.playerUserId, right.playerUserId, right.currentHero));
         Assert.Equal(2, Driver.teamB.Count);
-        Assert.Equal((LFloat)(-1.2f), Driver.teamB[1].x); // the right side stands mirrored
+        Assert.Equal((LFloat)1.2f, Driver.teamB[1].x);
 
         Driver.StartEmbattleGame();
         Assert.Equal(DFE.GameMode.Embattle_Mode, Driver.gameMode);

@@ -39,17 +39,10 @@ public sealed class HeroLevelTests : BattleFixture
         var old = PlayerSyncData.Obtain();
         old.playerUserId = 77;
         Driver.playerSyncDataDic[77] = old;
-        Skarnhollow.Game.Data.EmbattleData.ParseFormation = _ => [new() { id = 0, x = 1.2f, y = 0.3f }, new() { id = 1, x = 0.4f, y = 0f }];
-        const string left = "{\"playerUserId\":1,\"heroInfo\":{\"id\":1001,\"level\":1,\"skillLevel\":1},\"data\":\"l\"}";
-        const string right = "{\"playerUserId\":2,\"heroInfo\":{\"id\":1002,\"level\":3,\"skillLevel\":1},\"data\":\"r\"}";
-        try
-        {
-            Driver.StartEmbattleRecord(left, right, 99);
-        }
-        finally
-        {
-            Skarnhollow.Game.Data.EmbattleData.ParseFormation = _ => [];
-        }
+        var layout = Skarnhollow.Game.Core.MyUtils.CompressStringToBase64String("0,1,1.2,0.3,1,1,0.4,0");
+        var left = "{\"playerUserId\":1,\"heroInfo\":{\"id\":1001,\"level\":1,\"skillLevel\":1},\"data\":\"" + layout + "\"}";
+        var right = "{\"playerUserId\":2,\"heroInfo\":{\"id\":1002,\"level\":3,\"skillLevel\":1},\"data\":\"" + layout + "\"}";
+        Driver.StartEmbattleRecord(left, right, 99);
 
         Assert.Equal([1, 2], Driver.playerSyncDataDic.Keys);
         Assert.Equal(2306, Driver.GetPlayerSyncData(2)!.boss!.maxHp.ToInt());

@@ -53,14 +53,14 @@ public sealed class StartAndCatchUpTests : BattleFixture
     }
 
     [Fact]
-    public void The_first_matching_battle_on_a_device_is_tracked_once()
+    public void The_first_matching_battle_on_a_device_is_remembered()
     {
         Skarnhollow.Game.Core.Prefs.DeleteKey(DFE.FirstMatchKey);
-        Tracking.events.Clear();
         JoinOneVsOne();
+        Assert.Equal(1, Skarnhollow.Game.Core.Prefs.GetInt(DFE.FirstMatchKey));
         Driver.LeaveGame(false);
         JoinOneVsOne();
-        Assert.Single(Tracking.events, e => e == DFE.FirstMatchKey);
+        Assert.Equal(1, Skarnhollow.Game.Core.Prefs.GetInt(DFE.FirstMatchKey));
     }
 
     [Fact]

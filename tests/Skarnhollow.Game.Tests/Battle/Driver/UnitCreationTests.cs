@@ -49,18 +49,17 @@ public sealed class UnitCreationTests : BattleFixture
     [Fact]
     public void A_guild_formation_start_charges_the_left_player_for_everything_placed_hero_included()
     {
-        var p1 = Participant(Left, 1);
-        p1.money = 1000;
-        p1.population = 80;
-        EmbattleData.dataList = [new() { id = 0, x = 1, y = 0 }, new() { id = 1, x = 2, y = 0 }];
-        try
+        // The player's saved defence: troops 0 and 1, seated with the base's money and population caps.
+        LogIn(Left, 1001);
+        var model = PlayerData.Instance.embattleData;
+        model.InitData(new Dictionary<string, object?>
         {
-            Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
-        }
-        finally
-        {
-            EmbattleData.dataList = [];
-        }
+            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":1000}"),
+            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":80}"),
+        });
+        model._formation = new EmFormationInfo { data = Skarnhollow.Game.Core.MyUtils.CompressStringToBase64String("0,1,1,0,1,1,2,0") };
+        Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
+        var p1 = Driver.GetPlayerSyncDataByPos(1)!;
         Assert.Equal(3, Driver.teamA.Count);
         Assert.Equal(1000 - 50 - 120, p1.money);
         Assert.Equal(80 - 3, p1.population); // the hero's row counts a population of 1 here

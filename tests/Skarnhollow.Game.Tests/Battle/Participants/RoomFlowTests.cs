@@ -37,14 +37,20 @@ public sealed class RoomFlowTests : BattleFixture
         JoinOneVsOne();
         var local = Driver.GetPlayerSyncData(Left)!;
         local.selectedId = 4;
-        RoomData.Instance.players = [Right];
+        Seat(Right);
         Driver.SendFirstSelectTroop();
         battle.Step(150);
         Assert.DoesNotContain(WebSocketClient.instance.simulatedSends, s => s.data.Contains("\"select\"", StringComparison.Ordinal));
 
-        RoomData.Instance.players = [Left, Right];
+        Seat(Left, Right);
         battle.Step(150);
         Assert.Single(WebSocketClient.instance.simulatedSends, s => s.data == "{\"select\":4}");
         Assert.Null(Driver.sendFirstSelectTroopCoroutine);
+    }
+
+    private static void Seat(params int[] ids)
+    {
+        RoomData.Instance.players.Clear();
+        RoomData.Instance.players.AddRange(ids.Select(id => new ServerRoomPlayer { id = id }));
     }
 }

@@ -30,7 +30,7 @@ public sealed class BattleRecordTests : TableFixture
 
     private void SaveAndDrain(string room)
     {
-        RoomData.Instance.roomName = room;
+        RoomData.Instance.name = room;
         manager.record = Sample();
         manager.SaveRecord("2026-06-01 12:00:00", "d");
         Assert.True(SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000));
@@ -65,7 +65,7 @@ public sealed class BattleRecordTests : TableFixture
         SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000);
         manager.Update();
         Assert.Equal(["one", "two"], BattleRecordManager.ReadHeads().Select(h => h.id));
-        RoomData.Instance.roomName = "one";
+        RoomData.Instance.name = "one";
         manager.SaveRecord("again", "d");
         SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000);
         manager.Update();
@@ -76,7 +76,7 @@ public sealed class BattleRecordTests : TableFixture
     [Fact]
     public void An_empty_room_name_saves_nothing_and_says_why()
     {
-        RoomData.Instance.roomName = "";
+        RoomData.Instance.name = "";
         manager.SaveRecord("t", "d");
         Assert.Equal("[]", Prefs.GetString("battle_records_head", "[]"));
         Assert.Equal("AddRecordHead:", manager.error);

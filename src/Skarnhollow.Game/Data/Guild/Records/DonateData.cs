@@ -1,0 +1,8 @@
+namespace Skarnhollow.Game.Data;
+
+public sealed class DonateData
+{
+    public string name = "";
+    public int num;
+    public int amt;
+}

@@ -1,7 +1,0 @@
-namespace Skarnhollow.Game.Data;
-
-// TODO: placeholder
-public sealed class ItemInfo
-{
-    public int id;
-}

@@ -1,0 +1,6 @@
+namespace Skarnhollow.Game.Data;
+
+public sealed class PetInfo
+{
+    public int id;
+}

@@ -1,0 +1,10 @@
+namespace Skarnhollow.Game.UI;
+
+// TODO: placeholder
+/// <summary>The game-server list; the desktop build has a single game server, so there is nothing to pick yet.</summary>
+public static class GameServerListWin
+{
+    public static void LoadGameServer()
+    {
+    }
+}
