@@ -111,8 +111,26 @@ public sealed partial class AccountData : Singleton<AccountData>
 
     public static bool IsBindedPhone => !string.IsNullOrEmpty(Instance.phone);
 
-    /// <summary>The card holder's age in whole years; 0 while no card is known.</summary>
-    public static int IdcardAge => string.IsNullOrEmpty(Idcard) ? 0 : MyUtils.GetAgeByIdCard(Idcard);
+    /// <summary>
+    /// The card holder's age in whole years; 0 while no card is known, and for a card whose digits hold no
+    /// date, so that a damaged record from the server counts as no verified adult rather than failing.
+    /// </summary>
+    public static int IdcardAge
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(Idcard))
+                return 0;
+            try
+            {
+                return MyUtils.GetAgeByIdCard(Idcard);
+            }
+            catch (FormatException)
+            {
+                return 0;
+            }
+        }
+    }
 
     /// <summary>The trusted devices, or null when the stored text is no such list.</summary>
     public static List<TrustDevice>? TrustDevices

@@ -121,6 +121,7 @@ public sealed class AccountDataTests
     [InlineData("110101200001011234", 26)] // born 2000-01-01, now 2026-01-01
     [InlineData("110101000101123", 126)] // 15 digits carry a year of the 1900s
     [InlineData("1234", 0)]
+    [InlineData("110101209913451234", 0)] // no such date: counts as no card rather than failing
     public void The_age_comes_from_the_card_number(string card, int age)
     {
         AccountData.Idcard = card;
