@@ -13,8 +13,10 @@ namespace Skarnhollow.Dev.Shots;
 /// </summary>
 public sealed class FiguresScenario : IShotScenario
 {
-    // Laid out in window pixels, one atlas pixel to one window pixel, so nothing is resampled.
-    private const float RowHeight = 104f;
+    // Laid out in window pixels, one figure pixel to one window pixel: figures are baked at two atlas
+    // pixels per figure pixel, so halving them loses nothing and every figure fits on one sheet.
+    private const float AtlasPixelsPerWindowPixel = 2f;
+    private const float RowHeight = 58f;
     private const float FrameGap = 14f;
     private const int Columns = 2;
 
@@ -71,7 +73,7 @@ public sealed class FiguresScenario : IShotScenario
         var atlas = blue is null ? null : store.Load<SpriteAtlas>("Atlas/" + blue.AtlasName);
         if (blue is null || atlas is null)
             return 0;
-        var cell = atlas.Frames.First().Width + 2f;
+        var cell = atlas.Frames.First().Width / AtlasPixelsPerWindowPixel + 2f;
         return blue.Clips.Sum(c => Sample(c).Length * cell + FrameGap) + FrameGap * 2 + 3 * cell;
     }
 
@@ -114,11 +116,11 @@ public sealed class FiguresScenario : IShotScenario
     private float Place(World world, SpriteAtlas atlas, string frameName, float x, float baseline, Color tint)
     {
         var frame = atlas.Find(frameName) ?? throw new InvalidOperationException($"Frame '{frameName}' is missing from atlas '{atlas.Name}'.");
-        var w = frame.Width / pixelsPerUnit;
+        var w = frame.Width / (pixelsPerUnit * AtlasPixelsPerWindowPixel);
         var obj = new SceneObject(world, frameName);
         obj.Transform.LocalPosition = new(x + w * frame.PivotX, baseline, 0);
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.PixelsPerUnit = pixelsPerUnit;
+        sprite.PixelsPerUnit = pixelsPerUnit * AtlasPixelsPerWindowPixel;
         sprite.SetFrame(atlas, frameName);
         sprite.Color = tint;
         return x + w + 2 / pixelsPerUnit;
