@@ -99,4 +99,62 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
         Assert.Equal((blueShape.X, blueShape.Y), (redShape.X, redShape.Y));
         Assert.NotEqual((blue.X, blue.Y), (red.X, red.Y));
     }
+
+    [Fact]
+    public void Every_unit_and_skin_in_the_clip_table_has_a_figure()
+    {
+        var missing = Table.Units
+            .Where(u => !File.Exists(Path.Combine(Repository.Content, "art", "units", u + ".unit")))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.Empty(missing);
+    }
+
+    public static TheoryData<string, string> Skins()
+    {
+        var data = new TheoryData<string, string>();
+        var units = Path.Combine(Repository.Content, "art", "units");
+        foreach (var file in Directory.GetFiles(units, "*_?.unit").Order(StringComparer.Ordinal))
+        {
+            var skin = Path.GetFileNameWithoutExtension(file);
+            var hero = skin[..skin.LastIndexOf('_')];
+            if (File.Exists(Path.Combine(units, hero + ".unit")))
+                data.Add(skin, hero);
+        }
+        return data;
+    }
+
+    // A skin changes gear as well as colours: its standing outline, laid over its hero's at the feet,
+    // must differ by more than a stray pixel or two.
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public void A_skin_changes_its_heros_outline_not_only_its_colours(string skin, string hero)
+    {
+        var store = new ResourceStore();
+        store.AddProvider(new SpriteFolderProvider(baked.Output));
+        var skinMask = StandingMask(store, skin);
+        var heroMask = StandingMask(store, hero);
+        var differing = skinMask.Except(heroMask).Count() + heroMask.Except(skinMask).Count();
+        Assert.True(differing >= 40, $"{skin} stands in nearly the outline of {hero}: {differing} atlas pixels differ");
+    }
+
+    /// <summary>The opaque pixels of a unit's first standing frame, measured from its feet.</summary>
+    private static HashSet<(int X, int Y)> StandingMask(ResourceStore store, string unit)
+    {
+        var atlas = store.Load<SpriteAtlas>("Atlas/" + unit)!;
+        var frame = atlas.Find(UnitBaker.FrameName(unit, "blue", "idle", 0))!;
+        var feetX = (int)MathF.Round(frame.PivotX * frame.Width);
+        var feetY = (int)MathF.Round((1 - frame.PivotY) * frame.Height);
+        var px = atlas.Texture.Pixels;
+        var mask = new HashSet<(int, int)>();
+        for (var y = 0; y < frame.Height; y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+            {
+                if (px[((frame.Y + y) * atlas.Texture.Width + frame.X + x) * 4 + 3] > 0)
+                    mask.Add((x - feetX, y - feetY));
+            }
+        }
+        return mask;
+    }
 }

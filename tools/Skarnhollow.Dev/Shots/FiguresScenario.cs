@@ -13,8 +13,13 @@ namespace Skarnhollow.Dev.Shots;
 /// </summary>
 public sealed class FiguresScenario : IShotScenario
 {
-    // Laid out in window pixels, one atlas pixel to one window pixel, so nothing is resampled.
-    private const float RowHeight = 104f;
+    // Laid out in window pixels, one figure pixel to one window pixel: figures are baked at two atlas
+    // pixels per figure pixel, so halving them loses nothing and every figure fits on one sheet.
+    private const float AtlasPixelsPerWindowPixel = 2f;
+    private const float RowHeight = 58f;
+    // A frame is as wide as the widest pose of its unit (a fall, a thrust), so standing figures are set
+    // closer than that; a fallen one keeps its whole width.
+    private const float StandingStep = 0.7f;
     private const float FrameGap = 14f;
     private const int Columns = 2;
 
@@ -71,8 +76,8 @@ public sealed class FiguresScenario : IShotScenario
         var atlas = blue is null ? null : store.Load<SpriteAtlas>("Atlas/" + blue.AtlasName);
         if (blue is null || atlas is null)
             return 0;
-        var cell = atlas.Frames.First().Width + 2f;
-        return blue.Clips.Sum(c => Sample(c).Length * cell + FrameGap) + FrameGap * 2 + 3 * cell;
+        var cell = atlas.Frames.First().Width / AtlasPixelsPerWindowPixel + 2f;
+        return blue.Clips.Sum(c => Sample(c).Length * cell * Step(c.Name) + FrameGap) + FrameGap * 2 + 3 * cell * StandingStep;
     }
 
     private void Row(World world, ResourceStore store, string unit, float left, float baseline)
@@ -86,15 +91,17 @@ public sealed class FiguresScenario : IShotScenario
         foreach (var clip in blue.Clips)
         {
             foreach (var f in Sample(clip))
-                x = Place(world, atlas, clip.Frames[f].SpriteName, x, baseline, Color.NoTint);
+                x = Place(world, atlas, clip.Frames[f].SpriteName, x, baseline, Color.NoTint, Step(clip.Name));
             x += FrameGap / pixelsPerUnit;
         }
         x += FrameGap * 2 / pixelsPerUnit;
-        x = Place(world, atlas, red.Find("idle")!.Frames[0].SpriteName, x, baseline, Color.NoTint);
+        x = Place(world, atlas, red.Find("idle")!.Frames[0].SpriteName, x, baseline, Color.NoTint, StandingStep);
         var attack = red.Find("attack")!;
-        x = Place(world, atlas, attack.Frames[attack.FrameCount / 2].SpriteName, x, baseline, Color.NoTint);
-        Place(world, atlas, red.Find("idle")!.Frames[0].SpriteName, x, baseline, new Color(0.7f, 0.7f, 0.7f, 1f));
+        x = Place(world, atlas, attack.Frames[attack.FrameCount / 2].SpriteName, x, baseline, Color.NoTint, StandingStep);
+        Place(world, atlas, red.Find("idle")!.Frames[0].SpriteName, x, baseline, new Color(0.7f, 0.7f, 0.7f, 1f), StandingStep);
     }
+
+    private static float Step(string clip) => clip == "dead" ? 1f : StandingStep;
 
     /// <summary>The frames that show a clip at a glance: the stance, the stride, the blow's arc, the last of a fall.</summary>
     private static int[] Sample(AnimationClip clip)
@@ -111,16 +118,16 @@ public sealed class FiguresScenario : IShotScenario
         };
     }
 
-    private float Place(World world, SpriteAtlas atlas, string frameName, float x, float baseline, Color tint)
+    private float Place(World world, SpriteAtlas atlas, string frameName, float x, float baseline, Color tint, float step)
     {
         var frame = atlas.Find(frameName) ?? throw new InvalidOperationException($"Frame '{frameName}' is missing from atlas '{atlas.Name}'.");
-        var w = frame.Width / pixelsPerUnit;
+        var w = frame.Width / (pixelsPerUnit * AtlasPixelsPerWindowPixel);
         var obj = new SceneObject(world, frameName);
         obj.Transform.LocalPosition = new(x + w * frame.PivotX, baseline, 0);
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.PixelsPerUnit = pixelsPerUnit;
+        sprite.PixelsPerUnit = pixelsPerUnit * AtlasPixelsPerWindowPixel;
         sprite.SetFrame(atlas, frameName);
         sprite.Color = tint;
-        return x + w + 2 / pixelsPerUnit;
+        return x + w * step + 2 / pixelsPerUnit;
     }
 }
