@@ -41,7 +41,7 @@ public sealed class LauncherTests(ServerFixture server)
     [InlineData("1.10.0", 200)]
     public async Task Maintenance_and_a_required_version_are_settings(string clientVersion, int expected)
     {
-        var folder = Directory.CreateTempSubdirectory("skarnhollow-launcher-").FullName;
+        var folder = server.NewFolder();
         var options = new ServerOptions { DataFolder = folder, TablesFolder = ServerFixture.Tables, RequiredVersion = "1.2.0", UpgradeAddress = "http://example.invalid/game.apk" };
         await using var host = await ServerHost.StartAsync(options);
 

@@ -16,6 +16,9 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public ServerHost Host { get; private set; } = null!;
 
+    /// <summary>A folder inside the fixture's, removed with it.</summary>
+    public string NewFolder() => Directory.CreateDirectory(Path.Combine(Folder, Guid.NewGuid().ToString("N"))).FullName;
+
     public static string Tables => Path.Combine(RepositoryPaths.Content, "tables");
 
     public async Task InitializeAsync() =>

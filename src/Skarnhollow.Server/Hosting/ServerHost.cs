@@ -17,7 +17,7 @@ namespace Skarnhollow.Server.Hosting;
 
 /// <summary>
 /// The local server as one object: starts on loopback (a free port unless one is given), tells where it listens,
-/// and stops. The game embeds it; the console program runs it too.
+/// and stops. The game embeds it.
 /// </summary>
 public sealed class ServerHost : IAsyncDisposable
 {
@@ -76,10 +76,13 @@ public sealed class ServerHost : IAsyncDisposable
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.BaseAddress = new Uri(address.Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal).Replace("[::]", "[::1]", StringComparison.Ordinal));
-        if (!IPAddress.IsLoopback(options.BindAddress) && certificate is null)
+        if (NeedsCertificateWarning(options.BindAddress, certificate is not null))
             app.Logger.LogWarning("Listening on {Address} without a certificate: sessions cross the network in the clear.", address);
         return host;
     }
+
+    /// <summary>True when sessions would cross a network in the clear.</summary>
+    public static bool NeedsCertificateWarning(IPAddress bind, bool hasCertificate) => !IPAddress.IsLoopback(bind) && !hasCertificate;
 
     public Task StopAsync() => app.StopAsync();
 
