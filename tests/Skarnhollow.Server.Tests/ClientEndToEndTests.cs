@@ -17,6 +17,7 @@ namespace Skarnhollow.Server.Tests;
 public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-client-").FullName;
+    private readonly List<(NetLog.Level level, string line)> log = [];
     private CredentialStore? secrets;
 
     private HeadlessHost StartClient(out WebSocketClient client, List<ushort> closes)
@@ -35,6 +36,11 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         root.AddComponent<DataCenter>();
         host.Step();
         client.onConnectFailed += closes.Add;
+        NetLog.Write = (level, line) =>
+        {
+            lock (log)
+                log.Add((level, line));
+        };
 
         var net = CloudNet.instance;
         net.launcherType = CloudNet.LauncherType.test;
@@ -91,6 +97,10 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         Assert.Contains(player.currentHero, player.heroList!.Keys);
         Assert.True(player.isNew);
         Assert.True(client.IsConnected);
+        // The client took every part of the login without a complaint.
+        lock (log)
+            Assert.DoesNotContain(log, l => l.level == NetLog.Level.Error);
+        Assert.Empty(host.Failures);
 
         // Another login of the same account takes over: the game's client is closed.
         using var second = await server.Connect(AccountData.Account, AccountData.Session);
