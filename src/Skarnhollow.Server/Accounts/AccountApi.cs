@@ -13,7 +13,9 @@ public sealed class AccountApi(AccountStore accounts)
 
     private delegate Task Handler(IFormCollection form, HttpResponse response);
 
-    private Dictionary<string, Handler> Handlers => new()
+    private Dictionary<string, Handler>? handlers;
+
+    private Dictionary<string, Handler> Handlers => handlers ??= new()
     {
         ["account=>device_info"] = DeviceInfo,
     };
