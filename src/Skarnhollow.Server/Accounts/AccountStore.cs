@@ -1,0 +1,63 @@
+using System.Security.Cryptography;
+using Dapper;
+using Microsoft.AspNetCore.Identity;
+using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Storage;
+
+namespace Skarnhollow.Server.Accounts;
+
+/// <summary>Accounts and their sessions.</summary>
+public sealed class AccountStore(Database database, TimeProvider clock)
+{
+    /// <summary>Hex characters of a session token and of a device id: 256 random bits each.</summary>
+    public const int TokenBytes = 32;
+
+    private static readonly PasswordHasher<Account> hasher = new();
+
+    public static string NewToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
+
+    /// <summary>The account of a client device, made on first sight. Two racing first requests get one account.</summary>
+    public Account FindOrCreateForDevice(string clientDevice)
+    {
+        using var db = database.Open();
+        db.Execute(
+            """
+            INSERT INTO accounts (device_id, client_device, session, info, created_at)
+            VALUES (@device, @client, @session, 'device', @now)
+            ON CONFLICT(client_device) DO NOTHING
+            """,
+            new { device = NewToken(), client = clientDevice, session = NewToken(), now = WallClock.Now(clock) });
+        return db.QuerySingle<Account>("SELECT * FROM accounts WHERE client_device = @clientDevice", new { clientDevice });
+    }
+
+    public Account? Find(long id)
+    {
+        using var db = database.Open();
+        return db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @id", new { id });
+    }
+
+    /// <summary>The account whose id and session both match; the session is compared in constant time.</summary>
+    public Account? Authenticate(string accountId, string session)
+    {
+        if (!long.TryParse(accountId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
+            return null;
+        var account = Find(id);
+        if (account is null || session.Length == 0)
+            return null;
+        var expected = System.Text.Encoding.UTF8.GetBytes(account.session);
+        var given = System.Text.Encoding.UTF8.GetBytes(session);
+        return CryptographicOperations.FixedTimeEquals(expected, given) ? account : null;
+    }
+
+    /// <summary>Stores a password as the framework's salted hash, never the text.</summary>
+    public void SetPassword(long id, string password)
+    {
+        var account = Find(id) ?? throw new InvalidOperationException($"No account {id}.");
+        using var db = database.Open();
+        db.Execute("UPDATE accounts SET password_hash = @hash WHERE id = @id", new { id, hash = hasher.HashPassword(account, password) });
+    }
+
+    public bool CheckPassword(Account account, string password) =>
+        account.password_hash is not null
+        && hasher.VerifyHashedPassword(account, account.password_hash, password) != PasswordVerificationResult.Failed;
+}

@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+
+namespace Skarnhollow.Server.Game;
+
+/// <summary>The open connection of each account: one at a time, a new login replacing the old.</summary>
+public sealed class ConnectionRegistry
+{
+    /// <summary>The close code that tells a client another login of its account took over.</summary>
+    public const ushort SelfKick = 4002;
+
+    private readonly ConcurrentDictionary<long, GameConnection> open = new();
+
+    public int Count => open.Count;
+
+    /// <summary>Registers the connection and closes the one it replaces, if any.</summary>
+    public async Task Add(GameConnection connection)
+    {
+        GameConnection? old = null;
+        open.AddOrUpdate(connection.Account.id, connection, (_, previous) =>
+        {
+            old = previous;
+            return connection;
+        });
+        if (old is not null && !ReferenceEquals(old, connection))
+            await old.Close(SelfKick, "logged in elsewhere");
+    }
+
+    /// <summary>Forgets the connection unless a newer login already replaced it.</summary>
+    public void Remove(GameConnection connection) =>
+        open.TryRemove(new KeyValuePair<long, GameConnection>(connection.Account.id, connection));
+
+    public GameConnection? Find(long accountId) => open.GetValueOrDefault(accountId);
+}

@@ -1,0 +1,146 @@
+using System.Net.WebSockets;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Accounts;
+using Skarnhollow.Server.Hosting;
+
+namespace Skarnhollow.Server.Game;
+
+/// <summary>
+/// The game server's WebSocket. The handshake's "account" and "session" cookies say who connects; the player is
+/// made on the first login and gets the whole profile, the account and the server time pushed as its first message.
+/// Every request id is answered; pings are echoed unchanged.
+/// </summary>
+public sealed class GameSocketEndpoint(
+    AccountStore accounts,
+    PlayerStore players,
+    ConnectionRegistry registry,
+    IEnumerable<ICommandHandler> handlers,
+    TimeProvider clock,
+    ILogger<GameSocketEndpoint> log)
+{
+    /// <summary>The largest frame a client may send.</summary>
+    public const int MaxMessageBytes = 64 * 1024;
+
+    public const ushort SessionFailed = 4005;
+    public const ushort TooBig = 1009;
+    public const ushort DataInvalid = 4003;
+
+    public const string ServerErrorKey = "server-error";
+
+    private readonly Dictionary<SocketCmd, ICommandHandler> byCommand = handlers.ToDictionary(h => h.Command);
+
+    public async Task Handle(HttpContext context)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        var cookies = context.Request.Cookies;
+        var account = accounts.Authenticate(cookies["account"] ?? "", cookies["session"] ?? "");
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        if (account is null)
+        {
+            await socket.CloseOutputAsync((WebSocketCloseStatus)SessionFailed, "session failed", CancellationToken.None);
+            return;
+        }
+
+        var connection = new GameConnection(socket, account, players.Login(account.id));
+        await registry.Add(connection);
+        var cancel = context.RequestAborted;
+        try
+        {
+            await connection.Send(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection)), cancel);
+            if (connection.Profile.Value<bool?>("isNew") == true)
+            {
+                // Only the very first login is a newcomer's.
+                connection.Profile["isNew"] = false;
+                players.Save(account.id, connection.Profile);
+            }
+            await Receive(connection, cancel);
+        }
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
+        {
+            log.LogDebug("Connection of account {Account} ended: {Reason}", account.id, ex.Message);
+        }
+        finally
+        {
+            registry.Remove(connection);
+        }
+    }
+
+    private Dictionary<string, object?> InitPayload(GameConnection connection) => new()
+    {
+        ["playerData"] = connection.Profile,
+        ["accountData"] = AccountApi.Describe(connection.Account),
+        ["serverData"] = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) },
+    };
+
+    private async Task Receive(GameConnection connection, CancellationToken cancel)
+    {
+        var socket = connection.Socket;
+        var buffer = new byte[MaxMessageBytes];
+        while (socket.State == WebSocketState.Open)
+        {
+            var length = 0;
+            ValueWebSocketReceiveResult result;
+            do
+            {
+                if (length == buffer.Length)
+                {
+                    await connection.Close(TooBig, "message too big");
+                    return;
+                }
+                result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
+                length += result.Count;
+            }
+            while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
+
+            if (result.MessageType == WebSocketMessageType.Close)
+            {
+                await connection.Close((ushort)WebSocketCloseStatus.NormalClosure, "");
+                return;
+            }
+            await Dispatch(connection, buffer[..length], cancel);
+        }
+    }
+
+    private async Task Dispatch(GameConnection connection, byte[] frame, CancellationToken cancel)
+    {
+        SocketMsg request;
+        try
+        {
+            request = SocketMsg.Unpack(frame);
+        }
+        catch (FormatException ex)
+        {
+            log.LogInformation("Account {Account} sent an unreadable frame: {Reason}", connection.Account.id, ex.Message);
+            await connection.Close(DataInvalid, "unreadable frame");
+            return;
+        }
+        if (request.cmd == SocketCmd.PLAYER_PING)
+        {
+            await connection.SendFrame(frame, cancel);
+            return;
+        }
+        if (request.cmd == SocketCmd.NOTICE_PING)
+            return; // the client's echo of our own ping
+        object reply = Replies.Empty();
+        if (byCommand.TryGetValue(request.cmd, out var handler))
+        {
+            try
+            {
+                reply = await handler.Handle(connection, request, cancel);
+            }
+            catch (Exception ex) when (ex is not OperationCanceledException)
+            {
+                log.LogError(ex, "{Command} of account {Account} failed", request.cmd, connection.Account.id);
+                reply = Replies.Error(ServerErrorKey);
+            }
+        }
+        if (request.cid != 0)
+            await connection.Send(new SocketMsg(request.cmd, reply, request.cid), cancel);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Skarnhollow.Server.Accounts;
+using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Game.Handlers;
+using Skarnhollow.Server.Launcher;
+using Skarnhollow.Server.Storage;
+
+namespace Skarnhollow.Server.Hosting;
+
+/// <summary>
+/// The local server as one object: starts on loopback (a free port unless one is given), tells where it listens,
+/// and stops. The game embeds it.
+/// </summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private ServerHost(WebApplication app, ServerOptions options)
+    {
+        this.app = app;
+        Options = options;
+    }
+
+    public ServerOptions Options { get; }
+
+    /// <summary>The base address the server listens on, such as http://127.0.0.1:50123.</summary>
+    public Uri BaseAddress { get; private set; } = new("http://127.0.0.1/");
+
+    /// <summary>The launcher's address, as the client's launcher setting wants it (path "/").</summary>
+    public string LauncherAddress => BaseAddress.GetLeftPart(UriPartial.Authority) + "/";
+
+    public IServiceProvider Services => app.Services;
+
+    public static async Task<ServerHost> StartAsync(ServerOptions options, Action<ILoggingBuilder>? logging = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        if (logging is not null)
+            logging(builder.Logging);
+        var certificate = options.CertificatePath is null
+            ? null
+            : X509CertificateLoader.LoadPkcs12FromFile(options.CertificatePath, options.CertificatePassword);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(options.BindAddress, options.Port, listen =>
+        {
+            if (certificate is not null)
+                listen.UseHttps(certificate);
+        }));
+
+        var services = builder.Services;
+        services.AddSingleton(options);
+        services.AddSingleton(options.Clock);
+        services.AddSingleton(new Database(options.DataFolder));
+        services.AddSingleton(new StarterProfile(options.TablesFolder));
+        services.AddSingleton<AccountStore>();
+        services.AddSingleton<AccountApi>();
+        services.AddSingleton<PlayerStore>();
+        services.AddSingleton<ConnectionRegistry>();
+        services.AddSingleton<LauncherEndpoint>();
+        services.AddSingleton<GameSocketEndpoint>();
+        services.AddSingleton<ICommandHandler, CheatRefused>();
+
+        var app = builder.Build();
+        app.UseWebSockets();
+        app.MapGet("/", (HttpContext c) => c.RequestServices.GetRequiredService<LauncherEndpoint>().Handle(c));
+        app.MapPost("/account", (HttpContext c) => c.RequestServices.GetRequiredService<AccountApi>().Handle(c));
+        app.Map("/game", (HttpContext c) => c.RequestServices.GetRequiredService<GameSocketEndpoint>().Handle(c));
+
+        var host = new ServerHost(app, options);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        host.BaseAddress = new Uri(address.Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal).Replace("[::]", "[::1]", StringComparison.Ordinal));
+        if (NeedsCertificateWarning(options.BindAddress, certificate is not null))
+            app.Logger.LogWarning("Listening on {Address} without a certificate: sessions cross the network in the clear.", address);
+        return host;
+    }
+
+    /// <summary>True when sessions would cross a network in the clear.</summary>
+    public static bool NeedsCertificateWarning(IPAddress bind, bool hasCertificate) => !IPAddress.IsLoopback(bind) && !hasCertificate;
+
+    public Task StopAsync() => app.StopAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}

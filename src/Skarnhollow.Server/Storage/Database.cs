@@ -1,0 +1,52 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Skarnhollow.Server.Storage;
+
+/// <summary>The one SQLite file of the server. Every call opens its own connection, so handlers may run at once.</summary>
+public sealed class Database
+{
+    public const string FileName = "skarnhollow.db";
+
+    private readonly string connectionString;
+
+    public Database(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+        using var db = Open();
+        db.Execute("PRAGMA journal_mode=WAL;");
+        db.Execute("""
+            CREATE TABLE IF NOT EXISTS accounts (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                device_id TEXT NOT NULL UNIQUE,
+                client_device TEXT NOT NULL UNIQUE,
+                session TEXT NOT NULL,
+                password_hash TEXT,
+                email TEXT NOT NULL DEFAULT '',
+                phone TEXT NOT NULL DEFAULT '',
+                info TEXT NOT NULL DEFAULT '',
+                created_at INTEGER NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS players (
+                id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                profile TEXT NOT NULL,
+                created_at INTEGER NOT NULL,
+                last_login INTEGER NOT NULL
+            );
+            """);
+    }
+
+    public SqliteConnection Open()
+    {
+        var db = new SqliteConnection(connectionString);
+        db.Open();
+        db.Execute("PRAGMA busy_timeout=5000;");
+        return db;
+    }
+}
