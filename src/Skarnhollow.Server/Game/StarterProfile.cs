@@ -48,8 +48,14 @@ public sealed class StarterProfile
         {
             [hero.ToString(CultureInfo.InvariantCulture)] = new JObject
             {
-                ["id"] = hero, ["level"] = 1, ["chip"] = 0, ["skillLevel"] = 1, ["hr"] = 0,
-                ["equip"] = new JObject(), ["skinList"] = new JArray(), ["skinId"] = 0,
+                ["id"] = hero,
+                ["level"] = 1,
+                ["chip"] = 0,
+                ["skillLevel"] = 1,
+                ["hr"] = 0,
+                ["equip"] = new JObject(),
+                ["skinList"] = new JArray(),
+                ["skinId"] = 0,
             },
         },
         ["troopSelected"] = new JArray(lineUp),

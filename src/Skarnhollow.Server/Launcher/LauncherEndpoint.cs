@@ -46,8 +46,15 @@ public sealed class LauncherEndpoint(ServerOptions options)
             var id = name + ":" + port.ToString(CultureInfo.InvariantCulture);
             servers[id] = new Dictionary<string, object>
             {
-                ["index"] = index++, ["id"] = id, ["host"] = name, ["port"] = port,
-                ["region"] = "local", ["tag"] = "LOCAL", ["flag"] = "", ["continents"] = "", ["city"] = "",
+                ["index"] = index++,
+                ["id"] = id,
+                ["host"] = name,
+                ["port"] = port,
+                ["region"] = "local",
+                ["tag"] = "LOCAL",
+                ["flag"] = "",
+                ["continents"] = "",
+                ["city"] = "",
             };
         }
         return new Dictionary<string, string>
