@@ -1,3 +1,5 @@
+using Skarnhollow.Common.Math;
+
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
@@ -8,4 +10,8 @@ public static class HeroActiveSkillHelper
     public static void DoActiveSkill(Troop hero) => fired++;
 
     public static void SkillSilence(Troop hero, object time) { }
+
+    public static Troop? FindClosedEnemyHero(Troop troop) => null;
+
+    public static void SkillStun(Troop? target, LFloat time) { }
 }

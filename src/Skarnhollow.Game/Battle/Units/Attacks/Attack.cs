@@ -1,3 +1,5 @@
+using Skarnhollow.Common.Math;
+
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
@@ -6,6 +8,7 @@ public class Attack
 {
     public Action<Attack>? step;
     public bool released;
+    public LFloat z;
 
     public void Init() => DFE.instance!.attacks.Add(this);
 
@@ -16,4 +19,7 @@ public class Attack
         released = true;
         DFE.instance!.exitAttacks.Add(this);
     }
+
+    public static Attack? InitAttackNormal(string wss, Troop agent, Troop target, LFloat damage, Troop.DamageType damageType,
+        bool isCritical, LFloat delay, string hitAnim, bool isDodge) => null;
 }
