@@ -67,7 +67,7 @@ public sealed class FrameHasher
         h = Mix(h, u.z._val);
         h = Mix(h, u.hp._val);
         h = Mix(h, u.isAlive ? 1 : 0);
-        return Mix(h, u.state is null ? 0 : TypeHash(u.state.GetType()));
+        return Mix(h, u.otherState is null ? 0 : TypeHash(u.otherState.GetType()));
     }
 
     private static ulong MixAttack(ulong h, Attack attack)
@@ -86,7 +86,7 @@ public sealed class FrameHasher
         {
             Described.Add(("unit " + u.netId.ToString(CultureInfo.InvariantCulture), string.Format(CultureInfo.InvariantCulture,
                 "type {0} owner {1} x {2} y {3} z {4} hp {5} alive {6} state {7}", u.troopId, u.playerID, u.x._val, u.y._val,
-                u.z._val, u.hp._val, u.isAlive, u.state?.GetType().Name ?? "none")));
+                u.z._val, u.hp._val, u.isAlive, u.otherState?.GetType().Name ?? "none")));
         }
         for (var i = 0; i < d.attacks.Count; i++)
         {
