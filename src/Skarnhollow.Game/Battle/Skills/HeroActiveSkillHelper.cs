@@ -1,3 +1,5 @@
+using Skarnhollow.Common.Math;
+
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
@@ -5,7 +7,13 @@ public static class HeroActiveSkillHelper
 {
     public static int fired;
 
+    public static LFloat _slowPct;
+
     public static void DoActiveSkill(Troop hero) => fired++;
 
     public static void SkillSilence(Troop hero, object time) { }
+
+    public static void SkillStun(Troop target, object? time) { }
+
+    public static void SlowdownMoveSpeed(Troop target, object? time) { }
 }

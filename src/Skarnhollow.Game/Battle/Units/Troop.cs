@@ -16,14 +16,86 @@ public class Troop : Field.Entity, IComparable<Troop>
 
     public static int FixUpdateFrame = 3;
 
-    public enum DamageType
+    /// <summary>The four kinds of damage, compared by identity.</summary>
+    public sealed class DamageType
     {
-        Normal = 0,
-        Pierce = 1,
-        Magic = 2,
+        public static readonly DamageType Normal = new();
+        public static readonly DamageType Mana = new();
+        public static readonly DamageType Skill = new();
+        public static readonly DamageType Heal = new();
+
+        private DamageType() { }
+
+        public static DamageType Match(int id) => id switch
+        {
+            0 => Normal,
+            1 => Mana,
+            2 => Skill,
+            _ => Heal,
+        };
     }
 
-    public static DamageType MatchDamageType(int n) => n is >= 0 and <= 2 ? (DamageType)n : DamageType.Normal;
+    public enum AttackType
+    {
+        Normal = 0,
+        RangeArea = 10,
+        BrokenLine = 11,
+        IceBlast = 101,
+        StaticWss = 102,
+        Longbow = 103,
+    }
+
+    public static DamageType MatchDamageType(int n) => DamageType.Match(n);
+
+    public static LFloat splashRange;
+    public int invincible, untargetable;
+    public LFloat willHp;
+    public bool isLongRange => range > new LFloat(true, 15000);
+    public bool IsSkillActive => false;
+    public readonly List<ITroopComponent> troopComponents = [];
+
+    public LFloat hurt(LFloat damage, bool isCritical, DodgeState dodgeState, LFloat antiDodge, DamageType damageType, bool force, bool effect, bool rangeAtk)
+    {
+        var dealt = damage - armor;
+        if (dealt < LFloat.zero)
+            dealt = LFloat.zero;
+        hp -= dealt;
+        if (hp <= LFloat.zero)
+            isAlive = false;
+        return dealt;
+    }
+
+    public void Heal(LFloat dHP) => hp = LMath.Min(maxHp, hp + dHP);
+
+    public void HpChange(LFloat change) { }
+
+    public void AddKillNum(int deltaValue) => kills += hp > LFloat.zero ? deltaValue : 0;
+
+    public int kills;
+
+    public List<TS_CMD> EventCMD(TroopEventCMD cmd, List<object?>? ps) => TS_CMD_Answers;
+
+    public static readonly List<TS_CMD> TS_CMD_Answers = [TS_CMD.NONE, TS_CMD.NONE];
+
+    public LFloat GetSkillInfo(string key, int index) => LFloat.zero;
+
+    public string GetSkillStr(string key, int index) => "";
+
+    public void UnbindAnim(string key) { }
+
+    public void HeroSkillUnlockCamera(float delay) { }
+
+    public void PushTroopComponent(ITroopComponent component) => troopComponents.Add(component);
+
+    public ITroopComponent? FindTroopComponent(Type type)
+    {
+        foreach (var c in troopComponents)
+        {
+            if (c.GetType() == type)
+                return c;
+        }
+        return null;
+    }
 
     public LFloat hp, maxHp, baseHp;
     public bool isAlive = true;
@@ -40,7 +112,7 @@ public class Troop : Field.Entity, IComparable<Troop>
     public int fireRangeXInt;
     public LFloat anti_attack, anti_attack_to_hero_factor, attack_to_hero_factor, splash_factor, attack_factor;
     public LFloat attack_lite_factor, attack_heavy_factor, damage_sp_hurt_factor, hurt_factor;
-    public DamageType crtDamageType;
+    public DamageType crtDamageType = DamageType.Normal;
     public int crtAttackType;
     public int grid_x, grid_y;
     public List<Troop> flagList = [], targetList = [];
@@ -66,6 +138,10 @@ public class Troop : Field.Entity, IComparable<Troop>
         anti_attack = anti_attack_to_hero_factor = attack_to_hero_factor = splash_factor = attack_factor = LFloat.zero;
         attack_lite_factor = attack_heavy_factor = damage_sp_hurt_factor = hurt_factor = LFloat.zero;
         crtDamageType = DamageType.Normal;
+        invincible = untargetable = 0;
+        willHp = LFloat.zero;
+        kills = 0;
+        troopComponents.Clear();
         crtAttackType = 0;
         faceDirection = LFloat.one;
         grid_x = grid_y = 0;
