@@ -56,16 +56,29 @@ public class Troop : Field.Entity, IComparable<Troop>
 
     public LFloat hurt(LFloat damage, bool isCritical, DodgeState dodgeState, LFloat antiDodge, DamageType damageType, bool force, bool effect, bool rangeAtk)
     {
-        var dealt = damage - armor;
-        if (dealt < LFloat.zero)
-            dealt = LFloat.zero;
-        hp -= dealt;
-        if (hp <= LFloat.zero)
-            isAlive = false;
+        if (!force && dodgeState == DodgeState.Dodge)
+            return LFloat.zero;
+        var dealt = damage * (LFloat.one - hurt_factor);
+        if (hp > LFloat.zero)
+        {
+            hp -= dealt;
+            if (hp <= LFloat.zero)
+            {
+                hp = willHp = LFloat.zero;
+                isAlive = false;
+            }
+        }
         return dealt;
     }
 
-    public void Heal(LFloat dHP) => hp = LMath.Min(maxHp, hp + dHP);
+    public void Heal(LFloat dHP)
+    {
+        if (hp <= LFloat.zero)
+            return;
+        var before = hp;
+        hp = LMath.Min(hp + dHP, maxHp);
+        willHp = hp - before + willHp;
+    }
 
     public void HpChange(LFloat change) { }
 
