@@ -9,13 +9,20 @@ namespace Skarnhollow.Game.Tests.Battle.Attacks;
 /// <summary>A driver with one participant on each side and hand-placed units; attacks are run as the driver's attack pass runs them.</summary>
 public abstract class AttackScene
 {
-    protected readonly HeadlessHost host = new();
-    protected readonly BattleScene scene = new();
+    protected readonly HeadlessHost host;
+    protected readonly BattleScene scene;
     protected readonly PlayerSyncData left;
     protected readonly PlayerSyncData right;
 
     protected AttackScene()
+        : this(new HeadlessHost())
     {
+    }
+
+    protected AttackScene(HeadlessHost host)
+    {
+        this.host = host;
+        scene = new BattleScene();
         GameObjectPool.dict.Clear();
         BattleConfig.frameLog = false;
         GameRandom.Instance.Init(7);
