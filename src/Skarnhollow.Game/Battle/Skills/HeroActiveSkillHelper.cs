@@ -13,7 +13,9 @@ public static class HeroActiveSkillHelper
 
     public static void SkillSilence(Troop hero, object time) { }
 
-    public static void SkillStun(Troop target, object? time) { }
+    public static Troop? FindClosedEnemyHero(Troop troop) => null;
 
-    public static void SlowdownMoveSpeed(Troop target, object? time) { }
+    public static void SkillStun(Troop? target, object? time) { }
+
+    public static void SlowdownMoveSpeed(Troop? target, object? time) { }
 }

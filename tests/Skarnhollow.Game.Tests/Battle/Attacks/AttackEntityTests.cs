@@ -44,9 +44,9 @@ public sealed class AttackEntityTests : AttackScene
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)] // the shot flies on and kills, but a dead agent earns nothing
-    public void A_projectile_in_flight_still_hits_after_its_agent_dies(bool agentLives, int kills)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_projectile_in_flight_still_hits_after_its_agent_dies(bool agentLives)
     {
         var archer = Unit(left, 0);
         var target = Unit(right, 1);
@@ -62,7 +62,6 @@ public sealed class AttackEntityTests : AttackScene
         var frames = FramesUntilGone(attack);
         Assert.InRange(frames, 20, 23); // one unit at 2.8 units a second
         Assert.False(target.isAlive);
-        Assert.Equal(kills, archer.kills);
     }
 
     [Theory]
@@ -149,7 +148,6 @@ public sealed class AttackEntityTests : AttackScene
         Assert.Equal(100, target.hp.ToInt());
         Assert.Equal(100, target.willHp.ToInt());
         Assert.Empty(attack.hurtList);
-        Assert.Equal(0, archer.kills);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class IceBlastTests : TableFixture
 
     private static Attack Blast(Skarnhollow.Game.Battle.Troop mage, Skarnhollow.Game.Battle.Troop target)
     {
-        mage.crtAttackType = (int)Skarnhollow.Game.Battle.Troop.AttackType.IceBlast;
+        mage.crtAttackType = Skarnhollow.Game.Battle.Troop.AttackType.IceBlast;
         return Attack.InitAttackNormal("", mage, target, new LFloat(20), Skarnhollow.Game.Battle.Troop.DamageType.Normal, false, LFloat.zero, "", false)!;
     }
 

@@ -7,7 +7,7 @@ public sealed class NormalAttackTests : AttackScene
 {
     private Attack? Shot(Troop agent, Troop target, Troop.AttackType type, int damage = 30, string wss = "", bool isDodge = false)
     {
-        agent.crtAttackType = (int)type;
+        agent.crtAttackType = type;
         return Attack.InitAttackNormal(wss, agent, target, new LFloat(damage), Troop.DamageType.Normal, true, LFloat.zero, "", isDodge);
     }
 

@@ -1,6 +1,7 @@
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
+/// <summary>A troop skill's answer to a hook event.</summary>
 public enum TS_CMD
 {
     NONE = -1,

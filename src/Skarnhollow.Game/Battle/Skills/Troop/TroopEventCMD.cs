@@ -1,6 +1,7 @@
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
+/// <summary>The hook events a unit raises to its troop skills.</summary>
 public enum TroopEventCMD
 {
     ON_ATTACK = 1,

@@ -1,5 +1,7 @@
 namespace Skarnhollow.Game.Battle;
 
+// TODO: placeholder
+/// <summary>How an attack's hit may miss.</summary>
 public enum DodgeState
 {
     Hit = 0,

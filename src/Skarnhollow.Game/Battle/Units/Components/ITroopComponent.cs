@@ -3,9 +3,10 @@ using Skarnhollow.Common.Math;
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
+/// <summary>A timed effect on a unit.</summary>
 public interface ITroopComponent
 {
-    void OnDie();
-
     void UpdateUnify(LFloat deltaTime);
+
+    void OnDie();
 }

@@ -1,9 +1,58 @@
+using Skarnhollow.Common.Math;
+
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
+/// <summary>
+/// A special action in a unit's one state slot. Each concrete class keeps its own pool, so states are
+/// recycled rather than created during a battle.
+/// </summary>
 public abstract class StateBase
 {
-    public static T Obtain<T>() where T : StateBase, new() => new();
+    private static readonly Dictionary<Type, Stack<StateBase>> _pool_dic = [];
 
-    public static void ClearPool() { }
+    public int priority;
+    public bool isOver;
+    protected bool _runInBackground;
+
+    public bool runInBackground
+    {
+        get => _runInBackground;
+        set => _runInBackground = value;
+    }
+
+    /// <summary>The most recently released state of exactly that class, or none.</summary>
+    public static StateBase? Obtain(Type type) =>
+        _pool_dic.TryGetValue(type, out var stack) && stack.Count > 0 ? stack.Pop() : null;
+
+    public static T Obtain<T>() where T : StateBase, new() => Obtain(typeof(T)) as T ?? new T();
+
+    public static void ClearPool() => _pool_dic.Clear();
+
+    public void Release()
+    {
+        var type = GetType();
+        if (!_pool_dic.TryGetValue(type, out var stack))
+            _pool_dic[type] = stack = new Stack<StateBase>();
+        Reset();
+        stack.Push(this);
+    }
+
+    public abstract void Enter();
+
+    public abstract void Update(LFloat deltaTime);
+
+    public abstract void Leave();
+
+    public virtual void Reset()
+    {
+        priority = 0;
+        isOver = false;
+        _runInBackground = false;
+    }
+
+    public void Quit()
+    {
+        Leave();
+        Release();
+    }
 }
