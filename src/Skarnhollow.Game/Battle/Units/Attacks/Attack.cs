@@ -204,6 +204,16 @@ public partial class Attack : Field.Entity
 
     public bool IsActive() => delay < LFloat.zero;
 
+    private static readonly List<LFloat> s_oneParam = [];
+
+    /// <summary>One shape or path parameter in a shared list, read at once by the checker or path that takes it.</summary>
+    internal static List<LFloat> OneParam(LFloat value)
+    {
+        s_oneParam.Clear();
+        s_oneParam.Add(value);
+        return s_oneParam;
+    }
+
     public void LoadAnimLib(Library lib)
     {
         if (anim is null)

@@ -141,17 +141,17 @@ public sealed class AttackInRow : AttackLogicBase
 
         var d = isLeft ? LVector2.right : LVector2.left;
         var pause = AttackStep.Obtain("", Attack.VfxLibrary);
-        pause.path = AttackPath.Obtain(AttackPath.Type.Line, null, d, LFloat.zero, AttackPath.EndCondition.Time, GlobalConfig.FloatList(PauseTime));
+        pause.path = AttackPath.Obtain(AttackPath.Type.Line, null, d, LFloat.zero, AttackPath.EndCondition.Time, Attack.OneParam(PauseTime));
 
         var r = rnd.NextFloat(SpeedMin, LFloat.one);
         var flight = AttackStep.Obtain(wss, Attack.VfxLibrary);
-        flight.path = AttackPath.Obtain(AttackPath.Type.Line, null, d, r * speed, AttackPath.EndCondition.Distance, GlobalConfig.FloatList(range));
+        flight.path = AttackPath.Obtain(AttackPath.Type.Line, null, d, r * speed, AttackPath.EndCondition.Distance, Attack.OneParam(range));
         var enemies = isLeft ? DamageChecker.TargetType.RightSide : DamageChecker.TargetType.LeftSide;
-        flight.checker = DamageChecker.Obtain(enemies, null, damage, false, DamageChecker.Type.Circle, GlobalConfig.FloatList(radius));
+        flight.checker = DamageChecker.Obtain(enemies, null, damage, false, DamageChecker.Type.Circle, Attack.OneParam(radius));
         flight.checker.SetSingleDamage(true);
 
         var fadeOut = AttackStep.Obtain(wss, Attack.VfxLibrary);
-        fadeOut.path = AttackPath.Obtain(AttackPath.Type.Line, null, d, r * speed, AttackPath.EndCondition.Distance, GlobalConfig.FloatList(FadeDistance * r));
+        fadeOut.path = AttackPath.Obtain(AttackPath.Type.Line, null, d, r * speed, AttackPath.EndCondition.Distance, Attack.OneParam(FadeDistance * r));
         var fade = new AttackFadeOut();
         fade.Init(FadeDistance / speed, LFloat.one, FadeTo);
         fadeOut.logic = fade;
