@@ -104,6 +104,13 @@ public partial class Attack
             destroy();
         }
 
+        // A released attack may still be reached by the driver's attack pass of this frame: it must find no
+        // start callback, agent or target to act on.
+        onStartStep = null;
+        agent = null;
+        target = null;
+        dieInfo = null;
+
         if (Engine.Scene.Component.IsAlive(this))
             destroyGameObject(GlobalConfig.PREFAB_NAME_ATTACK);
         DFE.instance?.exitAttacks.Add(this);

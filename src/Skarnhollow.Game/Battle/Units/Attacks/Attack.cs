@@ -157,6 +157,11 @@ public partial class Attack : Field.Entity
             x = agent.x;
             y = agent.y;
         }
+        else
+        {
+            // Without an agent the creator places the attack; nothing of the pooled object's last use remains.
+            x = y = LFloat.zero;
+        }
         z = zero_point_one;
         alpha = 0;
 
