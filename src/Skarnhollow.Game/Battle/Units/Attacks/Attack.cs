@@ -92,7 +92,7 @@ public partial class Attack : Field.Entity
     }
 
     /// <summary>
-    /// An attack object from the pool. Without the template (or with one that lacks the parts) the object is
+    /// An attack object from the pool. Without the template (or with one that lacks the components) the object is
     /// made here, so that a missing picture never changes the battle.
     /// </summary>
     private static Attack TakeFromPool()
