@@ -179,4 +179,22 @@ public sealed class AttackEntityTests : AttackScene
         Assert.Equal(1, attack.stepID);
         Assert.Null(attack.specialEffectHandler);
     }
+
+    [Fact]
+    public void An_attack_released_by_its_own_hit_stops_there_and_is_passed_over_for_the_rest_of_the_frame()
+    {
+        var agent = Unit(left, 0);
+        var target = Unit(right, 0.2f);
+        var checker = DamageChecker.Obtain(DamageChecker.TargetType.Specified, target, new LFloat(10), false, DamageChecker.Type.FullRange, null);
+        checker.SetSingleDamage(true);
+        var attack = OneStep(agent, null, checker, new LFloat(10));
+        var ended = 0;
+        attack.SetEndHandler((_, _) => ended++, null);
+        attack.attackStep[0].handler = (_, _) => attack.Release();
+
+        RunAttacks();
+        Assert.Equal(90, target.hp.ToInt());
+        Assert.Equal(0, ended);
+        Assert.DoesNotContain(attack, Driver.attacks);
+    }
 }

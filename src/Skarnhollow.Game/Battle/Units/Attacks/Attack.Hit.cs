@@ -79,6 +79,7 @@ public partial class Attack
 
     public void Release()
     {
+        released = true;
         launch = false;
         needCameraFocus = false;
         needCameraFocusIncreaseX = false;

@@ -52,6 +52,9 @@ public partial class Attack : Field.Entity
     public int agentNetId;
     public int targetNetId;
 
+    // Set from release until the object is made into a new attack; a step may release its own attack.
+    private bool released;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -135,6 +138,7 @@ public partial class Attack : Field.Entity
 
     public void Init(string? wss, Troop? agent, Troop? target, LFloat damage, LFloat delay, string? hitAnim, bool changeWillHP)
     {
+        released = false;
         this.wss = wss ?? "";
         this.agent = agent;
         this.target = target;
