@@ -197,4 +197,32 @@ public sealed class AttackEntityTests : AttackScene
         Assert.Equal(0, ended);
         Assert.DoesNotContain(attack, Driver.attacks);
     }
+
+    [Fact]
+    public void With_both_camera_follows_on_the_wait_runs_down_twice_a_frame()
+    {
+        var agent = Unit(left, 0);
+        var attack = OneStep(agent, AttackPath.Obtain(AttackPath.Type.Line, null, LVector2.right, LFloat.zero, AttackPath.EndCondition.Time, [LFloat.one]));
+        attack.SetCameraFocus(true, 0.1f, 0.2f);
+        attack.SetCameraFocusIncreaseX(true, 0.1f, 0.2f);
+        RunAttacks();
+        Assert.Equal(0.1f - 2 * DFE.lockframeDeltaTime.ToFloat(), attack.focusDelay, 5);
+    }
+
+    [Fact]
+    public void Without_repeats_a_unit_is_hit_once_by_an_attack_across_all_its_steps()
+    {
+        var agent = Unit(left, 0);
+        var target = Unit(right, 0.1f);
+        var attack = Attack.InitEmpty("", agent, new LFloat(10), false);
+        for (var i = 0; i < 2; i++)
+        {
+            var step = AttackStep.Obtain("", Attack.VfxLibrary);
+            step.path = AttackPath.Obtain(AttackPath.Type.Line, null, LVector2.right, LFloat.zero, AttackPath.EndCondition.Time, [F(0.05f)]);
+            step.checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, new LFloat(10), false, DamageChecker.Type.Circle, [LFloat.one]);
+            attack.attackStep.Add(step);
+        }
+        FramesUntilGone(attack);
+        Assert.Equal(90, target.hp.ToInt());
+    }
 }
