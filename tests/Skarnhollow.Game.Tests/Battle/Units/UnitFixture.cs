@@ -22,6 +22,7 @@ public abstract class UnitFixture : IDisposable
     /// <summary>Clip lengths the states rely on: attack 0.5 s, dead 0.6 s, revive 0.4 s, jump clips 0.1 s each.</summary>
     protected static readonly AnimationLibrary Clips = AnimationLibrary.Build("unit", "unit")
         .Clip("idle", 10, ClipWrapMode.Loop, "i")
+        .Clip("empty", 10, ClipWrapMode.Once, "e")
         .Clip("run", 10, ClipWrapMode.Loop, "r")
         .Clip("attack", 10, ClipWrapMode.Once, "a", "a", "a", "a", "a")
         .Clip("dead", 10, ClipWrapMode.Once, "d", "d", "d", "d", "d", "d")
@@ -81,8 +82,11 @@ public abstract class UnitFixture : IDisposable
         return t;
     }
 
+    protected virtual void Cleanup() { }
+
     public void Dispose()
     {
+        Cleanup();
         foreach (var t in left.Concat(right))
         {
             t.behaviour?.Release();
