@@ -97,6 +97,10 @@ public sealed class HeroSkillProperty : Core.Singleton<HeroSkillProperty>
 {
     private readonly Dictionary<int, List<SkillInfo>> heroSkills = [];
 
+    private readonly Dictionary<int, ActiveSkillInfo> activeSkills = [];
+
+    public ActiveSkillInfo? GetHeroActiveSkill(int id) => activeSkills.GetValueOrDefault(id);
+
     public List<SkillInfo> GetHeroSkills(int heroID)
     {
         if (!heroSkills.TryGetValue(heroID, out var list))
