@@ -8,4 +8,12 @@ public static class HeroActiveSkillHelper
     public static void DoActiveSkill(Troop hero) => fired++;
 
     public static void SkillSilence(Troop hero, object time) { }
+
+    public static void SkillStun(Troop target, object time) { }
+
+    public static Troop? FindClosedEnemyHero(Troop selfHero) => null;
+
+    public static Troop? FindRandomEnemyTroopInRange(bool findInLeft, Common.Math.LVector2 origin, Common.Math.LFloat r) => null;
+
+    public static Config.EnetityInfo? GetSummonEntity(int skillID, int skillLV) => null;
 }
