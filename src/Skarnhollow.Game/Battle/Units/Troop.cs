@@ -353,6 +353,7 @@ public class Troop : Field.Entity, IComparable<Troop>
         }
         skillHandler.Release();
         ClearTroopComponent();
+        isAlive = false;
     }
 
     /// <summary>Marks the unit dead and tells the driver.</summary>

@@ -8,6 +8,7 @@ public class Attack
 {
     public Action<Attack>? step;
     public bool released;
+    public LFloat x, y, z;
     public Troop? agent;
     public Troop? target;
     public LFloat damage;
@@ -20,6 +21,8 @@ public class Attack
 
     /// <summary>The attacks the effects, states and skills made, newest last; the attack code replaces this.</summary>
     public static readonly List<Attack> created = [];
+
+    public void SetPosition() { }
 
     public void Init() => DFE.instance!.attacks.Add(this);
 
