@@ -52,11 +52,11 @@ public class Attack
         created.Add(new Attack { agent = agent, target = target, damage = new LFloat(damage) });
 
     public static void InitAttackLightning(Troop agent, LFloat x, LFloat y, int damage, LFloat stunTime, LFloat stunRange) =>
-        created.Add(new Attack { agent = agent, damage = new LFloat(damage) });
+        created.Add(new Attack { agent = agent, x = x, y = y, damage = new LFloat(damage) });
 
     public static void InitAttackMeteor(Troop agent, Troop target, int damage) =>
         created.Add(new Attack { agent = agent, target = target, damage = new LFloat(damage) });
 
     public static void InitAttackMeteor(Troop agent, LFloat x, LFloat y, int damage) =>
-        created.Add(new Attack { agent = agent, damage = new LFloat(damage) });
+        created.Add(new Attack { agent = agent, x = x, y = y, damage = new LFloat(damage) });
 }
