@@ -33,10 +33,14 @@ public sealed class StunState : StateBase
 public sealed class PushedState : StateBase
 {
     public Troop? target;
+    public LVector2 direction;
+    public LFloat distance;
 
     public void Init(Troop target, LVector2 direction, LFloat distance, LFloat time)
     {
         this.target = target;
+        this.direction = direction;
+        this.distance = distance;
         priority = 5;
     }
 
