@@ -78,7 +78,7 @@ public sealed partial class DFE
         }
         else
         {
-            HeroSkillController.DoEffect(player.playerUserId, unit.troopId, typeof(Troop), HeroSkillBase.SkillType.Heal, unit);
+            HeroSkillController.DoEffect(player.playerUserId, unit.troopId, typeof(HeroSkillHeal), HeroSkillBase.SkillType.Heal, unit);
         }
 
         unit.faceDirection = player.isLeft ? -LFloat.one : LFloat.one;
@@ -126,7 +126,7 @@ public sealed partial class DFE
         var moveFactor = Grid.GetFightConfig("entity_move_spd_factor", LFloat.zero);
         var attackFactor = Grid.GetFightConfig("entity_attack_spd_factor", LFloat.zero);
         var dodgeFactor = Grid.GetFightConfig("entity_dodge_factor", LFloat.one);
-        unit._moveSpeed = ei.moveSpeed * moveFactor;
+        unit.moveSpeed = ei.moveSpeed * moveFactor;
         var rate = ei.weaponSpeed * attackFactor;
         // A missing attack-speed setting gives no rate; such a unit never becomes ready rather than failing.
         unit.weaponSpeed = rate._val == 0 ? LFloat.MaxValue : LFloat.one / rate;
@@ -150,10 +150,10 @@ public sealed partial class DFE
         unit.fireRangeXInt = unit.fireRangeX._val / 10;
         unit.anti_attack = LFloat.zero;
         unit.scale = LFloat.one;
-        unit.crtDamageType = Troop.MatchDamageType(ei.damageType);
+        unit.crtDamageType = Troop.DamageType.Match(ei.damageType);
         unit.dieSFX = ei.dieSFX.Length == 0 ? "Sounds/sfx/die" : "Sounds/sfx/" + ei.dieSFX;
         unit.anti_attack_to_hero_factor = LFloat.zero;
-        unit.crtAttackType = Math.Max(0, ei.GetSpecailAttakID(false));
+        unit.crtAttackType = (Troop.AttackType)Math.Max(0, ei.GetSpecailAttakID(false));
     }
 
     private static void CopyTexts(Troop unit, PlayerSyncData player, EnetityInfo ei)
@@ -183,35 +183,39 @@ public sealed partial class DFE
         unit.hwss = ei.hwss;
     }
 
+    /// <summary>The per-unit factors of the owner's passive, equipment, halo and glyph effects, in their fixed order.</summary>
     private static void ApplyEffects(Troop unit, PlayerSyncData player, EnetityInfo ei)
     {
-        var cell = new ValueCell();
+        var acc = FloatVector.Obtain();
         var id = player.playerUserId;
         var type = unit.troopId;
-        LFloat Query(HeroSkillBase.SkillType kind)
-        {
-            cell.value = LFloat.zero;
-            HeroSkillController.DoEffect(id, type, typeof(ValueCell), kind, cell);
-            return cell.value;
-        }
-        LFloat Glyph(HeroSkillBase.SkillType kind)
-        {
-            cell.value = LFloat.zero;
-            HeroSkillController.DoGlyphs(id, type, kind, cell);
-            return cell.value;
-        }
-        unit.attack_to_hero_factor = Query(HeroSkillBase.SkillType.Increase_Damage_To_Hero);
+        unit.attack_to_hero_factor = Query(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_To_Hero);
         if (ei.IsHero())
         {
-            unit.anti_attack_to_hero_factor = Query(HeroSkillBase.SkillType.Decrease_Damage_To_Hero);
-            unit.splash_factor = Query(HeroSkillBase.SkillType.Splash_Damage);
+            unit.anti_attack_to_hero_factor = Query(acc, id, type, HeroSkillBase.SkillType.Decrease_Damage_To_Hero);
+            unit.splash_factor = Query(acc, id, type, HeroSkillBase.SkillType.Splash_Damage);
         }
-        unit.attack_factor = Query(HeroSkillBase.SkillType.Increase_Damage_Value);
-        unit.damage_sp_hurt_factor = Query(HeroSkillBase.SkillType.Enhance_SP);
-        unit.attack_factor += Glyph(HeroSkillBase.SkillType.Increase_Damage_Value);
-        unit.attack_lite_factor = Glyph(HeroSkillBase.SkillType.Increase_Damage_Lite_Value);
-        unit.attack_heavy_factor = Glyph(HeroSkillBase.SkillType.Increase_Damage_Heavy_Value);
-        unit.hurt_factor = Query(HeroSkillBase.SkillType.Decrease_Hurt_Value);
+        unit.attack_factor = Query(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Value);
+        unit.damage_sp_hurt_factor = Query(acc, id, type, HeroSkillBase.SkillType.Enhance_SP);
+        unit.attack_factor += Glyph(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Value);
+        unit.attack_lite_factor = Glyph(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Lite_Value);
+        unit.attack_heavy_factor = Glyph(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Heavy_Value);
+        unit.hurt_factor = Query(acc, id, type, HeroSkillBase.SkillType.Decrease_Hurt_Value);
+        acc.Release();
+    }
+
+    private static LFloat Query(FloatVector acc, int id, int type, HeroSkillBase.SkillType kind)
+    {
+        acc.value = LFloat.zero;
+        HeroSkillController.DoEffect(id, type, typeof(HeroSkillRuntimeValue), kind, acc);
+        return acc.value;
+    }
+
+    private static LFloat Glyph(FloatVector acc, int id, int type, HeroSkillBase.SkillType kind)
+    {
+        acc.value = LFloat.zero;
+        HeroSkillController.DoGlyphs(id, type, kind, acc);
+        return acc.value;
     }
 
     private void JoinSide(Troop unit, PlayerSyncData player)

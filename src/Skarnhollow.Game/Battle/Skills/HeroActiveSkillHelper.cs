@@ -1,3 +1,5 @@
+using Skarnhollow.Common.Math;
+
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder

@@ -4,6 +4,27 @@ namespace Skarnhollow.Game.Battle;
 /// <summary>The base of the heroes' passive effects; for now only the effect types the descriptions name.</summary>
 public abstract partial class HeroSkillBase
 {
+    public int skillID;
+    public SkillInfo? skillInfo;
+
+    public int skillType => skillInfo?.type ?? 0;
+
+    public abstract bool SkillEffect(object target);
+
+    public virtual bool HasEffect(int troopId) => skillInfo is not null && skillInfo.targetList.Contains(troopId);
+
+    public virtual void Initial(SkillInfo info)
+    {
+        skillInfo = info;
+        skillID = info.type;
+    }
+
+    public static HeroSkillBase? CreateHeroSkill(SkillInfo? info) => null;
+
+    public static List<HeroSkillBase>? CreateEquipmentSkill(Data.ItemInfo equip) => null;
+
+    public static List<HeroSkillBase> CreateHaloSkill(Config.HaloEffectData effect, int energy, int dur) => [];
+
     public enum SkillType
     {
         All_Type = 0,
@@ -40,4 +61,48 @@ public abstract partial class HeroSkillBase
         Splash_Damage = 601,
         Entity_SP = 999,
     }
+}
+
+// TODO: placeholder
+public sealed class HeroSkillGridValue : HeroSkillBase
+{
+    public override bool SkillEffect(object target) => false;
+}
+
+// TODO: placeholder
+public sealed class HeroSkillRuntimeValue : HeroSkillBase
+{
+    public override bool SkillEffect(object target) => false;
+}
+
+// TODO: placeholder
+public sealed class HeroSkillHeal : HeroSkillBase
+{
+    public override bool SkillEffect(object target) => false;
+}
+
+// TODO: placeholder
+/// <summary>One hero passive skill, equipment or halo effect.</summary>
+public sealed class SkillInfo
+{
+    public int heroID;
+    public int type;
+    public int lockLevel;
+    public List<int> targetList = [];
+    public List<Common.Math.LFloat> paramList = [];
+}
+
+// TODO: placeholder
+public sealed class HeroSkillProperty : Core.Singleton<HeroSkillProperty>
+{
+    private readonly Dictionary<int, List<SkillInfo>> heroSkills = [];
+
+    public List<SkillInfo> GetHeroSkills(int heroID)
+    {
+        if (!heroSkills.TryGetValue(heroID, out var list))
+            heroSkills[heroID] = list = [];
+        return list;
+    }
+
+    public ActiveSkillInfo? GetHeroActiveSkill(int skillId) => null;
 }

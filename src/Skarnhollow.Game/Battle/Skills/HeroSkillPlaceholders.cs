@@ -21,11 +21,6 @@ public sealed class ActiveSkillInfo
     public static LFloat RealValue(LFloat baseValue, LFloat addition, int level) => baseValue + addition * (level - 1);
 }
 
-public sealed class HeroSkillProperty : Singleton<HeroSkillProperty>
-{
-    public ActiveSkillInfo? GetHeroActiveSkill(int skillId) => null;
-}
-
 /// <summary>Measures in simulation time how long a clip has played, so that states end with once-played clips.</summary>
 public sealed class SpriteAnimatorSimulate(SpriteAnimator? anim)
 {

@@ -16,4 +16,6 @@ public sealed class IngamePage
     public void UpdateSkillCds() { }
 
     public void ClearBattleTexts() { }
+
+    public void TroopHpChange(Battle.Troop troop, Common.Math.LFloat change) { }
 }

@@ -172,13 +172,15 @@ public sealed class EffectComponentTests : IDisposable
         var revive = new SpecialEnterState();
         revive.Init(hero, "");
         hero.SwitchState(revive);
+        var before = (hero.invincible, hero.untargetable);
         var hide = Attach<Hiding>(hero);
         hide.Init(hero);
-        Assert.Equal((0, 0, false), (hero.invincible, hero.untargetable, hide.hasInit));
+        Assert.Equal((before, false), ((hero.invincible, hero.untargetable), hide.hasInit));
         hero.RemoveTroopComponent(hide);
-        Assert.Equal((0, 0), (hero.invincible, hero.untargetable));
+        Assert.Equal(before, (hero.invincible, hero.untargetable));
 
         hero.otherState = null;
+        hero.ResetFlag();
         var again = Attach<Hiding>(hero);
         again.Init(hero);
         var state = Assert.IsType<HideState>(hero.otherState);

@@ -117,8 +117,9 @@ public sealed class JumpAttackStateTests : IDisposable
                 Assert.Equal((enemy.x, 0), (hero.x, hero.untargetable));
                 Attack.created[0].attackStep[0].onFinishStep!(Attack.created[0]);
                 var atCentre = Assert.IsType<PushedState>(enemy.otherState);
-                Assert.Equal((LVector2.right, LFloat.one), (atCentre.direction, atCentre.distance));
-                Assert.Equal(LFloat.zero, Assert.IsType<PushedState>(edge.otherState).distance);
+                Assert.Equal((atCentre._start_pos.x + 1000, atCentre._start_pos.y), atCentre._end_pos);
+                var atEdge = Assert.IsType<PushedState>(edge.otherState);
+                Assert.Equal(atEdge._start_pos, atEdge._end_pos);
             }
         }
         Assert.InRange(frames, 60, 200);

@@ -39,7 +39,7 @@ public sealed class SummonStateTests : BattleFixture
         }
         Assert.Equal([1, 13, 25], frames);
         var closing = Assert.IsType<AnimState>(hero.otherState);
-        Assert.Equal(["skill_out"], closing.clips);
+        Assert.Equal(["skill_out"], closing.animArr!);
         Assert.Null(state.selfTroop); // reset as the closing clip took the slot
     }
 
@@ -66,8 +66,9 @@ public sealed class SummonStateTests : BattleFixture
         var foeHero = Driver.GetPlayerSyncData(Right)!.boss!;
         var draws = GameRandom.Instance.Count;
         hero._Update(0);
-        // The enemy's index, the driver's three online scatter draws for any new unit, then the angle.
-        Assert.Equal(draws + 5, GameRandom.Instance.Count);
+        // The enemy's index, the driver's three online scatter draws for any new unit, the angle, then the
+        // entrance's two mirroring draws.
+        Assert.Equal(draws + 7, GameRandom.Instance.Count);
         var unit = Driver.bornTroops[^1];
         var near = new[] { a!, b! }.Min(e => (new LVector2(unit.x - e.x, unit.y - e.y)).magnitude);
         Assert.InRange(near._val, 1800, 2000);

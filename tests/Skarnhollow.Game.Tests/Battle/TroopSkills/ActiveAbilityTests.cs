@@ -25,13 +25,15 @@ public sealed class ActiveAbilityTests : IDisposable
         s.Hero(s.foe, 2.95f);
         var jump = Skill<TS_AttackBack>(knight, """{"id":6,"range":3,"invincible":1,"speed":6}""");
 
-        knight.sqrFrameMovement = F(0.01f);
+        knight._last_frame_pos = new LVector3(LFloat.zero, LFloat.zero, LFloat.zero);
+        knight._crt_frame_pos = new LVector3(F(0.1f), LFloat.zero, LFloat.zero);
         jump.Update(knight, Step);
         Assert.Null(knight.otherState);
 
-        knight.sqrFrameMovement = LFloat.zero;
+        knight._crt_frame_pos = knight._last_frame_pos;
         jump.Update(knight, Step);
-        Assert.Same(far, Assert.IsType<FightBackState>(knight.otherState).target);
+        var landing = Assert.IsType<FightBackState>(knight.otherState).targetPos.x;
+        Assert.InRange(landing._val, far.x._val - 3000, far.x._val - 1000); // short of the far enemy, not the near one
         knight.otherState = null;
         jump.Update(knight, Step);
         Assert.Null(knight.otherState);

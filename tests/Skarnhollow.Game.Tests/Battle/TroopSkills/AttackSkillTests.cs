@@ -34,7 +34,7 @@ public sealed class AttackSkillTests : IDisposable
         var bow = Skill<TS_Longbow>(u, """{"id":18,"range_factor":0.5,"cd_factor":0.2}""");
         bow.OnActiveChanged(true, false);
         Assert.Equal((new LFloat(3), F(0.9f), F(0.6f), 901, 600), (u.range, u.fireRangeX, u.fireRangeY, u.fireRangeXInt, u.fireRangeYInt));
-        Assert.Equal((int)Troop.AttackType.Longbow, u.crtAttackType);
+        Assert.Equal(Troop.AttackType.Longbow, u.crtAttackType);
         Assert.Equal(TS_CMD.DO_LONGBOW_ATTACK, bow.ExecuteCMD(TroopEventCMD.ON_ATTACK, null));
 
         bow.OnActiveChanged(true, false);
@@ -42,7 +42,7 @@ public sealed class AttackSkillTests : IDisposable
 
         bow.OnActiveChanged(false, false);
         Assert.Equal((new LFloat(2), F(0.6f), F(0.4f), 601, 400), (u.range, u.fireRangeX, u.fireRangeY, u.fireRangeXInt, u.fireRangeYInt));
-        Assert.Equal((int)Troop.AttackType.Normal, u.crtAttackType);
+        Assert.Equal(Troop.AttackType.Normal, u.crtAttackType);
         Assert.Null(u.target);
         Assert.Equal(TS_CMD.NONE, bow.ExecuteCMD(TroopEventCMD.ON_ATTACK, null));
     }
@@ -116,7 +116,7 @@ public sealed class AttackSkillTests : IDisposable
     {
         var u = s.Unit(s.me, 20, 0);
         var freeze = Skill<TS_FreezeMultiAtk>(u, """{"id":22,"mov_spd_slow":0.4,"time":2}""");
-        Assert.Equal((int)Troop.AttackType.IceBlast, u.crtAttackType);
+        Assert.Equal(Troop.AttackType.IceBlast, u.crtAttackType);
         Assert.Equal(TS_CMD.NONE, freeze.ExecuteCMD(TroopEventCMD.ON_ICE_BLAST, null));
         freeze.OnActiveChanged(true, false);
         Assert.Equal(TS_CMD.SLOW_DOWN_TARGET, freeze.ExecuteCMD(TroopEventCMD.ON_ICE_BLAST, null));

@@ -112,6 +112,7 @@ public sealed class SurvivalSkillTests : IDisposable
         var stun = new StunState();
         stun.Init(priest, LFloat.one);
         priest.SwitchState(stun);
+        priest.isAutoMove = true;
         Switch(Me, 12, true);
         Assert.Same(stun, priest.otherState);
         Assert.True(priest.isAutoMove); // a refused cast does not pin the unit

@@ -10,7 +10,7 @@ public sealed class TS_FreezeMultiAtk : TS_NormalBase
     public override void Init(KeyValueDic dataDic, Troop troop)
     {
         base.Init(dataDic, troop);
-        troop.crtAttackType = (int)Troop.AttackType.IceBlast;
+        troop.crtAttackType = Troop.AttackType.IceBlast;
     }
 
     public override void OnActiveChanged(bool isActive, bool isOnInit) => isSkillActive = isActive;

@@ -39,7 +39,7 @@ public sealed class TS_Longbow : TS_NormalBase
                     t.fireRangeXInt = LMath.FloorToInt(oldRangeXInt * f);
                     t.fireRangeYInt = LMath.FloorToInt(oldRangeYInt * f);
                 }
-                t.crtAttackType = (int)Troop.AttackType.Longbow;
+                t.crtAttackType = Troop.AttackType.Longbow;
             }
             else
             {
@@ -51,7 +51,7 @@ public sealed class TS_Longbow : TS_NormalBase
                     t.fireRangeXInt = oldRangeXInt;
                     t.fireRangeYInt = oldRangeYInt;
                 }
-                t.crtAttackType = (int)Troop.AttackType.Normal;
+                t.crtAttackType = Troop.AttackType.Normal;
                 t.ClearTarget();
             }
         }

@@ -16,7 +16,7 @@ public class Attack
     public bool isCritical;
     public LFloat delay;
     public bool isDodge;
-    public Troop.DamageType damageType;
+    public Troop.DamageType? damageType;
     public readonly List<AttackStep> attackStep = [];
 
     /// <summary>The attacks the effects, states and skills made, newest last; the attack code replaces this.</summary>

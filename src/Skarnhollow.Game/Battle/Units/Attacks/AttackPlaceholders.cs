@@ -7,13 +7,6 @@ namespace Skarnhollow.Game.Battle;
 // TODO: placeholder
 // The attack code's types; only what effects, states and skills call is here.
 
-public enum DodgeState
-{
-    Hit = 0,
-    CanBeDodge = 1,
-    Dodge = 2,
-}
-
 public sealed class AttackPath
 {
     public enum Type
@@ -105,15 +98,4 @@ public sealed class AttackStep
     public Action<Attack>? onStartStep;
 
     public static AttackStep Obtain(string wss, string animLib) => new() { wss = wss, animLib = animLib };
-}
-
-public class AnimObj : Entity
-{
-    public static AnimObj? Init(string libName, string anim, Entity follow, Vector3 offset, float time) => null;
-
-    public static AnimObj? Init(string libName, string anim, float x, float y, float z, float time) => null;
-
-    public void InitGhostShadow(LFloat scale, LFloat faceDir, float time, float fromAlpha) { }
-
-    public void DestroyObject() { }
 }

@@ -107,7 +107,7 @@ public sealed class SuicideEffect : PoolBase<SuicideEffect>, ITroopComponent
                 10000, damage._val, critical ? 1 : 0, ATTACK_TIME._val, dodged ? 1 : 0));
         }
         var wss = t.skin == SkinWithOwnWeapon ? "kongci_troop_3_weapon" : "kongci_sword";
-        Attack.InitAttackNormal(wss, t, enemy, damage, t.crtDamageType, critical, ATTACK_TIME, "KCT", dodged);
+        Attack.InitAttackNormal(wss, t, enemy, damage, t.crtDamageType ?? Troop.DamageType.Normal, critical, ATTACK_TIME, "KCT", dodged);
     }
 
     public void OnDie() => Release(this);

@@ -2,16 +2,25 @@ using Skarnhollow.Common.Math;
 
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>A unit's one special-action slot state, pooled per class.</summary>
+/// <summary>
+/// A special action in a unit's one state slot. Each concrete class keeps its own pool, so states are
+/// recycled rather than created during a battle.
+/// </summary>
 public abstract class StateBase
 {
     private static readonly Dictionary<Type, Stack<StateBase>> _pool_dic = [];
 
     public int priority;
     public bool isOver;
-    public bool runInBackground;
+    protected bool _runInBackground;
 
+    public bool runInBackground
+    {
+        get => _runInBackground;
+        set => _runInBackground = value;
+    }
+
+    /// <summary>The most recently released state of exactly that class, or none.</summary>
     public static StateBase? Obtain(Type type) =>
         _pool_dic.TryGetValue(type, out var stack) && stack.Count > 0 ? stack.Pop() : null;
 
@@ -19,10 +28,11 @@ public abstract class StateBase
 
     public static void ClearPool() => _pool_dic.Clear();
 
-    public virtual void Release()
+    public void Release()
     {
-        if (!_pool_dic.TryGetValue(GetType(), out var stack))
-            _pool_dic[GetType()] = stack = new Stack<StateBase>();
+        var type = GetType();
+        if (!_pool_dic.TryGetValue(type, out var stack))
+            _pool_dic[type] = stack = new Stack<StateBase>();
         Reset();
         stack.Push(this);
     }
@@ -37,7 +47,7 @@ public abstract class StateBase
     {
         priority = 0;
         isOver = false;
-        runInBackground = false;
+        _runInBackground = false;
     }
 
     public void Quit()
