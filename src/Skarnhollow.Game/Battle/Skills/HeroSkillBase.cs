@@ -97,12 +97,14 @@ public sealed class HeroSkillProperty : Core.Singleton<HeroSkillProperty>
 {
     private readonly Dictionary<int, List<SkillInfo>> heroSkills = [];
 
+    private readonly Dictionary<int, ActiveSkillInfo> activeSkills = [];
+
+    public ActiveSkillInfo? GetHeroActiveSkill(int id) => activeSkills.GetValueOrDefault(id);
+
     public List<SkillInfo> GetHeroSkills(int heroID)
     {
         if (!heroSkills.TryGetValue(heroID, out var list))
             heroSkills[heroID] = list = [];
         return list;
     }
-
-    public ActiveSkillInfo? GetHeroActiveSkill(int skillId) => null;
 }

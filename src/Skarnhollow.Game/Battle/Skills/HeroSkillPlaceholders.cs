@@ -9,18 +9,6 @@ namespace Skarnhollow.Game.Battle;
 // TODO: placeholder
 // The hero-skill code's types; only what effects, states and troop skills call is here.
 
-public sealed class ActiveSkillInfo
-{
-    public const int ACT_SKI_THUNDER_CLAP = 1008;
-
-    public int skillID;
-    public LFloat damage, damage_add, speed, area, range;
-    public KeyValueDic paramDic = KeyValueDic.CreateEmpty();
-    public LFloat[] evo_real_param = new LFloat[18];
-
-    public static LFloat RealValue(LFloat baseValue, LFloat addition, int level) => baseValue + addition * (level - 1);
-}
-
 /// <summary>Measures in simulation time how long a clip has played, so that states end with once-played clips.</summary>
 public sealed class SpriteAnimatorSimulate(SpriteAnimator? anim)
 {

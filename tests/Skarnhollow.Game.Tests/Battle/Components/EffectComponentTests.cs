@@ -124,20 +124,20 @@ public sealed class EffectComponentTests : IDisposable
         Assert.Equal((draws + 1, new LFloat(true, 5000)), (GameRandom.Instance.Count, fire.timer));
 
         var frames = 0;
-        while (Attack.created.Count == 0 && frames < 100)
+        while (s.Driver.attacks.Count == 0 && frames < 100)
         {
             hero._Update(0);
             frames++;
         }
         Assert.Equal(31, frames);
         Assert.Equal(draws + 4, GameRandom.Instance.Count);
-        var strike = Attack.created[0];
+        var strike = s.Driver.attacks[0];
         Assert.InRange(strike.x._val, -75000, -45000);
         Assert.InRange(strike.y._val, -25000, 25000);
         Assert.Equal(0, finished);
 
         Frames(hero, 31);
-        Assert.Equal((2, 1), (Attack.created.Count, finished));
+        Assert.Equal((2, 1), (s.Driver.attacks.Count, finished));
         Assert.Empty(hero.troopComponents);
     }
 

@@ -46,7 +46,7 @@ public sealed class SuicideEffectTests : IDisposable
         var draws = GameRandom.Instance.Count;
         effect.attack(hero);
         Assert.Equal(draws + 2, GameRandom.Instance.Count);
-        var strike = Assert.Single(Attack.created);
+        var strike = Assert.Single(s.Driver.attacks);
         Assert.Equal((sword, hero, LFloat.zero, "kongci_sword", new LFloat(true, 4000)), (strike.agent, strike.target, strike.damage, strike.wss, strike.delay));
         Assert.Equal(int.MaxValue, sword.behaviour!.lockTime);
     }
@@ -65,7 +65,7 @@ public sealed class SuicideEffectTests : IDisposable
         hero.anti_cri_damage = F(0.75f);
         sword.critical = LFloat.one * 2;
         effect.attack(hero);
-        var strike = Attack.created[0];
+        var strike = s.Driver.attacks[0];
         Assert.False(strike.isCritical); // no critical multiplier is left above 1
         Assert.Equal(new LFloat(200 + 100 - 10), strike.damage);
     }
@@ -76,7 +76,7 @@ public sealed class SuicideEffectTests : IDisposable
         var (sword, effect) = Sword();
         sword.skin = "KongciTroop_3";
         effect.attack(s.Hero(s.foe, 1));
-        Assert.Equal("kongci_troop_3_weapon", Attack.created[0].wss);
+        Assert.Equal("kongci_troop_3_weapon", s.Driver.attacks[0].wss);
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public sealed class EndOfBattleTests : BattleFixture
         Skarnhollow.Game.Core.NotificationCenter.Instance.AddListener(Skarnhollow.Game.Core.NotificationID.BATTLE_GAME_OVER, Count);
         try
         {
-            var attack = new Attack { step = a => { Kill(Hero(Left)); Kill(Hero(Right)); a.Release(); } };
-            attack.Init();
+            var attack = Attack.InitEmpty("", null, Skarnhollow.Common.Math.LFloat.zero, false);
+            attack.onStartStep = a => { Kill(Hero(Left)); Kill(Hero(Right)); a.Release(); };
             battle.Step();
         }
         finally

@@ -33,15 +33,15 @@ public sealed class CastingStateTests : IDisposable
         Frames(lancer, 1);
         Assert.Equal((ChargeLineAtkState.State.Attack, "skill"), (state.curState, lancer.anim!.CurrentClipName));
         Frames(lancer, 12);
-        Assert.Empty(Attack.created);
+        Assert.Empty(s.Driver.attacks);
         Frames(lancer, 1);
 
-        var strike = Assert.Single(Attack.created);
+        var strike = Assert.Single(s.Driver.attacks);
         var step = Assert.Single(strike.attackStep);
-        Assert.Equal((LVector2.left, new LFloat(16), AttackPath.EndCondition.Distance), (step.path!.direction, step.path.speed, step.path.condition));
-        Assert.Equal([new LFloat(5)], step.path.customParam);
+        Assert.Equal((-LFloat.one, LFloat.zero, new LFloat(16)), (step.path!.direction.x, step.path.direction.y, step.path.speed));
+        Assert.Equal((AttackPath.EndCondition.Distance, new LFloat(5)), (step.path.condition, step.path.totalDistance));
         Assert.Equal((DamageChecker.TargetType.LeftSide, DamageChecker.Type.BodyCrack, false), (step.checker!.tType, step.checker.type, step.checker.damageRepeated));
-        Assert.Equal([F(0.3f)], step.checker.param);
+        Assert.Equal([300], step.checker.paramList!); // half the band's width, in thousandths
 
         Frames(lancer, 47);
         Assert.Same(state, lancer.otherState);
@@ -58,7 +58,7 @@ public sealed class CastingStateTests : IDisposable
         Charge(lancer, 0.1f);
         Frames(lancer, 40);
         Assert.Null(lancer.otherState);
-        Assert.Empty(Attack.created);
+        Assert.Empty(s.Driver.attacks);
     }
 
     [Fact]

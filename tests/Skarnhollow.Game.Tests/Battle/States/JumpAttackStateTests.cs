@@ -112,10 +112,10 @@ public sealed class JumpAttackStateTests : IDisposable
             frames++;
             if (state.state == JumpAttackState.SubState.Air)
                 Assert.Equal(1, hero.untargetable);
-            if (Attack.created.Count == 1 && enemy.otherState is null)
+            if (s.Driver.attacks.Count == 1 && enemy.otherState is null)
             {
                 Assert.Equal((enemy.x, 0), (hero.x, hero.untargetable));
-                Attack.created[0].attackStep[0].onFinishStep!(Attack.created[0]);
+                s.Driver.attacks[0].attackStep[0].onFinishStep!(s.Driver.attacks[0]);
                 var atCentre = Assert.IsType<PushedState>(enemy.otherState);
                 Assert.Equal((atCentre._start_pos.x + 1000, atCentre._start_pos.y), atCentre._end_pos);
                 var atEdge = Assert.IsType<PushedState>(edge.otherState);
@@ -123,10 +123,10 @@ public sealed class JumpAttackStateTests : IDisposable
             }
         }
         Assert.InRange(frames, 60, 200);
-        var blast = Assert.Single(Attack.created);
+        var blast = Assert.Single(s.Driver.attacks);
         var step = Assert.Single(blast.attackStep);
         Assert.Equal((DamageChecker.Type.CircleBlowUp, DamageChecker.TargetType.RightSide, new LFloat(100)), (step.checker!.type, step.checker.tType, step.checker.damage));
-        Assert.Equal([LFloat.zero, LFloat.one, LFloat.zero, F(0.3f), LFloat.zero], step.checker.param);
+        Assert.Equal([0, 1000, 0, 300, 0], step.checker.paramList!); // from nothing to the blast radius in 300 ms
         Assert.Equal((LFloat.zero, LFloat.zero, -LFloat.one), (hero.x, hero.y, hero.faceDirection));
         Assert.Equal((0, 0, true), (hero.invincible, hero.untargetable, hero.isAutoMove));
         Assert.IsType<PushedState>(enemy.otherState);

@@ -48,9 +48,10 @@ public sealed class SlashStateTests : IDisposable
                 Assert.Equal(SlashState.SubState.AttackIn, state.state);
         }
         Assert.Equal([65, 73, 74], draws);
-        var strike = Assert.Single(Attack.created);
+        var strike = Assert.Single(s.Driver.attacks);
         var path = strike.attackStep[0].path!;
-        Assert.Equal((state.targetDirection, new LFloat(20), new LFloat(3)), (path.direction, path.speed, path.customParam[0]));
+        Assert.Equal((new LFloat(20), new LFloat(3)), (path.speed, path.totalDistance));
+        Assert.True(path.direction.x * state.targetDirection.x + path.direction.y * state.targetDirection.y > F(0.99f));
     }
 
     [Theory]
@@ -63,7 +64,7 @@ public sealed class SlashStateTests : IDisposable
         s.Unit(s.foe, 0, 2, 0);
         Slash(hero, 1);
         Frames(hero, 80);
-        var strike = Assert.Single(Attack.created);
+        var strike = Assert.Single(s.Driver.attacks);
         Assert.Equal(new LFloat(100), strike.damage);
         Assert.Equal(new LFloat(damage), strike.attackStep[0].checker!.damage);
         Assert.Equal(DamageChecker.Type.BodyCrack, strike.attackStep[0].checker!.type);
@@ -81,7 +82,7 @@ public sealed class SlashStateTests : IDisposable
             frames++;
         }
         Assert.Equal(16 + 49 + 16, frames);
-        Assert.Empty(Attack.created);
+        Assert.Empty(s.Driver.attacks);
         Assert.Equal((0, 0), (hero.invincible, hero.untargetable));
     }
 

@@ -69,11 +69,11 @@ public sealed class AttackSkillTests : IDisposable
         attacker.attackDelay = F(0.35f);
         var rebound = Skill<TS_ReboundRange>(wall, """{"id":17,"damage":60}""");
         Assert.Equal(TS_CMD.NONE, rebound.ExecuteCMD(TroopEventCMD.ON_WILL_BE_ATTACKED, GlobalConfig.ObjList(attacker)));
-        Assert.Equal(replies, Attack.created.Count);
+        Assert.Equal(replies, s.Driver.attacks.Count);
         if (replies > 0)
         {
-            var shot = Attack.created[0];
-            Assert.Equal((wall, attacker, new LFloat(60), F(0.35f), false), (shot.agent, shot.target, shot.damage, shot.delay, shot.isDodge));
+            var shot = s.Driver.attacks[0];
+            Assert.Equal((wall, attacker, new LFloat(60), F(0.35f)), (shot.agent, shot.target, shot.damage, shot.delay));
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class SkillScene : IDisposable
         foe = scene.Player(Foe, 2);
         ally = scene.Player(Ally, 3);
         GameRandom.Instance.Init(seed);
-        Attack.created.Clear();
+        Driver.attacks.Clear();
         TroopSkillFactory.ClearPool();
         StateBase.ClearPool();
         BattleConfig.doEffect = false;
@@ -118,6 +118,6 @@ public sealed class SkillScene : IDisposable
         foreach (var p in Driver.playerSyncDataDic.Values)
             p.tsSwitch.Reset();
         BattleConfig.doEffect = true;
-        Attack.created.Clear();
+        Driver.attacks.Clear();
     }
 }

@@ -1,62 +1,241 @@
+using System.Numerics;
 using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Engine.Sprites.Animation;
+using Skarnhollow.Game.Core;
+using Library = Skarnhollow.Engine.Sprites.Animation.AnimationLibrary;
 
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>An attack in flight; for now it runs an optional step and leaves when told.</summary>
-public class Attack
+/// <summary>
+/// The entity that carries every hit of the battle: it waits its delay, then runs its steps one after
+/// another, once per simulation frame, and changes health only through <see cref="AttackTroop"/>.
+/// </summary>
+public partial class Attack : Field.Entity
 {
-    public Action<Attack>? step;
-    public bool released;
-    public LFloat x, y, z;
+    public static readonly LFloat two_point_eight = new(true, 28000);
+    private static readonly Vector3 ParkedPosition = new(1000, 1000, 0);
+
+    public LFloat damage;
+    public LFloat delay;
+    public bool launch;
     public Troop? agent;
     public Troop? target;
-    public LFloat damage;
-    public string wss = "";
-    public bool isCritical;
-    public LFloat delay;
-    public bool isDodge;
-    public Troop.DamageType? damageType;
     public readonly List<AttackStep> attackStep = [];
+    public int stepID;
+    public readonly List<Troop> hurtList = [];
+    public readonly List<int> hurtNetIDList = [];
+    public readonly List<AnimObj> animList = [];
+    public bool needCameraFocus;
+    public float focusDelay;
+    public float cameraK;
+    public bool needCameraFocusIncreaseX;
+    public float lastCameraFocusIncreaseX;
+    public Action<Attack, object?>? endHandler;
+    public object? endParam;
+    public Action<Troop, object?>? specialEffectHandler;
+    public object? specialEffectParam;
+    public bool needHurtEffect;
+    public Action? onDestroyAttack;
+    public bool willHpChanged;
+    public bool isCritical;
+    public string hitAnim = "";
+    public DodgeState dodgeState;
+    public Troop.DamageType? damageType;
+    public string wss = "";
+    public bool isRangeAtk;
+    public AttackAgentDieInfo? dieInfo;
+    public Action<Attack>? onStartStep;
 
-    /// <summary>The attacks the effects, states and skills made, newest last; the attack code replaces this.</summary>
-    public static readonly List<Attack> created = [];
+    // The units are pooled objects: an object that has since become another unit carries another id.
+    public int agentNetId;
+    public int targetNetId;
 
-    public void SetPosition() { }
+    // Set from release until the object is made into a new attack; a step may release its own attack.
+    private bool released;
 
-    public void Init() => DFE.instance!.attacks.Add(this);
-
-    public virtual void _Update() => step?.Invoke(this);
-
-    public void Release()
+    protected override void OnCreated()
     {
-        released = true;
-        DFE.instance!.exitAttacks.Add(this);
+        base.OnCreated();
+        anim = GetComponent<SpriteAnimator>();
+        sprite = GetComponent<SpriteRenderer>();
     }
 
-    public static Attack? InitEmpty(string wss, Troop agent, LFloat damage, bool needEffect)
+    /// <summary>The attack's agent is still the unit that made it, and alive.</summary>
+    public bool AgentAlive => agent is not null && agent.isAlive && agent.netId == agentNetId;
+
+    /// <summary>The attack's target object still holds the unit it was aimed at.</summary>
+    public bool TargetSame => target is not null && target.netId == targetNetId;
+
+    public static Attack _initAttack(string? wss, Troop? agent, Troop? target, LFloat damage, LFloat delay,
+        Troop.DamageType damageType, string? hitAnim, bool changeWillHP)
     {
-        var atk = new Attack { wss = wss, agent = agent, damage = damage };
-        created.Add(atk);
-        return atk;
+        var attack = TakeFromPool();
+        attack.InitProperty();
+        var t = attack.Transform;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+            attack.World.DestroyImmediate(t.GetChild(i).SceneObject);
+        attack.damageType = damageType;
+        if (attack.anim is not null)
+            attack.anim.Transform.LocalScale = Vector3.One;
+        attack.Init(wss, agent, target, damage, delay, hitAnim, changeWillHP);
+        attack.hurtList.Clear();
+        attack.hurtNetIDList.Clear();
+        attack.needHurtEffect = false;
+        attack.dodgeState = DodgeState.Hit;
+        return attack;
     }
 
-    public static Attack? InitAttackNormal(string wss, Troop agent, Troop target, LFloat damage, Troop.DamageType damageType, bool isCritical, LFloat delay, string hitAnim, bool isDodge)
+    public static Attack InitEmpty(string? wss, Troop? agent, LFloat damage, bool needEffect)
     {
-        var atk = new Attack { wss = wss, agent = agent, target = target, damage = damage, damageType = damageType, isCritical = isCritical, delay = delay, isDodge = isDodge };
-        created.Add(atk);
-        return atk;
+        var attack = _initAttack(wss, agent, null, damage, LFloat.zero, Troop.DamageType.Normal, null, true);
+        attack.needHurtEffect = needEffect;
+        return attack;
     }
 
-    public static void InitAttackLightning(Troop agent, Troop target, int damage, LFloat stunTime, LFloat stunRange) =>
-        created.Add(new Attack { agent = agent, target = target, damage = new LFloat(damage) });
+    /// <summary>
+    /// An attack object from the pool. Without the template (or with one that lacks the components) the object is
+    /// made here, so that a missing picture never changes the battle.
+    /// </summary>
+    private static Attack TakeFromPool()
+    {
+        var parent = DFE.instance?.Transform;
+        var obj = GameObjectPool.Instantiate(GlobalConfig.PREFAB_NAME_ATTACK, parent, ParkedPosition);
+        if (obj is null)
+        {
+            obj = new SceneObject(World.Current, GlobalConfig.PREFAB_NAME_ATTACK, parent);
+            obj.Transform.LocalPosition = ParkedPosition;
+        }
+        var attack = obj.GetComponent<Attack>() ?? obj.AddComponent<Attack>();
+        attack.myTransform ??= obj.Transform;
+        attack.sprite ??= obj.GetComponent<SpriteRenderer>() ?? obj.AddComponent<SpriteRenderer>();
+        attack.anim ??= obj.GetComponent<SpriteAnimator>();
+        return attack;
+    }
 
-    public static void InitAttackLightning(Troop agent, LFloat x, LFloat y, int damage, LFloat stunTime, LFloat stunRange) =>
-        created.Add(new Attack { agent = agent, x = x, y = y, damage = new LFloat(damage) });
+    public void InitProperty()
+    {
+        damage = LFloat.zero;
+        delay = LFloat.zero;
+        launch = false;
+        wss = "";
+        hitAnim = "";
+        cameraK = 0;
+        focusDelay = 0;
+        lastCameraFocusIncreaseX = 0;
+        needCameraFocus = false;
+        needCameraFocusIncreaseX = false;
+        damageType = null;
+        dieInfo = null;
+        dodgeState = DodgeState.Hit;
+        isRangeAtk = false;
+        needHurtEffect = false;
+        stepID = 0;
+        willHpChanged = false;
+        isCritical = false;
+    }
 
-    public static void InitAttackMeteor(Troop agent, Troop target, int damage) =>
-        created.Add(new Attack { agent = agent, target = target, damage = new LFloat(damage) });
+    public void Init(string? wss, Troop? agent, Troop? target, LFloat damage, LFloat delay, string? hitAnim, bool changeWillHP)
+    {
+        released = false;
+        this.wss = wss ?? "";
+        this.agent = agent;
+        this.target = target;
+        this.damage = damage;
+        this.hitAnim = hitAnim ?? "";
+        this.delay = delay;
+        agentNetId = agent?.netId ?? 0;
+        targetNetId = target?.netId ?? 0;
+        isCritical = false;
+        isRangeAtk = false;
+        onDestroyAttack = null;
 
-    public static void InitAttackMeteor(Troop agent, LFloat x, LFloat y, int damage) =>
-        created.Add(new Attack { agent = agent, x = x, y = y, damage = new LFloat(damage) });
+        SceneObject.SetActive(true);
+        Transform.LocalRotation = 0;
+        scale = LFloat.one;
+
+        if (agent is not null)
+        {
+            faceDirection = agent.faceDirection;
+            x = agent.x;
+            y = agent.y;
+        }
+        else
+        {
+            // Without an agent the creator places the attack; nothing of the pooled object's last use remains.
+            x = y = LFloat.zero;
+        }
+        z = zero_point_one;
+        alpha = 0;
+
+        willHpChanged = false;
+        launch = false;
+        if (target is not null && changeWillHP)
+        {
+            willHpChanged = true;
+            if (damageType != Troop.DamageType.Heal)
+                target.willHp = target.willHp - damage;
+        }
+        if (this.wss.Length > 0)
+            Core.AnimationLibrary.LoadAnimationLibrary("VFX", LoadAnimLib);
+        dieInfo = null;
+        onStartStep = null;
+        DFE.instance?.attacks.Add(this);
+    }
+
+    public void SetEndHandler(Action<Attack, object?>? handler, object? param)
+    {
+        endHandler = handler;
+        endParam = param;
+    }
+
+    public void SetSpecialEffectHandler(Action<Troop, object?>? handler, object? param)
+    {
+        specialEffectHandler = handler;
+        specialEffectParam = param;
+    }
+
+    public void SetCameraFocus(bool b, float t, float k)
+    {
+        needCameraFocus = b;
+        focusDelay = t;
+        cameraK = k;
+    }
+
+    public void SetCameraFocusIncreaseX(bool b, float t, float k)
+    {
+        needCameraFocusIncreaseX = b;
+        focusDelay = t;
+        cameraK = k;
+        lastCameraFocusIncreaseX = Transform.LocalPosition.X;
+    }
+
+    public bool IsActive() => delay < LFloat.zero;
+
+    private static readonly List<LFloat> s_oneParam = [];
+
+    /// <summary>One shape or path parameter in a shared list, read at once by the checker or path that takes it.</summary>
+    internal static List<LFloat> OneParam(LFloat value)
+    {
+        s_oneParam.Clear();
+        s_oneParam.Add(value);
+        return s_oneParam;
+    }
+
+    public void LoadAnimLib(Library lib)
+    {
+        if (anim is null)
+            return;
+        anim.Library = lib;
+        anim.PlayFrom(wss, 0.001f);
+    }
+
+    public AttackStep? GetStepInNext(int indexOffset)
+    {
+        if (indexOffset <= 0)
+            return null;
+        var index = stepID + indexOffset;
+        return index < attackStep.Count ? attackStep[index] : null;
+    }
 }
