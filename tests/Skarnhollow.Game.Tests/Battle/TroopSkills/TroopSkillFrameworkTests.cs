@@ -88,6 +88,20 @@ public sealed class TroopSkillFrameworkTests : IDisposable
         Assert.Equal(TroopSkillType.NONE, u.skillHandler.skillHandler1.skillType);
     }
 
+    [Fact]
+    public void Only_a_handler_that_holds_a_skill_counts_as_active()
+    {
+        var plain = s.Unit(s.me, 0, 0);
+        s.Give(plain, """{"x":1}""");
+        plain.skillHandler.Release(); // a released handler keeps its flag set
+        Assert.True(plain.skillHandler.skillHandler2.isActive);
+        Assert.False(plain.IsSkillActive);
+
+        var armed = s.Unit(s.me, 3, 0);
+        s.Give(armed, """{"id":3}""");
+        Assert.True(armed.IsSkillActive);
+    }
+
     [Theory]
     [InlineData("""{"x":1}""")]
     [InlineData("""{"id":10}""")]
