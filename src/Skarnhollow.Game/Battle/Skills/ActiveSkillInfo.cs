@@ -6,6 +6,8 @@ namespace Skarnhollow.Game.Battle;
 // TODO: placeholder
 public sealed class ActiveSkillInfo
 {
+    public const int ACT_SKI_THUNDER_CLAP = 1008;
+
     public int skillID;
     public string icon = "";
     public LFloat damage, damage_add, speed, area, range;

@@ -13,9 +13,13 @@ public static class HeroActiveSkillHelper
 
     public static void SkillSilence(Troop hero, object time) { }
 
-    public static Troop? FindClosedEnemyHero(Troop troop) => null;
-
     public static void SkillStun(Troop? target, object? time) { }
+
+    public static Troop? FindClosedEnemyHero(Troop selfHero) => null;
+
+    public static Troop? FindRandomEnemyTroopInRange(bool findInLeft, Common.Math.LVector2 origin, Common.Math.LFloat r) => null;
+
+    public static Config.EnetityInfo? GetSummonEntity(int skillID, int skillLV) => null;
 
     public static void SlowdownMoveSpeed(Troop? target, object? time) { }
 }
