@@ -44,7 +44,9 @@ public class Troop : Field.Entity, IComparable<Troop>
     public int crtAttackType;
     public int grid_x, grid_y;
     public List<Troop> flagList = [], targetList = [];
-    public StateBase? state;
+    public StateBase? otherState;
+    public int invincible, untargetable;
+    public List<ITroopComponent> troopComponents = new(4);
     public int fixedUpdates, updates;
 
     /// <summary>Clears everything a pooled unit could carry over from its last battle.</summary>
@@ -70,7 +72,9 @@ public class Troop : Field.Entity, IComparable<Troop>
         faceDirection = LFloat.one;
         grid_x = grid_y = 0;
         flagList = targetList = [];
-        state = null;
+        otherState = null;
+        invincible = untargetable = 0;
+        troopComponents.Clear();
         fixedUpdates = updates = 0;
     }
 
@@ -88,7 +92,35 @@ public class Troop : Field.Entity, IComparable<Troop>
 
     public void RecordOldXY() { }
 
-    public void SwitchState(StateBase s) => state = s;
+    public bool SwitchState(StateBase newState)
+    {
+        otherState = newState;
+        return true;
+    }
+
+    public StateBase? GetOtherState() => otherState;
+
+    public void PushTroopComponent(ITroopComponent com) => troopComponents.Add(com);
+
+    public ITroopComponent? FindTroopComponent(Type type)
+    {
+        foreach (var com in troopComponents)
+        {
+            if (com.GetType() == type)
+                return com;
+        }
+        return null;
+    }
+
+    public void RemoveTroopComponent(ITroopComponent com)
+    {
+        if (troopComponents.Remove(com))
+            com.OnDie();
+    }
+
+    public void play(string id) => anim?.Play(id);
+
+    public void playFrom(string id, float startTime) => anim?.PlayFrom(id, startTime);
 
     public void clearBindAnims() { }
 

@@ -6,8 +6,21 @@ namespace Skarnhollow.Game.Battle;
 /// <summary>A special state that plays clips in order.</summary>
 public sealed class AnimState : StateBase
 {
-    public string[] clips = [];
-    public LFloat[] timeArr = [];
+    public Troop? target;
+    public string[] animArr = [];
+    public LFloat[]? timeArr;
+    public Action?[]? onPlayCallback;
+    public Action?[]? onStopCallback;
 
-    public void Init(Troop target, string[] clips) => this.clips = clips;
+    public void Init(Troop target, string[] animArr)
+    {
+        this.target = target;
+        this.animArr = animArr;
+    }
+
+    public void SetTime(LFloat[] timeArr) => this.timeArr = timeArr;
+
+    public void SetPlayCallbacks(Action?[] cb) => onPlayCallback = cb;
+
+    public void SetStopCallbacks(Action?[] cb) => onStopCallback = cb;
 }
