@@ -21,14 +21,14 @@ public class ReplayStartTests : TableFixture
     public void A_base_raid_record_starts_a_replay_of_its_length()
     {
         Table("fightconfig", "id,value", "open_fast_collision,1");
-        var inits = CollisionMgr.inits;
+        var grid = CollisionMgr.mapLeft;
         using var host = new HostScope();
         var record = "{\"player1\":\"a\",\"player2\":\"b\",\"frame\":3600,\"seed\":4000000000}";
         GamePlayback.BeginEmbattleRecord(new() { ["data"] = record });
         Assert.True(GamePlayback.IsPlayback());
         Assert.Equal(60f, GamePlayback.instance!.durationTime);
         Assert.True(BattleConfig.openFastCollision);
-        Assert.Equal(inits + 1, CollisionMgr.inits);
+        Assert.NotSame(grid, CollisionMgr.mapLeft);
         GamePlayback.Quit();
         Assert.False(GamePlayback.IsPlayback());
     }

@@ -17,7 +17,7 @@ public sealed partial class DFE
         }
         object[] values =
         [
-            u.playerPosID, u.netId, u.troopId, u.x._val, u.y._val, u.hp._val, u._moveSpeed._val, u.weaponSpeed._val,
+            u.playerPosID, u.netId, u.troopId, u.x._val, u.y._val, u.hp._val, u.moveSpeed._val, u.weaponSpeed._val,
             u.damage1._val, u.damage2._val, u.originalDamage1._val, u.originalDamage2._val, u.critical._val,
             u.attackDelay._val, u.dodge._val, u.anti_dodge._val, u.anti_cri._val, u.anti_cri_damage._val, u.armor._val,
             u.fireRangeX._val, u.fireRangeY._val, u.anti_attack_to_hero_factor._val, u.attack_factor._val,

@@ -126,7 +126,7 @@ public sealed partial class DFE
         var moveFactor = Grid.GetFightConfig("entity_move_spd_factor", LFloat.zero);
         var attackFactor = Grid.GetFightConfig("entity_attack_spd_factor", LFloat.zero);
         var dodgeFactor = Grid.GetFightConfig("entity_dodge_factor", LFloat.one);
-        unit._moveSpeed = ei.moveSpeed * moveFactor;
+        unit.moveSpeed = ei.moveSpeed * moveFactor;
         var rate = ei.weaponSpeed * attackFactor;
         // A missing attack-speed setting gives no rate; such a unit never becomes ready rather than failing.
         unit.weaponSpeed = rate._val == 0 ? LFloat.MaxValue : LFloat.one / rate;
@@ -150,10 +150,10 @@ public sealed partial class DFE
         unit.fireRangeXInt = unit.fireRangeX._val / 10;
         unit.anti_attack = LFloat.zero;
         unit.scale = LFloat.one;
-        unit.crtDamageType = Troop.MatchDamageType(ei.damageType);
+        unit.crtDamageType = Troop.DamageType.Match(ei.damageType);
         unit.dieSFX = ei.dieSFX.Length == 0 ? "Sounds/sfx/die" : "Sounds/sfx/" + ei.dieSFX;
         unit.anti_attack_to_hero_factor = LFloat.zero;
-        unit.crtAttackType = Math.Max(0, ei.GetSpecailAttakID(false));
+        unit.crtAttackType = (Troop.AttackType)Math.Max(0, ei.GetSpecailAttakID(false));
     }
 
     private static void CopyTexts(Troop unit, PlayerSyncData player, EnetityInfo ei)

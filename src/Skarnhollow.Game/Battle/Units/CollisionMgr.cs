@@ -1,24 +1,229 @@
+using System.Globalization;
+using System.Text;
+using Skarnhollow.Common.Math;
+
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>The fast troop collision grid; for now only membership.</summary>
+/// <summary>
+/// Per-side grids of 80 × 80 cells that let a moving unit find the friends near it without scanning its
+/// whole team. A cell's units are linked through <see cref="Troop.next"/>, so moving between cells allocates
+/// nothing. Used only in fast-collision mode.
+/// </summary>
 public static class CollisionMgr
 {
-    public static readonly HashSet<Troop> troops = [];
+    public const int HALF_WIDTH = 40;
+    public const int HALF_HEIGHT = 40;
+    public const int CELL_SIZE_VAL = 4000;
+    private const int Width = HALF_WIDTH * 2;
+    private const int Height = HALF_HEIGHT * 2;
+    private const int CellCount = Width * Height;
 
-    public static int inits;
+    public static TroopList[] mapLeft = NewMap();
+    public static TroopList[] mapRight = NewMap();
+
+    /// <summary>The units of one cell, linked through their <see cref="Troop.next"/>; matched by net id.</summary>
+    public sealed class TroopList
+    {
+        public Troop? head;
+        public Troop? tail;
+        public int count;
+
+        public void AddLast(Troop t)
+        {
+            if (head is null)
+            {
+                head = tail = t;
+            }
+            else
+            {
+                tail!.next = t;
+                tail = t;
+            }
+            count++;
+        }
+
+        public bool Remove(Troop t)
+        {
+            Troop? previous = null;
+            var node = head;
+            while (node is not null && node.netId != t.netId)
+            {
+                previous = node;
+                node = node.next;
+            }
+            if (node is null)
+                return false;
+            if (previous is null)
+            {
+                head = node.next;
+                if (head is null)
+                    tail = null;
+            }
+            else
+            {
+                previous.next = node.next;
+                if (tail is not null && node.netId == tail.netId)
+                    tail = previous;
+            }
+            t.next = null;
+            count--;
+            return true;
+        }
+
+        public bool Contains(Troop t)
+        {
+            for (var node = head; node is not null; node = node.next)
+            {
+                if (node.netId == t.netId)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    private static TroopList[] NewMap()
+    {
+        var map = new TroopList[CellCount];
+        for (var i = 0; i < map.Length; i++)
+            map[i] = new TroopList();
+        return map;
+    }
 
     public static void Init()
     {
-        inits++;
-        troops.Clear();
+        mapLeft = NewMap();
+        mapRight = NewMap();
     }
 
-    public static void AddTroop(Troop t) => troops.Add(t);
+    /// <summary>The cell of a raw position; divisions truncate toward zero, so the centre cells are twice as wide.</summary>
+    public static int GetIndex(int rawX, int rawY) => Column(rawX) + Row(rawY) * Width;
 
-    public static void RemoveTroop(Troop t) => troops.Remove(t);
+    private static int Column(int rawX) => rawX / CELL_SIZE_VAL + HALF_WIDTH;
 
-    public static void ChangePos(Troop t) { }
+    private static int Row(int rawY) => rawY / CELL_SIZE_VAL + HALF_HEIGHT;
 
-    public static void TroopResetPos(Troop t) { }
+    /// <summary>
+    /// The cell a unit is kept in: a unit beyond the grid's edge stays in the nearest edge cell, so that it
+    /// is still found by its neighbours and never indexes outside the grid.
+    /// </summary>
+    public static int GetClampedIndex(int rawX, int rawY) =>
+        Math.Clamp(Column(rawX), 0, Width - 1) + Math.Clamp(Row(rawY), 0, Height - 1) * Width;
+
+    private static TroopList[] MapOf(Troop troop) => troop.isLeft ? mapLeft : mapRight;
+
+    public static void AddTroop(Troop troop)
+    {
+        var list = MapOf(troop)[GetClampedIndex(troop.x._val, troop.y._val)];
+        list.AddLast(troop);
+        troop.troopList = list;
+    }
+
+    public static void RemoveTroop(Troop troop) => troop.troopList?.Remove(troop);
+
+    public static void TroopResetPos(Troop troop)
+    {
+        RemoveTroop(troop);
+        AddTroop(troop);
+    }
+
+    public static void ChangePos(Troop troop)
+    {
+        var now = GetClampedIndex(troop.x._val, troop.y._val);
+        var old = troop.oldMapIndex;
+        if (now == old)
+            return;
+        var map = MapOf(troop);
+        map[old].Remove(troop);
+        map[now].AddLast(troop);
+        troop.troopList = map[now];
+    }
+
+    /// <summary>The push of a moving unit against the friends in the 3 × 3 cells around where its step ended.</summary>
+    public static void CollisionSqrtFast(Troop selfTroop, LFloat _move_x, LFloat _move_y, LFloat _old_x, LFloat _old_y)
+    {
+        var push = new Push(selfTroop, _move_x, _move_y, _old_x, _old_y);
+        var map = MapOf(selfTroop);
+        var col = Math.Clamp(Column(push.X), 0, Width - 1);
+        var row = Math.Clamp(Row(push.Y), 0, Height - 1);
+        for (var c = col - 1; c <= col + 1; c++)
+        {
+            if (c < 0 || c >= Width)
+                continue;
+            for (var r = row - 1; r <= row + 1; r++)
+            {
+                if (r < 0 || r >= Height)
+                    continue;
+                var list = map[c + r * Width];
+                var node = list.head;
+                for (var k = 0; k < list.count && node is not null; k++)
+                {
+                    var following = node.next;
+                    push.Against(node, fastRoot: true);
+                    node = following;
+                }
+            }
+        }
+        push.Write();
+    }
+
+    /// <summary>Every unit linked in the 3 × 3 cells around the unit's own, the unit included.</summary>
+    public static List<Troop> GetCollisionTroops(Troop troop)
+    {
+        var result = new List<Troop>();
+        var map = MapOf(troop);
+        var col = Math.Clamp(Column(troop.x._val), 0, Width - 1);
+        var row = Math.Clamp(Row(troop.y._val), 0, Height - 1);
+        for (var c = col - 1; c <= col + 1; c++)
+        {
+            if (c < 0 || c >= Width)
+                continue;
+            for (var r = row - 1; r <= row + 1; r++)
+            {
+                if (r < 0 || r >= Height)
+                    continue;
+                for (var node = map[c + r * Width].head; node is not null; node = node.next)
+                    result.Add(node);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>A unit nearer than the spacing to the point, left side first; none outside the grid.</summary>
+    public static Troop? GetTroopByPos(LVector2 pos)
+    {
+        if (!Inside(pos._x) || !Inside(pos._y))
+            return null;
+        var index = GetIndex(pos._x, pos._y);
+        return Near(mapLeft[index], pos) ?? Near(mapRight[index], pos);
+    }
+
+    private static bool Inside(int v) => unchecked((uint)(v + 163999)) < 323999u;
+
+    private static Troop? Near(TroopList list, LVector2 pos)
+    {
+        for (var node = list.head; node is not null; node = node.next)
+        {
+            long dx = node.x._val - pos._x;
+            long dy = node.y._val - pos._y;
+            if (dx * dx + dy * dy < MainBehaviour.spacing2_val)
+                return node;
+        }
+        return null;
+    }
+
+    /// <summary>Writes, for every unit, how many units its neighbourhood holds, to "MapInfo.txt" in the data folder.</summary>
+    public static void PrintMapInfo()
+    {
+        var dfe = DFE.instance;
+        if (dfe is null)
+            return;
+        var sb = new StringBuilder();
+        sb.Append("teamA ========\n");
+        foreach (var t in dfe.teamA)
+            sb.Append(CultureInfo.InvariantCulture, $"troop {t.netId} CollisionFast {GetCollisionTroops(t).Count}\n");
+        sb.Append("teamB ========\n");
+        foreach (var t in dfe.teamB)
+            sb.Append(CultureInfo.InvariantCulture, $"troop {t.netId} CollisionFast {GetCollisionTroops(t).Count}\n");
+        File.WriteAllText(Path.Combine(GameFrameRecord.DataFolder, "MapInfo.txt"), sb.ToString());
+    }
 }

@@ -18,6 +18,8 @@ public sealed class IngamePage
     public void ClearBattleTexts() { }
 
     public SkillHUD skill_hud = new();
+
+    public void TroopHpChange(Battle.Troop troop, Common.Math.LFloat change) { }
 }
 
 // TODO: placeholder

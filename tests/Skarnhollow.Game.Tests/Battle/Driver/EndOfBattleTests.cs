@@ -10,7 +10,7 @@ public sealed class EndOfBattleTests : BattleFixture
     private static void Kill(Troop t)
     {
         t.hp = LFloat.zero;
-        t.die();
+        t.die(0, true);
     }
 
     private Troop Hero(int id) => Driver.GetPlayerSyncData(id)!.boss!;

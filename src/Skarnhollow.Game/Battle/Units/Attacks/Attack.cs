@@ -22,7 +22,7 @@ public class Attack : Field.Entity
     public Action? onDestroyAttack;
     public Action<Attack>? onStartStep;
     public AttackAgentDieInfo? dieInfo;
-    public Troop.DamageType damageType;
+    public Troop.DamageType? damageType;
 
     public const string Template = "Prefabs/Attack";
 
@@ -74,6 +74,9 @@ public class Attack : Field.Entity
     }
 
     public void SetXYOffset(Vector2 offset) { }
+
+    public static Attack? InitAttackNormal(string wss, Troop agent, Troop target, LFloat damage, Troop.DamageType damageType,
+        bool isCritical, LFloat delay, string hitAnim, bool isDodge) => null;
 
     public void Init() => DFE.instance!.attacks.Add(this);
 
@@ -257,18 +260,6 @@ public sealed class AttackInRow : AttackLogicBase
         this.area = area;
         this.delay = delay;
     }
-}
-
-// TODO: placeholder
-public sealed class AnimObj : Field.Entity
-{
-    public const string PoolKey = "Prefabs/AnimObj";
-
-    public static AnimObj? Init(string libName, string anim, Field.Entity follow, Vector3 offset, float time) => null;
-
-    public AnimObj InitDragonBody(string verticalAnim, int frameOffset, LFloat faceDir) => this;
-
-    public void DestroyObject() { }
 }
 
 // TODO: placeholder

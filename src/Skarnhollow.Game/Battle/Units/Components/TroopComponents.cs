@@ -4,14 +4,6 @@ using Skarnhollow.Game.Core;
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
-public interface ITroopComponent
-{
-    void OnDie();
-
-    void UpdateUnify(LFloat deltaTime);
-}
-
-// TODO: placeholder
 public sealed class Slowdown : PoolBase<Slowdown>, ITroopComponent
 {
     public Troop? target;

@@ -2,27 +2,57 @@ using Skarnhollow.Common.Math;
 
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
+/// <summary>
+/// A special action in a unit's one state slot. Each concrete class keeps its own pool, so states are
+/// recycled rather than created during a battle.
+/// </summary>
 public abstract class StateBase
 {
+    private static readonly Dictionary<Type, Stack<StateBase>> _pool_dic = [];
+
     public int priority;
     public bool isOver;
+    protected bool _runInBackground;
 
-    public static T Obtain<T>() where T : StateBase, new() => new();
+    public bool runInBackground
+    {
+        get => _runInBackground;
+        set => _runInBackground = value;
+    }
 
-    public static StateBase? Obtain(Type type) => null;
+    /// <summary>The most recently released state of exactly that class, or none.</summary>
+    public static StateBase? Obtain(Type type) =>
+        _pool_dic.TryGetValue(type, out var stack) && stack.Count > 0 ? stack.Pop() : null;
 
-    public static void ClearPool() { }
+    public static T Obtain<T>() where T : StateBase, new() => Obtain(typeof(T)) as T ?? new T();
 
-    public virtual void Release() { }
+    public static void ClearPool() => _pool_dic.Clear();
 
-    public virtual void Enter() { }
+    public void Release()
+    {
+        var type = GetType();
+        if (!_pool_dic.TryGetValue(type, out var stack))
+            _pool_dic[type] = stack = new Stack<StateBase>();
+        Reset();
+        stack.Push(this);
+    }
 
-    public virtual void Update(LFloat deltaTime) { }
+    public abstract void Enter();
 
-    public virtual void Leave() { }
+    public abstract void Update(LFloat deltaTime);
 
-    public virtual void Reset() { }
+    public abstract void Leave();
 
-    public void Quit() { }
+    public virtual void Reset()
+    {
+        priority = 0;
+        isOver = false;
+        _runInBackground = false;
+    }
+
+    public void Quit()
+    {
+        Leave();
+        Release();
+    }
 }

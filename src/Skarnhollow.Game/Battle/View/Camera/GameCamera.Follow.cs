@@ -109,7 +109,7 @@ public sealed partial class GameCamera
     /// <summary>Nudges a point off the units around it, in steps the engine's random numbers choose.</summary>
     public Vector3 CheckCollider(Vector3 position)
     {
-        const float step = Troop.spacing2;
+        var step = Troop.spacing2.ToFloat();
         var code = 0;
         var guard = 0;
         while (IsCollider(position) && guard++ < 10000)

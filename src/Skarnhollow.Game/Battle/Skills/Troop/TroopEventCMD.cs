@@ -1,0 +1,22 @@
+namespace Skarnhollow.Game.Battle;
+
+// TODO: placeholder
+/// <summary>The hook events a unit raises to its troop skills.</summary>
+public enum TroopEventCMD
+{
+    ON_ATTACK = 1,
+    ON_ARMOR_WORK = 2,
+    ON_KILL_NUM_CHANGED = 3,
+    ON_CUSTOM_NUM_CHANGED = 4,
+    ON_DIE = 6,
+    ON_REVIVE = 7,
+    ON_SPEED_FACTOR = 8,
+    ON_RUN_ANIM = 9,
+    AFTER_CREATE_ATTACK = 10,
+    ON_HURT = 11,
+    ON_SKILL_SWITCH = 13,
+    ON_DEAD = 14,
+    ON_NORMAL_RANGE_DAMAGE = 15,
+    ON_WILL_BE_ATTACKED = 16,
+    ON_ICE_BLAST = 17,
+}
