@@ -11,23 +11,21 @@ public partial class Entity
         if (!BattleConfig.doEffect)
             return;
         shieldGroup ??= ShieldGroup.Obtain(myTransform ?? Transform, SHIELD_R);
-        shieldGroup.Push(animKey, animCount);
+        shieldGroup?.PushShield(animKey, animCount);
     }
 
     public void UnbindShield(string animKey)
     {
         if (!BattleConfig.doEffect || shieldGroup is null)
             return;
-        if (shieldGroup.Pop(animKey))
-            shieldGroup = null;
+        shieldGroup = shieldGroup.PopShield(animKey);
     }
 
     protected void _clearBindShield()
     {
         if (!BattleConfig.doEffect || shieldGroup is null)
             return;
-        shieldGroup.PopAll();
-        shieldGroup = null;
+        shieldGroup = shieldGroup.PopAll();
     }
 
     /// <summary>Lays a second picture playing the same clips over the entity, from the named library.</summary>

@@ -1,6 +1,7 @@
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle;
 
@@ -93,7 +94,7 @@ public static partial class HeroActiveSkillHelper
         if (target is null || !target.isBoss)
             return;
         if (obj is AnimObj shadow)
-            shadow.destroyGameObject(AnimObj.PoolKey);
+            shadow.destroyGameObject(GlobalConfig.PREFAB_NAME_ANIM_OBJ);
         if (target.FindTroopComponent(typeof(Hiding)) is { } hiding)
             target.RemoveTroopComponent(hiding);
         var land = StateBase.Obtain(typeof(AnimState)) as AnimState ?? new AnimState();
@@ -111,7 +112,7 @@ public static partial class HeroActiveSkillHelper
     public static void SkillAnimOff(Troop? target, object? obj)
     {
         if (obj is AnimObj anim)
-            anim.destroyGameObject(AnimObj.PoolKey);
+            anim.destroyGameObject(GlobalConfig.PREFAB_NAME_ANIM_OBJ);
     }
 
     public static void SkillCameraFollowOff(Troop? target, object? obj)

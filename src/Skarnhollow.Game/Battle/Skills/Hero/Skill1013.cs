@@ -39,12 +39,12 @@ public static class Skill1013
             "Lijin_3" => (LFloat)2.6f,
             _ => (LFloat)2.3f,
         };
-        Vector2? offset = hero.skin switch
+        (float x, float y)? offset = hero.skin switch
         {
-            "Lijin" => new Vector2(-0.2f, 0),
-            "Lijin_2" => new Vector2(-0.05f, 0.3f),
-            "Lijin_3" => new Vector2(-0.3f, 0.12f),
-            "Lijin_4" => new Vector2(-0.18f, 0.1f),
+            "Lijin" => (-0.2f, 0),
+            "Lijin_2" => (-0.05f, 0.3f),
+            "Lijin_3" => (-0.3f, 0.12f),
+            "Lijin_4" => (-0.18f, 0.1f),
             _ => null,
         };
         if (cast.num <= 0)
@@ -60,7 +60,7 @@ public static class Skill1013
             sword.SetPosition();
             sword.damage = damage;
             if (offset is { } o)
-                sword.SetXYOffset(o);
+                sword.SetXYOffset((LFloat)o.x, (LFloat)o.y);
             if (LogOn)
                 Log("1003 a {0}_{1}_{2}", sword.x._val, sword.y._val, sword.z._val);
             cast.first ??= sword;
