@@ -13,6 +13,16 @@ public sealed class EndOfBattleTests : BattleFixture
         t.die(0, true);
     }
 
+    /// <summary>Step logic that kills both heroes inside the attack pass and so ends its attack.</summary>
+    private sealed class KillBoth(Action kill) : AttackLogicBase
+    {
+        public override bool Update(Attack agent, LFloat deltaTime)
+        {
+            kill();
+            return true;
+        }
+    }
+
     private Troop Hero(int id) => Driver.GetPlayerSyncData(id)!.boss!;
 
     [Fact]
@@ -27,8 +37,10 @@ public sealed class EndOfBattleTests : BattleFixture
         Skarnhollow.Game.Core.NotificationCenter.Instance.AddListener(Skarnhollow.Game.Core.NotificationID.BATTLE_GAME_OVER, Count);
         try
         {
-            var attack = new Attack { step = a => { Kill(Hero(Left)); Kill(Hero(Right)); a.Release(); } };
-            attack.Init();
+            var attack = Attack._initAttack("", Hero(Left), null, LFloat.zero, LFloat.zero, Skarnhollow.Game.Battle.Troop.DamageType.Normal, "", true);
+            var step = AttackStep.Obtain("", "VFX");
+            step.logic = new KillBoth(() => { Kill(Hero(Left)); Kill(Hero(Right)); });
+            attack.attackStep.Add(step);
             battle.Step();
         }
         finally

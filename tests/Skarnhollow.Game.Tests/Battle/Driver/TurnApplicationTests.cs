@@ -98,12 +98,15 @@ public sealed class TurnApplicationTests : BattleFixture
     {
         JoinOneVsOne();
         battle.Turns.Clear();
-        var fired = HeroActiveSkillHelper.fired;
+        var banner = Skarnhollow.Game.UI.IngamePage.Instance.skill_hud;
+        var shown = banner.shown;
+        var p = Driver.GetPlayerSyncData(Left)!;
+        p.tsSwitch.tsTrigger[1] = new TroopSkillSwitch.TSTrigger(5f);
         battle.AddTurn(commands: [(Left, "troop_skill", 1L), (Left, "hero_skill", null)]);
         RunTurnZero();
-        var p = Driver.GetPlayerSyncData(Left)!;
-        Assert.Equal([1], p.tsSwitch.triggered);
+        Assert.True(p.tsSwitch.tsTrigger[1].timer > 0);
         Assert.Equal(2, p.skillTimes);
-        Assert.Equal(fired + 1, HeroActiveSkillHelper.fired);
+        Assert.Equal(shown + 1, banner.shown);
+        Assert.Equal(p.boss!.troopId, banner.skillId);
     }
 }

@@ -67,8 +67,7 @@ public sealed partial class HeroSkillProperty : Singleton<HeroSkillProperty>
     public static void ParseActiveSkillProperty()
     {
         s_heroActiveSkillDic.Clear();
-        var rows = CSV.ToClassArray<ActiveSkillRawData>(ConfigManager.Instance.GetConfig(ActiveSkillTable));
-        foreach (var row in rows)
+        foreach (var row in Rows<ActiveSkillRawData>(ActiveSkillTable))
             s_heroActiveSkillDic[row.id] = ActiveSkillInfo.FromRow(row);
     }
 
@@ -80,8 +79,14 @@ public sealed partial class HeroSkillProperty : Singleton<HeroSkillProperty>
         return lv >= 1 && lv <= rows.Length ? rows[lv - 1] : null;
     }
 
-    public static void ParseActiveSkillLevelProperty() =>
-        s_activeLevelInfoArray = CSV.ToClassArray<ActiveSkillLevelInfo>(ConfigManager.Instance.GetConfig(ActiveSkillLevelTable));
+    public static void ParseActiveSkillLevelProperty() => s_activeLevelInfoArray = Rows<ActiveSkillLevelInfo>(ActiveSkillLevelTable);
+
+    /// <summary>The rows of a stored table; a table that is missing or empty has none.</summary>
+    private static T[] Rows<T>(string table) where T : new()
+    {
+        var text = ConfigManager.Instance.GetConfig(table);
+        return string.IsNullOrWhiteSpace(text) ? [] : CSV.ToClassArray<T>(text);
+    }
 
     public int GetActiveSkillMaxLevel()
     {

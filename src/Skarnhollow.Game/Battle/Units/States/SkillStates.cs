@@ -25,15 +25,3 @@ public sealed class SlashState : StateBase
 
     public void Init(Troop self, ActiveSkillInfo info, int skillLV) => priority = 10;
 }
-
-// TODO: placeholder
-public sealed class SummonState : StateBase
-{
-    public override void Enter() { }
-
-    public override void Update(LFloat deltaTime) { }
-
-    public override void Leave() { }
-
-    public void Init(Troop self, ActiveSkillInfo info, int skillLV) => priority = 10;
-}
