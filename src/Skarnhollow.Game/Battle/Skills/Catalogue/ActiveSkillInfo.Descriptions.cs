@@ -9,6 +9,7 @@ public sealed partial class ActiveSkillInfo
 {
     private const string ValueColor = "24B8F8";
 
+    // Numbers show at most seven significant digits, so 0.3 reads as 0.3 and not as its single-precision tail.
     /// <summary>The skill's description at a level (1 to 18), with the next level's values when asked and possible.</summary>
     public string GetDesc(int level, bool showIncrease)
     {
@@ -43,8 +44,8 @@ public sealed partial class ActiveSkillInfo
 
     public static string _formatValueColor(float value, bool isPrecent) =>
         isPrecent
-            ? string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0}%[-]", value * 100)
-            : string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0}[-]", value);
+            ? string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0:G7}%[-]", value * 100)
+            : string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0:G7}[-]", value);
 
     public static string _formatValueWithIncrease(float baseValue, float nextValue, bool isPrecent)
     {
@@ -52,7 +53,7 @@ public sealed partial class ActiveSkillInfo
             return _formatValueColor(baseValue, isPrecent);
         var nextLevel = ConfigLinks.Localize("next-level", []);
         return isPrecent
-            ? string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0}%[-]([" + ValueColor + "]{2} {1}%[-])", baseValue * 100, nextValue * 100, nextLevel)
-            : string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0}[-]([" + ValueColor + "]{2} {1}[-])", baseValue, nextValue, nextLevel);
+            ? string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0:G7}%[-]([" + ValueColor + "]{2} {1:G7}%[-])", baseValue * 100, nextValue * 100, nextLevel)
+            : string.Format(CultureInfo.CurrentCulture, "[" + ValueColor + "]{0:G7}[-]([" + ValueColor + "]{2} {1:G7}[-])", baseValue, nextValue, nextLevel);
     }
 }
