@@ -88,6 +88,13 @@ public sealed partial class HeroSkillProperty : Singleton<HeroSkillProperty>
         return string.IsNullOrWhiteSpace(text) ? [] : CSV.ToClassArray<T>(text);
     }
 
+    /// <summary>Drops the parsed active skills and level rows; the next look-up parses the stored tables again.</summary>
+    public static void Forget()
+    {
+        s_heroActiveSkillDic.Clear();
+        s_activeLevelInfoArray = null;
+    }
+
     public int GetActiveSkillMaxLevel()
     {
         if (s_activeLevelInfoArray is null)

@@ -14,6 +14,7 @@ internal static class SkillTableLinks
         ConfigLinks.SetHeroSkills = (id, text) => HeroSkillProperty.Instance.SetHeroSkills(id, text);
         ConfigLinks.ParseActiveSkillProperty = HeroSkillProperty.ParseActiveSkillProperty;
         ConfigLinks.ParseActiveSkillLevelProperty = HeroSkillProperty.ParseActiveSkillLevelProperty;
+        ConfigLinks.ForgetSkillTables = HeroSkillProperty.Forget;
     }
 #pragma warning restore CA2255
 }
