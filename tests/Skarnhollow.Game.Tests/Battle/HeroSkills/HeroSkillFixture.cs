@@ -68,6 +68,7 @@ public abstract class HeroSkillFixture : BattleFixture
         foreach (var hero in new[] { LeftHero, RightHero })
         {
             hero.skillLv = level;
+            hero.moveSpeed = LFloat.zero; // heroes hold their ground, so only skills reach the troops put near them
             GiveClips(hero);
         }
         if (skin.Length > 0)
