@@ -12,13 +12,16 @@ public static class Skill1005
     private static readonly string[] Clips = ["idle", "skill_ready", "skill", "skill_loop", "skill_out"];
     private static readonly LFloat FlySpeed = new(true, 24000);
 
-    /// <summary>The first points of the formation by number of dragons, as (ahead × side, up) from the first dragon.</summary>
+    /// <summary>
+    /// The first points of the formation by number of dragons, as (ahead, up, down) from the first dragon. A
+    /// point below is reached by subtracting, so that it mirrors the point above exactly.
+    /// </summary>
     private static readonly float[][][] Formation =
     [
-        [[0.5f, 0]],
-        [[1, 0.5f], [1, -0.5f]],
-        [[1.2f, 0], [1, 0.5f], [1, -0.5f]],
-        [[1.1f, -0.15f], [1.1f, 0.15f], [1, 0.5f], [1, -0.5f]],
+        [[0.5f, 0, 0]],
+        [[1, 0.5f, 0], [1, 0, 0.5f]],
+        [[1.2f, 0, 0], [1, 0.5f, 0], [1, 0, 0.5f]],
+        [[1.1f, 0, 0.15f], [1.1f, 0.15f, 0], [1, 0.5f, 0], [1, 0, 0.5f]],
     ];
 
     public static void InitAttack(Troop hero)
@@ -61,7 +64,7 @@ public static class Skill1005
         for (var i = 0; i < dragons.Count; i++)
         {
             var point = row is not null && i < row.Length
-                ? new LVector2(first.x + dir.x * (LFloat)row[i][0], first.y + (LFloat)row[i][1])
+                ? new LVector2(first.x + dir.x * (LFloat)row[i][0], first.y + (LFloat)row[i][1] - (LFloat)row[i][2])
                 : LVector2.zero;
             var dragon = new Dragon(hero, first, dragons[i], s);
 
