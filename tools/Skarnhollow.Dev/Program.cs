@@ -12,6 +12,7 @@ public static class Program
         new BenchCommand(),
         new BattleCommand(),
         new SoakCommand(),
+        new BalanceCommand(),
     ];
 
     public static int Main(string[] args)

@@ -15,6 +15,9 @@ public sealed class GameRandom : Singleton<GameRandom>
 
     public int Count => count;
 
+    /// <summary>The generator's inner state, so that two runs can be compared draw for draw.</summary>
+    public ulong State => rnd.randSeed;
+
     public void Init(uint seed)
     {
         rnd = new Common.Math.Random(seed);

@@ -116,7 +116,7 @@ public sealed class BaseRaidModelTests : StoreFixture
         Table("troopconfig", TroopHeader, Troop(1, cost: 40), Troop(2, cost: 60), Troop(1001, cost: 500));
         Grid.OnConfigUpdated("troopconfig");
         driver.isLeftWin = true;
-        driver.teamA.AddRange([new Troop { troopId = 1 }, new Troop { troopId = 2 }, new Troop { troopId = 1001, isBoss = true }]);
+        driver.teamA.AddRange([new Troop { troopId = 1, isAlive = true }, new Troop { troopId = 2, isAlive = true }, new Troop { troopId = 1001, isBoss = true, isAlive = true }]);
         var self = PlayerSyncData.Obtain();
         (self.pos, self.currentHero, self.heroLv, self.heroSkillLv) = (1, 1001, 3, 2);
         driver.playerSyncDataDic[5] = self;

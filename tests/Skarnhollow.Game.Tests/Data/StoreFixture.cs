@@ -71,6 +71,11 @@ public abstract class StoreFixture : TableFixture, IDisposable
             "9,gem,i,d,f,material,,1,999,0,0", "21,packet,i,d,f,redpacket,,1,1,0,0", "60,medal,i,d,f,currency,,1,999,0,0");
         Table("hrpointconfig", "hr,point", "1,100", "2,300");
         Table("battleconfig", "id,hero_distance,income_max", "1,7.5,2000", "2,7,2000");
+        // A profile update recomputes the hero's effects, which read the unit, glyph, halo and fight tables.
+        Table("fightconfig", "id,value");
+        Table("troopconfig", TroopHeader);
+        Table("glyphsconfig", "id,category,troop,rate,compose,name,icon");
+        Table("haloconfig", "id,energy,value");
     }
 
     public virtual void Dispose() => GC.SuppressFinalize(this);

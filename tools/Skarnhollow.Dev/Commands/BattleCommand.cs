@@ -1,78 +1,95 @@
 using System.Diagnostics;
 using System.Globalization;
-using Skarnhollow.Game.Battle;
-using Skarnhollow.Game.Config;
-using Skarnhollow.Game.Core;
+using Skarnhollow.Dev.Battles;
 
 namespace Skarnhollow.Dev.Commands;
 
 /// <summary>
-/// Runs an online one-against-one battle headlessly from a seed, with turns of its own making, and prints a
-/// digest of what it reached, so that two builds or two machines can be compared.
+/// Plays an online battle headlessly from a seed: the seed makes the room, the heroes, skins, line-ups,
+/// passives and every turn. Prints the battle's digest; with --check it also plays the battle under every
+/// condition that must not change it and names the first frame and unit where one does.
 /// </summary>
 public sealed class BattleCommand : IDevCommand
 {
-    private const int LeftId = 1;
-    private const int RightId = 2;
-
     public string Name => "battle";
-    public string Usage => "[--seed N] [--frames N]";
-    public string Summary => "run a battle from a seed and print the digest of its state";
+    public string Usage => "--seed N [--effects on|off] [--fps N] [--after-seed M] [--seat K] [--late-join TURN] [--replay] [--frames MAX] [--check]";
+    public string Summary => "play a battle made from a seed and print {frames, winner, hash}";
 
     public int Run(string[] args)
     {
         uint seed = 1;
-        var frames = 3000;
+        var options = new LabOptions();
+        var check = false;
         for (var i = 0; i < args.Length; i++)
         {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
-            if (!uint.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-                throw new UsageException($"{args[i]} needs a number, not '{value}'");
+            string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"{args[i]} needs a value");
+            int Number() => int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n
+                : throw new UsageException($"{args[i - 1]} needs a number, not '{args[i]}'");
             switch (args[i])
             {
-                case "--seed": seed = n; break;
-                case "--frames": frames = (int)Math.Max(1, n); break;
+                case "--seed": seed = (uint)Number(); break;
+                case "--effects":
+                    options = options with
+                    {
+                        Effects = Value() switch
+                        {
+                            "on" => true,
+                            "off" => false,
+                            var v => throw new UsageException($"--effects takes on or off, not '{v}'"),
+                        },
+                    };
+                    break;
+                case "--fps": options = options with { Fps = Math.Clamp(Number(), 1, 1000) }; break;
+                case "--after-seed": options = options with { AfterSeed = (uint)Number() }; break;
+                case "--seat": options = options with { Seat = Math.Max(0, Number() - 1) }; break;
+                case "--late-join": options = options with { LateJoinTurn = Math.Max(1, Number()) }; break;
+                case "--replay": options = options with { Replay = true }; break;
+                case "--frames": options = options with { MaxFrames = Math.Max(1, Number()) }; break;
+                case "--check": check = true; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
-            i++;
         }
 
-        Prefs.Backend = new Prefs.MemoryBackend();
-        ConfigSource.Folder = Path.Combine(RepositoryPaths.Content, "tables");
-        ConfigReaders.Reset();
-        _ = new ConfigManager();
+        BattleLab.LoadTables();
+        var plan = BattleLab.Plan(seed, options.MaxFrames);
+        if (options.Seat >= plan.Seats.Length)
+            throw new UsageException($"battle {seed} has {plan.Seats.Length} seats");
+        Console.Error.WriteLine($"battle {seed}: {plan.Seats.Length} seats, room type {plan.RoomType}, mode {plan.GameMode}, terrain {plan.Terrain}, "
+            + $"heroes {string.Join(" ", plan.Seats.Select(s => $"{s.Hero}/{s.Skin}"))}; {options.Name}");
 
-        using var battle = new HeadlessBattle();
-        battle.JoinOnline(seed, LeftId, new HeadlessBattle.Seat(LeftId), new HeadlessBattle.Seat(RightId, hero: 1002));
-        battle.Turns.Clear();
-        AddTurns(battle, seed, frames / 3 + 1);
-
-        Console.Error.WriteLine($"battle: seed {seed}, {frames} frames");
         var watch = Stopwatch.StartNew();
-        battle.RunToFrame(frames);
+        var result = BattleLab.Run(plan, options);
         watch.Stop();
+        Console.Error.WriteLine($"  {result.Frames} frames in {watch.Elapsed.TotalSeconds:F2} s");
+        var failures = 0;
+        if (result.Failure is not null)
+        {
+            Console.Error.WriteLine("  failed: " + result.Failure);
+            failures++;
+        }
+        if (check && result.Failure is null)
+            failures += CheckVariants(plan, options, result);
 
-        var d = battle.Driver;
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "{{\"seed\": {0}, \"frames\": {1}, \"units\": {2}, \"draws\": {3}, \"over\": {4}, \"digest\": \"{5}\", \"ms\": {6:0.0}}}",
-            seed, d.gameFrame, battle.Units.Count(), GameRandom.Instance.Count, d.isGameOver ? "true" : "false",
-            battle.Digest(), watch.Elapsed.TotalMilliseconds));
-        return 0;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{{\"frames\": {0}, \"winner\": \"{1}\", \"hash\": \"{2}\"{3}}}",
+            result.Frames, result.Winner, result.HashText, check ? $", \"failures\": {failures}" : ""));
+        return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Every player sends a troop now and then, from the line-up, chosen by a generator of the seed.</summary>
-    private static void AddTurns(HeadlessBattle battle, uint seed, int count)
+    /// <summary>Plays the battle under each condition that must not change it; returns how many did.</summary>
+    public static int CheckVariants(BattlePlan plan, LabOptions baseline, LabResult expected, TextWriter? log = null)
     {
-        var rnd = new Common.Math.Random(seed);
-        for (var k = 0; k < count; k++)
+        log ??= Console.Error;
+        var failures = 0;
+        foreach (var variant in BattleLab.Variants(plan))
         {
-            var commands = new List<(int, string, object?)>();
-            foreach (var id in new[] { LeftId, RightId })
-            {
-                if (rnd.Range(0, 9) == 0)
-                    commands.Add((id, "t", (long)rnd.Range(0, 14)));
-            }
-            battle.AddTurn(k % 620 == 619 ? 31 : ServerCommand.NoRoundTime, [.. commands]);
+            var options = variant with { MaxFrames = baseline.MaxFrames };
+            var result = BattleLab.Run(plan, options);
+            var problem = result.Failure ?? BattleLab.Compare(plan, baseline, expected, options, result);
+            if (problem is null)
+                continue;
+            failures++;
+            log.WriteLine($"  battle {plan.Seed}, {options.Name}: {problem}");
         }
+        return failures;
     }
 }

@@ -16,13 +16,15 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N]";
-    public string Summary => "measure engine frame cost: CPU time and allocation per frame of 2,000 animated sprites";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, or a melee of 500 units in both collision modes";
 
     public int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "battle")
+            return RunBattle(args);
         if (args.Length == 0 || args[0] != "engine")
-            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine" : $"unknown bench subject '{args[0]}'");
+            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine or battle" : $"unknown bench subject '{args[0]}'");
         var sprites = 2000;
         var frames = 300;
         var warmup = 120;
@@ -101,6 +103,47 @@ public sealed class BenchCommand : IDevCommand
             $"\"processCpuMsPerFrame\": {cpu / frames:F4}, \"batches\": {drawList.Batches.Count}, \"quads\": {drawList.QuadCount}, " +
             $"\"drawn\": {scene.Pass.LastDrawn}, \"allocatedBytesPerFrame\": {bytesPerFrame:F1}, \"gen0Collections\": {gcs}, " +
             $"\"targetMsPerFrame\": {TargetMsPerFrame}, \"ok\": {(ok ? "true" : "false")}}}"));
+        return ok ? 0 : 1;
+    }
+
+    private const double BattleTargetFactor = 50;
+    private const double BattleTargetP99Ms = 2.0;
+
+    private static int RunBattle(string[] args)
+    {
+        var units = 500;
+        var frames = 1800;
+        var warmup = 600;
+        for (var i = 1; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+                ? v
+                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+            switch (args[i])
+            {
+                case "--units": units = n; break;
+                case "--frames": frames = n; break;
+                case "--warmup": warmup = n; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        Battles.BattleLab.LoadTables();
+        Console.Error.WriteLine($"bench battle: {units} living units, effects off, {warmup} warm-up frames, then {frames} measured");
+        var plain = Battles.BattleBench.Run(units, frames, warmup, fastCollision: false, seed: 1);
+        Console.Error.WriteLine($"  plain collision: {plain.RealTimeFactor:F1} x real time, 99th percentile {plain.P99FrameMs:F3} ms, "
+            + $"{plain.BytesPerFrame:F1} bytes per frame, {plain.Fallen} fell and were replaced");
+        var grid = Battles.BattleBench.Run(units, frames, warmup, fastCollision: true, seed: 1);
+        Console.Error.WriteLine($"  collision grid:  {grid.RealTimeFactor:F1} x real time, 99th percentile {grid.P99FrameMs:F3} ms, "
+            + $"{grid.BytesPerFrame:F1} bytes per frame, {grid.Fallen} fell and were replaced");
+        var p99 = Math.Max(plain.P99FrameMs, grid.P99FrameMs);
+        var bytes = Math.Max(plain.BytesPerFrame, grid.BytesPerFrame);
+        var ok = Math.Min(plain.RealTimeFactor, grid.RealTimeFactor) >= BattleTargetFactor && p99 <= BattleTargetP99Ms && bytes == 0;
+        if (!ok)
+            Console.Error.WriteLine($"  short of the target: at least {BattleTargetFactor} x real time, at most {BattleTargetP99Ms} ms, nothing allocated");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"realTimeFactor\": {plain.RealTimeFactor:F1}, \"realTimeFactorGrid\": {grid.RealTimeFactor:F1}, \"p99FrameMs\": {p99:F3}, \"bytesPerFrame\": {bytes:F1}}}"));
         return ok ? 0 : 1;
     }
 

@@ -14,13 +14,15 @@ public sealed class SoakCommand : IDevCommand
     private const long HeapGrowthLimit = 64L * 1024 * 1024;
 
     public string Name => "soak";
-    public string Usage => "wire [--runs N] [--seed S]";
-    public string Summary => "feed the message reader 1,000,000 truncated, random and mutated frames";
+    public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]";
+    public string Summary => "feed the message reader damaged frames, or play 1,000 battles under every condition";
 
     public int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "battles")
+            return RunBattles(args);
         if (args.Length == 0 || args[0] != "wire")
-            throw new UsageException(args.Length == 0 ? "soak needs a subject: wire" : $"unknown soak subject '{args[0]}'");
+            throw new UsageException(args.Length == 0 ? "soak needs a subject: wire or battles" : $"unknown soak subject '{args[0]}'");
         long runs = 1_000_000;
         var seed = 1;
         for (var i = 1; i < args.Length; i++)
@@ -62,5 +64,40 @@ public sealed class SoakCommand : IDevCommand
         Console.Error.WriteLine($"{logged} log lines, heap growth {growth / 1024} KiB, {watch.Elapsed.TotalSeconds:F1} s");
         Console.WriteLine($"{{\"runs\": {result.Runs}, \"failures\": {failures}}}");
         return failures == 0 ? 0 : 1;
+    }
+
+    private static int RunBattles(string[] args)
+    {
+        var runs = 1000;
+        uint from = 1;
+        uint? to = null;
+        var frames = Battles.BattleLab.DefaultMaxFrames;
+        var workers = Math.Max(1, Environment.ProcessorCount);
+        var worker = false;
+        for (var i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--worker")
+            {
+                worker = true;
+                continue;
+            }
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+                ? v : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+            switch (args[i])
+            {
+                case "--runs": runs = n; break;
+                case "--from": from = (uint)n; break;
+                case "--to": to = (uint)n; break;
+                case "--frames": frames = n; break;
+                case "--workers": workers = n; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        if (worker)
+            return Battles.BattleSoak.Work(from, to ?? from + (uint)runs, frames, Console.Out);
+        Console.Error.WriteLine($"soak battles: seeds {from}-{from + runs - 1}, up to {frames} frames each, {workers} workers");
+        return Battles.BattleSoak.Run(from, runs, frames, workers);
     }
 }

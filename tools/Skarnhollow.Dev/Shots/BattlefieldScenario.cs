@@ -7,6 +7,8 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
 using Skarnhollow.Game.Battle.Terrain;
+using Skarnhollow.Game.Battle.Terrain.Content;
+using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.Battle.Terrain.Scenery;
 using Skarnhollow.Game.Battle.View.Camera;
 using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
@@ -14,36 +16,39 @@ using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
 namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
-/// A grass terrain with its scenery and two small armies, under the battle camera: the left half at the
-/// default zoom, the right half at the widest.
+/// A terrain with its scenery, creatures and two small armies of baked figures, under the battle camera:
+/// the left half at the default zoom, the right half at the widest.
 /// </summary>
-public sealed class BattlefieldScenario : IShotScenario
+public sealed class BattlefieldScenario(TerrainType terrain) : IShotScenario
 {
-    public string Name => "battlefield";
+    public static IReadOnlyList<BattlefieldScenario> All { get; } =
+        [new(TerrainType.grass), new(TerrainType.town), new(TerrainType.snow)];
 
-    public float Seconds => 0.6f;
+    private static readonly string[] Troops = ["Militia", "Bowman", "Pikeman", "Knight", "Acolyte"];
+
+    public string Name => terrain == TerrainType.grass ? "battlefield" : "battlefield-" + terrain;
+
+    public float Seconds => 1.2f;
 
     public void Build(World world)
     {
         world.Random.Seed(11);
         world.Require<RenderSystem>().Background = Color.FromHex("1a1c2c");
         var store = world.Require<ResourceStore>();
-        BattlefieldGround.Register(store);
-        var atlas = CrowdAtlas.Build();
-        store.Register("Atlas/" + CrowdAtlas.AtlasName, () => atlas);
+        GameContent.Install(world, FiguresScenario.BakedFolder);
 
         var driver = new SceneObject(world, "DFE").AddComponent<DFE>();
         new SceneObject(world, "Terrain").AddComponent<TerrainMgr>();
         TilemapManager.Instance.terrainDic.Clear();
         TilemapManager.Instance.Initial();
-        TilemapManager.Instance.LoadTerrain(TerrainType.grass);
+        TilemapManager.Instance.LoadTerrain(terrain);
 
         var near = Camera(world, "camera", GameCamera.DefaultPPM, new RectF(0, 0, 0.497f, 1));
         near.AddComponent<GameCamera>().Reset();
         Camera(world, "camera-wide", GameCamera.PPM_MIN, new RectF(0.503f, 0, 0.497f, 1));
 
-        Army(world, driver, "blue", -1, [(-1.6f, 0.2f), (-1.2f, -0.3f), (-0.9f, 0.5f), (-0.6f, 0f), (-1.9f, -0.6f)]);
-        Army(world, driver, "red", 1, [(1.7f, 0.1f), (1.3f, -0.4f), (1.0f, 0.4f), (0.7f, -0.1f)]);
+        Army(world, store, driver, "blue", -1, [(-1.6f, 0.2f), (-1.2f, -0.3f), (-0.9f, 0.5f), (-0.6f, 0f), (-1.9f, -0.6f)]);
+        Army(world, store, driver, "red", 1, [(1.7f, 0.1f), (1.3f, -0.4f), (1.0f, 0.4f), (0.7f, -0.1f)]);
     }
 
     private static SceneObject Camera(World world, string name, float ppm, RectF viewport)
@@ -57,19 +62,19 @@ public sealed class BattlefieldScenario : IShotScenario
         return obj;
     }
 
-    private static void Army(World world, DFE driver, string team, int side, (float x, float y)[] spots)
+    private static void Army(World world, ResourceStore store, DFE driver, string team, int side, (float x, float y)[] spots)
     {
         var participant = PlayerSyncData.Obtain();
         participant.playerUserId = participant.pos = side < 0 ? 1 : 2;
         driver.playerSyncDataDic[participant.playerUserId] = participant;
         for (var i = 0; i < spots.Length; i++)
         {
-            var kind = CrowdAtlas.Kinds[i % CrowdAtlas.Kinds.Length];
+            var kind = Troops[i % Troops.Length];
             var obj = new SceneObject(world, "unit", driver.Transform);
             var sprite = obj.AddComponent<SpriteRenderer>();
-            sprite.PixelsPerUnit = 80;
+            sprite.PixelsPerUnit = TerrainContent.AtlasPixelsPerUnit;
             var animator = obj.AddComponent<SpriteAnimator>();
-            animator.Library = CrowdAtlas.Library(kind, team);
+            animator.Library = store.Load<AnimationLibrary>(team == "red" ? "Anim/red/" + kind : "Anim/" + kind);
             animator.PlayFrom(i % 2 == 0 ? "idle" : "attack", i * 0.2f);
             var troop = obj.AddComponent<Troop>();
             troop.sprite = sprite;

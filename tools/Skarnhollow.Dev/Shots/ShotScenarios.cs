@@ -10,6 +10,6 @@ public static class ShotScenarios
         new SpritesScenario(),
         new WidgetsScenario(),
         new FiguresScenario(),
-        new BattlefieldScenario(),
+        .. BattlefieldScenario.All,
     ];
 }

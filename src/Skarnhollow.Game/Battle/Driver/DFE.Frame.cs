@@ -127,7 +127,11 @@ public sealed partial class DFE
         {
             inFrameBody = false;
         }
+        FrameObserver?.Invoke(this);
     }
+
+    /// <summary>Called after every simulated frame, before the frame counter moves on; tools compare battles with it.</summary>
+    public static Action<DFE>? FrameObserver { get; set; }
 
     private void FrameSteps()
     {

@@ -78,7 +78,7 @@ public sealed partial class DFE
         }
         else
         {
-            HeroSkillController.DoEffect(player.playerUserId, unit.troopId, typeof(Troop), HeroSkillBase.SkillType.Heal, unit);
+            HeroSkillController.DoEffect(player.playerUserId, unit.troopId, typeof(HeroSkillHeal), HeroSkillBase.SkillType.Heal, unit);
         }
 
         unit.faceDirection = player.isLeft ? -LFloat.one : LFloat.one;
@@ -183,35 +183,39 @@ public sealed partial class DFE
         unit.hwss = ei.hwss;
     }
 
+    /// <summary>The per-unit factors of the owner's passive, equipment, halo and glyph effects, in their fixed order.</summary>
     private static void ApplyEffects(Troop unit, PlayerSyncData player, EnetityInfo ei)
     {
-        var cell = new ValueCell();
+        var acc = FloatVector.Obtain();
         var id = player.playerUserId;
         var type = unit.troopId;
-        LFloat Query(HeroSkillBase.SkillType kind)
-        {
-            cell.value = LFloat.zero;
-            HeroSkillController.DoEffect(id, type, typeof(ValueCell), kind, cell);
-            return cell.value;
-        }
-        LFloat Glyph(HeroSkillBase.SkillType kind)
-        {
-            cell.value = LFloat.zero;
-            HeroSkillController.DoGlyphs(id, type, kind, cell);
-            return cell.value;
-        }
-        unit.attack_to_hero_factor = Query(HeroSkillBase.SkillType.Increase_Damage_To_Hero);
+        unit.attack_to_hero_factor = Query(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_To_Hero);
         if (ei.IsHero())
         {
-            unit.anti_attack_to_hero_factor = Query(HeroSkillBase.SkillType.Decrease_Damage_To_Hero);
-            unit.splash_factor = Query(HeroSkillBase.SkillType.Splash_Damage);
+            unit.anti_attack_to_hero_factor = Query(acc, id, type, HeroSkillBase.SkillType.Decrease_Damage_To_Hero);
+            unit.splash_factor = Query(acc, id, type, HeroSkillBase.SkillType.Splash_Damage);
         }
-        unit.attack_factor = Query(HeroSkillBase.SkillType.Increase_Damage_Value);
-        unit.damage_sp_hurt_factor = Query(HeroSkillBase.SkillType.Enhance_SP);
-        unit.attack_factor += Glyph(HeroSkillBase.SkillType.Increase_Damage_Value);
-        unit.attack_lite_factor = Glyph(HeroSkillBase.SkillType.Increase_Damage_Lite_Value);
-        unit.attack_heavy_factor = Glyph(HeroSkillBase.SkillType.Increase_Damage_Heavy_Value);
-        unit.hurt_factor = Query(HeroSkillBase.SkillType.Decrease_Hurt_Value);
+        unit.attack_factor = Query(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Value);
+        unit.damage_sp_hurt_factor = Query(acc, id, type, HeroSkillBase.SkillType.Enhance_SP);
+        unit.attack_factor += Glyph(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Value);
+        unit.attack_lite_factor = Glyph(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Lite_Value);
+        unit.attack_heavy_factor = Glyph(acc, id, type, HeroSkillBase.SkillType.Increase_Damage_Heavy_Value);
+        unit.hurt_factor = Query(acc, id, type, HeroSkillBase.SkillType.Decrease_Hurt_Value);
+        acc.Release();
+    }
+
+    private static LFloat Query(FloatVector acc, int id, int type, HeroSkillBase.SkillType kind)
+    {
+        acc.value = LFloat.zero;
+        HeroSkillController.DoEffect(id, type, typeof(HeroSkillRuntimeValue), kind, acc);
+        return acc.value;
+    }
+
+    private static LFloat Glyph(FloatVector acc, int id, int type, HeroSkillBase.SkillType kind)
+    {
+        acc.value = LFloat.zero;
+        HeroSkillController.DoGlyphs(id, type, kind, acc);
+        return acc.value;
     }
 
     private void JoinSide(Troop unit, PlayerSyncData player)

@@ -56,19 +56,8 @@ public sealed class HeadlessBattle : IDisposable
     /// <summary>Joins an online room of the given seats, as the room data and room client would.</summary>
     public void JoinOnline(uint seed, int localId, params Seat[] seats) => Join(seed, localId, (int)DFE.RoomType.Matching_Game, seats);
 
-    public void Join(uint seed, int localId, int roomType, params Seat[] seats)
-    {
-        PlayerData.Instance.id = localId;
-        WebSocketClient.instance.SimulateConnection(true);
-        var room = RoomData.Instance;
-        if (room.state == 0)
-            room.state = 2; // playing, unless the test set up another room state
-        room.type = roomType;
-        room.mode = (int)DFE.GameMode.Normal_Mode;
-        room.terrain = 1;
-        room.players.Clear();
-        room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = s.id }));
-        var list = new JArray(seats.Select(s => new JObject
+    public void Join(uint seed, int localId, int roomType, params Seat[] seats) =>
+        Join(seed, localId, roomType, (int)DFE.GameMode.Normal_Mode, 1, new JArray(seats.Select(s => new JObject
         {
             ["id"] = s.id,
             ["hero"] = new JObject { ["id"] = s.hero, ["level"] = s.level, ["skillLevel"] = 1 },
@@ -76,8 +65,22 @@ public sealed class HeadlessBattle : IDisposable
             ["income"] = s.income,
             ["population"] = s.population,
             ["skill"] = 3,
-        }));
-        PlayerSyncData.FillFromRoomPlayers(Driver, list, 0, true, room.mode);
+        })));
+
+    /// <summary>Joins a room whose seats are given as the server lists them, in the given mode and terrain.</summary>
+    public void Join(uint seed, int localId, int roomType, int gameMode, int terrain, JArray seats)
+    {
+        PlayerData.Instance.id = localId;
+        WebSocketClient.instance.SimulateConnection(true);
+        var room = RoomData.Instance;
+        if (room.state == 0)
+            room.state = 2; // playing, unless the test set up another room state
+        room.type = roomType;
+        room.mode = gameMode;
+        room.terrain = terrain;
+        room.players.Clear();
+        room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = (int)s["id"]! }));
+        PlayerSyncData.FillFromRoomPlayers(Driver, seats, 0, true, room.mode);
         Driver.seed = seed;
         if (RoomClient.instance.serverCommands.Count == 0)
             RoomClient.instance.serverCommands.Add(null);

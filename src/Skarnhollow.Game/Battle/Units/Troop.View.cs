@@ -75,7 +75,7 @@ public partial class Troop
             var obj = _addParticle(text, ev.Int / 100f);
             if (obj is null)
                 return;
-            var recycle = obj.GetComponent<AutoRecycle>();
+            var recycle = obj.GetComponent<Engine.Particles.AutoRecycle>();
             if (ev.Float > 0)
             {
                 if (recycle is not null)
@@ -85,7 +85,7 @@ public partial class Troop
             }
             else if (recycle is not null)
             {
-                dfe?.AddRecycleParticleWithTime(obj, recycle.recycleTime);
+                dfe?.AddRecycleParticleWithTime(obj, recycle.Seconds);
             }
         }
         else if (text.Contains(VfxPrefix, StringComparison.Ordinal))

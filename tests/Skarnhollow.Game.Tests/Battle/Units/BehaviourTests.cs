@@ -1,0 +1,141 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Battle;
+
+namespace Skarnhollow.Game.Tests.Battle.Units;
+
+[Collection("Tables")]
+public sealed class BehaviourTests : UnitFixture
+{
+    private static void Step(Troop t) => t._FixedUpdate(0);
+
+    [Fact]
+    public void A_lock_left_over_from_the_last_step_is_carried_into_the_next_cooldown()
+    {
+        var self = Unit(true);
+        Unit(false, 0.3f);
+        self.SetLockTime(30);
+        Step(self); // 30 − 50 = −20: acts in this step and attacks
+        Assert.Equal(-20 + 1000, self.behaviour!.lockTime);
+        Assert.Equal("attack", self.anim!.CurrentClipName);
+    }
+
+    [Fact]
+    public void A_unit_walks_to_a_target_out_of_reach_and_faces_it()
+    {
+        var self = Unit(true);
+        var enemy = Unit(false, 3);
+        self.faceDirection = LFloat.one;
+        Step(self);
+        Assert.Same(enemy, self.target);
+        Assert.Equal(500, self.x._val); // 1 unit per second for 0.05 s
+        Assert.Equal("run", self.anim!.CurrentClipName);
+        Assert.True(self.faceDirection < LFloat.zero);
+    }
+
+    [Fact]
+    public void A_doomed_target_is_replaced_at_the_next_act_and_a_hidden_one_is_never_attacked()
+    {
+        var self = Unit(true);
+        var first = Unit(false, 0.3f);
+        Step(self);
+        Assert.Same(first, self.target);
+        self.SetLockTime(0);
+        first.willHp = LFloat.zero;
+        var hidden = Unit(false, 0.2f);
+        hidden.UntargetableIn();
+        Step(self);
+        Assert.Same(hidden, self.target);
+        Assert.Equal("run", self.anim!.CurrentClipName);
+        Assert.Equal(0, self.behaviour!.lockTime);
+    }
+
+    [Fact]
+    public void A_target_whose_object_was_reused_is_dropped()
+    {
+        var self = Unit(true);
+        var enemy = Unit(false, 3);
+        Step(self);
+        enemy.netId = 99;
+        enemy.isAlive = false;
+        Step(self);
+        Assert.Null(self.target);
+        Assert.Equal("idle", self.anim!.CurrentClipName);
+    }
+
+    [Fact]
+    public void A_state_in_the_foreground_pauses_the_behaviour()
+    {
+        var self = Unit(true);
+        Unit(false, 3);
+        var stun = new StunState();
+        stun.Init(self, LFloat.one);
+        self.SwitchState(stun);
+        self.SetLockTime(100);
+        Step(self);
+        Assert.Equal((100, 0), (self.behaviour!.lockTime, self.x._val));
+    }
+
+    [Theory]
+    [InlineData(false, true, -950, -950, 950, 950)] // each moves half, in opposite directions
+    [InlineData(false, false, 0, 0, 1900, 1900)] // a friend in cooldown stays; the mover takes the whole push
+    [InlineData(true, true, -950, -950, 950, 950)]
+    [InlineData(true, false, 0, 0, 1900, 1900)]
+    public void Two_friends_on_one_point_are_pushed_apart(bool fast, bool otherMayMove, int ox, int oy, int sx, int sy)
+    {
+        BattleConfig.openFastCollision = fast;
+        CollisionMgr.Init();
+        var self = Unit(true);
+        var other = Unit(true);
+        if (!otherMayMove)
+            other.SetLockTime(10);
+        foreach (var t in left)
+            CollisionMgr.AddTroop(t);
+        var b = self.behaviour!;
+        b._old_x = b._old_y = b._move_x = b._move_y = LFloat.zero;
+        if (fast)
+            CollisionMgr.CollisionSqrtFast(self, LFloat.zero, LFloat.zero, LFloat.zero, LFloat.zero);
+        else
+            b.Collision(self);
+        Assert.Equal((ox, oy, sx, sy), (other.x._val, other.y._val, self.x._val, self.y._val));
+    }
+
+    [Fact]
+    public void A_marching_crowd_spreads_out_and_the_grid_keeps_every_unit_in_the_cell_where_it_stands()
+    {
+        BattleConfig.openFastCollision = true;
+        CollisionMgr.Init();
+        for (var i = 0; i < 12; i++)
+            Unit(true, -2 + i % 4 * 0.1f, i / 4 * 0.12f);
+        Unit(false, 4, 0.1f);
+        foreach (var t in left)
+            CollisionMgr.AddTroop(t);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            foreach (var t in left)
+                t.RecordOldXY();
+            foreach (var t in left)
+                t._FixedUpdate(0);
+            foreach (var t in left)
+                CollisionMgr.ChangePos(t);
+        }
+        Assert.All(left, t => Assert.Same(CollisionMgr.mapLeft[CollisionMgr.GetClampedIndex(t.x._val, t.y._val)], t.troopList));
+        Assert.All(left, t => Assert.True(t.troopList!.Contains(t)));
+        Assert.Equal(left.Count, CollisionMgr.mapLeft.Sum(l => l.count));
+        Assert.True(left.Min(t => t.x._val) < -2 * 10000 + 30 * 500); // set back by the crowd in front
+    }
+
+    [Fact]
+    public void The_view_interpolates_between_fixed_steps_and_stands_still_with_the_unit()
+    {
+        BattleConfig.doEffect = true;
+        var self = Unit(true);
+        self._updateNormalState(Raw(500), 0);
+        self.x = F(1);
+        self._crt_frame_pos = new LVector3(self.x, self.y, self.z);
+        self._Update(0.025f);
+        Assert.Equal(0.5f, self.Transform.Position.X, 3);
+        self.ResetFramePos();
+        self._Update(0.04f);
+        Assert.Equal(1f, self.Transform.Position.X, 3);
+    }
+}

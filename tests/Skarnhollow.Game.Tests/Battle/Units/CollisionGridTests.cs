@@ -1,0 +1,98 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Battle;
+
+namespace Skarnhollow.Game.Tests.Battle.Units;
+
+[Collection("Tables")]
+public sealed class CollisionGridTests : UnitFixture
+{
+    public CollisionGridTests() => CollisionMgr.Init();
+
+    [Theory]
+    [InlineData(-3999, 40)] // truncation makes the centre column twice as wide
+    [InlineData(3999, 40)]
+    [InlineData(4000, 41)]
+    [InlineData(-4000, 39)]
+    [InlineData(159999, 79)]
+    [InlineData(-163999, 0)]
+    public void Columns_follow_the_truncating_division(int rawX, int column) =>
+        Assert.Equal(column + 40 * 80, CollisionMgr.GetIndex(rawX, 0));
+
+    [Theory]
+    [InlineData(400000, 0, 79, 40)]
+    [InlineData(-400000, -400000, 0, 0)]
+    [InlineData(0, 170000, 40, 79)]
+    public void A_unit_beyond_the_grid_is_kept_in_the_nearest_edge_cell(int rawX, int rawY, int column, int row)
+    {
+        var unit = Unit(true);
+        unit.x = Raw(rawX);
+        unit.y = Raw(rawY);
+        CollisionMgr.AddTroop(unit);
+        Assert.Same(CollisionMgr.mapLeft[column + row * 80], unit.troopList);
+        unit.RecordOldXY();
+        unit.x = LFloat.zero;
+        unit.y = LFloat.zero;
+        CollisionMgr.ChangePos(unit);
+        Assert.Same(CollisionMgr.mapLeft[40 + 40 * 80], unit.troopList);
+        Assert.Equal(0, CollisionMgr.mapLeft[column + row * 80].count);
+    }
+
+    [Fact]
+    public void A_unit_moves_between_cells_only_when_it_crosses_a_border_and_joins_the_new_cell_last()
+    {
+        var a = Unit(true, 0.5f);
+        var b = Unit(true, 0.45f);
+        var mover = Unit(true, 0.1f);
+        foreach (var t in left)
+            CollisionMgr.AddTroop(t);
+        var centre = mover.troopList!;
+
+        mover.RecordOldXY();
+        mover.x = F(0.2f);
+        CollisionMgr.ChangePos(mover);
+        Assert.Same(centre, mover.troopList);
+
+        mover.RecordOldXY();
+        mover.x = F(0.42f);
+        CollisionMgr.ChangePos(mover);
+        Assert.Same(a.troopList, mover.troopList);
+        Assert.Equal((a, mover, 3), (a.troopList!.head, a.troopList.tail, a.troopList.count));
+        Assert.Same(b, a.next);
+        Assert.Equal(0, centre.count);
+        Assert.Null(centre.head);
+    }
+
+    [Fact]
+    public void Removing_the_head_of_two_leaves_the_other_as_head_and_tail_and_units_are_matched_by_id()
+    {
+        var list = new CollisionMgr.TroopList();
+        var a = Unit(true);
+        var b = Unit(true);
+        list.AddLast(a);
+        list.AddLast(b);
+        Assert.True(list.Remove(a));
+        Assert.Equal((b, b, 1), (list.head, list.tail, list.count));
+        Assert.Null(a.next);
+        Assert.False(list.Remove(a));
+
+        var twin = Unit(true);
+        twin.netId = b.netId;
+        Assert.True(list.Contains(twin));
+        Assert.True(list.Remove(twin)); // takes out the first unit with that id
+        Assert.Equal(0, list.count);
+    }
+
+    [Fact]
+    public void A_point_finds_a_unit_nearer_than_the_spacing_left_side_first_and_nothing_outside_the_grid()
+    {
+        var mine = Unit(true, 1, 1);
+        var theirs = Unit(false, 1, 1.1f);
+        CollisionMgr.AddTroop(mine);
+        CollisionMgr.AddTroop(theirs);
+        Assert.Same(mine, CollisionMgr.GetTroopByPos(new LVector2(F(1.05f), F(1))));
+        Assert.Same(theirs, CollisionMgr.GetTroopByPos(new LVector2(F(1), F(1.19f))));
+        Assert.Null(CollisionMgr.GetTroopByPos(new LVector2(F(1.19f), F(0.9f))));
+        Assert.Null(CollisionMgr.GetTroopByPos(new LVector2(F(17), F(1))));
+        Assert.Equal([mine], CollisionMgr.GetCollisionTroops(mine));
+    }
+}

@@ -1,0 +1,223 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Dev.Commands;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Battle.Records;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>How one run of a planned battle is played.</summary>
+public sealed record LabOptions
+{
+    public bool Effects { get; init; }
+    public int Fps { get; init; } = 60;
+
+    /// <summary>Whose client runs the battle: an index into the plan's seats.</summary>
+    public int Seat { get; init; }
+
+    /// <summary>When at least 1, the client joins late and catches up on the turns up to this one.</summary>
+    public int LateJoinTurn { get; init; } = -1;
+
+    /// <summary>The battle is played back from the record that a first run saved.</summary>
+    public bool Replay { get; init; }
+
+    /// <summary>A frame whose units and attacks are written out, a line each.</summary>
+    public int DescribeFrame { get; init; } = -1;
+
+    public int MaxFrames { get; init; } = BattleLab.DefaultMaxFrames;
+
+    /// <summary>Runs after every frame, once it is digested; lets a test plant a difference.</summary>
+    public Action<DFE>? OnFrame { get; init; }
+
+    /// <summary>Another battle, of this seed's plan, is played first in the same process.</summary>
+    public uint? AfterSeed { get; init; }
+
+    public string Name => Replay ? "replay" : LateJoinTurn >= 1 ? $"late join at turn {LateJoinTurn}"
+        : AfterSeed is { } other ? $"after battle {other}" : $"seat {Seat + 1}, {Fps} frames/s, effects {(Effects ? "on" : "off")}";
+}
+
+/// <summary>What a run reached.</summary>
+public sealed record LabResult(int Frames, string Winner, FrameHasher Hash, string? Failure)
+{
+    public string HashText => Hash.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// Plays planned battles headlessly, as a client of the room server would: one turn every 50 ms of the
+/// client's clock, rendered at a chosen frame rate, from a chosen seat, joined late, or played back.
+/// </summary>
+public static class BattleLab
+{
+    /// <summary>Ten minutes of battle; a battle still running then is reported without a winner.</summary>
+    public const int DefaultMaxFrames = 36000;
+
+    /// <summary>Rendered frames in a row without a simulated one, after which the battle counts as stuck.</summary>
+    private const int StuckSteps = 4000;
+
+    private const double TurnSeconds = 0.05;
+    public static void LoadTables(string? folder = null)
+    {
+        Prefs.Backend = new Prefs.MemoryBackend();
+        ConfigSource.Folder = folder ?? Path.Combine(RepositoryPaths.Content, "tables");
+        ConfigReaders.Reset();
+        _ = new ConfigManager();
+    }
+
+    public static BattlePlan Plan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.FromSeed(seed, maxFrames / 3 + 2);
+
+    public static LabResult Run(BattlePlan plan, LabOptions options)
+    {
+        if (options.AfterSeed is { } other)
+            Play(Plan(other, options.MaxFrames), new LabOptions { MaxFrames = options.MaxFrames }, null);
+        if (!options.Replay)
+            return Play(plan, options, null).result;
+        var (first, record) = Play(plan, options with { Replay = false, DescribeFrame = -1 }, null);
+        if (first.Failure is not null)
+            return first;
+        var saved = BattleRecordManager.Serialize(record).Gzip()!;
+        var decoded = BattleRecordManager.DecodeRecord(saved) ?? throw new InvalidOperationException("the saved record does not decode");
+        return Play(plan, options, decoded).result;
+    }
+
+    private static (LabResult result, BattleRecord record) Play(BattlePlan plan, LabOptions options, BattleRecord? replay)
+    {
+        var hasher = new FrameHasher(options.DescribeFrame);
+        string? failure = null;
+        using var battle = new HeadlessBattle();
+        DFE.FrameObserver = options.OnFrame is { } meddle ? d => { hasher.Observe(d); meddle(d); } : hasher.Observe;
+        var d = battle.Driver;
+        try
+        {
+            var fed = 0;
+            if (replay is not null)
+            {
+                BattleConfig.doEffect = options.Effects;
+                BattleRecordManager.Instance.Play(replay);
+                BattleConfig.doEffect = options.Effects;
+                fed = battle.Turns.Count;
+            }
+            else
+            {
+                battle.Join(plan.Seed, plan.Seats[options.Seat].Id, plan.RoomType, plan.GameMode, plan.Terrain, plan.SeatsJson());
+                BattleConfig.doEffect = options.Effects;
+                battle.Turns.Clear();
+                if (options.LateJoinTurn >= 1)
+                {
+                    for (; fed <= options.LateJoinTurn && fed < plan.Turns.Count; fed++)
+                        battle.Turns.Add(ToCommand(plan.Turns[fed]));
+                    d.runFrameEnd = d.frameLockInterval * fed - 1;
+                }
+            }
+
+            var step = 1.0 / options.Fps;
+            var clock = fed * TurnSeconds;
+            var idle = 0;
+            while (!d.isGameOver && d.gameFrame < options.MaxFrames)
+            {
+                var due = Math.Min(plan.Turns.Count, 1 + (int)(clock / TurnSeconds));
+                for (; replay is null && fed < due; fed++)
+                    battle.Turns.Add(ToCommand(plan.Turns[fed]));
+                var before = d.gameFrame;
+                battle.Host.Step((float)step);
+                clock += step;
+                idle = d.gameFrame == before ? idle + 1 : 0;
+                if (idle >= StuckSteps)
+                {
+                    failure = $"stuck at frame {d.gameFrame}";
+                    break;
+                }
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = $"{e.GetType().Name} at frame {d.gameFrame}: {e.Message}\n{e.StackTrace}";
+        }
+        finally
+        {
+            DFE.FrameObserver = null;
+        }
+        var winner = d.isGameOver ? (d.isLeftWin ? "left" : "right") : "none";
+        return (new LabResult(d.gameFrame, winner, hasher, failure), Record(plan, battle));
+    }
+
+    /// <summary>The record the client keeps of the battle it just played.</summary>
+    private static BattleRecord Record(BattlePlan plan, HeadlessBattle battle) => new()
+    {
+        roomType = plan.RoomType,
+        gameMode = plan.GameMode,
+        terrainId = plan.Terrain,
+        seed = plan.Seed,
+        serverCommands = [.. battle.Turns],
+        players = [.. plan.SeatsJson().Select(s => ((JObject)s).ToObject<Dictionary<string, object?>>()!)],
+    };
+
+    private static ServerCommand? ToCommand(TurnPlan turn)
+    {
+        if (turn.Commands.Count == 0 && turn.RoundTime == ServerCommand.NoRoundTime)
+            return null;
+        var command = new ServerCommand { roundTime = turn.RoundTime };
+        if (turn.Commands.Count == 0)
+            return command;
+        command.players = [];
+        foreach (var (id, key, value) in turn.Commands)
+        {
+            if (!command.players.TryGetValue(id, out var map))
+                command.players[id] = map = [];
+            map[key] = value;
+        }
+        return command;
+    }
+
+    /// <summary>
+    /// Names where two runs of one plan part: the first frame whose digest differs, and in it the first unit,
+    /// attack or random state that differs. Null when they agree.
+    /// </summary>
+    public static string? Compare(BattlePlan plan, LabOptions a, LabResult ra, LabOptions b, LabResult rb)
+    {
+        var frames = Math.Max(ra.Hash.Frames.Count, rb.Hash.Frames.Count);
+        var first = -1;
+        for (var f = 0; f < frames && first < 0; f++)
+        {
+            var ha = f < ra.Hash.Frames.Count ? ra.Hash.Frames[f] : 0;
+            var hb = f < rb.Hash.Frames.Count ? rb.Hash.Frames[f] : 0;
+            if (ha != hb)
+                first = f;
+        }
+        if (first < 0)
+            return ra.Winner == rb.Winner ? null : $"the winners differ: {ra.Winner} ({a.Name}) against {rb.Winner} ({b.Name})";
+        if (first >= ra.Hash.Frames.Count || first >= rb.Hash.Frames.Count)
+            return $"frame {first}: only one run got there ({a.Name}: {ra.Frames} frames, {b.Name}: {rb.Frames} frames)";
+
+        var da = Run(plan, a with { DescribeFrame = first }).Hash.Described;
+        var db = Run(plan, b with { DescribeFrame = first }).Hash.Described;
+        var lb = db.ToDictionary(x => x.key, x => x.line);
+        foreach (var (key, line) in da)
+        {
+            if (!lb.TryGetValue(key, out var other))
+                return $"frame {first}: {key} exists only with {a.Name}: {line}";
+            if (other != line)
+                return $"frame {first}: {key} differs: {line} ({a.Name}) against {other} ({b.Name})";
+        }
+        var la = da.Select(x => x.key).ToHashSet();
+        foreach (var (key, line) in db)
+        {
+            if (!la.Contains(key))
+                return $"frame {first}: {key} exists only with {b.Name}: {line}";
+        }
+        return $"frame {first}: the digests differ, but no unit, attack or random state does (their order does)";
+    }
+
+    /// <summary>The conditions under which a battle must come out the same, each against the plain run.</summary>
+    public static IEnumerable<LabOptions> Variants(BattlePlan plan)
+    {
+        yield return new LabOptions { Effects = true };
+        yield return new LabOptions { Fps = 30 };
+        yield return new LabOptions { Fps = 144 };
+        for (var seat = 1; seat < plan.Seats.Length; seat++)
+            yield return new LabOptions { Seat = seat };
+        yield return new LabOptions { AfterSeed = plan.Seed + 1 };
+        yield return new LabOptions { LateJoinTurn = Math.Min(400, plan.Turns.Count / 3) };
+        yield return new LabOptions { Replay = true };
+    }
+}

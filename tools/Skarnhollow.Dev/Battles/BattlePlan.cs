@@ -1,0 +1,136 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>One seat of a planned battle: who sits there and what they bring.</summary>
+public sealed record SeatPlan(
+    int Id, int Hero, int Skin, int HeroLevel, int SkillLevel, int SkillUses, int[] Troops, int[] Glyphs, int Halo, int HaloEnergy)
+{
+    /// <summary>The seat as the room server lists it.</summary>
+    public JObject ToJson()
+    {
+        var seat = new JObject
+        {
+            ["id"] = Id,
+            ["name"] = "Seat " + Id,
+            ["hero"] = new JObject { ["id"] = Hero, ["level"] = HeroLevel, ["skillLevel"] = SkillLevel, ["skinId"] = Skin },
+            ["money"] = 0,
+            ["income"] = 1000,
+            ["population"] = 80,
+            ["skill"] = SkillUses,
+            ["troops"] = new JArray(Troops),
+            ["glyphs"] = new JArray(Glyphs),
+        };
+        if (Halo > 0)
+            seat["halo"] = new JObject { ["id"] = Halo, ["energy"] = HaloEnergy, ["select"] = true };
+        return seat;
+    }
+}
+
+/// <summary>A turn's commands per user id, in the order the server sends them.</summary>
+public sealed record TurnPlan(int RoundTime, List<(int id, string key, object? value)> Commands);
+
+/// <summary>
+/// A whole online battle made from a seed: the room, its seats and every turn the server would send. The same
+/// seed always gives the same plan, so a battle can be played again under other conditions and compared.
+/// </summary>
+public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terrain, SeatPlan[] Seats, List<TurnPlan> Turns)
+{
+    /// <summary>The round clock restarts every 31 s of turns; the server says so in the first turn of a round.</summary>
+    private const int TurnsPerRound = 620;
+    private const int RoundSeconds = 31;
+    private const int FirstSkillTurn = 200;
+
+    private static readonly int[] Modes = [(int)DFE.GameMode.Normal_Mode, (int)DFE.GameMode.Mono_Troop_Mode, (int)DFE.GameMode.Manual_Mode];
+
+    public bool IsTwoVersusTwo => Seats.Length == 4;
+
+    public JArray SeatsJson() => new(Seats.Select(s => s.ToJson()));
+
+    /// <summary>Makes the plan of <paramref name="turnCount"/> turns for a seed; the tables must be loaded.</summary>
+    public static BattlePlan FromSeed(uint seed, int turnCount)
+    {
+        var rnd = new Common.Math.Random(seed * 2654435761u ^ 0x5eedu);
+        int Pick(int count) => (int)rnd.Range(0u, (uint)count - 1);
+
+        var troopTypes = Grid.GetEnetityInfos()
+            .Where(e => e is { hidden: false } && !e.IsHero())
+            .Select(e => e!.id)
+            .ToArray();
+        var heroes = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).Select(e => e!.id).ToArray();
+        var glyphs = Grid.GetAllGlyphs().Select(g => g.id).ToArray();
+        var halos = HaloConfig.Count;
+
+        var gameMode = Modes[Pick(Modes.Length)];
+        var roomType = Pick(2) == 0 ? (int)DFE.RoomType.Matching_Game : (int)DFE.RoomType.Private_Game;
+        var terrain = 1 + Pick(3);
+        var seatCount = Pick(3) == 0 ? 4 : 2;
+
+        var seats = new SeatPlan[seatCount];
+        for (var i = 0; i < seatCount; i++)
+        {
+            var hero = heroes[Pick(heroes.Length)];
+            var skins = HeroSkinConfig.GetPropertyByHeroId(hero);
+            var skin = skins.Length == 0 ? 1 : skins[Pick(skins.Length)].skin_id;
+            var lineUp = gameMode == (int)DFE.GameMode.Mono_Troop_Mode ? 1 : 6 + Pick(3);
+            var troops = Distinct(troopTypes, lineUp, Pick);
+            var seated = Distinct(glyphs, Pick(7), Pick);
+            var halo = halos > 0 && Pick(2) == 0 ? 1 + Pick(halos) : 0;
+            seats[i] = new SeatPlan(i + 1, hero, skin, 1 + Pick(30), 1 + Pick(GlobalConfig.SKILL_LEVEL_MAX), 1 + Pick(3), troops,
+                seated, halo, halo > 0 ? Pick(300) : 0);
+        }
+
+        var turns = new List<TurnPlan>(turnCount);
+        var usesLeft = seats.Select(s => s.SkillUses).ToArray();
+        for (var k = 0; k < turnCount; k++)
+        {
+            var commands = new List<(int, string, object?)>();
+            if (k == 0)
+            {
+                // The server's first turn is always empty.
+                turns.Add(new TurnPlan(ServerCommand.NoRoundTime, commands));
+                continue;
+            }
+            for (var i = 0; i < seats.Length; i++)
+            {
+                var seat = seats[i];
+                if (Pick(9) == 0)
+                {
+                    commands.Add((seat.Id, "t", (long)seat.Troops[Pick(seat.Troops.Length)]));
+                    if (gameMode == (int)DFE.GameMode.Manual_Mode)
+                    {
+                        // Manual placement: somewhere on the player's own half, in raw fixed-point units.
+                        var left = (seat.Id & 1) == 1;
+                        commands.Add((seat.Id, "x", (long)((left ? -1 : 1) * (20000 + Pick(60000)))));
+                        commands.Add((seat.Id, "y", (long)(Pick(40000) - 20000)));
+                    }
+                }
+                if (k >= FirstSkillTurn && usesLeft[i] > 0 && Pick(700) == 0)
+                {
+                    usesLeft[i]--;
+                    commands.Add((seat.Id, "hero_skill", (long)seat.Hero));
+                }
+                if (Pick(400) == 0)
+                    commands.Add((seat.Id, "troop_skill", (long)seat.Troops[Pick(seat.Troops.Length)]));
+            }
+            turns.Add(new TurnPlan(k % TurnsPerRound == TurnsPerRound - 1 ? RoundSeconds : ServerCommand.NoRoundTime, commands));
+        }
+        return new BattlePlan(seed, roomType, gameMode, terrain, seats, turns);
+    }
+
+    private static int[] Distinct(int[] from, int count, Func<int, int> pick)
+    {
+        var pool = from.ToList();
+        var chosen = new List<int>();
+        while (chosen.Count < count && pool.Count > 0)
+        {
+            var i = pick(pool.Count);
+            chosen.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
+        return [.. chosen];
+    }
+}
