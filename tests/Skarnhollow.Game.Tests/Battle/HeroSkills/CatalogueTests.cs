@@ -6,8 +6,10 @@ using Skarnhollow.Game.Tests.Config;
 namespace Skarnhollow.Game.Tests.Battle.HeroSkills;
 
 [Collection("Tables")]
-public sealed class CatalogueTests : TableFixture
+public sealed class CatalogueTests : TableFixture, IDisposable
 {
+    private readonly Func<string, object[], string> localize = ConfigLinks.Localize;
+
     private const string Header =
         "id,icon,damage,damage_add,speed,area,range,param1,lv1,lv2,lv3,lv4,lv5,lv6,lv7,lv8,lv9,lv10,lv11,lv12,lv13,lv14,lv15,lv16,lv17,lv18,name,description";
 
@@ -22,6 +24,8 @@ public sealed class CatalogueTests : TableFixture
         HeroSkillProperty.ParseActiveSkillProperty();
         HeroSkillProperty.ParseActiveSkillLevelProperty();
     }
+
+    public void Dispose() => ConfigLinks.Localize = localize;
 
     private static ActiveSkillInfo Skill(int id) => HeroSkillProperty.Instance.GetHeroActiveSkill(id)!;
 
