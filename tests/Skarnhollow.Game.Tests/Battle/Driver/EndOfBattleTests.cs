@@ -13,16 +13,6 @@ public sealed class EndOfBattleTests : BattleFixture
         t.die(0, true);
     }
 
-    /// <summary>Step logic that kills both heroes inside the attack pass and so ends its attack.</summary>
-    private sealed class KillBoth(Action kill) : AttackLogicBase
-    {
-        public override bool Update(Attack agent, LFloat deltaTime)
-        {
-            kill();
-            return true;
-        }
-    }
-
     private Troop Hero(int id) => Driver.GetPlayerSyncData(id)!.boss!;
 
     [Fact]
@@ -37,10 +27,8 @@ public sealed class EndOfBattleTests : BattleFixture
         Skarnhollow.Game.Core.NotificationCenter.Instance.AddListener(Skarnhollow.Game.Core.NotificationID.BATTLE_GAME_OVER, Count);
         try
         {
-            var attack = Attack._initAttack("", Hero(Left), null, LFloat.zero, LFloat.zero, Skarnhollow.Game.Battle.Troop.DamageType.Normal, "", true);
-            var step = AttackStep.Obtain("", "VFX");
-            step.logic = new KillBoth(() => { Kill(Hero(Left)); Kill(Hero(Right)); });
-            attack.attackStep.Add(step);
+            var attack = Attack.InitEmpty("", null, Skarnhollow.Common.Math.LFloat.zero, false);
+            attack.onStartStep = a => { Kill(Hero(Left)); Kill(Hero(Right)); a.Release(); };
             battle.Step();
         }
         finally

@@ -10,6 +10,8 @@ public partial class Attack
     public void _Update()
     {
         var dt = DFE.lockframeDeltaTime;
+        if (released)
+            return;
         if (!AgentAlive && delay > LFloat.zero)
         {
             exit();
@@ -26,12 +28,16 @@ public partial class Attack
             launch = true;
             stepID = 0;
             onStartStep?.Invoke(this);
+            if (released)
+                return;
             if (stepID < attackStep.Count)
                 attackStep[stepID].Begin(this);
         }
 
         if (stepID < attackStep.Count && attackStep[stepID].Update(this, hurtList, hurtNetIDList, dt))
         {
+            if (released)
+                return;
             attackStep[stepID].End(this, hurtList, hurtNetIDList);
             stepID++;
             if (stepID < attackStep.Count)

@@ -79,6 +79,7 @@ public partial class Attack
 
     public void Release()
     {
+        released = true;
         launch = false;
         needCameraFocus = false;
         needCameraFocusIncreaseX = false;
@@ -103,6 +104,13 @@ public partial class Attack
             onDestroyAttack = null;
             destroy();
         }
+
+        // A released attack may still be reached by the driver's attack pass of this frame: it must find no
+        // start callback, agent or target to act on.
+        onStartStep = null;
+        agent = null;
+        target = null;
+        dieInfo = null;
 
         if (Engine.Scene.Component.IsAlive(this))
             destroyGameObject(GlobalConfig.PREFAB_NAME_ATTACK);

@@ -56,7 +56,7 @@ public partial class Attack
             if (wss.Length == 0)
                 step.path.SetEnterPos(target.x, target.y, LFloat.zero);
             step.checker = DamageChecker.Obtain(DamageChecker.TargetType.SpecifiedAndRange, target, damage, false,
-                DamageChecker.Type.CircleWrap, GlobalConfig.FloatList(Troop.splashRange));
+                DamageChecker.Type.CircleWrap, OneParam(Troop.splashRange));
             step.checker.SetSplashFactor(agent.splash_factor);
         }
         else
@@ -79,11 +79,11 @@ public partial class Attack
         attack.needHurtEffect = true;
         var step = AttackStep.Obtain("", VfxLibrary);
         step.path = AttackPath.Obtain(AttackPath.Type.Line, null, LVector2.down, LFloat.zero, AttackPath.EndCondition.Time,
-            GlobalConfig.FloatList(IceBlastWait));
+            OneParam(IceBlastWait));
         step.path.SetEnterPos(target.x, target.y, LFloat.zero);
         var radius = Grid.GetEnetityInfoByID(agent.troopId)?.GetTroopSkill(false).GetValue("range", LFloat.zero) ?? LFloat.zero;
         var enemies = agent.isLeft ? DamageChecker.TargetType.RightSide : DamageChecker.TargetType.LeftSide;
-        step.checker = DamageChecker.Obtain(enemies, target, damage, false, DamageChecker.Type.Circle, GlobalConfig.FloatList(radius));
+        step.checker = DamageChecker.Obtain(enemies, target, damage, false, DamageChecker.Type.Circle, OneParam(radius));
         step.checker.InitialTime(false, NoTimedCheck, true);
         if (slowAt >= 0)
         {
@@ -104,7 +104,7 @@ public partial class Attack
         var attack = _initAttack("", agent, target, damage, delay, damageType, null, !isDodge);
         var step = AttackStep.Obtain(clip, VfxLibrary);
         step.path = AttackPath.Obtain(AttackPath.Type.Line, target, LVector2.down, LFloat.zero, AttackPath.EndCondition.Time,
-            GlobalConfig.FloatList(FlashTime));
+            OneParam(FlashTime));
         step.checker = DamageChecker.Obtain(DamageChecker.TargetType.Specified, target, damage, false, DamageChecker.Type.FullRange, NoParams);
         step.checker.InitialTime(false, FlashHit, false);
         attack.attackStep.Add(step);
@@ -128,7 +128,7 @@ public partial class Attack
         var attack = _initAttack(wss, agent, target, damage, delay, damageType, null, !isDodge);
         var step = AttackStep.Obtain(wss, VfxLibrary);
         var time = LMath.Abs(target.x - agent.x) / two_point_eight;
-        step.path = AttackPath.Obtain(AttackPath.Type.ParabolaRow, new LVector2(target.x, agent.y), two_point_eight, GlobalConfig.FloatList(time));
+        step.path = AttackPath.Obtain(AttackPath.Type.ParabolaRow, new LVector2(target.x, agent.y), two_point_eight, OneParam(time));
         step.checker = DamageChecker.Obtain(DamageChecker.TargetType.Specified, target, damage, false, DamageChecker.Type.FullRange, NoParams);
         step.checker.InitialTime(false, NoTimedCheck, true);
         attack.attackStep.Add(step);

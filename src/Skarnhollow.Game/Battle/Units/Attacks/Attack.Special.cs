@@ -44,12 +44,12 @@ public partial class Attack
 
         var step = AttackStep.Obtain("", VfxLibrary);
         step.path = AttackPath.Obtain(AttackPath.Type.Line, null, LVector2.down, LFloat.zero, AttackPath.EndCondition.Time,
-            GlobalConfig.FloatList(LightningTime));
+            OneParam(LightningTime));
         if (target is not null)
         {
             step.path.SetEnterPos(target.x, target.y, LFloat.zero);
             step.checker = DamageChecker.Obtain(DamageChecker.TargetType.SpecifiedAndRange, target, new LFloat(damage), false,
-                DamageChecker.Type.Circle, GlobalConfig.FloatList(stunRange));
+                DamageChecker.Type.Circle, OneParam(stunRange));
             step.handler = HeroActiveSkillHelper.SkillStun;
             step.handlerParam = stunTime;
         }
@@ -122,7 +122,7 @@ public partial class Attack
 
         var enemies = agent.isLeft ? DamageChecker.TargetType.RightSide : DamageChecker.TargetType.LeftSide;
         step.checker = DamageChecker.Obtain(enemies, null, attack.damage, false, DamageChecker.Type.Circle,
-            GlobalConfig.FloatList(info?.area ?? LFloat.zero));
+            OneParam(info?.area ?? LFloat.zero));
         step.checker.InitialTime(false, NoTimedCheck, true);
 
         ParticleVector? flight = null;

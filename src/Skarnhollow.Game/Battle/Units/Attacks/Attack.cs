@@ -52,6 +52,9 @@ public partial class Attack : Field.Entity
     public int agentNetId;
     public int targetNetId;
 
+    // Set from release until the object is made into a new attack; a step may release its own attack.
+    private bool released;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -92,7 +95,7 @@ public partial class Attack : Field.Entity
     }
 
     /// <summary>
-    /// An attack object from the pool. Without the template (or with one that lacks the parts) the object is
+    /// An attack object from the pool. Without the template (or with one that lacks the components) the object is
     /// made here, so that a missing picture never changes the battle.
     /// </summary>
     private static Attack TakeFromPool()
@@ -135,6 +138,7 @@ public partial class Attack : Field.Entity
 
     public void Init(string? wss, Troop? agent, Troop? target, LFloat damage, LFloat delay, string? hitAnim, bool changeWillHP)
     {
+        released = false;
         this.wss = wss ?? "";
         this.agent = agent;
         this.target = target;
@@ -156,6 +160,11 @@ public partial class Attack : Field.Entity
             faceDirection = agent.faceDirection;
             x = agent.x;
             y = agent.y;
+        }
+        else
+        {
+            // Without an agent the creator places the attack; nothing of the pooled object's last use remains.
+            x = y = LFloat.zero;
         }
         z = zero_point_one;
         alpha = 0;
@@ -203,6 +212,16 @@ public partial class Attack : Field.Entity
     }
 
     public bool IsActive() => delay < LFloat.zero;
+
+    private static readonly List<LFloat> s_oneParam = [];
+
+    /// <summary>One shape or path parameter in a shared list, read at once by the checker or path that takes it.</summary>
+    internal static List<LFloat> OneParam(LFloat value)
+    {
+        s_oneParam.Clear();
+        s_oneParam.Add(value);
+        return s_oneParam;
+    }
 
     public void LoadAnimLib(Library lib)
     {

@@ -73,10 +73,14 @@ public sealed partial class DamageChecker
         this.type = type;
         var list = Params;
         list.Clear();
-        if (param is null)
-            return;
-        foreach (var p in param)
-            list.Add(p._val / 10);
+        if (param is not null)
+        {
+            foreach (var p in param)
+                list.Add(p._val / 10);
+        }
+        // The blow-up keeps its current radius after its four given values.
+        while (type == Type.CircleBlowUp && list.Count < 5)
+            list.Add(0);
     }
 
     public void _initialTarget(TargetType type, Troop? target)

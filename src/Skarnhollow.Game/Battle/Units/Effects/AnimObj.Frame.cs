@@ -47,6 +47,24 @@ public sealed partial class AnimObj
         return new Vector3(v.X, v.Z * 100, v.Y - v.Z * 100);
     }
 
+    // A body segment records a place every frame and drops one: the dropped node carries the next place.
+    private LinkedListNode<Vector3>? _spareNode;
+
+    private void Record(Vector3 p)
+    {
+        position_list ??= new LinkedList<Vector3>();
+        if (_spareNode is { } node)
+        {
+            _spareNode = null;
+            node.Value = p;
+            position_list.AddLast(node);
+        }
+        else
+        {
+            position_list.AddLast(p);
+        }
+    }
+
     public void updatePostion()
     {
         var p = FollowPoint();
@@ -64,13 +82,16 @@ public sealed partial class AnimObj
             }
             else
             {
-                position_list!.AddLast(p);
+                Record(p);
             }
             if (position_list is not { First: { } oldest })
                 return;
             var q = oldest.Value;
             if (position_list.Count > shadow_delay_frame)
+            {
                 position_list.RemoveFirst();
+                _spareNode = oldest;
+            }
             x = (LFloat)(q.X + offset.X);
             y = (LFloat)(q.Y + offset.Y);
             z = (LFloat)(q.Z + offset.Z);

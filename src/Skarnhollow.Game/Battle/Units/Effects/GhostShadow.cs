@@ -34,7 +34,7 @@ public sealed class GhostShadow : AttackStateBase
 
     public void Tick(float dt)
     {
-        if (target is null || !target.IsActive() || is_paused)
+        if (!BattleConfig.doEffect || target is null || !target.IsActive() || is_paused)
             return;
         timer -= dt;
         if (timer > 0)
