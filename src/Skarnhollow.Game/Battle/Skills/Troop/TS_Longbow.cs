@@ -51,7 +51,7 @@ public sealed class TS_Longbow : TS_NormalBase
                     t.fireRangeXInt = oldRangeXInt;
                     t.fireRangeYInt = oldRangeYInt;
                 }
-                t.crtAttackType = (int)Troop.AttackType.Normal;
+                t.crtAttackType = Troop.AttackType.Normal;
                 t.ClearTarget();
             }
         }

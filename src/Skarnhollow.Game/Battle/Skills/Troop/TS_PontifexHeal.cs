@@ -24,8 +24,9 @@ public sealed class TS_PontifexHeal : TS_NormalBase
                 return;
             var state = StateBase.Obtain(typeof(GlobalHealState)) as GlobalHealState ?? new GlobalHealState();
             state.Init(Param("interval"), Param("time"), Param("heal_value"), t);
-            t.SwitchState(state);
-            t.isAutoMove = false;
+            // A refused cast leaves the unit as it was; it must stay movable by the collision step.
+            if (t.SwitchState(state))
+                t.isAutoMove = false;
         }
         else if (current is not null)
         {

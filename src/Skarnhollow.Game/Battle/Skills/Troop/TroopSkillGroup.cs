@@ -15,7 +15,8 @@ public sealed class TroopSkillGroup
     // One list for every unit: raising a hook allocates nothing, and callers read the answers at once.
     public static readonly List<TS_CMD> s_CmdList = new(2);
 
-    public bool IsActive => skillHandler1.isActive || skillHandler2.isActive;
+    /// <summary>A skill of either handler is switched on; a handler without a skill never counts.</summary>
+    public bool IsActive => skillHandler1.IsActive || skillHandler2.IsActive;
 
     public void Init(EnetityInfo ei, PlayerSyncData psd, Troop troop)
     {

@@ -18,7 +18,8 @@ public sealed class TroopSkillHandler
 
     public TroopSkillHandler() => _onSwitchChanged = OnSwitchChanged;
 
-    public bool IsActive => isActive;
+    /// <summary>The skill is switched on. A handler without a skill is never active, whatever its flag says.</summary>
+    public bool IsActive => skill is not null && isActive;
 
     public void Init(EnetityInfo ei, PlayerSyncData psd, Troop troop, bool isSP)
     {

@@ -32,39 +32,33 @@ public sealed class TroopSkillSwitch
     private bool _initialised;
 
     /// <summary>
-    /// Registers the switchable types of the troop list (all types for an empty list) from the table's records.
-    /// The battle registers again from the participant's own battle records once they exist.
+    /// Sets the switch up for a battle with the participant's troop list (an empty list stands for every type).
+    /// The types are registered when the battle has built the participants' own records.
     /// </summary>
     public void Init(List<int> troops)
     {
         _troops.Clear();
         _troops.AddRange(troops);
         _initialised = true;
-        Register(null);
     }
 
     /// <summary>
-    /// Registers again from the battle records of the participant <paramref name="playerUserId"/>. Every client
-    /// reads the same records for a participant this way, whoever the local player is. A switch that was
-    /// never set up for the battle stays empty.
+    /// Registers the switchable types from the battle records of the participant <paramref name="playerUserId"/>,
+    /// so that every client reads the same records for a participant whoever its local player is. A switch
+    /// that was never set up for the battle stays empty.
     /// </summary>
     public void RegisterFromBattleRecords(int playerUserId)
     {
         if (!_initialised)
             return;
         tsTrigger.Clear();
-        Register(playerUserId);
-    }
-
-    private void Register(int? playerUserId)
-    {
         foreach (var info in Grid.GetEnetityInfos())
         {
             if (info is null || info.IsHero())
                 continue;
             if (_troops.Count > 0 && !_troops.Contains(info.id))
                 continue;
-            var record = playerUserId is { } id ? Grid.GetBattleEnetityInfo(id, info.id, 1) ?? info : info;
+            var record = Grid.GetBattleEnetityInfo(playerUserId, info.id, 1) ?? info;
             var bag = record.GetTroopSkill(false);
             if (!bag.ContainsKey("trigger") && record.isModeSP)
                 bag = record.GetTroopSkill(true);
