@@ -138,7 +138,7 @@ public static class BattleLab
             DFE.FrameObserver = null;
         }
         var winner = d.isGameOver ? (d.isLeftWin ? "left" : "right") : "none";
-        return (new LabResult(d.gameFrame, winner, hasher, failure), Record(plan, battle));
+        return (new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure), Record(plan, battle));
     }
 
     /// <summary>The record the client keeps of the battle it just played.</summary>
