@@ -68,11 +68,10 @@ public sealed class NetFixture : IDisposable
         Alerts.Clear();
         Loading.Reset();
         MyPage.RootPopDown(UpgradeWin.Name);
-        OrvendConfig.Values.Clear();
-        OrvendConfig.CountryCode = "unknow";
+        OrvendConfig.ParseJson("");
         BuildSettings.BundleVersion = "1.0.0";
         BuildSettings.Channel = "googleplay";
-        BuildSettings.IsChinese = false;
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         BuildSettings.SigningCertificateSha256 = "";
         AccountData.Instance.email = "";
         AccountData.Instance.phone = "";
