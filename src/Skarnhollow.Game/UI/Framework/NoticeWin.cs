@@ -27,7 +27,7 @@ public static class NoticeWin
 
     public static void ShowServerClose(int seconds) => ServerCloseShown?.Invoke(seconds);
 
-    public static void Show(NoticeType type, Dictionary<string, string> values) => shown.Add((type, values));
+    public static void Show(NoticeType type, Dictionary<string, string> values, bool force2Appear = false) => shown.Add((type, values));
 
     public static void _onGVGFightStart() => gvgStarts++;
 
