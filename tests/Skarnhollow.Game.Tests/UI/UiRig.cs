@@ -39,6 +39,14 @@ public sealed class UiRig : IDisposable
     public HUD? Shell { get; }
     public Localizer Texts => World.Require<Localizer>();
 
+    /// <summary>Puts the game's own copy of a rule table into the store, as a new install has it.</summary>
+    public static void UseTable(string name)
+    {
+        _ = Game.Config.ConfigManager.Instance;
+        Prefs.SetString(Game.Config.ConfigManager.StorageKey(name), File.ReadAllText(Path.Combine(GameContent.DefaultRoot, "Config", name + ".csv")));
+        Game.Config.ConfigReaders.Reset();
+    }
+
     /// <summary>Presses and releases the pointer on the middle of a widget, as a player would.</summary>
     public void Tap(Widget widget)
     {

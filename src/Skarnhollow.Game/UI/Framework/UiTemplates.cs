@@ -9,6 +9,8 @@ public static class UiTemplates
     public static IReadOnlyList<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (Alert.Path, Alert.Layout),
+        (Loading.Path, Loading.Layout),
+        (NoticeWin.Path, NoticeWin.Layout),
         .. PlaceholderPages.All,
     ];
 
