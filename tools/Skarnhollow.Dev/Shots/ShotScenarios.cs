@@ -11,5 +11,8 @@ public static class ShotScenarios
         new WidgetsScenario(),
         new FiguresScenario(),
         .. BattlefieldScenario.All,
+        .. AlertScenario.All,
+        .. NoticeScenario.All,
+        .. SheetScenario.All,
     ];
 }

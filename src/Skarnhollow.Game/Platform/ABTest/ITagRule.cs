@@ -1,7 +1,7 @@
-namespace Skarnhollow.Game.Platform;
+namespace Skarnhollow.Game.ABTest;
 
 /// <summary>Gives one position of a player's A/B tag from the tag's data source.</summary>
-public interface IABTestRule
+public interface ITagRule
 {
     string GetTag(int dataSrc);
 }
