@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skarnhollow.Engine.Storage;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.Tests.Core;
@@ -18,8 +19,15 @@ public abstract class PlatformFixture : WorldFixture, IDisposable
     protected readonly List<string> log = [];
     private readonly Action<NetLog.Level, string> previousLog = NetLog.Write;
 
+    private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-platform-").FullName;
+    private readonly CredentialStore secrets;
+
     protected PlatformFixture()
     {
+        // The session lives in the credential store; keep it in this test's own folder.
+        host.World.Set(new DataFolder(folder));
+        secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
+        host.World.Set(secrets);
         NetLog.Write = (level, line) => log.Add($"{level}: {line}");
         JavaBridge.Classes = name => name switch
         {
@@ -66,5 +74,13 @@ public abstract class PlatformFixture : WorldFixture, IDisposable
         JavaBridge.Classes = null;
         NetLog.Write = previousLog;
         CloudNet.systemLanguage = CultureInfo.InstalledUICulture;
+        secrets.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

@@ -24,9 +24,10 @@ public sealed class StartPageSelector : Component
 
     public void SetInfo(StartPageInfoIn info)
     {
-        SceneObject.SetActive(true);
+        // The selectors go off before the view comes on, so none of them wakes up on the way.
         foreach (var selector in selectors)
             selector?.SceneObject.SetActive(false);
+        SceneObject.SetActive(true);
         curSelector = selectors[(int)(BuildSettings.IsThirdPartySignOn ? SelectorIndex.DefaultThirdPart : SelectorIndex.Default)];
         // With online play off there is nothing to log in to.
         if (OrvendConfig.Multi)
