@@ -1,4 +1,5 @@
 using Skarnhollow.Desktop.Hosting;
+using Skarnhollow.Desktop.Platform;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Platform;
@@ -16,6 +17,8 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
     /// <summary>Kept for the life of the window; the stores flush themselves when the process ends.</summary>
     private DeviceStorage? storage;
 
+    private readonly DesktopStandIns standIns = new();
+
     public void Started(DesktopHost host)
     {
         var world = host.CreateWorld();
@@ -25,12 +28,11 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         GameFrameRecord.DataFolder = storage.Folder.Root;
         foreach (var problem in GameContent.Install(world, GameContent.DefaultRoot))
             log.Logger.Warning("{Problem}", problem.ToString());
+        standIns.Install(world, options, storage.Folder.Root);
         host.Show(world);
     }
 
     public double BeginFrame(DesktopHost host, double realSeconds) => realSeconds;
 
-    public void Drawn(DesktopHost host)
-    {
-    }
+    public void Drawn(DesktopHost host) => standIns.Drawn(host);
 }
