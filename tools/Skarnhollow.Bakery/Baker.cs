@@ -23,6 +23,7 @@ public sealed class Baker(string contentRoot, string outRoot)
         var state = BakeState.Load(outRoot);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         BakeArt(report, state, seen);
+        ThemeBaker.Bake(contentRoot, outRoot, displayRoot, report, state, seen);
         BakeSounds(report, state, seen);
         // Only a clean bake knows every source, so only then are outputs of removed sources deleted.
         if (report.Succeeded)

@@ -18,6 +18,7 @@ public sealed class LoginSelectorTests : PlatformFixture
     public LoginSelectorTests()
     {
         Say(("login-express", "Quick start"));
+        UiTemplates.InstallQuietShell(host.World);
         CloudNet.instance.lastLoadServerPath = host.World.Clock.UtcNow;
         var viewObject = new SceneObject("StartPageSelector");
         viewObject.SetActive(false);
@@ -70,7 +71,7 @@ public sealed class LoginSelectorTests : PlatformFixture
         PlayerData.nickname2 = "Ann";
         view.SetInfo(new StartPageInfoIn(false, "", ""));
         own.btn_login!.Click();
-        Assert.Contains("up:RegisterWin", MyPage.log);
+        Assert.Contains(nameof(RegisterWin), MyPage.OpenPopups);
         Assert.Equal(RegisterWin.SELECT_LOGIN_MODE, RegisterWin.instance.Mode);
 
         AccountData.Session = sessionAfter;

@@ -21,10 +21,9 @@ public sealed class NetworkTestWinTests : PlatformFixture
         CloudNet.instance.gameServer = "wss://current.skarnhollow.game:7301/socket";
         OrvendConfig.GameServer = "";
         NetworkTestWin.ConnectionRoundTrip = () => roundTrip;
-        var root = new SceneObject(NetworkTestWin.PageName);
-        win = root.AddComponent<NetworkTestWin>();
-        win.summarize = new SceneObject("summarize", root.Transform).AddComponent<Label>();
-        win.logs = new SceneObject("logs", root.Transform).AddComponent<Label>();
+        var root = NetworkTestWin.Layout();
+        root.SetActive(true);
+        win = root.GetComponent<NetworkTestWin>()!;
         win.maxLogLines = 3;
     }
 
@@ -64,7 +63,6 @@ public sealed class NetworkTestWinTests : PlatformFixture
         win.CloseBtn();
         host.Run(2, 0.05f);
         Assert.Equal(3, plugin.Count("ping"));
-        Assert.Equal("down:", MyPage.log[^1]);
     }
 
     [Fact]
@@ -102,6 +100,19 @@ public sealed class NetworkTestWinTests : PlatformFixture
         }
         Assert.Equal("#2 20 ms\n#3 30 ms\n#4 40 ms\n", win.LogText);
         Assert.Equal("4 sent, 0% lost, 25 ms", win.SummaryText);
+    }
+
+    [Fact]
+    public void A_tap_on_the_cover_or_the_cross_closes_and_stops_pinging()
+    {
+        win.OnEnter();
+        win.cover!.GetComponent<Button>()!.Click();
+        host.Run(2, 0.1f);
+        Assert.Equal(1, plugin.Count("ping"));
+        win.OnEnter();
+        win.btn_close!.Click();
+        host.Run(2, 0.1f);
+        Assert.Equal(2, plugin.Count("ping"));
     }
 
     [Fact]

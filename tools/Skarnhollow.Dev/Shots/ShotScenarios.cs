@@ -11,5 +11,6 @@ public static class ShotScenarios
         new WidgetsScenario(),
         new FiguresScenario(),
         new BattlefieldScenario(),
+        .. AlertScenario.All,
     ];
 }

@@ -25,6 +25,7 @@ public sealed partial class NetworkTestWin : Component
     public Label? summarize;
     public Label? logs;
     public Widget? cover;
+    public Button? btn_close;
 
     /// <summary>The most lines the log shows; the oldest goes first.</summary>
     public int maxLogLines = 12;
@@ -44,6 +45,21 @@ public sealed partial class NetworkTestWin : Component
     public string SummaryText => summarize?.Text ?? "";
     public string LogText => logs?.Text ?? "";
 
+    protected override void OnCreated()
+    {
+        btn_close?.OnClick.Add(CloseBtn);
+        if (cover is not null)
+            (cover.GetComponent<Button>() ?? cover.SceneObject.AddComponent<Button>()).OnClick.Add(CloseBtn);
+    }
+
+    /// <summary>Closing by the page framework ends the pinging too.</summary>
+    public void OnExit()
+    {
+        StopRoutine(pingCoroutine);
+        StopRoutine(androidPingCoroutine);
+        pingCoroutine = androidPingCoroutine = null;
+    }
+
     /// <summary>Shown by the page framework: starts from zero and pings the server's host.</summary>
     public void OnEnter()
     {
@@ -62,9 +78,7 @@ public sealed partial class NetworkTestWin : Component
 
     public void CloseBtn()
     {
-        StopRoutine(pingCoroutine);
-        StopRoutine(androidPingCoroutine);
-        pingCoroutine = androidPingCoroutine = null;
+        OnExit();
         SoundManager.PlaySFX("Sounds/sfx/cancel");
         MyPage.RootPopDown("");
     }
