@@ -12,5 +12,7 @@ public static class ShotScenarios
         new FiguresScenario(),
         new BattlefieldScenario(),
         .. AlertScenario.All,
+        .. StandInScenario.All,
+        .. NetworkTestScenario.All,
     ];
 }

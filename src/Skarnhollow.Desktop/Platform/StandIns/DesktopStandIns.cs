@@ -14,7 +14,7 @@ internal sealed class DesktopStandIns
 
     public void Install(World world, LaunchOptions options, string dataFolder)
     {
-        Services = DesktopPlatform.Install(world, new StandInScreens(), dataFolder, options.Channel, options.Language);
+        Services = DesktopPlatform.Install(world, new StandInScreens(world), dataFolder, options.Channel, options.Language);
         MobileNative.CaptureScreen = capture.Request;
     }
 
