@@ -9,7 +9,7 @@ namespace Skarnhollow.Dev.Shots;
 public sealed class StandInScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        new[] { "store-login", "store-pay", "store-exit", "video", "alert" }.SelectMany(kind => Each((l, w) => new StandInScenario(kind, l, w)));
+        new[] { "store-login", "store-pay", "store-exit", "video", "alert", "web" }.SelectMany(kind => Each((l, w) => new StandInScenario(kind, l, w)));
 
     protected override string Id => "standin-" + kind;
 
@@ -33,6 +33,13 @@ public sealed class StandInScenario(string kind, string language, bool wide) : I
             case "video":
                 RewardAdsSdk.Current!.LoadRewardedVideo("shot");
                 RewardAdsSdk.Current.ShowRewardedVideo("shot");
+                break;
+            case "web":
+                var screen = world.Require<Engine.Rendering.Screen>();
+                var view = WebViews.Create!();
+                view.SetFrame(screen.Width / 5, 0, screen.Width * 3 / 5, screen.Height);
+                view.LoadUrl(BuiltInPages.Address(BuiltInPages.Privacy));
+                view.Show();
                 break;
             default:
                 MobileNative.Alert(Lang.Get("standin-shot-alert-title"), Lang.Get("standin-shot-alert"), Lang.Get("standin-ok"), null, Lang.Get("standin-cancel"));

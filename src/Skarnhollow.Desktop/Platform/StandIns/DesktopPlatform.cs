@@ -1,8 +1,11 @@
 using System.Globalization;
 using Skarnhollow.Engine.Http;
 using Skarnhollow.Engine.Input;
+using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 
@@ -48,7 +51,7 @@ public static class DesktopPlatform
         };
         JavaBridge.currentActivity = ActivityName;
         RewardAdsSdk.Current = new DesktopRewardAds(screens, VideoSeconds);
-        WebViews.Create = () => new DesktopWebView(world.Require<HttpService>(), world.Require<ResourceStore>(), () => BuildSettings.IsChinese);
+        WebViews.Create = () => new DesktopWebView(world.Require<HttpService>(), world.Require<ResourceStore>(), () => Lang.Language != Localizer.English, () => InterfaceRoot(world));
         // The game's own accounts have no store account, so the stand-in's lets them pay too.
         if (PurchaseBridge.openId.Length == 0)
             PurchaseBridge.openId = store.OpenId;
@@ -79,6 +82,9 @@ public static class DesktopPlatform
             return null;
         }
     }
+
+    private static UiRoot? InterfaceRoot(World world) =>
+        world.Roots.Select(r => r.GetComponentInChildren<UiRoot>(includeInactive: true)).FirstOrDefault(u => u is not null);
 
     private static int GamePort() =>
         Uri.TryCreate(CloudNet.instance.gameServer, UriKind.Absolute, out var uri) && uri.Port > 0 ? uri.Port : FallbackPingPort;

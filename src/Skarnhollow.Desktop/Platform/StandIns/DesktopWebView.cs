@@ -2,6 +2,8 @@ using System.Net;
 using System.Text.RegularExpressions;
 using Skarnhollow.Engine.Http;
 using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Platform;
 
 namespace Skarnhollow.Desktop.Platform;
@@ -10,9 +12,10 @@ namespace Skarnhollow.Desktop.Platform;
 /// The in-app web view on the desktop: it fetches a page and keeps it as plain text for the window to
 /// show. Built-in pages load from the game's own files and report status 200.
 /// </summary>
-public sealed partial class DesktopWebView(HttpService http, ResourceStore resources, Func<bool> chinese) : IWebView
+public sealed partial class DesktopWebView(HttpService http, ResourceStore resources, Func<bool> chinese, Func<UiRoot?>? interfaceRoot = null) : IWebView
 {
     private HttpRequest? loading;
+    private StandInWebPage? page;
 
     public event Action<int, string>? onPageFinished;
     public event Action<int, string>? onPageError;
@@ -52,20 +55,46 @@ public sealed partial class DesktopWebView(HttpService http, ResourceStore resou
 
     public void LoadHtml(string html, string baseUrl) => Finish(200, Plain(html));
 
-    public void Show() => Shown = true;
+    public void Show()
+    {
+        Shown = true;
+        Redraw();
+    }
 
-    public void SetFrame(int x, int y, int width, int height) => Frame = (x, y, width, height);
+    public void SetFrame(int x, int y, int width, int height)
+    {
+        if (Frame == (x, y, width, height))
+            return;
+        Frame = (x, y, width, height);
+        page?.Close();
+        page = null;
+        Redraw();
+    }
 
     public void Dispose()
     {
         loading?.Abort();
         Shown = false;
+        page?.Close();
+        page = null;
     }
 
     private void Finish(int status, string text)
     {
         Text = text;
         onPageFinished?.Invoke(status, text);
+        Redraw();
+    }
+
+    /// <summary>Puts the text on screen once the view is shown and placed.</summary>
+    private void Redraw()
+    {
+        if (!Shown || Frame.Width <= 0 || Frame.Height <= 0)
+            return;
+        if (page is not null && Component.IsAlive(page))
+            page.Show(Text);
+        else if (interfaceRoot?.Invoke() is { } ui)
+            page = StandInWebPage.Open(ui, Frame, Text);
     }
 
     [GeneratedRegex("<(script|style)[^>]*>.*?</\\1>", RegexOptions.Singleline | RegexOptions.IgnoreCase)]
