@@ -207,6 +207,19 @@ public sealed class StandInRoadTests : IDisposable
         BuildSettings.Channel = "googleplay";
     }
 
+    [Theory]
+    [InlineData("vivo", true)]
+    [InlineData("googleplay", false)] // the back key stays the game's
+    public void The_back_key_asks_before_leaving_only_where_the_store_is_the_login(string channel, bool asked)
+    {
+        BuildSettings.Channel = channel;
+        BridgeToVIVO.Init();
+        host.Input.TapKey(Key.Escape);
+        host.Step();
+        Assert.Equal(asked, screens.Asked.Count == 1);
+        BuildSettings.Channel = "googleplay";
+    }
+
     [Fact]
     public void The_launcher_options_reach_the_channel_and_the_devices_language()
     {

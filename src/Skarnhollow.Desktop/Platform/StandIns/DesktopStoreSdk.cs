@@ -72,7 +72,15 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
             });
     }
 
-    private void Exit(IVivoExitCallback exit) =>
+    private void Exit(IVivoExitCallback exit)
+    {
+        // The store's exit dialog belongs to builds that sign in through the store; elsewhere the back
+        // key is the game's own and the stand-in stays out of its way.
+        if (!BuildSettings.IsThirdPartySignOn)
+        {
+            exit.onExitCancel();
+            return;
+        }
         services.Screens.Ask(Lang.Get("standin-store-exit-title"), Lang.Get("standin-store-exit"),
             [Lang.Get("standin-store-exit-ok"), Lang.Get("standin-cancel")], choice =>
             {
@@ -81,6 +89,7 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
                 else
                     exit.onExitCancel();
             });
+    }
 
     private sealed record Order(BridgeToVIVO.PayResultStatus Status, string TransNo) : IVivoOrderResultInfo
     {
