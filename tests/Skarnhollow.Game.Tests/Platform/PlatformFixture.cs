@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skarnhollow.Engine.Audio;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
@@ -29,6 +30,9 @@ public abstract class PlatformFixture : WorldFixture, IDisposable
         secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
         host.World.Set(secrets);
         NetLog.Write = (level, line) => log.Add($"{level}: {line}");
+        // The sound manager remembers a missing clip for the whole process, so the screens' sounds must exist.
+        foreach (var path in new[] { Sounds.Decide, Sounds.Cancel, Sounds.SwitchOn, Sounds.SwitchOff })
+            Resources.Register(path, () => new AudioClip(path, new float[441], 44100, 1));
         JavaBridge.Classes = name => name switch
         {
             MobileNative.PluginClass => plugin,
