@@ -44,4 +44,19 @@ public sealed class AppInfoDownloadTests : PlatformFixture
         var received = Assert.Single(server.Received);
         Assert.Equal("/app?id=game.skarnhollow", received.Target);
     }
+
+    [Fact]
+    public void An_unreachable_store_page_warns_keeps_the_old_values_and_still_reports()
+    {
+        AppInfo.version = "1.1";
+        BuildSettings.Values.StorePageUrl = "http://127.0.0.1:1/app";
+        var updates = 0;
+        AppInfo.onAppInfoUpdated += () => updates++;
+        AppInfo.GetAppInfo();
+        Assert.True(StepUntil(() => updates > 0));
+        Assert.Equal("1.1", AppInfo.version);
+        Assert.Contains(log, l => l.StartsWith("Warning: Error fetching app info: ", StringComparison.Ordinal));
+        AppInfo.GetAppInfo(); // not read today: tried again
+        Assert.True(StepUntil(() => updates > 1));
+    }
 }
