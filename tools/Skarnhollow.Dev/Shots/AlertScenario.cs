@@ -4,16 +4,32 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The alert dialog in its kinds: a plain message, a question with Cancel, and a count-down, stacked.</summary>
-public sealed class AlertScenario(string language, bool wide) : InterfaceScenario(language, wide)
+/// <summary>The alert dialog in one of its kinds, over the title page.</summary>
+public sealed class AlertScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
-    public static IEnumerable<IShotScenario> All => Each((l, w) => new AlertScenario(l, w));
+    public static IEnumerable<IShotScenario> All =>
+        from kind in new[] { "message", "question", "countdown", "long" }
+        from scenario in Each((l, w) => new AlertScenario(kind, l, w))
+        select scenario;
 
-    protected override string Id => "alert";
+    protected override string Id => "alert-" + kind;
 
     protected override void Open(World world)
     {
-        Alert.Init(Lang.Get("server-maintain"), countdown: 299);
-        Alert.InitShowCancel(Lang.Get("friend-needmore").Replace("{0}", "50"), () => { }, () => { });
+        switch (kind)
+        {
+            case "message":
+                Alert.Init(Lang.Get("network-error"));
+                break;
+            case "question":
+                Alert.InitShowCancel(Lang.Format("friend-needmore", 50), () => { }, () => { });
+                break;
+            case "countdown":
+                Alert.Init(Lang.Get("account-be-ban"), countdown: 4 * 3600 + 59);
+                break;
+            default:
+                Alert.Init(string.Join(" ", Enumerable.Repeat(Lang.Get("mentor-kick-punish").Replace("{0}", "23:59:59"), 12)));
+                break;
+        }
     }
 }

@@ -39,10 +39,8 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
         world.Require<Localizer>().Language = language;
         Prefs.SetString(SystemLanguage.PrefsKey, language);
         world.Require<RenderSystem>().Background = ThemeColors.Backdrop;
-        UiTemplates.Register(world);
-        Ui = UiRoot.Create(world, "HUD");
-        Ui.SceneObject.AddComponent<MyPage>();
-        Shell = Ui.SceneObject.AddComponent<HUD>();
+        Shell = GameScene.Build(world);
+        Ui = Shell.GetComponent<UiRoot>()!;
         world.Tick(1 / 60.0);
         Open(world);
     }

@@ -12,6 +12,8 @@ public static class ShotScenarios
         new FiguresScenario(),
         new BattlefieldScenario(),
         .. AlertScenario.All,
+        .. NoticeScenario.All,
+        .. SheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
     ];

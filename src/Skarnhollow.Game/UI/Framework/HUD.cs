@@ -135,6 +135,21 @@ public partial class HUD : Component
             table.Language = SystemLanguage.ToGameLanguage(system);
     }
 
+    /// <summary>On the test channel the build's version stands in the bottom-right corner.</summary>
+    protected override void OnDebugOverlay(DebugOverlay overlay)
+    {
+        if (BuildSettings.Channel != "test" || World.Get<Engine.Rendering.Screen>() is not { } screen)
+            return;
+        var text = MyUtils.GetVersionText();
+        var scale = screen.DesignScale;
+        var width = World.Get<Engine.Text.ITextShaper>()?.Layout(text, new Engine.Text.TextStyle { Size = VersionTextSize, Markup = false }, 0, 0, scale).Width ?? 0;
+        // Right-aligned in a 200 by 20 box at the corner; the overlay pads each label by 4 on every side.
+        overlay.Label(screen.Width - (width + 8) * scale, screen.Height - VersionBoxHeight * scale, text);
+    }
+
+    private const int VersionTextSize = 14;
+    private const int VersionBoxHeight = 20;
+
     /// <summary>Escape stands for the phone's back key: it closes the top popup.</summary>
     private void OnBack()
     {

@@ -65,7 +65,7 @@ public sealed partial class NoticeWin : Component
         var driver = DFE.instance is { } d && IsAlive(d) ? d : null;
         if (!force2Appear)
         {
-            var offline = SingleGameManager.instance is { } single && IsAlive(single) && single.SceneObject.ActiveInHierarchy;
+            var offline = SingleGameManager.instance is { } single && IsAlive(single) && single.IsActiveAndEnabled;
             if (offline && type is NoticeType.notice_game_invite or NoticeType.notice_team_request)
                 return null;
             if (driver is { gameRunning: true } && driver.roomType != DFE.RoomType.Preview)

@@ -27,7 +27,10 @@ public static class SystemLanguage
     public static Func<string> Current { get; set; } = () => Name(CultureInfo.InstalledUICulture);
 
     /// <summary>The game's language for a device language; English for any the game has no name for.</summary>
-    public static string ToGameLanguage(string system) => GameLanguages.GetValueOrDefault(system, "English");
+    public static string ToGameLanguage(string system) =>
+        GameLanguages.TryGetValue(system, out var language) ? language
+        : GameLanguages.ContainsValue(system) ? system
+        : "English";
 
     public static string Name(CultureInfo culture)
     {
