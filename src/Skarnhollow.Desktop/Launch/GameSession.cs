@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skarnhollow.Desktop.Hosting;
+using Skarnhollow.Desktop.Platform;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Platform;
@@ -17,6 +18,8 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
     /// <summary>Kept for the life of the window; the stores flush themselves when the process ends.</summary>
     private DeviceStorage? storage;
 
+    private readonly DesktopStandIns standIns = new();
+
     public void Started(DesktopHost host)
     {
         var world = host.CreateWorld();
@@ -30,6 +33,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         if (options.Language is { Length: > 0 } language)
             SystemLanguage.Current = () => language;
         Browser.Opener = OpenInBrowser;
+        standIns.Install(world, options, storage.Folder.Root);
         GameScene.Build(world);
         host.Show(world);
     }
@@ -48,7 +52,5 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
 
     public double BeginFrame(DesktopHost host, double realSeconds) => realSeconds;
 
-    public void Drawn(DesktopHost host)
-    {
-    }
+    public void Drawn(DesktopHost host) => standIns.Drawn(host);
 }

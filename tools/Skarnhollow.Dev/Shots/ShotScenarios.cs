@@ -14,5 +14,7 @@ public static class ShotScenarios
         .. AlertScenario.All,
         .. NoticeScenario.All,
         .. SheetScenario.All,
+        .. StandInScenario.All,
+        .. NetworkTestScenario.All,
     ];
 }

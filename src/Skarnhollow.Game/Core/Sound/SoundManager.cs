@@ -142,6 +142,9 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>A path that names no clip is remembered as having none and is not looked up again.</summary>
+    /// <summary>Forgets every remembered clip, missing ones too, as a new process would.</summary>
+    internal static void ForgetClips() => clips.Clear();
+
     public static AudioClip? GetClip(string path)
     {
         if (!clips.TryGetValue(path, out var clip))

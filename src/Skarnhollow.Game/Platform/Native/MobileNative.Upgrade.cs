@@ -7,8 +7,8 @@ namespace Skarnhollow.Game.Platform;
 
 public static partial class MobileNative
 {
-    /// <summary>Reads the drawn screen as a picture; null where the host cannot read it back.</summary>
-    public static Func<Texture?>? ReadScreen { get; set; }
+    /// <summary>Asks the host for a picture of the next drawn frame, as 24-bit colour; null where it cannot read the screen.</summary>
+    public static Action<Action<Texture>>? CaptureScreen { get; set; }
 
     /// <summary>
     /// Offers the upgrade when the application is older than the newest version: a native alert whose
@@ -44,11 +44,14 @@ public static partial class MobileNative
 
     private static IEnumerator CaptureAndShare(string message)
     {
+        if (CaptureScreen is not { } capture)
+            yield break;
+        Texture? picture = null;
         yield return WaitForFrameEnd.Instance;
-        var picture = ReadScreen?.Invoke();
+        capture(drawn => picture = drawn);
+        yield return new WaitUntil(() => picture is not null);
         yield return null;
-        if (picture is not null)
-            ShareImage(picture, message);
+        ShareImage(picture!, message);
     }
 
     /// <summary>Dotted version numbers of two to four numeric parts, compared as numbers.</summary>

@@ -43,6 +43,13 @@ public static class BuildSettings
         CreateStartupObject();
     }
 
+    /// <summary>Forgets the loaded asset and the start-up object, as a new process would.</summary>
+    internal static void Reset()
+    {
+        s_instance = null;
+        isInitialized = false;
+    }
+
     private static BuildSettingsAsset Current => instance ?? fallback;
 
     public static int TargetFrameRate => Current.TargetFrameRate;
@@ -99,7 +106,10 @@ public static class BuildSettings
         if (!World.HasCurrent || World.Current.Get<ResourceStore>() is not { } resources)
             return null;
         if (resources.Load<TextAsset>(ResourcePath) is not { } asset)
+        {
+            resources.Unload(ResourcePath); // a miss is not kept, so the next access looks again
             return null;
+        }
         try
         {
             return JsonConvert.DeserializeObject<BuildSettingsAsset>(asset.Text);

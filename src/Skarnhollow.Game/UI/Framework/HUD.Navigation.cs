@@ -20,7 +20,7 @@ public partial class HUD
             return;
         if (LoginHelper.Instance.isThirdPartyChannel)
             AccountData.Instance.Reset();
-        title.SetInfo(new StartPageInfoIn { isLogged = AccountData.IsAccountUser, nickname = PlayerData.nickname2, entrance = "" });
+        title.SetInfo(new StartPageInfoIn(AccountData.IsAccountUser, PlayerData.nickname2, ""));
     }
 
     /// <summary>Opens the game connection with the account's login; the title page calls it to enter the lobby.</summary>

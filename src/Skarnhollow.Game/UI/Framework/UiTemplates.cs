@@ -11,6 +11,7 @@ public static class UiTemplates
         (Alert.Path, Alert.Layout),
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
+        (NetworkTestWin.PageName, NetworkTestWin.Layout),
         .. PlaceholderPages.All,
     ];
 

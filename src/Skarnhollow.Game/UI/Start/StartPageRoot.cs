@@ -4,7 +4,7 @@ using Skarnhollow.Engine.Widgets;
 namespace Skarnhollow.Game.UI;
 
 // TODO: placeholder
-/// <summary>The title page; only its refresh, its start-up information and the logged-in view's start button, for now.</summary>
+/// <summary>The title page; for now the record it was last given, its refresh, the logged-in view's start button and its single-player button.</summary>
 public sealed class StartPageRoot : Component
 {
     public const string PageName = "StartPage";
@@ -13,13 +13,17 @@ public sealed class StartPageRoot : Component
 
     public LoggedView loggedView = new();
 
-    public StartPageInfoIn? info;
+    /// <summary>The record last given to <see cref="SetInfo"/>.</summary>
+    public StartPageInfoIn? curInfo { get; private set; }
+
+    /// <summary>The button that starts a game without the server.</summary>
+    public SceneObject? singleGameButton { get; set; }
 
     public void RefreshInfo()
     {
     }
 
-    public void SetInfo(StartPageInfoIn infoIn) => info = infoIn;
+    public void SetInfo(StartPageInfoIn? info) => curInfo = info;
 
     protected override void OnCreated() => instance = this;
 

@@ -11,4 +11,7 @@ public static class ThemeDepths
     public const int Notice = 100;
 
     public const int Loading = 200;
+
+    /// <summary>The platform's own dialogs, over everything the game shows.</summary>
+    public const int Platform = 300;
 }
