@@ -8,6 +8,11 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Server.Accounts;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Live;
+using Skarnhollow.Server.Matching;
+using Skarnhollow.Server.PrivateRooms;
+using Skarnhollow.Server.Rooms;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Game.Handlers;
 using Skarnhollow.Server.Launcher;
@@ -65,6 +70,21 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<LauncherEndpoint>();
         services.AddSingleton<GameSocketEndpoint>();
         services.AddSingleton<ICommandHandler, CheatRefused>();
+        services.AddSingleton<Profiles>();
+        services.AddSingleton(new BattleTables(options.TablesFolder));
+        services.AddSingleton<SeatFactory>();
+        services.AddSingleton<RoomResults>();
+        services.AddSingleton<RoomService>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
+        services.AddSingleton<MatchQueue>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<MatchQueue>());
+        services.AddSingleton<PrivateMatches>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<PrivateMatches>());
+        services.AddSingleton<LiveList>();
+        services.AddHostedService<RoomLoop>();
+        foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))
+            services.AddSingleton(typeof(ICommandHandler), handler);
 
         var app = builder.Build();
         app.UseWebSockets();
