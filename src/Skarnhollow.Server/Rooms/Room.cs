@@ -80,7 +80,7 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
 
     /// <summary>Every connection that watches this room's turns: seated players and viewers.</summary>
     public IEnumerable<GameConnection> Audience =>
-        Humans.Where(s => !s.Left).Select(s => s.Connection).OfType<GameConnection>().Concat(Viewers);
+        Humans.Select(s => s.Connection).OfType<GameConnection>().Concat(Viewers);
 
     public void Broadcast(byte[] frame)
     {
