@@ -29,12 +29,15 @@ public sealed class RelayHost : IAsyncDisposable
         return relay;
     }
 
-    /// <summary>Moves the clock on one turn at a time, letting the relay play each.</summary>
+    /// <summary>Longer than a turn: the relay must catch up on the turns due since its last tick.</summary>
+    private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(120);
+
+    /// <summary>Moves the clock on in steps, letting the relay play what each step made due.</summary>
     public async Task Advance(TimeSpan time)
     {
-        for (var left = time; left > TimeSpan.Zero; left -= TimeSpan.FromMilliseconds(50))
+        for (var left = time; left > TimeSpan.Zero; left -= Step)
         {
-            Clock.Advance(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+            Clock.Advance(left < Step ? left : Step);
             await Task.Delay(1);
         }
         await Task.Delay(50);
@@ -99,7 +102,10 @@ public sealed class RelayHost : IAsyncDisposable
                 {
                     var frame = await ServerFixture.ReceiveFrame(Socket, 600);
                     if (frame is null)
+                    {
+                        await Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
                         break;
+                    }
                     var msg = SocketMsg.Unpack(frame);
                     if (msg.cmd == SocketCmd.NOTICE_ROOM_SYNC)
                     {

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Accounts;
@@ -19,6 +20,7 @@ public sealed class GameSocketEndpoint(
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
     TimeProvider clock,
+    IHostApplicationLifetime lifetime,
     ILogger<GameSocketEndpoint> log)
 {
     /// <summary>The largest frame a client may send.</summary>
@@ -50,7 +52,9 @@ public sealed class GameSocketEndpoint(
 
         var connection = new GameConnection(socket, account, players.Login(account.id)) { LastHeard = clock.GetUtcNow() };
         await registry.Add(connection);
-        var cancel = context.RequestAborted;
+        // A stopping server stops reading too, so that a player who never answers the close cannot hold it up.
+        using var stopping = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+        var cancel = stopping.Token;
         try
         {
             lock (connection.Profile)

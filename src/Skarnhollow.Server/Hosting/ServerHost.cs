@@ -92,6 +92,8 @@ public sealed class ServerHost : IAsyncDisposable
         app.MapPost("/account", (HttpContext c) => c.RequestServices.GetRequiredService<AccountApi>().Handle(c));
         app.Map("/game", (HttpContext c) => c.RequestServices.GetRequiredService<GameSocketEndpoint>().Handle(c));
 
+        var registry = app.Services.GetRequiredService<ConnectionRegistry>();
+        app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
         var host = new ServerHost(app, options);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
