@@ -87,6 +87,8 @@ public sealed partial class RoomService(
                 TurnLimit = showcase ? ShowcaseTurnLimit : 10 * 60 * Room.TurnsPerSecond,
             };
             fill(room);
+            if (!room.Humans.Any())
+                Start(room, room.Opened); // nobody to wait for
             rooms[name] = room;
             foreach (var seat in room.Humans)
                 roomOfPlayer[seat.Id] = room;
