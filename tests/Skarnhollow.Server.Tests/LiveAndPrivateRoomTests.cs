@@ -16,13 +16,14 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
     public async Task Opening_the_live_list_keeps_computer_matches_running_that_anyone_can_watch()
     {
         var viewer = await relay.NewPlayer();
-        var list = (JArray)(await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = (int[]?)null, second = (int[]?)null, num = 15 }))["data"]!;
+        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 1 }, second = new[] { 5 }, num = 15 });
+        var list = (JArray)reply["serverData"]!["lives"]!;
         Assert.Equal(2, list.Count);
-        Assert.All(list, entry => Assert.All(entry["players"]!.Take(2), p => Assert.True(p.Value<bool>("ai"))));
+        Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // no battle in the fifth tier
         await relay.Advance(TimeSpan.FromSeconds(7));
 
-        var room = list[0]!.Value<string>("name");
-        var target = list[0]!["players"]![1]!.Value<long>("id");
+        var room = list[0]!.Value<string>("room");
+        var target = list[0]!.Value<long>("id");
         var part = (JObject)(await viewer.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { room, roomServerId = "", md5 = "", target }))["roomData"]!;
         Assert.Equal(target, (await viewer.Next(SocketCmd.NOTICE_ROOM_JOIN))["data"]!.Value<long>("look_at"));
         var current = part.Value<int>("currFrame");
@@ -34,8 +35,12 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Equal(current + 1, live[0].f);
         Assert.Equal(Enumerable.Range(current + 1, live.Count), live.Select(t => t.f));
 
-        // A viewer cannot report or command the battle it watches.
+        // A viewer cannot command the battle it watches; the time limit ends it with "endFrame".
         Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
+        await relay.Advance(TimeSpan.FromMinutes(5));
+        var end = viewer.TakeTurns()[^1].turn!;
+        Assert.Equal(Skarnhollow.Server.Rooms.RoomService.ShowcaseTurnLimit, end.Value<int>("endFrame"));
+        await viewer.Next(SocketCmd.NOTICE_ROOM_RESULTS);
     }
 
     [Fact]

@@ -148,6 +148,8 @@ public sealed class RelayTests : IAsyncLifetime
         var joined = await b.Ask(SocketCmd.PLAYER_PRIVATE_JOIN, code);
         Assert.Equal(b.Id, joined["matchingData"]!["players"]![1]!.Value<long>("id"));
         await a.Next(SocketCmd.NOTICE_MATCH_INFO);
+        await b.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { side = 1 }); // moves to the second seat of its side
+        Assert.Equal(b.Id, (await a.Next(SocketCmd.NOTICE_MATCH_INFO))["matchingData"]!["players"]![3]!.Value<long>("id"));
         Assert.NotNull((await b.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { state = 3 })).Value<string>("error")); // only the master starts
         await a.Send(SocketCmd.PLAYER_PRIVATE_UPDATE, new { state = 3 });
         foreach (var p in new[] { a, b })
@@ -156,6 +158,7 @@ public sealed class RelayTests : IAsyncLifetime
             Assert.Equal(code, room);
             var part = (await p.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" }))["roomData"]!;
             Assert.Equal(6, part.Value<int>("type"));
+            Assert.Equal(b.Id, part["players"]![1]!.Value<long>("id")); // the battle's seats have no gaps
         }
         await relay.Advance(TimeSpan.FromSeconds(7));
         foreach (var (p, winner) in new[] { (a, a), (b, b) })

@@ -19,47 +19,39 @@ public sealed class LiveList(RoomService rooms, Profiles profiles, TimeProvider 
 
     private DateTimeOffset lastLook = DateTimeOffset.MinValue;
 
-    /// <summary>Running battles whose players let others watch, filtered by arena tiers when filters are given.</summary>
-    public JArray Request(int[]? first, int[]? second, int num)
+    /// <summary>
+    /// Running battles whose players let others watch: those of the arena tiers in <paramref name="first"/>,
+    /// and when asked, those of the tiers in <paramref name="second"/>. No tiers means every tier.
+    /// </summary>
+    public (JArray lives, JArray? secondLives) Request(int[]? first, int[]? second, int num)
     {
         lock (rooms.Gate)
             lastLook = clock.GetUtcNow();
         Tick();
-        var list = new JArray();
-        foreach (var room in rooms.All.Where(r => r.State == RoomState.Playing))
-        {
-            if (list.Count >= Math.Clamp(num, 1, MaxEntries))
-                break;
-            var filtered = first is { Length: > 0 } || second is { Length: > 0 };
-            if (filtered && !(first?.Contains(room.Arena) == true || second?.Contains(room.Arena) == true))
-                continue;
-            if (room.Humans.Any(s => profiles.Read(s.Id)?.Value<bool?>("liveOpen") == false))
-                continue;
-            list.Add(Entry(room));
-        }
-        return list;
+        var watchable = rooms.All.Where(r => r.State == RoomState.Playing
+            && !r.Humans.Any(s => profiles.Read(s.Id)?.Value<bool?>("liveOpen") == false)).ToList();
+        JArray Pick(int[]? tiers) => new(watchable
+            .Where(r => tiers is not { Length: > 0 } || tiers.Contains(r.Arena))
+            .Take(Math.Clamp(num, 1, MaxEntries))
+            .Select(Entry));
+        return (Pick(first), second is null ? null : Pick(second));
     }
 
-    private static JObject Entry(Room room) => new()
+    /// <summary>One watchable battle, shown by its first player.</summary>
+    private static JObject Entry(Room room)
     {
-        ["name"] = room.Name,
-        ["type"] = room.Type,
-        ["mode"] = room.Mode,
-        ["arena"] = room.Arena,
-        ["terrain"] = room.Terrain,
-        ["created"] = room.Created,
-        ["players"] = new JArray(room.Seats.Select(s => s is null
-            ? new JObject { ["id"] = 0 }
-            : new JObject
-            {
-                ["id"] = s.Id,
-                ["name"] = s.Name,
-                ["hero"] = s.HeroId,
-                ["score"] = s.Loadout.Value<int?>("score") ?? 0,
-                ["country"] = s.Loadout.Value<string>("country") ?? "",
-                ["ai"] = s.IsComputer,
-            })),
-    };
+        var shown = room.Occupied.First();
+        return new JObject
+        {
+            ["room"] = room.Name,
+            ["created"] = room.Created,
+            ["num"] = room.Viewers.Count,
+            ["id"] = shown.Id,
+            ["name"] = shown.Name,
+            ["score"] = shown.Loadout.Value<int?>("score") ?? 0,
+            ["hero"] = shown.Loadout["hero"]?.DeepClone(),
+        };
+    }
 
     /// <summary>Keeps the computer matches running while the list has been looked at lately.</summary>
     public void Tick()

@@ -30,7 +30,11 @@ public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registr
         lock (rooms.Gate)
         {
             LeaveCurrent(connection.PlayerId);
-            var match = new PrivateMatch(rooms.NewName(""), mode, connection.PlayerId);
+            string name;
+            do
+                name = rooms.NewName("");
+            while (matches.ContainsKey(name));
+            var match = new PrivateMatch(name, mode, connection.PlayerId);
             matches[match.Name] = match;
             Seat(match, connection, 0);
             return new JObject { ["matchingData"] = match.Part() };
@@ -163,11 +167,17 @@ public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registr
     private void StartBattle(PrivateMatch match)
     {
         var oneVersusOne = match.Seats.Count(id => id != 0) < 3;
+        // Each side keeps its players, in seat order, but the battle's seats have no gaps.
+        var left = new[] { match.Seats[0], match.Seats[2] }.Where(id => id != 0).ToList();
+        var right = new[] { match.Seats[1], match.Seats[3] }.Where(id => id != 0).ToList();
+        var seated = new long[4];
+        for (var i = 0; i < left.Count; i++)
+            (seated[2 * i], seated[2 * i + 1]) = (left[i], right[i]);
         var room = rooms.Open(match.Name, PrivateRoomType, match.Mode, match.Arena, match.MaxIncome, match.Master, showcase: false, fill: room =>
         {
             for (var i = 0; i < 4; i++)
             {
-                var id = match.Seats[i];
+                var id = seated[i];
                 if (id > 0)
                     room.Seats[i] = rooms.Seats.Human(room, i, match.Players[id], oneVersusOne);
                 else if (id < 0)
