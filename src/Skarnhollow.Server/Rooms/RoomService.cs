@@ -151,6 +151,9 @@ public sealed partial class RoomService(
     {
         room.State = RoomState.Playing;
         room.Started = now;
+        // Whoever has not come counts as dropped, and as a leaver once the grace has passed.
+        foreach (var seat in room.Humans.Where(s => !s.Joined))
+            seat.DroppedAt = now;
     }
 
     /// <summary>
