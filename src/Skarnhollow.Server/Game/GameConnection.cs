@@ -32,8 +32,14 @@ public sealed class GameConnection
 
     public long PlayerId => Account.id;
 
-    /// <summary>When the last frame from the client arrived, by the server's clock.</summary>
-    public DateTimeOffset LastHeard { get; set; }
+    private long lastHeardTicks;
+
+    /// <summary>When the last frame from the client arrived, by the server's clock; read by the relay's thread.</summary>
+    public DateTimeOffset LastHeard
+    {
+        get => new(Interlocked.Read(ref lastHeardTicks), TimeSpan.Zero);
+        set => Interlocked.Exchange(ref lastHeardTicks, value.UtcTicks);
+    }
 
     /// <summary>Set once the login push is queued: from then on pushes may follow it.</summary>
     public bool LoggedIn { get; set; }
