@@ -98,4 +98,23 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Equal(player.Id, seats[0]!.Value<long>("id"));
         Assert.All(seats.Skip(1), s => Assert.True(s.Value<bool>("ai")));
     }
+
+    [Fact]
+    public async Task Friends_who_team_up_play_on_one_side_and_an_invitation_is_accepted_only_by_its_target()
+    {
+        var inviter = await relay.NewPlayer();
+        var friend = await relay.NewPlayer();
+        var stranger = await relay.NewPlayer();
+        await inviter.Send(SocketCmd.PLAYER_MATCH_TEAM_INVITE, new { target = friend.Id, local_match = 0 });
+        Assert.Equal(inviter.Id.ToString(), (await friend.Next(SocketCmd.NOTICE_MATCH_TEAM_INVITE))["data"]!.Value<string>("id"));
+        Assert.NotNull((await stranger.Ask(SocketCmd.PLAYER_MATCH_TEAM_ACCEPT, inviter.Id)).Value<string>("error"));
+        Assert.Null((await friend.Ask(SocketCmd.PLAYER_MATCH_TEAM_ACCEPT, inviter.Id)).Value<string>("error"));
+
+        await relay.Advance(TimeSpan.FromSeconds(5));
+        var room = (await inviter.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data");
+        Assert.Equal(room, (await friend.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data"));
+        var seats = (JArray)(await friend.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" }))["roomData"]!["players"]!;
+        Assert.Equal([inviter.Id, friend.Id], new[] { seats[0]!.Value<long>("id"), seats[2]!.Value<long>("id") });
+        Assert.True(seats[1]!.Value<bool>("ai") && seats[3]!.Value<bool>("ai"));
+    }
 }

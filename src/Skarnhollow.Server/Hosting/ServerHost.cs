@@ -78,6 +78,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
         services.AddSingleton<MatchQueue>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<MatchQueue>());
+        services.AddSingleton<TeamInvites>();
         services.AddSingleton<PrivateMatches>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<PrivateMatches>());
         services.AddSingleton<LiveList>();
