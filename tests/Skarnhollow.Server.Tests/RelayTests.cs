@@ -157,6 +157,8 @@ public sealed class RelayTests : IAsyncLifetime
             var room = (await p.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data");
             Assert.Equal(code, room);
             var part = (await p.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" }))["roomData"]!;
+            // The first choice comes before the other player has joined, and is not refused.
+            Assert.Null((await p.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 2 })).Value<string>("error"));
             Assert.Equal(6, part.Value<int>("type"));
             Assert.Equal(b.Id, part["players"]![1]!.Value<long>("id")); // the battle's seats have no gaps
         }

@@ -14,7 +14,10 @@ public sealed partial class RoomService
     {
         lock (Gate)
         {
-            if (!PlayingSeat(connection, out var room, out var seat))
+            // The first troop choice comes as soon as the player has joined, perhaps before the others have: it
+            // must not be refused then, since the client hangs up on a refused choice.
+            var choosing = command["select"] is not null;
+            if (!PlayingSeat(connection, out var room, out var seat, allowPrepare: choosing))
                 return Replies.Error(RoomRules.NotInBattle);
             if (++seat.CommandsThisTurn > RoomRules.MaxCommandsPerTurn)
                 return Replies.Error(RoomRules.TooMany);
@@ -136,11 +139,13 @@ public sealed partial class RoomService
         }
     }
 
-    private bool PlayingSeat(GameConnection connection, out Room room, out Seat seat)
+    private bool PlayingSeat(GameConnection connection, out Room room, out Seat seat, bool allowPrepare = false)
     {
         room = null!;
         seat = null!;
-        if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is not { State: RoomState.Playing } r || r.SeatOf(connection.PlayerId) is not { Left: false } s)
+        if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is not { } r
+            || !(r.State == RoomState.Playing || allowPrepare && r.State == RoomState.Prepare)
+            || r.SeatOf(connection.PlayerId) is not { Left: false } s)
             return false;
         (room, seat) = (r, s);
         return true;
