@@ -79,6 +79,8 @@ public sealed class RelayTests : IAsyncLifetime
         Assert.Equal("", results["playerData"]!.Value<string>("playingRoom"));
         Assert.Equal(1, results["playerData"]!.Value<int>("win"));
         Assert.NotNull(((JArray)results["playerData"]!["chestList"]!).FirstOrDefault(c => c.Type == JTokenType.Object));
+        // A troop choice that crossed the end is no fault: the game would hang up on a refusal.
+        Assert.Null((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
 
         var history = await player.Ask(SocketCmd.PLAYER_RECORD, null);
         Assert.Equal(room, history["data"]![0]!.Value<string>("name"));

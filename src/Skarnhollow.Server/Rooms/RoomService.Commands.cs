@@ -17,6 +17,8 @@ public sealed partial class RoomService
             // The first troop choice comes as soon as the player has joined, perhaps before the others have: it
             // must not be refused then, since the client hangs up on a refused choice.
             var choosing = command["select"] is not null;
+            if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is { State: RoomState.Finish })
+                return Replies.Empty(); // a command that crossed the battle's end changes nothing, and is no fault
             if (!PlayingSeat(connection, out var room, out var seat, allowPrepare: choosing))
                 return Replies.Error(RoomRules.NotInBattle);
             if (++seat.CommandsThisTurn > RoomRules.MaxCommandsPerTurn)
