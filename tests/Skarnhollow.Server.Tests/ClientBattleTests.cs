@@ -44,6 +44,13 @@ public sealed class ClientBattleTests : IAsyncLifetime
         _ = new ConfigManager();
         new SceneObject(host.World, "Data").AddComponent<DataCenter>();
         host.Step();
+        var errors = new List<string>();
+        NetLog.Write = (level, line) =>
+        {
+            if (level == NetLog.Level.Error)
+                lock (errors)
+                    errors.Add(line);
+        };
         var net = CloudNet.instance;
         net.launcherType = CloudNet.LauncherType.test;
         net.launcherAddresses = [.. net.launcherAddresses];
@@ -107,5 +114,7 @@ public sealed class ClientBattleTests : IAsyncLifetime
         Assert.NotNull(room.myGameResult);
         Assert.Equal("", PlayerData.Instance.playingRoom);
         Assert.Empty(host.Failures);
+        lock (errors)
+            Assert.Empty(errors); // every message of the battle was taken without a complaint
     }
 }
