@@ -25,6 +25,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         var world = host.CreateWorld();
         world.Set(options);
         GameLauncher.LogHookFailures(world, log);
+        EmbeddedServer.Attach(world, options, log);
         storage = DeviceStorage.Open(DataFolder.Resolve(options.DataDirectory), world, line => log.Logger.Warning("{Line}", line));
         GameFrameRecord.DataFolder = storage.Folder.Root;
         foreach (var problem in GameContent.Install(world, GameContent.DefaultRoot))
