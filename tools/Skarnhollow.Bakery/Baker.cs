@@ -56,6 +56,8 @@ public sealed class Baker(string contentRoot, string outRoot)
                 Path.Combine(outRoot, "Anim", UnitBaker.RedFolder, unit + ".json"),
             ];
         }
+        if (key == EffectsBaker.Key)
+            return EffectsBaker.Outputs(outRoot);
         return [Path.Combine(outRoot, key + ".wav")];
     }
 
@@ -78,6 +80,7 @@ public sealed class Baker(string contentRoot, string outRoot)
             report.Errors.Add(e);
             return;
         }
+        EffectsBaker.Bake(contentRoot, outRoot, rampsText, ramps, f => (Read(f, out var n), n), report, state, seen);
 
         var parser = new FigureParser(ramps);
         var bodies = new Dictionary<string, (Figure Body, string Text)>(StringComparer.Ordinal);
