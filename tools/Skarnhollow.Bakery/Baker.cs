@@ -24,6 +24,8 @@ public sealed class Baker(string contentRoot, string outRoot)
         var seen = new HashSet<string>(StringComparer.Ordinal);
         BakeArt(report, state, seen);
         BakeSounds(report, state, seen);
+        MusicBaker.Bake(contentRoot, outRoot, f => (Read(f, out var n), n), report, state, seen);
+        VoiceBaker.Bake(contentRoot, outRoot, f => (Read(f, out var n), n), report, state, seen);
         // Only a clean bake knows every source, so only then are outputs of removed sources deleted.
         if (report.Succeeded)
             RemoveStale(report, state, seen);
