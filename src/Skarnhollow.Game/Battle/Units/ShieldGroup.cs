@@ -3,7 +3,7 @@ using Skarnhollow.Engine.Scene;
 namespace Skarnhollow.Game.Battle;
 
 // TODO: placeholder
-public sealed class ShieldGroup
+public sealed class ShieldGroup : Component
 {
     private readonly List<string> keys = [];
 

@@ -3,6 +3,8 @@ using Skarnhollow.Engine.Particles;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Game.Battle.View.Units;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle.View.Effects;
 
@@ -64,6 +66,30 @@ public static partial class EffectTemplates
             var glints = Rise(k, r, "spark", 12, 0.25f, 0.15f, 0.06f, Gold, 0.5f);
             glints.Spread = 180;
         });
+    }
+
+    /// <summary>
+    /// The shields that circle a buffed unit: one sprite whose frame the shield picks as it turns ("shield_atk_up_"
+    /// and the rest, numbered from 0), and the empty ring that holds them.
+    /// </summary>
+    private static void Shields(Dictionary<string, Func<EffectKit, string, SceneObject>> all)
+    {
+        all[GlobalConfig.PREFAB_NAME_SHIELD_OBJ] = (k, path) =>
+        {
+            var root = k.Root(path);
+            var sprite = root.AddComponent<SpriteRenderer>();
+            sprite.PixelsPerUnit = EffectKit.PixelsPerUnit;
+            sprite.SortingOrder = 1;
+            sprite.SetFrame(k.Atlas, EffectKit.EffectFrame("shield"));
+            root.AddComponent<ShieldObj>();
+            return root;
+        };
+        all[GlobalConfig.PREFAB_NAME_SHIELD_GROUP] = (k, path) =>
+        {
+            var root = k.Root(path);
+            root.AddComponent<ShieldGroup>();
+            return root;
+        };
     }
 
     /// <summary>The path of a halo's circle at a strength, as the halo table names it.</summary>

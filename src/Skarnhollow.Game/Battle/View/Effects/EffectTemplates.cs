@@ -35,6 +35,7 @@ public static partial class EffectTemplates
         Skills(all);
         UnitEffects(all);
         Halos(all);
+        Shields(all);
         return all;
     }
 
