@@ -12,4 +12,4 @@ part b3 gold path M20.0 2.0 L19.3 3.8 L17.3 5.5 L14.1 6.9 L10.0 8.1 L5.2 8.8 L0.
 pose a b2 off b3 off
 pose b b1 off b3 off
 pose c b1 off b2 off
-clip lightning 4 16 once a b b c
+clip lightning 7 14 once a b a b b b c

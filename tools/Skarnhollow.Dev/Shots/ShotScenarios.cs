@@ -11,5 +11,8 @@ public static class ShotScenarios
         new WidgetsScenario(),
         new FiguresScenario(),
         new BattlefieldScenario(),
+        new EffectsScenario(),
+        new EffectsScenario(templates: true),
+        .. HeroSkillScenario.All,
     ];
 }

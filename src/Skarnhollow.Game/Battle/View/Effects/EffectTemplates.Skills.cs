@@ -24,13 +24,12 @@ public static partial class EffectTemplates
                 p.Bursts.Add(new ParticleBurst(0, 1));
                 p.Bursts.Add(new ParticleBurst(1f, 1));
                 p.Bursts.Add(new ParticleBurst(2f, 1));
-                p.LifetimeMin = p.LifetimeMax = 1.2f;
+                p.LifetimeMin = p.LifetimeMax = 1.4f;
                 p.SpeedMin = p.SpeedMax = 0;
-                p.SizeMin = p.SizeMax = 0.3f;
-                p.EndSizeFactor = 4f;
-                p.StartColor = Ice;
-                p.EndColor = Violet.WithAlpha(0);
-                p.Additive = true;
+                p.SizeMin = p.SizeMax = 0.35f;
+                p.EndSizeFactor = 6f;
+                p.StartColor = Color.White;
+                p.EndColor = Ice.WithAlpha(0);
             });
             var ticks = k.Particles(k.Child(root, "ticks"), "fx_frost", p =>
             {
@@ -60,7 +59,7 @@ public static partial class EffectTemplates
         foreach (var (size, scale) in new[] { ("small", 1.2f), ("middle", 1.6f), ("big", 2f) })
         {
             var s = scale;
-            all["Particles/arcaneMissileBase_" + size] = (k, path) => Trail(k, path, "fx_shade", Violet, 0.05f * s, 0.06f * s);
+            all["Particles/arcaneMissileBase_" + size] = (k, path) => Trail(k, path, "fx_shade", Violet, 0.05f * s, 0.06f * s, Color.White);
         }
 
         // Sword spirit: crescents of blue-white light, three sizes by the wave's strength, each with its
@@ -96,8 +95,8 @@ public static partial class EffectTemplates
                 p.SizeMin = 0.05f;
                 p.SizeMax = 0.1f;
                 p.EndSizeFactor = 0.2f;
-                p.StartColor = Violet;
-                p.EndColor = Violet.WithAlpha(0);
+                p.StartColor = Color.White;
+                p.EndColor = Color.White.WithAlpha(0);
             });
             pull.Gravity = Vector2.Zero;
         });
@@ -115,9 +114,8 @@ public static partial class EffectTemplates
                 p.SizeMin = 0.04f;
                 p.SizeMax = 0.08f;
                 p.EndSizeFactor = 0.3f;
-                p.StartColor = Ember;
-                p.EndColor = Blood.WithAlpha(0);
-                p.Additive = true;
+                p.StartColor = Color.White;
+                p.EndColor = Color.White.WithAlpha(0);
             });
             sparks.Mirrored = false;
         });
@@ -133,7 +131,7 @@ public static partial class EffectTemplates
             p.SizeMin = 0.05f;
             p.SizeMax = 0.09f;
             p.EndSizeFactor = 0.2f;
-            p.StartColor = Gold;
+            p.StartColor = Color.White;
             p.EndColor = Blood.WithAlpha(0);
         }));
 
@@ -157,9 +155,9 @@ public static partial class EffectTemplates
         }
 
         // Falling stone: the fire held in the caster's hand while the meteors are called down.
-        all["Particles/fire_eff_02"] = (k, path) => Held(k, path, "handflame", r => Rise(k, r, "fx_ember", 12, 0.03f, 0.3f, 0.04f, Ember, 0.5f));
+        all["Particles/fire_eff_02"] = (k, path) => Held(k, path, "handflame", r => Rise(k, r, "fx_ember", 12, 0.03f, 0.3f, 0.04f, Color.White, 0.5f));
         // Thunder clap and the series' end: a whirling reaping crescent round the hero.
-        all["Particles/scytheskill"] = (k, path) => Held(k, path, "scythe", r => Rise(k, r, "fx_shade", 16, 0.25f, 0.2f, 0.06f, Violet, 0.6f));
+        all["Particles/scytheskill"] = (k, path) => Held(k, path, "scythe", r => Rise(k, r, "fx_shade", 16, 0.25f, 0.2f, 0.06f, Color.White, 0.6f));
 
         // Gate of Babylon: a gold gate opening where each weapon flies from, and a ripple spreading from it.
         all["Particles/blink"] = (k, path) => Held(k, path, "portal", r => Rise(k, r, "spark", 20, 0.12f, 0.2f, 0.05f, Gold, 0.4f));
@@ -208,21 +206,21 @@ public static partial class EffectTemplates
             return root;
         };
         // The hero's healing: green crosses rising from every comrade it reaches.
-        all["Particles/HealParticle"] = (k, path) => Held(k, path, null, r => Rise(k, r, "fx_cross", 6, 0.12f, 0.3f, 0.06f, Color.White, 1f));
+        all["Particles/HealParticle"] = (k, path) => Held(k, path, null, r => Rise(k, r, "fx_cross", 12, 0.14f, 0.3f, 0.08f, Color.White, 1f));
 
         // The army of the dead: a circle of bones on the ground with skulls rising, bindings of shade on the
         // caster, a risen knight's column of smoke, and the green fire the risen burn with.
         all["Particles/Amy_of_the_Dead"] = (k, path) => Held(k, path, "deathcircle", r => Rise(k, r, "fx_skull", 5, 0.3f, 0.35f, 0.07f, Color.White, 1.2f));
         all["Particles/ghost_bind"] = (k, path) => Held(k, path, null, r =>
         {
-            var wisps = Rise(k, r, "fx_shade", 18, 0.15f, 0.25f, 0.07f, Violet, 0.8f);
+            var wisps = Rise(k, r, "fx_shade", 18, 0.15f, 0.25f, 0.07f, Color.White, 0.8f);
             wisps.Spread = 60;
         });
-        all["Particles/SkullKnight_appear"] = (k, path) => Held(k, path, "darkpillar", r => Burst(k, r, "fx_shade", 14, 1f, 0.09f, Violet, 0.8f));
-        all["Particles/devil_fire"] = (k, path) => Held(k, path, "devilflame", r => Rise(k, r, "fx_venom", 10, 0.06f, 0.3f, 0.04f, Leaf, 0.6f));
+        all["Particles/SkullKnight_appear"] = (k, path) => Held(k, path, "darkpillar", r => Burst(k, r, "fx_shade", 14, 1f, 0.09f, Color.White, 0.8f));
+        all["Particles/devil_fire"] = (k, path) => Held(k, path, "devilflame", r => Rise(k, r, "fx_venom", 10, 0.06f, 0.3f, 0.04f, Color.White, 0.6f));
 
         // Flying swords: the jade streak each sword draws, with glints shed along it.
-        all["Particles/lijinSword"] = (k, path) => Trail(k, path, "fx_glow", Leaf, 0.04f, 0.05f);
+        all["Particles/lijinSword"] = (k, path) => Trail(k, path, "fx_glow", Leaf, 0.04f, 0.05f, Leaf);
 
         // Formation sweep: each figure leaves a fading green shimmer where it runs.
         all["Particles/kongciTroopFade"] = (k, path) => Held(k, path, null, r =>
@@ -236,10 +234,10 @@ public static partial class EffectTemplates
     /// <summary>
     /// A streak behind a flying thing: a trail that fades in, holds and fades out, and pictures shed along it.
     /// </summary>
-    private static SceneObject Trail(EffectKit k, string path, string picture, Color tint, float width, float size)
+    private static SceneObject Trail(EffectKit k, string path, string picture, Color tint, float width, float size, Color shedTint)
     {
         var root = k.Root(path);
-        var shed = Rise(k, root, picture, 40, 0.02f, 0.05f, size, tint, 0.4f);
+        var shed = Rise(k, root, picture, 40, 0.02f, 0.05f, size, shedTint, 0.4f);
         shed.Spread = 180;
         var streak = k.Child(root, "Trail");
         var trail = streak.AddComponent<TrailRenderer>();

@@ -23,7 +23,7 @@ public static partial class EffectTemplates
             var flame = k.Child(r, "flame");
             k.Clip(flame, "goldflame", 0.9f);
             flame.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
-            Rise(k, r, "fx_ember", 16, 0.05f, 0.35f, 0.04f, Ember, 0.5f);
+            Rise(k, r, "fx_ember", 16, 0.05f, 0.35f, 0.04f, Color.White, 0.5f);
         });
         // A berserker's glare, with a red streak behind its eyes as it moves.
         all["Particles/redeyes"] = (k, path) => Held(k, path, "redeyes", r =>
