@@ -144,7 +144,7 @@ public static partial class EffectTemplates
         all["Particles/metro_bomb"] = (k, path) => OneOff(k, path, "explosion", 1.6f, r =>
         {
             Burst(k, r, "fx_ember", 16, 2.2f, 0.07f, Color.White, 0.6f);
-            Burst(k, k.Child(r, "stones"), "stone", 6, 1.6f, 0.08f, Color.White, 0.6f);
+            Burst(k, k.Child(r, "stones"), "fx_pebble", 6, 1.6f, 0.08f, Color.White, 0.6f);
             var smoke = Burst(k, k.Child(r, "smoke", 0, 0.1f), "fx_smoke", 6, 0.3f, 0.22f, Dust.WithAlpha(0.8f), 1.4f);
             smoke.Gravity = new Vector2(0, 0.2f);
             smoke.EndSizeFactor = 1.8f;

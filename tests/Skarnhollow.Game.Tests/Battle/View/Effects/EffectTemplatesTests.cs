@@ -50,7 +50,13 @@ public sealed class EffectTemplatesTests
         foreach (var animator in template.GetComponentsInChildren<SpriteAnimator>(includeInactive: true))
             Assert.NotNull(animator.Library);
         foreach (var system in template.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            // A particle is drawn square over its whole frame: a picture from an effect of several frames
+            // would share their larger frame and show small in its middle.
             Assert.NotNull(system.Frame);
+            var clip = library.Find(system.Frame.Name[..system.Frame.Name.LastIndexOf('_')]);
+            Assert.True(clip?.FrameCount == 1, $"{path} throws '{system.Frame.Name}', which is not a still of its own");
+        }
     }
 
     [Fact]
