@@ -48,7 +48,7 @@ public sealed class ShellTests
     {
         using var rig = new UiRig();
         Assert.Equal(StartPageRoot.PageName, MyPage.root!.currentPage?.Name);
-        Assert.NotNull(MyPage.root.currentPage!.GetComponent<StartPageRoot>()!.info);
+        Assert.NotNull(MyPage.root.currentPage!.GetComponent<StartPageRoot>()!.curInfo);
     }
 
     [Theory]

@@ -16,5 +16,8 @@ public static class ShotScenarios
         .. SheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
+        new EffectsScenario(),
+        new EffectsScenario(templates: true),
+        .. HeroSkillScenario.All,
     ];
 }
