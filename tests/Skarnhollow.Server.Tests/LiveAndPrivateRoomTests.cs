@@ -31,14 +31,14 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Contains(part["totalFrames"]!, t => t.Value<int>("f") == 120);
 
         await relay.Advance(TimeSpan.FromSeconds(1));
-        var live = viewer.TakeTurns();
+        var live = await relay.Settled(viewer, t => t.Count >= 20);
         Assert.Equal(current + 1, live[0].f);
         Assert.Equal(Enumerable.Range(current + 1, live.Count), live.Select(t => t.f));
 
         // A viewer cannot command the battle it watches; the time limit ends it with "endFrame".
         Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
         await relay.Advance(TimeSpan.FromMinutes(5));
-        var end = viewer.TakeTurns()[^1].turn!;
+        var end = (await relay.Settled(viewer, t => t.Count > 0 && t[^1].turn?["endFrame"] is not null))[^1].turn!;
         Assert.Equal(Skarnhollow.Server.Rooms.RoomService.ShowcaseTurnLimit, end.Value<int>("endFrame"));
         await viewer.Next(SocketCmd.NOTICE_ROOM_RESULTS);
     }
@@ -65,10 +65,10 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
 
         // In the manual mode troops are bought only where the player places them.
         var mine = master.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.DoesNotContain(master.TakeTurns(), t => t.turn?["a"]?[mine]?["t"] is not null);
+        Assert.DoesNotContain(await relay.Settled(master), t => t.turn?["a"]?[mine]?["t"] is not null);
         await master.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { troop_pos = new { x = 12000, y = -3000, repeat = false } });
         await relay.Advance(TimeSpan.FromMilliseconds(200));
-        var placed = master.TakeTurns().Where(t => t.turn?["a"]?[mine]?["t"] is not null).Select(t => t.turn!["a"]![mine]!).ToList();
+        var placed = (await relay.Settled(master)).Where(t => t.turn?["a"]?[mine]?["t"] is not null).Select(t => t.turn!["a"]![mine]!).ToList();
         Assert.Single(placed);
         Assert.Equal(12000, placed[0].Value<long>("x"));
         Assert.Equal(-3000, placed[0].Value<long>("y"));

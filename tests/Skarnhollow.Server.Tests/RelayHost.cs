@@ -43,6 +43,23 @@ public sealed class RelayHost : IAsyncDisposable
         await Task.Delay(50);
     }
 
+    /// <summary>Waits until the player has every turn its room has played, however busy the machine is.</summary>
+    public async Task<List<(int f, JObject? turn)>> Settled(Player player, Func<List<(int f, JObject? turn)>, bool>? until = null)
+    {
+        var rooms = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Rooms.RoomService>(Host.Services);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var turns = player.TakeTurns();
+            var room = rooms.RoomOf(player.Id);
+            var ended = turns.Count > 0 && turns[^1].turn?["endFrame"] is not null;
+            var done = until is not null ? until(turns) : room is null || ended || (turns.Count > 0 && turns[^1].f >= room.CurrentTurn);
+            if (done || watch.Elapsed > TimeSpan.FromSeconds(10))
+                return turns;
+            await Task.Delay(10);
+        }
+    }
+
     public async Task<Player> NewPlayer()
     {
         accounts.Host = Host;
