@@ -40,7 +40,10 @@ public sealed class RelayHost : IAsyncDisposable
             Clock.Advance(left < Step ? left : Step);
             await Task.Delay(1);
         }
-        await Task.Delay(50);
+        // A relay still busy with the last step set its next wake after the clock moved: one more tick wakes it.
+        await Task.Delay(20);
+        Clock.Advance(TimeSpan.FromMilliseconds(1));
+        await Task.Delay(30);
     }
 
     /// <summary>Waits until the player has every turn its room has played, however busy the machine is.</summary>
