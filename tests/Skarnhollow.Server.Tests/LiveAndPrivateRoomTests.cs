@@ -35,6 +35,16 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Equal(current + 1, live[0].f);
         Assert.Equal(Enumerable.Range(current + 1, live.Count), live.Select(t => t.f));
 
+        // A gift uses one gift item from the sender's bag, and shows in the room.
+        var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Game.Profiles>(relay.Host.Services);
+        profiles.Change(viewer.Id, p => p["package"] = new JArray(new JObject { ["id"] = "g1", ["item"] = 6, ["num"] = 1 }));
+        var gift = new { target, gift = 6, room, roomServerId = "" };
+        var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
+        Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
+        Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
+        Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift)).Value<string>("error"));
+        Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, new { target, gift = 1, room, roomServerId = "" })).Value<string>("error")); // not a gift
+
         // A viewer cannot command the battle it watches; the time limit ends it with "endFrame".
         Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
         await relay.Advance(TimeSpan.FromMinutes(5));
