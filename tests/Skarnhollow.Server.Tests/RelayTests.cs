@@ -204,4 +204,22 @@ public sealed class RelayTests : IAsyncLifetime
             errors.Add((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
         Assert.Contains(RoomRules.TooMany, errors);
     }
+
+    [Fact]
+    public async Task A_player_who_stays_away_past_the_grace_loses_as_a_leaver()
+    {
+        var player = await relay.NewPlayer();
+        await Match(player);
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        player.Socket.Abort();
+        await relay.Advance(RoomService.DropGrace - TimeSpan.FromSeconds(1));
+        var profiles = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Game.Profiles>();
+        Assert.NotEqual("", profiles.Read(player.Id)!.Value<string>("playingRoom"));
+
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        var profile = profiles.Read(player.Id)!;
+        Assert.Equal("", profile.Value<string>("playingRoom"));
+        Assert.Equal(1, profile.Value<int>("escape"));
+        Assert.Equal(1, profile.Value<int>("lose"));
+    }
 }
