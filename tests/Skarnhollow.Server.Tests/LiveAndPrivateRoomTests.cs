@@ -31,14 +31,24 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Contains(part["totalFrames"]!, t => t.Value<int>("f") == 120);
 
         await relay.Advance(TimeSpan.FromSeconds(1));
-        var live = viewer.TakeTurns();
+        var live = await relay.Settled(viewer, t => t.Count >= 20);
         Assert.Equal(current + 1, live[0].f);
         Assert.Equal(Enumerable.Range(current + 1, live.Count), live.Select(t => t.f));
+
+        // A gift uses one gift item from the sender's bag, and shows in the room.
+        var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Game.Profiles>(relay.Host.Services);
+        profiles.Change(viewer.Id, p => p["package"] = new JArray(new JObject { ["id"] = "g1", ["item"] = 6, ["num"] = 1 }));
+        var gift = new { target, gift = 6, room, roomServerId = "" };
+        var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
+        Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
+        Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
+        Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift)).Value<string>("error"));
+        Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, new { target, gift = 1, room, roomServerId = "" })).Value<string>("error")); // not a gift
 
         // A viewer cannot command the battle it watches; the time limit ends it with "endFrame".
         Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
         await relay.Advance(TimeSpan.FromMinutes(5));
-        var end = viewer.TakeTurns()[^1].turn!;
+        var end = (await relay.Settled(viewer, t => t.Count > 0 && t[^1].turn?["endFrame"] is not null))[^1].turn!;
         Assert.Equal(Skarnhollow.Server.Rooms.RoomService.ShowcaseTurnLimit, end.Value<int>("endFrame"));
         await viewer.Next(SocketCmd.NOTICE_ROOM_RESULTS);
     }
@@ -65,10 +75,10 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
 
         // In the manual mode troops are bought only where the player places them.
         var mine = master.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.DoesNotContain(master.TakeTurns(), t => t.turn?["a"]?[mine]?["t"] is not null);
+        Assert.DoesNotContain(await relay.Settled(master), t => t.turn?["a"]?[mine]?["t"] is not null);
         await master.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { troop_pos = new { x = 12000, y = -3000, repeat = false } });
         await relay.Advance(TimeSpan.FromMilliseconds(200));
-        var placed = master.TakeTurns().Where(t => t.turn?["a"]?[mine]?["t"] is not null).Select(t => t.turn!["a"]![mine]!).ToList();
+        var placed = (await relay.Settled(master)).Where(t => t.turn?["a"]?[mine]?["t"] is not null).Select(t => t.turn!["a"]![mine]!).ToList();
         Assert.Single(placed);
         Assert.Equal(12000, placed[0].Value<long>("x"));
         Assert.Equal(-3000, placed[0].Value<long>("y"));

@@ -40,7 +40,27 @@ public sealed class RelayHost : IAsyncDisposable
             Clock.Advance(left < Step ? left : Step);
             await Task.Delay(1);
         }
-        await Task.Delay(50);
+        // A relay still busy with the last step set its next wake after the clock moved: one more tick wakes it.
+        await Task.Delay(20);
+        Clock.Advance(TimeSpan.FromMilliseconds(1));
+        await Task.Delay(30);
+    }
+
+    /// <summary>Waits until the player has every turn its room has played, however busy the machine is.</summary>
+    public async Task<List<(int f, JObject? turn)>> Settled(Player player, Func<List<(int f, JObject? turn)>, bool>? until = null)
+    {
+        var rooms = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Rooms.RoomService>(Host.Services);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var turns = player.TakeTurns();
+            var room = rooms.RoomOf(player.Id);
+            var ended = turns.Count > 0 && turns[^1].turn?["endFrame"] is not null;
+            var done = until is not null ? until(turns) : room is null || ended || (turns.Count > 0 && turns[^1].f >= room.CurrentTurn);
+            if (done || watch.Elapsed > TimeSpan.FromSeconds(10))
+                return turns;
+            await Task.Delay(10);
+        }
     }
 
     public async Task<Player> NewPlayer()

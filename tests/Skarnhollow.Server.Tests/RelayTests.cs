@@ -55,7 +55,7 @@ public sealed class RelayTests : IAsyncLifetime
 
         // 40 s of battle: exactly one turn per 50 ms, numbered from 1 without gaps.
         await relay.Advance(TimeSpan.FromSeconds(40));
-        var turns = player.TakeTurns();
+        var turns = await relay.Settled(player);
         AssertNoGaps(turns, 1);
         Assert.InRange(turns[^1].f, 800, 802); // the battle started within the join's tick
 
@@ -98,7 +98,7 @@ public sealed class RelayTests : IAsyncLifetime
         Assert.False(results["roomData"]!["gameResult"]!.Value<bool>("isWin"));
         Assert.Equal(1, results["playerData"]!.Value<int>("escape"));
 
-        var turns = player.TakeTurns();
+        var turns = await relay.Settled(player);
         var end = turns[^1];
         Assert.Equal(turns[^2].f, end.turn!.Value<int>("endFrame"));
         await relay.Advance(TimeSpan.FromSeconds(2));
@@ -120,13 +120,13 @@ public sealed class RelayTests : IAsyncLifetime
         await relay.Advance(TimeSpan.FromSeconds(30));
         await player.Send(SocketCmd.PLAYER_PING, null); // the game pings every few seconds
         await relay.Advance(TimeSpan.FromMilliseconds(100));
-        var before = player.TakeTurns().Last().f;
+        var before = (await relay.Settled(player)).Last().f;
 
         player.Socket.Abort();
         await relay.Advance(TimeSpan.FromSeconds(5));
         var back = await relay.Reconnect(player);
         await relay.Advance(TimeSpan.FromSeconds(1));
-        var resent = back.TakeTurns();
+        var resent = await relay.Settled(back);
         Assert.True(resent[0].f <= before + 1, $"resent from {resent[0].f}, had {before}");
         Assert.True(resent[0].f > 1, "a reconnect resends from a safe point, not the whole battle");
         AssertNoGaps(resent, resent[0].f);
@@ -137,7 +137,7 @@ public sealed class RelayTests : IAsyncLifetime
         Assert.Equal(part["players"]!.ToString(), rejoined["players"]!.ToString());
         var history = ((JArray)rejoined["totalFrames"]!).Select(t => t.Value<int>("f")).ToList();
         Assert.Contains(Room.FirstRoundTurn, history);
-        Assert.Equal(back.TakeTurns().Last().f, rejoined.Value<int>("currFrame"));
+        Assert.Equal((await relay.Settled(back)).Last().f, rejoined.Value<int>("currFrame"));
     }
 
     [Fact]
@@ -196,12 +196,30 @@ public sealed class RelayTests : IAsyncLifetime
         Assert.Null((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, skill)).Value<string>("error"));
         Assert.Equal(RoomRules.NoUses, (await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, skill)).Value<string>("error")); // a newcomer has one
         await relay.Advance(TimeSpan.FromMilliseconds(100));
-        Assert.Single(player.TakeTurns(), t => t.turn?["a"]?[player.Id.ToString()]?["hero_skill"] is not null);
+        Assert.Single(await relay.Settled(player), t => t.turn?["a"]?[player.Id.ToString()]?["hero_skill"] is not null);
 
         Assert.NotNull((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 999 })).Value<string>("error"));
         var errors = new List<string?>();
         for (var i = 0; i < RoomRules.MaxCommandsPerTurn + 2; i++)
             errors.Add((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
         Assert.Contains(RoomRules.TooMany, errors);
+    }
+
+    [Fact]
+    public async Task A_player_who_stays_away_past_the_grace_loses_as_a_leaver()
+    {
+        var player = await relay.NewPlayer();
+        await Match(player);
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        player.Socket.Abort();
+        await relay.Advance(RoomService.DropGrace - TimeSpan.FromSeconds(1));
+        var profiles = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Game.Profiles>();
+        Assert.NotEqual("", profiles.Read(player.Id)!.Value<string>("playingRoom"));
+
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        var profile = profiles.Read(player.Id)!;
+        Assert.Equal("", profile.Value<string>("playingRoom"));
+        Assert.Equal(1, profile.Value<int>("escape"));
+        Assert.Equal(1, profile.Value<int>("lose"));
     }
 }

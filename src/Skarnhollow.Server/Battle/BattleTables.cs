@@ -14,6 +14,7 @@ public sealed class BattleTables
     private readonly Dictionary<int, TroopStats> troops = [];
     private readonly List<ArenaRow> arenas = [];
     private readonly Dictionary<int, int> battlefieldIncome = [];
+    private readonly Dictionary<int, string> itemTypes = [];
 
     public BattleTables(string tablesFolder)
     {
@@ -22,6 +23,8 @@ public sealed class BattleTables
         arenas.AddRange(CSV.ToClassArray<ArenaRow>(Read(tablesFolder, "arenaconfig.csv")));
         foreach (var row in CSV.ToClassArray<BattlefieldRow>(Read(tablesFolder, "battleconfig.csv")))
             battlefieldIncome[row.id] = row.income_max;
+        foreach (var row in CSV.ToClassArray<ItemRow>(Read(tablesFolder, "itemconfig.csv")))
+            itemTypes[row.id] = row.type;
         var fight = CSV.ToClassArray<KeyValueRow>(Read(tablesFolder, "fightconfig.csv"));
         SkillCoolDownSeconds = fight.FirstOrDefault(r => r.id == "skill_cool_down") is { } cd
             && int.TryParse(cd.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : DefaultSkillCoolDownSeconds;
@@ -32,6 +35,9 @@ public sealed class BattleTables
     public IReadOnlyCollection<TroopStats> Troops => troops.Values;
 
     public TroopStats? Troop(int id) => troops.GetValueOrDefault(id);
+
+    /// <summary>Whether the item is one that players give each other in battle.</summary>
+    public bool IsGift(int item) => itemTypes.GetValueOrDefault(item) == "gift";
 
     /// <summary>The arena row of a 1-based arena tier, or null past the table.</summary>
     public ArenaRow? Arena(int arena) => arena >= 1 && arena <= arenas.Count ? arenas[arena - 1] : null;
@@ -82,6 +88,12 @@ public sealed class BattleTables
     private sealed class BattlefieldRow
     {
         public int id, income_max;
+    }
+
+    private sealed class ItemRow
+    {
+        public int id;
+        public string type = "";
     }
 
     private sealed class KeyValueRow

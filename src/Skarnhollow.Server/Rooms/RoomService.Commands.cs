@@ -119,13 +119,29 @@ public sealed partial class RoomService
         }
     }
 
-    /// <summary>A gift to a seated player of the battle being watched or played; everyone in the room sees it.</summary>
+    public const string NoGift = "item-not-enough";
+
+    /// <summary>
+    /// A gift to a seated player of the battle being watched or played: one gift item leaves the sender's bag,
+    /// and everyone in the room sees it.
+    /// </summary>
     public object Gift(GameConnection connection, long target, int gift, string name)
     {
         lock (Gate)
         {
             if (!InRoom(connection, out var room) || room.Name != name || room.SeatOf(target) is null)
                 return Replies.Error(NoSuchRoom);
+            if (!tables.IsGift(gift))
+                return Replies.Error(NoGift);
+            var used = profiles.Change(connection.PlayerId, profile =>
+            {
+                if (profile["package"] is not JArray bag || bag.OfType<JObject>().FirstOrDefault(i => i.Value<int?>("item") == gift && i.Value<int?>("num") > 0) is not { } entry)
+                    return null;
+                entry["num"] = entry.Value<int>("num") - 1;
+                return (JObject)entry.DeepClone();
+            });
+            if (used is null)
+                return Replies.Error(NoGift);
             string sender;
             lock (connection.Profile)
                 sender = connection.Profile.Value<string>("nickname") ?? "";
@@ -137,7 +153,7 @@ public sealed partial class RoomService
                 ["gift"] = gift.ToString(CultureInfo.InvariantCulture),
             };
             room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_GIFT, new JObject { ["data"] = words }).Serialize());
-            return Replies.Empty();
+            return new JObject { ["playerData"] = new JObject { ["items"] = new JArray(used) } };
         }
     }
 

@@ -224,7 +224,7 @@ public sealed partial class RoomService(
             {
                 seat.Connection = null;
                 seat.LastHeard = connection.LastHeard;
-                if (mine.State == RoomState.Playing)
+                if (mine.State != RoomState.Finish)
                     seat.DroppedAt = clock.GetUtcNow();
             }
         }
