@@ -48,6 +48,7 @@ public static partial class AssetCheck
         store.AddProvider(new SpriteFolderProvider(bakedFolder));
         store.AddProvider(new FolderResourceProvider(bakedFolder));
         EffectTemplates.Register(world);
+        Skarnhollow.Game.UI.UiTemplates.Register(world);
         return Check(CodePaths(sourceFolder), inputs, store);
     }
 
