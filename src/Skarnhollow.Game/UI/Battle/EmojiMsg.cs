@@ -51,6 +51,8 @@ public sealed class EmojiMsg : Component
     {
         var root = new SceneObject(World.Current, Path);
         root.SetActive(false);
+        // Pooled copies are made before they are placed, so each carries its own panel to be drawn in.
+        root.AddComponent<Panel>().Depth = ThemeDepths.Page + 3;
         var emoji = root.AddComponent<EmojiMsg>();
         emoji.bg = Theme.Sprite(root.Transform, "bg", ThemeSprites.Bubble, 72, 72, depth: 22);
         emoji.sprite = Theme.Sprite(root.Transform, "sprite", ThemeSprites.Star, 44, 44, y: 6, depth: 23);

@@ -24,9 +24,11 @@ public sealed class GiftText : Component
     {
         var root = new SceneObject(World.Current, Path);
         root.SetActive(false);
+        // Pooled copies are made before they are placed, so each carries its own panel to be drawn in.
+        root.AddComponent<Panel>().Depth = ThemeDepths.Page + 3;
         var line = root.AddComponent<GiftText>();
         line.icon_spr = Theme.Sprite(root.Transform, "icon_spr", ThemeSprites.Gift, 32, 32, x: 16, depth: 21);
-        line.text_lab = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 4, Overflow = TextOverflow.Grow }, 1200, x: 40, depth: 21);
+        line.text_lab = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 4, Overflow = TextOverflow.Grow, Alignment = TextAlignment.Left }, 1200, x: 40, depth: 21);
         line.text_lab.Pivot = Pivot.Left;
         return root;
     }

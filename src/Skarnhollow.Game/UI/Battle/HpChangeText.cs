@@ -108,6 +108,8 @@ public sealed class HpChangeText : Component
     {
         var root = new SceneObject(World.Current, Path);
         root.SetActive(false);
+        // Pooled copies are made before they are placed, so each carries its own panel to be drawn in.
+        root.AddComponent<Panel>().Depth = ThemeDepths.Page + 3;
         var hp = root.AddComponent<HpChangeText>();
         hp.text = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.BodyText }, 160, depth: 40);
         return root;

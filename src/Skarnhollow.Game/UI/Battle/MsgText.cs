@@ -93,6 +93,8 @@ public sealed class MsgText : Component
     {
         var root = new SceneObject(World.Current, Path);
         root.SetActive(false);
+        // Pooled copies are made before they are placed, so each carries its own panel to be drawn in.
+        root.AddComponent<Panel>().Depth = ThemeDepths.Page + 3;
         var line = root.AddComponent<MsgText>();
         var bg = Theme.Sprite(root.Transform, "bg_spr", ThemeSprites.White, 200, 32, depth: 20);
         bg.Mode = SpriteDrawMode.Simple;
@@ -102,7 +104,7 @@ public sealed class MsgText : Component
         line.self = bg.SceneObject.AddComponent<Button>();
         line.self.Target = bg;
         line.self.PressedScale = 1;
-        line.msg_txt = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 4, Overflow = TextOverflow.Grow }, 1200, depth: 21);
+        line.msg_txt = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 4, Overflow = TextOverflow.Grow, Alignment = TextAlignment.Left }, 1200, depth: 21);
         line.msg_txt.Pivot = Pivot.Left;
         line.btns = new SceneObject(World.Current, "btns", root.Transform);
         line.black_btn = Theme.Place(Theme.Button(null, ButtonKind.Close, "blacklist-add", 130, 36), line.btns.Transform, 240, 0);
