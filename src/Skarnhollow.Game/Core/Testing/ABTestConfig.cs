@@ -41,7 +41,12 @@ public sealed class ABTestConfig : Singleton<ABTestConfig>
     {
         var dic = _abtest_dic ?? [];
         dic.Clear();
-        foreach (var row in CSV.ToClassArray<RawData>(ConfigManager.Instance.GetConfig(TableName)))
+        _abtest_dic = dic;
+        // Without the table every test is off, as with a table that lists none.
+        var table = ConfigManager.Instance.GetConfig(TableName);
+        if (string.IsNullOrWhiteSpace(table))
+            return;
+        foreach (var row in CSV.ToClassArray<RawData>(table))
             dic[row.id] = new ABTestProperty(row.id, row.active == 1, row.default_tag ?? "");
         _abtest_dic = dic;
     }
