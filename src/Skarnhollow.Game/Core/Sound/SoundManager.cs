@@ -142,10 +142,10 @@ public sealed class SoundManager : Component
             voice.Stop();
     }
 
-    /// <summary>A path that names no clip is remembered as having none and is not looked up again.</summary>
     /// <summary>Forgets every remembered clip, missing ones too, as a new process would.</summary>
-    internal static void ForgetClips() => clips.Clear();
+    internal static void ForgetClips() => clipsByWorld.Clear();
 
+    /// <summary>A path that names no clip is remembered as having none and is not looked up again.</summary>
     public static AudioClip? GetClip(string path)
     {
         if (!World.HasCurrent)
