@@ -99,6 +99,37 @@ public sealed class AnimationObjectTests : AttackScene
         Assert.True(trail.timer > 0);
         Assert.True(trail.timer < 0.01f);
     }
+
+    [Theory]
+    [InlineData("A44", 0.48f)]
+    [InlineData("hit_sword", 0.5f)]
+    public void A_hit_flashes_on_the_unit_it_hits_and_one_kind_sits_a_little_lower(string clip, float y)
+    {
+        var agent = Unit(left, 0);
+        var target = Unit(right, 1, 0.5f);
+        var attack = Attack._initAttack("", agent, target, new LFloat(5), LFloat.zero, Troop.DamageType.Normal, clip, true);
+        attack.AttackTroop(target, new LFloat(5));
+        var flash = Driver.Transform.Children.Select(c => c.SceneObject.GetComponent<AnimObj>()).Single(a => a is not null && a.SceneObject.ActiveSelf)!;
+        Assert.Equal((1f, y), (flash.x.ToFloat(), flash.y.ToFloat()));
+    }
+
+    [Fact]
+    public void No_hit_flash_is_made_while_pictures_are_off()
+    {
+        BattleConfig.doEffect = false;
+        try
+        {
+            var agent = Unit(left, 0);
+            var target = Unit(right, 1);
+            var attack = Attack._initAttack("", agent, target, new LFloat(5), LFloat.zero, Troop.DamageType.Normal, "A44", true);
+            attack.AttackTroop(target, new LFloat(5));
+            Assert.DoesNotContain(Driver.Transform.Children, c => c.SceneObject.GetComponent<AnimObj>() is not null);
+        }
+        finally
+        {
+            BattleConfig.doEffect = true;
+        }
+    }
 }
 
 public sealed class ShieldTests : AttackScene
