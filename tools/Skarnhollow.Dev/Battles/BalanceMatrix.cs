@@ -69,7 +69,7 @@ public static class BalanceMatrix
         foreach (var u in side)
         {
             if (u.isAlive && u.maxHp > 0)
-                worth += (Grid.GetEnetityInfoByID(u.troopId)?.cost ?? 0) * Math.Clamp(u.hp.ToFloat() / u.maxHp.ToFloat(), 0, 1);
+                worth += (Game.Config.Grid.GetEnetityInfoByID(u.troopId)?.cost ?? 0) * Math.Clamp(u.hp.ToFloat() / u.maxHp.ToFloat(), 0, 1);
         }
         return worth;
     }
