@@ -51,6 +51,25 @@ public sealed class CastingStateTests : IDisposable
     }
 
     [Fact]
+    public void The_strike_hits_every_enemy_it_sweeps_over_once_and_none_beyond_its_range()
+    {
+        var lancer = s.Unit(s.me, 13, 0);
+        var near = s.Unit(s.foe, 0, 1, 0.1f, hp: 500);
+        var behind = s.Unit(s.foe, 0, 2.5f, -0.2f, hp: 500);
+        var aside = s.Unit(s.foe, 0, 2, 0.5f, hp: 500);
+        var beyond = s.Unit(s.foe, 0, 5.5f, 0, hp: 500);
+        var charge = new ChargeLineAtkState();
+        charge.Init(lancer, F(0.6f), new LFloat(5), new LFloat(45), LFloat.zero);
+        lancer.SwitchState(charge);
+        charge.DoAttack();
+        var strike = Assert.Single(s.Driver.attacks);
+        for (var i = 0; i < 40 && s.Driver.exitAttacks.Count == 0; i++)
+            strike._Update();
+        Assert.Equal((new LFloat(455), new LFloat(455)), (near.hp, behind.hp));
+        Assert.Equal((new LFloat(500), new LFloat(500)), (aside.hp, beyond.hp));
+    }
+
+    [Fact]
     public void A_strike_clip_shorter_than_the_strike_delay_ends_the_charge_without_a_strike()
     {
         var lancer = s.Unit(s.me, 13, 0);

@@ -87,8 +87,9 @@ public sealed class ChargeLineAtkState : StateBase
     {
         var t = selfTroop!;
         var atk = Attack.InitEmpty("", t, damage, true);
-        if (atk is null)
-            return;
+        atk.x = t.x;
+        atk.y = t.y;
+        atk.SetPosition();
         var step = AttackStep.Obtain("", "VFX");
         step.path = AttackPath.Obtain(AttackPath.Type.Line, null, t.isLeft ? LVector2.right : LVector2.left, StrikeSpeed,
             AttackPath.EndCondition.Distance, GlobalConfig.FloatList(range));

@@ -361,8 +361,9 @@ public sealed class JumpAttackState : StateBase
     {
         var hero = selfTroop!;
         var atk = Attack.InitEmpty("", hero, damage, true);
-        if (atk is null)
-            return;
+        atk.z = hero.z;
+        atk.x = hero.x;
+        atk.y = hero.y;
         var step = AttackStep.Obtain("", "VFX");
         step.path = AttackPath.Obtain(AttackPath.Type.Line, null, hero.isLeft ? LVector2.right : LVector2.left, LFloat.zero,
             AttackPath.EndCondition.Time, GlobalConfig.FloatList(BlastTime));

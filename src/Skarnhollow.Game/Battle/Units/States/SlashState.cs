@@ -295,19 +295,16 @@ public sealed partial class SlashState : StateBase
         var acrossMiddle = pos.x * hero.x < LFloat.zero && dfe?.roomType != DFE.RoomType.Preview;
         var strikeDamage = acrossMiddle ? damage * lowPct : damage;
         var atk = Attack.InitEmpty("", hero, damage, true);
-        if (atk is not null)
-        {
-            atk.z = pos.z;
-            atk.x = pos.x;
-            atk.y = pos.y;
-            atk.SetPosition();
-            var step = AttackStep.Obtain("", "VFX");
-            step.path = AttackPath.Obtain(AttackPath.Type.Line, null, targetDirection, atkSpeed, AttackPath.EndCondition.Distance, GlobalConfig.FloatList(atkDistance));
-            step.checker = DamageChecker.Obtain(hero.isLeft ? DamageChecker.TargetType.RightSide : DamageChecker.TargetType.LeftSide,
-                null, strikeDamage, false, DamageChecker.Type.BodyCrack, GlobalConfig.FloatList(atkRange));
-            step.handler = _vfxEffectAction;
-            atk.attackStep.Add(step);
-        }
+        atk.z = pos.z;
+        atk.x = pos.x;
+        atk.y = pos.y;
+        atk.SetPosition();
+        var step = AttackStep.Obtain("", "VFX");
+        step.path = AttackPath.Obtain(AttackPath.Type.Line, null, targetDirection, atkSpeed, AttackPath.EndCondition.Distance, GlobalConfig.FloatList(atkDistance));
+        step.checker = DamageChecker.Obtain(hero.isLeft ? DamageChecker.TargetType.RightSide : DamageChecker.TargetType.LeftSide,
+            null, strikeDamage, false, DamageChecker.Type.BodyCrack, GlobalConfig.FloatList(atkRange));
+        step.handler = _vfxEffectAction;
+        atk.attackStep.Add(step);
         var slash = BattleConfig.doEffect && dfe is not null ? GameObjectPool.Instantiate("Particles/ominislash_v2", dfe.Transform, Vector3.Zero) : null;
         if (slash is not null)
             dfe!.AddRecycleParticle(slash);
