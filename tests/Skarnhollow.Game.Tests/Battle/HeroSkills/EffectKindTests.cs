@@ -18,8 +18,16 @@ public sealed class EffectKindTests
 
     private static EnetityInfo Record() => new()
     {
-        id = 3, hp = 1000, cost = 100, population = 2, income = 10,
-        damage1 = (LFloat)30, damage2 = (LFloat)20, range = (LFloat)2, moveSpeed = (LFloat)1.5f, critical = (LFloat)0.1f,
+        id = 3,
+        hp = 1000,
+        cost = 100,
+        population = 2,
+        income = 10,
+        damage1 = (LFloat)30,
+        damage2 = (LFloat)20,
+        range = (LFloat)2,
+        moveSpeed = (LFloat)1.5f,
+        critical = (LFloat)0.1f,
     };
 
     public static TheoryData<Kind, float, string, float> GridCases => new()
