@@ -113,12 +113,18 @@ public static class CollisionMgr
 
     public static void AddTroop(Troop troop)
     {
+        // A unit is in one cell at most: entering twice would link a list into itself.
+        troop.troopList?.Remove(troop);
         var list = MapOf(troop)[GetClampedIndex(troop.x._val, troop.y._val)];
         list.AddLast(troop);
         troop.troopList = list;
     }
 
-    public static void RemoveTroop(Troop troop) => troop.troopList?.Remove(troop);
+    public static void RemoveTroop(Troop troop)
+    {
+        troop.troopList?.Remove(troop);
+        troop.troopList = null;
+    }
 
     public static void TroopResetPos(Troop troop)
     {
@@ -126,16 +132,18 @@ public static class CollisionMgr
         AddTroop(troop);
     }
 
+    /// <summary>
+    /// Moves a unit to the cell of where it now stands. It leaves the list that holds it, which is the cell
+    /// recorded before the frame's movement unless the unit was placed by hand without being re-entered.
+    /// </summary>
     public static void ChangePos(Troop troop)
     {
-        var now = GetClampedIndex(troop.x._val, troop.y._val);
-        var old = troop.oldMapIndex;
-        if (now == old)
+        var list = MapOf(troop)[GetClampedIndex(troop.x._val, troop.y._val)];
+        if (ReferenceEquals(list, troop.troopList))
             return;
-        var map = MapOf(troop);
-        map[old].Remove(troop);
-        map[now].AddLast(troop);
-        troop.troopList = map[now];
+        troop.troopList?.Remove(troop);
+        list.AddLast(troop);
+        troop.troopList = list;
     }
 
     /// <summary>The push of a moving unit against the friends in the 3 × 3 cells around where its step ended.</summary>

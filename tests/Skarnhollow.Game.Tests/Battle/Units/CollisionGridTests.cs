@@ -63,6 +63,26 @@ public sealed class CollisionGridTests : UnitFixture
     }
 
     [Fact]
+    public void A_unit_placed_by_hand_without_re_entering_the_grid_still_ends_in_one_cell()
+    {
+        var a = Unit(true);
+        var b = Unit(true);
+        CollisionMgr.AddTroop(a);
+        CollisionMgr.AddTroop(b);
+        b.SetInitPosition(F(3), F(0)); // placed without the grid being told
+        b.RecordOldXY();
+        b.x = F(3.5f);
+        CollisionMgr.ChangePos(b);
+        a.RecordOldXY();
+        CollisionMgr.ChangePos(a);
+        CollisionMgr.AddTroop(a); // entering again moves rather than doubles
+
+        Assert.Equal(2, CollisionMgr.mapLeft.Sum(l => l.count));
+        Assert.Same(CollisionMgr.mapLeft[CollisionMgr.GetIndex(b.x._val, 0)], b.troopList);
+        Assert.Equal((a, a, null), (a.troopList!.head, a.troopList.tail, a.next));
+    }
+
+    [Fact]
     public void Removing_the_head_of_two_leaves_the_other_as_head_and_tail_and_units_are_matched_by_id()
     {
         var list = new CollisionMgr.TroopList();
