@@ -118,6 +118,7 @@ public sealed partial class DFE
         var pr = AddRecordedParticipant(right, 2);
         HeroSkillController.ReleaseSkillData();
         HeroSkillController.CreateSkillData(true);
+        RegisterTroopSkillSwitches();
 
         if (pl is not null)
             CreateHero(pl, -LFloat.one);

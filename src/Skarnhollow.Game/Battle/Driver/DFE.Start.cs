@@ -138,6 +138,17 @@ public sealed partial class DFE
     {
         HeroSkillController.ReleaseSkillData();
         HeroSkillController.CreateSkillData(RoomData.isOnlineGame || BattleConfig.replay);
+        RegisterTroopSkillSwitches();
+    }
+
+    /// <summary>
+    /// Registers each participant's switchable troop skills from that participant's own battle records, so
+    /// that every client registers the same ones whoever its local player is.
+    /// </summary>
+    private void RegisterTroopSkillSwitches()
+    {
+        foreach (var p in playerSyncDataDic.Values)
+            p.tsSwitch.RegisterFromBattleRecords(p.playerUserId);
     }
 
     private void RememberPages()

@@ -3,8 +3,10 @@ using Skarnhollow.Engine.Sprites.Animation;
 
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>How long a unit's clip has played, in simulation time.</summary>
+/// <summary>
+/// Measures a once-played clip on simulation time, so that a state ends when the clip would, whatever the
+/// rendering frame rate. The clip itself is started on the animator by the caller.
+/// </summary>
 public sealed class SpriteAnimatorSimulate(SpriteAnimator? anim)
 {
     public SpriteAnimator? anim = anim;
@@ -17,7 +19,22 @@ public sealed class SpriteAnimatorSimulate(SpriteAnimator? anim)
         time = LFloat.zero;
     }
 
-    public void Update(LFloat deltaTime) => time += deltaTime;
+    public void Update(LFloat deltaTime)
+    {
+        if (IsMeasuring(out _))
+            time += deltaTime;
+    }
 
-    public bool isOver() => true;
+    public bool isOver()
+    {
+        if (!IsMeasuring(out var clip) || clip.WrapMode != ClipWrapMode.Once)
+            return false;
+        return time >= clip.FrameCount / (LFloat)clip.Fps;
+    }
+
+    private bool IsMeasuring(out AnimationClip clip)
+    {
+        clip = anim?.CurrentClip!;
+        return clip is not null && clip.Name == name;
+    }
 }

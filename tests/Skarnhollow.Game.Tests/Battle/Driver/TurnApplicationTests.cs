@@ -1,5 +1,6 @@
 using Skarnhollow.Common.Math;
 using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tests.Battle.Driver;
 
@@ -98,12 +99,19 @@ public sealed class TurnApplicationTests : BattleFixture
     {
         JoinOneVsOne();
         battle.Turns.Clear();
-        var fired = HeroActiveSkillHelper.fired;
+        var banner = Skarnhollow.Game.UI.IngamePage.Instance.skill_hud;
+        var shown = banner.shown;
+        var p = Driver.GetPlayerSyncData(Left)!;
+        p.tsSwitch.tsTrigger[1] = new TroopSkillSwitch.TSTrigger(5f);
+        var switched = new List<(object?, object?, object?)>();
+        void OnSwitch(Notification n) => switched.Add((n.GetInfo(0), n.GetInfo(1), n.GetInfo(2)));
+        NotificationCenter.Instance.AddListener(NotificationID.TROOP_SKILL_TRIGGER, OnSwitch);
         battle.AddTurn(commands: [(Left, "troop_skill", 1L), (Left, "hero_skill", null)]);
         RunTurnZero();
-        var p = Driver.GetPlayerSyncData(Left)!;
-        Assert.Equal([1], p.tsSwitch.triggered);
+        NotificationCenter.Instance.RemoveListener(NotificationID.TROOP_SKILL_TRIGGER, OnSwitch);
+        Assert.Equal([((object?)Left, (object?)1, (object?)true)], switched);
         Assert.Equal(2, p.skillTimes);
-        Assert.Equal(fired + 1, HeroActiveSkillHelper.fired);
+        Assert.Equal(shown + 1, banner.shown);
+        Assert.Equal(p.boss!.troopId, banner.skillId);
     }
 }

@@ -1,7 +1,6 @@
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>A troop skill's answer to a hook event.</summary>
+/// <summary>A troop skill's answer to a hook; the code that raised the hook acts on the answers it knows.</summary>
 public enum TS_CMD
 {
     NONE = -1,

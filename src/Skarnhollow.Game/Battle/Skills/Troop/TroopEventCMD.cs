@@ -1,7 +1,6 @@
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>The hook events a unit raises to its troop skills.</summary>
+/// <summary>The hooks at which unit, attack and state code asks a unit's troop skills for an answer.</summary>
 public enum TroopEventCMD
 {
     ON_ATTACK = 1,

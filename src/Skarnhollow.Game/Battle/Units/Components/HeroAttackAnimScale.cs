@@ -1,18 +1,52 @@
 using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>Plays a unit's clips faster for a while.</summary>
-public sealed class HeroAttackAnimScale : ITroopComponent
+/// <summary>Plays a unit's attack clip faster for a while; only the picture changes.</summary>
+public sealed class HeroAttackAnimScale : PoolBase<HeroAttackAnimScale>, ITroopComponent
 {
-    public static HeroAttackAnimScale Obtain() => new();
+    public Troop? target;
 
-    public void Init(Troop troop, LFloat time, LFloat scale) { }
+    /// <summary>Raw fixed-point seconds left.</summary>
+    public int time;
 
-    public void Rollback() { }
+    public void Init(Troop target, LFloat time, LFloat animFactor)
+    {
+        this.target = target;
+        this.time = time._val;
+        target.animTimeScale = animFactor;
+    }
 
-    public void UpdateUnify(LFloat deltaTime) { }
+    public void UpdateUnify(LFloat deltaTime)
+    {
+        time -= deltaTime._val;
+        if (time >= 0)
+            return;
+        Rollback();
+        target?.RemoveTroopComponent(this);
+    }
 
-    public void OnDie() { }
+    public void Rollback()
+    {
+        if (target is not null)
+            target.animTimeScale = LFloat.one;
+    }
+
+    public void Clear() => Rollback();
+
+    public void OnDie()
+    {
+        Rollback();
+        if (target is not null)
+            target.animTimeScale = LFloat.one;
+        Release(this);
+    }
+
+    public override void Release(HeroAttackAnimScale obj)
+    {
+        target = null;
+        time = 0;
+        base.Release(obj);
+    }
 }
