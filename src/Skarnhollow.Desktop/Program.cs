@@ -10,15 +10,9 @@ public static class Program
         return request switch
         {
             LaunchRequest.Game game => GameLauncher.Run(game.Options),
-            LaunchRequest.Server => NotBuiltYet(),
+            LaunchRequest.Server server => ServerLauncher.Run(server.Options),
             LaunchRequest.Done done => done.ExitCode,
             _ => LaunchCommandLine.UsageExitCode,
         };
-    }
-
-    private static int NotBuiltYet()
-    {
-        Console.Error.WriteLine("The stand-alone server is not built yet.");
-        return LaunchCommandLine.UsageExitCode;
     }
 }

@@ -18,6 +18,19 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
         return data;
     }
 
+    /// <summary>The figures that fight for a side; scenery takes none.</summary>
+    public static TheoryData<string> SideFigures()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "art", "units"), "*.unit").Order(StringComparer.Ordinal))
+        {
+            var unit = Path.GetFileNameWithoutExtension(file);
+            if (!Table.IsScenery(unit))
+                data.Add(unit);
+        }
+        return data;
+    }
+
     [Fact]
     public void The_game_content_bakes_without_faults()
     {
@@ -62,7 +75,7 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
             Assert.NotNull(white);
             Assert.Equal((sprite.Width, sprite.Height), (white.Width, white.Height));
         }
-        var idle = atlas.Find(blue.Find("idle")!.Frames[0].SpriteName)!;
+        var idle = atlas.Find((blue.Find("idle") ?? blue.Clips.First()).Frames[0].SpriteName)!;
         var shape = atlas.Silhouette(idle.Name)!;
         var px = atlas.Texture.Pixels;
         var opaque = 0;
@@ -85,7 +98,7 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
     }
 
     [Theory]
-    [MemberData(nameof(Figures))]
+    [MemberData(nameof(SideFigures))]
     public void The_two_sides_differ_in_colour_but_not_in_shape(string unit)
     {
         if (unit == "empty")

@@ -14,7 +14,7 @@ public sealed class ServerFixture : IAsyncLifetime
 {
     public string Folder { get; } = Directory.CreateTempSubdirectory("skarnhollow-server-").FullName;
 
-    public ServerHost Host { get; private set; } = null!;
+    public ServerHost Host { get; internal set; } = null!;
 
     /// <summary>A folder inside the fixture's, removed with it.</summary>
     public string NewFolder() => Directory.CreateDirectory(Path.Combine(Folder, Guid.NewGuid().ToString("N"))).FullName;

@@ -23,7 +23,10 @@ public sealed class Baker(string contentRoot, string outRoot)
         var state = BakeState.Load(outRoot);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         BakeArt(report, state, seen);
+        ThemeBaker.Bake(contentRoot, outRoot, displayRoot, report, state, seen);
         BakeSounds(report, state, seen);
+        MusicBaker.Bake(contentRoot, outRoot, f => (Read(f, out var n), n), report, state, seen);
+        VoiceBaker.Bake(contentRoot, outRoot, f => (Read(f, out var n), n), report, state, seen);
         // Only a clean bake knows every source, so only then are outputs of removed sources deleted.
         if (report.Succeeded)
             RemoveStale(report, state, seen);
@@ -56,6 +59,8 @@ public sealed class Baker(string contentRoot, string outRoot)
                 Path.Combine(outRoot, "Anim", UnitBaker.RedFolder, unit + ".json"),
             ];
         }
+        if (key == EffectsBaker.Key)
+            return EffectsBaker.Outputs(outRoot);
         return [Path.Combine(outRoot, key + ".wav")];
     }
 
@@ -78,6 +83,7 @@ public sealed class Baker(string contentRoot, string outRoot)
             report.Errors.Add(e);
             return;
         }
+        EffectsBaker.Bake(contentRoot, outRoot, rampsText, ramps, f => (Read(f, out var n), n), report, state, seen);
 
         var parser = new FigureParser(ramps);
         var bodies = new Dictionary<string, (Figure Body, string Text)>(StringComparer.Ordinal);

@@ -30,4 +30,14 @@ public sealed class ConnectionRegistry
         open.TryRemove(new KeyValuePair<long, GameConnection>(connection.Account.id, connection));
 
     public GameConnection? Find(long accountId) => open.GetValueOrDefault(accountId);
+
+    /// <summary>The close code of a server that is shutting down.</summary>
+    public const ushort GoingAway = 1001;
+
+    /// <summary>Closes every connection, so that a stopping server does not wait for its players to hang up.</summary>
+    public void CloseAll()
+    {
+        foreach (var connection in open.Values)
+            _ = connection.Close(GoingAway, "server stopping");
+    }
 }

@@ -1,53 +1,99 @@
 using System.Net.WebSockets;
+using System.Threading.Channels;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Accounts;
 
 namespace Skarnhollow.Server.Game;
 
-/// <summary>One logged-in player's socket. Who is speaking is this connection's account, never anything in a payload.</summary>
-public sealed class GameConnection(WebSocket socket, Account account, JObject profile)
+/// <summary>
+/// One logged-in player's socket. Who is speaking is this connection's account, never anything in a payload.
+/// Everything sent goes through one queue, so replies, pushes and battle turns leave in the order they were posted.
+/// </summary>
+public sealed class GameConnection
 {
-    private readonly SemaphoreSlim sendLock = new(1, 1);
+    private readonly Channel<Outgoing> outgoing = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task pump;
 
-    public Account Account { get; } = account;
+    public GameConnection(WebSocket socket, Account account, JObject profile)
+    {
+        Socket = socket;
+        Account = account;
+        Profile = profile;
+        pump = Pump();
+    }
 
-    public JObject Profile { get; } = profile;
+    public Account Account { get; }
 
-    public WebSocket Socket { get; } = socket;
+    /// <summary>The player's profile while connected; lock it to read or change it.</summary>
+    public JObject Profile { get; }
+
+    public WebSocket Socket { get; }
+
+    public long PlayerId => Account.id;
+
+    private long lastHeardTicks;
+
+    /// <summary>When the last frame from the client arrived, by the server's clock; read by the relay's thread.</summary>
+    public DateTimeOffset LastHeard
+    {
+        get => new(Interlocked.Read(ref lastHeardTicks), TimeSpan.Zero);
+        set => Interlocked.Exchange(ref lastHeardTicks, value.UtcTicks);
+    }
+
+    /// <summary>Set once the login push is queued: from then on pushes may follow it.</summary>
+    public bool LoggedIn { get; set; }
 
     public Task Send(SocketMsg msg, CancellationToken cancel) => SendFrame(msg.Serialize(), cancel);
 
-    public async Task SendFrame(byte[] frame, CancellationToken cancel)
+    public Task SendFrame(byte[] frame, CancellationToken cancel)
     {
-        await sendLock.WaitAsync(cancel);
-        try
+        Post(frame);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Queues a frame without waiting; frames posted after the socket closed are dropped.</summary>
+    public void Post(byte[] frame) => outgoing.Writer.TryWrite(new Outgoing(frame, 0, ""));
+
+    public void Post(SocketMsg msg) => Post(msg.Serialize());
+
+    /// <summary>Closes the socket with a game close code once everything queued before has gone out.</summary>
+    public Task Close(ushort code, string reason)
+    {
+        outgoing.Writer.TryWrite(new Outgoing(null, code, reason));
+        outgoing.Writer.TryComplete();
+        return pump;
+    }
+
+    private async Task Pump()
+    {
+        await foreach (var item in outgoing.Reader.ReadAllAsync())
         {
-            if (Socket.State == WebSocketState.Open)
-                await Socket.SendAsync(frame, WebSocketMessageType.Binary, true, cancel);
-        }
-        finally
-        {
-            sendLock.Release();
+            try
+            {
+                if (item.Frame is not null)
+                {
+                    if (Socket.State == WebSocketState.Open)
+                        await Socket.SendAsync(item.Frame, WebSocketMessageType.Binary, true, CancellationToken.None);
+                }
+                else if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                {
+                    await Socket.CloseOutputAsync((WebSocketCloseStatus)item.CloseCode, item.Reason, CancellationToken.None);
+                }
+            }
+            catch (Exception ex) when (ex is WebSocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                // The peer went away; nothing queued after this can reach it either.
+                outgoing.Writer.TryComplete();
+            }
         }
     }
 
-    /// <summary>Closes the socket with a game close code; a socket already closing is left alone.</summary>
-    public async Task Close(ushort code, string reason)
-    {
-        await sendLock.WaitAsync();
-        try
-        {
-            if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-                await Socket.CloseOutputAsync((WebSocketCloseStatus)code, reason, CancellationToken.None);
-        }
-        catch (WebSocketException)
-        {
-            // The peer went away first; there is nothing left to tell it.
-        }
-        finally
-        {
-            sendLock.Release();
-        }
-    }
+    /// <summary>Done when everything queued has gone out or the socket went away.</summary>
+    public Task Drained => pump;
+
+    /// <summary>Stops the queue once the socket is gone.</summary>
+    public void Abandon() => outgoing.Writer.TryComplete();
+
+    private sealed record Outgoing(byte[]? Frame, ushort CloseCode, string Reason);
 }

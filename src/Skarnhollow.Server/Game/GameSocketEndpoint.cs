@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Accounts;
@@ -17,7 +18,9 @@ public sealed class GameSocketEndpoint(
     PlayerStore players,
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
+    IEnumerable<IConnectionListener> listeners,
     TimeProvider clock,
+    IHostApplicationLifetime lifetime,
     ILogger<GameSocketEndpoint> log)
 {
     /// <summary>The largest frame a client may send.</summary>
@@ -47,18 +50,25 @@ public sealed class GameSocketEndpoint(
             return;
         }
 
-        var connection = new GameConnection(socket, account, players.Login(account.id));
+        var connection = new GameConnection(socket, account, players.Login(account.id)) { LastHeard = clock.GetUtcNow() };
         await registry.Add(connection);
-        var cancel = context.RequestAborted;
+        // A stopping server stops reading too, so that a player who never answers the close cannot hold it up.
+        using var stopping = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+        var cancel = stopping.Token;
         try
         {
-            await connection.Send(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection)), cancel);
+            lock (connection.Profile)
+                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection)));
+            connection.LoggedIn = true;
             if (connection.Profile.Value<bool?>("isNew") == true)
             {
                 // Only the very first login is a newcomer's.
-                connection.Profile["isNew"] = false;
+                lock (connection.Profile)
+                    connection.Profile["isNew"] = false;
                 players.Save(account.id, connection.Profile);
             }
+            foreach (var listener in listeners)
+                listener.LoggedIn(connection);
             await Receive(connection, cancel);
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
@@ -68,6 +78,10 @@ public sealed class GameSocketEndpoint(
         finally
         {
             registry.Remove(connection);
+            foreach (var listener in listeners)
+                listener.LoggedOut(connection);
+            connection.Abandon();
+            await Task.WhenAny(connection.Drained, Task.Delay(TimeSpan.FromSeconds(2), CancellationToken.None));
         }
     }
 
@@ -97,6 +111,7 @@ public sealed class GameSocketEndpoint(
                 length += result.Count;
             }
             while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
+            connection.LastHeard = clock.GetUtcNow();
 
             if (result.MessageType == WebSocketMessageType.Close)
             {
@@ -140,7 +155,7 @@ public sealed class GameSocketEndpoint(
                 reply = Replies.Error(ServerErrorKey);
             }
         }
-        if (request.cid != 0)
+        if (request.cid != 0 && !ReferenceEquals(reply, Replies.Answered))
             await connection.Send(new SocketMsg(request.cmd, reply, request.cid), cancel);
     }
 }

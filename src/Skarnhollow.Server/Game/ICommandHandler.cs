@@ -14,6 +14,9 @@ public interface ICommandHandler
 /// <summary>Payload helpers shared by the handlers.</summary>
 public static class Replies
 {
+    /// <summary>Returned by a handler that queued its reply itself, so that nothing can slip in before it.</summary>
+    public static readonly object Answered = new();
+
     public static Dictionary<string, object?> Empty() => [];
 
     public static Dictionary<string, object?> Error(string key) => new() { ["error"] = key };

@@ -23,7 +23,18 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
 
     public void Save(long accountId, JObject profile)
     {
+        string text;
+        lock (profile)
+            text = profile.ToString(Formatting.None);
         using var db = database.Open();
-        db.Execute("UPDATE players SET profile = @profile WHERE id = @accountId", new { accountId, profile = profile.ToString(Formatting.None) });
+        db.Execute("UPDATE players SET profile = @profile WHERE id = @accountId", new { accountId, profile = text });
+    }
+
+    /// <summary>The stored profile of a player who may be offline, or null for an unknown id.</summary>
+    public JObject? Load(long accountId)
+    {
+        using var db = database.Open();
+        var text = db.QuerySingleOrDefault<string>("SELECT profile FROM players WHERE id = @accountId", new { accountId });
+        return text is null ? null : JObject.Parse(text);
     }
 }

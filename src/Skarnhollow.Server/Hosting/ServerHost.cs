@@ -8,6 +8,11 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Server.Accounts;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Live;
+using Skarnhollow.Server.Matching;
+using Skarnhollow.Server.PrivateRooms;
+using Skarnhollow.Server.Rooms;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Game.Handlers;
 using Skarnhollow.Server.Launcher;
@@ -65,6 +70,22 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<LauncherEndpoint>();
         services.AddSingleton<GameSocketEndpoint>();
         services.AddSingleton<ICommandHandler, CheatRefused>();
+        services.AddSingleton<Profiles>();
+        services.AddSingleton(new BattleTables(options.TablesFolder));
+        services.AddSingleton<SeatFactory>();
+        services.AddSingleton<RoomResults>();
+        services.AddSingleton<RoomService>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
+        services.AddSingleton<MatchQueue>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<MatchQueue>());
+        services.AddSingleton<TeamInvites>();
+        services.AddSingleton<PrivateMatches>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<PrivateMatches>());
+        services.AddSingleton<LiveList>();
+        services.AddHostedService<RoomLoop>();
+        foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))
+            services.AddSingleton(typeof(ICommandHandler), handler);
 
         var app = builder.Build();
         app.UseWebSockets();
@@ -72,6 +93,8 @@ public sealed class ServerHost : IAsyncDisposable
         app.MapPost("/account", (HttpContext c) => c.RequestServices.GetRequiredService<AccountApi>().Handle(c));
         app.Map("/game", (HttpContext c) => c.RequestServices.GetRequiredService<GameSocketEndpoint>().Handle(c));
 
+        var registry = app.Services.GetRequiredService<ConnectionRegistry>();
+        app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
         var host = new ServerHost(app, options);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

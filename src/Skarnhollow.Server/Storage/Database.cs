@@ -39,6 +39,19 @@ public sealed class Database
                 created_at INTEGER NOT NULL,
                 last_login INTEGER NOT NULL
             );
+            CREATE TABLE IF NOT EXISTS battles (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                room TEXT NOT NULL,
+                record TEXT NOT NULL,
+                turns TEXT NOT NULL,
+                disputed INTEGER NOT NULL,
+                created_at INTEGER NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS battle_players (
+                battle INTEGER NOT NULL REFERENCES battles(id),
+                player INTEGER NOT NULL,
+                PRIMARY KEY (battle, player)
+            );
             """);
     }
 

@@ -1,4 +1,5 @@
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Platform;
 
 namespace Skarnhollow.Game.Tests.Data;
@@ -61,13 +62,11 @@ public sealed class ServerClockTests : StoreFixture
     public void An_older_build_gets_the_update_notice(string bundle, string upgrade, string build, bool shown)
     {
         BuildSettings.BundleVersion = bundle;
-        OrvendConfig.Values.Clear();
-        OrvendConfig.Values["upgrade"] = upgrade;
-        OrvendConfig.Values["build"] = build;
+        OrvendConfig.ParseJson(Newtonsoft.Json.JsonConvert.SerializeObject(new { upgrade, build }));
         server.Update(Part("{'notification':[{'content':'old','times':1}]}"));
         Assert.Equal(shown ? "version-update-info:" + upgrade : "old", server.notification!.Single().content);
         BuildSettings.BundleVersion = "1.0.0";
-        OrvendConfig.Values.Clear();
+        Prefs.DeleteKey(OrvendConfig.ConfigKey);
     }
 
     [Theory]

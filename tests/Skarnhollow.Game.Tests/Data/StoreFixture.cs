@@ -58,6 +58,8 @@ public abstract class StoreFixture : TableFixture, IDisposable
         ConfigLinks.Localize = (key, args) => args.Length == 0 ? key : key + ":" + string.Join(",", args);
         LobbyRequests.IsConnected = () => connected;
         host = new HeadlessHost();
+        GameObjectPool.dict.Clear();
+        Skarnhollow.Game.UI.UiTemplates.InstallQuietShell(host.World);
         var root = new SceneObject("Net");
         lobby = root.AddComponent<WebSocketClient>();
         lobby.SimulateConnection(true);

@@ -24,6 +24,7 @@ public sealed class NetFixture : IDisposable
     public NetFixture()
     {
         Host = new HeadlessHost();
+        Shell = UiTemplates.InstallQuietShell(Host.World);
         Secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
         Host.World.Set(Secrets);
         Host.World.Set(new DataFolder(Path.Combine(folder, "data")));
@@ -32,6 +33,9 @@ public sealed class NetFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Hosts the dialogs and windows that the connection opens.</summary>
+    public HUD Shell { get; }
     public Prefs.MemoryBackend Stored { get; private set; } = new();
     public CredentialStore Secrets { get; }
     public List<string> Log { get; } = [];
@@ -54,6 +58,10 @@ public sealed class NetFixture : IDisposable
     {
         CaptureLog();
         Host.World.MakeCurrent();
+        HUD.instance = Shell;
+        MyPage.root = Shell.GetComponent<MyPage>();
+        MyPage.root!.PopClear();
+        GameObjectPool.dict.Clear();
         MyUtils.LocalNow = () => World.Current.Clock.UtcNow.ToLocalTime();
         Stored = new Prefs.MemoryBackend();
         Prefs.Backend = Stored;
@@ -68,11 +76,10 @@ public sealed class NetFixture : IDisposable
         Alerts.Clear();
         Loading.Reset();
         MyPage.RootPopDown(UpgradeWin.Name);
-        OrvendConfig.Values.Clear();
-        OrvendConfig.CountryCode = "unknow";
+        OrvendConfig.ParseJson("");
         BuildSettings.BundleVersion = "1.0.0";
         BuildSettings.Channel = "googleplay";
-        BuildSettings.IsChinese = false;
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         BuildSettings.SigningCertificateSha256 = "";
         AccountData.Instance.email = "";
         AccountData.Instance.phone = "";

@@ -11,14 +11,24 @@ namespace Skarnhollow.Bakery.Art;
 /// clip NAME once|loop FRAMES FPS [event FRAME TEXT [INT [FLOAT]]] ...
 /// unit NAME SET ...
 /// skin NAME HERO
+/// scenery NAME SET ...
 /// </code>
+/// Scenery (props and creatures of the battlefield) is baked like a unit but is no unit of the battle: it
+/// takes no side and needs none of a unit's clips.
 /// </summary>
 public sealed class ClipTable
 {
     private readonly Dictionary<string, List<ClipSpec>> units = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> unitLines = new(StringComparer.Ordinal);
 
-    public IReadOnlyCollection<string> Units => units.Keys;
+    private readonly HashSet<string> scenery = new(StringComparer.Ordinal);
+
+    /// <summary>The battle's units, heroes and skins: everything listed but scenery.</summary>
+    public IReadOnlyCollection<string> Units => [.. units.Keys.Where(u => !scenery.Contains(u))];
+
+    public IReadOnlyCollection<string> Scenery => scenery;
+
+    public bool IsScenery(string name) => scenery.Contains(name);
 
     public IReadOnlyList<ClipSpec>? ClipsOf(string unit) => units.GetValueOrDefault(unit);
 
@@ -47,7 +57,7 @@ public sealed class ClipTable
                         throw line.Error($"the set already has a clip '{clip.Name}'.");
                     current.Add(clip);
                     break;
-                case "unit":
+                case "unit" or "scenery":
                     current = null;
                     var unit = line.Word(1, "a unit name");
                     if (line.Count < 3)
@@ -67,6 +77,8 @@ public sealed class ClipTable
                         }
                     }
                     table.Add(line, unit, clips);
+                    if (line.Keyword == "scenery")
+                        table.scenery.Add(unit);
                     break;
                 case "skin":
                     current = null;
@@ -77,7 +89,7 @@ public sealed class ClipTable
                     table.Add(line, skin, heroClips);
                     break;
                 default:
-                    throw line.Error($"unknown keyword '{line.Keyword}'; expected set, clip, unit or skin.");
+                    throw line.Error($"unknown keyword '{line.Keyword}'; expected set, clip, unit, skin or scenery.");
             }
         }
         return table;

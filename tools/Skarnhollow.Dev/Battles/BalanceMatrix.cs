@@ -26,6 +26,8 @@ public static class BalanceMatrix
     public static double Fight(int leftType, int rightType, int maxFrames, uint seed)
     {
         using var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
         BattleConfig.doEffect = false;
         var d = battle.Driver;
         var left = Seat(d, LeftId, 1);
@@ -69,7 +71,7 @@ public static class BalanceMatrix
         foreach (var u in side)
         {
             if (u.isAlive && u.maxHp > 0)
-                worth += (Game.Config.Grid.GetEnetityInfoByID(u.troopId)?.cost ?? 0) * Math.Clamp(u.hp.ToFloat() / u.maxHp.ToFloat(), 0, 1);
+                worth += (Grid.GetEnetityInfoByID(u.troopId)?.cost ?? 0) * Math.Clamp(u.hp.ToFloat() / u.maxHp.ToFloat(), 0, 1);
         }
         return worth;
     }

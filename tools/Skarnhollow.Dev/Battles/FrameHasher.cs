@@ -29,6 +29,9 @@ public sealed class FrameHasher
 
     public void Observe(DFE d)
     {
+        // The battle is decided after its last frame; what the field does while the result shows is not compared.
+        if (d.isGameOver)
+            return;
         var frame = d.gameFrame;
         var random = GameRandom.Instance;
         var h = Mix(Offset, frame);

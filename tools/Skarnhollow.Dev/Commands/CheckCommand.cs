@@ -7,7 +7,7 @@ public sealed class CheckCommand : IDevCommand
 {
     public string Name => "check";
     public string Usage => "[--tables DIR]";
-    public string Summary => "lint tables and texts; names table, row and column of each problem";
+    public string Summary => "lint tables, texts, interface templates and the resource paths the game loads; names where each problem lies";
 
     public int Run(string[] args)
     {
@@ -21,6 +21,8 @@ public sealed class CheckCommand : IDevCommand
         }
         var problems = ContentCheck.Run(tables);
         problems.AddRange(TextsCheck.Run(Path.Combine(RepositoryPaths.Content, "texts"), tables));
+        problems.AddRange(TemplatesCheck.Run(Game.UI.UiTemplates.All, Path.Combine(RepositoryPaths.Content, "texts")));
+        problems.AddRange(AssetCheck.Run(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), tables, Path.Combine(AppContext.BaseDirectory, "Content")));
         foreach (var p in problems)
             Console.WriteLine(p);
         Console.WriteLine($"{{\"problems\": {problems.Count}}}");

@@ -23,6 +23,9 @@ public sealed class FiguresScenario : IShotScenario
     private const float FrameGap = 14f;
     private const int Columns = 2;
 
+    // The shared effect library is no figure; the effects sheet shows it.
+    private const string EffectKitName = Skarnhollow.Game.Battle.View.Effects.EffectKit.LibraryName;
+
     private float pixelsPerUnit;
 
     public string Name => "figures";
@@ -45,7 +48,7 @@ public sealed class FiguresScenario : IShotScenario
 
         var units = Directory.GetFiles(Path.Combine(BakedFolder, "Anim"), "*.json")
             .Select(Path.GetFileNameWithoutExtension)
-            .Where(n => n is not null and not "empty")
+            .Where(n => n is not null and not "empty" and not EffectKitName)
             .Order(StringComparer.Ordinal)
             .OrderBy(n => store.Load<AnimationLibrary>("Anim/" + n)?.Has("skill_ready") == true) // heroes last, where rows run long
             .ToList();

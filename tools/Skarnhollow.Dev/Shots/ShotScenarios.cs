@@ -11,5 +11,13 @@ public static class ShotScenarios
         new WidgetsScenario(),
         new FiguresScenario(),
         .. BattlefieldScenario.All,
+        .. AlertScenario.All,
+        .. NoticeScenario.All,
+        .. SheetScenario.All,
+        .. StandInScenario.All,
+        .. NetworkTestScenario.All,
+        new EffectsScenario(),
+        new EffectsScenario(templates: true),
+        .. HeroSkillScenario.All,
     ];
 }

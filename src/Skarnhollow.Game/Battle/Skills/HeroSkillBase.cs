@@ -1,13 +1,17 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Data;
+
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>The base of the heroes' passive effects; for now only the effect types the descriptions name.</summary>
+/// <summary>
+/// One permanent bonus a hero brings into a battle: a passive skill, an effect of its equipment or of its halo.
+/// The record it was built from says the kind, the troops it applies to and its parameters.
+/// </summary>
 public abstract partial class HeroSkillBase
 {
     public int skillID;
     public SkillInfo? skillInfo;
-
-    public int skillType => skillInfo?.type ?? 0;
 
     public abstract bool SkillEffect(object target);
 
@@ -19,11 +23,93 @@ public abstract partial class HeroSkillBase
         skillID = info.type;
     }
 
-    public static HeroSkillBase? CreateHeroSkill(SkillInfo? info) => null;
+    public SkillType skillType => (SkillType)(skillInfo?.type ?? 0);
 
-    public static List<HeroSkillBase>? CreateEquipmentSkill(Data.ItemInfo equip) => null;
+    /// <summary>The parameter at an index; 0 past either end, so a missing second parameter adds nothing.</summary>
+    public LFloat GetValue(int index)
+    {
+        var list = skillInfo?.paramList;
+        return list is not null && index >= 0 && index < list.Count ? list[index] : LFloat.zero;
+    }
 
-    public static List<HeroSkillBase> CreateHaloSkill(Config.HaloEffectData effect, int energy, int dur) => [];
+    public static HeroSkillBase? _createSkillBase(SkillType type) => (int)type switch
+    {
+        >= 101 and <= 109 or >= 115 and <= 121 or >= 201 and <= 206 => new HeroSkillGridValue(),
+        110 => new HeroSkillHeal(),
+        >= 111 and <= 114 or 122 or 207 or 208 or 601 => new HeroSkillRuntimeValue(),
+        _ => null,
+    };
+
+    public static HeroSkillBase? CreateHeroSkill(SkillInfo? info)
+    {
+        if (info is null)
+            return null;
+        var skill = _createSkillBase((SkillType)info.type);
+        skill?.Initial(info);
+        return skill;
+    }
+
+    public static List<HeroSkillBase>? CreateEquipmentSkill(ItemInfo equip)
+    {
+        var data = EquipmentConfig.GetConfig(equip.item);
+        if (data is null)
+            return null;
+        var result = new List<HeroSkillBase>();
+        foreach (var effect in data.effectList)
+            AddEffect(result, effect.type, effect.targetList, effect.valueList[equip.level - 1]);
+        return result;
+    }
+
+    public static List<HeroSkillBase> CreateHaloSkill(HaloEffectData effect, int energy, int dur)
+    {
+        var result = new List<HeroSkillBase>();
+        // The factor is worked out in single precision and only then turned into a fixed-point number.
+        var factor = energy * 0.001f * (dur * 0.01f);
+        foreach (var e in effect.effectList)
+            AddEffect(result, e.type, e.targetList, e.baseValue * factor);
+        return result;
+    }
+
+    private static void AddEffect(List<HeroSkillBase> result, int type, List<int> targets, LFloat value)
+    {
+        var skill = _createSkillBase((SkillType)type);
+        if (skill is null)
+            return;
+        var info = new SkillInfo { heroID = 1001, lockLevel = 0, type = type, targetList = [.. targets] };
+        info.paramList.Add(value);
+        skill.Initial(info);
+        result.Add(skill);
+    }
+
+    /// <summary>The effect kind an equipment or halo table names; 0 for any other key.</summary>
+    public static SkillType TransType(string value) => value switch
+    {
+        "hp" => SkillType.Increase_HP,
+        "hp*" => SkillType.Multiply_HP,
+        "atk_lite" => SkillType.Increase_ATK_To_Lite,
+        "atk_lite*" => SkillType.Multiply_ATK_To_Lite,
+        "atk_heavy" => SkillType.Increase_ATK_To_Heavy,
+        "atk_heavy*" => SkillType.Multiply_ATK_To_Heavy,
+        "speed+" => SkillType.Increase_Move_Speed,
+        "speed*" => SkillType.Multiply_Move_Speed,
+        "atk_range" => SkillType.Increase_ATK_Range,
+        "atk_range*" => SkillType.Multiply_ATK_Range,
+        "atk_speed" => SkillType.Increase_ATK_Speed,
+        "atk_speed*" => SkillType.Multiply_ATK_Speed,
+        "atk" => SkillType.Increase_ATK,
+        "armor" => SkillType.Increase_Armor,
+        "crit" => SkillType.Increase_Critical,
+        "dodge" => SkillType.Increase_Dodge,
+        "a_dodge" => SkillType.Increase_Hit,
+        "a_cri" => SkillType.Increase_Anti_Cri,
+        "a_cri_d" => SkillType.Increase_Anti_Cri_Damage,
+        "damage" => SkillType.Increase_Damage_Value,
+        "damage_to_hero" => SkillType.Increase_Damage_To_Hero,
+        "de_damage_to_hero" => SkillType.Decrease_Damage_To_Hero,
+        "splash" => SkillType.Splash_Damage,
+        "enhance_sp" => SkillType.Enhance_SP,
+        _ => SkillType.All_Type,
+    };
 
     public enum SkillType
     {
@@ -60,51 +146,5 @@ public abstract partial class HeroSkillBase
         Decrease_Damage_To_Hero = 208,
         Splash_Damage = 601,
         Entity_SP = 999,
-    }
-}
-
-// TODO: placeholder
-public sealed class HeroSkillGridValue : HeroSkillBase
-{
-    public override bool SkillEffect(object target) => false;
-}
-
-// TODO: placeholder
-public sealed class HeroSkillRuntimeValue : HeroSkillBase
-{
-    public override bool SkillEffect(object target) => false;
-}
-
-// TODO: placeholder
-public sealed class HeroSkillHeal : HeroSkillBase
-{
-    public override bool SkillEffect(object target) => false;
-}
-
-// TODO: placeholder
-/// <summary>One hero passive skill, equipment or halo effect.</summary>
-public sealed class SkillInfo
-{
-    public int heroID;
-    public int type;
-    public int lockLevel;
-    public List<int> targetList = [];
-    public List<Common.Math.LFloat> paramList = [];
-}
-
-// TODO: placeholder
-public sealed class HeroSkillProperty : Core.Singleton<HeroSkillProperty>
-{
-    private readonly Dictionary<int, List<SkillInfo>> heroSkills = [];
-
-    private readonly Dictionary<int, ActiveSkillInfo> activeSkills = [];
-
-    public ActiveSkillInfo? GetHeroActiveSkill(int id) => activeSkills.GetValueOrDefault(id);
-
-    public List<SkillInfo> GetHeroSkills(int heroID)
-    {
-        if (!heroSkills.TryGetValue(heroID, out var list))
-            heroSkills[heroID] = list = [];
-        return list;
     }
 }

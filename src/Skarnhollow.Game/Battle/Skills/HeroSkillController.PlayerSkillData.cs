@@ -81,7 +81,7 @@ public sealed class PlayerSkillData : IPooledSet
             return;
         foreach (var skill in list)
         {
-            if ((type == HeroSkillBase.SkillType.All_Type || (int)type == skill.skillType)
+            if ((type == HeroSkillBase.SkillType.All_Type || type == skill.skillType)
                 && skill.GetType() == handlerType && skill.HasEffect(targetID))
                 skill.SkillEffect(obj);
         }

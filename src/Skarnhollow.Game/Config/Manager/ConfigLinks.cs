@@ -34,6 +34,9 @@ public static class ConfigLinks
 
     public static Action ParseActiveSkillLevelProperty { get; set; } = () => { };
 
+    /// <summary>Forgets the parsed skill tables, so the next look-up reads the stored texts again.</summary>
+    public static Action ForgetSkillTables { get; set; } = () => { };
+
     /// <summary>The localised text of a key, formatted with the arguments.</summary>
     public static Func<string, object[], string> Localize { get; set; } =
         (key, args) => args.Length == 0 ? key : string.Format(System.Globalization.CultureInfo.InvariantCulture, key, args);

@@ -52,5 +52,6 @@ public static partial class ConfigReaders
         Array.Clear(season.expArr);
         TutorialConfig._dataDic = null;
         SkillPreviewConfig._previewDataDic = null;
+        ConfigLinks.ForgetSkillTables();
     }
 }

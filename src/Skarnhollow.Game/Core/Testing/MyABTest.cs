@@ -1,5 +1,5 @@
 using System.Text;
-using Skarnhollow.Game.Platform;
+using Skarnhollow.Game.ABTest;
 
 namespace Skarnhollow.Game.Core;
 

@@ -44,9 +44,9 @@ public sealed partial class ServerData
         try
         {
             var build = Version.Parse(BuildSettings.BundleVersion);
-            var upgrade = OrvendConfig.GetString("upgrade", "");
+            var upgrade = OrvendConfig.GetString("upgrade", "") ?? "";
             var newest = Version.Parse(string.IsNullOrEmpty(upgrade) ? "0.0" : upgrade);
-            if (build < newest && !OrvendConfig.GetString("build", "").Contains("(beta)", StringComparison.Ordinal))
+            if (build < newest && !(OrvendConfig.GetString("build", "") ?? "").Contains("(beta)", StringComparison.Ordinal))
             {
                 ClearSystemNotification();
                 AddSystemNotification(new SystemNotification { content = DataParser.Localize("version-update-info", upgrade), times = 9999 });

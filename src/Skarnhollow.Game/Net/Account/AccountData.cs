@@ -168,6 +168,6 @@ public sealed partial class AccountData : Singleton<AccountData>
     public static void Logout()
     {
         Instance.Reset();
-        LoginHelper.curLogger?.Logout(null);
+        LoginHelper.Instance.curLogger?.Logout(null);
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class WebSocketClient
         var player = PlayerData.Instance;
         Tracking.ProfileSignIn(player.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MyTracking.instance.Login(player.id, BuildSettings.Channel, AccountData.Device, AccountData.Account, AccountData.Instance.info,
-            OrvendConfig.GetString("ip", ""), player.country, player.isNew, MyABTest.Instance.tag);
+            (OrvendConfig.GetString("ip", "") ?? ""), player.country, player.isNew, MyABTest.Instance.tag);
     }
 
     private void Notice(NoticeWin.NoticeType type, MsgData msg) =>

@@ -48,7 +48,7 @@ public sealed partial class WebSocketClient : MyWebSocket
         arges["battleVersion"] = BuildSettings.BattleVersion.ToString(CultureInfo.InvariantCulture);
         arges["country"] = OrvendConfig.CountryCode;
         arges["tz"] = TimeZoneInfo.Local.BaseUtcOffset.Hours.ToString(CultureInfo.InvariantCulture);
-        arges["ip"] = OrvendConfig.GetString("ip", "");
+        arges["ip"] = (OrvendConfig.GetString("ip", "") ?? "");
         arges["channel"] = BuildSettings.Channel;
         serverUrl = url;
         Connect();

@@ -1,16 +1,16 @@
 using System.Text;
 
-namespace Skarnhollow.Game.Platform;
+namespace Skarnhollow.Game.ABTest;
 
 /// <summary>Builds a player's A/B tag from rules filed by position; a position without a rule reads "*".</summary>
 public sealed class ABTestTagMgr
 {
-    private readonly SortedDictionary<int, IABTestRule> ruleDic = [];
+    private readonly SortedDictionary<int, ITagRule> ruleDic = [];
     private bool _isDirty = true;
     private string _tag = "";
     private int _dataSrc;
 
-    public void RegisterTagRule(int pos, IABTestRule? rule)
+    public void RegisterTagRule(int pos, ITagRule? rule)
     {
         if (rule is null)
             return;

@@ -1,7 +1,7 @@
-namespace Skarnhollow.Game.Platform;
+namespace Skarnhollow.Game.ABTest;
 
 /// <summary>Groups players by one bit of the data source; with <c>isEven</c>, a clear bit gives "B".</summary>
-public sealed class NumParityInPos(int pos, bool isEven) : IABTestRule
+public sealed class NumParityInPos(int pos, bool isEven) : ITagRule
 {
     public string GetTag(int dataSrc)
     {

@@ -17,5 +17,21 @@ public sealed class IngamePage
 
     public void ClearBattleTexts() { }
 
+    public SkillHUD skill_hud = new();
+
     public void TroopHpChange(Battle.Troop troop, Common.Math.LFloat change) { }
+}
+
+// TODO: placeholder
+/// <summary>The hero-skill banner; for now it only remembers what it was asked to show.</summary>
+public sealed class SkillHUD
+{
+    public int skillId, skillLv, shown;
+
+    public void Init(int skillId, int skillLv)
+    {
+        this.skillId = skillId;
+        this.skillLv = skillLv;
+        shown++;
+    }
 }

@@ -1,31 +1,123 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder
-/// <summary>The busy overlay, held by an anonymous count and by pending request ids together.</summary>
-public static class Loading
+/// <summary>
+/// The busy overlay. An anonymous count and a table of pending request ids hold it together; it covers the
+/// screen while either holds anything, and only becomes visible after a moment, so quick replies never flash it.
+/// </summary>
+public sealed partial class Loading : Component
 {
-    private static readonly HashSet<int> ids = [];
-    private static int anonymous;
+    public const string Path = "Loading";
+    public const float FaintSeconds = 0.3f;
+    private const float Faint = 0.01f;
 
-    public static bool IsShown => anonymous > 0 || ids.Count > 0;
+    public static Loading? instance;
+    public static int queue;
+    public static readonly Dictionary<long, string?> flagDic = [];
 
-    public static bool IsHeldFor(int id) => ids.Contains(id);
+    public Label label = null!;
+    public Panel rootPanel = null!;
+    public SpriteWidget[] dots = [];
+    public float delay;
 
-    public static void Show(string? text) => anonymous++;
+    /// <summary>Whether the overlay is up.</summary>
+    public static bool IsShown => instance is not null;
 
-    public static void Show(int id, string? text) => ids.Add(id);
+    public static bool IsHeldFor(long id) => flagDic.ContainsKey(id);
+
+    /// <summary>Holds the overlay for a wait that has no request id; a null text shows "connecting".</summary>
+    public static void Show(string? text)
+    {
+        if (HUD.instance is null)
+            return;
+        queue++;
+        if (instance is null)
+            ShowView(text);
+    }
+
+    /// <summary>Holds the overlay for a request until its reply; a later text for the same id replaces the first.</summary>
+    public static void Show(long id, string? text)
+    {
+        if (HUD.instance is null)
+            return;
+        flagDic[id] = text;
+        if (instance is null)
+            ShowView(text);
+        else
+            UpdateText();
+    }
 
     public static void Hide()
     {
-        if (anonymous > 0)
-            anonymous--;
+        queue--;
+        HideView();
     }
 
-    public static void Hide(int id) => ids.Remove(id);
+    public static void Hide(long id)
+    {
+        if (flagDic.Remove(id))
+            HideView();
+    }
 
     public static void Reset()
     {
-        anonymous = 0;
-        ids.Clear();
+        flagDic.Clear();
+        queue = 0;
+        HideView();
+    }
+
+    private static void ShowView(string? text)
+    {
+        if (HUD.instance is not { } hud)
+            return;
+        var view = GameObjectPool.Instantiate<Loading>(Path, hud.Transform, Vector3.Zero);
+        if (view is null)
+            return;
+        view.label.Text = text ?? Lang.Get("connecting");
+        view.Transform.LocalPosition = Vector3.Zero;
+        instance = view;
+    }
+
+    private static void HideView()
+    {
+        if (instance is null)
+            return;
+        if (queue > 0 || flagDic.Count > 0)
+        {
+            UpdateText();
+            return;
+        }
+        if (IsAlive(instance))
+            GameObjectPool.Recycle(instance.SceneObject);
+        instance = null;
+    }
+
+    /// <summary>The first pending request that brought a text shows it; otherwise "connecting".</summary>
+    private static void UpdateText()
+    {
+        if (instance is null)
+            return;
+        instance.label.Text = flagDic.Values.FirstOrDefault(t => !string.IsNullOrEmpty(t)) ?? Lang.Get("connecting");
+    }
+
+    protected override void OnEnabled()
+    {
+        rootPanel.Alpha = Faint;
+        delay = FaintSeconds;
+    }
+
+    protected override void OnFrame()
+    {
+        if (delay >= 0)
+        {
+            delay -= World.Clock.UnscaledDeltaTime;
+            if (delay < 0)
+                rootPanel.Alpha = 1;
+        }
+        Pulse();
     }
 }

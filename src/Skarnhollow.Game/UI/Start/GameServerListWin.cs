@@ -7,4 +7,7 @@ public static class GameServerListWin
     public static void LoadGameServer()
     {
     }
+
+    /// <summary>The tag of a game server's address in the server list; one server has none.</summary>
+    public static string GetServerTag(string address) => "";
 }

@@ -4,6 +4,8 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The registration and binding window; only its mode and completion action, for now.</summary>
 public sealed class RegisterWin
 {
+    public const int SELECT_LOGIN_MODE = 1;
+    public const int SELECT_REGISTER_MODE = 2;
     public const int SELECT_BIND_MODE = 3;
 
     public static RegisterWin instance { get; } = new();

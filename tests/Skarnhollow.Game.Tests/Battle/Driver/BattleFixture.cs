@@ -34,6 +34,7 @@ public abstract class BattleFixture : TableFixture, IDisposable
         Table("halloween_level", HalloweenHeader);
         battle = new HeadlessBattle();
         GameObjectPool.dict.Clear();
+        Skarnhollow.Game.UI.UiTemplates.InstallQuietShell(battle.Host.World);
         World.Current.Require<ResourceStore>().Register(PetObj.PoolName, () =>
         {
             var pet = new SceneObject("pet");

@@ -99,7 +99,8 @@ public sealed class TurnApplicationTests : BattleFixture
     {
         JoinOneVsOne();
         battle.Turns.Clear();
-        var fired = HeroActiveSkillHelper.fired;
+        var banner = Skarnhollow.Game.UI.IngamePage.Instance.skill_hud;
+        var shown = banner.shown;
         var p = Driver.GetPlayerSyncData(Left)!;
         p.tsSwitch.tsTrigger[1] = new TroopSkillSwitch.TSTrigger(5f);
         var switched = new List<(object?, object?, object?)>();
@@ -110,6 +111,7 @@ public sealed class TurnApplicationTests : BattleFixture
         NotificationCenter.Instance.RemoveListener(NotificationID.TROOP_SKILL_TRIGGER, OnSwitch);
         Assert.Equal([((object?)Left, (object?)1, (object?)true)], switched);
         Assert.Equal(2, p.skillTimes);
-        Assert.Equal(fired + 1, HeroActiveSkillHelper.fired);
+        Assert.Equal(shown + 1, banner.shown);
+        Assert.Equal(p.boss!.troopId, banner.skillId);
     }
 }

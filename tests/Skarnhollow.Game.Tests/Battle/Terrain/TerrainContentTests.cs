@@ -21,7 +21,7 @@ public sealed class TerrainContentTests
             foreach (var figure in figures)
             {
                 Assert.True(File.Exists(Path.Combine(RepositoryPaths.Content, "art", "units", figure + ".unit")), $"{type}: {figure} has no source");
-                Assert.Contains($"\nunit {figure} ", clips);
+                Assert.Contains($"\nscenery {figure} ", clips);
             }
         }
     }

@@ -9,7 +9,8 @@ public sealed class NameAndWordTests : WorldFixture, IDisposable
 {
     public void Dispose()
     {
-        OrvendConfig.NoChat = false;
+        Prefs.DeleteKey(OrvendConfig.ConfigKey);
+        Skarnhollow.Game.Net.CloudNet.systemLanguage = System.Globalization.CultureInfo.InstalledUICulture;
         GenName.isLoad = false;
     }
 
@@ -50,7 +51,8 @@ public sealed class NameAndWordTests : WorldFixture, IDisposable
     public void Without_chat_every_name_ends_in_five_digits()
     {
         Words("甲\n乙\n丙");
-        OrvendConfig.NoChat = true;
+        OrvendConfig.ParseJson("{\"noChat\":\"1\"}");
+        Skarnhollow.Game.Net.CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("zh-CN");
         Assert.All(Enumerable.Range(0, 50).Select(_ => GenName.Gen()), n => Assert.Matches(@"\d{5}$", n));
     }
 

@@ -64,9 +64,9 @@ public sealed class ABTestTests : WorldFixture
     [Fact]
     public void The_tag_builder_stars_the_positions_without_a_rule()
     {
-        var mgr = new Skarnhollow.Game.Platform.ABTestTagMgr();
+        var mgr = new Skarnhollow.Game.ABTest.ABTestTagMgr();
         Assert.Equal("", mgr.tag);
-        mgr.RegisterTagRule(2, new Skarnhollow.Game.Platform.NumParityInPos(1, false));
+        mgr.RegisterTagRule(2, new Skarnhollow.Game.ABTest.NumParityInPos(1, false));
         mgr.dataSrc = 2;
         Assert.Equal("**B", mgr.tag);
         mgr.dataSrc = 0;

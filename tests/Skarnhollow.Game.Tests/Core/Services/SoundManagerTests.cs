@@ -9,6 +9,8 @@ public sealed class SoundManagerTests : WorldFixture, IDisposable
 {
     public SoundManagerTests()
     {
+        // Another test's world may have asked for these paths without having them.
+        SoundManager.ForgetClips();
         foreach (var path in new[] { "Sounds/bgm/sd_title", "Sounds/bgm/sd_game", "Sounds/sfx/decide", "Sounds/voice/en/hello", "Sounds/voice/en/bye" })
             Resources.Register(path, () => new AudioClip(path, new float[4410], 44100, 1));
         BattleConfig.doEffect = true;

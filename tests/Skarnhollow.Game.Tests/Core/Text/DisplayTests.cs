@@ -91,7 +91,7 @@ public sealed class DisplayTests : WorldFixture
         BuildSettings.BundleVersion = "2.1.0";
         BuildSettings.Commit = "abc123";
         BuildSettings.Channel = channel;
-        BuildSettings.IsChinese = chinese;
+        Skarnhollow.Game.Net.CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo(chinese ? "zh-CN" : "en-US");
         Assert.Equal(expected, MyUtils.GetVersionText());
     }
 

@@ -91,10 +91,18 @@ public sealed class MarkupAndMaskingTests
     public void The_age_counts_whole_years_of_365_days_from_the_birth_date(int daysLater, int age)
     {
         var birth = new DateTime(1990, 1, 1);
+        var clock = MyUtils.LocalNow;
         MyUtils.LocalNow = () => birth.AddDays(daysLater);
-        Assert.Equal(age, MyUtils.GetAgeByIdCard("110101900101123"));
-        Assert.Equal(age, MyUtils.GetAgeByIdCard("110101199001011234"));
-        Assert.Equal(0, MyUtils.GetAgeByIdCard(""));
-        Assert.ThrowsAny<FormatException>(() => MyUtils.GetAgeByIdCard("110101991399123"));
+        try
+        {
+            Assert.Equal(age, MyUtils.GetAgeByIdCard("110101900101123"));
+            Assert.Equal(age, MyUtils.GetAgeByIdCard("110101199001011234"));
+            Assert.Equal(0, MyUtils.GetAgeByIdCard(""));
+            Assert.ThrowsAny<FormatException>(() => MyUtils.GetAgeByIdCard("110101991399123"));
+        }
+        finally
+        {
+            MyUtils.LocalNow = clock; // the alerts' count-downs read this clock too
+        }
     }
 }

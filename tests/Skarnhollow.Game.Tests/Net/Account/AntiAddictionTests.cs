@@ -18,8 +18,8 @@ public sealed class AntiAddictionTests
         net.Reset();
         AntiAddiction.zone = TimeZoneInfo.Utc;
         net.Host.WallClock.UtcNow = new DateTime(2026, 3, 15, 12, 0, 0, DateTimeKind.Utc);
-        OrvendConfig.Values["fcm"] = "1";
-        BuildSettings.IsChinese = true;
+        OrvendConfig.ParseJson("{\"fcm\":\"1\"}");
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("zh-CN");
         rules.TryPurchase(0); // forgets an amount an earlier test allowed
         net.Alerts.Clear();
     }
@@ -30,8 +30,8 @@ public sealed class AntiAddictionTests
     [InlineData("1", true, false)]
     public void The_rules_apply_only_when_switched_on_for_a_chinese_device(string fcm, bool chinese, bool allPass)
     {
-        OrvendConfig.Values["fcm"] = fcm;
-        BuildSettings.IsChinese = chinese;
+        OrvendConfig.ParseJson("{\"fcm\":\"" + fcm + "\"}");
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo(chinese ? "zh-CN" : "en-US");
 
         Assert.Equal(allPass, rules.FunctionOk());
         Assert.Equal(allPass, rules.TryPurchase(500));

@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.Tests.Net.Http;
 public sealed class LauncherTests : IDisposable
 {
     private const string Success = """
-        {"command":"0","accountServer":"http://acc/","gameServer":"ws://game/","IAPServer":"http://pay/","trackingServer":"http://track/","fcm":"1","country":"NZ","ip":"10.1.2.3"}
+        {"command":"0","accountServer":"http://acc/","gameServer":"ws://game/","IAPServer":"http://pay/","trackingServer":"http://track/","fcm":"1","countrycode":"NZ","ip":"10.1.2.3"}
         """;
 
     private readonly NetFixture net;

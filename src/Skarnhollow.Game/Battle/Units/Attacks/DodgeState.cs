@@ -1,7 +1,5 @@
 namespace Skarnhollow.Game.Battle;
 
-// TODO: placeholder
-/// <summary>How an attack's hit may miss.</summary>
 public enum DodgeState
 {
     Hit = 0,

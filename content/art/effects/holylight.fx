@@ -1,0 +1,15 @@
+# The priest's light: a warm gold mote in a cream glow.
+effect holylight
+bone t root 0 0
+bone g root 0 0
+bone s root 0 0
+bone c root 0 0
+bone k root 0 0
+part t cream path M1.8 -3.5 L14.0 0 L1.8 3.5 Z
+part g cream ellipse 0 0 11.0 11.0
+part s cream.light ellipse 0 0 8.0 8.0
+part c gold ellipse 0 0 7.0 7.0
+part c gold.light ellipse -1.2 -1.2 2.4 2.4
+pose a g off
+pose b s off k 45
+clip holylight 4 12 loop a b

@@ -1,0 +1,9 @@
+# Kongci's shot in skin 2: a gold star edged in green.
+effect kongci_2_shot
+bone s root 0 0
+part s green path M0.0 -7.0 L1.5 -2.6 L6.1 -3.5 L3.0 0.0 L6.1 3.5 L1.5 2.6 L0.0 7.0 L-1.5 2.6 L-6.1 3.5 L-3.0 0.0 L-6.1 -3.5 L-1.5 -2.6 Z
+part s gold path M0.0 -5.0 L1.0 -1.7 L4.3 -2.5 L2.0 0.0 L4.3 2.5 L1.0 1.7 L0.0 5.0 L-1.0 1.7 L-4.3 2.5 L-2.0 0.0 L-4.3 -2.5 L-1.0 -1.7 Z
+part s green.light ellipse 0 0 2 2
+pose a s 0
+pose b s 30
+clip kongci_2_shot 2 12 loop a b

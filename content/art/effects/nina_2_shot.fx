@@ -1,0 +1,10 @@
+# Nina's shot in skin 2: a gold orb edged in ember.
+effect nina_2_shot
+bone s root 0 0
+part s ember ellipse 0 0 9 9
+part s ember.light path M2 -3 L10 0 L2 3 Z
+part s gold ellipse 0 0 6 6
+part s gold.light ellipse -1 -1 2 2
+pose a s 0
+pose b s 0 0 0.5
+clip nina_2_shot 2 12 loop a b

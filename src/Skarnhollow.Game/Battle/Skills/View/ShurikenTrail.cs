@@ -1,0 +1,34 @@
+using Skarnhollow.Engine.Particles;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Battle;
+
+/// <summary>The glowing trail of a thrown skill missile; it stops itself when the flight time is over.</summary>
+public sealed class ShurikenTrail : Component
+{
+    public ParticleSystem?[] particles = [];
+    public SM_trailFadeCharp? trail;
+    public float timer;
+
+    public void Play(float time)
+    {
+        var frame = World.Clock.DeltaTime;
+        timer = time - frame;
+        foreach (var p in particles)
+            p?.Play();
+        trail?.stayTime = time - 2 * frame;
+    }
+
+    protected override void OnFrame()
+    {
+        if (timer <= 0)
+            return;
+        timer -= World.Clock.DeltaTime;
+        if (timer > 0)
+            return;
+        foreach (var p in particles)
+            p?.Stop();
+        trail?.SceneObject.SetActive(false);
+    }
+}

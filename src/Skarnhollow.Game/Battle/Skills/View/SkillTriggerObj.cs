@@ -1,0 +1,67 @@
+using System.Numerics;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Tweens;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Battle;
+
+/// <summary>A short pulsing mark over a unit whose troop skill has just switched on. View only.</summary>
+public sealed class SkillTriggerObj : Field.Entity
+{
+    public float timer;
+    public float cycleTime;
+    public TweenScale? scaleTween;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        scaleTween = GetComponent<TweenScale>();
+        sprite ??= GetComponent<Engine.Sprites.SpriteRenderer>();
+    }
+
+    public static void Init(Engine.Scene.Transform parent, Vector3 offset, float time)
+    {
+        if (!BattleConfig.doEffect || Obtain() is not { } mark)
+            return;
+        mark.SceneObject.SetActive(true);
+        mark.Transform.SetParent(parent, false);
+        mark.Transform.LocalPosition = offset;
+        mark.timer = time;
+        mark.cycleTime = mark.scaleTween?.Duration ?? 1f;
+        mark.scaleTween?.ResetToBeginning();
+        mark.scaleTween?.PlayForward();
+    }
+
+    public static SkillTriggerObj? Obtain()
+    {
+        if (DFE.instance is not { } dfe)
+            return null;
+        var mark = GameObjectPool.Instantiate<SkillTriggerObj>(GlobalConfig.PREFAB_NAME_SKILL_TRIGGER, dfe.Transform, new Vector3(1000, 1000, 0));
+        if (mark is null)
+            return null;
+        var t = mark.Transform;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+            mark.World.DestroyImmediate(t.GetChild(i).SceneObject);
+        if (mark.sprite is not null)
+            mark.sprite.Color = Color.NoTint;
+        mark.faceDirection = LFloat.one;
+        mark.autoSyncPos = true;
+        t.LocalRotation = 0;
+        return mark;
+    }
+
+    protected override void OnFrame()
+    {
+        timer -= World.Clock.UnscaledDeltaTime;
+        if (sprite is not null && cycleTime > 0)
+            sprite.Color = new Color(0, 0, 0, timer % cycleTime / cycleTime);
+        if (timer > 0 || DFE.instance is not { } dfe)
+            return;
+        Transform.SetParent(dfe.Transform, false);
+        destroyGameObject(GlobalConfig.PREFAB_NAME_SKILL_TRIGGER);
+    }
+
+    // The mark follows its parent, so the entity's own placing is not wanted.
+    protected override void OnLateFrame() { }
+}

@@ -1,0 +1,14 @@
+namespace Skarnhollow.Game.Platform;
+
+/// <summary>A store this client carries no SDK for: every operation does nothing, and it is never a bridge.</summary>
+public sealed class BridgeToMiPay
+{
+    public const string NAME = "MiPay";
+    public static object? InitBridge(Action<bool>? onComplete) => null;
+    public static object? Init() => null;
+    public static object? InitLogin(Action<bool>? onLogin, Action<bool>? onLogout) => null;
+    public static void PurchaseConsumableProduct(PurchaseProduct product, Action<bool, string>? handler) { }
+    public static void Cancel() { }
+    public static void Login(int platformID, Action<bool, Dictionary<string, object?>?>? onComplete) { }
+    public static void Logout(Action<bool>? onComplete) { }
+}

@@ -1,0 +1,30 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>
+/// The one game scene: the connection with its data router, the battle driver and its managers, and the
+/// interface root with the shell, which starts the game on the title page once everything exists.
+/// </summary>
+public static class GameScene
+{
+    public static HUD Build(World world)
+    {
+        world.MakeCurrent();
+        UiTemplates.Register(world);
+        var connection = new SceneObject(world, "Connection");
+        connection.AddComponent<WebSocketClient>();
+        connection.AddComponent<RoomClient>();
+        connection.AddComponent<DataCenter>();
+        new SceneObject(world, "Battle").AddComponent<DFE>();
+        new SceneObject(world, "NetGameManager").AddComponent<NetGameManager>();
+        new SceneObject(world, "SingleGameManager").AddComponent<SingleGameManager>();
+        var ui = UiRoot.Create(world, "HUD");
+        ui.SceneObject.AddComponent<MyPage>();
+        return ui.SceneObject.AddComponent<HUD>();
+    }
+}

@@ -1,0 +1,46 @@
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>Every page and popup built from a C# layout, under the resource path that loads it.</summary>
+public static class UiTemplates
+{
+    public static IReadOnlyList<(string Path, Func<SceneObject> Layout)> All { get; } =
+    [
+        (Alert.Path, Alert.Layout),
+        (Loading.Path, Loading.Layout),
+        (NoticeWin.Path, NoticeWin.Layout),
+        (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        .. PlaceholderPages.All,
+    ];
+
+    /// <summary>
+    /// A shell that only hosts dialogs and pages: it is never started, so nothing is wired to the connection.
+    /// Tools and tests of other parts use it to see what those parts open.
+    /// </summary>
+    public static HUD InstallQuietShell(World world)
+    {
+        Register(world);
+        var obj = new SceneObject(world, "HUD");
+        obj.SetActive(false);
+        var hud = obj.AddComponent<HUD>();
+        MyPage.root = obj.AddComponent<MyPage>();
+        HUD.instance = hud;
+        return hud;
+    }
+
+    /// <summary>Lets the world load each template by its path; a template is built on its first load.</summary>
+    public static void Register(World world)
+    {
+        var resources = world.Require<ResourceStore>();
+        foreach (var (path, layout) in All)
+            resources.Register(path, () => layout());
+        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold.
+        if (resources.Load<Engine.Sprites.SpriteAtlas>(ThemeSprites.Atlas) is { } atlas && world.Get<Engine.Text.TextIcons>() is { } icons)
+        {
+            icons.Register("c", atlas, ThemeSprites.Crystal);
+            icons.Register("g", atlas, ThemeSprites.Coin);
+        }
+    }
+}

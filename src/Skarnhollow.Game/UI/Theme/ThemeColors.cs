@@ -1,0 +1,33 @@
+using Skarnhollow.Engine.Rendering;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>The interface's colours, from the game's palette. Every screen takes its colours from here.</summary>
+public static class ThemeColors
+{
+    /// <summary>The dark outline of every figure, frame and light text.</summary>
+    public static readonly Color Outline = Color.FromHex("1a1226");
+
+    /// <summary>Text on cream paper.</summary>
+    public static readonly Color Ink = Color.FromHex("3b2418");
+
+    /// <summary>Quieter text on paper: hints, counts, the reason a list is empty.</summary>
+    public static readonly Color InkSoft = Color.FromHex("8f563b");
+
+    /// <summary>Text on buttons, ribbons and dark panels, drawn with the outline.</summary>
+    public static readonly Color Light = Color.FromHex("fffaf0");
+
+    /// <summary>The lower colour of light text's gradient.</summary>
+    public static readonly Color LightShade = Color.FromHex("eadcc0");
+
+    public static readonly Color Gold = Color.FromHex("fff08a");
+    public static readonly Color GoldShade = Color.FromHex("f5b43c");
+    public static readonly Color Good = Color.FromHex("3c9147");
+    public static readonly Color Bad = Color.FromHex("d13b45");
+
+    /// <summary>The veil behind a dialog or the busy overlay.</summary>
+    public static readonly Color Veil = new(0.05f, 0.04f, 0.09f, 0.55f);
+
+    /// <summary>The backdrop behind every page.</summary>
+    public static readonly Color Backdrop = Color.FromHex("29366f");
+}

@@ -1,0 +1,17 @@
+namespace Skarnhollow.Game.UI;
+
+/// <summary>The panel depths of the interface's layers, back to front.</summary>
+public static class ThemeDepths
+{
+    public const int Page = 0;
+    public const int Popup = 50;
+    public const int Alert = 80;
+
+    /// <summary>The first notice's depth; each notice shown over it takes one more.</summary>
+    public const int Notice = 100;
+
+    public const int Loading = 200;
+
+    /// <summary>The platform's own dialogs, over everything the game shows.</summary>
+    public const int Platform = 300;
+}

@@ -1,0 +1,60 @@
+namespace Skarnhollow.Game.UI;
+
+/// <summary>The names of the theme atlas's pictures.</summary>
+public static class ThemeSprites
+{
+    public const string Atlas = "Atlas/theme";
+
+    public const string Window = "window";
+    public const string Well = "well";
+    public const string Ribbon = "ribbon";
+    public const string Disabled = "btn_off";
+    public const string TabSelect = "tab_select";
+    public const string TabNormal = "tab_normal";
+    public const string Row = "row";
+    public const string RowSelect = "row_select";
+    public const string Slot = "slot";
+    public const string Price = "price";
+    public const string BarBack = "bar_back";
+    public const string Toast = "toast";
+    public const string White = "white";
+    public const string Coin = "coin";
+    public const string Crystal = "crystal";
+    public const string Cross = "cross";
+    public const string Tick = "tick";
+    public const string Dot = "dot";
+
+    /// <summary>The button picture of a kind, and its pressed form.</summary>
+    public static (string Normal, string Pressed) Button(ButtonKind kind) => kind switch
+    {
+        ButtonKind.Confirm => ("btn_green", "btn_green_down"),
+        ButtonKind.Pay => ("btn_gold", "btn_gold_down"),
+        ButtonKind.Close => ("btn_red", "btn_red_down"),
+        _ => ("btn_grey", "btn_grey_down"),
+    };
+
+    public static string Bar(BarKind kind) => kind switch
+    {
+        BarKind.Gold => "bar_gold",
+        BarKind.Blue => "bar_blue",
+        BarKind.Red => "bar_red",
+        _ => "bar_green",
+    };
+}
+
+/// <summary>What a button does, which its colour tells: green confirms, gold pays, grey cancels, red closes.</summary>
+public enum ButtonKind
+{
+    Confirm,
+    Pay,
+    Cancel,
+    Close,
+}
+
+public enum BarKind
+{
+    Green,
+    Gold,
+    Blue,
+    Red,
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Csv;
+
+namespace Skarnhollow.Server.Battle;
+
+/// <summary>What the server needs of the game's tables to run a battle's economy: troops, arenas, battlefields.</summary>
+public sealed class BattleTables
+{
+    /// <summary>Income cap when an arena has no row, as on the client.</summary>
+    public const int DefaultIncomeLimit = 8000;
+    public const int DefaultSkillCoolDownSeconds = 20;
+
+    private readonly Dictionary<int, TroopStats> troops = [];
+    private readonly List<ArenaRow> arenas = [];
+    private readonly Dictionary<int, int> battlefieldIncome = [];
+    private readonly Dictionary<int, string> itemTypes = [];
+
+    public BattleTables(string tablesFolder)
+    {
+        foreach (var row in CSV.ToClassArray<TroopRow>(Read(tablesFolder, "troopconfig.csv")))
+            troops[row.id] = new TroopStats(row.id, row.cost, row.income, row.population, row.antiType, row.armorTypeID, SwitchCoolDown(row.skill1));
+        arenas.AddRange(CSV.ToClassArray<ArenaRow>(Read(tablesFolder, "arenaconfig.csv")));
+        foreach (var row in CSV.ToClassArray<BattlefieldRow>(Read(tablesFolder, "battleconfig.csv")))
+            battlefieldIncome[row.id] = row.income_max;
+        foreach (var row in CSV.ToClassArray<ItemRow>(Read(tablesFolder, "itemconfig.csv")))
+            itemTypes[row.id] = row.type;
+        var fight = CSV.ToClassArray<KeyValueRow>(Read(tablesFolder, "fightconfig.csv"));
+        SkillCoolDownSeconds = fight.FirstOrDefault(r => r.id == "skill_cool_down") is { } cd
+            && int.TryParse(cd.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : DefaultSkillCoolDownSeconds;
+    }
+
+    public int SkillCoolDownSeconds { get; }
+
+    public IReadOnlyCollection<TroopStats> Troops => troops.Values;
+
+    public TroopStats? Troop(int id) => troops.GetValueOrDefault(id);
+
+    /// <summary>Whether the item is one that players give each other in battle.</summary>
+    public bool IsGift(int item) => itemTypes.GetValueOrDefault(item) == "gift";
+
+    /// <summary>The arena row of a 1-based arena tier, or null past the table.</summary>
+    public ArenaRow? Arena(int arena) => arena >= 1 && arena <= arenas.Count ? arenas[arena - 1] : null;
+
+    /// <summary>The arena a score plays in: the last row whose score it has reached.</summary>
+    public int ArenaForScore(int score)
+    {
+        var tier = 1;
+        for (var i = 0; i < arenas.Count; i++)
+            if (score >= arenas[i].score)
+                tier = i + 1;
+        return tier;
+    }
+
+    /// <summary>The income cap of a room, the same sum the client makes: the arena's cap plus the battlefield's.</summary>
+    public int IncomeLimit(int arena, bool oneVersusOne)
+    {
+        var limit = Arena(arena)?.income_max ?? DefaultIncomeLimit;
+        if (battlefieldIncome.TryGetValue(oneVersusOne ? 1 : 2, out var extra))
+            limit += extra;
+        return limit;
+    }
+
+    private static string Read(string folder, string name) => File.ReadAllText(Path.Combine(folder, name));
+
+    private static int SwitchCoolDown(string skill)
+    {
+        if (string.IsNullOrWhiteSpace(skill))
+            return 0;
+        try
+        {
+            return JObject.Parse(skill).Value<int?>("switch_cd") ?? 0;
+        }
+        catch (Newtonsoft.Json.JsonReaderException)
+        {
+            return 0;
+        }
+    }
+
+#pragma warning disable CS0649 // filled by the table reader
+    private sealed class TroopRow
+    {
+        public int id, cost, population, antiType, armorTypeID;
+        public float income;
+        public string skill1 = "";
+    }
+
+    private sealed class BattlefieldRow
+    {
+        public int id, income_max;
+    }
+
+    private sealed class ItemRow
+    {
+        public int id;
+        public string type = "";
+    }
+
+    private sealed class KeyValueRow
+    {
+        public string id = "", value = "";
+    }
+#pragma warning restore CS0649
+}
+
+/// <summary>One troop type as the economy and the computer players see it.</summary>
+public sealed record TroopStats(int Id, int Cost, float Income, int Population, int AntiType, int ArmorType, int SwitchCoolDownSeconds);
+
+/// <summary>One arena tier.</summary>
+public sealed class ArenaRow
+{
+#pragma warning disable CS0649
+    public int id, score, income_init, income_max, population, gold, chest_lv1;
+    public string name = "";
+#pragma warning restore CS0649
+}

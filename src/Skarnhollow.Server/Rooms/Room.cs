@@ -1,0 +1,90 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Rooms;
+
+/// <summary>
+/// One battle room: its settings, its four seats and every turn relayed so far. Changed only under the
+/// rooms' lock.
+/// </summary>
+public sealed partial class Room(string name, int type, int mode, int arena, int terrain, uint seed, long created)
+{
+    public const int SeatCount = 4;
+
+    /// <summary>One turn every 50 ms: three frames of 1/60 s.</summary>
+    public static readonly TimeSpan TurnLength = TimeSpan.FromMilliseconds(50);
+
+    public const int TurnsPerSecond = 20;
+
+    public string Name { get; } = name;
+
+    public int Type { get; } = type;
+
+    public int Mode { get; } = mode;
+
+    public int Arena { get; } = arena;
+
+    public int Terrain { get; } = terrain;
+
+    public uint Seed { get; } = seed;
+
+    /// <summary>Creation time, in the game's wall-clock seconds.</summary>
+    public long Created { get; } = created;
+
+    public long Master { get; init; }
+
+    public bool MaxIncome { get; init; }
+
+    /// <summary>A match of computers kept running for the live list.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>Turns between two uses of a hero skill, and before the first.</summary>
+    public int SkillCoolDownTurns { get; init; } = 20 * TurnsPerSecond;
+
+    /// <summary>After this many turns the server ends the battle.</summary>
+    public int TurnLimit { get; init; } = 10 * 60 * TurnsPerSecond;
+
+    public RoomState State { get; set; } = RoomState.Prepare;
+
+    public Seat?[] Seats { get; } = new Seat?[SeatCount];
+
+    /// <summary>Every turn so far; entry n is turn n, null an empty turn.</summary>
+    public List<JObject?> Turns { get; } = [];
+
+    /// <summary>When the room was made, by the server's clock; the battle starts when all have joined or after a wait.</summary>
+    public DateTimeOffset Opened { get; init; }
+
+    /// <summary>When turn 0 was played.</summary>
+    public DateTimeOffset Started { get; set; }
+
+    public DateTimeOffset? Finished { get; set; }
+
+    public HashSet<GameConnection> Viewers { get; } = [];
+
+    /// <summary>Who liked whom: target id → the ids that liked it.</summary>
+    public Dictionary<long, List<long>> Likes { get; } = [];
+
+    public IEnumerable<Seat> Occupied => Seats.OfType<Seat>();
+
+    public IEnumerable<Seat> Humans => Occupied.Where(s => !s.IsComputer);
+
+    public bool OneVersusOne => Occupied.Count() < 3;
+
+    /// <summary>The index of the last turn played, 0 before the battle.</summary>
+    public int CurrentTurn => Math.Max(0, Turns.Count - 1);
+
+    public Seat? SeatOf(long playerId) => Occupied.FirstOrDefault(s => s.Id == playerId);
+
+    /// <summary>The turn that was being played at <paramref name="time"/>.</summary>
+    public int TurnAt(DateTimeOffset time) => time <= Started ? 0 : (int)Math.Min(CurrentTurn, (time - Started).Ticks / TurnLength.Ticks);
+
+    /// <summary>Every connection that watches this room's turns: seated players and viewers.</summary>
+    public IEnumerable<GameConnection> Audience =>
+        Humans.Select(s => s.Connection).OfType<GameConnection>().Concat(Viewers);
+
+    public void Broadcast(byte[] frame)
+    {
+        foreach (var connection in Audience)
+            connection.Post(frame);
+    }
+}

@@ -1,0 +1,162 @@
+using Dapper;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Storage;
+
+namespace Skarnhollow.Server.Rooms;
+
+/// <summary>Pays out a finished battle and keeps it in the battle history.</summary>
+public sealed class RoomResults(BattleTables tables, Profiles profiles, Database database, TimeProvider clock)
+{
+    public const int WinScore = 20;
+    public const int LossScore = 10;
+    public const int WinExp = 20;
+    public const int LossExp = 10;
+    public const int ChestSlots = 4;
+    public const int HistoryLength = 20;
+
+    public sealed record Result(JObject PlayerData, JObject GameResult);
+
+    /// <summary>
+    /// What each player gets. Only a battle whose winner is known rewards anyone: a draw at the time limit and
+    /// reports that disagree pay nothing, and the disagreeing battle's turns are kept for study.
+    /// </summary>
+    public Dictionary<long, Result> Settle(Room room, BattleEnd end, bool? leftWon, bool disputed)
+    {
+        var outcome = new Dictionary<long, Result>();
+        if (room.Showcase)
+            return outcome;
+        var arena = tables.Arena(room.Arena);
+        foreach (var seat in room.Humans)
+        {
+            var won = leftWon is { } l && !disputed && seat.IsLeft == l && !seat.Left;
+            var rewarded = leftWon is not null && !disputed;
+            outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena));
+        }
+        Keep(room, disputed);
+        return outcome;
+    }
+
+    private static Result Pay(JObject profile, Room room, Seat seat, bool won, bool rewarded, ArenaRow? arena)
+    {
+        var changed = new JObject { ["playingRoom"] = "" };
+        profile["playingRoom"] = "";
+        int gold = 0, exp = 0, score = 0;
+        JObject? chest = null;
+        if (rewarded)
+        {
+            Add(profile, changed, won ? "win" : "lose", 1);
+            if (seat.Left)
+                Add(profile, changed, "escape", 1);
+            exp = won ? WinExp : LossExp;
+            Add(profile, changed, "exp", exp);
+            var before = profile.Value<int?>("score") ?? 0;
+            score = won ? WinScore : -Math.Min(before, LossScore);
+            Add(profile, changed, "score", score);
+            if (won)
+            {
+                gold = arena?.gold ?? 0;
+                Add(profile, changed, "gold", gold);
+                chest = PutChest(profile, room.Arena, arena?.chest_lv1 ?? 1);
+                if (chest is not null)
+                    changed["chestList"] = profile["chestList"]!.DeepClone();
+            }
+        }
+        var result = new JObject
+        {
+            ["id"] = seat.Id,
+            ["isGuild"] = false,
+            ["isWin"] = won,
+            ["gold"] = gold,
+            ["exp"] = exp,
+            ["score"] = score,
+            ["bet"] = "",
+            ["hr"] = 0,
+            ["hero_hr"] = 0,
+            ["chest"] = chest,
+        };
+        return new Result(changed, result);
+    }
+
+    private static void Add(JObject profile, JObject changed, string key, int amount)
+    {
+        var value = (profile.Value<int?>(key) ?? 0) + amount;
+        profile[key] = value;
+        changed[key] = value;
+    }
+
+    /// <summary>A won chest takes the first free slot; slots keep their places, with holes, and a full row wins none.</summary>
+    private static JObject? PutChest(JObject profile, int arena, int level)
+    {
+        if (profile["chestList"] is not JArray slots)
+            profile["chestList"] = slots = [];
+        while (slots.Count < ChestSlots)
+            slots.Add(JValue.CreateNull());
+        var free = slots.Select((s, i) => (s, i)).FirstOrDefault(x => x.s.Type == JTokenType.Null, (null!, -1)).Item2;
+        if (free < 0)
+            return null;
+        var chest = new JObject { ["level"] = level, ["arena"] = arena, ["unlock"] = 0 };
+        slots[free] = chest;
+        return (JObject)chest.DeepClone();
+    }
+
+    private void Keep(Room room, bool disputed)
+    {
+        var record = new JObject
+        {
+            ["name"] = room.Name,
+            ["type"] = room.Type,
+            ["mode"] = room.Mode,
+            ["arena"] = room.Arena,
+            ["address"] = "",
+            ["terrain"] = room.Terrain,
+            ["created"] = room.Created,
+            ["players"] = new JArray(room.Seats.Select(s => s is null
+                ? new JObject { ["id"] = "" }
+                : new JObject
+                {
+                    ["id"] = s.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    ["name"] = s.Name,
+                    ["guild"] = "",
+                    ["country"] = s.Loadout.Value<string>("country") ?? "",
+                    ["score"] = s.Loadout.Value<int?>("score") ?? 0,
+                })),
+            ["record"] = "",
+        };
+        using var db = database.Open();
+        using var transaction = db.BeginTransaction();
+        var id = db.QuerySingle<long>(
+            "INSERT INTO battles (room, record, turns, disputed, created_at) VALUES (@room, @record, @turns, @disputed, @now) RETURNING id",
+            new
+            {
+                room = room.Name,
+                record = record.ToString(Formatting.None),
+                turns = new JArray(room.Turns.OfType<JObject>()).ToString(Formatting.None),
+                disputed = disputed ? 1 : 0,
+                now = WallClock.Now(clock),
+            }, transaction);
+        foreach (var seat in room.Humans)
+            db.Execute("INSERT INTO battle_players (battle, player) VALUES (@id, @player)", new { id, player = seat.Id }, transaction);
+        transaction.Commit();
+    }
+
+    /// <summary>The player's latest battles, newest first.</summary>
+    public JArray History(long playerId)
+    {
+        using var db = database.Open();
+        var rows = db.Query<(long id, string record)>(
+            "SELECT b.id, b.record FROM battles b JOIN battle_players p ON p.battle = b.id WHERE p.player = @playerId ORDER BY b.id DESC LIMIT @limit",
+            new { playerId, limit = HistoryLength });
+        var list = new JArray();
+        foreach (var (id, text) in rows)
+        {
+            var record = JObject.Parse(text);
+            record["id"] = id;
+            list.Add(record);
+        }
+        return list;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Rooms;
+
+public sealed partial class RoomService
+{
+    public const int MaxChatLength = 200;
+
+    /// <summary>A battle command of the connection's own seat; it takes effect in the next turn.</summary>
+    public object Command(GameConnection connection, JObject command)
+    {
+        lock (Gate)
+        {
+            // The first troop choice comes as soon as the player has joined, perhaps before the others have: it
+            // must not be refused then, since the client hangs up on a refused choice.
+            var choosing = command["select"] is not null;
+            if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is { State: RoomState.Finish })
+                return Replies.Empty(); // a command that crossed the battle's end changes nothing, and is no fault
+            if (!PlayingSeat(connection, out var room, out var seat, allowPrepare: choosing))
+                return Replies.Error(RoomRules.NotInBattle);
+            if (++seat.CommandsThisTurn > RoomRules.MaxCommandsPerTurn)
+                return Replies.Error(RoomRules.TooMany);
+            var turn = room.Turns.Count;
+            string? error = null;
+            if (command["select"] is { } select)
+                error = RoomRules.Select(seat, select.Value<int>());
+            else if (command["troop_skill"] is JObject skill)
+            {
+                var id = skill.Value<int>("id");
+                error = id == seat.HeroId
+                    ? RoomRules.TryHeroSkill(room, seat, turn, room.SkillCoolDownTurns)
+                    : RoomRules.TryTroopSkill(seat, id, turn, tables);
+            }
+            else if (command["troop_pos"] is JObject pos)
+            {
+                if (room.Mode != Room.ManualMode)
+                    return Replies.Error(RoomRules.NotInBattle);
+                seat.Placement = (pos.Value<long>("x"), pos.Value<long>("y"), pos.Value<bool?>("repeat") ?? false);
+            }
+            else if (command["silence"] is JObject silence)
+                error = RoomRules.Silence(room, seat, silence.Value<long>("playerId"), silence.Value<int>("cd"), turn);
+            // Battle logs and frame-log requests are for the client's own records; they change nothing here.
+            return error is null ? Replies.Empty() : Replies.Error(error);
+        }
+    }
+
+    /// <summary>The end-of-battle report of the connection's seat: each player's remaining hero health.</summary>
+    public object Report(GameConnection connection, JObject report)
+    {
+        lock (Gate)
+        {
+            if (!PlayingSeat(connection, out var room, out var seat) || seat.Report is not null)
+                return Replies.Empty();
+            var hps = new Dictionary<long, double>();
+            foreach (var (key, value) in report)
+            {
+                if (long.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && value?["hps"] is JValue hp
+                    && room.SeatOf(id) is not null)
+                    hps[id] = hp.Value<double>();
+            }
+            seat.Report = hps;
+            var reporters = room.Humans.Where(s => !s.Left).ToList();
+            if (reporters.All(s => s.Report is not null))
+                Decide(room, reporters);
+            return Replies.Empty();
+        }
+    }
+
+    /// <summary>The winner follows from the reported health; reports that disagree reward nobody.</summary>
+    private void Decide(Room room, List<Seat> reporters)
+    {
+        var verdicts = reporters.Select(s => Winner(room, s.Report!)).Distinct().ToList();
+        if (verdicts.Count == 1 && verdicts[0] is { } leftWon)
+            Finish(room, BattleEnd.Reported, leftWon, disputed: false);
+        else
+            Finish(room, BattleEnd.Reported, leftWon: null, disputed: true);
+    }
+
+    /// <summary>True when the left side won, false for the right, null when both still stand.</summary>
+    public static bool? Winner(Room room, IReadOnlyDictionary<long, double> hps)
+    {
+        bool Alive(bool left) => room.Occupied.Any(s => s.IsLeft == left && hps.GetValueOrDefault(s.Id) > 0);
+        var (leftAlive, rightAlive) = (Alive(true), Alive(false));
+        if (leftAlive && rightAlive)
+            return null;
+        return !rightAlive; // with nobody standing the left side wins, as on the client
+    }
+
+    public object Chat(GameConnection connection, JObject chat)
+    {
+        lock (Gate)
+        {
+            if (!InRoom(connection, out var room))
+                return Replies.Error(NoSuchRoom);
+            var msg = chat.Value<string>("msg") ?? "";
+            if (msg.Length > MaxChatLength)
+                msg = msg[..MaxChatLength];
+            var entry = new JObject { ["id"] = connection.PlayerId, ["msg"] = msg, ["channel"] = chat.Value<int?>("channel") ?? 0 };
+            room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_CHAT, new JObject { ["roomData"] = new JObject { ["chats"] = new JArray(entry) } }).Serialize());
+            return Replies.Empty();
+        }
+    }
+
+    public object Like(GameConnection connection, long target)
+    {
+        lock (Gate)
+        {
+            if (!InRoom(connection, out var room) || room.SeatOf(target) is null || target == connection.PlayerId)
+                return Replies.Error(NoSuchRoom);
+            if (!room.Likes.TryGetValue(target, out var fans))
+                room.Likes[target] = fans = [];
+            if (!fans.Contains(connection.PlayerId))
+                fans.Add(connection.PlayerId);
+            room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_LIKE, new JObject { ["roomData"] = new JObject { ["like"] = Likes(room) } }).Serialize());
+            return Replies.Empty();
+        }
+    }
+
+    public const string NoGift = "item-not-enough";
+
+    /// <summary>
+    /// A gift to a seated player of the battle being watched or played: one gift item leaves the sender's bag,
+    /// and everyone in the room sees it.
+    /// </summary>
+    public object Gift(GameConnection connection, long target, int gift, string name)
+    {
+        lock (Gate)
+        {
+            if (!InRoom(connection, out var room) || room.Name != name || room.SeatOf(target) is null)
+                return Replies.Error(NoSuchRoom);
+            if (!tables.IsGift(gift))
+                return Replies.Error(NoGift);
+            var used = profiles.Change(connection.PlayerId, profile =>
+            {
+                if (profile["package"] is not JArray bag || bag.OfType<JObject>().FirstOrDefault(i => i.Value<int?>("item") == gift && i.Value<int?>("num") > 0) is not { } entry)
+                    return null;
+                entry["num"] = entry.Value<int>("num") - 1;
+                return (JObject)entry.DeepClone();
+            });
+            if (used is null)
+                return Replies.Error(NoGift);
+            string sender;
+            lock (connection.Profile)
+                sender = connection.Profile.Value<string>("nickname") ?? "";
+            var words = new JObject
+            {
+                ["id"] = connection.PlayerId.ToString(CultureInfo.InvariantCulture),
+                ["name"] = sender,
+                ["target"] = target.ToString(CultureInfo.InvariantCulture),
+                ["gift"] = gift.ToString(CultureInfo.InvariantCulture),
+            };
+            room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_GIFT, new JObject { ["data"] = words }).Serialize());
+            return new JObject { ["playerData"] = new JObject { ["items"] = new JArray(used) } };
+        }
+    }
+
+    private bool PlayingSeat(GameConnection connection, out Room room, out Seat seat, bool allowPrepare = false)
+    {
+        room = null!;
+        seat = null!;
+        if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is not { } r
+            || !(r.State == RoomState.Playing || allowPrepare && r.State == RoomState.Prepare)
+            || r.SeatOf(connection.PlayerId) is not { Left: false } s)
+            return false;
+        (room, seat) = (r, s);
+        return true;
+    }
+
+    private bool InRoom(GameConnection connection, out Room room)
+    {
+        room = roomOfPlayer.GetValueOrDefault(connection.PlayerId) ?? rooms.Values.FirstOrDefault(r => r.Viewers.Contains(connection))!;
+        return room is not null;
+    }
+}

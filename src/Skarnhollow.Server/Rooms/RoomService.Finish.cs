@@ -1,0 +1,38 @@
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
+
+namespace Skarnhollow.Server.Rooms;
+
+public sealed partial class RoomService
+{
+    /// <summary>
+    /// Ends the battle. A leaver or the time limit ends it on the server: the last turn's index goes out as
+    /// "endFrame" and no turn follows. Then every player gets its result, with its room cleared from the profile.
+    /// </summary>
+    private void Finish(Room room, BattleEnd end, bool? leftWon, bool disputed)
+    {
+        if (room.State == RoomState.Finish)
+            return;
+        if (end != BattleEnd.Reported)
+            room.Broadcast(TurnFrames.End(room.CurrentTurn));
+        room.State = RoomState.Finish;
+        room.Finished = clock.GetUtcNow();
+        var outcome = results.Settle(room, end, leftWon, disputed);
+        foreach (var seat in room.Humans)
+        {
+            if (!outcome.TryGetValue(seat.Id, out var result))
+                continue;
+            var message = new JObject
+            {
+                ["playerData"] = result.PlayerData,
+                ["roomData"] = new JObject { ["state"] = (int)RoomState.Finish, ["gameResult"] = result.GameResult },
+            };
+            seat.Connection?.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_RESULTS, message));
+        }
+        foreach (var viewer in room.Viewers)
+            viewer.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_RESULTS, new JObject { ["roomData"] = new JObject { ["state"] = (int)RoomState.Finish } }));
+        log.LogInformation("Room {Room} ended ({End}) after {Turns} turns; left won: {Left}, disputed: {Disputed}",
+            room.Name, end, room.CurrentTurn, leftWon, disputed);
+    }
+}

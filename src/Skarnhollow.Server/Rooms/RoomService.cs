@@ -1,0 +1,245 @@
+using System.Security.Cryptography;
+using Microsoft.Extensions.Logging;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Hosting;
+
+namespace Skarnhollow.Server.Rooms;
+
+/// <summary>
+/// Every battle room, and the relay that plays their turns. All room state changes under <see cref="Gate"/>;
+/// sends only queue frames, so nothing waits on a socket while the lock is held.
+/// </summary>
+public sealed partial class RoomService(
+    BattleTables tables,
+    SeatFactory seats,
+    Profiles profiles,
+    RoomResults results,
+    TimeProvider clock,
+    ILogger<RoomService> log) : IConnectionListener
+{
+    /// <summary>How long a room waits for its players to join before the battle starts without them.</summary>
+    public static readonly TimeSpan JoinWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a dropped player may stay away before counting as a leaver.</summary>
+    public static readonly TimeSpan DropGrace = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long a finished room is kept for likes and late results.</summary>
+    public static readonly TimeSpan KeepFinished = TimeSpan.FromMinutes(2);
+
+    public object Gate { get; } = new();
+
+    private readonly Dictionary<string, Room> rooms = [];
+    private readonly Dictionary<long, Room> roomOfPlayer = [];
+
+    public BattleTables Tables => tables;
+
+    public SeatFactory Seats => seats;
+
+    public IEnumerable<Room> All
+    {
+        get
+        {
+            lock (Gate)
+                return [.. rooms.Values];
+        }
+    }
+
+    public Room? Find(string name)
+    {
+        lock (Gate)
+            return rooms.GetValueOrDefault(name);
+    }
+
+    public Room? RoomOf(long playerId)
+    {
+        lock (Gate)
+            return roomOfPlayer.GetValueOrDefault(playerId);
+    }
+
+    /// <summary>A new, unique room name.</summary>
+    public string NewName(string prefix)
+    {
+        lock (Gate)
+        {
+            string name;
+            do
+                name = prefix + RandomNumberGenerator.GetInt32(100_000, 1_000_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            while (rooms.ContainsKey(name));
+            return name;
+        }
+    }
+
+    /// <summary>A room ready to be seated; <paramref name="fill"/> seats it, then it is enlisted.</summary>
+    public Room Open(string name, int type, int mode, int arena, bool maxIncome, long master, bool showcase, Action<Room> fill)
+    {
+        lock (Gate)
+        {
+            if (rooms.ContainsKey(name))
+                throw new InvalidOperationException($"A room named {name} exists.");
+            var room = new Room(name, type, mode, arena, RandomNumberGenerator.GetInt32(1, 4), (uint)RandomNumberGenerator.GetInt32(1, int.MaxValue), WallClock.Now(clock))
+            {
+                Master = master,
+                MaxIncome = maxIncome,
+                Showcase = showcase,
+                Opened = clock.GetUtcNow(),
+                SkillCoolDownTurns = tables.SkillCoolDownSeconds * Room.TurnsPerSecond,
+                TurnLimit = showcase ? ShowcaseTurnLimit : 10 * 60 * Room.TurnsPerSecond,
+            };
+            fill(room);
+            if (!room.Humans.Any())
+                Start(room, room.Opened); // nobody to wait for
+            rooms[name] = room;
+            foreach (var seat in room.Humans)
+                roomOfPlayer[seat.Id] = room;
+            foreach (var seat in room.Humans)
+                profiles.Change(seat.Id, p => p["playingRoom"] = name);
+            log.LogInformation("Room {Room} opened: type {Type}, mode {Mode}, {Seats} seats", name, type, mode, room.Occupied.Count());
+            return room;
+        }
+    }
+
+    /// <summary>Computer matches for the live list end after five minutes.</summary>
+    public const int ShowcaseTurnLimit = 5 * 60 * Room.TurnsPerSecond;
+
+    /// <summary>Plays every turn that is due by now, starts rooms whose players are in, and ends what must end.</summary>
+    public void Tick()
+    {
+        var now = clock.GetUtcNow();
+        lock (Gate)
+        {
+            foreach (var room in rooms.Values.ToList())
+            {
+                switch (room.State)
+                {
+                    case RoomState.Prepare when room.Humans.All(s => s.Joined) || now - room.Opened >= JoinWait:
+                        Start(room, now);
+                        PlayDue(room, now);
+                        break;
+                    case RoomState.Playing:
+                        PlayDue(room, now);
+                        EndLeavers(room, now);
+                        break;
+                    case RoomState.Finish when now - room.Finished >= KeepFinished:
+                        Forget(room);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The time until the next turn of any room, at most one turn.</summary>
+    public TimeSpan UntilNextTurn()
+    {
+        var now = clock.GetUtcNow();
+        var wait = Room.TurnLength;
+        lock (Gate)
+        {
+            foreach (var room in rooms.Values)
+            {
+                if (room.State != RoomState.Playing)
+                    continue;
+                var next = room.Started + Room.TurnLength * room.Turns.Count - now;
+                if (next < wait)
+                    wait = next;
+            }
+        }
+        return wait < TimeSpan.FromMilliseconds(1) ? TimeSpan.FromMilliseconds(1) : wait;
+    }
+
+    private static void Start(Room room, DateTimeOffset now)
+    {
+        room.State = RoomState.Playing;
+        room.Started = now;
+        // Whoever has not come counts as dropped, and as a leaver once the grace has passed.
+        foreach (var seat in room.Humans.Where(s => !s.Joined))
+            seat.DroppedAt = now;
+    }
+
+    /// <summary>
+    /// Plays turns up to the one due now, counted from the start rather than from the last tick, so a late
+    /// tick catches up with no gap and the relay never drifts.
+    /// </summary>
+    private void PlayDue(Room room, DateTimeOffset now)
+    {
+        var due = (int)((now - room.Started).Ticks / Room.TurnLength.Ticks);
+        while (room.State == RoomState.Playing && room.Turns.Count <= due)
+        {
+            var index = room.Turns.Count;
+            if (index > room.TurnLimit)
+            {
+                Finish(room, BattleEnd.TimeLimit, leftWon: null, disputed: false);
+                return;
+            }
+            var turn = room.PlayTurn(tables);
+            if (index > 0)
+                room.Broadcast(TurnFrames.Turn(index, turn));
+        }
+    }
+
+    private void EndLeavers(Room room, DateTimeOffset now)
+    {
+        foreach (var seat in room.Humans)
+        {
+            if (!seat.Left && seat.DroppedAt is { } dropped && now - dropped >= DropGrace)
+            {
+                seat.Left = true;
+                log.LogInformation("Player {Player} of room {Room} did not come back", seat.Id, room.Name);
+            }
+        }
+        if (room.Humans.Any(s => s.Left))
+            Finish(room, BattleEnd.Leaver, leftWon: !room.Humans.First(s => s.Left).IsLeft, disputed: false);
+    }
+
+    private void Forget(Room room)
+    {
+        rooms.Remove(room.Name);
+        foreach (var seat in room.Humans)
+            if (roomOfPlayer.GetValueOrDefault(seat.Id) == room)
+                roomOfPlayer.Remove(seat.Id);
+    }
+
+    public void LoggedIn(GameConnection connection)
+    {
+        lock (Gate)
+        {
+            if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is not { State: RoomState.Playing } room
+                || room.SeatOf(connection.PlayerId) is not { Left: false } seat)
+                return;
+            var lastHeard = seat.Connection?.LastHeard ?? seat.LastHeard;
+            seat.Connection = connection;
+            seat.DroppedAt = null;
+            Resend(room, connection, SafePoint(room, lastHeard));
+        }
+    }
+
+    public void LoggedOut(GameConnection connection)
+    {
+        lock (Gate)
+        {
+            foreach (var room in rooms.Values)
+                room.Viewers.Remove(connection);
+            if (roomOfPlayer.GetValueOrDefault(connection.PlayerId) is { } mine && mine.SeatOf(connection.PlayerId) is { } seat
+                && ReferenceEquals(seat.Connection, connection))
+            {
+                seat.Connection = null;
+                seat.LastHeard = connection.LastHeard;
+                if (mine.State != RoomState.Finish)
+                    seat.DroppedAt = clock.GetUtcNow();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first turn a reconnecting client may have missed. The client pings every 5 s, and a ping arrives only
+    /// after the turns sent before the previous ping's echo, so every turn sent 5 s before the last frame heard
+    /// has arrived; 10 s more cover a slow link. Turns it already has are dropped by the client.
+    /// </summary>
+    public static int SafePoint(Room room, DateTimeOffset lastHeard) => room.TurnAt(lastHeard - TimeSpan.FromSeconds(15));
+
+    private static void Resend(Room room, GameConnection connection, int from)
+    {
+        for (var k = Math.Max(1, from); k < room.Turns.Count; k++)
+            connection.Post(TurnFrames.Turn(k, room.Turns[k]));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Matching;
+
+namespace Skarnhollow.Server.Rooms;
+
+/// <summary>Makes the seats of a room from players' profiles and from computer players.</summary>
+public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
+{
+    /// <summary>Hero-skill uses in a battle, and a newcomer's single one.</summary>
+    public const int SkillUses = 3;
+    public const int NewcomerSkillUses = 1;
+
+    /// <summary>Computer players have ids far above any account's, so they never meet a real player's.</summary>
+    public const long FirstComputerId = 2_000_000_000;
+
+    private static readonly string[] computerNames = ["ai-name-1", "ai-name-2", "ai-name-3", "ai-name-4"];
+    private long nextComputer = FirstComputerId;
+
+    public Seat Human(Room room, int index, JObject profile, bool oneVersusOne, int skillUses = SkillUses)
+    {
+        var id = profile.Value<long>("id");
+        var heroId = profile.Value<int?>("currentHero") ?? starter.Hero;
+        var hero = profile["heroList"]?[heroId.ToString(CultureInfo.InvariantCulture)] as JObject
+            ?? new JObject { ["id"] = heroId, ["level"] = 1, ["skillLevel"] = 1 };
+        var troops = profile["troopSelected"]?.Values<int>().ToList() ?? [.. starter.LineUp];
+        return Make(room, index, id, profile.Value<string>("nickname") ?? "", (JObject)hero.DeepClone(), troops, oneVersusOne, skillUses, null,
+            profile.Value<int?>("score") ?? 0, profile.Value<string>("country") ?? "unknow");
+    }
+
+    public Seat Computer(Room room, int index, bool oneVersusOne, bool mild, uint seed)
+    {
+        var id = Interlocked.Increment(ref nextComputer);
+        var hero = new JObject { ["id"] = starter.Hero, ["level"] = 1, ["skillLevel"] = 1 };
+        var name = computerNames[(int)(id % computerNames.Length)];
+        return Make(room, index, id, name, hero, [.. starter.LineUp], oneVersusOne, mild ? NewcomerSkillUses : SkillUses,
+            new ComputerPlayer(seed ^ (uint)id, mild), 0, "unknow");
+    }
+
+    private Seat Make(Room room, int index, long id, string name, JObject hero, List<int> troops, bool oneVersusOne, int skillUses,
+        ComputerPlayer? computer, int score, string country)
+    {
+        var arena = tables.Arena(room.Arena);
+        var limit = tables.IncomeLimit(room.Arena, oneVersusOne);
+        var income = room.MaxIncome ? limit : arena?.income_init ?? 1000;
+        // A mild computer earns half, so that a newcomer's battle outlasts the hero skill's cool-down.
+        if (computer is { Mild: true })
+            income /= 2;
+        var population = arena?.population ?? SeatEconomy.PopulationLimit;
+        var economy = new SeatEconomy(income, population, limit);
+        var first = troops.FirstOrDefault();
+        var loadout = new JObject
+        {
+            ["id"] = id,
+            ["name"] = name,
+            ["hero"] = hero,
+            ["country"] = country,
+            ["score"] = score,
+            ["ai"] = computer is not null,
+            ["troops"] = new JArray(troops),
+            ["skill"] = skillUses,
+            ["skillState"] = new JObject { ["silenceSecs"] = 0 },
+            ["money"] = economy.Money,
+            ["income"] = economy.Income,
+            ["population"] = economy.Population,
+        };
+        return new Seat(index, id, name, economy)
+        {
+            Loadout = loadout,
+            HeroId = hero.Value<int?>("id") ?? starter.Hero,
+            Troops = troops,
+            Computer = computer,
+            SkillUses = skillUses,
+            SkillReadyTurn = room.SkillCoolDownTurns,
+            Selected = first,
+            RoundSelection = first,
+            LastSent = ((int)economy.Money, (int)economy.Income, economy.Population),
+        };
+    }
+}

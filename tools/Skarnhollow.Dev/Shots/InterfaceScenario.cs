@@ -1,0 +1,56 @@
+using Skarnhollow.Engine.Localization;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Platform;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>
+/// A picture of the interface as the game shows it: the baked theme and texts, a started shell on its
+/// title page, and then what the scenario opens over it, in one language and at one window size.
+/// </summary>
+public abstract class InterfaceScenario(string language, bool wide) : IShotScenario
+{
+    public const int WideWidth = 1600;
+
+    protected abstract string Id { get; }
+
+    public string Name => $"{Id}-{(language == Localizer.English ? "en" : "zh")}{(wide ? "-wide" : "")}";
+
+    public int Width => wide ? WideWidth : 1136;
+
+    public float Seconds => 0.6f;
+
+    protected HUD Shell { get; private set; } = null!;
+
+    protected UiRoot Ui { get; private set; } = null!;
+
+    public void Build(World world)
+    {
+        Prefs.Backend = new Prefs.MemoryBackend();
+        GameObjectPool.dict.Clear();
+        MyPage.root = null;
+        HUD.instance = null;
+        foreach (var problem in GameContent.Install(world, GameContent.DefaultRoot))
+            Console.Error.WriteLine(problem);
+        world.Require<Localizer>().Language = language;
+        Prefs.SetString(SystemLanguage.PrefsKey, language);
+        world.Require<RenderSystem>().Background = ThemeColors.Backdrop;
+        Shell = GameScene.Build(world);
+        Ui = Shell.GetComponent<UiRoot>()!;
+        world.Tick(1 / 60.0);
+        Open(world);
+    }
+
+    /// <summary>Opens what the picture shows, over the title page.</summary>
+    protected abstract void Open(World world);
+
+    /// <summary>The scenario in both languages, at the design size and in a wide window.</summary>
+    public static IEnumerable<IShotScenario> Each(Func<string, bool, IShotScenario> make) =>
+        from language in new[] { Localizer.English, "中文" }
+        from wide in new[] { false, true }
+        select make(language, wide);
+}
