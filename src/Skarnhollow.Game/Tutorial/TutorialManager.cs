@@ -1,6 +1,6 @@
 namespace Skarnhollow.Game.Tutorial;
 
-// TODO: placeholder — the tutorial manager; only its reset.
+// TODO: placeholder — the tutorial manager; only its reset and which tutorial runs.
 public sealed class TutorialManager
 {
     public static TutorialManager instance { get; } = new();
@@ -9,6 +9,11 @@ public sealed class TutorialManager
     public const int CONDITION_IN_GAME = 8;
 
     public int resets;
+
+    /// <summary>The running tutorial's id, or -1 when none runs.</summary>
+    public int TutorialID = -1;
+
+    public bool InTutorial => TutorialID >= 0;
 
     public void Reset() => resets++;
 }
