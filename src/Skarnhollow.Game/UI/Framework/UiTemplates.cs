@@ -12,7 +12,7 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
-        .. BattleTemplates.All,
+        .. BattleScreenTemplates.All,
         .. PlaceholderPages.All,
     ];
 

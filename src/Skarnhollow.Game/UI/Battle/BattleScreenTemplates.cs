@@ -3,7 +3,7 @@ using Skarnhollow.Engine.Scene;
 namespace Skarnhollow.Game.UI;
 
 /// <summary>The battle screen and the floating things it takes from the pool, under their resource paths.</summary>
-public static class BattleTemplates
+public static class BattleScreenTemplates
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
