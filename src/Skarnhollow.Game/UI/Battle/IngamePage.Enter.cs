@@ -335,7 +335,7 @@ public sealed partial class IngamePage
         if (RoomData.isOnlineGame && driver.roomType != DFE.RoomType.Private_Game)
         {
             var arena = RoomData.Instance.arena;
-            var tier = Grid.GetArenaConfig(arena);
+            var tier = ArenaTier(arena);
             return Lang.Format("arena-level", tier is null ? arena.ToString(System.Globalization.CultureInfo.InvariantCulture) : Lang.Get(tier.name));
         }
         if (driver.roomType == DFE.RoomType.Private_Game)
@@ -349,6 +349,19 @@ public sealed partial class IngamePage
             };
         }
         return null;
+    }
+
+    /// <summary>The arena tier's row; none while the arena table is missing or unreadable, so its number shows.</summary>
+    private static ArenaConfig? ArenaTier(int arena)
+    {
+        try
+        {
+            return Grid.GetArenaConfig(arena);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Two boards and hero bars per side in use: positions 1 and 2 in a duel, 1 to 4 otherwise.</summary>
