@@ -45,8 +45,6 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             StartSingle(driver);
         else
             StartOnline(driver);
-        if (camera.GetComponent<GameCamera>() is { } game)
-            game.uiCamera = Ui.Camera;
         world.Tick(1 / 60.0);
         HUD.GotoGame();
         Army(driver);

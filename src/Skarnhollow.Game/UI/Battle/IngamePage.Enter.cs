@@ -25,6 +25,9 @@ public sealed partial class IngamePage
     {
         var driver = DFE.instance;
         FitEdges();
+        // The battle camera places the hero bars and the numbers over units through the interface's camera.
+        if (GameCamera.instance is { uiCamera: null } camera && World.Get<Engine.Widgets.UiRoot>() is { } ui)
+            camera.uiCamera = ui.Camera;
         gameResult = 0;
         HideTooltip(false);
         resultBar.SceneObject.SetActive(false);
