@@ -19,7 +19,7 @@ public sealed record DigitLayer(string Digits, int Line) : PictureLayer(Line);
 public sealed record PictureSpec(string Name, int Width, int Height, int Enlarge, IReadOnlyList<PictureLayer> Layers, string File, int Line);
 
 /// <summary>
-/// Reads picture sources (*.icons). "icon NAME [W H]" starts a small picture (32 by 32 unless sized),
+/// Reads picture sources (*.icons). "icon NAME [W H]" starts a small picture (32 by 32 unless sized; "icon NAME like PICTURE" starts as a copy),
 /// "picture NAME W H [enlarge N]" a large one; "like NAME" copies an earlier picture's size and layers and
 /// "swap RAMP RAMP" repaints what was copied in another ramp. Layers, painted in order, top-left origin, y down:
 ///
@@ -51,6 +51,14 @@ public static class PictureSource
             result.Add(spec);
             head = null;
         }
+        void Like(SourceLine line, int index)
+        {
+            var baseName = line.Word(index, "a picture's name");
+            if (!known.TryGetValue(baseName, out var source))
+                throw line.Error($"'like' names '{baseName}', which is not drawn before it.");
+            (w, h, enlarge) = (source.Width, source.Height, source.Enlarge);
+            layers.AddRange(source.Layers);
+        }
         foreach (var line in lines)
         {
             switch (line.Keyword)
@@ -62,7 +70,13 @@ public static class PictureSource
                     name = line.Word(1, "a name");
                     layers = [];
                     enlarge = 2;
-                    if (line.Keyword == "icon")
+                    if (line.Keyword == "icon" && line.Count > 2 && line.Words[2] == "like")
+                    {
+                        if (line.Count != 4)
+                            throw line.Error("'icon NAME like PICTURE' names one picture.");
+                        Like(line, 3);
+                    }
+                    else if (line.Keyword == "icon")
                     {
                         (w, h) = line.Count > 2 ? (Size(line, 2, "a width"), Size(line, 3, "a height")) : (IconSize, IconSize);
                     }
@@ -81,11 +95,7 @@ public static class PictureSource
                     break;
                 case "like":
                     Need(head, line);
-                    var baseName = line.Word(1, "a picture's name");
-                    if (!known.TryGetValue(baseName, out var source))
-                        throw line.Error($"'like' names '{baseName}', which is not drawn before it.");
-                    (w, h, enlarge) = (source.Width, source.Height, source.Enlarge);
-                    layers.AddRange(source.Layers);
+                    Like(line, 1);
                     break;
                 case "swap":
                     Need(head, line);
