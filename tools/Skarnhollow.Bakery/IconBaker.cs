@@ -73,16 +73,18 @@ public static class IconBaker
             report.Errors.Add(e);
             return;
         }
-        var paintings = Directory.Exists(Path.Combine(outRoot, PaintingFolder))
-            ? Directory.GetFiles(Path.Combine(outRoot, PaintingFolder), "*.png") : [];
-        if (state.IsCurrent(Key, hash, [.. Outputs(outRoot), .. paintings]) && paintings.Length > 0)
+        var units = UnitNames(troopTable, skinTable);
+        // Each hero with a figure gets a painting; one deleted from the output is painted again.
+        var drawnUnits = unitFiles.Select(u => Path.GetFileNameWithoutExtension(u.Name)).ToHashSet(StringComparer.Ordinal);
+        var paintings = units.Where(u => u.Key is >= FirstHero and < FirstHero * 10 && drawnUnits.Contains(u.Value))
+            .Select(u => Path.Combine(outRoot, PaintingFolder, $"pic_{u.Key}.png"));
+        if (state.IsCurrent(Key, hash, [.. Outputs(outRoot), .. paintings]))
         {
             report.Skipped.Add(Key);
             return;
         }
 
         var figures = Figures(ramps, bodyFiles, unitFiles);
-        var units = UnitNames(troopTable, skinTable);
         var looks = new UnitLooks(ramps, figures);
         Likeness? Look(int id, bool whole) =>
             units.TryGetValue(id, out var unit) ? (whole ? looks.Whole(unit) : looks.Bust(unit)) : null;
@@ -98,7 +100,14 @@ public static class IconBaker
             var painter = new PicturePainter(ramps, Look);
             var toPaint = specs.Where(s => s.Name != PaintingBack).Concat(generated).ToList();
             var painted = new (PictureSpec Spec, Likeness Image)[toPaint.Count];
-            Parallel.For(0, toPaint.Count, i => painted[i] = (toPaint[i], painter.Paint(toPaint[i])));
+            try
+            {
+                Parallel.For(0, toPaint.Count, i => painted[i] = (toPaint[i], painter.Paint(toPaint[i])));
+            }
+            catch (AggregateException e) when (e.InnerExceptions.OfType<BakeError>().FirstOrDefault() is { } first)
+            {
+                throw first;
+            }
             var atlasDir = Directory.CreateDirectory(Path.Combine(outRoot, "Atlas")).FullName;
             var icons = painted.Where(p => !IsLarge(p.Spec)).Select(p => (p.Spec.Name, p.Image)).ToList();
             var large = painted.Where(p => IsLarge(p.Spec)).Select(p => (p.Spec.Name, p.Image)).ToList();

@@ -119,8 +119,8 @@ public sealed class PicturePainter(RampBook ramps, Func<int, bool, Likeness?> un
     {
         var width = digits.Length * 4 + 1;
         var (left, top) = (w - width - 1, h - 8);
-        var back = ramps.Get("dark", "blue").Base;
-        var ink = ramps.Get("cream", "blue").Light;
+        var back = ramps.Outline;
+        var ink = ramps.Has("cream") ? ramps.Get("cream", "blue").Light : new Rgba(255, 255, 255);
         for (var y = top; y < top + 7; y++)
         {
             for (var x = left; x < left + width; x++)

@@ -1,0 +1,68 @@
+using System.Text.Json.Nodes;
+using Skarnhollow.Dev.Check;
+
+namespace Skarnhollow.Game.Tests.Battle.View.Effects;
+
+[Collection("Tables")]
+public sealed class IconCheckTests
+{
+    private static string Tables => Path.Combine(BakedArt.Root, "content", "tables");
+    private static string Texts => Path.Combine(BakedArt.Root, "content", "texts");
+
+    [Fact]
+    public void Every_picture_the_tables_and_texts_name_is_baked()
+    {
+        Assert.Empty(IconCheck.Run(Tables, Texts, BakedArt.Folder));
+    }
+
+    [Fact]
+    public void A_picture_missing_from_the_baked_atlas_is_named_with_the_row_that_uses_it()
+    {
+        // The baked atlases copied, with one icon a table uses and one a text's "(c)" stands for taken out.
+        var baked = Directory.CreateTempSubdirectory("skarnhollow-icon-check-").FullName;
+        try
+        {
+            var atlas = Path.Combine(baked, "Atlas");
+            Directory.CreateDirectory(atlas);
+            foreach (var name in new[] { "icons", "theme" })
+            {
+                var json = JsonNode.Parse(File.ReadAllText(Path.Combine(BakedArt.Folder, "Atlas", name + ".json")))!;
+                var frames = json["frames"]!.AsArray();
+                foreach (var gone in frames.Where(f => f!["name"]!.GetValue<string>() is "icon_stone" or "icon_crystal").ToList())
+                    frames.Remove(gone);
+                File.WriteAllText(Path.Combine(atlas, name + ".json"), json.ToJsonString());
+                File.Copy(Path.Combine(BakedArt.Folder, "Atlas", name + ".png"), Path.Combine(atlas, name + ".png"));
+            }
+
+            var problems = IconCheck.Run(Tables, Texts, baked);
+
+            Assert.Contains(problems, p => p.Table == "itemconfig" && p.Row == 1 && p.Message.Contains("'icon_stone'", StringComparison.Ordinal));
+            Assert.Contains(problems, p => p.Table.StartsWith("texts/", StringComparison.Ordinal) && p.Column == "(c)" && p.Message.Contains("'icon_crystal'", StringComparison.Ordinal));
+            Assert.All(problems, p => Assert.Matches("'icon_(stone|crystal)'", p.Message));
+        }
+        finally
+        {
+            Directory.Delete(baked, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_inline_item_icon_takes_the_items_picture_and_an_unknown_item_is_a_problem()
+    {
+        var folder = Directory.CreateTempSubdirectory("skarnhollow-icon-texts-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "ui.csv"), "key,en\nprice,\"Costs 3 (item1), or (item999); (maybe) not\"\n");
+
+            var uses = IconCheck.Uses(Tables, folder).Where(u => u.Where.StartsWith("texts/", StringComparison.Ordinal)).ToList();
+            var problems = IconCheck.Check(uses, name => name == "icon_stone");
+
+            Assert.Equal(["(item1)", "(item999)"], uses.Select(u => u.Column));
+            Assert.Equal("(item999)", Assert.Single(problems).Column);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text.RegularExpressions;
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Sprites;
+
+namespace Skarnhollow.Dev.Check;
+
+/// <summary>
+/// Checks that every picture the tables and texts name is baked: the icon column of each table, the
+/// currency and item pictures the reward lists and inline text icons ("(g)", "(c)", "(item51)") stand for,
+/// and each unit's "troop_ID". A picture resolves when the icons or the theme atlas has a frame of its name.
+/// </summary>
+public static partial class IconCheck
+{
+    public const string IconsAtlas = "Atlas/icons";
+    public const string ThemeAtlas = "Atlas/theme";
+
+    /// <summary>The pictures that inline text icons stand for; "(itemN)" takes the icon of item N.</summary>
+    public static readonly IReadOnlyDictionary<string, string> TextIcons = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["g"] = "icon_gold2",
+        ["c"] = "icon_crystal",
+        ["e"] = "icon_exp",
+    };
+
+    [GeneratedRegex(@"\((item\d+|[a-z])\)", RegexOptions.IgnoreCase)]
+    private static partial Regex InlineIcon();
+
+    /// <summary>Tables with an icon column, and that column's name.</summary>
+    private static readonly string[] IconTables =
+    [
+        "achievementconfig", "activeskillconfig", "activityconfig", "chargeconfig", "dailytaskconfig", "glyphsconfig",
+        "goodybagconfig", "guildskillconfig", "halloween_level", "itemconfig", "leveltaskconfig", "pve_mode", "shopconfig",
+        "signintaskconfig",
+    ];
+
+    public static List<Problem> Run(string tablesFolder, string textsFolder, string bakedFolder)
+    {
+        var store = new ResourceStore();
+        store.AddProvider(new SpriteFolderProvider(bakedFolder));
+        var atlases = new[] { store.Load<SpriteAtlas>(IconsAtlas), store.Load<SpriteAtlas>(ThemeAtlas) }.OfType<SpriteAtlas>().ToList();
+        return Check(Uses(tablesFolder, textsFolder), name => atlases.Any(a => a.Find(name) is not null));
+    }
+
+    /// <summary>Every picture name used, with the table or text and the row that uses it.</summary>
+    public static List<(string Where, int Row, string Column, string Name)> Uses(string tablesFolder, string textsFolder)
+    {
+        var uses = new List<(string, int, string, string)>();
+        var itemIcons = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var table in IconTables)
+        {
+            foreach (var (row, cells) in Rows(tablesFolder, table))
+            {
+                if (!cells.TryGetValue("icon", out var icon) || icon.Length == 0)
+                    continue;
+                uses.Add((table, row, "icon", icon));
+                if (table == "itemconfig")
+                    itemIcons[cells["id"]] = icon;
+            }
+        }
+        foreach (var (row, cells) in Rows(tablesFolder, "troopconfig"))
+            uses.Add(("troopconfig", row, "id", "troop_" + cells["id"]));
+        if (Directory.Exists(textsFolder))
+        {
+            foreach (var file in Directory.GetFiles(textsFolder, "*.csv").Order(StringComparer.Ordinal))
+            {
+                var lines = File.ReadAllLines(file);
+                for (var i = 0; i < lines.Length; i++)
+                {
+                    foreach (Match m in InlineIcon().Matches(lines[i]))
+                    {
+                        var word = m.Groups[1].Value;
+                        var where = "texts/" + Path.GetFileName(file);
+                        if (word.StartsWith("item", StringComparison.OrdinalIgnoreCase))
+                            uses.Add((where, i + 1, m.Value, itemIcons.GetValueOrDefault(word[4..], $"(no item {word[4..]})")));
+                        else if (TextIcons.TryGetValue(word, out var sprite))
+                            uses.Add((where, i + 1, m.Value, sprite));
+                    }
+                }
+            }
+        }
+        return uses;
+    }
+
+    public static List<Problem> Check(IEnumerable<(string Where, int Row, string Column, string Name)> uses, Func<string, bool> baked)
+    {
+        var problems = new List<Problem>();
+        foreach (var (where, row, column, name) in uses)
+        {
+            if (!baked(name))
+                problems.Add(new Problem(where, row, column, $"the picture '{name}' is not baked"));
+        }
+        return problems;
+    }
+
+    private static IEnumerable<(int Row, Dictionary<string, string> Cells)> Rows(string folder, string table)
+    {
+        var file = Path.Combine(folder, table + ".csv");
+        if (!File.Exists(file))
+            yield break;
+        var rows = CsvCells.Rows(File.ReadAllText(file));
+        if (rows.Count == 0)
+            yield break;
+        var header = rows[0];
+        for (var r = 1; r < rows.Count; r++)
+        {
+            if (rows[r].Count == 0 || rows[r].All(c => c.Length == 0))
+                continue;
+            var cells = new Dictionary<string, string>(StringComparer.Ordinal);
+            for (var c = 0; c < header.Count; c++)
+                cells[header[c]] = c < rows[r].Count ? rows[r][c] : "";
+            yield return (r, cells);
+        }
+    }
+}
