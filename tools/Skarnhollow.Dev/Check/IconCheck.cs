@@ -8,6 +8,7 @@ namespace Skarnhollow.Dev.Check;
 /// Checks that every picture the tables and texts name is baked: the icon column of each table, the
 /// currency and item pictures the reward lists and inline text icons ("(g)", "(c)", "(item51)") stand for,
 /// and each unit's "troop_ID". A picture resolves when the icons or the theme atlas has a frame of its name.
+/// Every hero also needs its painting.
 /// </summary>
 public static partial class IconCheck
 {
@@ -38,8 +39,22 @@ public static partial class IconCheck
         var store = new ResourceStore();
         store.AddProvider(new SpriteFolderProvider(bakedFolder));
         var atlases = new[] { store.Load<SpriteAtlas>(IconsAtlas), store.Load<SpriteAtlas>(ThemeAtlas) }.OfType<SpriteAtlas>().ToList();
-        return Check(Uses(tablesFolder, textsFolder), name => atlases.Any(a => a.Find(name) is not null));
+        var problems = Check(Uses(tablesFolder, textsFolder), name => atlases.Any(a => a.Find(name) is not null));
+        foreach (var (row, cells) in Rows(tablesFolder, "troopconfig"))
+        {
+            var path = PaintingFile(bakedFolder, cells["id"]);
+            if (int.TryParse(cells["id"], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) && id >= FirstHero && !File.Exists(path))
+                problems.Add(new Problem("troopconfig", row, "id", $"the painting '{PaintingPath}{id}.jpg' is not baked"));
+        }
+        return problems;
     }
+
+    /// <summary>A hero's painting, asked for as "Painting/pic_ID.jpg", is baked as a PNG of the same name.</summary>
+    public const string PaintingPath = "Painting/pic_";
+
+    public const int FirstHero = 1001;
+
+    public static string PaintingFile(string bakedFolder, string id) => Path.Combine(bakedFolder, "Painting", $"pic_{id}.png");
 
     /// <summary>Every picture name used, with the table or text and the row that uses it.</summary>
     public static List<(string Where, int Row, string Column, string Name)> Uses(string tablesFolder, string textsFolder)

@@ -33,12 +33,17 @@ public sealed class IconCheckTests
                 File.WriteAllText(Path.Combine(atlas, name + ".json"), json.ToJsonString());
                 File.Copy(Path.Combine(BakedArt.Folder, "Atlas", name + ".png"), Path.Combine(atlas, name + ".png"));
             }
+            // Every hero's painting but the first hero's.
+            var paintings = Directory.CreateDirectory(Path.Combine(baked, "Painting")).FullName;
+            foreach (var file in Directory.GetFiles(Path.Combine(BakedArt.Folder, "Painting")).Where(f => !f.EndsWith("pic_1001.png", StringComparison.Ordinal)))
+                File.Copy(file, Path.Combine(paintings, Path.GetFileName(file)));
 
             var problems = IconCheck.Run(Tables, Texts, baked);
 
             Assert.Contains(problems, p => p.Table == "itemconfig" && p.Row == 1 && p.Message.Contains("'icon_stone'", StringComparison.Ordinal));
             Assert.Contains(problems, p => p.Table.StartsWith("texts/", StringComparison.Ordinal) && p.Column == "(c)" && p.Message.Contains("'icon_crystal'", StringComparison.Ordinal));
-            Assert.All(problems, p => Assert.Matches("'icon_(stone|crystal)'", p.Message));
+            Assert.Contains(problems, p => p.Table == "troopconfig" && p.Message.Contains("'Painting/pic_1001.jpg'", StringComparison.Ordinal));
+            Assert.All(problems, p => Assert.Matches("'(icon_stone|icon_crystal|Painting/pic_1001.jpg)'", p.Message));
         }
         finally
         {
