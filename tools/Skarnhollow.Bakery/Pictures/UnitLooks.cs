@@ -40,22 +40,22 @@ public sealed class UnitLooks(RampBook ramps, IReadOnlyDictionary<string, Figure
     }
 
     /// <summary>
-    /// The head and shoulders: a square from the top of the figure centred on the head (the middle of what
-    /// shows in the topmost rows). A foot soldier's is 16 pixels, doubled so it fills a slot as its face
-    /// would; a tall figure's is half its height. Machines and beasts, wider than high, show whole.
+    /// The head and shoulders: a square reaching from above the head to the shoulders, centred on the face
+    /// (the middle of what shows just above the neck). A foot soldier's or a hero's is 16 pixels, doubled so it fills a slot;
+    /// a giant's is half its height. Figures without a head, machines and fliers, show whole.
     /// </summary>
     public Likeness? Bust(string unit)
     {
         if (Whole(unit) is not { } look)
             return null;
-        if (look.Width * 5 >= look.Height * 6)
-            return look;
-        var side = Math.Max(SmallBust, (int)MathF.Round(look.Height * 0.5f));
         (int X, int Y)? neck;
         lock (whole)
             neck = necks.TryGetValue(unit, out var n) ? n : null;
-        // The head sits above the neck; without a head bone, the middle of the topmost rows is taken for it.
-        var (centre, top) = neck is { } k ? (k.X + 1, Math.Max(0, k.Y - (int)MathF.Round(side * 0.85f))) : (TopMiddle(look, side), 0);
+        if (neck is null)
+            return look;
+        var side = look.Height <= SmallBust * 3 ? SmallBust : (int)MathF.Round(look.Height * 0.5f);
+        // The head sits above the neck.
+        var (centre, top) = (HeadMiddle(look, neck.Value), Math.Max(0, neck.Value.Y - (int)MathF.Round(side * 0.85f)));
         var left = centre - side / 2;
         var pixels = new Rgba[side * side];
         for (var y = 0; y < side && top + y < look.Height; y++)
@@ -81,21 +81,22 @@ public sealed class UnitLooks(RampBook ramps, IReadOnlyDictionary<string, Figure
         return side == SmallBust ? bust.Enlarged(2) : bust;
     }
 
-    /// <summary>The bust of a figure up to twice this tall, shown at double size.</summary>
+    /// <summary>The bust of a figure up to three times this tall, shown at double size.</summary>
     public const int SmallBust = 16;
 
-    private static int TopMiddle(Likeness look, int side)
+    /// <summary>The middle of what shows just above the neck, within a head's width of it: the face, whichever way a hood or hair falls.</summary>
+    private static int HeadMiddle(Likeness look, (int X, int Y) neck)
     {
         var (sum, count) = (0, 0);
-        for (var y = 0; y < Math.Min(look.Height, Math.Max(4, side / 3)); y++)
+        for (var y = Math.Max(0, neck.Y - 10); y < Math.Min(look.Height, neck.Y - 1); y++)
         {
-            for (var x = 0; x < look.Width; x++)
+            for (var x = Math.Max(0, neck.X - 8); x < Math.Min(look.Width, neck.X + 8); x++)
             {
                 if (look[x, y].A > 0)
                     (sum, count) = (sum + x, count + 1);
             }
         }
-        return count > 0 ? sum / count : look.Width / 2;
+        return count > 0 ? (int)MathF.Round(sum / (float)count) : neck.X;
     }
 
     private static (int Left, int Top, Likeness Image) Crop(Canvas canvas)
