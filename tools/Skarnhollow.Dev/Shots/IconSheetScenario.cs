@@ -52,7 +52,11 @@ public sealed class IconSheetScenario(int page) : InterfaceScenario(Localizer.En
         for (var i = 0; i < names.Count; i++)
         {
             var (col, row) = (i % Columns, i / Columns);
-            Place(root.Transform, atlas, names[i], Slot, Slot, (col - (Columns - 1) / 2f) * (Slot + 2), ((Rows - 1) / 2f - row) * (Slot + 2));
+            // Each at slot size, in its own proportions.
+            var frame = atlas.Find(names[i])!;
+            var scale = Slot / (float)Math.Max(frame.Width, frame.Height);
+            Place(root.Transform, atlas, names[i], (int)MathF.Round(frame.Width * scale), (int)MathF.Round(frame.Height * scale),
+                (col - (Columns - 1) / 2f) * (Slot + 2), ((Rows - 1) / 2f - row) * (Slot + 2));
         }
     }
 
