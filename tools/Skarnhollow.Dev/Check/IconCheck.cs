@@ -6,9 +6,9 @@ namespace Skarnhollow.Dev.Check;
 
 /// <summary>
 /// Checks that every picture the tables and texts name is baked: the icon column of each table, the
-/// currency and item pictures the reward lists and inline text icons ("(g)", "(c)", "(item51)") stand for,
+/// currency, item, chest and troop pictures the reward lists ("g|300#chest1|1") and inline text icons ("(g)", "(c)", "(item51)") stand for,
 /// and each unit's "troop_ID". A picture resolves when the icons or the theme atlas has a frame of its name.
-/// Every hero also needs its painting.
+/// Every hero also needs its painting, and the flags their stand-in for an unknown country.
 /// </summary>
 public static partial class IconCheck
 {
@@ -25,6 +25,31 @@ public static partial class IconCheck
 
     [GeneratedRegex(@"\((item\d+|[a-z])\)", RegexOptions.IgnoreCase)]
     private static partial Regex InlineIcon();
+
+    /// <summary>The pictures of the reward keys an item slot shows by name; item, chest and troop keys carry their id.</summary>
+    public static readonly IReadOnlyDictionary<string, string> RewardIcons = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["c"] = "icon_crystal",
+        ["g"] = "icon_gold2",
+        ["e"] = "icon_exp",
+        ["crystalstone"] = "icon_crystal2",
+        ["b"] = "icon_blackcard",
+        ["guildsignet"] = "icon_signet",
+        ["generalchip"] = "icon_chip",
+        ["glyphsdust"] = "icon_glyphs_powder",
+        ["hc"] = "icon_chip",
+        ["dexp3"] = "shop_dexp3",
+        ["dgold3"] = "shop_dgold",
+        ["dust"] = "glyphs_powder",
+        ["score"] = "icon_trophy2",
+    };
+
+    /// <summary>A reward list: "key|amount" entries joined by "#", as in "g|300#c|5#chest1|1".</summary>
+    [GeneratedRegex(@"^[a-z][a-z0-9]*\|\d+(#[a-z][a-z0-9]*\|\d+)*$")]
+    private static partial Regex RewardList();
+
+    [GeneratedRegex(@"^(item|chest|troop)(\d+)$")]
+    private static partial Regex KeyWithId();
 
     /// <summary>Tables with an icon column, and that column's name.</summary>
     private static readonly string[] IconTables =
@@ -74,6 +99,34 @@ public static partial class IconCheck
         }
         foreach (var (row, cells) in Rows(tablesFolder, "troopconfig"))
             uses.Add(("troopconfig", row, "id", "troop_" + cells["id"]));
+        uses.Add(("flags", 0, "", "unknow_32"));
+        foreach (var file in Directory.Exists(tablesFolder) ? Directory.GetFiles(tablesFolder, "*.csv").Order(StringComparer.Ordinal).ToArray() : [])
+        {
+            var table = Path.GetFileNameWithoutExtension(file);
+            foreach (var (row, cells) in Rows(tablesFolder, table))
+            {
+                foreach (var (column, cell) in cells)
+                {
+                    if (!RewardList().IsMatch(cell))
+                        continue;
+                    foreach (var entry in cell.Split('#'))
+                    {
+                        var key = entry[..entry.IndexOf('|')];
+                        var sprite = RewardIcons.GetValueOrDefault(key) ?? (KeyWithId().Match(key) is { Success: true } m
+                            ? m.Groups[1].Value switch
+                            {
+                                "item" => itemIcons.GetValueOrDefault(m.Groups[2].Value, $"(no item {m.Groups[2].Value})"),
+                                "chest" => "chest" + m.Groups[2].Value,
+                                _ => "troop_" + m.Groups[2].Value,
+                            }
+                            : null);
+                        // Keys that are no reward (conditions such as "level|5") name no picture.
+                        if (sprite is not null)
+                            uses.Add((table, row, column, sprite));
+                    }
+                }
+            }
+        }
         if (Directory.Exists(textsFolder))
         {
             foreach (var file in Directory.GetFiles(textsFolder, "*.csv").Order(StringComparer.Ordinal))

@@ -70,4 +70,24 @@ public sealed class IconCheckTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Each_reward_in_a_reward_list_needs_its_picture_and_a_condition_needs_none()
+    {
+        var folder = Directory.CreateTempSubdirectory("skarnhollow-icon-rewards-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "itemconfig.csv"), "id,icon\n7,icon_seven\n");
+            File.WriteAllText(Path.Combine(folder, "prizes.csv"), "id,bonus,need\n1,g|300#chest9|1#item7|2#troop4|1#dgold3|1,level|5\n2,note with g|3 in it,\n");
+
+            var uses = IconCheck.Uses(folder, Path.Combine(folder, "no-texts"))
+                .Where(u => u.Where == "prizes").Select(u => (u.Row, u.Column, u.Name));
+
+            Assert.Equal([(1, "bonus", "icon_gold2"), (1, "bonus", "chest9"), (1, "bonus", "icon_seven"), (1, "bonus", "troop_4"), (1, "bonus", "shop_dgold")], uses);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
