@@ -12,6 +12,9 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        (BattlePage.PageName, BattlePage.Layout),
+        (ChestBonusTabWin.PageName, ChestBonusTabWin.Layout),
+        (ChestWin.Path, ChestWin.Layout),
         .. PlaceholderPages.All,
     ];
 
@@ -41,6 +44,9 @@ public static class UiTemplates
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
             icons.Register("g", atlas, ThemeSprites.Coin);
+            icons.Register("key", atlas, ThemeSprites.Key);
+            for (var level = 1; level <= 5; level++)
+                icons.Register(ThemeSprites.Chest(level), atlas, ThemeSprites.Chest(level));
         }
     }
 }
