@@ -9,7 +9,9 @@ public sealed partial class BattlePage
 {
     private const int PanelWidth = 620;
     private const int PanelHeight = 400;
-    private const float ArrowX = 390;
+    private const float ArrowX = 370;
+    private const float SideX = 470;
+    private const int SideWidth = 160;
     private const float PulseSeconds = 0.8f;
 
     /// <summary>The battle page: the tier's panel between two arrows, the match buttons below, side buttons around.</summary>
@@ -32,9 +34,9 @@ public sealed partial class BattlePage
         page.moduleBattle.btn2v2 = two;
 
         page.btnExit = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -450, 260);
-        page.btnChest = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "chest-contents"), root.Transform, 450, 120);
-        page.btnPrivate = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "private-match"), root.Transform, 450, 40);
-        page.btnHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "help"), root.Transform, 450, -40);
+        page.btnChest = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "chest-contents", SideWidth), root.Transform, SideX, -110);
+        page.btnPrivate = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "private-match", SideWidth), root.Transform, SideX, -180);
+        page.btnHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "help", SideWidth), root.Transform, SideX, -250);
         return root;
     }
 
@@ -65,7 +67,7 @@ public sealed partial class BattlePage
         toggle.TakesHits = true;
         season.toggle_live = toggle.SceneObject.AddComponent<Toggle>();
         season.toggle_live.Checkmark = Theme.Sprite(toggle.Transform, "tick", ThemeSprites.Tick, 28, 24, depth: 11);
-        season.lbl_toggle = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 300, x: 30, y: -140);
+        season.lbl_toggle = Theme.Text(toggle.Transform, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 300, x: 180, y: 0);
         return season;
     }
 

@@ -11,7 +11,7 @@ public sealed partial class ChestDetailCell
         var well = Theme.Place(Theme.Sprite(null, "chest cell", ThemeSprites.Well, width, height, depth: 8), parent, x, y);
         var cell = well.SceneObject.AddComponent<ChestDetailCell>();
         cell.icon = Theme.Sprite(well.Transform, "icon", ThemeSprites.Chest(1), 70, 55, y: height / 2f - 42, depth: 12);
-        cell.detail_txt = Theme.Text(well.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, width - 16, height - 96, y: -36, depth: 12);
+        cell.detail_txt = Theme.Text(well.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Ink }, width - 16, y: -20, depth: 12);
         return cell;
     }
 }

@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class OpenChestWin
 {
     private const int Width = 640;
-    private const int Height = 640;
+    private const int Height = 560;
     private const int ChoiceWidth = 170;
 
     /// <summary>The open-now window: a veil, the window, and the crystal, key and video choices under their prices.</summary>
@@ -17,7 +17,7 @@ public sealed partial class OpenChestWin
         Theme.Veil(root.Transform);
         var window = Theme.Window(root.Transform, "open-chest-now", Width, Height - 100);
         window.Transform.LocalPosition = new System.Numerics.Vector3(0, -20, 0);
-        Theme.Text(window.Transform, "open-chest-now-tip", ThemeFonts.Body, Width - 120, y: 120);
+        Theme.Text(window.Transform, "open-chest-now-tip", ThemeFonts.Body, Width - 120, y: 90);
         // The choices keep their places on a frame raised so that they stand on the window's lower half.
         var frame = new SceneObject(root.World, "choices", root.Transform) { LocalPosition = new System.Numerics.Vector3(0, 100, 0) };
         win.btn_crystal = Choice(frame.Transform, ButtonKind.Pay, ThemeSprites.Crystal, out win.lbl_crystal);
