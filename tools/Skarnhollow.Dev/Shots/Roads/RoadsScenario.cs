@@ -31,11 +31,11 @@ public sealed class RoadsScenario(string kind, string language, bool wide) : Int
         switch (kind)
         {
             case "battle-page":
-                MyPage.RootSwitchTo(BattlePage.PageName + "/OnEnter");
+                MyPage.RootSwitchTo(BattlePage.PageName);
                 break;
             case "chest-contents":
-                MyPage.RootSwitchTo(BattlePage.PageName + "/OnEnter");
-                MyPage.RootPopUp(ChestBonusTabWin.PageName + "/OnEnter");
+                MyPage.RootSwitchTo(BattlePage.PageName);
+                MyPage.RootPopUp(ChestBonusTabWin.PageName);
                 break;
             default:
                 ChestRow(world, kind == "chest-open");

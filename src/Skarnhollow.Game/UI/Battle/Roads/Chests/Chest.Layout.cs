@@ -12,7 +12,7 @@ public sealed partial class Chest
     /// <summary>A chest slot: a framed slot, the chest as its button, and the status on a pill beneath.</summary>
     public static Chest Layout(Transform parent, int index, float x, float y)
     {
-        var slot = Theme.Place(Theme.IconSlot(null, SlotSize), parent, x, y);
+        var slot = Theme.IconSlot(null, SlotSize);
         slot.SceneObject.Name = "chest" + index;
         var chest = slot.SceneObject.AddComponent<Chest>();
         chest.index = index;
@@ -22,6 +22,7 @@ public sealed partial class Chest
         chest._button.Target = face;
         var pill = Theme.Sprite(slot.Transform, "status", ThemeSprites.Price, SlotSize, ThemeSizes.PriceHeight, y: -SlotSize / 2f, depth: 13);
         chest.statusLab = Theme.Text(pill.Transform, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText, Alignment = Engine.Text.TextAlignment.Center, Overflow = Engine.Text.TextOverflow.Shrink }, SlotSize - 12, ThemeSizes.PriceHeight - 6, depth: 14);
+        Theme.Place(slot, parent, x, y);
         return chest;
     }
 }
