@@ -15,6 +15,8 @@ public static class UiTemplates
         (BattlePage.PageName, BattlePage.Layout),
         (ChestBonusTabWin.PageName, ChestBonusTabWin.Layout),
         (ChestWin.Path, ChestWin.Layout),
+        (BattlePrivate.PageName, BattlePrivate.Layout),
+        (PveEntrance.PageName, PveEntrance.Layout),
         .. PlaceholderPages.All,
     ];
 

@@ -12,7 +12,7 @@ namespace Skarnhollow.Dev.Shots;
 public sealed class RoadsScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "battle-page", "chest-contents", "chest-panel", "chest-open" }
+        from kind in new[] { "battle-page", "chest-contents", "chest-panel", "chest-open", "private", "pve", "pve-training", "pve-single" }
         from scenario in Each((l, w) => new RoadsScenario(kind, l, w))
         select scenario;
 
@@ -36,6 +36,31 @@ public sealed class RoadsScenario(string kind, string language, bool wide) : Int
             case "chest-contents":
                 MyPage.RootSwitchTo(BattlePage.PageName);
                 MyPage.RootPopUp(ChestBonusTabWin.PageName);
+                break;
+            case "private":
+                ServerData.Instance.privateMatchDic = new()
+                {
+                    ["A"] = new PrivateMatchInfo { name = "428113", master = "Brightmane", arena = 3, mode = 0, num = 1, max = 2 },
+                    ["B"] = new PrivateMatchInfo { name = "730552", master = "Old Tamsin", arena = 1, mode = 11, num = 3, max = 4 },
+                    ["C"] = new PrivateMatchInfo { name = "119046", master = "Keeper Rook", arena = 5, mode = 2, num = 1, max = 2, max_income = true },
+                };
+                MyPage.RootSwitchTo(BattlePage.PageName);
+                MyPage.RootPopUp(BattlePrivate.PageName);
+                break;
+            case "pve" or "pve-training" or "pve-single":
+                PlayerData.Instance.levelData = new()
+                {
+                    [1] = new() { ["rank"] = 1, ["rwd"] = 1 },
+                    [2] = new() { ["rank"] = 1 },
+                    [102] = new() { ["rank"] = 1 },
+                };
+                MyPage.RootSwitchTo(PveEntrance.PageName);
+                if (kind != "pve")
+                    world.Tick(1 / 60.0);
+                if (kind == "pve-training")
+                    MyPage.root!.pages[PveEntrance.PageName].Find("EmbattleEntrance")!.SetActive(true);
+                else if (kind == "pve-single")
+                    MyPage.root!.pages[PveEntrance.PageName].Find("NetSingleEntrance")!.SetActive(true);
                 break;
             default:
                 ChestRow(world, kind == "chest-open");
