@@ -10,7 +10,8 @@ public sealed partial class PveEntrance
     private const int CardWidth = 190;
     private const int CardHeight = 300;
     private const int ListWidth = 720;
-    private const int ListHeight = 400;
+    private const int ListHeight = 360;
+    private const int ListDepth = 10;
     private const int RowWidth = 660;
     private static readonly string[] Difficulties = ["pve_easy", "pve_normal", "pve_hard", "pve_nightmare"];
 
@@ -72,16 +73,17 @@ public sealed partial class PveEntrance
         var single = LevelWindow(parent, "NetSingleEntrance", "pve_single");
         var n = single.AddComponent<NetSingleEntrance>();
         var window = single.Find("window")!.Transform;
-        n.cells = [.. Difficulties.Select((key, i) => DifficultyRow(window, key, 110 - i * 90))];
+        n.cells = [.. Difficulties.Select((key, i) => DifficultyRow(window, key, 120 - i * 90))];
     }
 
     private static SceneObject LevelWindow(Transform parent, string name, string titleKey)
     {
         var obj = new SceneObject(parent.SceneObject.World, name);
         obj.SetActive(false);
+        obj.AddComponent<Panel>().Depth = ListDepth;
         Theme.Veil(obj.Transform);
         var window = Theme.Window(obj.Transform, titleKey, ListWidth + 60, ListHeight + 100);
-        window.Transform.LocalPosition = new Vector3(0, -20, 0);
+        window.Transform.LocalPosition = new Vector3(0, -40, 0);
         var close = Theme.Place(Theme.CloseButton(null), window.Transform, (ListWidth + 60) / 2f - 30, (ListHeight + 100) / 2f - 30);
         close.SceneObject.Name = "close_btn";
         obj.Transform.SetParent(parent, keepWorldPosition: false);
@@ -91,7 +93,7 @@ public sealed partial class PveEntrance
     private static (ScrollView, Widget) LevelList(SceneObject list)
     {
         var window = list.Find("window")!.Transform;
-        var scroll = Scroller(window, "levels", ListWidth, ListHeight - 20, 0, -20, ScrollMovement.Vertical);
+        var scroll = Scroller(window, "levels", ListWidth, ListHeight - 20, 0, -20, ScrollMovement.Vertical, ListDepth + 5);
         var content = new SceneObject(list.World, "content", scroll.Transform) { LocalPosition = new Vector3(0, ListHeight / 2f - 60, 0) };
         var drag = Theme.Sprite(content.Transform, "drag", ThemeSprites.White, RowWidth, 1, depth: -1);
         drag.Color = drag.Color with { A = 0.01f };
@@ -99,11 +101,11 @@ public sealed partial class PveEntrance
         return (scroll, drag);
     }
 
-    private static ScrollView Scroller(Transform parent, string name, int width, int height, float x, float y, ScrollMovement movement)
+    private static ScrollView Scroller(Transform parent, string name, int width, int height, float x, float y, ScrollMovement movement, int depth = 5)
     {
         var obj = new SceneObject(parent.SceneObject.World, name, parent) { LocalPosition = new Vector3(x, y, 0) };
         var panel = obj.AddComponent<Panel>();
-        panel.Depth = 5;
+        panel.Depth = depth;
         panel.Clipping = Clipping.Soft;
         panel.ClipSize = new Vector2(width, height);
         var scroll = obj.AddComponent<ScrollView>();
