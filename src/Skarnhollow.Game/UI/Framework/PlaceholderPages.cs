@@ -25,7 +25,7 @@ public static class PlaceholderPages
     private static SceneObject TitlePage()
     {
         var root = Page<StartPageRoot>(StartPageRoot.PageName, ThemeDepths.Page);
-        Theme.Ribbon(root.Transform, "game-name", 250);
+        Theme.Ribbon(root.Transform, "game-name", 200);
         return root;
     }
 

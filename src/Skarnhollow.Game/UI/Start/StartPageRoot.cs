@@ -16,6 +16,8 @@ public sealed class StartPageRoot : Component
     /// <summary>The record last given to <see cref="SetInfo"/>.</summary>
     public StartPageInfoIn? curInfo { get; private set; }
 
+    public StartPageInfoIn? info => curInfo;
+
     /// <summary>The button that starts a game without the server.</summary>
     public SceneObject? singleGameButton { get; set; }
 
