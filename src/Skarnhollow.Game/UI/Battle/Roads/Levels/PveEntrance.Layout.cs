@@ -23,7 +23,7 @@ public sealed partial class PveEntrance
         var page = root.AddComponent<PveEntrance>();
         Theme.Sprite(root.Transform, "backdrop", ThemeSprites.Well, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -2);
         Theme.Ribbon(root.Transform, "pve-title", 250);
-        Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -450, 260);
+        page.btnClose = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -450, 260);
 
         // Three cards fill the view exactly; more scroll sideways.
         var list = Scroller(root.Transform, "modes", 3 * (int)OFFSET_WIDTH, CardHeight + 20, 0, -20, ScrollMovement.Horizontal);
@@ -49,10 +49,10 @@ public sealed partial class PveEntrance
         var cell = card.SceneObject.AddComponent<PveModeCell>();
         cell.pveEntrance = page;
         Theme.IconSlot(card.Transform, 110).Transform.LocalPosition = new Vector3(0, 50, 0);
-        var icon = Theme.Sprite(card.Transform, "spr_icon", ThemeSprites.Chest(3), 84, 66, y: 50, depth: 12);
-        icon.SceneObject.Name = "spr_icon";
-        Theme.Text(card.Transform, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, CardWidth - 30, y: -40).SceneObject.Name = "lbl_name";
-        Theme.Place(Theme.ConfirmButton(null, "enter"), card.Transform, 0, -100).SceneObject.Name = "btn_enter";
+        cell.sprIcon = Theme.Sprite(card.Transform, "spr_icon", ThemeSprites.Chest(3), 84, 66, y: 50, depth: 12);
+        cell.lblName = Theme.Text(card.Transform, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, CardWidth - 30, y: -40);
+        cell.lblName.SceneObject.Name = "lbl_name";
+        cell.btnEnter = Theme.Place(Theme.ConfirmButton(null, "enter"), card.Transform, 0, -100);
         Theme.Place(card, parent, 0, 0);
         card.SceneObject.SetActive(false);
         return cell;
@@ -62,19 +62,24 @@ public sealed partial class PveEntrance
     {
         var embattle = LevelWindow(parent, "EmbattleEntrance", "pve_embattle");
         var e = embattle.AddComponent<EmbattleEntrance>();
+        e.btnClose = CloseOf(embattle);
         (e.scrollView, e.drag) = LevelList(embattle);
         e.tempCell = EmbattleRow(e.drag.Transform.Parent!);
 
         var events = LevelWindow(parent, "HalloweenEntrance", "pve_event");
         var h = events.AddComponent<HalloweenEntrance>();
+        h.btnClose = CloseOf(events);
         (h.scrollView, h.drag) = LevelList(events);
         h.tempCell = EventRow(h.drag.Transform.Parent!);
 
         var single = LevelWindow(parent, "NetSingleEntrance", "pve_single");
         var n = single.AddComponent<NetSingleEntrance>();
+        n.btnClose = CloseOf(single);
         var window = single.Find("window")!.Transform;
         n.cells = [.. Difficulties.Select((key, i) => DifficultyRow(window, key, 120 - i * 90))];
     }
+
+    private static Button CloseOf(SceneObject list) => list.Find("window/close_btn")!.GetComponent<Button>()!;
 
     private static SceneObject LevelWindow(Transform parent, string name, string titleKey)
     {
