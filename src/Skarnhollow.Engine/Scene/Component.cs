@@ -103,6 +103,12 @@ public abstract class Component
         copy.IsEnabledState = false;
         copy.StartQueued = false;
         copy.IsDestroyed = false;
+        copy.OnCopied();
         return copy;
+    }
+
+    /// <summary>Lets a copy made for a clone replace the state that it must not share with its original.</summary>
+    internal virtual void OnCopied()
+    {
     }
 }

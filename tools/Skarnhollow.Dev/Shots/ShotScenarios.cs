@@ -21,5 +21,6 @@ public static class ShotScenarios
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
         .. BattleScreenScenario.All,
+        .. RoadsScenario.All,
     ];
 }

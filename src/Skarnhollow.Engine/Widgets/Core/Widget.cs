@@ -11,7 +11,7 @@ namespace Skarnhollow.Engine.Widgets;
 /// </summary>
 public abstract partial class Widget : Component
 {
-    private readonly List<UiQuad> geometry = [];
+    private List<UiQuad> geometry = [];
     private int width = 100;
     private int height = 100;
     private Pivot pivot = Pivot.Center;
@@ -122,6 +122,14 @@ public abstract partial class Widget : Component
 
     /// <summary>Asks for the geometry to be built again before the next draw.</summary>
     public void MarkChanged() => geometryDirty = true;
+
+    // A copy made by cloning would otherwise draw from the original's list, and every copy would show the
+    // quads of whichever was built last.
+    internal override void OnCopied()
+    {
+        geometry = [];
+        geometryDirty = true;
+    }
 
     /// <summary>Whether an interface point lies on this widget.</summary>
     public bool Contains(UiRoot root, Vector2 interfacePoint)

@@ -13,6 +13,11 @@ public static class UiTemplates
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
         .. BattleScreenTemplates.All,
+        (BattlePage.PageName, BattlePage.Layout),
+        (ChestBonusTabWin.PageName, ChestBonusTabWin.Layout),
+        (ChestWin.Path, ChestWin.Layout),
+        (BattlePrivate.PageName, BattlePrivate.Layout),
+        (PveEntrance.PageName, PveEntrance.Layout),
         .. PlaceholderPages.All,
     ];
 
@@ -54,6 +59,9 @@ public static class UiTemplates
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
             icons.Register("g", atlas, ThemeSprites.Coin);
+            icons.Register("key", atlas, ThemeSprites.Key);
+            for (var level = 1; level <= 5; level++)
+                icons.Register(ThemeSprites.Chest(level), atlas, ThemeSprites.Chest(level));
         }
     }
 }

@@ -6,6 +6,18 @@ public static class PurchaseWin
     public static int lastProduct;
     public static Action? lastOnBought;
 
+    public static object? lastParameter;
+    public static int lastPrice;
+
+    /// <summary>Asks to pay <paramref name="price"/> of a currency for a product that takes a parameter, such as a hero.</summary>
+    public static void Init2(int productId, string title, string currency, int price, object? parameter, Action? onBought, Action? onCancel)
+    {
+        lastProduct = productId;
+        lastOnBought = onBought;
+        lastParameter = parameter;
+        lastPrice = price;
+    }
+
     public static void Init(int productId, Action? onBought)
     {
         lastProduct = productId;
