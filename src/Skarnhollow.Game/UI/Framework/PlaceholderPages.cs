@@ -8,7 +8,6 @@ public static class PlaceholderPages
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
-        (StartPageRoot.PageName, TitlePage),
         (HUD.LobbyPage, () => Page<MyPage>(HUD.LobbyPage, ThemeDepths.Page)),
         (RoomPage.PageName, () => Page<RoomPage>(RoomPage.PageName, ThemeDepths.Page)),
         (HUD.IngamePage, () => Page<MyPage>(HUD.IngamePage, ThemeDepths.Page)),
@@ -20,14 +19,6 @@ public static class PlaceholderPages
         (nameof(BindIdcardWin2), () => Page<MyPage>(nameof(BindIdcardWin2), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
     ];
-
-    /// <summary>The game's name on a ribbon over the backdrop, where the title page will stand.</summary>
-    private static SceneObject TitlePage()
-    {
-        var root = Page<StartPageRoot>(StartPageRoot.PageName, ThemeDepths.Page);
-        Theme.Ribbon(root.Transform, "game-name", 250);
-        return root;
-    }
 
     private static SceneObject Page<T>(string name, int depth) where T : Component, new()
     {

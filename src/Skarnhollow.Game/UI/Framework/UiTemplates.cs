@@ -12,6 +12,13 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        (StartPageRoot.PageName, StartPageRoot.Layout),
+        (GameServerListWin.PageName, GameServerListWin.Layout),
+        (PrivacyWin.PageName, PrivacyWin.Layout),
+        (StartWin.PageName, StartWin.Layout),
+        (WebBrowerWin.PageName, WebBrowerWin.Layout),
+        (SettingsWin.PageName, SettingsWin.Layout),
+        (RealnameWin.PageName, RealnameWin.Layout),
         .. PlaceholderPages.All,
     ];
 
