@@ -17,6 +17,7 @@ public static class ShotScenarios
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
         .. TitleScenario.All,
+        .. StartWindowsScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,

@@ -18,10 +18,10 @@ public static class StartForms
         Theme.Text(parent, captionKey, ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, CaptionWidth, x: left + CaptionWidth / 2f, y: y);
         var box = Theme.Sprite(parent, captionKey + "_field", ThemeSprites.Well, width, FieldHeight, left + CaptionWidth + Gap + width / 2f, y, depth: 6);
         var input = box.SceneObject.AddComponent<TextInput>();
-        input.Label = Theme.Text(box.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Color = ThemeColors.Light }, width - 20, FieldHeight - 8, depth: 7);
-        input.TextColor = ThemeColors.Light;
-        input.CaretColor = ThemeColors.Light;
-        input.PlaceholderColor = ThemeColors.LightShade with { A = 0.6f };
+        input.Label = Theme.Text(box.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, width - 20, FieldHeight - 8, depth: 7);
+        input.TextColor = ThemeColors.Ink;
+        input.CaretColor = ThemeColors.Ink;
+        input.PlaceholderColor = ThemeColors.InkSoft;
         return input;
     }
 }

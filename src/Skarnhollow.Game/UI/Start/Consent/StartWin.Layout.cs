@@ -24,7 +24,7 @@ public sealed partial class StartWin
         var panel = area.AddComponent<Panel>();
         panel.Depth = ThemeDepths.Popup + 1;
         panel.Clipping = Clipping.Soft;
-        panel.ClipSize = new System.Numerics.Vector2(TextWidth, ScrollHeight);
+        panel.ClipSize = new System.Numerics.Vector2(TextWidth + 24, ScrollHeight);
         win.scroll = area.AddComponent<ScrollView>();
         win.msg = Theme.Text(area.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left }, TextWidth, y: ScrollHeight / 2f);
         win.msg.Pivot = Pivot.Top;

@@ -17,6 +17,7 @@ public sealed partial class GameServerListWin : Component
     public const string PageName = "GameServerListWin";
     public const int CONTINENT_HEIGHT = 30;
     public const int SERVER_CELL_HEIGHT = 70;
+    private const int HeadingGap = 4;
 
     private static Dictionary<string, GameServerInfo>? serverList;
 
@@ -118,7 +119,13 @@ public sealed partial class GameServerListWin : Component
     protected override void OnCreated()
     {
         if (cover is not null)
-            (cover.GetComponent<Button>() ?? cover.SceneObject.AddComponent<Button>()).OnClick.Add(OnClickBack);
+        {
+            var tap = cover.GetComponent<Button>() ?? cover.SceneObject.AddComponent<Button>();
+            // The veil keeps its colour under the pointer.
+            tap.NormalColor = tap.HoverColor = tap.PressedColor = cover.Color;
+            tap.PressedScale = 1;
+            tap.OnClick.Add(OnClickBack);
+        }
     }
 
     /// <summary>Entered by the page framework.</summary>
@@ -152,7 +159,7 @@ public sealed partial class GameServerListWin : Component
             {
                 var heading = Heading(headingIndex++);
                 heading.Text = Lang.Get(info.region);
-                heading.Transform.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+                heading.Transform.LocalPosition = new System.Numerics.Vector3(0, y - HeadingGap, 0);
                 y -= CONTINENT_HEIGHT;
                 region = info.region;
             }
