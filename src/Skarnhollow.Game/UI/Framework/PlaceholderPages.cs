@@ -14,7 +14,6 @@ public static class PlaceholderPages
         (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
         (ReadyWin.PageName, () => Page<ReadyWin>(ReadyWin.PageName, ThemeDepths.Popup)),
         (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
-        (nameof(RegisterWin), () => Page<MyPage>(nameof(RegisterWin), ThemeDepths.Popup)),
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
         (nameof(BindIdcardWin2), () => Page<MyPage>(nameof(BindIdcardWin2), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),

@@ -19,6 +19,8 @@ public static class UiTemplates
         (WebBrowerWin.PageName, WebBrowerWin.Layout),
         (SettingsWin.PageName, SettingsWin.Layout),
         (RealnameWin.PageName, RealnameWin.Layout),
+        (nameof(RegisterWin), RegisterWin.Layout),
+        (VerifyCodeWin.PageName, VerifyCodeWin.Layout),
         .. PlaceholderPages.All,
     ];
 

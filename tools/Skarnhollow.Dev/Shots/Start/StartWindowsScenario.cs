@@ -16,7 +16,7 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
         """;
 
     public static IEnumerable<IShotScenario> All =>
-        from window in new[] { "servers", "settings", "privacy", "notice", "realname" }
+        from window in new[] { "servers", "settings", "privacy", "notice", "realname", "login", "register", "code" }
         from shot in Each((l, w) => new StartWindowsScenario(window, l, w))
         select shot;
 
@@ -55,6 +55,23 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
                 break;
             case "realname":
                 MyPage.RootPopUp(RealnameWin.PageName);
+                break;
+            case "login":
+                MyPage.RootPopUp(nameof(RegisterWin));
+                RegisterWin.instance.SetMode(RegisterWin.SELECT_LOGIN_MODE);
+                RegisterWin.instance.input_account!.SetValue("brannoc@example.org", false);
+                RegisterWin.instance.loginByAccount!.password_input!.SetValue("hunter22", false);
+                break;
+            case "register":
+                MyPage.RootPopUp(nameof(RegisterWin));
+                RegisterWin.instance.SetMode(RegisterWin.SELECT_REGISTER_MODE);
+                break;
+            case "code":
+                var code = VerifyCodeWin.instance!;
+                code.lastCodeAccount = "13812345678";
+                code.time = 87;
+                VerifyCodeWin.RequestRegist("13812345678", null, null);
+                code.verify_code_lab!.Text = Game.Core.Lang.Format("sms-success-alert", "13812345678");
                 break;
         }
     }

@@ -1,0 +1,121 @@
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface;
+
+[Collection("UI")]
+public sealed class AccountFormTests
+{
+    [Theory]
+    [InlineData("13812345678", true)]
+    [InlineData(" 13812345678 ", true)]
+    [InlineData("+8613812345678", false)]
+    [InlineData("23812345678", false)]
+    [InlineData("ann@example.org", true)]
+    [InlineData("", false)]
+    public void An_account_is_a_chinese_mobile_number_or_an_e_mail_address(string text, bool accepted)
+    {
+        using var rig = new UiRig();
+        Alert.lastText = null;
+        Assert.Equal(accepted, LoginByAccount.CheckAccount(text));
+        Assert.Equal(accepted ? null : Lang.Get("account-error"), Alert.lastText);
+    }
+
+    [Theory]
+    [InlineData("x", null)]
+    [InlineData("", "password-error")]
+    [InlineData("café", "password-error-2")] // login refuses these, so no new password may hold them
+    public void A_password_is_plain_ascii_and_not_empty(string text, string? refusal)
+    {
+        using var rig = new UiRig();
+        Alert.lastText = null;
+        Assert.Equal(refusal is null, LoginByAccount.CheckPassword(text));
+        Assert.Equal(refusal is null ? null : Lang.Get(refusal), Alert.lastText);
+    }
+
+    [Fact]
+    public void The_third_wrong_password_locks_the_account_on_this_device_for_ten_minutes()
+    {
+        using var rig = new UiRig();
+        var win = MyPage.RootPopUp(nameof(RegisterWin))!.GetComponent<RegisterWin>()!;
+        win.SetMode(RegisterWin.SELECT_LOGIN_MODE);
+        var form = win.loginByAccount!;
+        form.phone_input!.SetValue("ann@example.org");
+        form.password_input!.SetValue("wrong");
+        form.account = "ann@example.org";
+        for (var i = 0; i < 3; i++)
+            form.OnError(LoginByAccount.WrongPassword);
+        Assert.Empty(form.passwordErrorCount);
+        Assert.Contains("ann@example.org", Prefs.GetString(LoginByAccount.LockDateKey), StringComparison.Ordinal);
+
+        Alert.lastText = null;
+        form.OnClickNext();
+        Assert.StartsWith(Lang.Format("password-error-out", "")[..10], Alert.lastText, StringComparison.Ordinal);
+        Assert.Equal("ann@example.org", form.phone_input.Value); // what was typed stays
+
+        rig.Host.WallClock.Advance(TimeSpan.FromMinutes(11));
+        form.OnClickNext();
+        Assert.Empty(form.accountLockDate);
+    }
+
+    [Fact]
+    public void Different_passwords_in_the_two_fields_are_refused_before_anything_is_sent()
+    {
+        using var rig = new UiRig();
+        var win = MyPage.RootPopUp(nameof(RegisterWin))!.GetComponent<RegisterWin>()!;
+        win.SetMode(RegisterWin.SELECT_BIND_MODE);
+        var form = win.loginByAccount!;
+        Assert.Equal(LoginByAccount.Step.PreRegister, form.CurrentStep);
+        form.phone_input!.SetValue("13812345678");
+        form.password_input!.SetValue("one");
+        form.password_reinput!.SetValue("two");
+        form.OnClickNext();
+        Assert.Equal(Lang.Get("entered-password-differ"), Alert.lastText);
+        Assert.Equal(LoginByAccount.Step.PreRegister, form.CurrentStep);
+    }
+
+    [Fact]
+    public void A_mode_chosen_before_the_window_shows_opens_its_form()
+    {
+        using var rig = new UiRig();
+        RegisterWin.instance.SetMode(RegisterWin.SELECT_LOGIN_MODE);
+        MyPage.RootPopUp(nameof(RegisterWin));
+        rig.Host.Step();
+        Assert.True(RegisterWin.instance.loginByAccount!.SceneObject.ActiveSelf);
+        Assert.Equal(LoginByAccount.Step.Login, RegisterWin.instance.loginByAccount.CurrentStep);
+    }
+
+    [Fact]
+    public void A_running_count_down_for_the_same_contact_sends_no_second_code()
+    {
+        using var rig = new UiRig();
+        var win = VerifyCodeWin.instance!;
+        win.lastCodeAccount = "13812345678";
+        win.time = 50;
+
+        VerifyCodeWin.RequestNormal("13812345678", null, null);
+        Assert.True(MyPage.HasPopup(VerifyCodeWin.PageName)); // shown at once, with the seconds left
+        Assert.False(win.requestSmsCode_btn!.IsEnabled);
+        MyPage.RootPopDown(VerifyCodeWin.PageName);
+
+        VerifyCodeWin.RequestNormal("ann@example.org", null, null);
+        Assert.False(MyPage.HasPopup(VerifyCodeWin.PageName)); // another contact waits for its new code
+    }
+
+    [Fact]
+    public void An_empty_code_is_refused_and_the_caller_is_not_called()
+    {
+        using var rig = new UiRig();
+        var win = VerifyCodeWin.instance!;
+        var codes = new List<string>();
+        win.time = 30;
+        win.lastCodeAccount = "13812345678";
+        VerifyCodeWin.RequestRegist("13812345678", codes.Add, null);
+        win.OnClickOK();
+        Assert.Empty(codes);
+        Assert.Equal(Lang.Get("verified-code-empty"), Alert.lastText);
+        win.smsCode_input!.SetValue("4821");
+        win.OnClickOK();
+        Assert.Equal(["4821"], codes);
+    }
+}
