@@ -78,7 +78,6 @@ public sealed class NoticeWinTests
     public void Accepting_a_friend_with_a_full_list_sells_a_place_first_then_accepts()
     {
         using var rig = new UiRig();
-        UiRig.UseTable("shopconfig");
         var lobby = WebSocketClient.instance;
         lobby.SimulateConnection(true);
         PlayerData.Instance.friendsLimit = 1;

@@ -117,7 +117,6 @@ public sealed class ShellTests
     public void The_start_notices_show_once_instead_of_the_lobby_and_never_in_test_mode()
     {
         using var rig = new UiRig();
-        UiRig.UseTable("chargeconfig");
         StartWin.isInit = false;
         ServerData.Instance.notice = ["Welcome back!"];
         try

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Skarnhollow.Engine.Audio;
 using Skarnhollow.Engine.Hosting;
-using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
@@ -17,13 +15,22 @@ public sealed class UiRig : IDisposable
     public UiRig(bool withShell = true)
     {
         Forget();
+        previousNow = MyUtils.LocalNow;
         Prefs.Backend = new Prefs.MemoryBackend();
+        // A fresh install: every rule table as the game ships it.
+        _ = Game.Config.ConfigManager.Instance;
+        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
+            Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
+        Game.Config.ConfigReaders.Reset();
         Host = new HeadlessHost();
+        MyUtils.LocalNow = () => Host.World.Clock.UtcNow.ToLocalTime();
         Texts.LoadFolder(Path.Combine(GameContent.DefaultRoot, GameContent.TextsFolder));
         UiTemplates.Register(World);
-        // The sound manager remembers clips for the whole process, a missing one too; the rig's are silent but present.
-        foreach (var path in new[] { Sounds.Decide, Sounds.Cancel, Sounds.SwitchOn, Sounds.SwitchOff })
-            World.Require<ResourceStore>().Register(path, () => new AudioClip(path, new float[441], 44100, 1));
+        // The connection and the battle driver of this world, not ones that earlier tests left behind.
+        var connection = new SceneObject(World, "Connection");
+        connection.AddComponent<Game.Net.WebSocketClient>();
+        connection.AddComponent<Game.Net.RoomClient>();
+        new SceneObject(World, "Battle").AddComponent<Game.Battle.DFE>();
         Ui = UiRoot.Create(World, "HUD");
         if (withShell)
         {
@@ -39,14 +46,6 @@ public sealed class UiRig : IDisposable
     public HUD? Shell { get; }
     public Localizer Texts => World.Require<Localizer>();
 
-    /// <summary>Puts the game's own copy of a rule table into the store, as a new install has it.</summary>
-    public static void UseTable(string name)
-    {
-        _ = Game.Config.ConfigManager.Instance;
-        Prefs.SetString(Game.Config.ConfigManager.StorageKey(name), File.ReadAllText(Path.Combine(GameContent.DefaultRoot, "Config", name + ".csv")));
-        Game.Config.ConfigReaders.Reset();
-    }
-
     /// <summary>Presses and releases the pointer on the middle of a widget, as a player would.</summary>
     public void Tap(Widget widget)
     {
@@ -56,9 +55,12 @@ public sealed class UiRig : IDisposable
         Host.PointerUp(at);
     }
 
+    private readonly Func<DateTime> previousNow;
+
     public void Dispose()
     {
         Forget();
+        MyUtils.LocalNow = previousNow;
         Assert.Empty(Host.Failures);
     }
 

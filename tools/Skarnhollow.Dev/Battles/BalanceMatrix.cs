@@ -26,6 +26,8 @@ public static class BalanceMatrix
     public static double Fight(int leftType, int rightType, int maxFrames, uint seed)
     {
         using var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
         BattleConfig.doEffect = false;
         var d = battle.Driver;
         var left = Seat(d, LeftId, 1);

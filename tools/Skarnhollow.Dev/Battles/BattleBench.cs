@@ -20,6 +20,8 @@ public static class BattleBench
     public static Result Run(int units, int frames, int warmup, bool fastCollision, uint seed)
     {
         using var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
         BattleConfig.doEffect = false;
         var d = battle.Driver;
         var left = Seat(d, LeftId, 1);

@@ -4,6 +4,7 @@ using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Platform;
 
 namespace Skarnhollow.Dev.Battles;
 
@@ -56,6 +57,18 @@ public static class BattleLab
     private const int StuckSteps = 4000;
 
     private const double TurnSeconds = 0.05;
+
+    /// <summary>
+    /// The baked art that battles load their animation libraries from, as the game does: clip lengths time
+    /// the units' states. By default the one the build laid out beside this program.
+    /// </summary>
+    public static string? ContentFolder { get; set; } = DefaultContent();
+
+    private static string? DefaultContent()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, GameContent.FolderName);
+        return Directory.Exists(Path.Combine(folder, "Anim")) ? folder : null;
+    }
     public static void LoadTables(string? folder = null)
     {
         Prefs.Backend = new Prefs.MemoryBackend();
@@ -85,6 +98,8 @@ public static class BattleLab
         var hasher = new FrameHasher(options.DescribeFrame);
         string? failure = null;
         using var battle = new HeadlessBattle();
+        if (ContentFolder is { } content)
+            GameContent.Install(battle.Host.World, content);
         DFE.FrameObserver = options.OnFrame is { } meddle ? d => { hasher.Observe(d); meddle(d); } : hasher.Observe;
         var d = battle.Driver;
         try

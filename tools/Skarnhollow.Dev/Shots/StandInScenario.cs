@@ -16,7 +16,9 @@ public sealed class StandInScenario(string kind, string language, bool wide) : I
     protected override void Open(World world)
     {
         var temp = Path.Combine(Path.GetTempPath(), "skarnhollow-shots");
-        DesktopPlatform.Install(world, new StandInScreens(world), temp, "googleplay", null);
+        // The store's own sign-in and exit dialogs belong to a channel that signs in through the store.
+        var channel = kind is "store-login" or "store-exit" ? "vivo" : "googleplay";
+        DesktopPlatform.Install(world, new StandInScreens(world), temp, channel, null);
         var store = JavaBridge.FindClass(BridgeToVIVO.SdkClass)!;
         switch (kind)
         {

@@ -23,7 +23,8 @@ public sealed class SoundManager : Component
     public static Action? onClassicChanged;
 
     public static SoundManager? instance;
-    private static readonly Dictionary<string, AudioClip?> clips = [];
+    // Per world: a clip, or the lack of one, belongs to the resources of the world that looked it up.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Dictionary<string, AudioClip?>> clipsByWorld = new();
     private static AudioSource? bgm;
     private static AudioSource? sfx;
     private static VoiceOverModule? voice;
@@ -141,12 +142,15 @@ public sealed class SoundManager : Component
             voice.Stop();
     }
 
-    /// <summary>A path that names no clip is remembered as having none and is not looked up again.</summary>
     /// <summary>Forgets every remembered clip, missing ones too, as a new process would.</summary>
-    internal static void ForgetClips() => clips.Clear();
+    internal static void ForgetClips() => clipsByWorld.Clear();
 
+    /// <summary>A path that names no clip is remembered as having none and is not looked up again.</summary>
     public static AudioClip? GetClip(string path)
     {
+        if (!World.HasCurrent)
+            return null;
+        var clips = clipsByWorld.GetOrCreateValue(World.Current);
         if (!clips.TryGetValue(path, out var clip))
             clips[path] = clip = LoadUncached(path);
         return clip;

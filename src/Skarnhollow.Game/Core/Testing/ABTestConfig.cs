@@ -41,7 +41,10 @@ public sealed class ABTestConfig : Singleton<ABTestConfig>
     {
         var dic = _abtest_dic ?? [];
         dic.Clear();
-        foreach (var row in CSV.ToClassArray<RawData>(ConfigManager.Instance.GetConfig(TableName)))
+        var text = ConfigManager.Instance.GetConfig(TableName);
+        // A store without the table (a fresh one, before the tables were seeded) has no tests running.
+        var rows = string.IsNullOrWhiteSpace(text) ? [] : CSV.ToClassArray<RawData>(text);
+        foreach (var row in rows)
             dic[row.id] = new ABTestProperty(row.id, row.active == 1, row.default_tag ?? "");
         _abtest_dic = dic;
     }

@@ -79,6 +79,8 @@ public partial class HUD : Component
     protected override void OnCreated()
     {
         s_instance ??= this;
+        // The desktop build has no editor; a debugger attached to it stands for one.
+        debugUI = System.Diagnostics.Debugger.IsAttached;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("en-US");
         Subscribe();

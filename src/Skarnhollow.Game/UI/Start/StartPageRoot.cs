@@ -60,6 +60,8 @@ public sealed partial class StartPageRoot : Component
         set => s_instance = value;
     }
 
+    public StartPageInfoIn? info => curInfo;
+
     /// <summary>The button that starts a game without the server.</summary>
     public SceneObject? singleGameButton => btn_single_game?.SceneObject;
 

@@ -82,7 +82,17 @@ public sealed class TextChat : Component
     }
 
     /// <summary>Adds a line in the colour of the list's text.</summary>
-    public void MsgOutput(string line) => textlist?.Add(line);
+    public void MsgOutput(string line)
+    {
+        if (textlist is null)
+            return;
+        if (textlist.Label is { } shown)
+            line = $"[{Hex(shown.Style.Color)}]{line}[-]";
+        textlist.Add(line);
+    }
+
+    private static string Hex(Engine.Rendering.Color c) =>
+        $"{(int)(c.R * 255):x2}{(int)(c.G * 255):x2}{(int)(c.B * 255):x2}";
 
     public void Clear() => textlist?.Clear();
 

@@ -9,7 +9,11 @@ public sealed class BattleLabTests
 {
     private const int Frames = 900;
 
-    public BattleLabTests() => BattleLab.LoadTables();
+    public BattleLabTests()
+    {
+        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
+        BattleLab.LoadTables();
+    }
 
     [Theory]
     [InlineData(3u)]

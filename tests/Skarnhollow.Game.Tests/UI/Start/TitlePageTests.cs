@@ -114,7 +114,6 @@ public sealed class TitlePageTests
     {
         using var rig = new UiRig();
         var title = Title(rig);
-        UiRig.UseTable("chargeconfig");
         OrvendConfig.ParseJson("""{"needPhone": "1"}""");
         AccountData.Instance.phone = "";
 
