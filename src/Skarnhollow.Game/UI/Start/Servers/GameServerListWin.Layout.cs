@@ -28,6 +28,7 @@ public sealed partial class GameServerListWin
         panel.ClipSize = new Vector2(ListWidth + 20, ListHeight);
         win.scroll_view = area.AddComponent<ScrollView>();
         win.content = new SceneObject(World.Current, "content", area.Transform) { LocalPosition = new Vector3(0, ListHeight / 2f - 4, 0) }.Transform;
+        win.emptyText = Theme.Text(paper, "server-list-empty", ThemeFonts.Small, ListWidth, y: ListY);
         var close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - CloseInset, Height / 2f - CloseInset);
         close.OnClick.Add(win.OnClickBack);
         return root;

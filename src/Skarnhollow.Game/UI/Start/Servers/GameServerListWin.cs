@@ -181,6 +181,7 @@ public sealed partial class GameServerListWin : Component
             row.Transform.LocalPosition = new System.Numerics.Vector3(0, y - SERVER_CELL_HEIGHT / 2f, 0);
             y -= SERVER_CELL_HEIGHT;
         }
+        emptyText?.SceneObject.SetActive(rowIndex == 0);
         for (var i = rowIndex; i < rows.Count; i++)
             rows[i].SceneObject.SetActive(false);
         for (var i = headingIndex; i < headings.Count; i++)
