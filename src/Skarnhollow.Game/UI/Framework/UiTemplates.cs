@@ -21,6 +21,7 @@ public static class UiTemplates
         (RealnameWin.PageName, RealnameWin.Layout),
         (nameof(RegisterWin), RegisterWin.Layout),
         (VerifyCodeWin.PageName, VerifyCodeWin.Layout),
+        (BindAccountWin.PageName, BindAccountWin.Layout),
         .. PlaceholderPages.All,
     ];
 

@@ -1,4 +1,5 @@
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Interface;
@@ -117,5 +118,53 @@ public sealed class AccountFormTests
         win.smsCode_input!.SetValue("4821");
         win.OnClickOK();
         Assert.Equal(["4821"], codes);
+    }
+}
+
+[Collection("UI")]
+public sealed class BindingTests
+{
+    [Theory]
+    [InlineData("1381234567", "phone-error")] // ten digits
+    [InlineData("23812345678", "phone-error")]
+    [InlineData("13800000000", "phone-bound")] // the phone the account already has
+    public void A_malformed_or_known_phone_is_refused_before_anything_is_sent(string phone, string refusal)
+    {
+        using var rig = new UiRig();
+        AccountData.Instance.phone = "13800000000";
+        var win = BindAccountWin.Init(BindAccountWin.AccountType.Phone)!;
+        win.account_txt!.SetValue(phone);
+        Alert.lastText = null;
+        win.OnClickOK();
+        Assert.Equal(Lang.Get(refusal), Alert.lastText);
+        Assert.Equal(BindAccountWin.Step.Init, win.currentStep);
+        AccountData.Instance.phone = "";
+    }
+
+    [Theory]
+    [InlineData("", BindAccountWin.Step.Register)] // a guest registers a new account
+    [InlineData("1042", BindAccountWin.Step.Modify)] // an account changes its contact
+    public void A_free_contact_registers_or_changes_the_contact(string accountId, BindAccountWin.Step step)
+    {
+        using var rig = new UiRig();
+        AccountData.Account = accountId;
+        var win = BindAccountWin.Init(BindAccountWin.AccountType.Email)!;
+        win.account = "ann@example.org";
+        win.OnCheck("register");
+        Assert.Equal(step, win.currentStep);
+        AccountData.Account = "";
+    }
+
+    [Fact]
+    public void Closing_the_wizard_hides_it_and_runs_the_cancel_action()
+    {
+        using var rig = new UiRig();
+        var win = BindAccountWin.Init(BindAccountWin.AccountType.Phone)!;
+        var cancelled = 0;
+        win.OnCancel = () => cancelled++;
+        rig.Host.Step();
+        rig.Tap(win.btn_close!.Target!);
+        Assert.False(win.SceneObject.ActiveSelf);
+        Assert.Equal(1, cancelled);
     }
 }

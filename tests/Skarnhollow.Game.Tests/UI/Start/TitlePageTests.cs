@@ -12,6 +12,7 @@ public sealed class TitlePageTests
     private static StartPageRoot Title(UiRig rig, string channel = "googleplay")
     {
         BuildSettings.Channel = channel;
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         PrivacyWin.agreed = false;
         HUD.debugUI = false;
         OrvendConfig.ParseJson("{\"multi\": \"1\"}");
@@ -119,7 +120,8 @@ public sealed class TitlePageTests
 
         title.OnConnect();
         Assert.Equal(StartPageRoot.PageName, MyPage.root!.currentPage!.Name);
-        Assert.NotNull(BindAccountWin.last?.OnBind);
+        Assert.True(BindAccountWin.instance!.SceneObject.ActiveSelf);
+        Assert.NotNull(BindAccountWin.instance.OnBind);
 
         OrvendConfig.ParseJson("{\"needPhone\": \"0\"}");
         title.OnConnect();
