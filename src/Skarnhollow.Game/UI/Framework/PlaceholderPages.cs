@@ -15,7 +15,6 @@ public static class PlaceholderPages
         (ReadyWin.PageName, () => Page<ReadyWin>(ReadyWin.PageName, ThemeDepths.Popup)),
         (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
-        (nameof(BindIdcardWin2), () => Page<MyPage>(nameof(BindIdcardWin2), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
     ];
 

@@ -22,6 +22,7 @@ public static class UiTemplates
         (nameof(RegisterWin), RegisterWin.Layout),
         (VerifyCodeWin.PageName, VerifyCodeWin.Layout),
         (BindAccountWin.PageName, BindAccountWin.Layout),
+        (BindIdcardWin2.PageName, BindIdcardWin2.Layout),
         .. PlaceholderPages.All,
     ];
 

@@ -168,3 +168,54 @@ public sealed class BindingTests
         Assert.Equal(1, cancelled);
     }
 }
+
+[Collection("UI")]
+public sealed class IdentityTests
+{
+    [Theory]
+    [InlineData("11010120000101123", false)] // seventeen characters
+    [InlineData("110101200001011", true)]
+    [InlineData("110101200001011234", true)]
+    public void An_identity_number_has_15_or_18_characters(string number, bool accepted)
+    {
+        using var rig = new UiRig();
+        Alert.lastText = null;
+        Assert.Equal(accepted, BindIdcardWin2.CheckIdCardNum(number));
+        Assert.Equal(accepted ? null : "请输入正确的身份证号码", Alert.lastText);
+    }
+
+    [Fact]
+    public void The_real_name_prompt_wants_18_characters_and_is_done_once_closed()
+    {
+        using var rig = new UiRig();
+        RealnameWin.isDone = false;
+        var win = MyPage.RootPopUp(RealnameWin.PageName)!.GetComponent<RealnameWin>()!;
+        win.realname_txt!.SetValue("Li Wei");
+        win.id_txt!.SetValue("110101200001011");
+        win.OnClickOK();
+        Assert.True(win.error_txt!.SceneObject.ActiveSelf);
+        Assert.False(RealnameWin.isDone);
+        win.Close();
+        Assert.True(RealnameWin.isDone);
+        RealnameWin.isDone = false;
+    }
+
+    [Fact]
+    public void The_code_field_takes_phones_only_when_told_and_sends_once_per_count_down()
+    {
+        using var rig = new UiRig();
+        BindIdcardWin2.Request("ann@example.org", BindIdcardWin2.BindIdCard, null);
+        var sms = MyPage.root!.currentPopup!.GetComponent<BindIdcardWin2>()!.smsCode!;
+        sms.Request();
+        Assert.Equal(Lang.Get("account-error"), Alert.lastText);
+        Assert.Equal(0, sms.time);
+
+        sms.account = "13812345678";
+        sms.Request();
+        Assert.Equal(SmsCode.CountdownSeconds, sms.time);
+        Assert.False(sms.requestCodeBtn!.IsEnabled);
+        rig.Host.Step(0.5f);
+        sms.Request(); // a second tap within the count-down sends nothing and keeps counting
+        Assert.Equal(SmsCode.CountdownSeconds, sms.time);
+    }
+}
