@@ -23,6 +23,7 @@ public static class UiTemplates
         (VerifyCodeWin.PageName, VerifyCodeWin.Layout),
         (BindAccountWin.PageName, BindAccountWin.Layout),
         (BindIdcardWin2.PageName, BindIdcardWin2.Layout),
+        (ModifyWin.PageName, ModifyWin.Layout),
         .. PlaceholderPages.All,
     ];
 

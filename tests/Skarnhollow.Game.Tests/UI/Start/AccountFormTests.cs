@@ -219,3 +219,57 @@ public sealed class IdentityTests
         Assert.Equal(SmsCode.CountdownSeconds, sms.time);
     }
 }
+
+[Collection("UI")]
+public sealed class AccountViewTests
+{
+    [Theory]
+    [InlineData("", "", true, new[] { "phone_widget" })] // only the phone row, offered on a Chinese device
+    [InlineData("", "", false, new string[0])]
+    [InlineData("13812345678", "ann@example.org", false, new[] { "phone_widget", "email_widget", "password_widget" })]
+    public void The_rows_close_up_from_the_top(string phone, string email, bool chineseDevice, string[] rows)
+    {
+        using var rig = new UiRig();
+        var language = CloudNet.systemLanguage;
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo(chineseDevice ? "zh-CN" : "en-US");
+        AccountData.Instance.phone = phone;
+        AccountData.Instance.email = email;
+        AccountData.Idcard = "";
+        try
+        {
+            var view = AccountWin.Layout(rig.Ui.Transform);
+            view.SceneObject.SetActive(true);
+            var shown = view.Transform.Children.Select(c => c.SceneObject).Where(o => o.Name.EndsWith("_widget", StringComparison.Ordinal) && o.ActiveSelf).ToList();
+            Assert.Equal(rows, shown.Select(o => o.Name));
+            for (var i = 0; i < shown.Count; i++)
+                Assert.Equal(-68 - 85 * i, shown[i].Transform.LocalPosition.Y);
+            Assert.Equal(phone.Length == 0 && email.Length == 0, view.notice_txt!.SceneObject.ActiveSelf);
+            Assert.False(view.logout_btn!.SceneObject.ActiveSelf);
+            if (phone.Length > 0)
+                Assert.Equal(MyUtils.HidePhoneString(phone), view.phone_txt!.Text);
+        }
+        finally
+        {
+            CloudNet.systemLanguage = language;
+            AccountData.Instance.phone = AccountData.Instance.email = "";
+        }
+    }
+
+    [Theory]
+    [InlineData("", "new1", "password-error")]
+    [InlineData("old1", "néw", "password-error-2")] // a password login would refuse is not set
+    public void A_password_change_refuses_a_bad_field_and_keeps_the_popup_open(string old, string changed, string refusal)
+    {
+        using var rig = new UiRig();
+        var view = AccountWin.Layout(rig.Ui.Transform);
+        view.SceneObject.SetActive(true);
+        view.OnClickPassword();
+        var win = MyPage.root!.currentPopup!.GetComponent<ModifyWin>()!;
+        win.content_txt!.SetValue(old);
+        win.content2_txt!.SetValue(changed);
+        rig.Host.Step();
+        rig.Tap(win.btn_submit!.Target!);
+        Assert.Equal(Lang.Get(refusal), Alert.lastText);
+        Assert.Contains(ModifyWin.PageName, MyPage.OpenPopups);
+    }
+}
