@@ -16,7 +16,7 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
         """;
 
     public static IEnumerable<IShotScenario> All =>
-        from window in new[] { "servers", "settings", "privacy", "notice", "realname", "login", "register", "code" }
+        from window in new[] { "servers", "settings", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password" }
         from shot in Each((l, w) => new StartWindowsScenario(window, l, w))
         select shot;
 
@@ -65,6 +65,15 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
             case "register":
                 MyPage.RootPopUp(nameof(RegisterWin));
                 RegisterWin.instance.SetMode(RegisterWin.SELECT_REGISTER_MODE);
+                break;
+            case "bind":
+                BindAccountWin.Init(BindAccountWin.AccountType.Phone)!.account_txt!.SetValue("13812345678", false);
+                break;
+            case "idcard":
+                BindIdcardWin2.Request("13812345678", BindIdcardWin2.BindIdCard, null);
+                break;
+            case "password":
+                ModifyWin.Init(Game.Core.Lang.Get("modify-password"), "", true, _ => { });
                 break;
             case "code":
                 var code = VerifyCodeWin.instance!;
