@@ -273,3 +273,41 @@ public sealed class AccountViewTests
         Assert.Contains(ModifyWin.PageName, MyPage.OpenPopups);
     }
 }
+
+[Collection("UI")]
+public sealed class SafetyCodeTests
+{
+    [Theory]
+    [InlineData(0, "safety-code-empty-2")]
+    [InlineData(1, "safety-code-length-limit")] // one more than the limit
+    public void A_safety_code_is_refused_when_empty_or_too_long(int beyond, string refusal)
+    {
+        using var rig = new UiRig();
+        var view = new Engine.Scene.SceneObject(rig.World, "view").AddComponent<TrustDeviceView>();
+        var text = beyond == 0 ? "" : new string('7', TrustDeviceView.Limit + beyond);
+        Alert.lastText = null;
+        view.OnSubmit(text);
+        Assert.Equal(Lang.Get(refusal), Alert.lastText);
+        Assert.False(MyPage.HasPopup(VerifyCodeWin.PageName));
+    }
+
+    [Fact]
+    public void Without_a_contact_no_safety_code_can_be_set()
+    {
+        using var rig = new UiRig();
+        AccountData.Instance.phone = AccountData.Instance.email = "";
+        var opened = 0;
+        InputWin.Opened = (_, _, _, _, _) => opened++;
+        try
+        {
+            var view = new Engine.Scene.SceneObject(rig.World, "view").AddComponent<TrustDeviceView>();
+            view.OnClickSafeCode();
+            Assert.Equal(Lang.Get("safety-code-condition"), Alert.lastText);
+            Assert.Equal(0, opened);
+        }
+        finally
+        {
+            InputWin.Opened = null;
+        }
+    }
+}
