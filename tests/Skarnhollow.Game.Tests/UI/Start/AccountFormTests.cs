@@ -311,3 +311,28 @@ public sealed class SafetyCodeTests
         }
     }
 }
+
+[Collection("UI")]
+public sealed class IdRegistrationTests
+{
+    [Theory]
+    [InlineData("1381234567", "pw", "Li", "110101200001011", "phone-error")]
+    [InlineData("13812345678", "pw", "", "110101200001011", "请输入正确的姓名")]
+    [InlineData("13812345678", "pw", "Li", "1101012000010112", "请输入正确的身份证号码")]
+    public void The_identity_registration_stops_at_its_first_bad_field(string phone, string password, string name, string number, string refusal)
+    {
+        using var rig = new UiRig();
+        AccountData.Instance.phone = "";
+        MyPage.RootPopUp(nameof(RegisterWin));
+        var form = RegisterWin.instance.registerByPhoneID!;
+        form.SceneObject.SetActive(true);
+        form.phone_txt!.SetValue(phone);
+        form.password_txt!.SetValue(password);
+        form.idname_txt!.SetValue(name);
+        form.idcard_txt!.SetValue(number);
+        Alert.lastText = null;
+        form.OnClickOK();
+        Assert.Equal(refusal.StartsWith("请", StringComparison.Ordinal) ? refusal : Lang.Get(refusal), Alert.lastText);
+        Assert.Equal(phone, form.phone_txt.Value); // what was typed stays
+    }
+}

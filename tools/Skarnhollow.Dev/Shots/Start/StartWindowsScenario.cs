@@ -16,7 +16,7 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
         """;
 
     public static IEnumerable<IShotScenario> All =>
-        from window in new[] { "servers", "settings", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password" }
+        from window in new[] { "servers", "settings", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password", "register-id" }
         from shot in Each((l, w) => new StartWindowsScenario(window, l, w))
         select shot;
 
@@ -74,6 +74,11 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
                 break;
             case "password":
                 ModifyWin.Init(Game.Core.Lang.Get("modify-password"), "", true, _ => { });
+                break;
+            case "register-id":
+                MyPage.RootPopUp(nameof(RegisterWin));
+                RegisterWin.instance.registerByPhoneID!.SceneObject.SetActive(true);
+                RegisterWin.instance.registerByPhoneID.phone_txt!.SetValue("13812345678", false);
                 break;
             case "code":
                 var code = VerifyCodeWin.instance!;

@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class RegisterWin
 {
     private const int Width = 640;
-    private const int Height = 440;
+    private const int Height = 460;
     private const int FieldWidth = 340;
     private const int CloseInset = 30;
 
@@ -38,6 +38,7 @@ public sealed partial class RegisterWin
         win.loginByAccount = form;
         win.input_account = form.phone_input;
         formObject.SetActive(false);
+        win.registerByPhoneID = RegisterByPhoneID.Layout(paper, Height);
         return root;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class RegisterWin : Component
     public int crtMode;
     public SceneObject? loginModes;
     public LoginByAccount? loginByAccount;
-    public SceneObject? registerByPhoneID;
+    public RegisterByPhoneID? registerByPhoneID;
     public Action? onComplete { get; set; }
     private bool modeWaiting;
 
@@ -50,7 +50,7 @@ public sealed partial class RegisterWin : Component
     {
         loginModes?.SetActive(false);
         loginByAccount?.SceneObject.SetActive(false);
-        registerByPhoneID?.SetActive(false);
+        registerByPhoneID?.SceneObject.SetActive(false);
         // A mode chosen before the window came up opens its form once the window is fully shown.
         if (modeWaiting)
             Invoke(() => SetMode(crtMode), 0);
@@ -70,6 +70,10 @@ public sealed partial class RegisterWin : Component
                 if (used.Length > 0 && input_account is not null)
                     input_account.SetValue(used, false);
                 break;
+            case SELECT_REGISTER_MODE when AntiAddiction.Open:
+            case SELECT_BIND_MODE when AntiAddiction.Open:
+                OpenIdRegistration();
+                break;
             case SELECT_REGISTER_MODE:
                 OpenLogin(OrvendConfig.IpIsChinese ? LoginByAccount.AccountType.PhoneRegister : LoginByAccount.AccountType.EmailRegister);
                 break;
@@ -87,6 +91,15 @@ public sealed partial class RegisterWin : Component
         loginByAccount.SceneObject.SetActive(true);
         loginByAccount.SetAccountType(type);
         loginByAccount.onComplete = OnFormComplete;
+    }
+
+    private void OpenIdRegistration()
+    {
+        if (registerByPhoneID is null)
+            return;
+        SoundManager.PlaySFX(Sounds.Decide);
+        registerByPhoneID.SceneObject.SetActive(true);
+        registerByPhoneID.onComplete = OnFormComplete;
     }
 
     private void OnFormComplete(bool success)
