@@ -7,8 +7,16 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Game.Tests.Interface;
 
 [Collection("UI")]
-public sealed class ServerChoiceTests
+public sealed class ServerChoiceTests : IDisposable
 {
+    private readonly string channel = BuildSettings.Channel;
+
+    public void Dispose()
+    {
+        BuildSettings.Channel = channel;
+        GameServerListWin.Forget();
+    }
+
     private const string List = """
         {"eu.example:7301": {"index": 2, "region": "europe", "tag": "Frankfurt", "flag": "de", "continents": "eu", "city": "Frankfurt", "ping": 50, "active": true},
          "as.example:7400": {"index": 1, "region": "asia", "tag": "Singapore", "flag": "sg", "continents": "as", "city": "Singapore", "ping": 300, "active": true},

@@ -7,8 +7,13 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Game.Tests.Interface;
 
 [Collection("UI")]
-public sealed class TitlePageTests
+public sealed class TitlePageTests : IDisposable
 {
+    private readonly string channel = BuildSettings.Channel;
+
+    /// <summary>The channel outlives the test: later tests expect the one they started with.</summary>
+    public void Dispose() => BuildSettings.Channel = channel;
+
     private static StartPageRoot Title(UiRig rig, string channel = "googleplay")
     {
         BuildSettings.Channel = channel;
