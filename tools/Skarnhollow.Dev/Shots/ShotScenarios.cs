@@ -22,5 +22,6 @@ public static class ShotScenarios
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. BattleScreenScenario.All,
     ];
 }
