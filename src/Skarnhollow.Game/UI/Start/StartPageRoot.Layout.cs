@@ -19,7 +19,7 @@ public sealed partial class StartPageRoot
     private const int TapArea = 90;
     private const int ViewY = -226;
     private const int SwitchAccountX = 310;
-    private const int DebugX = -340;
+    private const int DebugX = -400;
     private const int DebugTop = 200;
 
     /// <summary>Buttons stacked 60 apart over the version line keep a gap between them.</summary>
@@ -101,15 +101,15 @@ public sealed partial class StartPageRoot
     {
         var panel = new SceneObject(World.Current, "debug", parent) { LocalPosition = new System.Numerics.Vector3(DebugX, DebugTop, 0) };
         panel.SetActive(false);
-        page.btn_debug_info = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 420, 110), panel.Transform, 0, -40);
+        page.btn_debug_info = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 300, 110), panel.Transform, 0, -40);
         page.debugInfo = page.btn_debug_info.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         if (page.debugInfo is not null)
         {
             page.debugInfo.Style = ThemeFonts.Button with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
-            page.debugInfo.SetSize(400, 100);
+            page.debugInfo.SetSize(284, 100);
         }
-        page.btn_debug_delete = Theme.Place(Theme.Button(null, ButtonKind.Close, "debug-delete-all", 200, 50), panel.Transform, -110, -130);
-        page.btn_debug_live = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "debug-live-mode", 200, 50), panel.Transform, 110, -130);
+        page.btn_debug_delete = Theme.Place(Theme.Button(null, ButtonKind.Close, "debug-delete-all", 145, 50), panel.Transform, -77, -125);
+        page.btn_debug_live = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "debug-live-mode", 145, 50), panel.Transform, 77, -125);
         return panel;
     }
 }
