@@ -17,6 +17,8 @@ public static class ShotScenarios
         .. IconSheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
+        .. TitleScenario.All,
+        .. StartWindowsScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
