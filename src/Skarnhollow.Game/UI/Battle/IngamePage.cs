@@ -17,6 +17,8 @@ public sealed class IngamePage
 
     public void ClearBattleTexts() { }
 
+    public void HideTooltip(bool now) { }
+
     public SkillHUD skill_hud = new();
 
     public void TroopHpChange(Battle.Troop troop, Common.Math.LFloat change) { }
