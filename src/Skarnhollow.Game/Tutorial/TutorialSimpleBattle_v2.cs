@@ -79,7 +79,12 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
         SetStep(Step.END);
     }
 
-    public void Reset() => SetStep(Step.NOT_START);
+    /// <summary>Abandons the lesson; a later game over must not end whatever tutorial runs then.</summary>
+    public void Reset()
+    {
+        SetStep(Step.NOT_START);
+        NotificationCenter.Instance.RemoveListener(NotificationID.BATTLE_GAME_OVER, OnGameOver);
+    }
 
     public void NextStep() => SetStep(crtStep + 1);
 
