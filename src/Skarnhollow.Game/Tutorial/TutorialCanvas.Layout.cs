@@ -8,7 +8,8 @@ namespace Skarnhollow.Game.Tutorial;
 
 public sealed partial class TutorialCanvas
 {
-    public const string Path = "Prefabs/Tutorial/TutorialCanvas";
+    private const int SkipWidth = 112;
+    private const int SkipHeight = 44;
 
     /// <summary>
     /// The overlay under the interface root: the cover at the bottom, then the panel that takes borrowed
@@ -56,7 +57,9 @@ public sealed partial class TutorialCanvas
         canvas.lbl_scroll_text.TakesHits = true;
         Tap(canvas.lbl_scroll_text, OnScrollTextClick);
 
-        canvas.btn_skip = Theme.Place(Theme.CancelButton(null, "tutorial-skip"), t, DefaultSkipPosition.X, DefaultSkipPosition.Y);
+        // The skip button stands on its point, so that it stays clear of a text hanging below that point.
+        canvas.skip_root = new SceneObject(root.World, "skip", t) { LocalPosition = DefaultSkipPosition };
+        canvas.btn_skip = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "tutorial-skip", SkipWidth, SkipHeight), canvas.skip_root.Transform, 0, SkipHeight / 2);
         canvas.btn_skip.OnClick.Add(OnSkipClick);
         canvas.lbl_skip = canvas.btn_skip.SceneObject.GetComponentsInChildren<Label>().First();
 
@@ -67,7 +70,7 @@ public sealed partial class TutorialCanvas
         canvas.list_arrows.Add(canvas.spr_hint_arrow);
         canvas.list_frames.Add(canvas.spr_anim_frame);
         canvas.Excute(TCommand.CLEAR_CANVAS, []);
-        canvas.btn_skip.SceneObject.SetActive(false);
+        canvas.skip_root.SetActive(false);
         root.SetActive(false);
         return canvas;
     }
@@ -86,14 +89,8 @@ public sealed partial class TutorialCanvas
         return arrow;
     }
 
-    private static void Tap(Widget target, Action onClick)
-    {
-        var button = target.SceneObject.AddComponent<Button>();
-        button.Target = target;
-        button.PressedScale = 1;
-        button.PressedColor = button.HoverColor = button.NormalColor = target.Color;
-        button.OnClick.Add(onClick);
-    }
+    // A tap target that keeps its own colour: the cover's darkness is set by its commands.
+    private static void Tap(Widget target, Action onClick) => Engine.Input.Gestures.Of(target.SceneObject).Clicked += onClick;
 }
 
 /// <summary>A gentle breathing of a pointer's scale, or of its alpha; restarting begins a new breath.</summary>

@@ -72,6 +72,7 @@ public sealed partial class TutorialCanvas : Component
     public SpriteWidget spr_hint_frame = null!;
     public Label lbl_text = null!;
     public SpriteWidget spr_cover = null!;
+    public SceneObject skip_root = null!;
     public Button btn_skip = null!;
     public Label lbl_skip = null!;
     public SpriteWidget spr_hint_arrow = null!;
@@ -121,8 +122,8 @@ public sealed partial class TutorialCanvas : Component
             case TCommand.CLEAR_CANVAS: Clear(); break;
             case TCommand.SCREEN_LISTEN: listenScreenClick = Arg(p, 0, false); break;
             case TCommand.ENABLE_SKIP:
-                btn_skip.SceneObject.SetActive(Arg(p, 0, false));
-                btn_skip.Transform.LocalPosition = Arg(p, 1, DefaultSkipPosition);
+                skip_root.SetActive(Arg(p, 0, false));
+                skip_root.Transform.LocalPosition = Arg(p, 1, DefaultSkipPosition);
                 break;
             case TCommand.SHOW_COVER:
                 spr_cover.SceneObject.SetActive(false);

@@ -33,8 +33,8 @@ public sealed class TutorialCanvasTests
         c.Excute(TCommand.CLEAR_CANVAS, []);
         Assert.All(c.list_arrows.Concat(c.list_frames), a => Assert.False(a.SceneObject.ActiveSelf));
         Assert.False(c.spr_hint_frame.SceneObject.ActiveSelf);
-        Assert.True(c.btn_skip.SceneObject.ActiveSelf, "clearing leaves the skip button as it was");
-        Assert.Equal(TutorialCanvas.DefaultSkipPosition, c.btn_skip.Transform.LocalPosition);
+        Assert.True(c.skip_root.ActiveSelf, "clearing leaves the skip button as it was");
+        Assert.Equal(TutorialCanvas.DefaultSkipPosition, c.skip_root.Transform.LocalPosition);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public sealed class TutorialManagerTests
         rig.Canvas.Excute(TCommand.ENABLE_SKIP, [true]);
         rig.Manager.Reset();
         Assert.Equal((1, false, false), (t.resets, rig.Manager.InTutorial, TutorialManager.IsTutorialFinished(700)));
-        Assert.False(rig.Canvas.btn_skip.SceneObject.ActiveSelf);
+        Assert.False(rig.Canvas.skip_root.ActiveSelf);
 
         // Once finished, the reward windows no longer touch the overlay.
         Notify(NotificationID.TUTORIAL_FINISH, false);

@@ -28,7 +28,7 @@ public sealed class TutorialStepsTests
             rig.Rig.Host.Run(2.1f);
             Assert.Equal(TutorialSimpleBattle_v2.Step.TEACH_SELECT, t.crtStep);
             Assert.Equal(5, self.selectedId);
-            Assert.True(rig.Canvas.btn_skip.SceneObject.ActiveSelf);
+            Assert.True(rig.Canvas.skip_root.ActiveSelf);
 
             Notify(NotificationID.CHOOSE_TROOP);
             self.selectedId = 2;
@@ -185,10 +185,10 @@ public sealed class TutorialStepsTests
         var t = new TutorialNewbieForce2v2();
         rig.Manager.TriggerTutorial(t);
         Assert.Same(TutorialCanvas.UIContainer, free.Transform.Parent);
-        Assert.True(rig.Canvas.btn_skip.SceneObject.ActiveSelf);
+        Assert.True(rig.Canvas.skip_root.ActiveSelf);
         Notify(NotificationID.TUTORIAL_SKIP);
         Assert.Same(lobby.Transform, free.Transform.Parent);
-        Assert.False(rig.Canvas.btn_skip.SceneObject.ActiveSelf);
+        Assert.False(rig.Canvas.skip_root.ActiveSelf);
         Assert.True(TutorialManager.IsTutorialFinished(100) && TutorialManager.IsTutorialFinished(103));
 
         TutorialNewbieForce2v2.WriteBanUntil(42, new DateTime(2026, 3, 3, 22, 0, 0));

@@ -19,5 +19,6 @@ public static class ShotScenarios
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. TutorialScenario.All,
     ];
 }
