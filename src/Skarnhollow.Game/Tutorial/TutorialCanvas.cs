@@ -94,7 +94,20 @@ public sealed partial class TutorialCanvas : Component
     /// <summary>The panel above the cover that takes borrowed controls.</summary>
     public static Transform? UIContainer => instance?.ui_container.Transform;
 
-    public static void DoCommand(TCommand cmd, params object?[] args) => instance?.Excute(cmd, args);
+    /// <summary>
+    /// Runs a command on the canvas. The battle waits on the full-screen fade's two notices, so a fade
+    /// that no shown canvas can draw (none in a headless battle, or hidden) is announced at once.
+    /// </summary>
+    public static void DoCommand(TCommand cmd, params object?[] args)
+    {
+        if (cmd == TCommand.FADE_IN_AND_OUT && instance is not { SceneObject.ActiveInHierarchy: true })
+        {
+            NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_FADE_IN);
+            NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_FADE_OUT);
+            return;
+        }
+        instance?.Excute(cmd, args);
+    }
 
     public static void Enable(bool b) => instance?.SceneObject.SetActive(b);
 

@@ -89,7 +89,14 @@ public sealed class TutorialCanvasTests
             Assert.InRange(heard[1].Item2 - heard[0].Item2, 0.13f, 0.22f);
             Assert.False(rig.Canvas.spr_fade_cover.SceneObject.ActiveSelf);
 
+            // Hidden, the canvas cannot draw the fade, and the battle waiting on it hears both notices at once.
             heard.Clear();
+            TutorialCanvas.Enable(false);
+            TutorialCanvas.DoCommand(TCommand.FADE_IN_AND_OUT, 0.1f, 0.05f, 0.1f);
+            Assert.Equal([NotificationID.EMBATTLE_FADE_IN, NotificationID.EMBATTLE_FADE_OUT], heard.Select(h => h.Item1));
+
+            heard.Clear();
+            TutorialCanvas.Enable(true);
             TutorialCanvas.DoCommand(TCommand.FADE_IN_AND_OUT, 0.1f, 0.05f, 0.1f);
             rig.Rig.Host.Run(0.05f);
             TutorialCanvas.DoCommand(TCommand.CLEAR_CANVAS);
