@@ -45,6 +45,7 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
     public Step crtStep = Step.NOT_START;
     public Transform? _old_root, _old_root_2;
     public Routine? _select;
+    private Step crtStepTarget = Step.NOT_START;
     private readonly List<SceneObject> _borrowed = [];
     private SceneObject? _borrowedSign, _borrowedSkill;
 
@@ -95,6 +96,7 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
         ClearTimer();
         Cmd(TCommand.CLEAR_CANVAS);
         NotificationCenter.Instance.RemoveListener(NotificationID.VOICE_SOUND_OVER, OnVoiceOver);
+        crtStepTarget = s;
         LeaveStep(crtStep);
         crtStep = s;
         EnterStep(s);
@@ -104,7 +106,7 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
     {
         // The demonstration changes the selection without telling the server; it stops with the steps
         // it belongs to, and once over the server hears the selection the player now sees.
-        if (leaving != Step.TEACH_SELECT)
+        if (leaving != Step.TEACH_SELECT || crtStepTarget is Step.NOT_START or Step.END)
             StopDemonstration();
         if (leaving is Step.TEACH_SELECT or Step.NOT_START)
             return;

@@ -49,6 +49,14 @@ public sealed class TutorialStepsTests
             Assert.False(rig.Manager.InTutorial);
             Assert.True(TutorialManager.IsTutorialFinished(100));
             Assert.True(TutorialManager.IsTutorialFinished(103));
+
+            // So does a disconnection in the middle of it.
+            rig.Manager.TriggerTutorial(t);
+            rig.Rig.Host.Run(2.1f);
+            Assert.Equal((TutorialSimpleBattle_v2.Step.TEACH_SELECT, 5), (t.crtStep, self.selectedId));
+            Assert.NotNull(t._select);
+            t.Reset();
+            Assert.Null(t._select);
         }
         finally
         {
