@@ -58,6 +58,7 @@ public sealed partial class TutorialCanvas : Component
 {
     public const TCommand CLEAR_CANVAS = TCommand.CLEAR_CANVAS;
     public const TCommand FADE_IN_AND_OUT = TCommand.FADE_IN_AND_OUT;
+    public const TCommand ENABLE_SKIP = TCommand.ENABLE_SKIP;
 
     public static readonly Vector3 DefaultSkipPosition = new(568, 177, 0);
     public const float DimAlpha = 0.63f;

@@ -204,7 +204,7 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
                 break;
             case Step.WAIT_SKILL:
                 NotificationCenter.Instance.Notify(NotificationID.ENABLE_SHOW_TIP, true);
-                IngamePage.Instance.HideTooltip(true);
+                IngamePage.Instance?.HideTooltip(true);
                 if ((PlayerSyncData.self?.skillTimes ?? 0) < 1)
                     AddTimer(0.1f, () => SetStep(Step.END));
                 else if ((DFE.instance?.gametimeSinceStartup ?? 0) < Config.Grid.GetFightConfig("skill_cool_down"))
@@ -263,17 +263,42 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
     private static void Frame(int index, SceneObject target, float dx, float dy, float w, float h) =>
         Cmd(TCommand.SHOW_ANIM_FRAME, index, At(target, dx, dy), new Vector2(w, h));
 
-    private static SceneObject? Control(string name) => TutorialTargets.Find(TutorialTargets.IngamePage, name);
+    /// <summary>A control of the battle screen by its name there; the tooltip's troop picture is its troop icon.</summary>
+    private static SceneObject? Control(string name)
+    {
+        if (IngamePage.Instance is { } page)
+        {
+            Component? part = name switch
+            {
+                "time_circle" => page.time_circle,
+                "btn_skill" => page.btn_skill,
+                "sign" => page.sign,
+                "selfIncome" => page.selfIncome,
+                "troop_icon" => page.tip?.picture,
+                _ => null,
+            };
+            if (part is not null && Component.IsAlive(part))
+                return part.SceneObject;
+        }
+        return TutorialTargets.Find(TutorialTargets.IngamePage, name);
+    }
 
-    /// <summary>The troop buttons in their order: the children of "btnz", or every control of that name.</summary>
+    /// <summary>The troop buttons in their order: the screen's own, else the children of a row named "btnz".</summary>
     private static List<SceneObject> TroopButtons()
     {
+        if (IngamePage.Instance is { btnz.Length: > 0 } page)
+            return page.btnz.Where(b => Component.IsAlive(b)).Select(b => b.SceneObject).ToList();
         if (Control("btnz") is { } row && row.Transform.ChildCount > 0)
             return row.Transform.Children.Select(c => c.SceneObject).ToList();
         return TutorialTargets.FindAll(TutorialTargets.IngamePage, "btnz");
     }
 
-    private static int? ThirdTroopId() => PlayerSyncData.self is { troops.Count: > 2 } self ? self.troops[2] : null;
+    private static int? ThirdTroopId()
+    {
+        if (IngamePage.Instance is { btnz.Length: > 2 } page && Component.IsAlive(page.btnz[2]))
+            return page.btnz[2].id;
+        return PlayerSyncData.self is { troops.Count: > 2 } self ? self.troops[2] : null;
+    }
 
     // Lifts the troop buttons, the selection sign and the skill button above the nearly clear cover.
     private void MoveTroopBtnsUp()

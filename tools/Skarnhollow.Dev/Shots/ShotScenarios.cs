@@ -20,6 +20,7 @@ public static class ShotScenarios
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. BattleScreenScenario.All,
         .. TutorialScenario.All,
     ];
 }

@@ -11,7 +11,6 @@ public static class PlaceholderPages
         (StartPageRoot.PageName, TitlePage),
         (HUD.LobbyPage, () => Page<MyPage>(HUD.LobbyPage, ThemeDepths.Page)),
         (RoomPage.PageName, () => Page<RoomPage>(RoomPage.PageName, ThemeDepths.Page)),
-        (HUD.IngamePage, () => Page<MyPage>(HUD.IngamePage, ThemeDepths.Page)),
         (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
         (ReadyWin.PageName, () => Page<ReadyWin>(ReadyWin.PageName, ThemeDepths.Popup)),
         (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
