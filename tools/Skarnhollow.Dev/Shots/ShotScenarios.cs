@@ -24,5 +24,6 @@ public static class ShotScenarios
         .. HeroSkillScenario.All,
         .. BattleScreenScenario.All,
         .. RoadsScenario.All,
+        .. TutorialScenario.All,
     ];
 }

@@ -25,6 +25,7 @@ public static class GameScene
         new SceneObject(world, "SingleGameManager").AddComponent<SingleGameManager>();
         var ui = UiRoot.Create(world, "HUD");
         ui.SceneObject.AddComponent<MyPage>();
+        Tutorial.TutorialManager.Create(world, ui);
         return ui.SceneObject.AddComponent<HUD>();
     }
 }

@@ -10,6 +10,9 @@ public static class ThemeDepths
     /// <summary>The first notice's depth; each notice shown over it takes one more.</summary>
     public const int Notice = 100;
 
+    /// <summary>The tutorial's overlay: above pages, popups and notices, below the busy cover.</summary>
+    public const int Tutorial = 150;
+
     public const int Loading = 200;
 
     /// <summary>The platform's own dialogs, over everything the game shows.</summary>
