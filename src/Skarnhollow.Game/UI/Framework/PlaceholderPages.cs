@@ -9,8 +9,6 @@ public static class PlaceholderPages
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (StartPageRoot.PageName, TitlePage),
-        (HUD.LobbyPage, () => Page<MyPage>(HUD.LobbyPage, ThemeDepths.Page)),
-        (RoomPage.PageName, () => Page<RoomPage>(RoomPage.PageName, ThemeDepths.Page)),
         (HUD.IngamePage, () => Page<MyPage>(HUD.IngamePage, ThemeDepths.Page)),
         (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
         (ReadyWin.PageName, () => Page<ReadyWin>(ReadyWin.PageName, ThemeDepths.Popup)),

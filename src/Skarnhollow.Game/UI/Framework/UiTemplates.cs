@@ -12,6 +12,9 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        (LobbyPage.PageName, LobbyPage.Layout),
+        (BattleTabPage.PageName, BattleTabPage.Layout),
+        (RoomPage.PageName, RoomPage.Layout),
         .. PlaceholderPages.All,
     ];
 

@@ -7,5 +7,8 @@ public sealed class FriendList : Component
 {
     public int closes;
 
+    /// <summary>Room codes posted to the guild lately, with the game time of the post.</summary>
+    public static readonly Dictionary<string, float> sendRoomNumTable = [];
+
     public void CloseView() => closes++;
 }

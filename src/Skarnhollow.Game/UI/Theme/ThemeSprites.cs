@@ -23,6 +23,9 @@ public static class ThemeSprites
     public const string Cross = "cross";
     public const string Tick = "tick";
     public const string Dot = "dot";
+    public const string Hill = "hill";
+    public const string Cloud = "cloud";
+    public const string Keep = "keep";
 
     /// <summary>The button picture of a kind, and its pressed form.</summary>
     public static (string Normal, string Pressed) Button(ButtonKind kind) => kind switch
