@@ -103,6 +103,10 @@ public abstract class Component
         copy.IsEnabledState = false;
         copy.StartQueued = false;
         copy.IsDestroyed = false;
+        copy.OnCloned();
         return copy;
     }
+
+    /// <summary>Lets a copy replace the mutable state it would otherwise share with its original, such as caches.</summary>
+    protected internal virtual void OnCloned() { }
 }
