@@ -39,11 +39,12 @@ public static class UiTemplates
         var resources = world.Require<ResourceStore>();
         foreach (var (path, layout) in All)
             resources.Register(path, () => layout());
-        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold.
+        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold; "(dexp)" is double experience.
         if (resources.Load<Engine.Sprites.SpriteAtlas>(ThemeSprites.Atlas) is { } atlas && world.Get<Engine.Text.TextIcons>() is { } icons)
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
             icons.Register("g", atlas, ThemeSprites.Coin);
+            icons.Register("dexp", atlas, ThemeSprites.DoubleExp);
         }
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class LobbyPage
             if (!hasGift)
             {
                 giftBox_btn.SceneObject.SetActive(played);
-                giftBox_sprite.SpriteName = "extra_reward_box";
+                giftBox_sprite.SpriteName = ThemeSprites.ExtraRewardBox;
                 giftBox_label.SceneObject.SetActive(false);
                 return;
             }
@@ -110,7 +110,7 @@ public sealed partial class LobbyPage
             }
         }
         giftBox_btn.SceneObject.SetActive(true);
-        giftBox_sprite.SpriteName = "gift_box";
+        giftBox_sprite.SpriteName = ThemeSprites.GiftBox;
         giftBox_label.SceneObject.SetActive(true);
     }
 

@@ -6,8 +6,8 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class LobbyPage
 {
     private const int SideButtonWidth = 150;
-    private const int SideButtonHeight = 54;
-    private const int SideButtonStep = 62;
+    private const int SideButtonHeight = 50;
+    private const int SideButtonStep = 57;
     private const int ActivityWidth = 160;
     private const int ActivityHeight = 52;
     private const int ChestCount = 4;
@@ -111,8 +111,8 @@ public sealed partial class LobbyPage
 
         page.giftBox_btn = Theme.Button(t, ButtonKind.Pay, "", 92, 92);
         page.giftBox_btn.SceneObject.Name = "giftBox_btn";
-        Theme.Place(page.giftBox_btn, t, 300, 40);
-        page.giftBox_sprite = Theme.Sprite(page.giftBox_btn.Transform, "giftBox_sprite", "gift_box", 56, 56, y: 6, depth: 12);
+        Theme.Place(page.giftBox_btn, t, 170, 10);
+        page.giftBox_sprite = Theme.Sprite(page.giftBox_btn.Transform, "giftBox_sprite", ThemeSprites.GiftBox, 56, 56, y: 6, depth: 12);
         page.giftBox_label = Theme.Text(page.giftBox_btn.Transform, "lobby-gift", ThemeFonts.Button with { Size = ThemeSizes.SmallText }, 88, 24, y: -44, depth: 13);
     }
 

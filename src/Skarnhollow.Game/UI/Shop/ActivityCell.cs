@@ -23,6 +23,7 @@ public sealed class ActivityCell : Component
     public void Init(TopButtonType value)
     {
         type = value;
+        label = SceneObject.GetComponentInChildren<Engine.Widgets.Label>(includeInactive: true);
         if (label is not null)
             label.Text = Core.Lang.Get("activity-" + (int)value);
     }

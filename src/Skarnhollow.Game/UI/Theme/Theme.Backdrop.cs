@@ -22,14 +22,14 @@ public static partial class Theme
         Cloud(t, 980, 250, 3);
         for (var i = -4; i <= 4; i++)
         {
-            var far = Sprite(t, "far hill", ThemeSprites.Hill, 320, 100, x: i * 300 + 80, y: -90, depth: -16);
+            var far = Sprite(t, "far hill", ThemeSprites.Hill, 320, 100, x: i * 300 + 80, y: -80, depth: -17);
             far.Color = ThemeColors.FarHill;
         }
-        Sprite(t, "keep", ThemeSprites.Keep, 84, 144, x: 330, y: -30, depth: -15);
+        Sprite(t, "keep", ThemeSprites.Keep, 84, 144, x: 330, y: -20, depth: -16);
         for (var i = -3; i <= 3; i++)
-            Sprite(t, "hill", ThemeSprites.Hill, 448, 140, x: i * 420, y: -170, depth: -14);
-        Fill(t, "meadow", ThemeColors.Meadow, 120, -260, -13);
-        Fill(t, "meadow edge", ThemeColors.MeadowShade, 8, -318, -12);
+            Sprite(t, "hill", ThemeSprites.Hill, 448, 140, x: i * 420, y: -150, depth: -14);
+        Fill(t, "meadow", ThemeColors.Meadow, 220, -240, -15);
+        Fill(t, "meadow edge", ThemeColors.MeadowShade, 8, -316, -13);
         return land;
     }
 

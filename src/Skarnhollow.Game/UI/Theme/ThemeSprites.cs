@@ -26,6 +26,9 @@ public static class ThemeSprites
     public const string Hill = "hill";
     public const string Cloud = "cloud";
     public const string Keep = "keep";
+    public const string GiftBox = "gift_box";
+    public const string ExtraRewardBox = "extra_reward_box";
+    public const string DoubleExp = "dexp";
 
     /// <summary>The button picture of a kind, and its pressed form.</summary>
     public static (string Normal, string Pressed) Button(ButtonKind kind) => kind switch
