@@ -17,6 +17,6 @@ public sealed class RoomPlayer : Component
         index = seatIndex;
         player = seated;
         if (lbl_name is not null)
-            lbl_name.Text = seated is { id: > 0 } ? seated.name : Core.Lang.Get("room-seat-free");
+            lbl_name.Text = seated is not null && seated.id != 0 ? seated.name : Core.Lang.Get("room-seat-free");
     }
 }

@@ -45,7 +45,10 @@ public static class MobileRating
 
     private static DateTime UtcNow => World.Current.Clock.UtcNow;
 
-    private static Version CurrentVersion => ParseVersion(MobileNative.appVersion);
+    /// <summary>The running game's version as the phone reports it.</summary>
+    public static Func<string> appVersion { get; set; } = () => MobileNative.appVersion;
+
+    private static Version CurrentVersion => ParseVersion(appVersion());
 
     public static void Check()
     {

@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class RoomPage
 {
     private const int SeatWidth = 250;
-    private const int SeatHeight = 90;
+    private const int SeatHeight = 84;
 
     /// <summary>The room: blue seats on the left, red on the right, chat in the middle, the master's settings above, and start or leave below.</summary>
     public static SceneObject Layout()
@@ -26,24 +26,23 @@ public sealed partial class RoomPage
         page.lbl_gamemode = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, 260, 30, x: 350, y: 200);
         page.start_time_txt = Theme.Text(paper, "", ThemeFonts.Title, 120, 34, x: 0, y: 200);
 
-        Theme.Text(paper, "room-side-left", ThemeFonts.Body with { Color = ThemeColors.Good }, 250, y: 150);
-        page.playerIcon1 = Seat(paper, "playerIcon1", -370, 90);
-        page.playerIcon3 = Seat(paper, "playerIcon3", -370, -20);
-        page.playerIcon2 = Seat(paper, "playerIcon2", 370, 90);
-        page.playerIcon4 = Seat(paper, "playerIcon4", 370, -20);
-        Theme.Place(Theme.Text(null, "room-side-left", ThemeFonts.Body, 250), paper, -370, 150);
-        Theme.Place(Theme.Text(null, "room-side-right", ThemeFonts.Body, 250), paper, 370, 150);
+        page.playerIcon1 = Seat(paper, "playerIcon1", -370, 95);
+        page.playerIcon3 = Seat(paper, "playerIcon3", -370, -5);
+        page.playerIcon2 = Seat(paper, "playerIcon2", 370, 95);
+        page.playerIcon4 = Seat(paper, "playerIcon4", 370, -5);
+        Theme.Place(Theme.Text(null, "room-side-left", ThemeFonts.Body, 250), paper, -370, 157);
+        Theme.Place(Theme.Text(null, "room-side-right", ThemeFonts.Body, 250), paper, 370, 157);
 
         page.textChat = Chat(paper);
 
-        page.public_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "room-public", 160, 52), paper, -370, -110);
-        page.send_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "room-post", 160, 52), paper, 370, -110);
-        page.ai_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "room-add-ai", 180, 52), paper, 0, -110);
+        page.public_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "room-public", 160, 52), paper, -370, -85);
+        page.send_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "room-post", 160, 52), paper, 370, -85);
+        page.ai_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "room-add-ai", 180, 52), paper, 0, -85);
         page.toggle_max_income = MaxIncome(paper);
         page.arena_list = ArenaList(paper, page);
 
-        page.leave_btn = Theme.Place(Theme.CancelButton(null, "room-leave"), paper, -140, -200);
-        page.start_btn = Theme.Place(Theme.ConfirmButton(null, "btn-start"), paper, 140, -200);
+        page.leave_btn = Theme.Place(Theme.CancelButton(null, "room-leave"), paper, -140, -215);
+        page.start_btn = Theme.Place(Theme.ConfirmButton(null, "btn-start"), paper, 140, -215);
         page.start_txt = page.start_btn.SceneObject.GetComponentInChildren<Label>(true)!;
 
         page.kick_obj = new SceneObject(World.Current, "kick_obj", t);
@@ -67,10 +66,10 @@ public sealed partial class RoomPage
 
     private static TextChat Chat(Transform paper)
     {
-        var well = Theme.Sprite(paper, "textChat", ThemeSprites.Well, 400, 230, y: 50, depth: 1);
+        var well = Theme.Sprite(paper, "textChat", ThemeSprites.Well, 400, 200, y: 60, depth: 1);
         var chat = well.SceneObject.AddComponent<TextChat>();
         var list = new SceneObject(World.Current, "textlist", well.Transform).AddComponent<TextList>();
-        list.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Light, Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Clip }, 370, 210, depth: 5);
+        list.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Clip }, 370, 184, depth: 5);
         chat.textlist = list;
         return chat;
     }
@@ -78,7 +77,7 @@ public sealed partial class RoomPage
     private static Toggle MaxIncome(Transform paper)
     {
         var box = Theme.IconSlot(paper, 44);
-        box.Transform.LocalPosition = new System.Numerics.Vector3(-200, -165, 0);
+        box.Transform.LocalPosition = new System.Numerics.Vector3(-330, -150, 0);
         box.TakesHits = true;
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.Checkmark = Theme.Sprite(box.Transform, "tick", ThemeSprites.Tick, 28, 24, depth: 12);
@@ -88,7 +87,7 @@ public sealed partial class RoomPage
 
     private static DropDown ArenaList(Transform paper, RoomPage page)
     {
-        page.arena_button = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 260, 48), paper, 240, -165);
+        page.arena_button = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 300, 48), paper, 250, -150);
         page.arena_button.SceneObject.Name = "arena_list";
         var list = page.arena_button.SceneObject.AddComponent<DropDown>();
         list.Label = page.arena_button.SceneObject.GetComponentInChildren<Label>(true);

@@ -18,6 +18,7 @@ public sealed class RoomScenario(string language, bool wide) : InterfaceScenario
         room.name = "48213";
         room.master = PlayerData.Instance.id;
         room.mode = 0;
+        room.arena = 1;
         room.players =
         [
             new ServerRoomPlayer { id = PlayerData.Instance.id, name = PlayerData.Instance.nickname },
