@@ -12,6 +12,16 @@ namespace Skarnhollow.Game.UI;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The one currency bar, under the interface; it hides itself until a view asks for it.</summary>
+    private static void AddResourceBar(World world, UiRoot ui)
+    {
+        if (world.Get<Engine.Resources.ResourceStore>()?.Load<SceneObject>(ResourceBar.Path) is not { } template)
+            return;
+        var bar = template.Clone(ui.Transform);
+        bar.Name = ResourceBar.Path;
+        bar.SetActive(true);
+    }
+
     public static HUD Build(World world)
     {
         world.MakeCurrent();
@@ -25,6 +35,8 @@ public static class GameScene
         new SceneObject(world, "SingleGameManager").AddComponent<SingleGameManager>();
         var ui = UiRoot.Create(world, "HUD");
         ui.SceneObject.AddComponent<MyPage>();
-        return ui.SceneObject.AddComponent<HUD>();
+        var hud = ui.SceneObject.AddComponent<HUD>();
+        AddResourceBar(world, ui);
+        return hud;
     }
 }

@@ -15,6 +15,7 @@ public static class UiTemplates
         (LobbyPage.PageName, LobbyPage.Layout),
         (BattleTabPage.PageName, BattleTabPage.Layout),
         (RoomPage.PageName, RoomPage.Layout),
+        (ResourceBar.Path, ResourceBar.Layout),
         .. PlaceholderPages.All,
     ];
 

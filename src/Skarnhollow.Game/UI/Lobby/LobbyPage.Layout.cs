@@ -22,7 +22,7 @@ public sealed partial class LobbyPage
         var page = root.AddComponent<LobbyPage>();
         var t = root.Transform;
         Theme.Backdrop(t);
-        Theme.Ribbon(t, "lobby-title", 284);
+        Theme.Ribbon(t, "lobby-title", 236);
 
         PlayerCard(t, page);
         Activities(t, page);
@@ -34,18 +34,18 @@ public sealed partial class LobbyPage
 
     private static void PlayerCard(Transform t, LobbyPage page)
     {
-        page.flag = Theme.Row(t, 300, 128);
+        page.flag = Theme.Row(t, 260, 128);
         page.flag.SceneObject.Name = "flag";
         var card = page.flag.Transform;
         AnchorTopLeft(page.flag.Target!, EdgeMargin, -EdgeMargin);
-        page.spr_player_icon = Theme.Sprite(card, "spr_player_icon", ThemeSprites.Slot, 64, 64, x: -110, y: 20, depth: 12);
+        page.spr_player_icon = Theme.Sprite(card, "spr_player_icon", ThemeSprites.Slot, 64, 64, x: -96, y: 20, depth: 12);
         var board = card.SceneObject.AddComponent<PlayerBoard>();
-        board.country_img = Theme.Sprite(card, "country_img", ThemeSprites.Dot, 32, 22, x: -110, y: -30, depth: 12);
-        board.name_txt = Theme.Text(card, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 200, 30, x: 30, y: 38, depth: 12);
-        board.lv_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 90, 24, x: -25, y: 8, depth: 12);
-        board.score_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, 100, 24, x: 80, y: 8, depth: 12);
-        board.status_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 200, 44, x: 30, y: -30, depth: 12);
-        board.status2_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 200, 22, x: 30, y: -54, depth: 12);
+        board.country_img = Theme.Sprite(card, "country_img", ThemeSprites.Dot, 32, 22, x: -96, y: -30, depth: 12);
+        board.name_txt = Theme.Text(card, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 180, 30, x: 28, y: 38, depth: 12);
+        board.lv_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 80, 24, x: -22, y: 8, depth: 12);
+        board.score_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, 90, 24, x: 70, y: 8, depth: 12);
+        board.status_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 180, 44, x: 28, y: -30, depth: 12);
+        board.status2_txt = Theme.Text(card, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 180, 22, x: 28, y: -54, depth: 12);
         page.playerboard = board;
     }
 
@@ -97,9 +97,9 @@ public sealed partial class LobbyPage
         page.back_btn = Theme.Button(t, ButtonKind.Close, "lobby-leave", 130, 48);
         AnchorTopRight(page.back_btn.Target!, -EdgeMargin, -EdgeMargin);
         page.lag = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, 150, 24, depth: 6);
-        AnchorTopRight(page.lag, -EdgeMargin - 150, -22);
+        AnchorBottom(page.lag, 270, 60);
         page.ad_label = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, 150, 24, depth: 6);
-        AnchorTopRight(page.ad_label, -EdgeMargin - 150, -48);
+        AnchorBottom(page.ad_label, 270, 32);
     }
 
     private static void Middle(Transform t, LobbyPage page)

@@ -10,5 +10,13 @@ public sealed class FriendList : Component
     /// <summary>Room codes posted to the guild lately, with the game time of the post.</summary>
     public static readonly Dictionary<string, float> sendRoomNumTable = [];
 
-    public void CloseView() => closes++;
+    public bool isOpen;
+
+    public void CloseView()
+    {
+        closes++;
+        isOpen = false;
+    }
+
+    public void OpenView() => isOpen = true;
 }

@@ -43,6 +43,8 @@ public static class LobbyData
         player.lose = 17;
         player.currentHero = 1001;
         player.chestList = [new ChestInfo(), null, new ChestInfo()];
+        player.gold = 12850;
+        player.crystal = 340;
         player.doubleExpTimeAt = world.Clock.UtcNow.AddDays(2.4);
     }
 }
