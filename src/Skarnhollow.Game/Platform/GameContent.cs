@@ -27,6 +27,7 @@ public static class GameContent
         var texts = Path.Combine(root, TextsFolder);
         Core.BuiltInTexts.Register(resources, texts);
         Battle.Terrain.Content.TerrainContent.Register(resources);
+        Battle.View.Templates.BattleTemplates.Register(resources);
         Battle.View.Effects.EffectTemplates.Register(world);
         // Effects that finish by themselves go back to the game's pools instead of being destroyed.
         world.Set<ISceneObjectRecycler>(Core.GameObjectPool.Recycler);

@@ -35,6 +35,8 @@ internal sealed class ClientRig : IDisposable
         }
         BattleConfig.replay = false;
         Host = new HeadlessHost();
+        // Dialogs and the busy overlay need a shell to stand in.
+        UiTemplates.InstallQuietShell(Host.World);
         NetLog.Write = (level, line) =>
         {
             lock (Log)

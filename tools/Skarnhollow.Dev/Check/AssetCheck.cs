@@ -1,3 +1,4 @@
+using Skarnhollow.Game.Platform;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Skarnhollow.Engine.Audio;
@@ -42,13 +43,11 @@ public static partial class AssetCheck
     public static List<Problem> Run(string sourceFolder, string tablesFolder, string bakedFolder)
     {
         var inputs = ReadTables(tablesFolder);
-        var world = new World();
-        var store = new ResourceStore();
-        world.Set(store);
-        store.AddProvider(new SpriteFolderProvider(bakedFolder));
-        store.AddProvider(new FolderResourceProvider(bakedFolder));
-        EffectTemplates.Register(world);
-        return Check(CodePaths(sourceFolder), inputs, store);
+        // The game's own installation of its content: baked files and every registered template.
+        var world = new Skarnhollow.Engine.Hosting.HeadlessHost().World;
+        world.MakeCurrent();
+        GameContent.Install(world, bakedFolder);
+        return Check(CodePaths(sourceFolder), inputs, world.Require<ResourceStore>());
     }
 
     /// <summary>Every path literal in the code, by the file and line it is written on; folders (ending in "/") are skipped.</summary>
@@ -60,7 +59,8 @@ public static partial class AssetCheck
             var relative = Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(sourceFolder))!, file).Replace(Path.DirectorySeparatorChar, '/');
             // Build output and the effect registry itself, which defines the templates rather than loading them.
             if (relative.Contains("/obj/", StringComparison.Ordinal) || relative.Contains("/bin/", StringComparison.Ordinal)
-                || relative.Contains("Battle/View/Effects/", StringComparison.Ordinal))
+                || relative.Contains("Battle/View/Effects/", StringComparison.Ordinal)
+                || relative.Contains("Battle/View/Templates/", StringComparison.Ordinal))
                 continue;
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)

@@ -37,10 +37,13 @@ public sealed partial class DFE
             return null;
 
         var spawn = SpawnPoint(player, ei);
-        var unitObject = new SceneObject(World, ei.name, Transform);
+        // A unit comes from the units' pool when the template is there; a new instance gets its Troop here,
+        // a reused one keeps its own, which InitProperty clears.
+        var unitObject = GameObjectPool.Instantiate(TroopTemplate, Transform, System.Numerics.Vector3.Zero)
+            ?? new SceneObject(World, TroopTemplate, Transform);
         // The facing lives in the sprite's horizontal scale, so every unit has a sprite, drawn or not.
-        var unitSprite = unitObject.AddComponent<Engine.Sprites.SpriteRenderer>();
-        var unit = unitObject.AddComponent<Troop>();
+        var unitSprite = unitObject.GetComponent<Engine.Sprites.SpriteRenderer>() ?? unitObject.AddComponent<Engine.Sprites.SpriteRenderer>();
+        var unit = unitObject.GetComponent<Troop>() ?? unitObject.AddComponent<Troop>();
         unit.sprite = unitSprite;
         unit.InitProperty();
 

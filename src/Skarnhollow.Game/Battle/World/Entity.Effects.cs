@@ -35,7 +35,9 @@ public partial class Entity
             return;
         UnbindFacade();
         var obj = GameObjectPool.Instantiate(FacadePool, DFE.instance?.Transform, System.Numerics.Vector3.Zero);
-        var facade = obj?.GetComponent<EntityFacade>();
+        // The template carries the picture only; the facade is added to each new instance, so that no two
+        // instances share what a cloned component would share.
+        var facade = obj is null ? null : obj.GetComponent<EntityFacade>() ?? obj.AddComponent<EntityFacade>();
         if (obj is null || facade is null)
             return;
         obj.Transform.LocalPosition = default;

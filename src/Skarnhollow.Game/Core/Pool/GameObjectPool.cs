@@ -22,7 +22,8 @@ public static class GameObjectPool
 
     public static SceneObject? Instantiate(string name, Transform? parent, Vector3 localPosition)
     {
-        if (!dict.TryGetValue(name, out var pool))
+        // A pool made in an earlier world (a battle before, a test before) starts again in this one.
+        if (!dict.TryGetValue(name, out var pool) || !IsOfCurrentWorld(pool))
         {
             var template = World.Current.Get<ResourceStore>()?.Load<SceneObject>(name);
             if (template is null)
@@ -35,7 +36,7 @@ public static class GameObjectPool
     public static SceneObject? Instantiate(SceneObject template, Transform? parent, Vector3 localPosition)
     {
         var key = template.Name;
-        if (!dict.TryGetValue(key, out var pool))
+        if (!dict.TryGetValue(key, out var pool) || pool.world != template.World)
             dict[key] = pool = new Pool(key, template);
         return GameObjectFromPool(pool, parent, localPosition);
     }
@@ -78,9 +79,11 @@ public static class GameObjectPool
         particlesPool.Clear();
     }
 
+    private static bool IsOfCurrentWorld(Pool pool) => World.HasCurrent && pool.world == World.Current;
+
     private static void GiveBack(SceneObject obj, string key, Action<SceneObject>? park)
     {
-        if (!dict.TryGetValue(key, out var pool))
+        if (!dict.TryGetValue(key, out var pool) || pool.world != obj.World)
             dict[key] = pool = new Pool(key, obj);
         if (pool.stack.Contains(obj))
             return;

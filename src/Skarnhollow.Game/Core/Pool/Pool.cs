@@ -11,4 +11,7 @@ public sealed class Pool(string key, SceneObject? gameObject)
     public SceneObject? gameObject = gameObject;
 
     public readonly string key = key;
+
+    /// <summary>The world the pool's objects live in; a pool never hands an object to another world.</summary>
+    public readonly World? world = gameObject?.World ?? (World.HasCurrent ? World.Current : null);
 }

@@ -71,6 +71,28 @@ public sealed class SuicideEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_strike_is_written_to_the_frame_log_in_raw_values()
+    {
+        var (sword, effect) = Sword(0, 0.1f);
+        var hero = s.Hero(s.foe, 1);
+        GameFrameRecord.Instance.sb.Clear();
+        BattleConfig.frameLog = true;
+        BattleFrameLogConfig.config.attack = 1;
+        try
+        {
+            effect.attack(hero);
+        }
+        finally
+        {
+            BattleConfig.frameLog = false;
+            BattleFrameLogConfig.config.attack = 0;
+        }
+        var strike = s.Driver.attacks[0];
+        var crit = strike.isCritical ? 1 : 0;
+        Assert.Matches($"^0 tn 1_{sword.netId}_33:0_1000 2_{hero.netId}_1002:10000_0 10000 {strike.damage._val} {crit} 4000 [01]\n$", GameFrameRecord.Instance.Text);
+    }
+
+    [Fact]
     public void A_unit_of_the_third_skin_swings_its_own_weapon()
     {
         var (sword, effect) = Sword();

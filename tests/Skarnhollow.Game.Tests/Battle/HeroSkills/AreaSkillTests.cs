@@ -77,6 +77,16 @@ public sealed class AreaSkillTests : HeroSkillFixture
         Assert.Equal(30000, fire.range._val);
     }
 
+    [Theory]
+    [InlineData("Nina_3", 25000)]
+    [InlineData("Nina_4", 21000)]
+    public void A_skin_can_hold_the_first_meteor_back(string skin, int delayRaw)
+    {
+        Start(1006, skin: skin);
+        HeroActiveSkillHelper.DoActiveSkill(LeftHero);
+        Assert.Equal(delayRaw, Component<AutoFire>(LeftHero)!.timer._val);
+    }
+
     [Fact]
     public void The_thunder_series_ends_with_the_closing_clip()
     {

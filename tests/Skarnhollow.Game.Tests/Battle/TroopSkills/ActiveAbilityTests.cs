@@ -66,6 +66,30 @@ public sealed class ActiveAbilityTests : IDisposable
         Assert.Equal((new LFloat(100), new LFloat(80)), (first.hp, edge.hp));
     }
 
+    [Fact]
+    public void Each_extra_throw_damage_is_written_to_the_frame_log()
+    {
+        var ogre = s.Unit(s.me, 9, 0);
+        var first = s.Unit(s.foe, 0, 1);
+        var second = s.Unit(s.foe, 0, 1.2f);
+        var throwOut = Skill<TS_FlyOutOther>(ogre, """{"id":8,"hp_limit":3000,"range":0.5,"damage_factor":0.5,"stun_time":1}""");
+        throwOut.ExecuteCMD(TroopEventCMD.AFTER_CREATE_ATTACK, GlobalConfig.ObjList(first, ogre, FloatVector.Obtain().Init(new LFloat(40))));
+        GameFrameRecord.Instance.sb.Clear();
+        BattleConfig.frameLog = true;
+        BattleFrameLogConfig.config.damage = 1;
+        try
+        {
+            for (var i = 0; i < 6; i++)
+                throwOut.Update(ogre, Step);
+        }
+        finally
+        {
+            BattleConfig.frameLog = false;
+            BattleFrameLogConfig.config.damage = 0;
+        }
+        Assert.EndsWith($"1_{ogre.netId}_9 h_fo 2_{second.netId}_0 200000 800000\n", GameFrameRecord.Instance.Text.Replace("\r", ""));
+    }
+
     [Theory]
     [InlineData(0f, "right")]
     [InlineData(-0.1f, "left")]

@@ -11,6 +11,14 @@ public sealed class ShurikenTrail : Component
     public SM_trailFadeCharp? trail;
     public float timer;
 
+    // A template that names no parts of its own shows every particle system and trail it holds.
+    protected override void OnCreated()
+    {
+        if (particles.Length == 0)
+            particles = [.. SceneObject.GetComponentsInChildren<ParticleSystem>(true)];
+        trail ??= SceneObject.GetComponentInChildren<SM_trailFadeCharp>(true);
+    }
+
     public void Play(float time)
     {
         var frame = World.Clock.DeltaTime;

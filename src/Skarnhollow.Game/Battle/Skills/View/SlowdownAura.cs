@@ -9,6 +9,13 @@ public sealed class SlowdownAura : Component
     public ParticleSystem?[] particles = [];
     public float timer;
 
+    // A template that names no particle systems of its own plays every one it holds.
+    protected override void OnCreated()
+    {
+        if (particles.Length == 0)
+            particles = [.. SceneObject.GetComponentsInChildren<ParticleSystem>(true)];
+    }
+
     public void SetScale(float scale)
     {
         foreach (var p in particles)

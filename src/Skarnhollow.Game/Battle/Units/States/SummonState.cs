@@ -96,7 +96,7 @@ public sealed class SummonState : StateBase
     public void summon()
     {
         var dfe = DFE.instance;
-        if (dfe is null || selfTroop is null || summonEntity is null)
+        if (dfe is null || selfTroop is null)
             return;
         var around = findTargetEnemty();
         var netId = dfe.netId;
@@ -122,9 +122,10 @@ public sealed class SummonState : StateBase
         return _tempTroopList[GameRandom.Instance.NextInt(0, _tempTroopList.Count)];
     }
 
-    public static Troop? SummonEntity(int playerID, int netID, EnetityInfo info, Troop? aroundTarget)
+    /// <summary>A unit made from the record beside the enemy, if one is given; none without a record.</summary>
+    public static Troop? SummonEntity(int playerID, int netID, EnetityInfo? info, Troop? aroundTarget)
     {
-        var unit = DFE.instance?.CreateUnit(playerID, netID, info);
+        var unit = info is null ? null : DFE.instance?.CreateUnit(playerID, netID, info);
         if (unit is null || aroundTarget is null)
             return unit;
         var a = GameRandom.Instance.NextFloat(LFloat.zero, LMath.PI * 2);

@@ -50,7 +50,8 @@ public sealed class PetObj : Entity
     public static PetObj? Obtain()
     {
         var obj = GameObjectPool.Instantiate(PoolName, DFE.instance?.Transform, System.Numerics.Vector3.Zero);
-        var pet = obj?.GetComponent<PetObj>();
+        // The template carries the pictures only; each new instance gets a pet of its own.
+        var pet = obj is null ? null : obj.GetComponent<PetObj>() ?? obj.AddComponent<PetObj>();
         if (obj is null || pet is null)
             return null;
         obj.Transform.LocalPosition = new Vector3(1000, 1000, 0);
