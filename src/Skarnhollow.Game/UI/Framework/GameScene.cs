@@ -22,6 +22,16 @@ public static class GameScene
         bar.SetActive(true);
     }
 
+    /// <summary>A part of the interface that exists once and listens from the start.</summary>
+    private static void AddOnce(World world, UiRoot ui, string path)
+    {
+        if (world.Get<Engine.Resources.ResourceStore>()?.Load<SceneObject>(path) is not { } template)
+            return;
+        var obj = template.Clone(ui.Transform);
+        obj.Name = path;
+        obj.SetActive(true);
+    }
+
     public static HUD Build(World world)
     {
         world.MakeCurrent();
@@ -37,6 +47,7 @@ public static class GameScene
         ui.SceneObject.AddComponent<MyPage>();
         var hud = ui.SceneObject.AddComponent<HUD>();
         AddResourceBar(world, ui);
+        AddOnce(world, ui, HintWin.Path);
         return hud;
     }
 }

@@ -16,6 +16,7 @@ public static class UiTemplates
         (BattleTabPage.PageName, BattleTabPage.Layout),
         (RoomPage.PageName, RoomPage.Layout),
         (ResourceBar.Path, ResourceBar.Layout),
+        (HintWin.Path, HintWin.Layout),
         .. PlaceholderPages.All,
     ];
 
