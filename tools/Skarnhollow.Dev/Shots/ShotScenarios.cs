@@ -19,6 +19,7 @@ public static class ShotScenarios
         .. LobbyScenario.All,
         .. BattleTabScenario.All,
         .. RoomScenario.All,
+        .. HelpScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,

@@ -17,6 +17,7 @@ public static class UiTemplates
         (RoomPage.PageName, RoomPage.Layout),
         (ResourceBar.Path, ResourceBar.Layout),
         (HintWin.Path, HintWin.Layout),
+        (HelpTabWin.PageName, HelpTabWin.Layout),
         .. PlaceholderPages.All,
     ];
 

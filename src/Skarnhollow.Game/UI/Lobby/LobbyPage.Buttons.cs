@@ -85,6 +85,12 @@ public sealed partial class LobbyPage
         MyPage.RootPopUp(nameof(StatusWin));
     }
 
+    public void ShowHelp()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        MyPage.RootPopUp(HelpTabWin.PageName);
+    }
+
     /// <summary>Back to the title page: the lobby's way out, which closes the game connection.</summary>
     public void ClickBack()
     {

@@ -94,6 +94,8 @@ public sealed partial class LobbyPage
         page.private_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-raid", SideButtonWidth, SideButtonHeight);
         page.private_btn.SceneObject.SetActive(false);
 
+        page.help_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-help", 100, 48);
+        AnchorTopRight(page.help_btn.Target!, -EdgeMargin - 140, -EdgeMargin);
         page.back_btn = Theme.Button(t, ButtonKind.Close, "lobby-leave", 130, 48);
         AnchorTopRight(page.back_btn.Target!, -EdgeMargin, -EdgeMargin);
         page.lag = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, 150, 24, depth: 6);

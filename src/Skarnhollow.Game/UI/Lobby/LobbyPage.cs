@@ -53,6 +53,7 @@ public sealed partial class LobbyPage : Component
     public PlayerBoard playerboard = null!;
     public Label ad_label = null!;
     public Button back_btn = null!;
+    public Button help_btn = null!;
 
     public bool hasGift;
     public bool hasExtraReward;
@@ -84,6 +85,7 @@ public sealed partial class LobbyPage : Component
         Bind(giftBox_btn, ClickGiftBox);
         Bind(flag, ShowStatus);
         Bind(back_btn, ClickBack);
+        Bind(help_btn, ShowHelp);
         cell_container = new ListContainer<ActivityCell>(activityCell);
         if (World.Get<Engine.Localization.Localizer>() is { } localizer)
             localizer.LanguageChanged += OnLocalize;
