@@ -14,6 +14,8 @@ namespace Skarnhollow.Game.UI;
 public sealed class PlayerBoard : Component
 {
     private const double SecondsPerDay = 86400;
+    private const int FlagWidth = 40;
+    private const int FlagHeight = 28;
 
     /// <summary>Wakes a moment after a count drops, so that the new count is already the one shown.</summary>
     private const float WakeMargin = 0.1f;
@@ -42,6 +44,7 @@ public sealed class PlayerBoard : Component
         score_txt.Text = player.score.ToString(CultureInfo.InvariantCulture);
         country_img.SpriteName = MyUtils.GetCountrySprite(player.country, country_img.Atlas);
         country_img.MakeNativeSize();
+        FitFlag();
 
         var status = BonusLines(player.doubleExpDays, player.doubleGoldDays);
         if (status.Length > 0 && SceneObject.ActiveInHierarchy)
@@ -57,6 +60,14 @@ public sealed class PlayerBoard : Component
         }
         else
             status2_txt.Text = paint;
+    }
+
+    /// <summary>A flag drawn larger than its place on the card shrinks into it, keeping its shape.</summary>
+    private void FitFlag()
+    {
+        var scale = Math.Min(1f, Math.Min((float)FlagWidth / Math.Max(1, country_img.Width), (float)FlagHeight / Math.Max(1, country_img.Height)));
+        if (scale < 1f)
+            country_img.SetSize((int)(country_img.Width * scale), (int)(country_img.Height * scale));
     }
 
     /// <summary>The status lines of the two day bonuses, each with its count; empty when neither runs.</summary>
