@@ -24,5 +24,6 @@ public static class ShotScenarios
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. BattleScreenScenario.All,
     ];
 }

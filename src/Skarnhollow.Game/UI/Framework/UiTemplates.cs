@@ -18,6 +18,7 @@ public static class UiTemplates
         (ResourceBar.Path, ResourceBar.Layout),
         (HintWin.Path, HintWin.Layout),
         (HelpTabWin.PageName, HelpTabWin.Layout),
+        .. BattleScreenTemplates.All,
         .. PlaceholderPages.All,
     ];
 

@@ -1,9 +1,9 @@
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the advertisement allowance of a bonus pond; until it counts views, every pond allows one.
+// TODO: placeholder — the rewarded-ad allowance of an ad pond; until the reward screens keep it, a video is always allowed.
 public sealed class AdBonus(int pond)
 {
-    public int pond { get; } = pond;
+    public int pond = pond;
 
     public bool IsAdReady() => true;
 }

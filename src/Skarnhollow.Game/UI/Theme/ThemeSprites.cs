@@ -29,6 +29,14 @@ public static class ThemeSprites
     public const string GiftBox = "gift_box";
     public const string ExtraRewardBox = "extra_reward_box";
     public const string DoubleExp = "dexp";
+    public const string Star = "star";
+    public const string Bolt = "bolt";
+    public const string People = "people";
+    public const string Income = "income";
+    public const string Bubble = "bubble";
+    public const string Gift = "gift";
+    public const string Gear = "gear";
+    public const string Silence = "silence";
 
     /// <summary>The button picture of a kind, and its pressed form.</summary>
     public static (string Normal, string Pressed) Button(ButtonKind kind) => kind switch

@@ -1,26 +1,21 @@
+using System.Numerics;
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Engine.Widgets;
 
 namespace Skarnhollow.Game.UI;
 
-/// <summary>Eases a sprite back to its full size after its owner shrinks it, which makes a marker pulse.</summary>
+/// <summary>A widget that is briefly made bigger and eases back to its own size every rendered frame.</summary>
 public sealed class ScaleSelf : Component
 {
-    public const float FullSize = 76;
-
-    /// <summary>The share of the way back covered each frame.</summary>
     private const float Ease = 0.2f;
 
-    public SpriteWidget? spt;
-    public float size = FullSize;
-
-    protected override void OnCreated() => spt ??= GetComponent<SpriteWidget>();
+    /// <summary>The size it should have; set it larger to make the widget pulse.</summary>
+    public float normalSize = 50;
+    public float size = 50;
 
     protected override void OnFrame()
     {
-        size = Step(size);
-        spt?.SetSize((int)size, (int)size);
+        size += (normalSize - size) * Ease;
+        var s = size / normalSize;
+        Transform.LocalScale = new Vector3(s, s, 1);
     }
-
-    public static float Step(float size) => size + (FullSize - size) * Ease;
 }
