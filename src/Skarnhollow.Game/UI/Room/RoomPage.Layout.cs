@@ -69,7 +69,7 @@ public sealed partial class RoomPage
         var well = Theme.Sprite(paper, "textChat", ThemeSprites.Well, 400, 200, y: 60, depth: 1);
         var chat = well.SceneObject.AddComponent<TextChat>();
         var list = new SceneObject(World.Current, "textlist", well.Transform).AddComponent<TextList>();
-        list.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Clip }, 370, 184, depth: 5);
+        list.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Wrap }, 370, 184, depth: 5);
         chat.textlist = list;
         return chat;
     }
