@@ -65,7 +65,7 @@ public sealed class TutorialLevelUpActivity : TutorialSteps, ITutorial
         {
             case Step.CLICK_ACTIVITY:
                 var grid = TutorialTargets.Find(TutorialTargets.LobbyPage, "gridActivity");
-                var top = grid?.GetComponentsInChildren<ActivityCell>(includeInactive: true).FirstOrDefault(c => c.type == ActivityCell.CellType.TopActivity);
+                var top = grid?.GetComponentsInChildren<ActivityCell>(includeInactive: true).FirstOrDefault(c => c.type == ActivityCell.TopButtonType.TopActivity);
                 PointAt(top?.SceneObject, 0.7f);
                 Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));
                 Listen(NotificationID.SHOW_CHEST_VIEW, _ => SetStep(Step.END));

@@ -23,4 +23,11 @@ public static class PurchaseWin
         lastProduct = productId;
         lastOnBought = onBought;
     }
+
+    /// <summary>The paid window for one product under a title and an icon tag, such as renaming.</summary>
+    public static void Init2(int productId, string title, string iconTag, int count, Action? onBought, Action? onComplete, Action? onCancel)
+    {
+        lastProduct = productId;
+        lastOnBought = onBought;
+    }
 }

@@ -4,6 +4,8 @@ namespace Skarnhollow.Game.UI;
 public static class ThemeDepths
 {
     public const int Page = 0;
+    /// <summary>The currency bar, over pages and under popups.</summary>
+    public const int Bar = 40;
     public const int Popup = 50;
     public const int Alert = 80;
 
