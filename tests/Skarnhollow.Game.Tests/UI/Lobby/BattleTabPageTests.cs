@@ -50,7 +50,7 @@ public sealed class BattleTabPageTests : IDisposable
     {
         var page = Open();
         Assert.True(Shown(page, BattleTabPage.TabID.Arena));
-        Assert.NotNull(page.SceneObject.GetComponentInChildren<BattlePage>(true));
+        Assert.NotNull(page.SceneObject.GetComponentInChildren<BattleArenaTab>(true));
 
         rig.Tap(page.tab_group.btn_tab_array[(int)BattleTabPage.TabID.Record].Target!);
         var saved = page.GetParameters();

@@ -5,11 +5,12 @@ public sealed class BattleArenaTab : TabSubviewBase
 {
     public const string ViewName = "TroopTabPage";
 
-    public BattlePage page = null!;
+    /// <summary>The battle page when the tab hosts one; the tab's own match buttons serve otherwise.</summary>
+    public BattlePage? page;
 
     public override void Refresh()
     {
         MyPage.ReplaceSubview(ViewName, nameof(BattleArenaTab));
-        page.SceneObject.SendMessage("OnEnter");
+        page?.SceneObject.SendMessage("OnEnter");
     }
 }

@@ -43,7 +43,6 @@ public sealed partial class BattleTabPage
         var tab = view.AddComponent<BattleArenaTab>();
         var well = Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
         Theme.Text(well.Transform, "battle-arena-hint", ThemeFonts.Body, WindowWidth - 160, y: 100, depth: 5);
-        tab.page = view.AddComponent<BattlePage>();
         var one = Theme.Button(null, ButtonKind.Confirm, "battle-1v1", 240, 80);
         var two = Theme.Button(null, ButtonKind.Confirm, "battle-2v2", 240, 80);
         one.OnClick.Add(() => LobbyPage.CreateFreeGame(2));
