@@ -12,6 +12,7 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        (ItemInfoPopup.PageName, ItemInfoPopup.Layout),
         .. PlaceholderPages.All,
     ];
 
