@@ -13,6 +13,7 @@ public static class UiTemplates
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
         (ItemInfoPopup.PageName, ItemInfoPopup.Layout),
+        (Shop.RewardWin.PageName, Shop.RewardWin.Layout),
         .. PlaceholderPages.All,
     ];
 
