@@ -42,7 +42,7 @@ public sealed partial class RewardWin : Component
     {
         get
         {
-            if (_instance is not null && SceneObject.IsAlive(_instance.SceneObject))
+            if (_instance is not null && SceneObject.IsAlive(_instance.SceneObject) && World.HasCurrent && _instance.World == World.Current)
                 return _instance;
             _instance = HUD.FindObject<RewardWin>() ?? MyPage.root?.GetPage(PageName)?.GetComponent<RewardWin>();
             return _instance;
