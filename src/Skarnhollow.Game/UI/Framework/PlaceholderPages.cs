@@ -13,7 +13,6 @@ public static class PlaceholderPages
         (RoomPage.PageName, () => Page<RoomPage>(RoomPage.PageName, ThemeDepths.Page)),
         (HUD.IngamePage, () => Page<MyPage>(HUD.IngamePage, ThemeDepths.Page)),
         (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
-        (ReadyWin.PageName, () => Page<ReadyWin>(ReadyWin.PageName, ThemeDepths.Popup)),
         (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
         (nameof(RegisterWin), () => Page<MyPage>(nameof(RegisterWin), ThemeDepths.Popup)),
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),

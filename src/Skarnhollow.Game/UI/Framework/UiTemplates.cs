@@ -14,6 +14,8 @@ public static class UiTemplates
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
         (ItemInfoPopup.PageName, ItemInfoPopup.Layout),
         (Shop.RewardWin.PageName, Shop.RewardWin.Layout),
+        (InputWin.PageName, InputWin.Layout),
+        (ReadyWin.PageName, ReadyWin.Layout),
         .. PlaceholderPages.All,
     ];
 

@@ -101,6 +101,17 @@ public sealed partial class ItemInfoPopup : Component
         };
     }
 
+    /// <summary>Shows a given title and text; the same as the title form of <see cref="Init(string, string, Vector3, bool)"/>.</summary>
+    public void Show(string title, string content, Vector3 position, bool collider) => Init(title, content, position, collider);
+
+    /// <summary>Widens the text for callers with longer descriptions.</summary>
+    public void SetContentWidth(int width)
+    {
+        root.SetSize(width + 36, root.Height);
+        lbl_content.SetSize(width, lbl_content.Height);
+        lbl_name.SetSize(width, lbl_name.Height);
+    }
+
     public void onClick(SceneObject? go) => MyPage.RootPopDown(PageName);
 
     protected override void OnEnabled()

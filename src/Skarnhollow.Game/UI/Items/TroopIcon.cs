@@ -25,6 +25,15 @@ public class TroopIcon : IconBase, IGestureHandler
     public TweenPosition? positionTween;
     public TweenColor? alphaTween;
 
+    /// <summary>A troop icon of a size placed in a list.</summary>
+    public static TroopIcon Layout(Transform parent, int size, float x, float y)
+    {
+        var icon = Build<TroopIcon>(parent, size, withName: false, enableInfo: false);
+        icon.Transform.LocalPosition = new Vector3(x, y, 0);
+        icon.GetComponent<SpriteWidget>()!.TakesHits = true;
+        return icon;
+    }
+
     public void SetClickCallback(Action<SceneObject, int>? callback) => clickCallback = callback;
 
     public int GetTroopID() => crtID;
