@@ -16,6 +16,7 @@ public static class UiTemplates
         (Shop.RewardWin.PageName, Shop.RewardWin.Layout),
         (InputWin.PageName, InputWin.Layout),
         (ReadyWin.PageName, ReadyWin.Layout),
+        (PurchaseWin.PageName, PurchaseWin.Layout),
         .. PlaceholderPages.All,
     ];
 
