@@ -103,6 +103,14 @@ public abstract class Component
         copy.IsEnabledState = false;
         copy.StartQueued = false;
         copy.IsDestroyed = false;
+        copy.OnCloned();
         return copy;
     }
+
+    /// <summary>
+    /// Runs on a fresh copy made by cloning, before it is attached. A component that owns a mutable
+    /// collection of its own (not a reference into the scene) gives the copy its own one here, since the
+    /// copy is made field by field and would otherwise share it with the original.
+    /// </summary>
+    protected virtual void OnCloned() { }
 }

@@ -16,6 +16,7 @@ public static class ShotScenarios
         .. SheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
+        .. ItemsScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,

@@ -11,7 +11,7 @@ namespace Skarnhollow.Engine.Widgets;
 /// </summary>
 public abstract partial class Widget : Component
 {
-    private readonly List<UiQuad> geometry = [];
+    private List<UiQuad> geometry = [];
     private int width = 100;
     private int height = 100;
     private Pivot pivot = Pivot.Center;
@@ -144,6 +144,13 @@ public abstract partial class Widget : Component
 
     /// <summary>Called after the size changed, for widgets whose content follows it.</summary>
     protected virtual void OnResized() { }
+
+    protected override void OnCloned()
+    {
+        // A copy draws its own quads: sharing the list would make every copy draw what the last one built.
+        geometry = [];
+        geometryDirty = true;
+    }
 
     /// <summary>Extra drawing each frame after the cached quads, such as a hosted renderer or a blinking caret.</summary>
     internal virtual void DrawExtra(in UiDrawContext context) { }

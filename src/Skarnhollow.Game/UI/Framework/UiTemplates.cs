@@ -14,6 +14,7 @@ public static class UiTemplates
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
         (ItemInfoPopup.PageName, ItemInfoPopup.Layout),
         (Shop.RewardWin.PageName, Shop.RewardWin.Layout),
+        (Shop.RewardWin.IconKey, Shop.RewardWin.IconLayout),
         (InputWin.PageName, InputWin.Layout),
         (ReadyWin.PageName, ReadyWin.Layout),
         (PurchaseWin.PageName, PurchaseWin.Layout),

@@ -7,6 +7,18 @@ public sealed partial class RewardWin
     private const int Width = 720;
     private const int Height = 460;
 
+    /// <summary>One icon of the grid, as the first one is made.</summary>
+    public static SceneObject IconLayout()
+    {
+        var holder = new SceneObject(World.Current, IconKey);
+        var icon = IconBase.Layout(holder.Transform, (int)ICON_WIDTH, withName: true);
+        icon.Transform.SetParent(null, keepWorldPosition: false);
+        icon.SceneObject.Name = IconKey;
+        holder.Destroy();
+        icon.SceneObject.SetActive(false);
+        return icon.SceneObject;
+    }
+
     /// <summary>The pop-up's template: a window titled for the rewards, the grid of icons and the button that takes them.</summary>
     public static SceneObject Layout()
     {

@@ -130,10 +130,9 @@ public sealed partial class RewardWin : Component
             var (row, column) = i < first ? (0, i) : (1, i - first);
             var x = RowStart(first) + (ICON_WIDTH + ICON_DISTANCE_X) * column;
             var y = n < 6 ? ICON_START_Y : ICON_START_Y_2_LINE - row * (ICON_HEIGHT + ICON_DISTANCE_Y);
-            var icon = i == 0 ? original_icon : GameObjectPool.Instantiate<IconBase>(original_icon.SceneObject, grid, Vector3.Zero);
+            var icon = i == 0 ? original_icon : GameObjectPool.Instantiate<IconBase>(IconKey, grid, Vector3.Zero);
             if (icon is null)
                 continue;
-            icon.SceneObject.Name = i == 0 ? icon.SceneObject.Name : IconKey;
             icon.SceneObject.SetActive(true);
             var amount = notification.GetInfo(i * 2 + 1) is int a ? a : 0;
             icon.SetIconInfo(notification.GetInfo(i * 2), amount, IconBase.Shape.Square);
@@ -196,5 +195,9 @@ public sealed partial class RewardWin : Component
         keepSet.Add(original_icon.SceneObject);
     }
 
-    private const string IconKey = "RewardIcon";
+    /// <summary>
+    /// The template of the grid's further icons, a fresh copy of the first: cloning the live first icon
+    /// would copy its labels' laid-out text along with it.
+    /// </summary>
+    public const string IconKey = "RewardIcon";
 }

@@ -104,6 +104,8 @@ public sealed class RewardWinTests
 
         var icons = win.grid.Children.Select(c => c.SceneObject.GetComponent<IconBase>()!)
             .Where(i => i.SceneObject.ActiveSelf).OrderBy(i => int.Parse(i.lbl_amount!.Text)).ToList();
+        Assert.Equal(Enumerable.Range(2, n).Select(a => a.ToString()), icons.Select(i => i.lbl_amount!.Text));
+        Assert.Equal(n, icons.Select(i => i.lbl_amount).Distinct().Count());
         Assert.Equal(xs, icons.Select(i => i.Transform.LocalPosition.X));
         Assert.Equal(firstY, icons[0].Transform.LocalPosition.Y);
         if (n >= 6)
