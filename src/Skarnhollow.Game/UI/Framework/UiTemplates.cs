@@ -21,6 +21,17 @@ public static class UiTemplates
         .. PlaceholderPages.All,
     ];
 
+    /// <summary>The currency tags of price texts and the pictures they stand for.</summary>
+    public static IReadOnlyList<(string Tag, string Sprite)> PriceIcons { get; } =
+    [
+        ("stone", "icon_crystal2"),
+        ("chip", "icon_chip"),
+        ("chip2", "icon_chip"),
+        ("sig", "icon_signet"),
+        ("rename", "icon_rename"),
+        ("score", "icon_trophy2"),
+    ];
+
     /// <summary>
     /// A shell that only hosts dialogs and pages: it is never started, so nothing is wired to the connection.
     /// Tools and tests of other parts use it to see what those parts open.
@@ -47,6 +58,15 @@ public static class UiTemplates
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
             icons.Register("g", atlas, ThemeSprites.Coin);
+        }
+        // The other currencies of prices, once their pictures are baked.
+        if (resources.Load<Engine.Sprites.SpriteAtlas>(IconSprites.Atlas) is { } pictures && world.Get<Engine.Text.TextIcons>() is { } tags)
+        {
+            foreach (var (tag, sprite) in PriceIcons)
+            {
+                if (pictures.Has(sprite))
+                    tags.Register(tag, pictures, sprite);
+            }
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class PurchaseWin
         box.TakesHits = true;
         win.toggle_general = box.SceneObject.AddComponent<Toggle>();
         win.toggle_general.Checkmark = Theme.Sprite(box.Transform, "tick", ThemeSprites.Tick, Box - 8, Box - 8, depth: 7);
-        win.txt_general = Theme.Text(box.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, Inner - Box - 12, x: (Inner - Box) / 2f + 6);
+        win.txt_general = Theme.Text(box.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, Inner - Box - 16, x: (Inner - Box) / 2f + 10);
 
         var buy = Theme.ConfirmButton(null, "ok");
         win.btn_ok = buy;
