@@ -103,14 +103,12 @@ public abstract class Component
         copy.IsEnabledState = false;
         copy.StartQueued = false;
         copy.IsDestroyed = false;
-        copy.OnCloned();
+        copy.OnCopied();
         return copy;
     }
 
-    /// <summary>
-    /// Runs on a fresh copy made by cloning, before it is attached. A component that owns a mutable
-    /// collection of its own (not a reference into the scene) gives the copy its own one here, since the
-    /// copy is made field by field and would otherwise share it with the original.
-    /// </summary>
-    protected virtual void OnCloned() { }
+    /// <summary>Lets a copy made for a clone replace the state that it must not share with its original.</summary>
+    internal virtual void OnCopied()
+    {
+    }
 }

@@ -6,6 +6,11 @@ public static class TutorialCanvas
 {
     public const int CLEAR_CANVAS = 0;
     public const int FADE_IN_AND_OUT = 300;
+    public const int ENABLE_SKIP = 301;
+
+    public static bool enabled;
+
+    public static void Enable(bool enable) => enabled = enable;
 
     public static void DoCommand(int command, params object[] args)
     {

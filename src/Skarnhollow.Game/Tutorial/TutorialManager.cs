@@ -5,6 +5,9 @@ public sealed class TutorialManager
 {
     public static TutorialManager instance { get; } = new();
 
+    /// <summary>The condition of a tutorial check raised when a battle screen opens.</summary>
+    public const int CONDITION_IN_GAME = 8;
+
     public int resets;
 
     /// <summary>The running tutorial's id, or -1 when none runs.</summary>

@@ -14,11 +14,16 @@ public static class ShotScenarios
         .. AlertScenario.All,
         .. NoticeScenario.All,
         .. SheetScenario.All,
+        .. IconSheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
         .. ItemsScenario.All,
+        .. TitleScenario.All,
+        .. StartWindowsScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. BattleScreenScenario.All,
+        .. RoadsScenario.All,
     ];
 }

@@ -123,6 +123,14 @@ public abstract partial class Widget : Component
     /// <summary>Asks for the geometry to be built again before the next draw.</summary>
     public void MarkChanged() => geometryDirty = true;
 
+    // A copy made by cloning would otherwise draw from the original's list, and every copy would show the
+    // quads of whichever was built last.
+    internal override void OnCopied()
+    {
+        geometry = [];
+        geometryDirty = true;
+    }
+
     /// <summary>Whether an interface point lies on this widget.</summary>
     public bool Contains(UiRoot root, Vector2 interfacePoint)
     {
@@ -144,13 +152,6 @@ public abstract partial class Widget : Component
 
     /// <summary>Called after the size changed, for widgets whose content follows it.</summary>
     protected virtual void OnResized() { }
-
-    protected override void OnCloned()
-    {
-        // A copy draws its own quads: sharing the list would make every copy draw what the last one built.
-        geometry = [];
-        geometryDirty = true;
-    }
 
     /// <summary>Extra drawing each frame after the cached quads, such as a hosted renderer or a blinking caret.</summary>
     internal virtual void DrawExtra(in UiDrawContext context) { }

@@ -18,6 +18,24 @@ public static class UiTemplates
         (InputWin.PageName, InputWin.Layout),
         (ReadyWin.PageName, ReadyWin.Layout),
         (PurchaseWin.PageName, PurchaseWin.Layout),
+        (StartPageRoot.PageName, StartPageRoot.Layout),
+        (GameServerListWin.PageName, GameServerListWin.Layout),
+        (PrivacyWin.PageName, PrivacyWin.Layout),
+        (StartWin.PageName, StartWin.Layout),
+        (WebBrowerWin.PageName, WebBrowerWin.Layout),
+        (SettingsWin.PageName, SettingsWin.Layout),
+        (RealnameWin.PageName, RealnameWin.Layout),
+        (nameof(RegisterWin), RegisterWin.Layout),
+        (VerifyCodeWin.PageName, VerifyCodeWin.Layout),
+        (BindAccountWin.PageName, BindAccountWin.Layout),
+        (BindIdcardWin2.PageName, BindIdcardWin2.Layout),
+        (ModifyWin.PageName, ModifyWin.Layout),
+        .. BattleScreenTemplates.All,
+        (BattlePage.PageName, BattlePage.Layout),
+        (ChestBonusTabWin.PageName, ChestBonusTabWin.Layout),
+        (ChestWin.Path, ChestWin.Layout),
+        (BattlePrivate.PageName, BattlePrivate.Layout),
+        (PveEntrance.PageName, PveEntrance.Layout),
         .. PlaceholderPages.All,
     ];
 
@@ -47,25 +65,40 @@ public static class UiTemplates
         return hud;
     }
 
+    /// <summary>The atlases a screen's pictures are found in, in order.</summary>
+    public static readonly string[] PictureAtlases = [ThemeSprites.Atlas, "Atlas/icons", "Atlas/pictures"];
+
     /// <summary>Lets the world load each template by its path; a template is built on its first load.</summary>
     public static void Register(World world)
     {
         var resources = world.Require<ResourceStore>();
         foreach (var (path, layout) in All)
             resources.Register(path, () => layout());
+        // Screens name their pictures; the catalogue finds each in the theme, the icons or the large pictures.
+        var catalog = world.Get<Engine.Widgets.SpriteCatalog>();
+        if (catalog is null)
+            world.Set(catalog = new Engine.Widgets.SpriteCatalog());
+        foreach (var name in PictureAtlases)
+        {
+            if (resources.Load<Engine.Sprites.SpriteAtlas>(name) is { } pictures)
+                catalog.Add(pictures);
+        }
         // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold.
         if (resources.Load<Engine.Sprites.SpriteAtlas>(ThemeSprites.Atlas) is { } atlas && world.Get<Engine.Text.TextIcons>() is { } icons)
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
             icons.Register("g", atlas, ThemeSprites.Coin);
+            icons.Register("key", atlas, ThemeSprites.Key);
+            for (var level = 1; level <= 5; level++)
+                icons.Register(ThemeSprites.Chest(level), atlas, ThemeSprites.Chest(level));
         }
         // The other currencies of prices, once their pictures are baked.
-        if (resources.Load<Engine.Sprites.SpriteAtlas>(IconSprites.Atlas) is { } pictures && world.Get<Engine.Text.TextIcons>() is { } tags)
+        if (resources.Load<Engine.Sprites.SpriteAtlas>(IconSprites.Atlas) is { } iconAtlas && world.Get<Engine.Text.TextIcons>() is { } tags)
         {
             foreach (var (tag, sprite) in PriceIcons)
             {
-                if (pictures.Has(sprite))
-                    tags.Register(tag, pictures, sprite);
+                if (iconAtlas.Has(sprite))
+                    tags.Register(tag, iconAtlas, sprite);
             }
         }
     }

@@ -6,6 +6,9 @@ namespace Skarnhollow.Game.UI;
 /// <summary>A row of icon slots that shows a reward string of the tables, one reward a slot.</summary>
 public sealed class RewardCom : Component
 {
+    private const int StripSlot = 56;
+    private const int SlotDepth = 10;
+
     public IconBase[] icons = [];
 
     /// <summary>The slots from the first while they are shown.</summary>
@@ -18,6 +21,39 @@ public sealed class RewardCom : Component
                 n++;
             return n;
         }
+    }
+
+    /// <summary>Empties every slot.</summary>
+    public void Clear() => SetReward(null);
+
+    /// <summary>Lifts the strip's icons to draw from <paramref name="depth"/> up, over the row that holds them.</summary>
+    public void SetDepth(int depth)
+    {
+        foreach (var icon in icons)
+        {
+            foreach (var widget in icon.SceneObject.GetComponentsInChildren<Engine.Widgets.Widget>(includeInactive: true))
+                widget.Depth = widget.Depth - SlotDepth + depth;
+        }
+    }
+
+    /// <summary>A strip of as many slots as fit its width, centred at a point.</summary>
+    public static RewardCom Layout(Transform parent, int width, float x, float y, int size = StripSlot)
+    {
+        var obj = new SceneObject(World.Current, "rewards");
+        obj.Transform.SetParent(parent, keepWorldPosition: false);
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        var strip = obj.AddComponent<RewardCom>();
+        var gap = 8;
+        var count = Math.Max(1, (width + gap) / (size + gap));
+        var left = -((count * size) + (count - 1) * gap) / 2f + size / 2f;
+        strip.icons = new IconBase[count];
+        for (var i = 0; i < count; i++)
+        {
+            strip.icons[i] = IconBase.Layout(obj.Transform, size);
+            strip.icons[i].Transform.LocalPosition = new System.Numerics.Vector3(left + i * (size + gap), 0, 0);
+        }
+        strip.Clear();
+        return strip;
     }
 
     public void SetReward(string? rewardInfo)

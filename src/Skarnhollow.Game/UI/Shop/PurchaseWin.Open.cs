@@ -26,6 +26,8 @@ public sealed partial class PurchaseWin
     {
         lastProduct = productId;
         lastOnBought = onComplete;
+        lastParameter = param;
+        lastPrice = price;
         Opened?.Invoke(productId, onComplete);
         if (MyPage.RootPopUp(PageName)?.GetComponent<PurchaseWin>() is not { } win)
             return;

@@ -49,6 +49,9 @@ public sealed partial class PurchaseWin : Component
     public static int lastProduct;
     public static Action? lastOnBought;
 
+    public static object? lastParameter;
+    public static int lastPrice;
+
     public bool useGeneral => toggle_general.SceneObject.ActiveSelf && toggle_general.Value;
 
     private static PlayerData Player => PlayerData.Instance;
