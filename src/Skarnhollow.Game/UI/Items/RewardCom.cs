@@ -11,6 +11,9 @@ public sealed class RewardCom : Component
 
     public IconBase[] icons = [];
 
+    /// <summary>The reward string last shown.</summary>
+    public string reward = "";
+
     /// <summary>The slots from the first while they are shown.</summary>
     public int count
     {
@@ -58,6 +61,7 @@ public sealed class RewardCom : Component
 
     public void SetReward(string? rewardInfo)
     {
+        reward = rewardInfo ?? "";
         var i = 0;
         if (!string.IsNullOrEmpty(rewardInfo))
         {
