@@ -104,6 +104,7 @@ public abstract class Component
         copy.StartQueued = false;
         copy.IsDestroyed = false;
         copy.OnCopied();
+        copy.OnCloned();
         return copy;
     }
 
@@ -111,4 +112,7 @@ public abstract class Component
     internal virtual void OnCopied()
     {
     }
+
+    /// <summary>Lets a copy replace the mutable state it would otherwise share with its original, such as caches.</summary>
+    protected internal virtual void OnCloned() { }
 }

@@ -20,10 +20,15 @@ public static class ShotScenarios
         .. ItemsScenario.All,
         .. TitleScenario.All,
         .. StartWindowsScenario.All,
+        .. LobbyScenario.All,
+        .. BattleTabScenario.All,
+        .. RoomScenario.All,
+        .. HelpScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
         .. BattleScreenScenario.All,
         .. RoadsScenario.All,
+        .. TutorialScenario.All,
     ];
 }

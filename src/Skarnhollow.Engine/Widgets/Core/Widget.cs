@@ -156,6 +156,13 @@ public abstract partial class Widget : Component
     /// <summary>Extra drawing each frame after the cached quads, such as a hosted renderer or a blinking caret.</summary>
     internal virtual void DrawExtra(in UiDrawContext context) { }
 
+    /// <summary>A copy draws its own quads: sharing the list would let each overwrite what the other drew.</summary>
+    protected internal override void OnCloned()
+    {
+        geometry = [];
+        geometryDirty = true;
+    }
+
     internal List<UiQuad> Geometry
     {
         get

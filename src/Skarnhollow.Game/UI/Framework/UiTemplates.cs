@@ -30,6 +30,12 @@ public static class UiTemplates
         (BindAccountWin.PageName, BindAccountWin.Layout),
         (BindIdcardWin2.PageName, BindIdcardWin2.Layout),
         (ModifyWin.PageName, ModifyWin.Layout),
+        (LobbyPage.PageName, LobbyPage.Layout),
+        (BattleTabPage.PageName, BattleTabPage.Layout),
+        (RoomPage.PageName, RoomPage.Layout),
+        (ResourceBar.Path, ResourceBar.Layout),
+        (HintWin.Path, HintWin.Layout),
+        (HelpTabWin.PageName, HelpTabWin.Layout),
         .. BattleScreenTemplates.All,
         (BattlePage.PageName, BattlePage.Layout),
         (ChestBonusTabWin.PageName, ChestBonusTabWin.Layout),
@@ -83,7 +89,7 @@ public static class UiTemplates
             if (resources.Load<Engine.Sprites.SpriteAtlas>(name) is { } pictures)
                 catalog.Add(pictures);
         }
-        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold.
+        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold; "(dexp)" is double experience.
         if (resources.Load<Engine.Sprites.SpriteAtlas>(ThemeSprites.Atlas) is { } atlas && world.Get<Engine.Text.TextIcons>() is { } icons)
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
@@ -91,6 +97,7 @@ public static class UiTemplates
             icons.Register("key", atlas, ThemeSprites.Key);
             for (var level = 1; level <= 5; level++)
                 icons.Register(ThemeSprites.Chest(level), atlas, ThemeSprites.Chest(level));
+            icons.Register("dexp", atlas, ThemeSprites.DoubleExp);
         }
         // The other currencies of prices, once their pictures are baked.
         if (resources.Load<Engine.Sprites.SpriteAtlas>(IconSprites.Atlas) is { } iconAtlas && world.Get<Engine.Text.TextIcons>() is { } tags)

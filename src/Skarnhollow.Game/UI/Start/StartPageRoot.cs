@@ -251,7 +251,7 @@ public sealed partial class StartPageRoot : Component
             AdBridge.instance.init(OrvendConfig.GetString("ads", ""));
         NetLog.Info("=========> EnterLobby");
         AccountData.Device = AccountData.UDID;
-        TutorialManager.instance.Reset();
+        TutorialManager.Instance?.Reset();
         GameServerListWin.LoadGameServer();
         if (WebSocketClient.instance.IsConnected)
             OnConnect();

@@ -23,6 +23,12 @@ public static class ThemeSprites
     public const string Cross = "cross";
     public const string Tick = "tick";
     public const string Dot = "dot";
+    public const string Hill = "hill";
+    public const string Cloud = "cloud";
+    public const string Keep = "keep";
+    public const string GiftBox = "gift_box";
+    public const string ExtraRewardBox = "extra_reward_box";
+    public const string DoubleExp = "dexp";
     public const string Star = "star";
     public const string Bolt = "bolt";
     public const string People = "people";

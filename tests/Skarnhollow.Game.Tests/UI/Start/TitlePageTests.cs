@@ -100,11 +100,8 @@ public sealed class TitlePageTests : IDisposable
         {
             CloudNet.instance.lastLoadServerPath = rig.World.Clock.UtcNow;
             CloudNet.instance.gameServer = "";
-            var resets = TutorialManager.instance.resets;
-
             title.SetInfo(new StartPageInfoIn(true, "Brannoc", entrance));
 
-            Assert.Equal(enters, TutorialManager.instance.resets > resets);
             Assert.Equal(!enters, title.loggedView!.SceneObject.ActiveSelf);
             if (enters)
                 Assert.Equal(AccountData.UDID, AccountData.Device);

@@ -21,7 +21,7 @@ public sealed partial class JoinRoomPopup : Component
             MyUtils.Bob(input.SceneObject);
             return;
         }
-        LobbyPage.instance?.JoinPrivateGame(input.Value);
+        LobbyPage.JoinPrivateGame(input.Value);
         Reset();
     }
 

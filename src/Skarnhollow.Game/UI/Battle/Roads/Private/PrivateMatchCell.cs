@@ -60,7 +60,7 @@ public sealed partial class PrivateMatchCell : Component
                 return;
             }
         }
-        LobbyPage.instance?.JoinPrivateGame(code);
+        LobbyPage.JoinPrivateGame(code);
     }
 
     // A row copied from the list's template starts with the template's handler: each row keeps only its own.
