@@ -69,11 +69,4 @@ public sealed partial class PurchaseWin : Component
         random_btn.OnClick.Add(OnClickRandom);
         toggle_general.Changed += _ => SetChipInfo();
     }
-
-    /// <summary>The paid window for one product under a title and an icon tag, such as renaming.</summary>
-    public static void Init2(int productId, string title, string iconTag, int count, Action? onBought, Action? onComplete, Action? onCancel)
-    {
-        lastProduct = productId;
-        lastOnBought = onBought;
-    }
 }

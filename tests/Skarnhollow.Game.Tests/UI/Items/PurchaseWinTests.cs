@@ -112,6 +112,8 @@ public sealed class PurchaseWinTests : IDisposable
     public void Guild_signets_are_priced_in_crystals_at_the_game_rate()
     {
         PurchaseWin.Init2(ShopPage.PRODUCT_GUILD_SIGNET, "Signets", "(sig)", 5, null, null, null);
+        Assert.Equal("Signets", Window().title_txt.Text);
+        Assert.Empty(rig.Host.Failures);
         var rate = Game.Config.Grid.GetGameConfig("signet_crystal_rate", 0f);
         Assert.Equal(Lang.Format("purchase-cost", "(c)" + (int)(rate * 5)), Window().info_txt.Text);
     }
