@@ -17,6 +17,7 @@ public static class ShotScenarios
         .. IconSheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
+        .. ItemsScenario.All,
         .. TitleScenario.All,
         .. StartWindowsScenario.All,
         .. LobbyScenario.All,

@@ -241,9 +241,9 @@ public sealed partial class PlayerData
             chestList = DataParser.ToObject<List<ChestInfo?>>(update?.GetValueOrDefault("chestList"));
         }
         if (Has("showreward", out v))
-            RewardWin.instance.PushReward(DataParser.ParseReward(v));
+            RewardWin.instance?.PushReward(DataParser.ParseReward(v));
         if (Has("attachreward", out v))
-            RewardWin.instance.PushReward(DataParser.ParseReward(v));
+            RewardWin.instance?.PushReward(DataParser.ParseReward(v));
         if (Has("guildId", out v))
         {
             guildId = PartValue.Int(v);

@@ -89,7 +89,8 @@ public partial class HUD
         if (DFE.instance is { } driver && driver.IsSingleMode())
             driver.LeaveGame(true);
         MyPage.RootPopClear();
-        MyPage.RootPopUp(ReadyWin.PageName)?.GetComponent<ReadyWin>()?.UpdatePlay(data);
+        MyPage.RootPopUp(ReadyWin.PageName);
+        ReadyWin.UpdatePlay(data);
     }
 
     public void OnUnlist() => MyPage.RootPopClear();

@@ -12,6 +12,12 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        (ItemInfoPopup.PageName, ItemInfoPopup.Layout),
+        (Shop.RewardWin.PageName, Shop.RewardWin.Layout),
+        (Shop.RewardWin.IconKey, Shop.RewardWin.IconLayout),
+        (InputWin.PageName, InputWin.Layout),
+        (ReadyWin.PageName, ReadyWin.Layout),
+        (PurchaseWin.PageName, PurchaseWin.Layout),
         (StartPageRoot.PageName, StartPageRoot.Layout),
         (GameServerListWin.PageName, GameServerListWin.Layout),
         (PrivacyWin.PageName, PrivacyWin.Layout),
@@ -37,6 +43,17 @@ public static class UiTemplates
         (BattlePrivate.PageName, BattlePrivate.Layout),
         (PveEntrance.PageName, PveEntrance.Layout),
         .. PlaceholderPages.All,
+    ];
+
+    /// <summary>The currency tags of price texts and the pictures they stand for.</summary>
+    public static IReadOnlyList<(string Tag, string Sprite)> PriceIcons { get; } =
+    [
+        ("stone", "icon_crystal2"),
+        ("chip", "icon_chip"),
+        ("chip2", "icon_chip"),
+        ("sig", "icon_signet"),
+        ("rename", "icon_rename"),
+        ("score", "icon_trophy2"),
     ];
 
     /// <summary>
@@ -81,6 +98,15 @@ public static class UiTemplates
             for (var level = 1; level <= 5; level++)
                 icons.Register(ThemeSprites.Chest(level), atlas, ThemeSprites.Chest(level));
             icons.Register("dexp", atlas, ThemeSprites.DoubleExp);
+        }
+        // The other currencies of prices, once their pictures are baked.
+        if (resources.Load<Engine.Sprites.SpriteAtlas>(IconSprites.Atlas) is { } iconAtlas && world.Get<Engine.Text.TextIcons>() is { } tags)
+        {
+            foreach (var (tag, sprite) in PriceIcons)
+            {
+                if (iconAtlas.Has(sprite))
+                    tags.Register(tag, iconAtlas, sprite);
+            }
         }
     }
 }

@@ -1,33 +1,72 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the purchase confirmation; for now it remembers what it was asked to sell.
-public static class PurchaseWin
+/// <summary>
+/// The one window in which the player confirms spending: a shop product, or any action that costs a
+/// currency. It names what is bought and its price, takes a line of text where the action needs one, and
+/// for hero chips breaks the price down into chips owned, general chips and crystals. It checks gold and
+/// crystals before asking the server, and offers the shop when they fall short.
+/// </summary>
+public sealed partial class PurchaseWin : Component
 {
+    public const string PageName = "PurchaseWin";
+
+    public Label title_txt = null!;
+    public Label info_txt = null!;
+    public TextInput input_txt = null!;
+    public Button random_btn = null!;
+    public Button btn_ok = null!;
+    public Button btn_close = null!;
+    public Toggle toggle_general = null!;
+    public Label txt_general = null!;
+    public Label chip_txt = null!;
+    public int productId;
+    public string productName = "";
+    public string pricetype = "";
+    public int priceInt;
+    public int ownInt;
+    public int heroId;
+    public int generalChip;
+    public int haloID;
+    public int haloRepairValue;
+    public int exploreId;
+    public int chip_crystal;
+    public string equipPos = "";
+    public int productNum;
+    public int iParam;
+    public string sParam = "";
+    public Action? onPurchaseComplete;
+    public Action? onGotoCharge;
+
+    /// <summary>Raised with the product and its completion on every opening, for the tools that follow purchases.</summary>
+    public static event Action<int, Action?>? Opened;
+
+    /// <summary>The product and the completion of the last opening.</summary>
     public static int lastProduct;
     public static Action? lastOnBought;
 
     public static object? lastParameter;
     public static int lastPrice;
 
-    /// <summary>Asks to pay <paramref name="price"/> of a currency for a product that takes a parameter, such as a hero.</summary>
-    public static void Init2(int productId, string title, string currency, int price, object? parameter, Action? onBought, Action? onCancel)
+    public bool useGeneral => toggle_general.SceneObject.ActiveSelf && toggle_general.Value;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    public void Close()
     {
-        lastProduct = productId;
-        lastOnBought = onBought;
-        lastParameter = parameter;
-        lastPrice = price;
+        SoundManager.PlaySFX(Sounds.Cancel);
+        MyPage.RootPopDown(PageName);
     }
 
-    public static void Init(int productId, Action? onBought)
+    protected override void OnCreated()
     {
-        lastProduct = productId;
-        lastOnBought = onBought;
-    }
-
-    /// <summary>The paid window for one product under a title and an icon tag, such as renaming.</summary>
-    public static void Init2(int productId, string title, string iconTag, int count, Action? onBought, Action? onComplete, Action? onCancel)
-    {
-        lastProduct = productId;
-        lastOnBought = onBought;
+        btn_ok.OnClick.Add(Purchase);
+        btn_close.OnClick.Add(Close);
+        random_btn.OnClick.Add(OnClickRandom);
+        toggle_general.Changed += _ => SetChipInfo();
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class PveEntrance
         var cell = row.SceneObject.AddComponent<EmbattleLevelCell>();
         cell.lblLevel = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 200, x: -210, depth: 12);
         cell.rewards = RewardCom.Layout(row.Transform, 220, 20, 0);
-        cell.rewards.label.Depth = 12;
+        cell.rewards.SetDepth(12);
         cell.lblReward = Theme.Text(row.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 220, x: 20, depth: 12);
         cell.btnEnter = Theme.Place(Theme.ConfirmButton(null, "enter"), row.Transform, 220, 0);
         Theme.Place(row, parent, 0, 0);

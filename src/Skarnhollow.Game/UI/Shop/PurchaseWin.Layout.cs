@@ -1,0 +1,43 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class PurchaseWin
+{
+    private const int Width = 600;
+    private const int Height = 400;
+    private const int Inner = Width - 2 * ThemeSizes.WindowPadding - 24;
+    private const int Box = 36;
+
+    /// <summary>The window's template: what is bought, its price, the line to type, the chip toggle, Buy, and the cross.</summary>
+    public static SceneObject Layout()
+    {
+        var page = Theme.Page(PageName, ThemeDepths.Popup + 10);
+        page.AddComponent<MyPage>();
+        var win = page.AddComponent<PurchaseWin>();
+        Theme.Veil(page.Transform);
+        var window = Theme.Window(page.Transform, titleKey: null, Width, Height);
+        var paper = window.Transform;
+        var top = Height / 2f;
+        win.title_txt = Theme.Text(paper, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText, Overflow = TextOverflow.Shrink }, Inner - 60, y: top - 52);
+        win.info_txt = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, Inner, ThemeSizes.BodyText * 3 + 24, y: 40);
+        win.chip_txt = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, Inner / 2, ThemeSizes.BodyText * 3 + 24, x: Inner / 4f, y: 40);
+        win.input_txt = InputField.Make(paper, Inner - 90, -34);
+        win.random_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 64, InputField.Height), paper, Inner / 2f - 32, -34);
+        Theme.Sprite(win.random_btn.Transform, "dice", ThemeSprites.Dot, 24, 24, y: 3, depth: 12);
+
+        var box = Theme.Sprite(paper, "toggle", ThemeSprites.Slot, Box, Box, x: -Inner / 2f + Box / 2f, y: -34, depth: 6);
+        box.TakesHits = true;
+        win.toggle_general = box.SceneObject.AddComponent<Toggle>();
+        win.toggle_general.Checkmark = Theme.Sprite(box.Transform, "tick", ThemeSprites.Tick, Box - 8, Box - 8, depth: 7);
+        win.txt_general = Theme.Text(box.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, Inner - Box - 16, x: (Inner - Box) / 2f + 10);
+
+        var buy = Theme.ConfirmButton(null, "ok");
+        win.btn_ok = buy;
+        Theme.ButtonRow(paper, -top + 60, buy);
+        win.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, top - 30);
+        return page;
+    }
+}
