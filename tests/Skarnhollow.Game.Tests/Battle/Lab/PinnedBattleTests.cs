@@ -29,4 +29,15 @@ public sealed class PinnedBattleTests
         Assert.Null(result.Failure);
         Assert.Equal((frames, winner, hash), (result.Frames, result.Winner, result.HashText));
     }
+
+    [Fact]
+    public void A_battle_comes_out_the_same_whichever_battle_came_before_it()
+    {
+        // The units of the battle before are never taken off the field; their skill switches must not reach this one.
+        var plan = BattleLab.Plan(82);
+        var afterOne = BattleLab.Run(plan, new LabOptions { AfterSeed = 81 });
+        var afterAnother = BattleLab.Run(plan, new LabOptions { AfterSeed = 83 });
+        Assert.Null(afterOne.Failure);
+        Assert.Equal(afterOne.HashText, afterAnother.HashText);
+    }
 }
