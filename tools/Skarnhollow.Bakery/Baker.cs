@@ -24,6 +24,7 @@ public sealed class Baker(string contentRoot, string outRoot)
         var seen = new HashSet<string>(StringComparer.Ordinal);
         BakeArt(report, state, seen);
         ThemeBaker.Bake(contentRoot, outRoot, displayRoot, report, state, seen);
+        IconBaker.Bake(contentRoot, outRoot, displayRoot, report, state, seen);
         BakeSounds(report, state, seen);
         MusicBaker.Bake(contentRoot, outRoot, f => (Read(f, out var n), n), report, state, seen);
         VoiceBaker.Bake(contentRoot, outRoot, f => (Read(f, out var n), n), report, state, seen);

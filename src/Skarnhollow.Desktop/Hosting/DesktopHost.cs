@@ -9,6 +9,7 @@ using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Platform;
 
 namespace Skarnhollow.Desktop.Hosting;
 
@@ -106,6 +107,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Audio = sound is null ? new SilentAudioDevice() : sound;
         Clipboard = (IClipboard?)SdlClipboard.TryOpen() ?? new MemoryClipboard();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        SdlWindowIcon.TrySet(Window.Handle, GameContent.DefaultRoot);
         session.Started(this);
         frameWatch.Start();
     }

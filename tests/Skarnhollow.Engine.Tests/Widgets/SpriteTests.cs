@@ -150,3 +150,33 @@ public class SpriteTests
         Assert.Equal(255u, v[1].Color >> 24);
     }
 }
+
+public class SpriteCatalogTests
+{
+    [Fact]
+    public void A_picture_missing_from_the_given_atlas_is_drawn_from_the_catalogue_and_only_then()
+    {
+        var bed = new UiTestBed();
+        var page = bed.Panel("page");
+        var theme = new SpriteAtlas("theme", new Texture("theme", 8, 8), [new SpriteFrame("box", 0, 0, 8, 8)]);
+        var icons = new SpriteAtlas("icons", new Texture("icons", 8, 8), [new SpriteFrame("coin", 0, 0, 4, 4), new SpriteFrame("box", 0, 0, 2, 2)]);
+        var catalog = new SpriteCatalog();
+        catalog.Add(theme);
+        catalog.Add(icons);
+        bed.World.Set(catalog);
+
+        var widget = new SceneObject(bed.World, "icon", page.Transform).AddComponent<SpriteWidget>();
+        widget.Atlas = theme;
+        widget.SpriteName = "coin";
+        Assert.Same(icons, widget.DrawnAtlas);
+        Assert.Equal(4, widget.Frame!.Width);
+
+        // The given atlas wins whenever it has the picture.
+        widget.SpriteName = "box";
+        Assert.Same(theme, widget.DrawnAtlas);
+        Assert.Equal(8, widget.Frame!.Width);
+
+        widget.SpriteName = "nowhere";
+        Assert.Null(widget.Frame);
+    }
+}

@@ -14,6 +14,7 @@ public static class ShotScenarios
         .. AlertScenario.All,
         .. NoticeScenario.All,
         .. SheetScenario.All,
+        .. IconSheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
         new EffectsScenario(),

@@ -11,7 +11,7 @@ public partial class SpriteWidget
     private void FillSliced(List<UiQuad> quads, SpriteFrame frame, RectF uv)
     {
         var r = LocalRect;
-        var tex = atlas!.Texture;
+        var tex = DrawnAtlas!.Texture;
         float bl = frame.BorderLeft * pixelSize, br = frame.BorderRight * pixelSize;
         float bb = frame.BorderBottom * pixelSize, bt = frame.BorderTop * pixelSize;
         // A widget smaller than its borders shrinks them in proportion rather than overlapping them.
@@ -50,7 +50,7 @@ public partial class SpriteWidget
                 var w = MathF.Min(tw, r.Right - x);
                 // A cut tile keeps its bottom-left, so its texture keeps the frame's bottom-left too.
                 var src = new RectF(uv.X, uv.Bottom - uv.Height * (h / th), uv.Width * (w / tw), uv.Height * (h / th));
-                quads.Add(UiQuad.Rect(atlas!.Texture, new RectF(x, y, w, h), src, Color));
+                quads.Add(UiQuad.Rect(DrawnAtlas!.Texture, new RectF(x, y, w, h), src, Color));
             }
         }
     }
@@ -58,7 +58,7 @@ public partial class SpriteWidget
     private void FillFilled(List<UiQuad> quads, RectF uv)
     {
         var r = LocalRect;
-        var tex = atlas!.Texture;
+        var tex = DrawnAtlas!.Texture;
         if (fillAmount <= 0)
             return;
         switch (fillDirection)

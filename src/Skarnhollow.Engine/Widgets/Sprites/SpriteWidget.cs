@@ -146,7 +146,20 @@ public partial class SpriteWidget : Widget, IFillTarget
     /// <summary>Lets code add or change quads after the widget built its own, such as end caps that keep their shape.</summary>
     public Action<SpriteWidget, List<UiQuad>, int>? PostFill { get; set; }
 
-    public SpriteFrame? Frame => atlas?.Find(spriteName);
+    public SpriteFrame? Frame => DrawnAtlas?.Find(spriteName);
+
+    /// <summary>The atlas the picture is drawn from: the given one when it has the picture, else the world's catalogue's.</summary>
+    public SpriteAtlas? DrawnAtlas
+    {
+        get
+        {
+            if (atlas is not null && atlas.Has(spriteName))
+                return atlas;
+            if (spriteName.Length == 0 || !IsAlive(this))
+                return atlas;
+            return SceneObject.World.Get<SpriteCatalog>()?.Find(spriteName) ?? atlas;
+        }
+    }
 
     /// <summary>Sizes the widget to its frame's pixels.</summary>
     public void MakeNativeSize()
@@ -158,9 +171,10 @@ public partial class SpriteWidget : Widget, IFillTarget
     protected override void FillGeometry(List<UiQuad> quads)
     {
         var start = quads.Count;
-        if (atlas is not null && Frame is { } frame)
+        var drawn = DrawnAtlas;
+        if (drawn is not null && drawn.Find(spriteName) is { } frame)
         {
-            var uv = FlippedUv(frame.Uv(atlas.Texture));
+            var uv = FlippedUv(frame.Uv(drawn.Texture));
             switch (mode)
             {
                 case SpriteDrawMode.Sliced when frame.IsSliced:
@@ -173,7 +187,7 @@ public partial class SpriteWidget : Widget, IFillTarget
                     FillFilled(quads, uv);
                     break;
                 default:
-                    quads.Add(UiQuad.Rect(atlas.Texture, LocalRect, uv, Color));
+                    quads.Add(UiQuad.Rect(drawn.Texture, LocalRect, uv, Color));
                     break;
             }
         }

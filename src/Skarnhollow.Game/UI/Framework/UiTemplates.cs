@@ -30,12 +30,24 @@ public static class UiTemplates
         return hud;
     }
 
+    /// <summary>The atlases a screen's pictures are found in, in order.</summary>
+    public static readonly string[] PictureAtlases = [ThemeSprites.Atlas, "Atlas/icons", "Atlas/pictures"];
+
     /// <summary>Lets the world load each template by its path; a template is built on its first load.</summary>
     public static void Register(World world)
     {
         var resources = world.Require<ResourceStore>();
         foreach (var (path, layout) in All)
             resources.Register(path, () => layout());
+        // Screens name their pictures; the catalogue finds each in the theme, the icons or the large pictures.
+        var catalog = world.Get<Engine.Widgets.SpriteCatalog>();
+        if (catalog is null)
+            world.Set(catalog = new Engine.Widgets.SpriteCatalog());
+        foreach (var name in PictureAtlases)
+        {
+            if (resources.Load<Engine.Sprites.SpriteAtlas>(name) is { } pictures)
+                catalog.Add(pictures);
+        }
         // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold.
         if (resources.Load<Engine.Sprites.SpriteAtlas>(ThemeSprites.Atlas) is { } atlas && world.Get<Engine.Text.TextIcons>() is { } icons)
         {

@@ -9,7 +9,8 @@ public static class BakedArt
 
     private static readonly Lazy<string> Baked = new(() =>
     {
-        var output = Path.Combine(Path.GetTempPath(), "skarnhollow-game-tests-baked");
+        // Beside the test build, so that checkouts baking at once never remove each other's outputs.
+        var output = Path.Combine(AppContext.BaseDirectory, "baked-for-tests");
         var report = new Baker(Path.Combine(Root, "content"), output).Bake();
         if (!report.Succeeded)
             throw new InvalidOperationException(string.Join("\n", report.Errors));
