@@ -103,6 +103,16 @@ public abstract class Component
         copy.IsEnabledState = false;
         copy.StartQueued = false;
         copy.IsDestroyed = false;
+        copy.OnCopied();
+        copy.OnCloned();
         return copy;
     }
+
+    /// <summary>Lets a copy made for a clone replace the state that it must not share with its original.</summary>
+    internal virtual void OnCopied()
+    {
+    }
+
+    /// <summary>Lets a copy replace the mutable state it would otherwise share with its original, such as caches.</summary>
+    protected internal virtual void OnCloned() { }
 }

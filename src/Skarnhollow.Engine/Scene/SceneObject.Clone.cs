@@ -97,9 +97,10 @@ public sealed partial class SceneObject
                     }
                     return copy;
                 }
+            // Every list is the copy's own, whatever it holds: a shared one would let a copy's click
+            // handlers, quads or entries show up in the original and in every other copy.
             case IList list when value.GetType().IsGenericType
-                && value.GetType().GetGenericTypeDefinition() == typeof(List<>)
-                && IsSceneReference(value.GetType().GetGenericArguments()[0]):
+                && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
                     var copy = (IList)Activator.CreateInstance(value.GetType())!;
                     foreach (var item in list)

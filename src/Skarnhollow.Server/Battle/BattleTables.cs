@@ -36,6 +36,9 @@ public sealed class BattleTables
 
     public TroopStats? Troop(int id) => troops.GetValueOrDefault(id);
 
+    /// <summary>How many arena tiers there are.</summary>
+    public int ArenaCount => arenas.Count;
+
     /// <summary>Whether the item is one that players give each other in battle.</summary>
     public bool IsGift(int item) => itemTypes.GetValueOrDefault(item) == "gift";
 
@@ -110,7 +113,17 @@ public sealed record TroopStats(int Id, int Cost, float Income, int Population, 
 public sealed class ArenaRow
 {
 #pragma warning disable CS0649
-    public int id, score, income_init, income_max, population, gold, chest_lv1;
-    public string name = "";
+    public int id, score, income_init, income_max, population, gold, chest_table_id, chest_lv1, chest_lv2, chest_lv3, chest_lv4, chest_lv5;
+    public string name = "", rise_bonus = "";
+
+    /// <summary>The chest value of a chest level in this tier; levels outside 2 to 5 count as level 1.</summary>
+    public int ChestValue(int level) => level switch
+    {
+        2 => chest_lv2,
+        3 => chest_lv3,
+        4 => chest_lv4,
+        5 => chest_lv5,
+        _ => chest_lv1,
+    };
 #pragma warning restore CS0649
 }

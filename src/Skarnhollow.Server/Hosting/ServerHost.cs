@@ -82,6 +82,9 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<PrivateMatches>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<PrivateMatches>());
         services.AddSingleton<LiveList>();
+        services.AddSingleton(new Chests.ChestTables(options.TablesFolder));
+        services.AddSingleton<Chests.ChestService>();
+        services.AddSingleton(new Levels.LevelTables(options.TablesFolder));
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

@@ -55,6 +55,8 @@ public sealed class LauncherEndpoint(ServerOptions options)
                 ["flag"] = "",
                 ["continents"] = "",
                 ["city"] = "",
+                ["ping"] = 0,
+                ["active"] = true,
             };
         }
         return new Dictionary<string, string>

@@ -1,7 +1,9 @@
 using Dapper;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Arena;
 using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Chests;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Hosting;
 using Skarnhollow.Server.Storage;
@@ -15,7 +17,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
     public const int LossScore = 10;
     public const int WinExp = 20;
     public const int LossExp = 10;
-    public const int ChestSlots = 4;
+    public const int WonChestLevel = 1;
     public const int HistoryLength = 20;
 
     public sealed record Result(JObject PlayerData, JObject GameResult);
@@ -34,13 +36,13 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
         {
             var won = leftWon is { } l && !disputed && seat.IsLeft == l && !seat.Left;
             var rewarded = leftWon is not null && !disputed;
-            outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena));
+            outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena, WallClock.Now(clock)));
         }
         Keep(room, disputed);
         return outcome;
     }
 
-    private static Result Pay(JObject profile, Room room, Seat seat, bool won, bool rewarded, ArenaRow? arena)
+    private Result Pay(JObject profile, Room room, Seat seat, bool won, bool rewarded, ArenaRow? arena, long now)
     {
         var changed = new JObject { ["playingRoom"] = "" };
         profile["playingRoom"] = "";
@@ -56,11 +58,13 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
             var before = profile.Value<int?>("score") ?? 0;
             score = won ? WinScore : -Math.Min(before, LossScore);
             Add(profile, changed, "score", score);
+            if (ArenaRise.Reach(profile, tables, now))
+                changed["activity"] = profile["activity"]!.DeepClone();
             if (won)
             {
                 gold = arena?.gold ?? 0;
                 Add(profile, changed, "gold", gold);
-                chest = PutChest(profile, room.Arena, arena?.chest_lv1 ?? 1);
+                chest = ChestSlots.Put(profile, room.Arena, WonChestLevel);
                 if (chest is not null)
                     changed["chestList"] = profile["chestList"]!.DeepClone();
             }
@@ -86,21 +90,6 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
         var value = (profile.Value<int?>(key) ?? 0) + amount;
         profile[key] = value;
         changed[key] = value;
-    }
-
-    /// <summary>A won chest takes the first free slot; slots keep their places, with holes, and a full row wins none.</summary>
-    private static JObject? PutChest(JObject profile, int arena, int level)
-    {
-        if (profile["chestList"] is not JArray slots)
-            profile["chestList"] = slots = [];
-        while (slots.Count < ChestSlots)
-            slots.Add(JValue.CreateNull());
-        var free = slots.Select((s, i) => (s, i)).FirstOrDefault(x => x.s.Type == JTokenType.Null, (null!, -1)).Item2;
-        if (free < 0)
-            return null;
-        var chest = new JObject { ["level"] = level, ["arena"] = arena, ["unlock"] = 0 };
-        slots[free] = chest;
-        return (JObject)chest.DeepClone();
     }
 
     private void Keep(Room room, bool disputed)

@@ -73,6 +73,26 @@ public class TreeTests
     }
 
     [Fact]
+    public void A_copy_has_its_own_click_handlers_and_draws_its_own_quads()
+    {
+        var template = new SceneObject("row");
+        var label = template.AddComponent<Skarnhollow.Engine.Widgets.Label>();
+        var button = template.AddComponent<Skarnhollow.Engine.Widgets.Button>();
+        label.Text = "first";
+        _ = label.Geometry;
+        var clicks = new List<string>();
+        button.OnClick.Add(() => clicks.Add("template"));
+
+        var copy = template.Clone();
+        copy.GetComponent<Skarnhollow.Engine.Widgets.Button>()!.OnClick.Add(() => clicks.Add("copy"));
+        copy.GetComponent<Skarnhollow.Engine.Widgets.Label>()!.Text = "second, and longer";
+        button.Click();
+
+        Assert.Equal(["template"], clicks);
+        Assert.NotSame(label.Geometry, copy.GetComponent<Skarnhollow.Engine.Widgets.Label>()!.Geometry);
+    }
+
+    [Fact]
     public void A_named_message_reaches_every_handler_and_none_is_no_error()
     {
         var obj = new SceneObject("o");

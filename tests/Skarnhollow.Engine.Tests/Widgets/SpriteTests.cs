@@ -39,6 +39,21 @@ public class SpriteTests
         Assert.Equal(new Vector2(4 / 32f, 12 / 32f), corner.Uv1);
     }
 
+    [Fact]
+    public void A_copy_of_a_drawn_sprite_draws_its_own_size_and_leaves_the_original_as_it_was()
+    {
+        var original = Sprite("icon", 16, 8);
+        _ = Quads(original);
+        var copy = original.SceneObject.Clone(original.Transform.Parent).GetComponent<SpriteWidget>()!;
+        copy.SetSize(40, 20);
+
+        Assert.Equal(40, Width(Quads(copy)));
+        Assert.Equal(16, Width(Quads(original)));
+    }
+
+    private static float Width(List<UiQuad> quads) =>
+        quads.Max(q => MathF.Max(q.P0.X, q.P2.X)) - quads.Min(q => MathF.Min(q.P0.X, q.P2.X));
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.25f)]

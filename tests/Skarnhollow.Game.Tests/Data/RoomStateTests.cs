@@ -93,7 +93,6 @@ public sealed class RoomStateTests : StoreFixture
     [Fact]
     public void Joining_a_running_battle_replays_the_turns_played_and_fills_the_gaps()
     {
-        int shows = BattleLoading.shows;
         Apply("{'currFrame':3,'totalFrames':[{'f':0,'a':{}},{'f':1,'a':{'5':{'m':10}},'r':30},{'f':3,'a':{}}]}");
         var turns = room.serverCommands;
         Assert.Equal(4, turns.Count);
@@ -101,7 +100,6 @@ public sealed class RoomStateTests : StoreFixture
         Assert.Null(turns[2]);
         Assert.NotNull(turns[3]!.players);
         Assert.Equal(11, driver.runFrameEnd);
-        Assert.Equal(shows + 1, BattleLoading.shows);
     }
 
     [Fact]

@@ -94,11 +94,13 @@ public sealed class RoutingTests : StoreFixture
         RoomData.Instance.name = "kept";
         driver._gameRunning = true;
         driver.seed = 5;
-        int tutorialResets = TutorialManager.instance.resets;
+        var manager = new Engine.Scene.SceneObject(host.World, "TutorialManager").AddComponent<TutorialManager>();
+        var running = new Game.Tests.Tutorial.FakeTutorial(103);
+        manager.crt_tutorial = running;
         DataCenter.OnDisconnect((ushort)code);
         Assert.Equal((0, 0, 0), (PlayerData.Instance.id, PlayerData.Instance.gold, GuildData.Instance.id));
         Assert.Empty(ServerData.Instance.guildRankingList!);
-        Assert.Equal(tutorialResets + 1, TutorialManager.instance.resets);
+        Assert.Equal((1, -1), (running.resets, manager.TutorialID));
         Assert.Equal((0u, false), (driver.seed, driver._gameRunning));
         Assert.Equal("kept", RoomData.Instance.name);
     }

@@ -25,11 +25,12 @@ public sealed class NoticeMsgTests
         marquee.v = 1000;
         obj.SetActive(true);
 
-        TutorialManager.instance.TutorialID = NoticeMsg.QuietTutorial;
+        var manager = new SceneObject(rig.World, "TutorialManager").AddComponent<TutorialManager>();
+        manager.crt_tutorial = new Game.Tests.Tutorial.FakeTutorial(NoticeMsg.QuietTutorial);
         rig.Host.Run(0.2f);
         Assert.Equal("", marqueeLabel.Text);
 
-        TutorialManager.instance.TutorialID = -1;
+        manager.crt_tutorial = null;
         rig.Host.Step();
         Assert.Equal("Double gold this weekend!", marqueeLabel.Text);
         var seen = new List<string>();

@@ -31,6 +31,8 @@ public sealed class UiRig : IDisposable
         connection.AddComponent<Game.Net.WebSocketClient>();
         connection.AddComponent<Game.Net.RoomClient>();
         new SceneObject(World, "Battle").AddComponent<Game.Battle.DFE>();
+        // No launcher answers a rig: the title page takes the addresses as freshly loaded and asks for none.
+        Game.Net.CloudNet.instance.lastLoadServerPath = World.Clock.UtcNow;
         Ui = UiRoot.Create(World, "HUD");
         if (withShell)
         {

@@ -47,6 +47,7 @@ public static partial class AssetCheck
         var world = new Skarnhollow.Engine.Hosting.HeadlessHost().World;
         world.MakeCurrent();
         GameContent.Install(world, bakedFolder);
+        Skarnhollow.Game.UI.UiTemplates.Register(world);
         return Check(CodePaths(sourceFolder), inputs, world.Require<ResourceStore>());
     }
 

@@ -12,8 +12,15 @@ public sealed partial class ContentCheck
     {
         if (!Readable("troopconfig"))
             return;
-        if (Readable("pve_mode") && PVEConfig.GetModeList().Count < Difficulties)
-            Add("pve_mode", 0, "id", $"fewer than {Difficulties} difficulties");
+        if (Readable("single_game"))
+        {
+            _ = PVEConfig.GetSingleGameData(1);
+            for (var roomType = 1; roomType <= Difficulties; roomType++)
+            {
+                if (!PVEConfig.singleGameDic.ContainsKey(roomType))
+                    Add("single_game", 0, "roomtype", $"no row for difficulty {roomType}");
+            }
+        }
         if (Readable("halloween_level"))
         {
             var levels = PVEConfig.GetHalloweenLevels();

@@ -16,13 +16,15 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, or a melee of 500 units in both collision modes";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, or 500 units with effects under the battle screen";
 
     public int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "battle")
             return RunBattle(args);
+        if (args.Length > 0 && args[0] == "screen")
+            return RunScreen(args);
         if (args.Length == 0 || args[0] != "engine")
             throw new UsageException(args.Length == 0 ? "bench needs a subject: engine or battle" : $"unknown bench subject '{args[0]}'");
         var sprites = 2000;
@@ -144,6 +146,37 @@ public sealed class BenchCommand : IDevCommand
             Console.Error.WriteLine($"  short of the target: at least {BattleTargetFactor} x real time, at most {BattleTargetP99Ms} ms, nothing allocated");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"realTimeFactor\": {plain.RealTimeFactor:F1}, \"realTimeFactorGrid\": {grid.RealTimeFactor:F1}, \"p99FrameMs\": {p99:F3}, \"bytesPerFrame\": {bytes:F1}}}"));
+        return ok ? 0 : 1;
+    }
+
+    private const double ScreenTargetMs = 4.0;
+
+    private static int RunScreen(string[] args)
+    {
+        var (units, frames, warmup) = (500, 600, 300);
+        for (var i = 1; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+                ? v
+                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+            switch (args[i])
+            {
+                case "--units": units = n; break;
+                case "--frames": frames = n; break;
+                case "--warmup": warmup = n; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        Console.Error.WriteLine($"bench screen: {units} living units with effects under the battle screen, {warmup} warm-up frames, then {frames} measured");
+        var r = Battles.ScreenBench.Run(units, frames, warmup);
+        var ok = r.UpdateMs + r.DrawListMs <= ScreenTargetMs;
+        Console.Error.WriteLine($"  {r.UpdateMs:F3} ms update and {r.DrawListMs:F3} ms building the draw list per frame (95th {r.P95Ms:F3}), {r.Quads} quads, {r.Living} living");
+        if (!ok)
+            Console.Error.WriteLine($"  over target: at most {ScreenTargetMs} ms of update and draw list");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\": \"screen\", \"units\": {units}, \"updateMsPerFrame\": {r.UpdateMs:F4}, \"drawListMsPerFrame\": {r.DrawListMs:F4}, \"p95MsPerFrame\": {r.P95Ms:F4}, \"quads\": {r.Quads}, \"targetMsPerFrame\": {ScreenTargetMs}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
     }
 

@@ -40,9 +40,17 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
         Prefs.SetString(SystemLanguage.PrefsKey, language);
         world.Require<RenderSystem>().Background = ThemeColors.Backdrop;
         Shell = GameScene.Build(world);
+        // No launcher answers a picture: the title page takes the addresses as freshly loaded.
+        Game.Net.CloudNet.instance.lastLoadServerPath = world.Clock.UtcNow;
+        BeforeStart(world);
         Ui = Shell.GetComponent<UiRoot>()!;
         world.Tick(1 / 60.0);
         Open(world);
+    }
+
+    /// <summary>Sets the stores up before the title page starts.</summary>
+    protected virtual void BeforeStart(World world)
+    {
     }
 
     /// <summary>Opens what the picture shows, over the title page.</summary>

@@ -17,8 +17,17 @@ public static class ShotScenarios
         .. IconSheetScenario.All,
         .. StandInScenario.All,
         .. NetworkTestScenario.All,
+        .. TitleScenario.All,
+        .. StartWindowsScenario.All,
+        .. LobbyScenario.All,
+        .. BattleTabScenario.All,
+        .. RoomScenario.All,
+        .. HelpScenario.All,
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. BattleScreenScenario.All,
+        .. RoadsScenario.All,
+        .. TutorialScenario.All,
     ];
 }

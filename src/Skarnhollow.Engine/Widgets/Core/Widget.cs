@@ -11,7 +11,7 @@ namespace Skarnhollow.Engine.Widgets;
 /// </summary>
 public abstract partial class Widget : Component
 {
-    private readonly List<UiQuad> geometry = [];
+    private List<UiQuad> geometry = [];
     private int width = 100;
     private int height = 100;
     private Pivot pivot = Pivot.Center;
@@ -123,6 +123,14 @@ public abstract partial class Widget : Component
     /// <summary>Asks for the geometry to be built again before the next draw.</summary>
     public void MarkChanged() => geometryDirty = true;
 
+    // A copy made by cloning would otherwise draw from the original's list, and every copy would show the
+    // quads of whichever was built last.
+    internal override void OnCopied()
+    {
+        geometry = [];
+        geometryDirty = true;
+    }
+
     /// <summary>Whether an interface point lies on this widget.</summary>
     public bool Contains(UiRoot root, Vector2 interfacePoint)
     {
@@ -147,6 +155,13 @@ public abstract partial class Widget : Component
 
     /// <summary>Extra drawing each frame after the cached quads, such as a hosted renderer or a blinking caret.</summary>
     internal virtual void DrawExtra(in UiDrawContext context) { }
+
+    /// <summary>A copy draws its own quads: sharing the list would let each overwrite what the other drew.</summary>
+    protected internal override void OnCloned()
+    {
+        geometry = [];
+        geometryDirty = true;
+    }
 
     internal List<UiQuad> Geometry
     {

@@ -50,7 +50,7 @@ public sealed partial class DFE
         {
             var start = realTime();
             RunFrame(false, true);
-            IngamePage.Instance.UpdateSkillCds();
+            IngamePage.Instance?.UpdateSkillCds();
             used += realTime() - start;
             if (used >= HandBackSeconds)
             {

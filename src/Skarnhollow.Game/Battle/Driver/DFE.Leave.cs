@@ -148,7 +148,7 @@ public sealed partial class DFE
 
     public void ClearMemory()
     {
-        IngamePage.Instance.ClearBattleTexts();
+        IngamePage.Instance?.ClearBattleTexts();
         foreach (var r in recycleCoroutines)
             StopRoutine(r);
         recycleCoroutines.Clear();

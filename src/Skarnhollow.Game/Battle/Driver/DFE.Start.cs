@@ -212,7 +212,7 @@ public sealed partial class DFE
         }
         var room = RoomData.Instance;
         StartGame(room.type, room.mode, room.terrain);
-        IngamePage.Instance.LoadServerData(serverData);
+        IngamePage.Instance?.LoadServerData(serverData);
         GameTimeMgr.Instance.Reset();
     }
 

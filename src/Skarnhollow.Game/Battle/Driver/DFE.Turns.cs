@@ -88,7 +88,7 @@ public sealed partial class DFE
         if (!doAction)
             return;
         if (isLocal)
-            IngamePage.Instance.SetTroopSkillCD(troopType);
+            IngamePage.Instance?.SetTroopSkillCD(troopType);
         p.TSTrigger(troopType);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class DFE
     private void ShowLatency()
     {
         var ms = (int)((realTime() - operateTime) * 1000);
-        IngamePage.Instance.lock_frame_txt = ms.ToString(CultureInfo.InvariantCulture);
+        IngamePage.Instance?.lock_frame_txt.Text = ms.ToString(CultureInfo.InvariantCulture);
         operateTime = 0;
     }
 

@@ -91,13 +91,13 @@ public partial class Troop
             return;
         if (BattleConfig.replay)
         {
-            IngamePage.Instance.TroopHpChange(this, change);
+            IngamePage.Instance?.TroopHpChange(this, change);
             if (!isBoss)
                 hpBar?.SetPercent(LMath.Max(hp, LFloat.zero) / maxHp);
         }
         else if (dfe is { liveMode: true } && HUD.isAutoLiveMode && BattleConfig.doEffect)
         {
-            IngamePage.Instance.TroopHpChange(this, change);
+            IngamePage.Instance?.TroopHpChange(this, change);
         }
     }
 

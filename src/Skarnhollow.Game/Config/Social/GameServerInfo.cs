@@ -14,4 +14,7 @@ public sealed class GameServerInfo
     public string city = "";
     public int ping;
     public bool active;
+
+    /// <summary>Up, and not marked down by an extra latency of 300 ms or more.</summary>
+    public bool IsActive => active && ping < 300;
 }

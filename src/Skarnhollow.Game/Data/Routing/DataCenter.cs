@@ -116,7 +116,7 @@ public sealed class DataCenter : Component
     {
         ServerData.Instance.Reset();
         GuildData.Instance.Reset();
-        TutorialManager.instance.Reset();
+        TutorialManager.Instance?.Reset();
         DFE.instance?.ResetGame();
         PlayerData.Instance.Reset();
         MatchingData.Instance.Reset();

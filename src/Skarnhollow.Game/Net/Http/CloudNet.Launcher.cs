@@ -41,7 +41,8 @@ public sealed partial class CloudNet
             onSuccess?.Invoke();
             return;
         }
-        if (ServerPathProcessing is null || ServerPathProcessing.IsDone)
+        // A request of another client's object, such as one of an earlier world, never answers this one.
+        if (ServerPathProcessing is null || ServerPathProcessing.IsDone || ServerPathProcessing.Owner != net)
             ServerPathProcessing = net.StartRoutine(net.RequestServerPath());
     }
 

@@ -102,6 +102,14 @@ public sealed class BuildSettingsAsset
     public string AgreementUrl = "";
     public string PrivacyUrl = "";
 
+    /// <summary>The lists of personal information collected and shared; the privacy page covers both.</summary>
+    public string InfoListUrl = "";
+    public string ThirdPartyListUrl = "";
+
+    /// <summary>The support addresses the settings show, abroad and in China.</summary>
+    public string SupportEmail = "";
+    public string SupportEmailChina = "";
+
     /// <summary>The store's public web page of an application, read for the newest version, and the store app's link to it.</summary>
     public string StorePageUrl = "";
     public string StoreAppUrl = "";

@@ -155,7 +155,7 @@ public sealed partial class Alert : Component
         okAction?.Invoke();
         Close();
         if (MyPage.root?.currentPage?.Name == StartPageRoot.PageName)
-            StartPageRoot.instance?.loggedView.btn_start_game?.Click();
+            StartPageRoot.instance?.loggedView?.btn_start_game?.Click();
     }
 
     private void onClickOK()

@@ -12,6 +12,26 @@ namespace Skarnhollow.Game.UI;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The one currency bar, under the interface; it hides itself until a view asks for it.</summary>
+    private static void AddResourceBar(World world, UiRoot ui)
+    {
+        if (world.Get<Engine.Resources.ResourceStore>()?.Load<SceneObject>(ResourceBar.Path) is not { } template)
+            return;
+        var bar = template.Clone(ui.Transform);
+        bar.Name = ResourceBar.Path;
+        bar.SetActive(true);
+    }
+
+    /// <summary>A part of the interface that exists once and listens from the start.</summary>
+    private static void AddOnce(World world, UiRoot ui, string path)
+    {
+        if (world.Get<Engine.Resources.ResourceStore>()?.Load<SceneObject>(path) is not { } template)
+            return;
+        var obj = template.Clone(ui.Transform);
+        obj.Name = path;
+        obj.SetActive(true);
+    }
+
     public static HUD Build(World world)
     {
         world.MakeCurrent();
@@ -25,6 +45,10 @@ public static class GameScene
         new SceneObject(world, "SingleGameManager").AddComponent<SingleGameManager>();
         var ui = UiRoot.Create(world, "HUD");
         ui.SceneObject.AddComponent<MyPage>();
-        return ui.SceneObject.AddComponent<HUD>();
+        Tutorial.TutorialManager.Create(world, ui);
+        var hud = ui.SceneObject.AddComponent<HUD>();
+        AddResourceBar(world, ui);
+        AddOnce(world, ui, HintWin.Path);
+        return hud;
     }
 }

@@ -39,7 +39,7 @@ public sealed class NoticeMsg : Component
     {
         if (label is null)
             return;
-        if (TutorialManager.instance.TutorialID == QuietTutorial)
+        if (TutorialManager.Instance?.TutorialID == QuietTutorial)
         {
             text = "";
             label.Text = "";

@@ -8,26 +8,12 @@ public static class PlaceholderPages
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
-        (StartPageRoot.PageName, TitlePage),
-        (HUD.LobbyPage, () => Page<MyPage>(HUD.LobbyPage, ThemeDepths.Page)),
-        (RoomPage.PageName, () => Page<RoomPage>(RoomPage.PageName, ThemeDepths.Page)),
-        (HUD.IngamePage, () => Page<MyPage>(HUD.IngamePage, ThemeDepths.Page)),
         (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
         (ReadyWin.PageName, () => Page<ReadyWin>(ReadyWin.PageName, ThemeDepths.Popup)),
         (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
-        (nameof(RegisterWin), () => Page<MyPage>(nameof(RegisterWin), ThemeDepths.Popup)),
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
-        (nameof(BindIdcardWin2), () => Page<MyPage>(nameof(BindIdcardWin2), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
     ];
-
-    /// <summary>The game's name on a ribbon over the backdrop, where the title page will stand.</summary>
-    private static SceneObject TitlePage()
-    {
-        var root = Page<StartPageRoot>(StartPageRoot.PageName, ThemeDepths.Page);
-        Theme.Ribbon(root.Transform, "game-name", 200);
-        return root;
-    }
 
     private static SceneObject Page<T>(string name, int depth) where T : Component, new()
     {

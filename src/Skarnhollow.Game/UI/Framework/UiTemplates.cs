@@ -12,6 +12,30 @@ public static class UiTemplates
         (Loading.Path, Loading.Layout),
         (NoticeWin.Path, NoticeWin.Layout),
         (NetworkTestWin.PageName, NetworkTestWin.Layout),
+        (StartPageRoot.PageName, StartPageRoot.Layout),
+        (GameServerListWin.PageName, GameServerListWin.Layout),
+        (PrivacyWin.PageName, PrivacyWin.Layout),
+        (StartWin.PageName, StartWin.Layout),
+        (WebBrowerWin.PageName, WebBrowerWin.Layout),
+        (SettingsWin.PageName, SettingsWin.Layout),
+        (RealnameWin.PageName, RealnameWin.Layout),
+        (nameof(RegisterWin), RegisterWin.Layout),
+        (VerifyCodeWin.PageName, VerifyCodeWin.Layout),
+        (BindAccountWin.PageName, BindAccountWin.Layout),
+        (BindIdcardWin2.PageName, BindIdcardWin2.Layout),
+        (ModifyWin.PageName, ModifyWin.Layout),
+        (LobbyPage.PageName, LobbyPage.Layout),
+        (BattleTabPage.PageName, BattleTabPage.Layout),
+        (RoomPage.PageName, RoomPage.Layout),
+        (ResourceBar.Path, ResourceBar.Layout),
+        (HintWin.Path, HintWin.Layout),
+        (HelpTabWin.PageName, HelpTabWin.Layout),
+        .. BattleScreenTemplates.All,
+        (BattlePage.PageName, BattlePage.Layout),
+        (ChestBonusTabWin.PageName, ChestBonusTabWin.Layout),
+        (ChestWin.Path, ChestWin.Layout),
+        (BattlePrivate.PageName, BattlePrivate.Layout),
+        (PveEntrance.PageName, PveEntrance.Layout),
         .. PlaceholderPages.All,
     ];
 
@@ -48,11 +72,15 @@ public static class UiTemplates
             if (resources.Load<Engine.Sprites.SpriteAtlas>(name) is { } pictures)
                 catalog.Add(pictures);
         }
-        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold.
+        // Prices in texts show their currency as a picture: "(c)" crystals, "(g)" gold; "(dexp)" is double experience.
         if (resources.Load<Engine.Sprites.SpriteAtlas>(ThemeSprites.Atlas) is { } atlas && world.Get<Engine.Text.TextIcons>() is { } icons)
         {
             icons.Register("c", atlas, ThemeSprites.Crystal);
             icons.Register("g", atlas, ThemeSprites.Coin);
+            icons.Register("key", atlas, ThemeSprites.Key);
+            for (var level = 1; level <= 5; level++)
+                icons.Register(ThemeSprites.Chest(level), atlas, ThemeSprites.Chest(level));
+            icons.Register("dexp", atlas, ThemeSprites.DoubleExp);
         }
     }
 }

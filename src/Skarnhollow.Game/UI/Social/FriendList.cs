@@ -7,5 +7,16 @@ public sealed class FriendList : Component
 {
     public int closes;
 
-    public void CloseView() => closes++;
+    /// <summary>Room codes posted to the guild lately, with the game time of the post.</summary>
+    public static readonly Dictionary<string, float> sendRoomNumTable = [];
+
+    public bool isOpen;
+
+    public void CloseView()
+    {
+        closes++;
+        isOpen = false;
+    }
+
+    public void OpenView() => isOpen = true;
 }

@@ -12,6 +12,7 @@ public sealed class StartPageInfoIn(bool isLogged, string nickname, string entra
     public string nickname = nickname;
     public bool isLogged = isLogged;
     public bool isGuest;
+    public bool needVersionUpgrade;
 
     /// <summary>The player picks a game server: always off Chinese devices, and on them only for a debug build that has a list.</summary>
     public bool needServerSelector => !BuildSettings.IsChinese || (HUD.debugUI && Config.Grid.GetGameServerList().Count > 0);

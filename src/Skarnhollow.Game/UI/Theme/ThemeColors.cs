@@ -30,4 +30,9 @@ public static class ThemeColors
 
     /// <summary>The backdrop behind every page.</summary>
     public static readonly Color Backdrop = Color.FromHex("29366f");
+    public static readonly Color Sky = Color.FromHex("63b0ff");
+    public static readonly Color SkyHigh = Color.FromHex("3b6dd9");
+    public static readonly Color Meadow = Color.FromHex("3c9147");
+    public static readonly Color MeadowShade = Color.FromHex("1f5138");
+    public static readonly Color FarHill = new(0.75f, 0.85f, 1f, 1f);
 }

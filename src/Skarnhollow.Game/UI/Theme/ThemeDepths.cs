@@ -4,11 +4,16 @@ namespace Skarnhollow.Game.UI;
 public static class ThemeDepths
 {
     public const int Page = 0;
+    /// <summary>The currency bar, over pages and under popups.</summary>
+    public const int Bar = 40;
     public const int Popup = 50;
     public const int Alert = 80;
 
     /// <summary>The first notice's depth; each notice shown over it takes one more.</summary>
     public const int Notice = 100;
+
+    /// <summary>The tutorial's overlay: above pages, popups and notices, below the busy cover.</summary>
+    public const int Tutorial = 150;
 
     public const int Loading = 200;
 

@@ -23,6 +23,25 @@ public static class ThemeSprites
     public const string Cross = "cross";
     public const string Tick = "tick";
     public const string Dot = "dot";
+    public const string Hill = "hill";
+    public const string Cloud = "cloud";
+    public const string Keep = "keep";
+    public const string GiftBox = "gift_box";
+    public const string ExtraRewardBox = "extra_reward_box";
+    public const string DoubleExp = "dexp";
+    public const string Star = "star";
+    public const string Bolt = "bolt";
+    public const string People = "people";
+    public const string Income = "income";
+    public const string Bubble = "bubble";
+    public const string Gift = "gift";
+    public const string Gear = "gear";
+    public const string Silence = "silence";
+    public const string Key = "key";
+    public const string Lock = "lock";
+
+    /// <summary>The picture of a chest level.</summary>
+    public static string Chest(int level) => "chest" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The button picture of a kind, and its pressed form.</summary>
     public static (string Normal, string Pressed) Button(ButtonKind kind) => kind switch

@@ -1,10 +1,15 @@
+using System.Text;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the filtered text field; for now the engine's field with the sensitive words replaced.
+/// <summary>
+/// The text field of the chat and notice boxes: before its text is used, sensitive words become "*" and
+/// characters its font cannot draw are dropped.
+/// </summary>
 public sealed class MyUIInput : Component
 {
     public TextInput? input;
@@ -19,5 +24,33 @@ public sealed class MyUIInput : Component
         }
     }
 
-    public void CheckLegal() => value = Utility.ReplaceSensitiveWords(value);
+    protected override void OnStart()
+    {
+        if (input is not null)
+            input.Submitted += _ => OnSubmit();
+    }
+
+    public void CheckLegal() => ReplaceSensitiveWords();
+
+    public void ReplaceSensitiveWords()
+    {
+        var font = input?.Label?.Style.Font;
+        value = Drawable(Utility.ReplaceSensitiveWords(value), cp => World.Get<ITextShaper>()?.HasGlyph(font, cp) ?? true);
+    }
+
+    public void OnlyReplaceSensitive() => value = Utility.ReplaceSensitiveWords(value);
+
+    public void OnSubmit() => ReplaceSensitiveWords();
+
+    /// <summary>The text without the characters the font has no glyph for.</summary>
+    public static string Drawable(string text, Func<int, bool> hasGlyph)
+    {
+        var kept = new StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (hasGlyph(rune.Value))
+                kept.Append(rune.ToString());
+        }
+        return kept.ToString();
+    }
 }

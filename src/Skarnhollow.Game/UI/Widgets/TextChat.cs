@@ -64,7 +64,8 @@ public sealed class TextChat : Component
     {
         if (isInit)
             return;
-        textlist?.Scroll(textlist.Lines.Count);
+        // Opened, the chat shows its newest lines.
+        textlist?.Scroll(-textlist.Lines.Count);
         isInit = true;
     }
 

@@ -53,7 +53,7 @@ public abstract class BattleFixture : TableFixture, IDisposable
     private static readonly string PveHeader = Header("pve_mode");
     private static readonly string HalloweenHeader = Header("halloween_level");
 
-    private static string RepositoryRoot()
+    protected static string RepositoryRoot()
     {
         var dir = AppContext.BaseDirectory;
         while (!Directory.Exists(Path.Combine(dir, "content", "tables")))

@@ -113,16 +113,28 @@ public sealed class StartAndCatchUpTests : BattleFixture
         JoinOneVsOne();
         var fake = 0.0;
         Driver.realTime = () => fake += 0.2; // every frame looks like 0.2 s of work
+        UiTemplates.InstallQuietShell(battle.Host.World);
+        try
+        {
+            BattleLoading.Show();
+            battle.Step();
+            Assert.True(Driver.doActionRunFrameCoroutine);
+            Assert.False(BattleConfig.doEffect);
+            Assert.InRange(Driver.gameFrame, 2, 32);
+            // The overlay shows how far the catch-up has come while it hands back.
+            Assert.Matches(@"\d+%$", BattleLoading.instance!.loading_txt.Text);
+            Assert.InRange(BattleLoading.instance.loading_bar.FillAmount, 0.01f, 1f);
 
-        battle.Step();
-        Assert.True(Driver.doActionRunFrameCoroutine);
-        Assert.False(BattleConfig.doEffect);
-        Assert.InRange(Driver.gameFrame, 2, 32);
-
-        battle.Step(20);
-        Assert.Equal(35, Driver.gameFrame); // caught up, then live until turn 11 is missing
-        Assert.True(BattleConfig.doEffect);
-        Assert.InRange(BattleLoading.progress, 0.01f, 1f);
+            battle.Step(20);
+            Assert.Equal(35, Driver.gameFrame); // caught up, then live until turn 11 is missing
+            Assert.True(BattleConfig.doEffect);
+            Assert.Null(BattleLoading.instance);
+        }
+        finally
+        {
+            HUD.instance = null;
+            MyPage.root = null;
+        }
     }
 
     [Fact]

@@ -99,8 +99,8 @@ public sealed class TurnApplicationTests : BattleFixture
     {
         JoinOneVsOne();
         battle.Turns.Clear();
-        var banner = Skarnhollow.Game.UI.IngamePage.Instance.skill_hud;
-        var shown = banner.shown;
+        using var screen = new Interface.Battle.BattleScreen(Driver.World);
+        var banner = screen.Page.skill_hud;
         var p = Driver.GetPlayerSyncData(Left)!;
         p.tsSwitch.tsTrigger[1] = new TroopSkillSwitch.TSTrigger(5f);
         var switched = new List<(object?, object?, object?)>();
@@ -111,7 +111,8 @@ public sealed class TurnApplicationTests : BattleFixture
         NotificationCenter.Instance.RemoveListener(NotificationID.TROOP_SKILL_TRIGGER, OnSwitch);
         Assert.Equal([((object?)Left, (object?)1, (object?)true)], switched);
         Assert.Equal(2, p.skillTimes);
-        Assert.Equal(shown + 1, banner.shown);
-        Assert.Equal(p.boss!.troopId, banner.skillId);
+        Assert.True(banner.SceneObject.ActiveSelf);
+        var skill = Skarnhollow.Game.Battle.HeroSkillProperty.Instance.GetHeroActiveSkill(p.boss!.troopId);
+        Assert.StartsWith(Skarnhollow.Game.Core.Lang.Get(skill?.name ?? "") + " - ", banner.skill_name_text.Text);
     }
 }

@@ -12,15 +12,15 @@ public sealed class DispatcherTests : HeroSkillFixture
     public void A_missing_dead_or_ordinary_unit_fires_nothing()
     {
         Start(1001);
-        var banner = IngamePage.Instance.skill_hud;
-        var shown = banner.shown;
+        using var screen = new Interface.Battle.BattleScreen(Driver.World);
+        var banner = screen.Page.skill_hud;
         var troop = Enemy(0, 0);
         var facing = troop.faceDirection;
         HeroActiveSkillHelper.DoActiveSkill(null);
         HeroActiveSkillHelper.DoActiveSkill(troop);
         LeftHero.isAlive = false;
         HeroActiveSkillHelper.DoActiveSkill(LeftHero);
-        Assert.Equal(shown, banner.shown);
+        Assert.False(banner.SceneObject.ActiveSelf);
         Assert.Equal(facing, troop.faceDirection);
         Assert.Empty(Driver.attacks);
     }
@@ -29,10 +29,12 @@ public sealed class DispatcherTests : HeroSkillFixture
     public void A_hero_turns_to_the_enemy_shows_its_banner_and_casts()
     {
         Start(1001, 1001);
-        var banner = IngamePage.Instance.skill_hud;
+        using var screen = new Interface.Battle.BattleScreen(Driver.World);
+        var banner = screen.Page.skill_hud;
         HeroActiveSkillHelper.DoActiveSkill(LeftHero);
         Assert.Equal(-LFloat.one, LeftHero.faceDirection);
-        Assert.Equal((1001, 1), (banner.skillId, banner.skillLv));
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Assert.Equal(Skarnhollow.Game.Core.Lang.Get(HeroSkillProperty.Instance.GetHeroActiveSkill(1001)!.name) + " - " + Skarnhollow.Game.Core.Lang.Format("evolve-display", 1), banner.skill_name_text.Text);
         HeroActiveSkillHelper.DoActiveSkill(RightHero);
         Assert.Equal(LFloat.one, RightHero.faceDirection);
         Assert.Equal(2, Driver.attacks.Count);

@@ -22,7 +22,7 @@ public static partial class HeroActiveSkillHelper
         if (hero is null || !hero.isBoss || !hero.isAlive)
             return;
         hero.faceDirection = hero.isLeft ? -LFloat.one : LFloat.one;
-        IngamePage.Instance.skill_hud.Init(hero.troopId, hero.skillLv);
+        IngamePage.Instance?.skill_hud.Init(hero.troopId, hero.skillLv);
 
         var info = HeroSkillProperty.Instance.GetHeroActiveSkill(hero.troopId);
         if (info is null || !Cast(info.skillID, hero))

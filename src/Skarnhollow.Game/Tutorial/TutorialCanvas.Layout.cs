@@ -1,0 +1,151 @@
+using System.Numerics;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tutorial;
+
+public sealed partial class TutorialCanvas
+{
+    private const int SkipWidth = 112;
+    private const int SkipHeight = 44;
+
+    /// <summary>
+    /// The overlay under the interface root: the cover at the bottom, then the panel that takes borrowed
+    /// controls, then the pointers and texts above both, and the fade cover over everything.
+    /// </summary>
+    public static TutorialCanvas Create(Transform uiRoot)
+    {
+        var root = new SceneObject(uiRoot.SceneObject.World, "TutorialCanvas", uiRoot);
+        root.AddComponent<Panel>().Depth = ThemeDepths.Tutorial;
+        var canvas = root.AddComponent<TutorialCanvas>();
+
+        canvas.spr_cover = Theme.Sprite(root.Transform, "cover", ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight);
+        canvas.spr_cover.Mode = SpriteDrawMode.Simple;
+        canvas.spr_cover.Color = new Color(0, 0, 0, ClearAlpha);
+        canvas.spr_cover.TakesHits = true;
+        Tap(canvas.spr_cover, canvas.OnCoverClick);
+
+        canvas.ui_container = new SceneObject(root.World, "ui_container", root.Transform);
+        canvas.ui_container.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 1;
+
+        var top = new SceneObject(root.World, "pointers", root.Transform);
+        top.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 2;
+        var t = top.Transform;
+
+        canvas.spr_hint_frame = Theme.Sprite(t, "hint_frame", ThemeSprites.Well, 100, 100, depth: 1);
+        canvas.spr_hint_frame.Color = ThemeColors.Gold with { A = 0.5f };
+        canvas.spr_hint = Theme.Sprite(t, "hint", ThemeSprites.Dot, 90, 90, depth: 2);
+        canvas.spr_hint.Color = ThemeColors.Gold with { A = 0.6f };
+        canvas.tweens_hint = canvas.spr_hint.SceneObject.AddComponent<Pulse>();
+        canvas.widget_hand = Hand(t, "hand", ThemeSprites.Dot);
+        canvas.widget_hand_press = Hand(t, "hand_press", ThemeSprites.Dot);
+        canvas.widget_hand_drag = Hand(t, "hand_drag", ThemeSprites.Dot);
+
+        canvas.spr_hint_arrow = Arrow(t, "arrow");
+        canvas.spr_hint_arrow.SceneObject.AddComponent<Pulse>();
+        canvas.spr_hint_arrow_shake = Arrow(t, "arrow_shake");
+        canvas.spr_hint_arrow_shake.SceneObject.AddComponent<Bob>();
+        canvas.spr_anim_arrow = Arrow(t, "anim_arrow");
+        canvas.spr_anim_arrow.SceneObject.AddComponent<Pulse>();
+        canvas.spr_anim_frame = Theme.Sprite(t, "anim_frame", ThemeSprites.RowSelect, 100, 50, depth: 3);
+        canvas.spr_anim_frame.SceneObject.AddComponent<Pulse>().Alpha = true;
+
+        canvas.lbl_text = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.BodyText }, 320, depth: 6);
+        canvas.lbl_scroll_text = Theme.Text(t, "", ThemeFonts.OnDark, 480, depth: 6);
+        canvas.lbl_scroll_text.TakesHits = true;
+        Tap(canvas.lbl_scroll_text, OnScrollTextClick);
+
+        // The skip button stands on its point, so that it stays clear of a text hanging below that point.
+        canvas.skip_root = new SceneObject(root.World, "skip", t) { LocalPosition = DefaultSkipPosition };
+        canvas.btn_skip = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "tutorial-skip", SkipWidth, SkipHeight), canvas.skip_root.Transform, 0, SkipHeight / 2);
+        canvas.btn_skip.OnClick.Add(OnSkipClick);
+        canvas.lbl_skip = canvas.btn_skip.SceneObject.GetComponentsInChildren<Label>().First();
+
+        canvas.spr_fade_cover = Theme.Sprite(t, "fade_cover", ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: 20);
+        canvas.spr_fade_cover.Mode = SpriteDrawMode.Simple;
+        canvas.spr_fade_cover.Color = Color.Black;
+
+        canvas.list_arrows.Add(canvas.spr_hint_arrow);
+        canvas.list_frames.Add(canvas.spr_anim_frame);
+        canvas.Excute(TCommand.CLEAR_CANVAS, []);
+        canvas.skip_root.SetActive(false);
+        root.SetActive(false);
+        return canvas;
+    }
+
+    private static SceneObject Hand(Transform parent, string name, string sprite)
+    {
+        var hand = Theme.Sprite(parent, name, sprite, 44, 44, depth: 8);
+        hand.Color = ThemeColors.Light;
+        return hand.SceneObject;
+    }
+
+    private static SpriteWidget Arrow(Transform parent, string name)
+    {
+        var arrow = Theme.Sprite(parent, name, ThemeSprites.Tick, 30, 35, depth: 7);
+        arrow.Color = ThemeColors.GoldShade;
+        return arrow;
+    }
+
+    // A tap target that keeps its own colour: the cover's darkness is set by its commands.
+    private static void Tap(Widget target, Action onClick) => Engine.Input.Gestures.Of(target.SceneObject).Clicked += onClick;
+}
+
+/// <summary>A gentle breathing of a pointer's scale, or of its alpha; restarting begins a new breath.</summary>
+public sealed class Pulse : Component
+{
+    private float phase;
+    private Vector3 baseScale = Vector3.One;
+    private bool started;
+
+    public bool Alpha { get; set; }
+
+    public void Restart()
+    {
+        phase = 0;
+        if (!started)
+            baseScale = Transform.LocalScale;
+        started = true;
+    }
+
+    protected override void OnFrame()
+    {
+        phase += World.Clock.DeltaTime;
+        var wave = 0.5f + 0.5f * MathF.Sin(phase * MathF.Tau);
+        if (Alpha)
+        {
+            if (GetComponent<Widget>() is { } w)
+                w.Alpha = 0.45f + 0.55f * wave;
+        }
+        else if (started)
+        {
+            Transform.LocalScale = baseScale * (1 + 0.12f * wave);
+        }
+    }
+}
+
+/// <summary>Bobs a pointer between two local points.</summary>
+public sealed class Bob : Component
+{
+    private Vector3 from, to;
+    private float phase;
+    private bool started;
+
+    public void Restart(Vector3 a, Vector3 b)
+    {
+        started = true;
+        from = a;
+        to = b;
+        phase = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!started)
+            return;
+        phase += World.Clock.DeltaTime;
+        Transform.LocalPosition = Vector3.Lerp(from, to, 0.5f - 0.5f * MathF.Cos(phase * MathF.Tau * 2));
+    }
+}

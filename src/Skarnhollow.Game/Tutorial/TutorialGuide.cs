@@ -1,0 +1,105 @@
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>Points a newcomer at the free-battle button, then at the two-versus-two choice.</summary>
+public sealed class TutorialGuide : TutorialSteps, ITutorial
+{
+    public const int TUTORIALID = 101;
+    public const int ExperienceLimit = 15;
+
+    public enum Step
+    {
+        NOT_START = -1,
+        WAIT_SECONDS = 0,
+        START_MATCH = 1,
+        START_CHOOSE_2V2 = 2,
+        END = 3,
+    }
+
+    public Step crtStep = Step.NOT_START;
+
+    protected override bool PausesUnderChestView => true;
+
+    public int GetTutorialID() => TUTORIALID;
+
+    public bool IsTriggered(int condition)
+    {
+        if (!TutorialManager.IsConnected())
+            return false;
+        if (PlayerData.Instance.exp > ExperienceLimit)
+        {
+            TutorialManager.ForceRecordTutorialFinish(TUTORIALID);
+            return false;
+        }
+        return (condition & TutorialManager.CONDITION_NORMAL) != 0;
+    }
+
+    /// <summary>How long the lobby is left alone first: longer for a player who has already fought a little.</summary>
+    public static float WaitFor(int exp) => exp switch
+    {
+        0 => 1,
+        < 3 => 3,
+        < 5 => 5,
+        < 7 => 7,
+        < 9 => 9,
+        _ => 10,
+    };
+
+    public void Play()
+    {
+        crtStep = Step.NOT_START;
+        Cmd(TCommand.ENABLE_SKIP, false);
+        SetStep(Step.WAIT_SECONDS);
+        NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+    }
+
+    public void Update() => UpdateTimer();
+
+    public void Skip() { }
+
+    public void Reset() => SetStep(Step.NOT_START);
+
+    public void SetStep(Step s)
+    {
+        if (s == crtStep)
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        ClearTimer();
+        DropStepListeners();
+        crtStep = s;
+        switch (s)
+        {
+            case Step.WAIT_SECONDS:
+                AddTimer(WaitFor(PlayerData.Instance.exp), () => SetStep(Step.START_MATCH));
+                break;
+            case Step.START_MATCH:
+                PointAt(TutorialTargets.Find(TutorialTargets.LobbyPage, "free_btn"), 0.7f);
+                Listen(NotificationID.SELECT_FREE_MATCH, _ => SetStep(Step.START_CHOOSE_2V2));
+                Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));
+                Listen(NotificationID.SHOW_CHEST_VIEW, _ => SetStep(Step.END));
+                Listen(NotificationID.ENLIST, _ => SetStep(Step.END));
+                break;
+            case Step.START_CHOOSE_2V2:
+                PointAt(TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2"), 0.7f, 60, 0);
+                Listen(NotificationID.SELECT_MATCH_2V2, _ => SetStep(Step.END));
+                break;
+            case Step.END:
+                Cmd(TCommand.CLEAR_CANVAS);
+                Finish(false);
+                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+                break;
+            case Step.NOT_START:
+                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+                break;
+        }
+    }
+
+    private void OnViewChanged(Notification note)
+    {
+        if (crtStep is Step.START_MATCH or Step.START_CHOOSE_2V2 && note.GetInfo(0) as string == TutorialTargets.BattleTabPage)
+            return;
+        SetStep(Step.END);
+    }
+}

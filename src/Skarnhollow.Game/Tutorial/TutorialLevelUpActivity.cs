@@ -1,0 +1,114 @@
+using System.Text.Json;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>After the first win, points at the lobby's activity button while the level-up reward is unclaimed.</summary>
+public sealed class TutorialLevelUpActivity : TutorialSteps, ITutorial
+{
+    public const int TUTORIALID = 104;
+    public const int ActivityType = 15;
+    public const string ClaimedKey = "1";
+
+    public enum Step
+    {
+        NOT_START = -1,
+        CLICK_ACTIVITY = 0,
+        END = 1,
+    }
+
+    public Step crtStep = Step.NOT_START;
+
+    public int GetTutorialID() => TUTORIALID;
+
+    public bool IsTriggered(int condition)
+    {
+        if (!TutorialManager.IsConnected() || PlayerData.Instance.win != 1 || (condition & TutorialManager.CONDITION_NORMAL) == 0)
+            return false;
+        if (Grid.GetActivityByType(ActivityType) is not { } activity)
+            return false;
+        if (PlayerData.Instance.activity?.GetValueOrDefault(activity.id) is not { } entry)
+            return true;
+        if (HasKey(entry, ClaimedKey))
+        {
+            TutorialManager.ForceRecordTutorialFinish(TUTORIALID);
+            return false;
+        }
+        return true;
+    }
+
+    public void Play()
+    {
+        crtStep = Step.NOT_START;
+        Cmd(TCommand.ENABLE_SKIP, false);
+        SetStep(Step.CLICK_ACTIVITY);
+        NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+    }
+
+    public void Update() { }
+
+    public void Skip() { }
+
+    public void Reset() => SetStep(Step.NOT_START);
+
+    public void SetStep(Step s)
+    {
+        if (s == crtStep)
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        DropStepListeners();
+        crtStep = s;
+        switch (s)
+        {
+            case Step.CLICK_ACTIVITY:
+                var grid = TutorialTargets.Find(TutorialTargets.LobbyPage, "gridActivity");
+                var top = grid?.GetComponentsInChildren<ActivityCell>(includeInactive: true).FirstOrDefault(c => c.type == ActivityCell.TopButtonType.TopActivity);
+                PointAt(top?.SceneObject, 0.7f);
+                Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));
+                Listen(NotificationID.SHOW_CHEST_VIEW, _ => SetStep(Step.END));
+                Listen(NotificationID.ENLIST, _ => SetStep(Step.END));
+                break;
+            case Step.END:
+                Cmd(TCommand.CLEAR_CANVAS);
+                Finish(false);
+                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+                break;
+            case Step.NOT_START:
+                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+                break;
+        }
+    }
+
+    private void OnViewChanged(Notification note)
+    {
+        if (crtStep != Step.END)
+            SetStep(Step.END);
+    }
+
+    // The entry arrives as a parsed map or as JSON text; anything else holds no key.
+    private static bool HasKey(object entry, string key)
+    {
+        switch (entry)
+        {
+            case IDictionary<string, object?> map:
+                return map.ContainsKey(key);
+            case string text:
+                try
+                {
+                    using var doc = JsonDocument.Parse(text);
+                    return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(key, out _);
+                }
+                catch (JsonException)
+                {
+                    return false;
+                }
+            case JsonElement { ValueKind: JsonValueKind.Object } element:
+                return element.TryGetProperty(key, out _);
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>Leads a player who owns a second hero to the hero list, and through choosing and using that hero.</summary>
+public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
+{
+    public const int TUTORIALID = 1101;
+    public const float ScrollRaise = 100;
+
+    public enum Step
+    {
+        NOT_START = -1,
+        WAIT = 0,
+        OPEN_HERO_LIST = 1,
+        SELECT_NEW_HERO = 2,
+        USE_NEW_HERO = 3,
+        END = 4,
+    }
+
+    public Step crtStep = Step.NOT_START;
+    public Transform? _old_root;
+    public TroopArrayTab? troopPage;
+    public Vector3 _old_offset;
+    private SceneObject? _borrowed;
+    private bool _scrollMoved;
+
+    public int GetTutorialID() => TUTORIALID;
+
+    public bool IsTriggered(int condition) =>
+        (condition & TutorialManager.CONDITION_NORMAL) != 0
+        && TutorialManager.IsConnected()
+        && (PlayerData.Instance.heroList?.Values.Count(h => h.level > 0) ?? 0) > 1
+        && !PlayerData.Instance.needRename;
+
+    public void Play()
+    {
+        NotificationCenter.Instance.Notify(NotificationID.HERO_INFO_CHANGED);
+        crtStep = Step.NOT_START;
+        Cmd(TCommand.ENABLE_SKIP, false);
+        SetStep(Step.WAIT);
+    }
+
+    public void Update() => UpdateTimer();
+
+    public void Skip() => SetStep(Step.END);
+
+    public void Reset() => SetStep(Step.NOT_START);
+
+    public void NextStep() => SetStep(crtStep + 1);
+
+    public void SetStep(Step s)
+    {
+        if (s == crtStep)
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Cmd(TCommand.SCREEN_LISTEN, false);
+        SoundManager.StopTalking();
+        ClearTimer();
+        GiveBackBorrowed();
+        if (crtStep == Step.SELECT_NEW_HERO && _scrollMoved && troopPage?.scroll_view is { } scroll)
+            scroll.Transform.LocalPosition = _old_offset;
+        _scrollMoved = false;
+        DropStepListeners();
+        crtStep = s;
+        switch (s)
+        {
+            case Step.WAIT:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.2f, NextStep);
+                break;
+            case Step.OPEN_HERO_LIST:
+                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
+                BorrowControl(army);
+                Cmd(TCommand.SHOW_COVER, true);
+                ShowText("tutorial-open-hero-list", new Vector3(49, -223, 0), Pivot.Bottom, 320);
+                SoundManager.Speak("tutorial-open-hero-list");
+                PointAt(army);
+                Listen(NotificationID.OPEN_HERO_LIST, _ => NextStep());
+                break;
+            case Step.SELECT_NEW_HERO:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.7f, ShowHeroChoice);
+                Listen(NotificationID.SHOW_HERO_INFO, _ => NextStep());
+                break;
+            case Step.USE_NEW_HERO:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.7f, ShowUseHero);
+                Listen(NotificationID.CHANGE_HERO, _ => NextStep());
+                break;
+            case Step.END:
+                ClearTimer();
+                troopPage = null;
+                Cmd(TCommand.CLEAR_CANVAS);
+                Finish(true);
+                break;
+        }
+    }
+
+    private void ShowHeroChoice()
+    {
+        Cmd(TCommand.SHOW_COVER, true);
+        troopPage = CurrentTab();
+        if (troopPage is null)
+        {
+            Net.NetLog.Warning("Page Error!!");
+            return;
+        }
+        if (troopPage.scroll_view is { } scroll)
+        {
+            _old_offset = scroll.Transform.LocalPosition;
+            scroll.Transform.LocalPosition = _old_offset + new Vector3(0, ScrollRaise, 0);
+            _scrollMoved = true;
+        }
+        var current = PlayerData.Instance.currentHero;
+        var icon = troopPage.unselectSet.FirstOrDefault(i => troopPage.heroOfIcon.TryGetValue(i, out var hero) && hero != current);
+        BorrowControl(icon);
+        PointAt(icon);
+    }
+
+    private void ShowUseHero()
+    {
+        Cmd(TCommand.SHOW_COVER, true);
+        troopPage ??= CurrentTab();
+        var select = troopPage?.SelectButton;
+        BorrowControl(select);
+        PointAt(select);
+        ShowText("tutorial-change-hero", new Vector3(6, -195, 0), Pivot.BottomRight, 320);
+        SoundManager.Speak("tutorial-change-hero");
+    }
+
+    private static TroopArrayTab? CurrentTab() =>
+        TutorialTargets.Root?.currentPage?.SceneObject.GetComponentsInChildren<TroopArrayTab>(includeInactive: true).FirstOrDefault();
+
+    private void BorrowControl(SceneObject? control)
+    {
+        if (control is null)
+            return;
+        _old_root = Borrow(control);
+        _borrowed = control;
+    }
+
+    private void GiveBackBorrowed()
+    {
+        GiveBack(_borrowed, _old_root);
+        _borrowed = null;
+        _old_root = null;
+    }
+}

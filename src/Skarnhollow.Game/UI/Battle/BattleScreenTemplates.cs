@@ -1,0 +1,18 @@
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>The battle screen and the floating things it takes from the pool, under their resource paths.</summary>
+public static class BattleScreenTemplates
+{
+    public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
+    [
+        (HUD.IngamePage, IngamePage.Layout),
+        (BattleLoading.Path, BattleLoading.Layout),
+        (IngameHint.Path, IngameHint.Layout),
+        (HpChangeText.Path, HpChangeText.Layout),
+        (MsgText.Path, MsgText.Layout),
+        (EmojiMsg.Path, EmojiMsg.Layout),
+        (GiftText.Path, GiftText.Layout),
+    ];
+}

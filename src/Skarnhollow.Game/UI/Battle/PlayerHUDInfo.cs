@@ -1,0 +1,142 @@
+using System.Globalization;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+
+using Grid = Skarnhollow.Game.Config.Grid;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>
+/// One player's board at the top of the battle screen: the hero's face, the name, the hero's health and
+/// the income bar, whether the hero skill is still to come, and in replays the player's economy.
+/// </summary>
+public sealed class PlayerHUDInfo : Component
+{
+    public const int Width = 400;
+    public const int Height = 64;
+    private const int Face = 64;
+
+    public int playerId;
+    public PlayerSyncData? playerData;
+    public Button button = null!;
+    public SpriteWidget playerIcon = null!;
+    public MyProcessBar hpBar = null!;
+    public MyProcessBar incomeBar = null!;
+    public Label playerName = null!;
+    public SpriteWidget spr_follow_flag = null!;
+    public SpriteWidget heroSkillOn = null!;
+    public Label money = null!, population = null!, income = null!;
+    private bool right;
+
+    public bool isSpecialNPC => playerData is { currentHero: >= 2000 };
+
+    public void Initial(PlayerSyncData data)
+    {
+        playerData = data;
+        SceneObject.SetActive(data.isAlive);
+        playerId = data.playerUserId;
+        playerName.Text = data.playerNickName.Replace("\n", "").Replace("\r", "");
+        var hero = data.currentHero >= 2000 ? data.currentHero - 2000 : data.currentHero;
+        TroopPicture.Show(playerIcon, hero, Face - 10, red: data.isLeft);
+        RefreshFollow();
+        var replay = BattleConfig.replay;
+        money.Transform.Parent!.SceneObject.SetActive(replay);
+        if (replay)
+        {
+            money.Text = data.money.ToString(CultureInfo.InvariantCulture);
+            population.Text = data.population.ToString(CultureInfo.InvariantCulture);
+            income.Text = data.income.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        var n = NotificationCenter.Instance;
+        n.AddListener(NotificationID.PLAYER_MONEY_CHANGE, OnMoney);
+        n.AddListener(NotificationID.PLAYER_POPULATION_CHANGE, OnPopulation);
+        n.AddListener(NotificationID.PLAYER_INCOME_CHANGE, OnIncome);
+        n.AddListener(NotificationID.FOLLOW_INFO_CHANGED, OnFollowChanged);
+        n.AddListener(NotificationID.LOOK_TARGET_CHANGED, OnFollowChanged);
+    }
+
+    protected override void OnDisabled()
+    {
+        var n = NotificationCenter.Instance;
+        n.RemoveListener(NotificationID.PLAYER_MONEY_CHANGE, OnMoney);
+        n.RemoveListener(NotificationID.PLAYER_POPULATION_CHANGE, OnPopulation);
+        n.RemoveListener(NotificationID.PLAYER_INCOME_CHANGE, OnIncome);
+        n.RemoveListener(NotificationID.FOLLOW_INFO_CHANGED, OnFollowChanged);
+        n.RemoveListener(NotificationID.LOOK_TARGET_CHANGED, OnFollowChanged);
+    }
+
+    private void OnMoney(Notification no) => Readout(no, money);
+
+    private void OnPopulation(Notification no) => Readout(no, population);
+
+    private void OnIncome(Notification no) => Readout(no, income);
+
+    private void Readout(Notification no, Label label)
+    {
+        if (no.InfoData is not { Length: 2 } v || Convert.ToInt32(v[0], CultureInfo.InvariantCulture) != playerId)
+            return;
+        label.Text = Convert.ToInt32(v[1], CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnFollowChanged(Notification _) => RefreshFollow();
+
+    private void RefreshFollow() =>
+        spr_follow_flag.SceneObject.SetActive(DFE.instance?.liveMode == true && PlayerData.Instance.IsFollow(playerId));
+
+    protected override void OnFrame()
+    {
+        if (playerData is not { } p || DFE.instance is not { } driver)
+            return;
+        hpBar.FillAmount = p.boss is { } hero && hero.maxHp > LFloat.zero ? Math.Clamp((hero.hp / hero.maxHp).ToFloat(), 0, 1) : p.hp.ToFloat();
+        if (driver.incomeLimit != 0)
+            incomeBar.FillAmount = Math.Clamp(p.income / driver.incomeLimit, 0, 1);
+        var cd = RoomData.isOnlineGame && RoomData.Instance.isMaxIncome ? 0 : SkillBtn.StartCooldown();
+        var waiting = driver.GameTimeSinceStartup <= cd;
+        heroSkillOn.SpriteName = ThemeSprites.Bolt;
+        heroSkillOn.Alpha = waiting ? 0.45f : 1;
+        heroSkillOn.Color = waiting || p.skillTimes > 0 ? Engine.Rendering.Color.White : new Engine.Rendering.Color(0.4f, 0.4f, 0.4f, 1);
+    }
+
+    /// <summary>A board facing into the screen from its side: the face at the outer edge, the bars inward.</summary>
+    public static PlayerHUDInfo Layout(Transform parent, string name, bool rightSide)
+    {
+        var face = Theme.Sprite(parent, name, ThemeSprites.Slot, Face, Face, depth: 10);
+        face.TakesHits = true;
+        var board = face.SceneObject.AddComponent<PlayerHUDInfo>();
+        board.right = rightSide;
+        board.button = face.SceneObject.AddComponent<Button>();
+        board.button.Target = face;
+        board.button.PressedScale = 0.96f;
+        var s = rightSide ? -1 : 1;
+        board.playerIcon = Theme.Sprite(face.Transform, "playerIcon", ThemeSprites.White, Face - 10, Face - 10, depth: 11);
+        if (rightSide)
+            board.playerIcon.Flip = SpriteFlip.Horizontal;
+        var barWidth = Width - Face - 12;
+        var barX = s * (Face / 2f + 6 + barWidth / 2f);
+        board.playerName = Theme.Text(face.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink, Alignment = rightSide ? TextAlignment.Right : TextAlignment.Left }, barWidth - 34, ThemeSizes.SmallText + 8, x: barX + s * 17, y: 18, depth: 12);
+        board.hpBar = Theme.Bar(face.Transform, rightSide ? BarKind.Blue : BarKind.Red, barWidth, 22);
+        board.hpBar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(barX, -4, 0);
+        board.incomeBar = Theme.Bar(face.Transform, BarKind.Gold, barWidth, 12);
+        board.incomeBar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(barX, -22, 0);
+        board.heroSkillOn = Theme.Sprite(face.Transform, "heroSkillOn", ThemeSprites.Bolt, 24, 24, x: s * (Width - 22), y: 18, depth: 12);
+        board.spr_follow_flag = Theme.Sprite(face.Transform, "spr_follow_flag", ThemeSprites.Star, 22, 22, x: s * (Face / 2f - 6), y: Face / 2f - 6, depth: 13);
+        board.spr_follow_flag.SceneObject.SetActive(false);
+        var readout = new SceneObject(World.Current, "readout", face.Transform) { LocalPosition = new System.Numerics.Vector3(barX, -46, 0) };
+        var style = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
+        board.money = Theme.Text(readout.Transform, "", style, 100, ThemeSizes.SmallText + 6, x: -100, depth: 12);
+        board.population = Theme.Text(readout.Transform, "", style, 80, ThemeSizes.SmallText + 6, x: 0, depth: 12);
+        board.income = Theme.Text(readout.Transform, "", style, 100, ThemeSizes.SmallText + 6, x: 100, depth: 12);
+        readout.SetActive(false);
+        return board;
+    }
+}

@@ -1,0 +1,40 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+using Grid = Skarnhollow.Game.Config.Grid;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class ChestBonusTabWin
+{
+    private const int Width = 1040;
+    private const int Height = 580;
+    private const int TabWidth = 104;
+    private const int CellWidth = 188;
+
+    /// <summary>The chest window: a tab per tier from the second up, and the five chest levels of the chosen tier.</summary>
+    public static SceneObject Layout()
+    {
+        var root = Theme.Page(PageName, ThemeDepths.Popup);
+        var win = root.AddComponent<ChestBonusTabWin>();
+        Theme.Veil(root.Transform);
+        var window = Theme.Window(root.Transform, "chest-bonus-title", Width, Height);
+        var paper = window.Transform;
+        var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
+        var tiers = Grid.GetArenaConfigs().Skip(1).ToArray();
+        var tabs = tiers.Select((tier, i) => Theme.Place(Theme.Tab(null, tier.name, TabWidth - 4), strip.Transform,
+            -(tiers.Length - 1) * TabWidth / 2f + i * TabWidth, Height / 2f - 84)).ToArray();
+        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
+        strip.btn_tab_array = tabs;
+        strip.select_sprite = ThemeSprites.TabSelect;
+        strip.normal_sprite = ThemeSprites.TabNormal;
+        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        win.tab_group = strip;
+        win.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
+
+        var view = new SceneObject(root.World, "view", paper) { LocalPosition = new System.Numerics.Vector3(0, -30, 0) };
+        win.mainView = view.AddComponent<ChestBonusTabView>();
+        win.mainView.cells = [.. Enumerable.Range(0, 5).Select(i => ChestDetailCell.Layout(view.Transform, (i - 2) * CellWidth, 0, CellWidth - 12, 400))];
+        return root;
+    }
+}

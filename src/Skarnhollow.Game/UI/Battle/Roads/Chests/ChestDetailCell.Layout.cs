@@ -1,0 +1,17 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class ChestDetailCell
+{
+    /// <summary>A chest on its slot, with what it holds written beneath on a well.</summary>
+    public static ChestDetailCell Layout(Transform parent, float x, float y, int width, int height)
+    {
+        var well = Theme.Place(Theme.Sprite(null, "chest cell", ThemeSprites.Well, width, height, depth: 8), parent, x, y);
+        var cell = well.SceneObject.AddComponent<ChestDetailCell>();
+        cell.icon = Theme.Sprite(well.Transform, "icon", ThemeSprites.Chest(1), 70, 55, y: height / 2f - 42, depth: 12);
+        cell.detail_txt = Theme.Text(well.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Ink }, width - 16, y: -20, depth: 12);
+        return cell;
+    }
+}

@@ -1,0 +1,76 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class BattleTabPage
+{
+    private const int WindowWidth = 920;
+    private const int WindowHeight = 470;
+    private const int ViewY = -40;
+
+    /// <summary>The battle page: the land behind, a window with three tabs, the season's time and the way back.</summary>
+    public static SceneObject Layout()
+    {
+        var root = Theme.Page(PageName, ThemeDepths.Page);
+        root.AddComponent<MyPage>();
+        var page = root.AddComponent<BattleTabPage>();
+        var t = root.Transform;
+        Theme.Backdrop(t);
+        var window = Theme.Window(t, "battle-tab-title", WindowWidth, WindowHeight);
+        window.Transform.LocalPosition = new System.Numerics.Vector3(0, -30, 0);
+        var paper = window.Transform;
+
+        var strip = new SceneObject(World.Current, "tab_group", paper).AddComponent<LeaderboardTabGroup>();
+        var tabs = new[] { "tab-arena", "tab-private", "tab-record" }
+            .Select((key, i) => Theme.Place(Theme.Tab(null, key, 170), strip.Transform, -WindowWidth / 2f + 130 + i * 180, WindowHeight / 2f - 70))
+            .ToArray();
+        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
+        strip.btn_tab_array = tabs;
+        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        page.tab_group = strip;
+
+        page.seasonbonusTime = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink },
+            300, 26, x: WindowWidth / 2f - 190, y: WindowHeight / 2f - 70);
+        page.tab_views = [ArenaTab(paper), PrivateTab(paper), RecordTab(paper)];
+        page.btn_close = Theme.Place(Theme.CloseButton(null), paper, WindowWidth / 2f - 30, WindowHeight / 2f - 30);
+        return root;
+    }
+
+    private static BattleArenaTab ArenaTab(Transform paper)
+    {
+        var view = new SceneObject(World.Current, "BattleArenaTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
+        var tab = view.AddComponent<BattleArenaTab>();
+        var well = Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
+        Theme.Text(well.Transform, "battle-arena-hint", ThemeFonts.Body, WindowWidth - 160, y: 100, depth: 5);
+        var one = Theme.Button(null, ButtonKind.Confirm, "battle-1v1", 240, 80);
+        var two = Theme.Button(null, ButtonKind.Confirm, "battle-2v2", 240, 80);
+        one.OnClick.Add(() => LobbyPage.CreateFreeGame(2));
+        two.OnClick.Add(() => LobbyPage.CreateFreeGame(4));
+        Theme.ButtonRow(view.Transform, -10, one, two);
+        return tab;
+    }
+
+    private static BattlePrivateTab PrivateTab(Transform paper)
+    {
+        var view = new SceneObject(World.Current, "BattlePrivateTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
+        var tab = view.AddComponent<BattlePrivateTab>();
+        Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
+        var buttons = view.AddComponent<PrivateBtns>();
+        buttons.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", 220, 64);
+        buttons.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", 220, 64);
+        buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", 220, 64);
+        Theme.ButtonRow(view.Transform, 40, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11);
+        Theme.Text(view.Transform, "privateroom-msg", ThemeFonts.Body, WindowWidth - 160, y: -50);
+        return tab;
+    }
+
+    private static BattleRecordTab RecordTab(Transform paper)
+    {
+        var view = new SceneObject(World.Current, "BattleRecordTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
+        var tab = view.AddComponent<BattleRecordTab>();
+        Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
+        Theme.Text(view.Transform, "battle-record-empty", ThemeFonts.Body, WindowWidth - 160);
+        return tab;
+    }
+}

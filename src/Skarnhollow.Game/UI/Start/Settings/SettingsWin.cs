@@ -1,0 +1,274 @@
+using Skarnhollow.Engine.Input;
+using Skarnhollow.Engine.Localization;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Platform;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>
+/// The settings: support line, version, the interface language, the game server with its flag, the sound
+/// and frame-rate switches, an upgrade when a newer version is out, the network test, the legal pages on
+/// Chinese devices, and leaving the lobby.
+/// </summary>
+public sealed partial class SettingsWin : Component
+{
+    public const string PageName = "SettingsWin";
+    public const string BETA = "(beta)";
+    public const string Korean = "한국어";
+    public const string LegalLinks =
+        "《[url=#privacy][u]隐私政策[/u][/url]》   《[url=#list][u]个人信息收集清单[/u][/url]》   《[url=#agreement][u]用户协议[/u][/url]》   《[url=#third][u]第三方信息共享清单[/u][/url]》";
+
+    public static SettingsWin? instance;
+
+    public Button? close_btn;
+    public Button? quit_btn;
+    public Button? language_btn;
+    public Button? servers_btn;
+    public Button? upgradeBtn;
+    public Button? pingTestBtn;
+    public SceneObject? languages;
+    public Widget? languagesBG;
+    public Grid? languagesGrid;
+    public Button? language_template;
+    public SceneObject? servers;
+    public SpriteWidget? sprFlag;
+    public Label? email;
+    public Label? presents;
+    public Label? versionLabel;
+    public Label? language_txt;
+    public Label? server_txt;
+    public Label? upgrade_txt;
+    public readonly List<Button> languageItems = [];
+    private Localizer? table;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        close_btn?.OnClick.Add(CloseBtn);
+        quit_btn?.OnClick.Add(QuitBtn);
+        language_btn?.OnClick.Add(OnClickLanguages);
+        if (languagesBG is not null)
+            (languagesBG.GetComponent<Button>() ?? languagesBG.SceneObject.AddComponent<Button>()).OnClick.Add(OnClickLanguagesBG);
+        servers_btn?.OnClick.Add(OnClickServers);
+        upgradeBtn?.OnClick.Add(OnClickUpgrade);
+        pingTestBtn?.OnClick.Add(PingTest);
+        if (presents is not null)
+            (presents.GetComponent<Button>() ?? presents.SceneObject.AddComponent<Button>()).OnClick.Add(OnClickPresents);
+        table = World.Get<Localizer>();
+        if (table is not null)
+            table.LanguageChanged += OnLocalize;
+        OnLocalize();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (table is not null)
+            table.LanguageChanged -= OnLocalize;
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>Entered by the page framework.</summary>
+    public void OnEnter() => NotificationCenter.Instance.Notify(NotificationID.OPEN_SETTING);
+
+    public void OnLocalize()
+    {
+        if (email is not null)
+        {
+            var settings = BuildSettings.Values;
+            email.Text = !BuildSettings.IsChinese ? Lang.Get("email") + ": " + settings.SupportEmail
+                : BuildSettings.Channel == "xiaomi" ? ""
+                : Lang.Get("email") + ": " + settings.SupportEmailChina;
+        }
+        if (versionLabel is not null)
+            versionLabel.Text = MyUtils.GetVersionText();
+        if (presents is not null)
+        {
+            presents.SceneObject.SetActive(BuildSettings.IsChinese);
+            if (BuildSettings.IsChinese)
+                presents.Text = LegalLinks;
+        }
+        ShowServer();
+    }
+
+    protected override void OnEnabled()
+    {
+        BuildLanguages();
+        var connected = WebSocketClient.instance.IsConnected;
+        quit_btn?.SceneObject.SetActive(connected && MyPage.root?.currentPage?.Name != RoomPage.PageName);
+        languages?.SetActive(false);
+        if (language_txt is not null)
+            language_txt.Text = Lang.Language;
+        var list = GameServerListWin.ServerList;
+        var showServer = list is not null && (!BuildSettings.IsChinese || HUD.debugUI);
+        servers?.SetActive(showServer);
+        if (showServer)
+            ShowServer();
+        ShowUpgrade();
+        pingTestBtn?.SceneObject.SetActive(connected && list is not null);
+    }
+
+    private void ShowUpgrade()
+    {
+        if (upgradeBtn is null)
+            return;
+        upgradeBtn.SceneObject.SetActive(false);
+        var upgrade = OrvendConfig.GetString("upgrade", "") ?? "";
+        if (upgrade.Length == 0)
+            upgrade = "0.0";
+        try
+        {
+            if (new Version(BuildSettings.BundleVersion) >= new Version(upgrade))
+                return;
+        }
+        catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
+        {
+            NetLog.Warning("version: " + ex.Message);
+            return;
+        }
+        var suffix = (OrvendConfig.GetString("build", "") ?? "").Contains(BETA, StringComparison.Ordinal) ? BETA : "";
+        upgradeBtn.SceneObject.SetActive(true);
+        if (upgrade_txt is not null)
+            upgrade_txt.Text = Lang.Format("upgrade-version", upgrade + suffix);
+    }
+
+    /// <summary>The chosen server's name and flag; without a choice, the one the connection uses.</summary>
+    public void ShowServer()
+    {
+        var tag = OrvendConfig.GameServer;
+        if (GameServerListWin.ServerList is not { } list)
+        {
+            sprFlag?.SceneObject.SetActive(false);
+            SetText(server_txt, tag);
+            return;
+        }
+        if (tag.Length == 0)
+        {
+            var endPoint = WebSocketClient.instance.GetServerHost();
+            if (endPoint is not null && list.TryGetValue(endPoint, out var current))
+            {
+                tag = current.tag;
+            }
+            else
+            {
+                SetText(server_txt, Lang.Get("btn-choose-server"));
+                sprFlag?.SceneObject.SetActive(false);
+                return;
+            }
+        }
+        if (sprFlag is not null)
+        {
+            sprFlag.SceneObject.SetActive(!BuildSettings.IsThirdPartySignOn);
+            var entry = list.Values.FirstOrDefault(s => s.tag == tag);
+            sprFlag.SpriteName = entry is null ? "" : MyUtils.GetCountrySprite(entry.flag, sprFlag.Atlas);
+        }
+        SetText(server_txt, tag);
+    }
+
+    private void BuildLanguages()
+    {
+        if (languageItems.Count > 0 || languagesGrid is null || language_template is null || table is null)
+            return;
+        language_template.SceneObject.SetActive(false);
+        foreach (var name in table.Languages)
+        {
+            if (name == Korean)
+                continue;
+            var item = language_template.SceneObject.Clone(languagesGrid.Transform);
+            item.Name = name;
+            item.SetActive(true);
+            if (item.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+                label.Text = name;
+            var button = item.GetComponent<Button>()!;
+            button.OnClick.Clear();
+            var chosen = name;
+            button.OnClick.Add(() => OnClickLanguageBtn(chosen));
+            languageItems.Add(button);
+        }
+        languagesGrid.Reposition();
+    }
+
+    public void OnClickLanguages()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        languages?.SetActive(true);
+        foreach (var item in languageItems)
+            item.IsEnabled = item.SceneObject.Name != Lang.Language;
+    }
+
+    public void OnClickLanguagesBG()
+    {
+        SoundManager.PlaySFX(Sounds.Cancel);
+        languages?.SetActive(false);
+    }
+
+    public void OnClickLanguageBtn(string name)
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (table is not null)
+            table.Language = name;
+        Prefs.SetString(SystemLanguage.PrefsKey, name);
+        SetText(language_txt, name);
+        languages?.SetActive(false);
+    }
+
+    public void OnClickServers()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (MyPage.RootPopUp(GameServerListWin.PageName)?.GetComponent<GameServerListWin>() is { } list)
+            list.onComplete = ShowServer;
+        NotificationCenter.Instance.Notify(NotificationID.OPEN_SELECT_SERVER);
+    }
+
+    public void OnClickUpgrade() => CloudNet.DoUpgrade(OrvendConfig.GetString("build", "") ?? "");
+
+    public void PingTest()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        MyPage.RootPopUp(NetworkTestWin.PageName);
+    }
+
+    public void CloseBtn()
+    {
+        SoundManager.PlaySFX(Sounds.Cancel);
+        MyPage.RootPopDown("");
+    }
+
+    public void QuitBtn()
+    {
+        CloseBtn();
+        HUD.LeaveLobby();
+    }
+
+    private void OnClickPresents()
+    {
+        if (presents is null || World.Get<UiRoot>() is not { } ui)
+            return;
+        var link = presents.LinkAt(ui, ui.ScreenToInterface(World.Require<InputState>().PointerPosition));
+        var settings = BuildSettings.Values;
+        switch (link)
+        {
+            case "#privacy":
+                WebBrowerWin.ShowWeb(settings.PrivacyUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                break;
+            case "#agreement":
+                WebBrowerWin.ShowWeb(settings.AgreementUrl, WebBrowerWin.BuiltIn(BuiltInPages.Terms));
+                break;
+            case "#list":
+                WebBrowerWin.ShowWeb(settings.InfoListUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                break;
+            case "#third":
+                WebBrowerWin.ShowWeb(settings.ThirdPartyListUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                break;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+}

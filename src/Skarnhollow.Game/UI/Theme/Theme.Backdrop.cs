@@ -1,0 +1,45 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI;
+
+public static partial class Theme
+{
+    /// <summary>
+    /// The painted land behind a full-screen page: sky, clouds, far and near hills and the keep, reaching
+    /// past the design width so that a wide window shows more of it rather than bare edges.
+    /// </summary>
+    public static SceneObject Backdrop(Transform parent)
+    {
+        var land = Make(parent, "backdrop", 0, 0);
+        var t = land.Transform;
+        Fill(t, "sky", ThemeColors.SkyHigh, ThemeSizes.VeilHeight, 0, -20);
+        Fill(t, "sky low", ThemeColors.Sky, 420, -110, -19);
+        Cloud(t, -430, 240, 3);
+        Cloud(t, 120, 270, 4);
+        Cloud(t, 560, 215, 3);
+        Cloud(t, -880, 200, 3);
+        Cloud(t, 980, 250, 3);
+        for (var i = -4; i <= 4; i++)
+        {
+            var far = Sprite(t, "far hill", ThemeSprites.Hill, 320, 100, x: i * 300 + 80, y: -80, depth: -17);
+            far.Color = ThemeColors.FarHill;
+        }
+        Sprite(t, "keep", ThemeSprites.Keep, 84, 144, x: 330, y: -20, depth: -16);
+        for (var i = -3; i <= 3; i++)
+            Sprite(t, "hill", ThemeSprites.Hill, 448, 140, x: i * 420, y: -150, depth: -14);
+        Fill(t, "meadow", ThemeColors.Meadow, 220, -240, -15);
+        Fill(t, "meadow edge", ThemeColors.MeadowShade, 8, -316, -13);
+        return land;
+    }
+
+    private static void Fill(Transform parent, string name, Engine.Rendering.Color color, int height, float y, int depth)
+    {
+        var band = Sprite(parent, name, ThemeSprites.White, ThemeSizes.VeilWidth, height, y: y, depth: depth);
+        band.Mode = SpriteDrawMode.Simple;
+        band.Color = color;
+    }
+
+    private static void Cloud(Transform parent, float x, float y, int scale) =>
+        Sprite(parent, "cloud", ThemeSprites.Cloud, 32 * scale, 14 * scale, x: x, y: y, depth: -18);
+}

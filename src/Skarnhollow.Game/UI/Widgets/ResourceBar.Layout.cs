@@ -1,0 +1,78 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class ResourceBar
+{
+    public const string Path = "ResourceBar";
+    private const int PillWidth = 120;
+    private const int Step = 128;
+    private const int FromTop = -30;
+    private const string PillSuffix = " pill";
+    private const int PlusRoom = 20;
+
+    /// <summary>The bar: currency pills across the top middle, each with its "+", then settings and friends.</summary>
+    public static SceneObject Layout()
+    {
+        var root = Theme.Page(Path, ThemeDepths.Bar);
+        var bar = root.AddComponent<ResourceBar>();
+        var strip = Theme.Sprite(root.Transform, "strip", ThemeSprites.White, 3 * Step + 192, ThemeSizes.PriceHeight + 8);
+        strip.Color = default;
+        strip.AnchorSides(null, left: Anchor.Center(-(3 * Step + 192) / 2f), right: Anchor.Center((3 * Step + 192) / 2f), top: Anchor.Top(FromTop + 22));
+        var t = strip.Transform;
+        var x = -(3 * Step + 192) / 2f + PillWidth / 2f;
+
+        (bar.gold_btn, bar.gold_lbl, bar.add_gold_spr) = Pill(t, "gold_btn", ThemeSprites.Coin, x);
+        (bar.crystal_btn, bar.crystal_lbl, bar.add_crystal_spr) = Pill(t, "crystal_btn", ThemeSprites.Crystal, x + Step, plusIsFace: true);
+        (bar.crystal_chip_btn, bar.crystal_chip_lbl, bar.add_crystal_chip_spr) = Pill(t, "crystal_chip_btn", ThemeSprites.Crystal, x + 2 * Step);
+        bar.dust_lbl = Label(t, "dust_lbl", ThemeSprites.Dot, x);
+        bar.energy_lbl = Label(t, "energy_lbl", ThemeSprites.DoubleExp, x);
+        bar.essence_lbl = Label(t, "essence_lbl", ThemeSprites.Crystal, x);
+        (bar.money_btn, bar.money_lbl, _) = Pill(t, "money_btn", ThemeSprites.Coin, x);
+        (bar.glory_btn, bar.glory_lbl, _) = Pill(t, "glory_btn", ThemeSprites.Tick, x + Step);
+        (bar.morale_btn, bar.morale_lbl, _) = Pill(t, "morale_btn", ThemeSprites.Dot, x + 2 * Step);
+
+        bar.config_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-settings", 92, 40), t, x + 2 * Step + PillWidth / 2f + 54, 0);
+        bar.friend_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-friends", 92, 40), t, x + 2 * Step + PillWidth / 2f + 152, 0);
+        return root;
+    }
+
+    private static (Button, Label, SpriteWidget) Pill(Transform parent, string name, string icon, float x, bool plusIsFace = false)
+    {
+        var label = Theme.Price(parent, icon, PillWidth);
+        var pill = label.Transform.Parent!.SceneObject;
+        pill.Name = name;
+        pill.LocalPosition = new System.Numerics.Vector3(x, 0, 0);
+        // The number keeps clear of the "+" at the pill's end.
+        label.SetSize(label.Width - PlusRoom, label.Height);
+        label.Transform.LocalPosition -= new System.Numerics.Vector3(PlusRoom / 2f, 0, 0);
+        var face = pill.GetComponent<SpriteWidget>()!;
+        face.TakesHits = true;
+        var plus = Theme.Sprite(pill.Transform, "plus", SPRITE_BTN_ADD, 24, 24, x: PillWidth / 2f - 4, depth: 13);
+        var button = pill.AddComponent<Button>();
+        button.PressedScale = 0.95f;
+        button.Target = plusIsFace ? plus : face;
+        if (plusIsFace)
+            button.NormalSprite = SPRITE_BTN_ADD;
+        return (button, label, plus);
+    }
+
+    /// <summary>Shows or hides a special currency's label together with its pill.</summary>
+    private static void ShowLabel(Label label, bool on)
+    {
+        label.SceneObject.SetActive(on);
+        if (label.Transform.Parent?.SceneObject is { } pill && pill.Name.EndsWith(PillSuffix, StringComparison.Ordinal))
+            pill.SetActive(on);
+    }
+
+    private static Label Label(Transform parent, string name, string icon, float x)
+    {
+        var label = Theme.Price(parent, icon, PillWidth);
+        var pill = label.Transform.Parent!.SceneObject;
+        pill.Name = name + PillSuffix;
+        label.SceneObject.Name = name;
+        pill.LocalPosition = new System.Numerics.Vector3(x, 0, 0);
+        return label;
+    }
+}

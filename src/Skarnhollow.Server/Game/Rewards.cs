@@ -1,0 +1,105 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Chests;
+
+namespace Skarnhollow.Server.Game;
+
+/// <summary>
+/// Pays rewards into a profile and says what changed: the new totals for the player's data, and what was paid
+/// under "showreward" so that the client shows it. Only what this server keeps is paid: gold, crystals,
+/// experience, chests and items; anything else in a reward is left out of both.
+/// </summary>
+public sealed class Rewards
+{
+    private readonly JObject profile;
+    private readonly JObject changed;
+    private readonly JObject shown = [];
+    private readonly int arena;
+
+    public Rewards(JObject profile, JObject changed, int arena)
+    {
+        this.profile = profile;
+        this.changed = changed;
+        this.arena = arena;
+    }
+
+    public bool Paid => shown.Count > 0;
+
+    /// <summary>A reward string: "key|amount" pairs joined by "#"; a bare number is crystals.</summary>
+    public void PayString(string reward)
+    {
+        foreach (var pair in reward.Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = pair.Split('|');
+            if (parts.Length == 1 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var bare))
+                Pay("c", bare);
+            else if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+                Pay(parts[0], amount);
+        }
+    }
+
+    public void Pay(string key, int amount)
+    {
+        if (amount <= 0)
+            return;
+        switch (key)
+        {
+            case "g" or "gold":
+                Add("gold", amount);
+                Show("g", amount);
+                break;
+            case "c" or "crystal":
+                Add("crystal", amount);
+                Show("c", amount);
+                break;
+            case "e" or "exp":
+                Add("exp", amount);
+                Show("e", amount);
+                break;
+            case var chest when chest.StartsWith("chest", StringComparison.Ordinal) && Id(chest, "chest") is { } level:
+                for (var i = 0; i < amount; i++)
+                {
+                    if (ChestSlots.Put(profile, arena, level) is null)
+                        break;
+                    Show(chest, 1);
+                }
+                changed[ChestSlots.Key] = ChestSlots.Row(profile).DeepClone();
+                break;
+            case var item when item.StartsWith("item", StringComparison.Ordinal) && Id(item, "item") is { } id:
+                AddItem(id, amount);
+                Show(item, amount);
+                break;
+        }
+    }
+
+    /// <summary>Puts what was paid into the reply's player data.</summary>
+    public JObject Finish()
+    {
+        if (Paid)
+            changed["showreward"] = shown;
+        return changed;
+    }
+
+    private void Add(string key, int amount)
+    {
+        var value = (profile.Value<int?>(key) ?? 0) + amount;
+        profile[key] = value;
+        changed[key] = value;
+    }
+
+    private void Show(string key, int amount) => shown[key] = (shown.Value<int?>(key) ?? 0) + amount;
+
+    private void AddItem(int id, int amount)
+    {
+        if (profile["package"] is not JArray bag)
+            profile["package"] = bag = [];
+        if (bag.OfType<JObject>().FirstOrDefault(e => e.Value<int?>("item") == id) is { } entry)
+            entry["num"] = (entry.Value<int?>("num") ?? 0) + amount;
+        else
+            bag.Add(new JObject { ["id"] = "i" + id.ToString(CultureInfo.InvariantCulture), ["item"] = id, ["num"] = amount });
+        changed["package"] = bag.DeepClone();
+    }
+
+    private static int? Id(string key, string prefix) =>
+        int.TryParse(key.AsSpan(prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id > 0 ? id : null;
+}

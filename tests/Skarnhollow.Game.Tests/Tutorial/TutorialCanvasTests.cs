@@ -1,0 +1,130 @@
+using System.Numerics;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Tutorial;
+using static Skarnhollow.Game.Tests.Tutorial.TutorialRig;
+
+namespace Skarnhollow.Game.Tests.Tutorial;
+
+[Collection("UI")]
+public sealed class TutorialCanvasTests
+{
+    private static ArrowInfo Arrow(float x) => new(new Vector3(x, 0, 0), 0, new Vector2(30, 35));
+
+    [Fact]
+    public void Arrows_and_frames_are_copied_once_kept_and_hidden_by_clear()
+    {
+        using var rig = new TutorialRig();
+        var c = rig.Canvas;
+        c.Excute(TCommand.SHOW_ARROW, [Enumerable.Range(0, 5).Select(i => Arrow(i * 10)).ToList()]);
+        var five = c.list_arrows.ToList();
+        c.Excute(TCommand.SHOW_ARROW, [new List<ArrowInfo> { Arrow(0), Arrow(1), Arrow(2) }]);
+        Assert.Equal(five, c.list_arrows);
+        Assert.All(c.list_arrows, a => Assert.True(a.SceneObject.ActiveSelf));
+
+        c.Excute(TCommand.SHOW_ANIM_FRAME, [2, Vector3.Zero, new Vector2(174.5f, 54.5f)]);
+        Assert.Equal((174, 54), (c.list_frames[2].Width, c.list_frames[2].Height));
+        Assert.Equal(3, c.list_frames.Count);
+        c.Excute(TCommand.SHOW_ANIM_FRAME, [-1, Vector3.Zero, new Vector2(10, 10)]);
+        Assert.Equal(3, c.list_frames.Count);
+        c.Excute(TCommand.SHOW_HINT_FRAME, [Vector3.Zero, new Vector2(174.9f, 54.9f)]);
+        Assert.Equal((174, 54), (c.spr_hint_frame.Width, c.spr_hint_frame.Height));
+
+        c.Excute(TCommand.ENABLE_SKIP, [true]);
+        c.Excute(TCommand.CLEAR_CANVAS, []);
+        Assert.All(c.list_arrows.Concat(c.list_frames), a => Assert.False(a.SceneObject.ActiveSelf));
+        Assert.False(c.spr_hint_frame.SceneObject.ActiveSelf);
+        Assert.True(c.skip_root.ActiveSelf, "clearing leaves the skip button as it was");
+        Assert.Equal(TutorialCanvas.DefaultSkipPosition, c.skip_root.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_cover_reports_taps_only_while_listening_and_blocks_what_lies_below()
+    {
+        using var rig = new TutorialRig();
+        var c = rig.Canvas;
+        TutorialCanvas.Enable(true);
+        var below = rig.MakeButton(out var pressed);
+        var borrowed = rig.MakeButton(out var borrowedPressed, x: 300);
+        borrowed.SceneObject.Transform.SetParent(TutorialCanvas.UIContainer, keepWorldPosition: true);
+        var taps = 0;
+        void Count(Notification _) => taps++;
+        NotificationCenter.Instance.AddListener(NotificationID.TUTORIAL_SCREEN_CLICK, Count);
+        try
+        {
+            TutorialCanvas.Reset();
+            rig.Rig.Host.Step();
+            rig.Rig.Tap(below.Target!);
+            Assert.Equal((0, 0), (pressed(), taps));
+
+            c.Excute(TCommand.SCREEN_LISTEN, [true]);
+            rig.Rig.Tap(below.Target!);
+            Assert.Equal((0, 1), (pressed(), taps));
+
+            rig.Rig.Tap(borrowed.Target!);
+            Assert.Equal(1, borrowedPressed());
+            Assert.Equal(TutorialCanvas.ClearAlpha, c.spr_cover.Color.A, 3);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.TUTORIAL_SCREEN_CLICK, Count);
+        }
+    }
+
+    [Fact]
+    public void The_fade_announces_full_cover_then_its_end_and_a_clear_stops_it_silently()
+    {
+        using var rig = new TutorialRig();
+        var heard = new List<(NotificationID, float)>();
+        void Hear(Notification n) => heard.Add((n.id, rig.Rig.World.Clock.Time));
+        NotificationCenter.Instance.AddListener(NotificationID.EMBATTLE_FADE_IN, Hear);
+        NotificationCenter.Instance.AddListener(NotificationID.EMBATTLE_FADE_OUT, Hear);
+        try
+        {
+            TutorialCanvas.Enable(true);
+            var start = rig.Rig.World.Clock.Time;
+            TutorialCanvas.DoCommand(TCommand.FADE_IN_AND_OUT, 0.1f, 0.05f, 0.1f);
+            rig.Rig.Host.Run(0.5f);
+            Assert.Equal([NotificationID.EMBATTLE_FADE_IN, NotificationID.EMBATTLE_FADE_OUT], heard.Select(h => h.Item1));
+            Assert.InRange(heard[0].Item2 - start, 0.08f, 0.15f);
+            Assert.InRange(heard[1].Item2 - heard[0].Item2, 0.13f, 0.22f);
+            Assert.False(rig.Canvas.spr_fade_cover.SceneObject.ActiveSelf);
+
+            // Hidden, the canvas cannot draw the fade, and the battle waiting on it hears both notices at once.
+            heard.Clear();
+            TutorialCanvas.Enable(false);
+            TutorialCanvas.DoCommand(TCommand.FADE_IN_AND_OUT, 0.1f, 0.05f, 0.1f);
+            Assert.Equal([NotificationID.EMBATTLE_FADE_IN, NotificationID.EMBATTLE_FADE_OUT], heard.Select(h => h.Item1));
+
+            heard.Clear();
+            TutorialCanvas.Enable(true);
+            TutorialCanvas.DoCommand(TCommand.FADE_IN_AND_OUT, 0.1f, 0.05f, 0.1f);
+            rig.Rig.Host.Run(0.05f);
+            TutorialCanvas.DoCommand(TCommand.CLEAR_CANVAS);
+            rig.Rig.Host.Run(0.5f);
+            Assert.Empty(heard);
+            Assert.False(rig.Canvas.spr_fade_cover.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.EMBATTLE_FADE_IN, Hear);
+            NotificationCenter.Instance.RemoveListener(NotificationID.EMBATTLE_FADE_OUT, Hear);
+        }
+    }
+
+    [Fact]
+    public void A_text_fade_leaves_the_text_shown_and_transparent_until_the_next_clear()
+    {
+        using var rig = new TutorialRig();
+        TutorialCanvas.Enable(true);
+        var c = rig.Canvas;
+        c.Excute(TCommand.SHOW_TEXT, [Vector3.Zero, 0, "Hello", 400]);
+        Assert.Equal(400, c.lbl_text.MaxWidth);
+        c.Excute(TCommand.FADE_OUT_TEXT, [0.2f]);
+        rig.Rig.Host.Run(0.4f);
+        Assert.True(c.lbl_text.SceneObject.ActiveSelf);
+        Assert.Equal(0, c.lbl_text.Alpha, 3);
+        c.Excute(TCommand.CLEAR_CANVAS, []);
+        Assert.False(c.lbl_text.SceneObject.ActiveSelf);
+        Assert.Equal(1, c.lbl_text.Alpha, 3);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Globalization;
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Tutorial;
+using Skarnhollow.Game.UI;
+using static Skarnhollow.Game.Tests.Tutorial.TutorialRig;
+
+namespace Skarnhollow.Game.Tests.Tutorial;
+
+[Collection("UI")]
+public sealed class TutorialStepsTests
+{
+    [Fact]
+    public void The_first_battle_demonstration_stops_when_the_player_chooses_and_skip_records_both_battle_tutorials()
+    {
+        using var rig = new TutorialRig();
+        var driver = DFE.instance!;
+        var self = PlayerSyncData.Obtain();
+        self.selectedId = 1;
+        driver.playerSyncDataDic[PlayerData.Instance.id] = self;
+        try
+        {
+            var t = new TutorialSimpleBattle_v2();
+            rig.Manager.TriggerTutorial(t);
+            rig.Rig.Host.Run(2.1f);
+            Assert.Equal(TutorialSimpleBattle_v2.Step.TEACH_SELECT, t.crtStep);
+            Assert.Equal(5, self.selectedId);
+            Assert.True(rig.Canvas.skip_root.ActiveSelf);
+
+            Notify(NotificationID.CHOOSE_TROOP);
+            self.selectedId = 2;
+            rig.Rig.Host.Run(2f);
+            Assert.Equal(2, self.selectedId);
+            Assert.False(rig.Canvas.spr_hint_arrow_shake.SceneObject.ActiveSelf && t.crtStep == TutorialSimpleBattle_v2.Step.TEACH_SELECT);
+
+            // A skip in the middle of a fresh demonstration leaves the selection where it was.
+            rig.Manager.Reset();
+            self = PlayerSyncData.Obtain();
+            driver.playerSyncDataDic[PlayerData.Instance.id] = self;
+            rig.Manager.TriggerTutorial(t);
+            rig.Rig.Host.Run(2.3f);
+            Assert.Equal(5, self.selectedId);
+            Notify(NotificationID.TUTORIAL_SKIP);
+            rig.Rig.Host.Run(2f);
+            Assert.Equal(5, self.selectedId);
+            Assert.False(rig.Manager.InTutorial);
+            Assert.True(TutorialManager.IsTutorialFinished(100));
+            Assert.True(TutorialManager.IsTutorialFinished(103));
+
+            // So does a disconnection in the middle of it.
+            rig.Manager.TriggerTutorial(t);
+            rig.Rig.Host.Run(2.1f);
+            Assert.Equal((TutorialSimpleBattle_v2.Step.TEACH_SELECT, 5), (t.crtStep, self.selectedId));
+            Assert.NotNull(t._select);
+            t.Reset();
+            Assert.Null(t._select);
+        }
+        finally
+        {
+            driver.playerSyncDataDic.Clear();
+        }
+    }
+
+    [Fact]
+    public void The_first_battle_ends_at_game_over_and_the_skill_step_is_left_out_without_skill_uses()
+    {
+        using var rig = new TutorialRig();
+        var t = new TutorialSimpleBattle_v2();
+        rig.Manager.TriggerTutorial(t);
+        rig.Rig.Host.Run(0.5f);
+        Notify(NotificationID.BATTLE_GAME_OVER);
+        Assert.Equal((TutorialSimpleBattle_v2.Step.END, false), (t.crtStep, rig.Manager.InTutorial));
+        Assert.False(TutorialManager.IsTutorialFinished(103));
+
+        rig.Manager.TriggerTutorial(t);
+        t.SetStep(TutorialSimpleBattle_v2.Step.WAIT_SKILL);
+        rig.Rig.Host.Run(0.2f);
+        Assert.Equal(TutorialSimpleBattle_v2.Step.END, t.crtStep);
+
+        // Abandoned by a disconnection, it no longer answers a game over and cannot end another tutorial.
+        rig.Manager.TriggerTutorial(t);
+        rig.Manager.Reset();
+        var other = new FakeTutorial(900);
+        rig.Manager.TriggerTutorial(other);
+        Notify(NotificationID.BATTLE_GAME_OVER);
+        Assert.Equal((TutorialSimpleBattle_v2.Step.NOT_START, 900), (t.crtStep, rig.Manager.TutorialID));
+        rig.Manager.Reset();
+    }
+
+    [Fact]
+    public void The_first_battle_info_steps_lift_the_troop_buttons_above_the_cover_and_give_them_back()
+    {
+        using var rig = new TutorialRig();
+        var page = new SceneObject(rig.Rig.World, "IngamePage", rig.Rig.Ui.Transform);
+        var row = new SceneObject(rig.Rig.World, "btnz", page.Transform);
+        var buttons = Enumerable.Range(0, 3).Select(i => new SceneObject(rig.Rig.World, "troop" + i, row.Transform)).ToList();
+        var skill = new SceneObject(rig.Rig.World, "btn_skill", page.Transform);
+        var t = new TutorialSimpleBattle_v2();
+        rig.Manager.TriggerTutorial(t);
+
+        t.SetStep(TutorialSimpleBattle_v2.Step.INFO_ATK);
+        Assert.All(buttons.Append(skill), b => Assert.Same(TutorialCanvas.UIContainer, b.Transform.Parent));
+        Assert.True(rig.Canvas.listenScreenClick);
+        Notify(NotificationID.TUTORIAL_SCREEN_CLICK);
+        Assert.Equal(TutorialSimpleBattle_v2.Step.INFO_ARMOR, t.crtStep);
+        Assert.All(buttons, b => Assert.Same(TutorialCanvas.UIContainer, b.Transform.Parent));
+
+        rig.Manager.Reset();
+        Assert.All(buttons, b => Assert.Same(row.Transform, b.Transform.Parent));
+        Assert.Same(page.Transform, skill.Transform.Parent);
+        Assert.False(rig.Canvas.listenScreenClick);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(2, 3f)]
+    [InlineData(8, 9f)]
+    [InlineData(9, 10f)]
+    public void The_guide_waits_longer_for_players_with_more_experience(int exp, float seconds) =>
+        Assert.Equal(seconds, TutorialGuide.WaitFor(exp));
+
+    [Fact]
+    public void The_guide_points_at_free_battle_then_two_versus_two_and_ends_on_other_views_unrecorded()
+    {
+        using var rig = new TutorialRig();
+        var lobby = new SceneObject(rig.Rig.World, "LobbyPage", rig.Rig.Ui.Transform);
+        var free = new SceneObject(rig.Rig.World, "free_btn", lobby.Transform) { LocalPosition = new Vector3(200, -100, 0) };
+        var guide = new TutorialGuide();
+        PlayerData.Instance.exp = 16;
+        Assert.False(guide.IsTriggered(TutorialManager.CONDITION_NORMAL));
+        Assert.True(TutorialManager.IsTutorialFinished(101));
+        PlayerData.Instance.exp = 0;
+
+        rig.Manager.TriggerTutorial(guide);
+        rig.Rig.Host.Run(1.1f);
+        Assert.Equal(TutorialGuide.Step.START_MATCH, guide.crtStep);
+        Assert.True(rig.Canvas.spr_hint.SceneObject.ActiveSelf);
+        Assert.Equal(free.Transform.Position, rig.Canvas.spr_hint.Transform.Position);
+
+        Notify(NotificationID.VIEW_BRING_TO_FRONT, TutorialTargets.BattleTabPage);
+        Assert.Equal(TutorialGuide.Step.START_MATCH, guide.crtStep);
+        Notify(NotificationID.SELECT_FREE_MATCH);
+        Assert.Equal(TutorialGuide.Step.START_CHOOSE_2V2, guide.crtStep);
+        Notify(NotificationID.VIEW_BRING_TO_FRONT, "ShopPage");
+        Assert.Equal((TutorialGuide.Step.END, false), (guide.crtStep, rig.Manager.InTutorial));
+
+        // Ended, the guide no longer hears the views.
+        guide.Play();
+        Notify(NotificationID.VIEW_BRING_TO_FRONT, "ShopPage");
+        Notify(NotificationID.VIEW_BRING_TO_FRONT, "ShopPage");
+        Assert.Equal(TutorialGuide.Step.END, guide.crtStep);
+    }
+
+    [Fact]
+    public void The_hero_switch_puts_the_list_and_its_icon_back_where_they_were()
+    {
+        using var rig = new TutorialRig();
+        var army = new SceneObject(rig.Rig.World, "ArmyPage", rig.Rig.Ui.Transform).AddComponent<MyPage>();
+        var tab = new SceneObject(rig.Rig.World, "TroopArrayTab", army.Transform).AddComponent<TroopArrayTab>();
+        tab.scroll_view = new SceneObject(rig.Rig.World, "scroll", tab.Transform) { LocalPosition = new Vector3(0, -40, 0) };
+        var current = new SceneObject(rig.Rig.World, "hero1", tab.scroll_view.Transform);
+        var other = new SceneObject(rig.Rig.World, "hero2", tab.scroll_view.Transform);
+        tab.unselectSet.AddRange([current, other]);
+        tab.heroOfIcon[current] = 1;
+        tab.heroOfIcon[other] = 2;
+        PlayerData.Instance.currentHero = 1;
+        MyPage.root!.currentPage = army;
+        var t = new TutorialSwitchHero();
+        rig.Manager.TriggerTutorial(t);
+        t.SetStep(TutorialSwitchHero.Step.SELECT_NEW_HERO);
+        rig.Rig.Host.Run(0.8f);
+        Assert.Same(TutorialCanvas.UIContainer, other.Transform.Parent);
+        Assert.Same(tab.scroll_view.Transform, current.Transform.Parent);
+        Assert.Equal(60, tab.scroll_view.Transform.LocalPosition.Y);
+
+        Notify(NotificationID.SHOW_HERO_INFO);
+        Assert.Equal(TutorialSwitchHero.Step.USE_NEW_HERO, t.crtStep);
+        Assert.Same(tab.scroll_view.Transform, other.Transform.Parent);
+        Assert.Equal(-40, tab.scroll_view.Transform.LocalPosition.Y);
+        Notify(NotificationID.CHANGE_HERO);
+        Assert.True(TutorialManager.IsTutorialFinished(1101));
+    }
+
+    [Fact]
+    public void The_two_versus_two_push_gives_the_button_back_on_skip_and_bans_popups_until_the_next_day()
+    {
+        using var rig = new TutorialRig();
+        var lobby = new SceneObject(rig.Rig.World, "LobbyPage", rig.Rig.Ui.Transform);
+        var free = new SceneObject(rig.Rig.World, "free_btn", lobby.Transform);
+        var t = new TutorialNewbieForce2v2();
+        rig.Manager.TriggerTutorial(t);
+        Assert.Same(TutorialCanvas.UIContainer, free.Transform.Parent);
+        Assert.True(rig.Canvas.skip_root.ActiveSelf);
+        Notify(NotificationID.TUTORIAL_SKIP);
+        Assert.Same(lobby.Transform, free.Transform.Parent);
+        Assert.False(rig.Canvas.skip_root.ActiveSelf);
+        Assert.True(TutorialManager.IsTutorialFinished(100) && TutorialManager.IsTutorialFinished(103));
+
+        TutorialNewbieForce2v2.WriteBanUntil(42, new DateTime(2026, 3, 3, 22, 0, 0));
+        Assert.Equal(new DateTime(2026, 3, 4).Ticks.ToString(CultureInfo.InvariantCulture), Prefs.GetString("42_ban_mess_popup"));
+    }
+}

@@ -1,0 +1,260 @@
+using Skarnhollow.Common.Math;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Tests.Battle.Driver;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface.Battle;
+
+[Collection("Tables")]
+public sealed class IngamePageTests : BattleFixture
+{
+    public IngamePageTests() =>
+        Table("arenaconfig", File.ReadLines(Path.Combine(RepositoryRoot(), "content", "tables", "arenaconfig.csv")).First());
+
+    private BattleScreen Open()
+    {
+        var screen = new BattleScreen(battle.Host.World);
+        screen.Page.OnEnter();
+        return screen;
+    }
+
+    private void StartOffline(int left = Left, int right = Right)
+    {
+        WebSocketClient.instance.SimulateConnection(false);
+        PlayerData.Instance.id = left;
+        foreach (var (id, pos) in new[] { (left, 1), (right, 2) })
+        {
+            var p = PlayerSyncData.Obtain();
+            p.playerUserId = id;
+            p.currentHero = pos == 1 ? 1001 : 1002;
+            p.SetPos(pos, true, 0);
+            Driver.playerSyncDataDic[id] = p;
+        }
+        Driver.StartGame((int)DFE.RoomType.Difficult_1, (int)DFE.GameMode.Normal_Mode, 1);
+    }
+
+    [Fact]
+    public void A_fighter_gets_the_line_up_centred_on_the_bar_and_the_boards_of_a_duel()
+    {
+        Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,0,1,0,1,0,1,0,1,0,1]");
+        StartOffline();
+        using var screen = Open();
+        var page = screen.Page;
+
+        var shown = page.btnz.Where(b => b.SceneObject.ActiveSelf).ToArray();
+        Assert.Equal(12, shown.Length);
+        Assert.Equal([-412.5f, -337.5f, 412.5f], new[] { shown[0], shown[1], shown[11] }.Select(b => b.Transform.LocalPosition.X));
+        Assert.All(page.btnz.Skip(12), b => Assert.Equal(-1, b.ID));
+        Assert.Equal([true, true, false, false], page.playerHeads.Select(h => h.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(null)] // nothing stored
+    [InlineData("not json")] // a damaged store
+    public void Without_a_stored_line_up_the_bar_takes_the_starting_troops(string? stored)
+    {
+        if (stored is not null)
+            Prefs.SetString(IngamePage.OfflineTroopKey, stored);
+        else
+            Prefs.DeleteKey(IngamePage.OfflineTroopKey);
+        WebSocketClient.instance.SimulateConnection(false);
+        Assert.Equal(GlobalConfig.DEFAULT_TROOP_SELECTED, IngamePage.LineUp());
+    }
+
+    [Fact]
+    public void Offline_a_troop_choice_only_changes_the_selection_and_is_announced_every_time()
+    {
+        Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1]");
+        StartOffline();
+        using var screen = Open();
+        var chosen = new List<object?>();
+        void OnChoose(Notification n) => chosen.Add(n.GetInfo(0));
+        NotificationCenter.Instance.AddListener(NotificationID.CHOOSE_TROOP, OnChoose);
+        try
+        {
+            screen.Page.OnClickTroopIcon(screen.Page.btnz[1].SceneObject);
+            screen.Page.OnClickTroopIcon(screen.Page.btnz[1].SceneObject);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.CHOOSE_TROOP, OnChoose);
+        }
+        Assert.Equal(1, PlayerSyncData.self!.selectedId);
+        Assert.Equal([(object?)1, 1], chosen);
+        Assert.Empty(WebSocketClient.instance.simulatedSends);
+    }
+
+    [Fact]
+    public void Online_a_troop_choice_goes_to_the_room_once_per_change()
+    {
+        JoinOneVsOne();
+        PlayerData.Instance.troopSelected = [0, 1];
+        using var screen = Open();
+        WebSocketClient.instance.simulatedSends.Clear();
+
+        screen.Page.OnClickTroopIcon(screen.Page.btnz[1].SceneObject);
+        screen.Page.OnClickTroopIcon(screen.Page.btnz[1].SceneObject);
+
+        var sent = Assert.Single(WebSocketClient.instance.simulatedSends);
+        Assert.Equal(SocketCmd.PLAYER_ROOM_SYNC_CMD, sent.cmd);
+        Assert.Contains("\"select\":1", sent.data);
+        Assert.Equal(1, Driver.operateSelectTroopId);
+    }
+
+    [Fact]
+    public void Online_the_skill_button_waits_for_its_cooldown_and_silence_moves_it()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        var skill = screen.Page.btn_skill;
+        Assert.Equal(SkillBtn.State.COOLDOWN, skill.state);
+
+        Silence(Left, true);
+        Assert.Equal(SkillBtn.State.SILENCE, skill.state);
+        Silence(Right, false); // another player's hero leaves the local button alone
+        Assert.Equal(SkillBtn.State.SILENCE, skill.state);
+        Silence(Left, false);
+        Assert.Equal(SkillBtn.State.ACTIVE, skill.state);
+        PlayerSyncData.self!.skillTimes = 0;
+        Silence(Left, true);
+        Silence(Left, false);
+        Assert.Equal(SkillBtn.State.INACTIVE, skill.state);
+    }
+
+    [Fact]
+    public void A_silence_does_not_hand_a_usable_skill_button_to_a_replay()
+    {
+        JoinOneVsOne();
+        BattleConfig.replay = true;
+        using var screen = Open();
+        Assert.Equal(SkillBtn.State.DISABLE, screen.Page.btn_skill.state);
+
+        Silence(Left, true);
+        Silence(Left, false);
+
+        Assert.Equal(SkillBtn.State.DISABLE, screen.Page.btn_skill.state);
+        Assert.False(screen.Page.btn_skill.btn_skill.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cooldown_ends_in_the_first_frame_past_the_configured_seconds()
+    {
+        Table("fightconfig", "id,value", "entity_move_spd_factor,1", "entity_attack_spd_factor,1", "skill_cool_down,60");
+        JoinOneVsOne();
+        using var screen = Open();
+        var skill = screen.Page.btn_skill;
+        skill.skillCD = SkillBtn.StartCooldown();
+        battle.AddEmptyTurns(1198 - battle.Turns.Count); // 59.9 s of turns
+
+        battle.Step();
+        Assert.Equal(SkillBtn.State.COOLDOWN, skill.state);
+        Assert.Equal(0.1f / 60, skill.spr_mask.FillAmount, 3);
+
+        battle.AddEmptyTurns(3);
+        battle.Step();
+        Assert.Equal(SkillBtn.State.ACTIVE, skill.state);
+    }
+
+    private static void Silence(int player, bool on) => NotificationCenter.Instance.Notify(NotificationID.SKILL_SILENCE, player, on);
+
+    [Fact]
+    public void Team_lines_reach_only_the_team_and_spectators_can_be_muted()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        var page = screen.Page;
+        const int Watcher = 77;
+
+        Assert.True(page.IsFiltered(Right, 1)); // an opponent on the team channel
+        Assert.False(page.IsFiltered(Left, 1)); // one's own team line
+        Assert.False(page.IsFiltered(Watcher, 0));
+        page.noWatchers = true;
+        Assert.True(page.IsFiltered(Watcher, 0));
+        Assert.False(page.IsFiltered(Right, 0));
+        page.silentUserIDs.Add(Right);
+        Assert.True(page.IsFiltered(Right, 0));
+    }
+
+    [Fact]
+    public void A_long_line_is_cut_sent_with_the_name_and_a_second_one_waits_its_interval()
+    {
+        JoinOneVsOne();
+        PlayerData.Instance.nickname = "Aldric";
+        using var screen = Open();
+        var page = screen.Page;
+        WebSocketClient.instance.simulatedSends.Clear();
+
+        page.input.value = new string('x', 60);
+        page.MsgInput();
+        page.input.value = "again";
+        page.MsgInput();
+
+        var sent = Assert.Single(WebSocketClient.instance.simulatedSends);
+        Assert.Equal(SocketCmd.PLAYER_ROOM_CHAT, sent.cmd);
+        Assert.Contains("Aldric: " + new string('x', IngamePage.ChatLimit) + "\"", sent.data);
+    }
+
+    [Theory]
+    [InlineData("[emoji:7]", 1)]
+    [InlineData("[emoji:77]", 0)] // two digits are a text line
+    public void A_stamp_shows_beside_its_senders_board(string msg, int stamps)
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        screen.Page.MsgOutput(Right, msg, 0);
+        Assert.Equal(stamps, screen.Page.emojiMsgs.Count);
+        Assert.Equal(1 - stamps, screen.Page.msgTexts.Count);
+        if (stamps == 1)
+            Assert.Equal(screen.Page.msgPos[2], screen.Page.emojiMsgs[0].Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(false, true, "result-win")]
+    [InlineData(false, false, "result-lose")]
+    [InlineData(true, false, "result-finish")] // a spectator sees the end, whoever won
+    public void The_banner_names_the_outcome(bool spectator, bool won, string key)
+    {
+        JoinOneVsOne();
+        if (spectator)
+            PlayerData.Instance.id = 999;
+        using var screen = Open();
+        Driver.isWin = won;
+        screen.Page.OnGameResult();
+        var winShown = screen.Page.gameWinResult.SceneObject.ActiveSelf;
+        Assert.Equal(key != "result-lose", winShown);
+        Assert.Equal(Lang.Get(key), winShown ? screen.Page.gameWinLabel.Text : screen.Page.gameLoseLabel.Text);
+        Assert.Equal(key == "result-lose" ? -1 : 1, screen.Page.gameResult);
+    }
+
+    [Fact]
+    public void Another_view_in_front_hides_the_banner_until_the_battle_screen_is_back()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        Driver.isWin = true;
+        screen.Page.OnGameResult();
+        NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, "SettingsWin");
+        Assert.False(screen.Page.gameWinResult.SceneObject.ActiveSelf);
+        NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, HUD.IngamePage);
+        Assert.True(screen.Page.gameWinResult.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Health_texts_stop_at_their_cap_and_end_when_their_unit_is_reused()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        var hero = PlayerSyncData.self!.boss!;
+        for (var i = 0; i < 160; i++)
+            screen.Page.TroopHpChange(hero, (LFloat)(-3));
+        Assert.Equal(151, Driver.hpChangeTexts.Count);
+
+        hero.netId += 1000; // the object now stands for another unit
+        battle.Step();
+        Assert.Empty(Driver.hpChangeTexts);
+    }
+}

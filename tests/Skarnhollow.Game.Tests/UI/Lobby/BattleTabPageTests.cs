@@ -1,0 +1,79 @@
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface;
+
+[Collection("UI")]
+public sealed class BattleTabPageTests : IDisposable
+{
+    private readonly UiRig rig = new();
+
+    public void Dispose()
+    {
+        BattleConfig.quickTestBattle = false;
+        rig.Dispose();
+    }
+
+    private BattleTabPage Open()
+    {
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var page = MyPage.RootSwitchTo(BattleTabPage.PageName)!.GetComponent<BattleTabPage>()!;
+        rig.Host.Step();
+        return page;
+    }
+
+    private static bool Shown(BattleTabPage page, BattleTabPage.TabID tab) => page.tab_views[(int)tab]!.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void The_quick_test_switch_opens_the_private_tab_and_refreshes_its_list()
+    {
+        BattleConfig.quickTestBattle = true;
+        var asked = 0;
+        void Count(Notification _) => asked++;
+        NotificationCenter.Instance.AddListener(NotificationID.GET_PRIVATE_LIST, Count);
+        try
+        {
+            var page = Open();
+            Assert.True(Shown(page, BattleTabPage.TabID.Private));
+            Assert.False(Shown(page, BattleTabPage.TabID.Arena));
+            Assert.True(asked >= 1);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.GET_PRIVATE_LIST, Count);
+        }
+    }
+
+    [Fact]
+    public void The_page_opens_on_the_arena_and_after_a_battle_comes_back_on_the_tab_it_was_left_on()
+    {
+        var page = Open();
+        Assert.True(Shown(page, BattleTabPage.TabID.Arena));
+        Assert.NotNull(page.SceneObject.GetComponentInChildren<BattleArenaTab>(true));
+
+        rig.Tap(page.tab_group.btn_tab_array[(int)BattleTabPage.TabID.Record].Target!);
+        var saved = page.GetParameters();
+        Assert.Equal([(object?)2], saved);
+
+        page.OnEnter();
+        Assert.True(Shown(page, BattleTabPage.TabID.Arena));
+        page.Reappear(saved);
+        Assert.True(Shown(page, BattleTabPage.TabID.Record));
+        Assert.Equal(2, page.tab_group.crtID);
+    }
+
+    [Fact]
+    public void The_close_button_goes_back_to_the_page_it_came_from()
+    {
+        var page = Open();
+        rig.Tap(page.btn_close!.Target!);
+        Assert.Equal(LobbyPage.PageName, MyPage.root!.currentPage!.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "Arena")]
+    [InlineData(2, "Record")]
+    [InlineData(7, "7")]
+    public void Tabs_are_named_by_their_id(int id, string name) => Assert.Equal(name, new BattleTabPage().GetTabById(id));
+}

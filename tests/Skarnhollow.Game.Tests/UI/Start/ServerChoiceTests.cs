@@ -1,0 +1,154 @@
+using Newtonsoft.Json;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Platform;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface;
+
+[Collection("UI")]
+public sealed class ServerChoiceTests : IDisposable
+{
+    private readonly string channel = BuildSettings.Channel;
+
+    public void Dispose()
+    {
+        BuildSettings.Channel = channel;
+        GameServerListWin.Forget();
+    }
+
+    private const string List = """
+        {"eu.example:7301": {"index": 2, "region": "europe", "tag": "Frankfurt", "flag": "de", "continents": "eu", "city": "Frankfurt", "ping": 50, "active": true},
+         "as.example:7400": {"index": 1, "region": "asia", "tag": "Singapore", "flag": "sg", "continents": "as", "city": "Singapore", "ping": 300, "active": true},
+         "hidden.example:7500": {"index": 3, "region": "asia", "tag": "Hidden", "flag": "sg", "continents": "", "city": "", "ping": 0, "active": true}}
+        """;
+
+    private static void UseList(string list)
+    {
+        BuildSettings.Channel = "googleplay";
+        OrvendConfig.ParseJson(JsonConvert.SerializeObject(new Dictionary<string, string> { ["GameServerList"] = list }));
+        GameServerListWin.Forget();
+    }
+
+    [Theory]
+    [InlineData("Frankfurt", "ws://eu.example:7301/game", "Frankfurt")]
+    [InlineData("Hidden", "ws://hidden.example:7500/game", "Hidden")] // unlisted in the window, yet choosable
+    [InlineData("Gone", "ws://default.example:9000/game", "")] // a tag no longer listed is forgotten
+    public void The_stored_tag_points_the_connection_at_its_server(string tag, string address, string keptTag)
+    {
+        using var rig = new UiRig();
+        UseList(List);
+        CloudNet.instance.gameServer = "ws://default.example:9000/game";
+        OrvendConfig.GameServer = tag;
+
+        GameServerListWin.LoadGameServer();
+
+        Assert.Equal(address, CloudNet.instance.gameServer);
+        Assert.Equal(keptTag, OrvendConfig.GameServer);
+        Assert.Equal(tag == "Gone" ? "" : tag, GameServerListWin.GetServerTag(address));
+    }
+
+    [Fact]
+    public void A_bad_list_is_warned_about_and_the_old_one_kept()
+    {
+        using var rig = new UiRig();
+        UseList(List);
+        Assert.Equal(3, GameServerListWin.ServerList!.Count);
+        OrvendConfig.ParseJson("""{"GameServerList": "not json"}""");
+        GameServerListWin.LoadServerList();
+        Assert.Equal(3, GameServerListWin.ServerList!.Count);
+    }
+
+    [Fact]
+    public void The_window_lists_servers_by_region_and_a_server_under_maintenance_cannot_be_chosen()
+    {
+        using var rig = new UiRig();
+        UseList(List);
+        CloudNet.instance.gameServer = "ws://eu.example:7301/";
+        var win = MyPage.RootPopUp(GameServerListWin.PageName)!.GetComponent<GameServerListWin>()!;
+        rig.Host.Step();
+
+        var shown = win.rows.Where(r => r.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(["as.example:7400", "eu.example:7301"], shown.Select(r => r.id));
+        Assert.Equal(2, win.headings.Count(h => h.SceneObject.ActiveSelf));
+        Assert.True(shown[1].IsUsing);
+        Assert.Equal(Game.Core.Lang.Get("server-maintaining"), shown[0].lblPing!.Text);
+
+        rig.Tap(shown[0].GetComponent<Engine.Widgets.Button>()!.Target!);
+        rig.Host.Step();
+        Assert.Contains(GameServerListWin.PageName, MyPage.OpenPopups);
+        Assert.Equal("", OrvendConfig.GameServer);
+    }
+
+    [Fact]
+    public void A_list_of_one_closes_at_once_and_still_completes()
+    {
+        using var rig = new UiRig();
+        UseList("""{"eu.example:7301": {"index": 1, "region": "europe", "tag": "Frankfurt", "continents": "eu", "active": true}}""");
+        var win = MyPage.RootPopUp(GameServerListWin.PageName)!.GetComponent<GameServerListWin>()!;
+        var completed = 0;
+        win.onComplete = () => completed++;
+        rig.Host.Step();
+        rig.Host.Step();
+        Assert.Equal(1, completed);
+        Assert.DoesNotContain(GameServerListWin.PageName, MyPage.OpenPopups);
+    }
+
+    [Theory]
+    [InlineData(150, "00FF00")] // 100 measured and 50 extra
+    [InlineData(200, "00FF00")]
+    [InlineData(350, "FFEB04")]
+    [InlineData(500, "FF0000")]
+    [InlineData(900, "FF0000")]
+    public void The_latency_bar_runs_from_green_to_red(long ms, string hex)
+    {
+        var cell = new ServerCell();
+        var color = ServerCell.BarColor(ms, cell.colors);
+        Assert.Equal(hex, $"{(int)Math.Round(color.R * 255):X2}{(int)Math.Round(color.G * 255):X2}{(int)Math.Round(color.B * 255):X2}");
+    }
+
+    [Theory]
+    [InlineData("1.2.9", "1.2.10", "", true, "1.2.10")]
+    [InlineData("1.2.9", "1.2.10", "1.2.10(beta)", true, "1.2.10(beta)")]
+    [InlineData("1.2.9", "", "", false, "")] // an empty flag reads as 0.0
+    [InlineData("1.2.9", "1.2.x", "", false, "")] // an unreadable version hides the button
+    public void Settings_offer_an_upgrade_only_to_a_newer_version(string bundle, string upgrade, string build, bool shown, string label)
+    {
+        using var rig = new UiRig();
+        var was = BuildSettings.BundleVersion;
+        BuildSettings.BundleVersion = bundle;
+        try
+        {
+            OrvendConfig.ParseJson(JsonConvert.SerializeObject(new Dictionary<string, string> { ["upgrade"] = upgrade, ["build"] = build }));
+            var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+            rig.Host.Step();
+            Assert.Equal(shown, win.upgradeBtn!.SceneObject.ActiveSelf);
+            if (shown)
+                Assert.Equal(Game.Core.Lang.Format("upgrade-version", label), win.upgrade_txt!.Text);
+            Assert.False(win.quit_btn!.SceneObject.ActiveSelf); // not connected on the title page
+        }
+        finally
+        {
+            BuildSettings.BundleVersion = was;
+        }
+    }
+
+    [Fact]
+    public void Settings_list_every_language_but_korean_and_switch_to_the_one_picked()
+    {
+        using var rig = new UiRig();
+        rig.Texts.LoadCsv("key,English,中文,한국어\nsample,a,b,c\n", "test");
+        var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+        rig.Host.Step();
+        Assert.Equal(["English", "中文"], win.languageItems.Select(i => i.SceneObject.Name));
+
+        rig.Tap(win.language_btn!.Target!);
+        rig.Host.Step();
+        rig.Tap(win.languageItems[1].Target!);
+        rig.Host.Step();
+        Assert.Equal("中文", Game.Core.Lang.Language);
+        Assert.Equal("中文", win.language_txt!.Text);
+        Assert.False(win.languages!.ActiveSelf);
+        rig.Texts.Language = "English";
+    }
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Hosting;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Battle.Terrain;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Platform;
+using Skarnhollow.Game.UI;
+using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
+using Grid = Skarnhollow.Game.Config.Grid;
+using Random = Skarnhollow.Common.Math.Random;
+
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>
+/// Measures a whole rendered frame of a battle as the player sees it: the game scene with its battle
+/// screen, effects on, a fixed number of living units topped up as they fall, split into update and
+/// draw-list time on the headless host.
+/// </summary>
+public static class ScreenBench
+{
+    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living);
+
+    private const int LeftId = 1;
+    private const int RightId = 2;
+    private const int HeroHealth = 200000;
+
+    public static Result Run(int units, int frames, int warmup)
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        world.MakeCurrent();
+        Prefs.Backend = new Prefs.MemoryBackend();
+        GameObjectPool.dict.Clear();
+        MyPage.root = null;
+        HUD.instance = null;
+        GameContent.Install(world, GameContent.DefaultRoot);
+        var shell = GameScene.Build(world);
+        world.Tick(1 / 60.0);
+        new SceneObject(world, "Terrain").AddComponent<TerrainMgr>();
+        var camera = new SceneObject(world, "camera");
+        camera.Transform.Position = new Vector3(0, 0, -5);
+        var lens = camera.AddComponent<EngineCamera>();
+        lens.PixelsPerUnit = GameCamera.DefaultPPM;
+        lens.Depth = -10;
+        lens.AddPass(new WorldPass(world.Require<RendererRegistry>()));
+        var game = camera.AddComponent<GameCamera>();
+        game.uiCamera = shell.GetComponent<Engine.Widgets.UiRoot>()!.Camera;
+        game.Reset();
+
+        var d = DFE.instance!;
+        Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8,9,10,11]");
+        PlayerData.Instance.id = LeftId;
+        foreach (var (id, pos) in new[] { (LeftId, 1), (RightId, 2) })
+        {
+            var p = PlayerSyncData.Obtain();
+            p.playerUserId = id;
+            p.currentHero = pos == 1 ? 1001 : 1002;
+            p.SetPos(pos, true, 0);
+            p.SetData(5000, 2000, 80);
+            d.playerSyncDataDic[id] = p;
+        }
+        d.StartGame((int)DFE.RoomType.Difficult_1, (int)DFE.GameMode.Normal_Mode, 1);
+        BattleConfig.doEffect = true;
+        foreach (var p in d.playerSyncDataDic.Values)
+        {
+            p.boss = d.CreateUnit(p, d.netId++, p.currentHero);
+            if (p.boss is { } hero)
+                hero.maxHp = hero.hp = (LFloat)HeroHealth;
+        }
+        HUD.GotoGame();
+
+        var types = Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero()).Select(e => e!.id).ToArray();
+        var rnd = new Random(1);
+        var seats = d.playerSyncDataDic.Values.ToArray();
+        void TopUp()
+        {
+            for (var i = d.teamA.Count + d.teamB.Count + d.bornTroops.Count; i < units; i++)
+            {
+                var side = seats[i & 1];
+                var unit = d.CreateUnit(side, d.netId++, types[(int)rnd.Range(0u, (uint)types.Length - 1)]);
+                unit?.SetInitPosition(new LFloat(true, (side.isLeft ? -1 : 1) * (int)rnd.Range(2000u, 30000u)), new LFloat(true, (int)rnd.Range(0u, 40000u) - 20000));
+            }
+        }
+
+        var beforeDraw = new Stamp();
+        var afterDraw = new Stamp();
+        world.AddSystem(beforeDraw, FramePhase.LateFrame);
+        world.AddSystem(afterDraw, FramePhase.Render);
+        for (var i = 0; i < warmup; i++)
+        {
+            TopUp();
+            host.Step(DFE.FixedStep);
+        }
+        var perFrame = new double[frames];
+        long drawTicks = 0, total = 0;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        for (var i = 0; i < frames; i++)
+        {
+            // Topping up stands in for the turns that bring new units and is not part of the frame.
+            TopUp();
+            var start = Stopwatch.GetTimestamp();
+            host.Step(DFE.FixedStep);
+            var ticks = Stopwatch.GetTimestamp() - start;
+            total += ticks;
+            drawTicks += afterDraw.Ticks - beforeDraw.Ticks;
+            perFrame[i] = ticks * 1000.0 / Stopwatch.Frequency;
+        }
+        host.ThrowOnFailures();
+        var sorted = perFrame.Order().ToArray();
+        var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
+        var frameMs = total * 1000.0 / Stopwatch.Frequency / frames;
+        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count);
+    }
+
+    private sealed class Stamp : IFrameSystem
+    {
+        public long Ticks { get; private set; }
+
+        public void Run(World world) => Ticks = Stopwatch.GetTimestamp();
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Battle.View.Camera;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.UI;
+using Grid = Skarnhollow.Game.Config.Grid;
+using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
+using Random = Skarnhollow.Common.Math.Random;
+
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>
+/// The battle screen over a battle that has been running for a while: an online duel seen by one of its
+/// players, with a chat line and a stamp from the rival, or a single-player battle against the computer.
+/// </summary>
+public sealed class BattleScreenScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
+{
+    public const int Self = 101;
+    public const int Rival = 202;
+
+    public static IEnumerable<IShotScenario> All =>
+        from kind in new[] { "online", "single", "result" }
+        from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
+        select scenario;
+
+    protected override string Id => "battle-" + kind;
+
+    protected override void Open(World world)
+    {
+        world.Random.Seed(7);
+        var driver = DFE.instance!;
+        new SceneObject(world, "Terrain").AddComponent<Skarnhollow.Game.Battle.Terrain.TerrainMgr>();
+        var camera = Camera(world);
+        PlayerData.Instance.id = Self;
+        PlayerData.Instance.nickname = "Aldric";
+        if (kind == "single")
+            StartSingle(driver);
+        else
+            StartOnline(driver);
+        world.Tick(1 / 60.0);
+        HUD.GotoGame();
+        Army(driver);
+        for (var i = 0; i < 150; i++)
+        {
+            RoomClient.instance.serverCommands.Add(null);
+            world.Tick(1 / 60.0);
+        }
+        var page = IngamePage.Instance!;
+        if (kind == "online")
+        {
+            page.MsgOutput(Rival, "Brenna: good luck, have fun!", 0);
+            page.MsgOutput(Rival, "[emoji:2]", 0);
+        }
+        for (var i = 0; i < 120; i++)
+        {
+            RoomClient.instance.serverCommands.Add(null);
+            world.Tick(1 / 60.0);
+        }
+        if (kind == "online")
+            page.skill_hud.Init(1002, 8);
+        if (kind == "result")
+        {
+            driver.isWin = true;
+            page.OnGameResult();
+        }
+    }
+
+    private static void StartOnline(DFE driver)
+    {
+        WebSocketClient.instance.SimulateConnection(true);
+        var room = RoomData.Instance;
+        room.Reset();
+        room.state = 2;
+        room.type = (int)DFE.RoomType.Matching_Game;
+        room.mode = (int)DFE.GameMode.Normal_Mode;
+        room.terrain = 1;
+        room.arena = 3;
+        PlayerData.Instance.troopSelected = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
+        var seats = new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002));
+        room.players.Clear();
+        room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = (int)s["id"]!, name = (string)s["name"]! }));
+        PlayerSyncData.FillFromRoomPlayers(driver, seats, 0, true, room.mode);
+        driver.seed = 5;
+        RoomClient.instance.serverCommands.Clear();
+        RoomClient.instance.serverCommands.Add(null);
+        RoomClient.instance.OnJoinRoom([]);
+    }
+
+    private static JObject Seat(int id, string name, int hero) => new()
+    {
+        ["id"] = id,
+        ["name"] = name,
+        ["hero"] = new JObject { ["id"] = hero, ["level"] = 12, ["skillLevel"] = 8 },
+        ["money"] = 1240,
+        ["income"] = 1150,
+        ["population"] = 46,
+        ["skill"] = 1,
+    };
+
+    private static void StartSingle(DFE driver)
+    {
+        Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8]");
+        foreach (var (id, pos, hero, name) in new[] { (Self, 1, 1001, "Aldric"), (Rival, 2, 1003, "Grimbald") })
+        {
+            var p = PlayerSyncData.Obtain();
+            p.playerUserId = id;
+            p.playerNickName = name;
+            p.currentHero = hero;
+            p.heroLv = 10;
+            p.ai = id == Rival;
+            p.SetPos(pos, true, 0);
+            p.SetData(1240, 1150, 46);
+            driver.playerSyncDataDic[id] = p;
+        }
+        driver.StartGame((int)DFE.RoomType.Difficult_2, (int)DFE.GameMode.Normal_Mode, 2);
+        foreach (var p in driver.playerSyncDataDic.Values)
+            p.boss = driver.CreateUnit(p, driver.netId++, p.currentHero);
+    }
+
+    /// <summary>Two crowds already fighting in the middle of the field.</summary>
+    private static void Army(DFE driver)
+    {
+        var types = Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero()).Select(e => e!.id).Take(12).ToArray();
+        var rnd = new Random(3);
+        foreach (var p in driver.playerSyncDataDic.Values)
+        {
+            for (var i = 0; i < 22; i++)
+            {
+                var unit = driver.CreateUnit(p, driver.netId++, types[(int)rnd.Range(0u, (uint)types.Length - 1)]);
+                var x = new LFloat(true, (p.isLeft ? -1 : 1) * (int)rnd.Range(3000u, 26000u));
+                var y = new LFloat(true, (int)rnd.Range(0u, 36000u) - 18000);
+                unit?.SetInitPosition(x, y);
+            }
+        }
+    }
+
+    private static SceneObject Camera(World world)
+    {
+        var obj = new SceneObject(world, "camera");
+        obj.Transform.Position = new Vector3(0, 0, -5);
+        var camera = obj.AddComponent<EngineCamera>();
+        camera.PixelsPerUnit = GameCamera.DefaultPPM;
+        camera.AddPass(new WorldPass(world.Require<RendererRegistry>()));
+        camera.Depth = -10;
+        var game = obj.AddComponent<GameCamera>();
+        game.spriteCam = camera;
+        game.Reset();
+        return obj;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Tutorial;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>The tutorial's overlay over the title page: a lobby lesson under the dim cover, or a battle lesson's frames.</summary>
+public sealed class TutorialScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
+{
+    public static IEnumerable<IShotScenario> All =>
+        from kind in new[] { "pointer", "lesson" }
+        from scenario in Each((l, w) => new TutorialScenario(kind, l, w))
+        select scenario;
+
+    protected override string Id => "tutorial-" + kind;
+
+    protected override void Open(World world)
+    {
+        TutorialCanvas.Enable(true);
+        TutorialCanvas.Reset();
+        // A button the lesson lifts above the cover, as a screen's real control would be.
+        var button = Theme.Place(Theme.ConfirmButton(null, "ok"), TutorialCanvas.UIContainer!, 380, -200);
+        var at = button.Transform.Position;
+        if (kind == "pointer")
+        {
+            TutorialCanvas.DoCommand(TCommand.SHOW_COVER, true);
+            TutorialCanvas.DoCommand(TCommand.SHOW_HINT, at);
+            TutorialCanvas.DoCommand(TCommand.SHOW_HAND, at + new Vector3(30, -30, 0), 0.7f);
+            TutorialCanvas.DoCommand(TCommand.SHOW_TEXT, new Vector3(302, 152, 0), (int)Pivot.Bottom, Lang.Get("tutorial-force-match-1"), 400);
+            TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(521, 222, 0));
+        }
+        else
+        {
+            TutorialCanvas.DoCommand(TCommand.SHOW_COVER, false);
+            TutorialCanvas.DoCommand(TCommand.SHOW_TEXT, new Vector3(-548, 161, 0), (int)Pivot.TopLeft, Lang.Get("tutorial-force-match-3"), 400);
+            TutorialCanvas.DoCommand(TCommand.SHOW_ANIM_FRAME, 0, at, new Vector2(200, 70));
+            TutorialCanvas.DoCommand(TCommand.SHOW_ARROW_SHAKE, new ArrowInfo(at + new Vector3(0, 70, 0), 0, new Vector2(30, 35), "tutorial_arrow"));
+            TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(-434, 177, 0));
+        }
+    }
+}
