@@ -22,10 +22,10 @@ public sealed class ActiveSkillCellTests : IDisposable
         Assert.Equal(demand, ActiveSkillCell.HeroLevelDemand(skill, hero));
 
     [Theory]
-    [InlineData(1, false, 0, "Stage 1")]
-    [InlineData(6, true, 120, "Stage 1")]
-    [InlineData(7, false, 0, "Stage 2")]
-    [InlineData(12, true, 120, "Stage 2")]
+    [InlineData(1, false, 0, "Evolution 1")]
+    [InlineData(6, true, 120, "Evolution 1")]
+    [InlineData(7, false, 0, "Evolution 2")]
+    [InlineData(12, true, 120, "Evolution 2")]
     public void Stars_show_the_level_inside_its_stage(int level, bool stars, int width, string stage)
     {
         var cell = ActiveSkillCell.Layout(rig.Ui.Transform, 0, 0, withUpgrade: false);
