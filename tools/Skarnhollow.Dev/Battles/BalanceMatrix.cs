@@ -16,8 +16,11 @@ public static class BalanceMatrix
     private const int LeftId = 1;
     private const int RightId = 2;
 
-    /// <summary>The gold each side spends; a type too dear for it still sends one unit.</summary>
-    public const int Budget = 1500;
+    /// <summary>
+    /// The gold each side spends: enough for two of the dearest types, so that a dear type is not matched with
+    /// one unit against a cheap type's full budget.
+    /// </summary>
+    public const int Budget = 4800;
 
     public static int[] TroopTypes() =>
         [.. Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero()).Select(e => e!.id)];

@@ -204,8 +204,13 @@ public static class BattleLab
         if (first >= ra.Hash.Frames.Count || first >= rb.Hash.Frames.Count)
             return $"frame {first}: only one run got there ({a.Name}: {ra.Frames} frames, {b.Name}: {rb.Frames} frames)";
 
-        var da = Run(plan, a with { DescribeFrame = first }).Hash.Described;
+        var again = Run(plan, a with { DescribeFrame = first }).Hash;
+        var da = again.Described;
         var db = Run(plan, b with { DescribeFrame = first }).Hash.Described;
+        // Played again later in this process, the same run can come out otherwise: then what differs is what an
+        // earlier battle left behind, and the described frame would not show it.
+        if (first >= again.Frames.Count || again.Frames[first] != ra.Hash.Frames[first])
+            return $"frame {first}: {a.Name} comes out otherwise when played again in this process; an earlier battle left something behind";
         var lb = db.ToDictionary(x => x.key, x => x.line);
         foreach (var (key, line) in da)
         {

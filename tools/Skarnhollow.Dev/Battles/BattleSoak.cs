@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Dev.Commands;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 
 namespace Skarnhollow.Dev.Battles;
@@ -36,7 +37,21 @@ public static class BattleSoak
     {
         var plan = BattleLab.Plan(seed, maxFrames);
         var baseline = new LabOptions { MaxFrames = maxFrames };
-        var result = BattleLab.Run(plan, baseline);
+        // What the battle really fired, rather than what its plan asked for.
+        var heroSkills = new HashSet<int>();
+        var troopSkills = new HashSet<int>();
+        HeroActiveSkillHelper.CastObserver = id => heroSkills.Add(id);
+        TroopSkillHandler.FiredObserver = type => troopSkills.Add((int)type);
+        LabResult result;
+        try
+        {
+            result = BattleLab.Run(plan, baseline);
+        }
+        finally
+        {
+            HeroActiveSkillHelper.CastObserver = null;
+            TroopSkillHandler.FiredObserver = null;
+        }
         var failures = 0;
         if (result.Failure is not null)
         {
@@ -47,34 +62,8 @@ public static class BattleSoak
         {
             failures += BattleCommand.CheckVariants(plan, baseline, result, log);
         }
-        return new SeedReport(seed, result.Frames, result.Winner, result.HashText, failures, HeroSkillsCast(plan, result.Frames),
-            TroopSkillsFielded(plan, result.Frames));
+        return new SeedReport(seed, result.Frames, result.Winner, result.HashText, failures, [.. heroSkills.Order()], [.. troopSkills.Order()]);
     }
-
-    /// <summary>The heroes whose skill was cast in a turn that the battle reached.</summary>
-    private static int[] HeroSkillsCast(BattlePlan plan, int frames) =>
-        [.. Reached(plan, frames).Where(c => c.key == "hero_skill").Select(c => Convert.ToInt32(c.value, CultureInfo.InvariantCulture)).Distinct()];
-
-    /// <summary>The troop skills of the troop types sent into the battle before it ended.</summary>
-    private static int[] TroopSkillsFielded(BattlePlan plan, int frames)
-    {
-        var skills = new HashSet<int>();
-        foreach (var (_, key, value) in Reached(plan, frames))
-        {
-            if (key != "t" || Grid.GetEnetityInfoByID(Convert.ToInt32(value, CultureInfo.InvariantCulture)) is not { } info)
-                continue;
-            foreach (var bag in new[] { info.troopSkill, info.troopSkillSP })
-            {
-                var id = bag.GetValue("id", -1);
-                if (id >= 0)
-                    skills.Add(id);
-            }
-        }
-        return [.. skills.Order()];
-    }
-
-    private static IEnumerable<(int id, string key, object? value)> Reached(BattlePlan plan, int frames) =>
-        plan.Turns.Take(frames / 3 + 1).SelectMany(t => t.Commands);
 
     /// <summary>Spreads the seeds over worker processes of this program and sums up their reports.</summary>
     public static int Run(uint from, int runs, int maxFrames, int workers)
@@ -125,11 +114,12 @@ public static class BattleSoak
 
         var heroSkills = reports.SelectMany(r => r.HeroSkills).ToHashSet();
         var troopSkills = reports.SelectMany(r => r.TroopSkills).ToHashSet();
-        var allHeroes = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).Select(e => e!.id).ToArray();
+        var allHeroes = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero())
+            .Select(e => HeroSkillProperty.Instance.GetHeroActiveSkill(e!.id)?.skillID ?? e.id).Distinct().ToArray();
         var heroesMissing = allHeroes.Where(h => !heroSkills.Contains(h)).ToArray();
         Console.Error.WriteLine($"hero skills cast: {heroSkills.Count} of {allHeroes.Length}"
             + (heroesMissing.Length > 0 ? $" (never: {string.Join(", ", heroesMissing)})" : ""));
-        Console.Error.WriteLine($"troop skills fielded: {troopSkills.Count} ({string.Join(", ", troopSkills.Order())})");
+        Console.Error.WriteLine($"troop skills fired: {troopSkills.Count} ({string.Join(", ", troopSkills.Order())})");
         Console.Error.WriteLine($"winners: left {reports.Count(r => r.Winner == "left")}, right {reports.Count(r => r.Winner == "right")}, "
             + $"none {reports.Count(r => r.Winner == "none")}; {watch.Elapsed.TotalSeconds:F0} s");
         if (heroesMissing.Length > 0)

@@ -84,7 +84,11 @@ public sealed class FrameHasher
 
     private void Describe(DFE d)
     {
+        // A frame observed again replaces what was seen of it, as its digest does.
+        Described.Clear();
         Described.Add(("random", string.Format(CultureInfo.InvariantCulture, "draws {0} state {1}", GameRandom.Instance.Count, GameRandom.Instance.State)));
+        foreach (var (name, side) in new[] { ("teamA", d.teamA), ("teamB", d.teamB), ("bornTroops", d.bornTroops) })
+            Described.Add(("order of " + name, string.Join(" ", side.Select(u => u.netId.ToString(CultureInfo.InvariantCulture)))));
         foreach (var u in d.teamA.Concat(d.teamB).Concat(d.bornTroops))
         {
             Described.Add(("unit " + u.netId.ToString(CultureInfo.InvariantCulture), string.Format(CultureInfo.InvariantCulture,

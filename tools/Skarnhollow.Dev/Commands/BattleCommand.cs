@@ -12,7 +12,7 @@ namespace Skarnhollow.Dev.Commands;
 public sealed class BattleCommand : IDevCommand
 {
     public string Name => "battle";
-    public string Usage => "--seed N [--effects on|off] [--fps N] [--after-seed M] [--seat K] [--late-join TURN] [--replay] [--frames MAX] [--check]";
+    public string Usage => "--seed N [--effects on|off] [--fps N] [--after-seed M] [--seat K] [--late-join TURN] [--replay] [--frames MAX] [--describe FRAME] [--check]";
     public string Summary => "play a battle made from a seed and print {frames, winner, hash}";
 
     public int Run(string[] args)
@@ -46,6 +46,7 @@ public sealed class BattleCommand : IDevCommand
                 case "--replay": options = options with { Replay = true }; break;
                 case "--frames": options = options with { MaxFrames = Math.Max(1, Number()) }; break;
                 case "--check": check = true; break;
+                case "--describe": options = options with { DescribeFrame = Number() }; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
         }
@@ -61,6 +62,8 @@ public sealed class BattleCommand : IDevCommand
         var result = BattleLab.Run(plan, options);
         watch.Stop();
         Console.Error.WriteLine($"  {result.Frames} frames in {watch.Elapsed.TotalSeconds:F2} s");
+        foreach (var (key, line) in result.Hash.Described)
+            Console.Error.WriteLine($"  {key}: {line}");
         var failures = 0;
         if (result.Failure is not null)
         {

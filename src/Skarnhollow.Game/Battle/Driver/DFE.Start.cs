@@ -27,6 +27,9 @@ public sealed partial class DFE
         this.gameMode = (GameMode)gameMode;
         this.roomType = (RoomType)roomType;
         RemoveTroops();
+        // No unit exists now. Units of a battle that was never left (its world simply went away) would still
+        // hear this battle's skill switches, and act on this battle's field.
+        NotificationCenter.Instance.RemoveListener(NotificationID.TROOP_SKILL_TRIGGER);
 
         BattleConfig.openFastCollision = Grid.GetFightConfig("open_fast_collision", 0) == 1;
         if (BattleConfig.openFastCollision)

@@ -55,6 +55,8 @@ public sealed class BattleHelperTests : WorldFixture
     [Fact]
     public void A_missing_animation_library_is_refused_every_time_without_a_call_back()
     {
+        // Battles played earlier in this process may have left their libraries in the pool.
+        Skarnhollow.Game.Core.AnimationLibrary.ClearPool();
         var calls = 0;
         Assert.False(Skarnhollow.Game.Core.AnimationLibrary.LoadAnimationLibrary("Nobody", _ => calls++));
         Assert.False(Skarnhollow.Game.Core.AnimationLibrary.LoadAnimationLibrary("Nobody", _ => calls++));

@@ -27,6 +27,7 @@ public static partial class HeroActiveSkillHelper
         var info = HeroSkillProperty.Instance.GetHeroActiveSkill(hero.troopId);
         if (info is null || !Cast(info.skillID, hero))
             return;
+        CastObserver?.Invoke(info.skillID);
 
         if (!GameCamera.follow || GameCamera.instance is not { } camera)
             return;
@@ -34,6 +35,9 @@ public static partial class HeroActiveSkillHelper
         camera.SkillSetPPM(hero.playerID, SkillZoom);
         camera.SkillLookAt(hero.playerID, hero.Transform.Position, SkillLookFactor);
     }
+
+    /// <summary>Told the id of every hero skill that starts; for the battle tools, null in the game.</summary>
+    public static Action<int>? CastObserver { get; set; }
 
     /// <summary>Starts the skill of that id; false when no skill has it.</summary>
     private static bool Cast(int skillID, Troop hero)

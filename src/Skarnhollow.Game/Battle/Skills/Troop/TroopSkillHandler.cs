@@ -65,15 +65,31 @@ public sealed class TroopSkillHandler
         playerID = -1;
     }
 
-    public TS_CMD EventCMD(TroopEventCMD cmd, List<object?>? ps) =>
-        skill is not null && (runInBackground || isActive) ? skill.ExecuteCMD(cmd, ps) : TS_CMD.NONE;
+    /// <summary>
+    /// Told the type of a troop skill that answers a hook with a command or works while switched on; for the
+    /// battle tools, null in the game.
+    /// </summary>
+    public static Action<TroopSkillType>? FiredObserver { get; set; }
+
+    public TS_CMD EventCMD(TroopEventCMD cmd, List<object?>? ps)
+    {
+        if (skill is null || !(runInBackground || isActive))
+            return TS_CMD.NONE;
+        var answer = skill.ExecuteCMD(cmd, ps);
+        if (answer != TS_CMD.NONE)
+            FiredObserver?.Invoke(skillType);
+        return answer;
+    }
 
     public void Update(Troop troop, LFloat deltaTime)
     {
         if (skill is null)
             return;
         if (isActive)
+        {
             skill.Update(troop, deltaTime);
+            FiredObserver?.Invoke(skillType);
+        }
         skill.UpdateBackground(troop, deltaTime);
     }
 

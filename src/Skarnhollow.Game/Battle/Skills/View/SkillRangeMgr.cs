@@ -66,9 +66,9 @@ public sealed class SkillRangeMgr : MonoSingleton<SkillRangeMgr>
     {
         if (DFE.instance is not { } dfe)
             return;
-        var made = GameObjectPool.Instantiate<SkillRange>(RangeTemplate, dfe.Transform, Vector3.Zero);
-        if (made is null)
+        if (GameObjectPool.Instantiate(RangeTemplate, dfe.Transform, Vector3.Zero) is not { } obj)
             return;
+        var made = obj.GetComponent<SkillRange>() ?? obj.AddComponent<SkillRange>();
         made.ShowRadial(pos, size, direction);
         made.World.Destroy(made.SceneObject, time);
     }

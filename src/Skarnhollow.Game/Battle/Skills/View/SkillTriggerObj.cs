@@ -37,9 +37,23 @@ public sealed class SkillTriggerObj : Field.Entity
     {
         if (DFE.instance is not { } dfe)
             return null;
-        var mark = GameObjectPool.Instantiate<SkillTriggerObj>(GlobalConfig.PREFAB_NAME_SKILL_TRIGGER, dfe.Transform, new Vector3(1000, 1000, 0));
-        if (mark is null)
+        var obj = GameObjectPool.Instantiate(GlobalConfig.PREFAB_NAME_SKILL_TRIGGER, dfe.Transform, new Vector3(1000, 1000, 0));
+        if (obj is null)
             return null;
+        // The pulse and the mark's own component are added to each new object, never cloned with the template.
+        var mark = obj.GetComponent<SkillTriggerObj>();
+        if (mark is null)
+        {
+            if (obj.GetComponent<TweenScale>() is null)
+            {
+                var pulse = obj.AddComponent<TweenScale>();
+                pulse.From = Vector3.One;
+                pulse.To = new Vector3(1.3f, 1.3f, 1);
+                pulse.Duration = 0.5f;
+                pulse.Style = TweenStyle.PingPong;
+            }
+            mark = obj.AddComponent<SkillTriggerObj>();
+        }
         var t = mark.Transform;
         for (var i = t.ChildCount - 1; i >= 0; i--)
             mark.World.DestroyImmediate(t.GetChild(i).SceneObject);

@@ -13,6 +13,8 @@ public static class BattleMarks
     public const string BarBack = "hp_back";
     public const string BarFill = "hp_fill";
     public const string BarTrail = "hp_trail";
+    public const string RangeFrame = "skill_range";
+    public const string TriggerMark = "skill_trigger";
 
     /// <summary>The bar's inner width in atlas pixels; the fills scale from their left edge.</summary>
     public const int BarWidth = 30;
@@ -21,7 +23,7 @@ public static class BattleMarks
 
     public static SpriteAtlas Build()
     {
-        var texture = TextureWriting.CreateWritable(AtlasName, 128, 32, smooth: false);
+        var texture = TextureWriting.CreateWritable(AtlasName, 128, 64, smooth: false);
         texture.Fill(Color.Clear);
         var frames = new List<SpriteFrame>
         {
@@ -40,6 +42,8 @@ public static class BattleMarks
         frames.Add(new SpriteFrame(BarFill, 40, y, BarWidth, BarHeight, PivotX: 0f));
         texture.FillRect(80, y, BarWidth, BarHeight, Color.FromHex("fffaf0"));
         frames.Add(new SpriteFrame(BarTrail, 80, y, BarWidth, BarHeight, PivotX: 0f));
+        frames.Add(Range(texture, 0, 32));
+        frames.Add(Trigger(texture, 24, 32));
         texture.Apply();
         return new SpriteAtlas(AtlasName, texture, frames);
     }
@@ -66,5 +70,49 @@ public static class BattleMarks
             }
         }
         return new SpriteFrame(name, x0, 0, w, h);
+    }
+
+    /// <summary>
+    /// The ground mark of a hero skill's reach: a pale rim around a faint middle, sliced so that the rim keeps
+    /// its width however far the mark stretches.
+    /// </summary>
+    private static SpriteFrame Range(Texture t, int x0, int y0)
+    {
+        const int size = 16;
+        const int rim = 3;
+        var edge = Color.FromHex("fffaf0");
+        var middle = new Color(1f, 0.98f, 0.94f, 0.22f);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var onRim = x < rim || y < rim || x >= size - rim || y >= size - rim;
+                // The outer pixel is darker, so the mark reads on bright ground as well.
+                var outer = x == 0 || y == 0 || x == size - 1 || y == size - 1;
+                t.SetPixel(x0 + x, y0 + y, outer ? new Color(0.1f, 0.07f, 0.15f, 0.6f) : onRim ? edge : middle);
+            }
+        }
+        return new SpriteFrame(RangeFrame, x0, y0, size, size, BorderLeft: rim, BorderBottom: rim, BorderRight: rim, BorderTop: rim);
+    }
+
+    /// <summary>The mark over a unit whose troop skill has switched on: a gold diamond with a dark outline.</summary>
+    private static SpriteFrame Trigger(Texture t, int x0, int y0)
+    {
+        const int size = 11;
+        var outline = Color.FromHex("1a1226");
+        var gold = Color.FromHex("f5b43c");
+        var light = Color.FromHex("fffaf0");
+        const int c = size / 2;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = Math.Abs(x - c) + Math.Abs(y - c);
+                if (d > c)
+                    continue;
+                t.SetPixel(x0 + x, y0 + y, d == c ? outline : d <= 1 ? light : gold);
+            }
+        }
+        return new SpriteFrame(TriggerMark, x0, y0, size, size);
     }
 }

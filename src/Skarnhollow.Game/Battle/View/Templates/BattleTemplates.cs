@@ -26,6 +26,10 @@ public static class BattleTemplates
         store.Register(GlobalConfig.PREFAB_NAME_TROOP, () => Troop(marks.Value));
         store.Register(GlobalConfig.PREFAB_NAME_FACADE, Facade);
         store.Register(GlobalConfig.PREFAB_NAME_PET_OBJ, () => Pet(marks.Value));
+        store.Register(GlobalConfig.PREFAB_NAME_ATTACK, () => Figure("Attack"));
+        store.Register(GlobalConfig.PREFAB_NAME_ANIM_OBJ, () => Figure("AnimObj"));
+        store.Register(GlobalConfig.PREFAB_NAME_SKILL_TRIGGER, () => Trigger(marks.Value));
+        store.Register(SkillRangeMgr.RangeTemplate, () => Range(marks.Value));
     }
 
     /// <summary>
@@ -67,6 +71,32 @@ public static class BattleTemplates
         var front = Child(root, "front", new Vector3(0, 0, -0.001f));
         Scale(front);
         front.AddComponent<SpriteAnimator>();
+        return root;
+    }
+
+    /// <summary>The pulsing mark over a unit whose troop skill has switched on; its taker adds the pulse.</summary>
+    private static SceneObject Trigger(SpriteAtlas marks)
+    {
+        var root = new SceneObject(World.Current, "SkillTrigger");
+        root.SetActive(false);
+        root.AddComponent<SpriteRenderer>().SetFrame(marks, BattleMarks.TriggerMark);
+        Scale(root);
+        return root;
+    }
+
+    /// <summary>
+    /// A hero skill's ground mark: the sliced frame as the only child, one world unit square so that its scale
+    /// is the mark's size.
+    /// </summary>
+    private static SceneObject Range(SpriteAtlas marks)
+    {
+        var root = new SceneObject(World.Current, "SkillRange");
+        root.SetActive(false);
+        var frame = Child(root, "range", new Vector3(0, 0, 0.001f));
+        var sprite = frame.AddComponent<SlicedSpriteRenderer>();
+        sprite.SetFrame(marks, BattleMarks.RangeFrame);
+        sprite.PixelsPerUnit = TerrainContent.AtlasPixelsPerUnit;
+        sprite.Size = Vector2.One;
         return root;
     }
 

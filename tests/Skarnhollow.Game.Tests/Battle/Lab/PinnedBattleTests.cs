@@ -1,0 +1,43 @@
+using Skarnhollow.Dev.Battles;
+using Skarnhollow.Dev.Commands;
+
+namespace Skarnhollow.Game.Tests.Battle.Lab;
+
+/// <summary>
+/// Whole battles whose digests were taken once and must never move. They are played on a frozen copy of the
+/// tables beside this file, so that balancing the game's own tables leaves them alone; a change here means the
+/// battle itself now plays otherwise, and every stored record and replay with it.
+/// </summary>
+[Collection("Tables")]
+public sealed class PinnedBattleTests
+{
+    private static readonly string Frozen = Path.Combine(RepositoryPaths.Root, "tests", "Skarnhollow.Game.Tests", "Battle", "Lab", "FrozenTables");
+
+    public PinnedBattleTests()
+    {
+        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
+        BattleLab.LoadTables(Frozen);
+    }
+
+    [Theory]
+    [InlineData(1u, 2159, "left", "8e90f6c2c86ece2b")]
+    [InlineData(2u, 5447, "right", "2d937a5d86f060b8")]
+    [InlineData(3u, 1436, "left", "7457dd6d7e3dedce")]
+    public void A_stored_battle_plays_to_its_pinned_digest(uint seed, int frames, string winner, string hash)
+    {
+        var result = BattleLab.Run(BattleLab.Plan(seed), new LabOptions());
+        Assert.Null(result.Failure);
+        Assert.Equal((frames, winner, hash), (result.Frames, result.Winner, result.HashText));
+    }
+
+    [Fact]
+    public void A_battle_comes_out_the_same_whichever_battle_came_before_it()
+    {
+        // The units of the battle before are never taken off the field; their skill switches must not reach this one.
+        var plan = BattleLab.Plan(82);
+        var afterOne = BattleLab.Run(plan, new LabOptions { AfterSeed = 81 });
+        var afterAnother = BattleLab.Run(plan, new LabOptions { AfterSeed = 83 });
+        Assert.Null(afterOne.Failure);
+        Assert.Equal(afterOne.HashText, afterAnother.HashText);
+    }
+}
