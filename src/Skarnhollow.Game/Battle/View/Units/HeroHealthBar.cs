@@ -89,11 +89,15 @@ public sealed class HeroHealthBar : Component
             return;
         v3_offset = playerData.hp > LFloat.zero ? HeadOffset : OffScreen;
         var world = playerData.position.ToVector3() + v3_offset;
-        if (gameCamera is not null && uiCamera is not null && World.Get<Screen>() is { } screen)
+        // The cameras may come after the bar was set up; a bar without them has nowhere true to stand.
+        gameCamera ??= GameCamera.instance?.spriteCam;
+        uiCamera ??= GameCamera.instance?.uiCamera;
+        if (gameCamera is null || uiCamera is null || World.Get<Screen>() is not { } screen)
         {
-            var onScreen = gameCamera.WorldToScreen(world, screen);
-            world = uiCamera.ScreenToWorld(onScreen, screen);
+            Transform.Position = OffScreen;
+            return;
         }
+        world = uiCamera.ScreenToWorld(gameCamera.WorldToScreen(world, screen), screen);
         if (playerData.boss is { } hero)
             world.Y += hero.head_ui_offsety;
         Transform.Position = world;
