@@ -141,9 +141,9 @@ public static partial class AssetCheck
         var libraries = new List<string> { EffectKit.LibraryName };
         var paths = new List<(string, int, string, string)>();
         var clips = new List<(string, int, string, string)>();
-        foreach (var (row, cells) in Rows(tablesFolder, "haloconfig"))
+        foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, "haloconfig"))
             halos.Add((int.Parse(cells["id"], CultureInfo.InvariantCulture), cells["energy"].Split('|').Length));
-        foreach (var (row, cells) in Rows(tablesFolder, "troopconfig"))
+        foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, "troopconfig"))
         {
             libraries.Add(cells["name"]);
             if (cells["wss"].Length > 0)
@@ -154,7 +154,7 @@ public static partial class AssetCheck
                     paths.Add(("troopconfig", row, column, "Sounds/sfx/" + cells[column]));
             }
         }
-        foreach (var (row, cells) in Rows(tablesFolder, "heroskin"))
+        foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, "heroskin"))
         {
             libraries.Add(cells["name"]);
             if (cells["wss"].Length > 0)
@@ -164,25 +164,5 @@ public static partial class AssetCheck
                 paths.Add(("heroskin", row, "skill_particle", cells["skill_particle"]));
         }
         return new Inputs(halos, libraries.Distinct().ToList(), paths, clips);
-    }
-
-    private static IEnumerable<(int Row, Dictionary<string, string> Cells)> Rows(string folder, string table)
-    {
-        var file = Path.Combine(folder, table + ".csv");
-        if (!File.Exists(file))
-            yield break;
-        var rows = CsvCells.Rows(File.ReadAllText(file));
-        if (rows.Count == 0)
-            yield break;
-        var header = rows[0];
-        for (var r = 1; r < rows.Count; r++)
-        {
-            if (rows[r].Count == 0 || rows[r].All(c => c.Length == 0))
-                continue;
-            var cells = new Dictionary<string, string>(StringComparer.Ordinal);
-            for (var c = 0; c < header.Count; c++)
-                cells[header[c]] = c < rows[r].Count ? rows[r][c] : "";
-            yield return (r, cells);
-        }
     }
 }

@@ -63,4 +63,25 @@ public static class CsvCells
             cell.Clear();
         }
     }
+
+    /// <summary>Each filled row of a table file under the folder, by its row number, as cells by column name; none when the file is missing.</summary>
+    public static IEnumerable<(int Row, Dictionary<string, string> Cells)> TableRows(string folder, string table)
+    {
+        var file = Path.Combine(folder, table + ".csv");
+        if (!File.Exists(file))
+            yield break;
+        var rows = Rows(File.ReadAllText(file));
+        if (rows.Count == 0)
+            yield break;
+        var header = rows[0];
+        for (var r = 1; r < rows.Count; r++)
+        {
+            if (rows[r].Count == 0 || rows[r].All(c => c.Length == 0))
+                continue;
+            var cells = new Dictionary<string, string>(StringComparer.Ordinal);
+            for (var c = 0; c < header.Count; c++)
+                cells[header[c]] = c < rows[r].Count ? rows[r][c] : "";
+            yield return (r, cells);
+        }
+    }
 }

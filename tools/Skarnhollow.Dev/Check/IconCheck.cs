@@ -65,7 +65,7 @@ public static partial class IconCheck
         store.AddProvider(new SpriteFolderProvider(bakedFolder));
         var atlases = new[] { store.Load<SpriteAtlas>(IconsAtlas), store.Load<SpriteAtlas>(ThemeAtlas) }.OfType<SpriteAtlas>().ToList();
         var problems = Check(Uses(tablesFolder, textsFolder), name => atlases.Any(a => a.Find(name) is not null));
-        foreach (var (row, cells) in Rows(tablesFolder, "troopconfig"))
+        foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, "troopconfig"))
         {
             var path = PaintingFile(bakedFolder, cells["id"]);
             if (int.TryParse(cells["id"], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) && id >= FirstHero && !File.Exists(path))
@@ -88,7 +88,7 @@ public static partial class IconCheck
         var itemIcons = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var table in IconTables)
         {
-            foreach (var (row, cells) in Rows(tablesFolder, table))
+            foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, table))
             {
                 if (!cells.TryGetValue("icon", out var icon) || icon.Length == 0)
                     continue;
@@ -97,13 +97,13 @@ public static partial class IconCheck
                     itemIcons[cells["id"]] = icon;
             }
         }
-        foreach (var (row, cells) in Rows(tablesFolder, "troopconfig"))
+        foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, "troopconfig"))
             uses.Add(("troopconfig", row, "id", "troop_" + cells["id"]));
         uses.Add(("flags", 0, "", "unknow_32"));
         foreach (var file in Directory.Exists(tablesFolder) ? Directory.GetFiles(tablesFolder, "*.csv").Order(StringComparer.Ordinal).ToArray() : [])
         {
             var table = Path.GetFileNameWithoutExtension(file);
-            foreach (var (row, cells) in Rows(tablesFolder, table))
+            foreach (var (row, cells) in CsvCells.TableRows(tablesFolder, table))
             {
                 foreach (var (column, cell) in cells)
                 {
@@ -158,25 +158,5 @@ public static partial class IconCheck
                 problems.Add(new Problem(where, row, column, $"the picture '{name}' is not baked"));
         }
         return problems;
-    }
-
-    private static IEnumerable<(int Row, Dictionary<string, string> Cells)> Rows(string folder, string table)
-    {
-        var file = Path.Combine(folder, table + ".csv");
-        if (!File.Exists(file))
-            yield break;
-        var rows = CsvCells.Rows(File.ReadAllText(file));
-        if (rows.Count == 0)
-            yield break;
-        var header = rows[0];
-        for (var r = 1; r < rows.Count; r++)
-        {
-            if (rows[r].Count == 0 || rows[r].All(c => c.Length == 0))
-                continue;
-            var cells = new Dictionary<string, string>(StringComparer.Ordinal);
-            for (var c = 0; c < header.Count; c++)
-                cells[header[c]] = c < rows[r].Count ? rows[r][c] : "";
-            yield return (r, cells);
-        }
     }
 }

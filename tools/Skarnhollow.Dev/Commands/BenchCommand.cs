@@ -27,24 +27,7 @@ public sealed class BenchCommand : IDevCommand
             return RunScreen(args);
         if (args.Length == 0 || args[0] != "engine")
             throw new UsageException(args.Length == 0 ? "bench needs a subject: engine or battle" : $"unknown bench subject '{args[0]}'");
-        var sprites = 2000;
-        var frames = 300;
-        var warmup = 120;
-        for (var i = 1; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
-            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
-                ? v
-                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
-            switch (args[i])
-            {
-                case "--sprites": sprites = n; break;
-                case "--frames": frames = n; break;
-                case "--warmup": warmup = n; break;
-                default: throw new UsageException($"unknown option '{args[i]}'");
-            }
-            i++;
-        }
+        var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
         return RunEngine(sprites, frames, warmup);
     }
 
@@ -113,24 +96,7 @@ public sealed class BenchCommand : IDevCommand
 
     private static int RunBattle(string[] args)
     {
-        var units = 500;
-        var frames = 1800;
-        var warmup = 600;
-        for (var i = 1; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
-            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
-                ? v
-                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
-            switch (args[i])
-            {
-                case "--units": units = n; break;
-                case "--frames": frames = n; break;
-                case "--warmup": warmup = n; break;
-                default: throw new UsageException($"unknown option '{args[i]}'");
-            }
-            i++;
-        }
+        var (units, frames, warmup) = Numbers(args, ("--units", 500), ("--frames", 1800), ("--warmup", 600));
         Battles.BattleLab.LoadTables();
         Console.Error.WriteLine($"bench battle: {units} living units, effects off, {warmup} warm-up frames, then {frames} measured");
         var plain = Battles.BattleBench.Run(units, frames, warmup, fastCollision: false, seed: 1);
@@ -153,22 +119,7 @@ public sealed class BenchCommand : IDevCommand
 
     private static int RunScreen(string[] args)
     {
-        var (units, frames, warmup) = (500, 600, 300);
-        for (var i = 1; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
-            var n = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
-                ? v
-                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
-            switch (args[i])
-            {
-                case "--units": units = n; break;
-                case "--frames": frames = n; break;
-                case "--warmup": warmup = n; break;
-                default: throw new UsageException($"unknown option '{args[i]}'");
-            }
-            i++;
-        }
+        var (units, frames, warmup) = Numbers(args, ("--units", 500), ("--frames", 600), ("--warmup", 300));
         Console.Error.WriteLine($"bench screen: {units} living units with effects under the battle screen, {warmup} warm-up frames, then {frames} measured");
         var r = Battles.ScreenBench.Run(units, frames, warmup);
         var ok = r.UpdateMs + r.DrawListMs <= ScreenTargetMs;
@@ -178,6 +129,26 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\": \"screen\", \"units\": {units}, \"updateMsPerFrame\": {r.UpdateMs:F4}, \"drawListMsPerFrame\": {r.DrawListMs:F4}, \"p95MsPerFrame\": {r.P95Ms:F4}, \"quads\": {r.Quads}, \"targetMsPerFrame\": {ScreenTargetMs}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The three positive whole-number options a bench takes after its subject, each with its default, in the
+    /// order given; an unknown option or a missing or bad number is a usage fault.
+    /// </summary>
+    private static (int, int, int) Numbers(string[] args, (string Name, int Value) a, (string Name, int Value) b, (string Name, int Value) c)
+    {
+        var values = new[] { a, b, c };
+        for (var i = 1; i < args.Length; i += 2)
+        {
+            var at = Array.FindIndex(values, o => o.Name == args[i]);
+            if (at < 0)
+                throw new UsageException($"unknown option '{args[i]}'");
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            values[at].Value = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+                ? v
+                : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+        }
+        return (values[0].Value, values[1].Value, values[2].Value);
     }
 
     private sealed class Stamp : IFrameSystem
