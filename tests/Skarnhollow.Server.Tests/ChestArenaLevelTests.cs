@@ -29,6 +29,7 @@ public sealed class ChestArenaLevelTests : IAsyncLifetime
 
         Assert.Equal("chest-not-ready", Error(await player.Ask(SocketCmd.PLAYER_OPEN_CHEST, 0))); // still locked
         var unlocked = await player.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 0);
+        Assert.Null(Error(unlocked));
         Assert.True(unlocked["playerData"]!["chestList"]![0]!.Value<long>("unlock") > 0);
         Assert.Equal("other-chest-unlocking", Error(await player.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 1)));
         Assert.Equal("chest-not-exist", Error(await player.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 2)));
