@@ -21,15 +21,15 @@ public static class Wallet
             case "g":
                 return Take(profile, changed, "gold", price.Amount, "not-enough-gold");
             case "c":
-            {
-                var stones = ItemCount(profile, CrystalStoneItem);
-                var fromStones = Math.Min(stones, price.Amount);
-                var crystals = price.Amount - fromStones;
-                if ((profile.Value<int?>("crystal") ?? 0) < crystals)
-                    return "not-enough-crystal";
-                TakeItem(profile, changed, CrystalStoneItem, fromStones);
-                return Take(profile, changed, "crystal", crystals, "not-enough-crystal");
-            }
+                {
+                    var stones = ItemCount(profile, CrystalStoneItem);
+                    var fromStones = Math.Min(stones, price.Amount);
+                    var crystals = price.Amount - fromStones;
+                    if ((profile.Value<int?>("crystal") ?? 0) < crystals)
+                        return "not-enough-crystal";
+                    TakeItem(profile, changed, CrystalStoneItem, fromStones);
+                    return Take(profile, changed, "crystal", crystals, "not-enough-crystal");
+                }
             case var key when key.StartsWith("item", StringComparison.Ordinal)
                 && int.TryParse(key.AsSpan(4), NumberStyles.Integer, CultureInfo.InvariantCulture, out var item):
                 if (ItemCount(profile, item) < price.Amount)
