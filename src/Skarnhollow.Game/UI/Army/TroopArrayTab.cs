@@ -62,6 +62,9 @@ public sealed partial class TroopArrayTab : TabSubviewBase
 
     protected override void OnCreated()
     {
+        // A tab without its layout (a bare one in a tutorial's scene) has nothing to wire.
+        if (heroIcon is null)
+            return;
         heroIcon.SetClickCallback(OnClickTroopIcon);
         btn_upgrade.OnClick.Clear();
         btn_upgrade.OnClick.Add(OnClickUpgrade);
@@ -94,6 +97,8 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     /// <summary>Rebuilds the three lists from the player's data.</summary>
     public void ShowTroopList(bool resetPos)
     {
+        if (go_titleSelected is null)
+            return;
         var player = PlayerData.Instance;
         foreach (var icon in selectSet.Concat(unselectSet).Concat(notownSet))
         {
