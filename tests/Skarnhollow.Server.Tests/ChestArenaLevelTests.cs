@@ -43,7 +43,7 @@ public sealed class ChestArenaLevelTests : IAsyncLifetime
         var row = (JArray)opened["chestList"]!;
         Assert.Equal(JTokenType.Null, row[0]!.Type);
         Assert.Equal(3, row[1]!.Value<int>("level")); // the others keep their places
-        Assert.Equal(gold + opened["showreward"]!.Value<int?>("g") ?? gold, Profiles.Read(player.Id)!.Value<int>("gold"));
+        Assert.Equal(gold + (opened["showreward"]?.Value<int?>("g") ?? 0), Profiles.Read(player.Id)!.Value<int>("gold"));
         Assert.Equal("chest-not-exist", Error(await player.Ask(SocketCmd.PLAYER_OPEN_CHEST, 0))); // pays once
         Assert.Equal("chest-not-exist", Error(await player.Ask(SocketCmd.PLAYER_OPEN_CHEST, -1)));
     }

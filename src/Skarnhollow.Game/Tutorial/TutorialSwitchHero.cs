@@ -63,7 +63,7 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
         SoundManager.StopTalking();
         ClearTimer();
         GiveBackBorrowed();
-        if (crtStep == Step.SELECT_NEW_HERO && _scrollMoved && troopPage?.scroll_view is { } scroll)
+        if (crtStep == Step.SELECT_NEW_HERO && _scrollMoved && troopPage?.scrollView is { } scroll)
             scroll.Transform.LocalPosition = _old_offset;
         _scrollMoved = false;
         DropStepListeners();
@@ -111,14 +111,14 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
             Net.NetLog.Warning("Page Error!!");
             return;
         }
-        if (troopPage.scroll_view is { } scroll)
+        if (troopPage.scrollView is { } scroll)
         {
             _old_offset = scroll.Transform.LocalPosition;
             scroll.Transform.LocalPosition = _old_offset + new Vector3(0, ScrollRaise, 0);
             _scrollMoved = true;
         }
         var current = PlayerData.Instance.currentHero;
-        var icon = troopPage.unselectSet.FirstOrDefault(i => troopPage.heroOfIcon.TryGetValue(i, out var hero) && hero != current);
+        var icon = troopPage.UnselectSet.FirstOrDefault(i => Config.EnetityInfo.IsHero(i.crtID) && i.crtID != current)?.SceneObject;
         BorrowControl(icon);
         PointAt(icon);
     }
@@ -127,7 +127,7 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
     {
         Cmd(TCommand.SHOW_COVER, true);
         troopPage ??= CurrentTab();
-        var select = troopPage?.SelectButton;
+        var select = troopPage?.tab_hero?.btn_select?.SceneObject;
         BorrowControl(select);
         PointAt(select);
         ShowText("tutorial-change-hero", new Vector3(6, -195, 0), Pivot.BottomRight, 320);

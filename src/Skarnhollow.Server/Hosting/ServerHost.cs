@@ -85,6 +85,8 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Chests.ChestTables(options.TablesFolder));
         services.AddSingleton<Chests.ChestService>();
         services.AddSingleton(new Levels.LevelTables(options.TablesFolder));
+        services.AddSingleton(new Army.ArmyTables(options.TablesFolder));
+        services.AddSingleton<Army.ArmyService>();
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

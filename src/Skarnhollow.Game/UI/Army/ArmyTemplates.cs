@@ -1,0 +1,12 @@
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>The army screens built from C# layouts, under the paths that load them.</summary>
+public static class ArmyTemplates
+{
+    public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
+    [
+        (TroopTabPage.PageName, TroopTabPage.Layout),
+    ];
+}

@@ -1,0 +1,73 @@
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Config;
+using Grid = Skarnhollow.Game.Config.Grid;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>The slide-in panel beside the line-up that shows one hero or troop type, with its two action buttons.</summary>
+public abstract class EntityInfoTab : TabView
+{
+    public Button btn_close = null!;
+    public TroopIcon icon = null!;
+    public Label name_txt = null!;
+    public Label properties = null!;
+    public Button btn_upgrade = null!;
+    public Label upgrade_txt = null!;
+    public Button btn_select = null!;
+    public Label select_txt = null!;
+    public TroopArrayTab? parent_page;
+    protected int crt_id;
+
+    public int CrtID => crt_id;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Bind(btn_close, OnClickExit);
+        Bind(btn_upgrade, OnClickUpgrade);
+        Bind(btn_select, OnClickSelect);
+    }
+
+    protected static void Bind(Button button, Action handler)
+    {
+        button.OnClick.Clear();
+        button.OnClick.Add(handler);
+    }
+
+    public void OnClickExit()
+    {
+        CloseView();
+        parent_page?.ClearID();
+        SoundManager.PlaySFX(Sounds.Cancel);
+    }
+
+    public virtual EnetityInfo? GetEntityInfo(int id) => Grid.GetEnetityInfoByID(id);
+
+    public virtual void RefreshInfo(int troopID)
+    {
+        crt_id = troopID;
+        icon.SetTroopID(troopID, true, false);
+        var record = GetEntityInfo(troopID);
+        name_txt.Text = record is null ? "" : Lang.Get(record.name);
+        properties.Text = record is null ? "" : Statistics(record);
+    }
+
+    /// <summary>The statistic rows: health, damage, reach, speed and armour.</summary>
+    protected static string Statistics(EnetityInfo record) => string.Join("\n",
+        Lang.Format("stat-hp", record.hp),
+        Lang.Format("stat-damage", Math.Round(record.damage1.ToFloat(), 1)),
+        Lang.Format("stat-range", Math.Round(record.range.ToFloat() * 0.3f, 1)),
+        Lang.Format("stat-speed", Math.Round(record.moveSpeed.ToFloat(), 1)),
+        Lang.Format("stat-armor", Math.Round(record.armor.ToFloat(), 2)));
+
+    public virtual void OnClickSelect() { }
+
+    public virtual void OnClickUpgrade() { }
+
+    public void OnPurchaseFinished()
+    {
+        RefreshInfo(crt_id);
+        parent_page?.OnPurchaseEntity();
+    }
+}

@@ -1,0 +1,174 @@
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Config;
+using Grid = Skarnhollow.Game.Config.Grid;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>
+/// The army page: the line-up with the hero, and the glyph, equipment, halo and pet tabs, each opening from its
+/// feature level. Over the strip a button names the formation plan in use and whether the line-up still matches it.
+/// </summary>
+public sealed partial class TroopTabPage : TabPageBase
+{
+    public const string PageName = "TroopTabPage";
+    public const int HighestGateLevel = 30;
+
+    public enum TabID
+    {
+        TROOP = 0,
+        GLYPHS = 1,
+        EQUIPMENT = 2,
+        HALO = 3,
+        PET = 4,
+    }
+
+    private static readonly (string Key, int Target)[] Gates =
+    [
+        ("glyphs_limit_level", 1),
+        ("equipment_limit_level", 2),
+        ("halo_limit_level", 3),
+        ("pet_limit_level", 4),
+    ];
+
+    public Button btnFormation = null!;
+    public Label lbl_formation = null!;
+    public Label lbl_formation_name = null!;
+    private readonly List<int> _tempIntList = [];
+    private readonly Action<Notification> formationChanged;
+
+    public TroopTabPage() => formationChanged = _ => RefreshFormationTitle();
+
+    public TroopArrayTab? TroopTab => tab_views.Length > 0 ? tab_views[0] as TroopArrayTab : null;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        tab_group.BanParticleInSubview("HeroInfoTab");
+    }
+
+    protected override void OnEnabled()
+    {
+        foreach (var id in ChangeIds)
+            NotificationCenter.Instance.AddListener(id, formationChanged);
+    }
+
+    protected override void OnDisabled()
+    {
+        foreach (var id in ChangeIds)
+            NotificationCenter.Instance.RemoveListener(id, formationChanged);
+    }
+
+    private static readonly NotificationID[] ChangeIds =
+        [NotificationID.HERO_INFO_CHANGED, NotificationID.GLYPHS_CHANGE, NotificationID.TROOP_SELECT_CHANGED, NotificationID.FORMATION_CHANGED];
+
+    public override int RefreshTabButtonVisibility() => -1;
+
+    public override string GetTabById(int tabID) =>
+        tabID is >= 0 and <= 4 ? ((TabID)tabID).ToString() : tabID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public override void OnClickTab(int tabID)
+    {
+        foreach (var (key, target) in Gates)
+        {
+            if (CheckLevel((int)Grid.GetGameConfig(key), tabID, target))
+                return;
+        }
+        base.OnClickTab(tabID);
+        ShowFormationButton(tabID);
+        if (tabID == 1)
+            NotificationCenter.Instance.Notify(NotificationID.OPEN_GLYPHS_TAB);
+        else if (tabID == 2)
+            NotificationCenter.Instance.Notify(NotificationID.OPEN_EQUIPMENT_TAB);
+    }
+
+    /// <summary>True when the tap on <paramref name="tabID"/> is refused by the gate of <paramref name="targetTab"/>, after saying why.</summary>
+    public static bool CheckLevel(int level, int tabID, int targetTab)
+    {
+        if (tabID != targetTab)
+            return false;
+        if (level == 0 || level > HighestGateLevel)
+        {
+            Alert.Init(Lang.Get("guild-maintenance"));
+            return true;
+        }
+        if (PlayerData.Instance.lv < level)
+        {
+            Alert.Init(Lang.Format("feature-limit-level", level));
+            return true;
+        }
+        return false;
+    }
+
+    public void SetCurTab(TabID id)
+    {
+        if ((int)id != tab_group.CrtID)
+        {
+            tab_group.SetDefaultValue((int)id);
+            OnClickTab((int)id);
+        }
+        ShowFormationButton((int)id);
+    }
+
+    public override void OnClickExit()
+    {
+        SoundManager.PlaySFX(Sounds.SwitchOff);
+        MyPage.RootSwitchBack();
+    }
+
+    public override void OnLocalize()
+    {
+        base.OnLocalize();
+        if (SceneObject.ActiveInHierarchy)
+            RefreshFormationTitle();
+    }
+
+    private void ShowFormationButton(int tabID)
+    {
+        var shown = tabID is 0 or 1;
+        btnFormation.SceneObject.SetActive(shown);
+        if (shown)
+            RefreshFormationTitle();
+    }
+
+    public void RefreshFormationTitle()
+    {
+        var plans = PlayerData.Instance.formation;
+        var index = plans?.FindIndex(f => f.used) ?? -1;
+        if (index < 0)
+        {
+            lbl_formation.Text = Lang.Get("btn-player-formation");
+            lbl_formation_name.Text = "";
+            return;
+        }
+        var plan = plans![index];
+        lbl_formation.Text = Lang.Get("btn-player-formation") + "\n";
+        var name = string.IsNullOrEmpty(plan.name)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", Lang.Get("formation-plan-txt"), index + 1)
+            : plan.name;
+        if (!IsTheFormation(plan))
+            name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}({1})", name, Lang.Get("changed"));
+        lbl_formation_name.Text = name;
+    }
+
+    /// <summary>Whether the current hero, line-up and first glyph page are those of the plan; order and empty seats do not matter.</summary>
+    public bool IsTheFormation(Formation f)
+    {
+        var player = PlayerData.Instance;
+        if (f.isEmpty || f.hero != player.currentHero)
+            return false;
+        var page = player.glyphsList.Count > 0 ? player.glyphsList[0] : [];
+        var selected = player.troopSelected ?? [];
+        if (f.glyphs!.Count != page.Count || f.troops!.Count != selected.Length || selected.Any(t => !f.troops.Contains(t)))
+            return false;
+        _tempIntList.Clear();
+        _tempIntList.AddRange(f.glyphs.Where(g => g >= 1));
+        foreach (var glyph in page.Where(g => g >= 1))
+        {
+            if (!_tempIntList.Remove(glyph))
+                return false;
+        }
+        return _tempIntList.Count == 0;
+    }
+}

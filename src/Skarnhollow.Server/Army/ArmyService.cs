@@ -1,0 +1,178 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Skarnhollow.Server.Army;
+
+/// <summary>
+/// The player's heroes and troops: the line-up, the hero in use, forging, levels, skill levels, ranks and skins.
+/// Every action works on a draft of the profile, returns an error key and changes nothing, or notes what changed.
+/// </summary>
+public sealed partial class ArmyService(ArmyTables tables)
+{
+    public const int PlayerLevelMax = 30;
+    public const int HeroCardItem = 35;
+    public const int TroopCardItem = 36;
+
+    /// <summary>The player's level from experience: the largest L with L(L−1)/2 ≤ exp, at most 30.</summary>
+    public static int PlayerLevel(JObject profile)
+    {
+        var exp = Math.Max(0, profile.Value<long?>("exp") ?? 0);
+        var level = 1;
+        while (level < PlayerLevelMax && (long)(level + 1) * level / 2 <= exp)
+            level++;
+        return level;
+    }
+
+    /// <summary>Puts an owned troop into a slot of the line-up; a troop already in the line-up trades slots with it.</summary>
+    public string? ChooseTroop(JObject profile, JObject payload, JObject changed)
+    {
+        if (payload.Properties().SingleOrDefault() is not { } member
+            || !int.TryParse(member.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            || member.Value.Type != JTokenType.Integer)
+            return "troop-not-exist";
+        var troop = member.Value.Value<int>();
+        if (profile["troopSelected"] is not JArray lineUp || index < 0 || index >= lineUp.Count)
+            return "troop-not-exist";
+        if (!OwnsTroop(profile, troop))
+            return "troop-not-exist";
+        var at = lineUp.Select(t => t.Value<int>()).ToList().IndexOf(troop);
+        if (at == index)
+            return null;
+        if (at >= 0)
+            lineUp[at] = lineUp[index].Value<int>();
+        lineUp[index] = troop;
+        changed["troopSelected"] = lineUp.DeepClone();
+        return null;
+    }
+
+    public string? ChooseHero(JObject profile, int hero, JObject changed)
+    {
+        if (Hero(profile, hero) is not { } _ || !OwnsHero(profile, hero))
+            return "hero-not-exist";
+        if (profile.Value<int?>("currentHero") == hero)
+            return null;
+        changed["currentHero"] = profile["currentHero"] = hero;
+        return null;
+    }
+
+    /// <summary>
+    /// Raises a hero a level: gold while it is below the player's level, crystals (stones first) from there on.
+    /// At the level limit a hero without a rank turns to ranks, for nothing.
+    /// </summary>
+    public string? HeroLevelUp(JObject profile, int heroId, JObject changed)
+    {
+        if (Hero(profile, heroId) is not { } hero || !OwnsHero(profile, heroId))
+            return "hero-not-exist";
+        var level = hero.Value<int?>("level") ?? 0;
+        var limit = tables.HeroLevelLimit;
+        if (level >= limit)
+        {
+            if ((hero.Value<int?>("hr") ?? 0) > 0 || limit <= 0)
+                return "can-not-upgrade-hero";
+            hero["hr"] = tables.FirstRankPoints;
+            changed["heroList"] = profile["heroList"]!.DeepClone();
+            return null;
+        }
+        if (tables.HeroLevelCost(level) is not { } cost)
+            return "can-not-upgrade-hero";
+        var price = level < PlayerLevel(profile) ? new Price("g", cost.Gold) : new Price("c", cost.Crystal);
+        if (Wallet.Pay(profile, changed, price) is { } shortOf)
+            return shortOf;
+        hero["level"] = level + 1;
+        changed["heroList"] = profile["heroList"]!.DeepClone();
+        return null;
+    }
+
+    /// <summary>Raises a hero's active skill a level with the hero's own chips.</summary>
+    public string? HeroSkillUp(JObject profile, int heroId, JObject changed)
+    {
+        if (Hero(profile, heroId) is not { } hero || !OwnsHero(profile, heroId))
+            return "hero-not-exist";
+        var level = Math.Max(1, hero.Value<int?>("skillLevel") ?? 1);
+        if (level >= ArmyTables.SkillLevelMax || tables.SkillChips(level) is not { } chips)
+            return "skill-level-max";
+        var owned = hero.Value<int?>("chip") ?? 0;
+        if (owned < chips)
+            return "not-enough-chip";
+        hero["chip"] = owned - chips;
+        hero["skillLevel"] = level + 1;
+        changed["heroList"] = profile["heroList"]!.DeepClone();
+        return null;
+    }
+
+    /// <summary>Forges a hero from its chips, or from a hero card when the player holds one.</summary>
+    public string? CompoundHero(JObject profile, int heroId, JObject changed)
+    {
+        if (!tables.IsHero(heroId))
+            return "hero-not-exist";
+        if (OwnsHero(profile, heroId))
+            return "hero-owned";
+        var hero = Hero(profile, heroId);
+        if (Wallet.ItemCount(profile, HeroCardItem) > 0)
+        {
+            Wallet.TakeItem(profile, changed, HeroCardItem, 1);
+        }
+        else
+        {
+            var need = tables.HeroChips(heroId);
+            var chips = hero?.Value<int?>("chip") ?? 0;
+            if (need <= 0 || chips < need)
+                return "not-enough-chip";
+            hero!["chip"] = chips - need;
+        }
+        GiveHero(profile, heroId);
+        changed["heroList"] = profile["heroList"]!.DeepClone();
+        return null;
+    }
+
+    /// <summary>Puts on a skin the hero owns; skin 0 takes the skin off.</summary>
+    public string? SelectSkin(JObject profile, int heroId, int skinId, JObject changed)
+    {
+        if (Hero(profile, heroId) is not { } hero || !OwnsHero(profile, heroId))
+            return "hero-not-exist";
+        if (skinId != 0 && !OwnsSkin(hero, skinId))
+            return "skin-not-exist";
+        hero["skinId"] = skinId;
+        changed["heroList"] = profile["heroList"]!.DeepClone();
+        return null;
+    }
+
+    public static bool OwnsTroop(JObject profile, int troop) =>
+        profile["troopsInfo"] is JObject troops && troops.ContainsKey(troop.ToString(CultureInfo.InvariantCulture));
+
+    public static bool OwnsHero(JObject profile, int hero) => (Hero(profile, hero)?.Value<int?>("level") ?? 0) > 0;
+
+    public static JObject? Hero(JObject profile, int hero) =>
+        profile["heroList"] is JObject heroes ? heroes[hero.ToString(CultureInfo.InvariantCulture)] as JObject : null;
+
+    private static bool OwnsSkin(JObject hero, int skin) =>
+        hero["skinList"] is JArray owned && owned.Any(s => s.Type == JTokenType.Integer && s.Value<int>() == skin);
+
+    private static void GiveHero(JObject profile, int heroId)
+    {
+        if (profile["heroList"] is not JObject heroes)
+            profile["heroList"] = heroes = [];
+        var key = heroId.ToString(CultureInfo.InvariantCulture);
+        if (heroes[key] is not JObject hero)
+        {
+            heroes[key] = hero = new JObject
+            {
+                ["id"] = heroId,
+                ["chip"] = 0,
+                ["skillLevel"] = 1,
+                ["hr"] = 0,
+                ["equip"] = new JObject(),
+                ["skinList"] = new JArray(),
+                ["skinId"] = 0,
+            };
+        }
+        hero["level"] = 1;
+    }
+
+    private static void GiveTroop(JObject profile, int troop)
+    {
+        if (profile["troopsInfo"] is not JObject troops)
+            profile["troopsInfo"] = troops = [];
+        troops[troop.ToString(CultureInfo.InvariantCulture)] = new JObject { ["id"] = troop, ["total"] = 0, ["recent"] = new JArray() };
+    }
+}

@@ -1,0 +1,16 @@
+using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Army.Handlers;
+
+/// <summary>Forges a hero from its chips or a hero card.</summary>
+public sealed class CompoundHero(ArmyService army, Profiles profiles) : ICommandHandler
+{
+    public SocketCmd Command => SocketCmd.PLAYER_HERO_COMPOUND;
+
+    public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel)
+    {
+        var id = Payload.Object(request).Value<int?>("id") ?? -1;
+        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) => army.CompoundHero(profile, id, changed)));
+    }
+}

@@ -1,0 +1,45 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>The army page of a new player (the starting hero and line-up) and of a rich one, with a panel open.</summary>
+public sealed class ArmyScenario(string language, bool wide, bool rich, int panel) : InterfaceScenario(language, wide)
+{
+    public static IEnumerable<IShotScenario> All =>
+    [
+        .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 0)),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0)),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003)),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 16)),
+    ];
+
+    protected override string Id => "army" + (rich ? "-rich" : "-new") + (panel > 0 ? "-" + panel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+
+    protected override void Open(World world)
+    {
+        LobbyData.Fill(world);
+        var player = PlayerData.Instance;
+        player.troopSelected = [.. Enumerable.Range(0, 12)];
+        player.troopsInfo = Enumerable.Range(0, rich ? 22 : 15).ToDictionary(i => i, i => new TroopInfo { id = i, total = 3 * i, recent = [i % 4] });
+        player.heroList = new Dictionary<int, HeroInfo> { [1001] = new HeroInfo(1001, rich ? 14 : 1, rich ? 6 : 1) };
+        if (rich)
+        {
+            foreach (var hero in new[] { 1003, 1005, 1006, 1007 })
+                player.heroList[hero] = new HeroInfo(hero, 8, 3) { chip = 140 };
+            player.exp = 5400;
+            player.gold = 48_000;
+        }
+        else
+        {
+            player.exp = 0;
+            player.gold = 1000;
+            player.crystal = 100;
+        }
+        MyPage.RootSwitchTo(TroopTabPage.PageName);
+        if (panel > 0 && MyPage.root?.currentPage?.SceneObject.GetComponentInChildren<TroopArrayTab>(true) is { } tab)
+            tab.OnClickTroopIcon(tab.heroIcon.SceneObject, panel);
+    }
+}
