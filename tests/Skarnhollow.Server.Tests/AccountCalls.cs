@@ -44,6 +44,8 @@ public sealed class AccountCalls
 
     public string? LastCode(string contact) => codes.GetValueOrDefault(contact);
 
+    public void Forget(string contact) => codes.TryRemove(contact, out _);
+
     /// <summary>A new phone account with the password, registered through a code; its reply body.</summary>
     public async Task<string> RegisterPhone(string phone, string password)
     {
