@@ -60,10 +60,12 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
                 switch (choice)
                 {
                     case 0:
-                        var transNo = "standin-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-                        _ = ReportPaid(info, transNo).ContinueWith(
-                            _ => services.Post(() => pay.onVivoPayResult(0, new Order(BridgeToVIVO.PayResultStatus.PAY_SUCCESS, transNo))),
-                            TaskScheduler.Default);
+                        // The stand-in store numbers its transaction by the game's order.
+                        var paid = new Order(BridgeToVIVO.PayResultStatus.PAY_SUCCESS, info.CpOrderNo);
+                        if (string.IsNullOrEmpty(info.NotifyUrl))
+                            pay.onVivoPayResult(0, paid);
+                        else
+                            _ = ReportPaid(info, info.CpOrderNo).ContinueWith(_ => services.Post(() => pay.onVivoPayResult(0, paid)), TaskScheduler.Default);
                         break;
                     case 1:
                         pay.onVivoPayResult(0, new Order(BridgeToVIVO.PayResultStatus.PAY_FAILED, ""));
@@ -81,7 +83,7 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
     /// </summary>
     private static async Task ReportPaid(VivoPayInfo info, string transNo)
     {
-        if (string.IsNullOrEmpty(info.NotifyUrl) || !Uri.TryCreate(info.NotifyUrl, UriKind.Absolute, out var notify)
+        if (!Uri.TryCreate(info.NotifyUrl, UriKind.Absolute, out var notify)
             || notify.Scheme is not ("http" or "https"))
             return;
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
