@@ -63,3 +63,40 @@ public sealed class BindingTests(ServerFixture server)
         }
     }
 }
+
+/// <summary>With a certificate the server speaks https, and its launcher hands out https and wss addresses.</summary>
+public sealed class HttpsTests
+{
+    [Fact]
+    public async Task A_certificate_makes_every_address_a_secure_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("skarnhollow-https-").FullName;
+        try
+        {
+            using var key = System.Security.Cryptography.RSA.Create(2048);
+            var request = new System.Security.Cryptography.X509Certificates.CertificateRequest("CN=localhost", key,
+                System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
+            using var certificate = request.CreateSelfSigned(TimeProvider.System.GetUtcNow().AddDays(-1), TimeProvider.System.GetUtcNow().AddDays(1));
+            var file = Path.Combine(folder, "server.pfx");
+            File.WriteAllBytes(file, certificate.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pfx, "pw"));
+
+            await using var host = await ServerHost.StartAsync(new ServerOptions
+            {
+                DataFolder = Path.Combine(folder, "data"),
+                TablesFolder = ServerFixture.Tables,
+                CertificatePath = file,
+                CertificatePassword = "pw",
+            });
+            Assert.Equal("https", host.BaseAddress.Scheme);
+            using var handler = new HttpClientHandler { ServerCertificateCustomValidationCallback = (_, cert, _, _) => cert?.Thumbprint == certificate.Thumbprint };
+            using var http = new HttpClient(handler);
+            var reply = Newtonsoft.Json.Linq.JObject.Parse(await http.GetStringAsync(host.LauncherAddress));
+            Assert.StartsWith("https://", reply.Value<string>("AccountServer"), StringComparison.Ordinal);
+            Assert.StartsWith("wss://", reply.Value<string>("GameServer"), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,4 +1,8 @@
+using Microsoft.Extensions.DependencyInjection;
+using Skarnhollow.Desktop.Platform;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Server.Accounts.Codes;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
@@ -15,6 +19,17 @@ internal sealed class EmbeddedServer : Component
 {
     private Task<ServerHost>? starting;
     private string? address;
+    private DesktopServices? codeScreens;
+
+    /// <summary>Shows every verification code the local server sends as a stand-in notice, since no phone or mailbox gets it.</summary>
+    public static void ShowCodesOn(World world, DesktopServices services)
+    {
+        foreach (var root in world.Roots)
+        {
+            if (root.GetComponent<EmbeddedServer>() is { } link)
+                link.codeScreens = services;
+        }
+    }
 
     public static void Attach(World world, LaunchOptions options, FailureLog log)
     {
@@ -44,7 +59,12 @@ internal sealed class EmbeddedServer : Component
     protected override void OnFrame()
     {
         if (address is null && starting is { IsCompletedSuccessfully: true } started)
+        {
             address = started.Result.LauncherAddress;
+            if (codeScreens is { } services)
+                started.Result.Services.GetRequiredService<CodeOutbox>().Sent += (contact, code) =>
+                    services.Post(() => services.Screens.Notice(Lang.Format("standin-code", contact, code)));
+        }
         if (address is null)
             return;
         var net = CloudNet.instance;

@@ -35,6 +35,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
             SystemLanguage.Current = () => language;
         Browser.Opener = OpenInBrowser;
         standIns.Install(world, options, storage.Folder.Root);
+        EmbeddedServer.ShowCodesOn(world, standIns.Services!);
         GameScene.Build(world);
         host.Show(world);
     }

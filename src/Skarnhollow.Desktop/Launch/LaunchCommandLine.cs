@@ -30,7 +30,18 @@ public static class LaunchCommandLine
 
         var listen = new Option<Uri?>("--listen") { Description = "listen at URL", HelpName = "URL", CustomParser = ParseHttpUri };
         var serverData = new Option<string?>("--data") { Description = "keep the database and logs in DIR", HelpName = "DIR" };
-        var serverCommand = new Command("server", "run the server alone") { listen, serverData };
+        var certificate = new Option<string?>("--certificate") { Description = "serve https with the certificate and key in FILE (PKCS#12; its password, if any, in SKARNHOLLOW_CERTIFICATE_PASSWORD)", HelpName = "FILE" };
+        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate };
+        serverCommand.Validators.Add(r =>
+        {
+            // The address as typed: a malformed one has its own error, and reading its value would throw.
+            var https = r.GetResult(listen)?.Tokens.FirstOrDefault()?.Value.StartsWith("https://", StringComparison.OrdinalIgnoreCase) == true;
+            var hasCertificate = r.GetValue(certificate) is { Length: > 0 };
+            if (https && !hasCertificate)
+                r.AddError("An https --listen address needs --certificate FILE, the certificate to serve it with.");
+            if (hasCertificate && !https)
+                r.AddError("--certificate serves https only: give an https --listen address.");
+        });
 
         var root = new RootCommand("Skarnhollow, a real-time strategy game.") { server, offline, data, size, channel, language, serverCommand };
         root.Validators.Add(r =>
@@ -53,6 +64,7 @@ public static class LaunchCommandLine
         {
             Listen = r.GetValue(listen),
             DataDirectory = r.GetValue(serverData),
+            Certificate = r.GetValue(certificate),
         }));
 
         var result = root.Parse(args);

@@ -28,4 +28,7 @@ public sealed record ServerLaunchOptions
 {
     public Uri? Listen { get; init; }
     public string? DataDirectory { get; init; }
+
+    /// <summary>A PKCS#12 file to serve https with.</summary>
+    public string? Certificate { get; init; }
 }

@@ -7,6 +7,9 @@ namespace Skarnhollow.Desktop.Launch;
 /// <summary><c>./play server</c>: the local server alone, for other games to join with <c>--server</c>.</summary>
 internal static class ServerLauncher
 {
+    /// <summary>Where the certificate file's password comes from, so that it never shows in a process list.</summary>
+    public const string CertificatePasswordVariable = "SKARNHOLLOW_CERTIFICATE_PASSWORD";
+
     public static int Run(ServerLaunchOptions options)
     {
         var data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
@@ -14,13 +17,29 @@ internal static class ServerLauncher
         var bind = IPAddress.Loopback;
         if (listen is not null && !listen.IsLoopback && !IPAddress.TryParse(listen.Host, out bind!))
             bind = IPAddress.Any;
-        var host = ServerHost.StartAsync(new ServerOptions
+        if (options.Certificate is { } file && !File.Exists(file))
         {
-            DataFolder = Path.Combine(data, "server"),
-            TablesFolder = Path.Combine(Skarnhollow.Game.Platform.GameContent.DefaultRoot, "Config"),
-            BindAddress = bind,
-            Port = listen?.Port ?? 0,
-        }).GetAwaiter().GetResult();
+            Console.Error.WriteLine($"The certificate file {file} does not exist.");
+            return 1;
+        }
+        ServerHost host;
+        try
+        {
+            host = ServerHost.StartAsync(new ServerOptions
+            {
+                DataFolder = Path.Combine(data, "server"),
+                TablesFolder = Path.Combine(Skarnhollow.Game.Platform.GameContent.DefaultRoot, "Config"),
+                BindAddress = bind,
+                Port = listen?.Port ?? 0,
+                CertificatePath = options.Certificate,
+                CertificatePassword = Environment.GetEnvironmentVariable(CertificatePasswordVariable),
+            }).GetAwaiter().GetResult();
+        }
+        catch (System.Security.Cryptography.CryptographicException ex)
+        {
+            Console.Error.WriteLine($"The certificate file {options.Certificate} could not be read ({ex.Message.TrimEnd('.')}); check the file and {CertificatePasswordVariable}.");
+            return 1;
+        }
         Console.WriteLine($"Skarnhollow server listening; launcher at {host.LauncherAddress}");
         using var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>

@@ -1,71 +1,131 @@
+using System.Globalization;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Skarnhollow.Server.Accounts.Codes;
 
 namespace Skarnhollow.Server.Accounts;
 
 /// <summary>
 /// The account API: one POST of a URL-encoded form per call, "cmd" naming the call. Success is status 200 with a
-/// JSON object; a failure is another status with a localisation key as its body.
+/// JSON object (or the word "login" or "register" for the contact checks); a failure is another status with a
+/// localisation key as its body.
 /// </summary>
-public sealed class AccountApi(AccountStore accounts)
+public sealed partial class AccountApi(AccountStore accounts, VerificationCodes codes, SafetyPasses safety, Storage.Database database, TimeProvider clock)
 {
     /// <summary>Client device ids are the client's own hex text; anything longer or stranger is refused.</summary>
     public const int MaxDeviceIdLength = 128;
 
-    private delegate Task Handler(IFormCollection form, HttpResponse response);
+    /// <summary>No account form comes near this; a larger body is refused unread.</summary>
+    public const int MaxBodyBytes = 16 * 1024;
+
+    /// <summary>Wrong passwords allowed per account within <see cref="PasswordWindow"/>.</summary>
+    public const int PasswordAttempts = 5;
+
+    public static readonly TimeSpan PasswordWindow = TimeSpan.FromMinutes(10);
+
+    private readonly AttemptThrottle passwords = new(clock, PasswordAttempts, PasswordWindow);
+
+    private delegate Answer Handler(IFormCollection form);
 
     private Dictionary<string, Handler>? handlers;
 
     private Dictionary<string, Handler> Handlers => handlers ??= new()
     {
         ["account=>device_info"] = DeviceInfo,
+        ["account=>login"] = Login,
+        ["account=>check_phone"] = form => CheckContact(form["phone"].ToString(), Contacts.IsPhone, "phone-error"),
+        ["account=>check_email"] = form => CheckContact(form["email"].ToString(), Contacts.IsEmail, "email-error"),
+        ["account=>register_by_phone"] = form => Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error"),
+        ["account=>register_by_email"] = form => Register(form["email"].ToString(), form["password"].ToString(), form["email_code"].ToString(), Contacts.IsEmail, "email-error"),
+        ["register_by_phone_id"] = RegisterWithIdCard,
+        ["account=>request_sms_code"] = form => RequestCode(form["phone"].ToString(), form["scene"].ToString(), Contacts.IsPhone, "phone-error"),
+        ["account=>request_email_code"] = form => RequestCode(form["email"].ToString(), form["scene"].ToString(), Contacts.IsEmail, "email-error"),
+        ["account=>reset_password_by_phone"] = form => ResetPassword(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString()),
+        ["account=>reset_password_by_email"] = form => ResetPassword(form["email"].ToString(), form["password"].ToString(), form["email_code"].ToString()),
+        ["user=>bind_phone"] = form => ChangeContact(form, form["phone"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone"),
+        ["user=>modify_email"] = form => ChangeContact(form, form["email"].ToString(), form["email_code"].ToString(), Contacts.IsEmail, "email"),
+        ["user=>modify_password"] = ModifyPassword,
+        ["user=>verify_code_exist"] = VerifyCodeExists,
+        ["user=>verify_identify"] = VerifyIdentityWithoutProof,
+        ["bind_id_card"] = BindIdCard,
+        ["upload_log"] = UploadLog,
     };
 
     public async Task Handle(HttpContext context)
     {
-        if (!context.Request.HasFormContentType)
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+            limit.MaxRequestBodySize = MaxBodyBytes;
+        if (!context.Request.HasFormContentType || context.Request.ContentLength > MaxBodyBytes)
         {
-            await Fail(context.Response, StatusCodes.Status400BadRequest, "network-error");
+            await Write(context.Response, Answer.Fail("network-error"));
             return;
         }
-        var form = await context.Request.ReadFormAsync(context.RequestAborted);
+        IFormCollection form;
+        try
+        {
+            form = await context.Request.ReadFormAsync(context.RequestAborted);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or BadHttpRequestException or IOException)
+        {
+            await Write(context.Response, Answer.Fail("network-error"));
+            return;
+        }
         var cmd = form["cmd"].ToString();
-        if (!Handlers.TryGetValue(cmd, out var handler))
-        {
-            await Fail(context.Response, StatusCodes.Status404NotFound, "unknown-command");
-            return;
-        }
-        await handler(form, context.Response);
+        var answer = Handlers.TryGetValue(cmd, out var handler)
+            ? handler(form)
+            : Answer.Fail("unknown-command", StatusCodes.Status404NotFound);
+        await Write(context.Response, answer);
     }
 
-    private async Task DeviceInfo(IFormCollection form, HttpResponse response)
+    private Answer DeviceInfo(IFormCollection form)
     {
         var device = form["deviceid"].ToString();
         if (device.Length is 0 or > MaxDeviceIdLength || !device.All(char.IsAsciiLetterOrDigit))
-        {
-            await Fail(response, StatusCodes.Status400BadRequest, "device-is-error");
-            return;
-        }
-        var account = accounts.FindOrCreateForDevice(device);
-        await response.WriteAsJsonAsync(Describe(account));
+            return Answer.Fail("device-is-error");
+        return Answer.Ok(Describe(accounts.FindOrCreateForDevice(device)));
     }
 
     /// <summary>The account as the client's account state reads it.</summary>
-    public static Dictionary<string, object?> Describe(Account account) => new()
+    public static Dictionary<string, object?> Describe(Account account, AccountGuard? guard = null)
     {
-        ["id"] = account.id,
-        ["session"] = account.session,
-        ["device"] = account.device_id,
-        ["openid"] = account.id.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["email"] = account.email,
-        ["phone"] = account.phone,
-        ["info"] = account.info,
-        ["trust_device"] = Array.Empty<object>(),
-    };
+        var described = new Dictionary<string, object?>
+        {
+            ["id"] = account.id,
+            ["session"] = account.session,
+            ["device"] = account.device_id,
+            ["openid"] = account.id.ToString(CultureInfo.InvariantCulture),
+            ["email"] = account.email,
+            ["phone"] = account.phone,
+            ["info"] = account.info,
+            ["trust_device"] = Array.Empty<object>(),
+        };
+        if (guard is { id_card.Length: > 0 })
+        {
+            described["identify"] = guard.id_card;
+            described["name"] = guard.id_name;
+        }
+        return described;
+    }
 
-    private static async Task Fail(HttpResponse response, int status, string key)
+    /// <summary>The account with its identity card, when one is bound.</summary>
+    public Dictionary<string, object?> DescribeWithGuard(Account account) => Describe(account, accounts.Guard(account.id));
+
+    private static Task Write(HttpResponse response, Answer answer)
     {
-        response.StatusCode = status;
+        response.StatusCode = answer.Status;
+        if (answer.Json is { } json)
+            return response.WriteAsJsonAsync(json);
         response.ContentType = "text/plain; charset=utf-8";
-        await response.WriteAsync(key);
+        return response.WriteAsync(answer.Text ?? "");
+    }
+
+    /// <summary>One reply of the API: a JSON body, or a plain text (a word on success, a localisation key on failure).</summary>
+    private readonly record struct Answer(int Status, object? Json, string? Text)
+    {
+        public static Answer Ok(object json) => new(StatusCodes.Status200OK, json, null);
+
+        public static Answer Word(string text) => new(StatusCodes.Status200OK, null, text);
+
+        public static Answer Fail(string key, int status = StatusCodes.Status400BadRequest) => new(status, null, key);
     }
 }

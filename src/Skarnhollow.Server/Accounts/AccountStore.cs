@@ -7,7 +7,7 @@ using Skarnhollow.Server.Storage;
 namespace Skarnhollow.Server.Accounts;
 
 /// <summary>Accounts and their sessions.</summary>
-public sealed class AccountStore(Database database, TimeProvider clock)
+public sealed partial class AccountStore(Database database, TimeProvider clock)
 {
     /// <summary>Hex characters of a session token and of a device id: 256 random bits each.</summary>
     public const int TokenBytes = 32;

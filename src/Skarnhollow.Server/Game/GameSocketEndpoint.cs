@@ -15,6 +15,8 @@ namespace Skarnhollow.Server.Game;
 /// </summary>
 public sealed class GameSocketEndpoint(
     AccountStore accounts,
+    AccountApi accountApi,
+    Tables.TableUpdates tables,
     PlayerStore players,
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
@@ -58,7 +60,7 @@ public sealed class GameSocketEndpoint(
         try
         {
             lock (connection.Profile)
-                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection)));
+                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "")));
             connection.LoggedIn = true;
             if (connection.Profile.Value<bool?>("isNew") == true)
             {
@@ -85,12 +87,19 @@ public sealed class GameSocketEndpoint(
         }
     }
 
-    private Dictionary<string, object?> InitPayload(GameConnection connection) => new()
+    /// <summary>The login push: the profile, the account, the server time, and the tables whose digest the client got wrong.</summary>
+    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests)
     {
-        ["playerData"] = connection.Profile,
-        ["accountData"] = AccountApi.Describe(connection.Account),
-        ["serverData"] = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) },
-    };
+        var payload = new Dictionary<string, object?>
+        {
+            ["playerData"] = connection.Profile,
+            ["accountData"] = accountApi.DescribeWithGuard(connection.Account),
+            ["serverData"] = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) },
+        };
+        if (tables.Missing(tableDigests) is { Count: > 0 } missing)
+            payload["configData"] = missing;
+        return payload;
+    }
 
     private async Task Receive(GameConnection connection, CancellationToken cancel)
     {

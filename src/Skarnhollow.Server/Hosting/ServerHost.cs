@@ -65,6 +65,14 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new StarterProfile(options.TablesFolder));
         services.AddSingleton<AccountStore>();
         services.AddSingleton<AccountApi>();
+        services.AddSingleton<Accounts.Codes.CodeOutbox>();
+        services.AddSingleton<Accounts.Codes.VerificationCodes>();
+        services.AddSingleton<SafetyPasses>();
+        services.AddSingleton(new Tables.TableUpdates(options.TablesFolder));
+        services.AddSingleton<Tracking.TrackingEndpoint>();
+        services.AddSingleton(new Payments.ChargeTable(options.TablesFolder));
+        services.AddSingleton<Payments.OrderCredit>();
+        services.AddSingleton<Payments.PaymentEndpoint>();
         services.AddSingleton<PlayerStore>();
         services.AddSingleton<ConnectionRegistry>();
         services.AddSingleton<LauncherEndpoint>();
@@ -96,6 +104,9 @@ public sealed class ServerHost : IAsyncDisposable
         app.UseWebSockets();
         app.MapGet("/", (HttpContext c) => c.RequestServices.GetRequiredService<LauncherEndpoint>().Handle(c));
         app.MapPost("/account", (HttpContext c) => c.RequestServices.GetRequiredService<AccountApi>().Handle(c));
+        app.MapPost("/tracking", (HttpContext c) => c.RequestServices.GetRequiredService<Tracking.TrackingEndpoint>().Handle(c));
+        app.MapPost(Payments.PaymentEndpoint.PrepayPath, (HttpContext c) => c.RequestServices.GetRequiredService<Payments.PaymentEndpoint>().Prepay(c));
+        app.MapPost(Payments.PaymentEndpoint.NotifyPath, (HttpContext c) => c.RequestServices.GetRequiredService<Payments.PaymentEndpoint>().Notify(c));
         app.Map("/game", (HttpContext c) => c.RequestServices.GetRequiredService<GameSocketEndpoint>().Handle(c));
 
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();

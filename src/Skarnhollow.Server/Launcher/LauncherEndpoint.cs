@@ -65,7 +65,7 @@ public sealed class LauncherEndpoint(ServerOptions options)
             ["Message"] = "",
             ["AccountServer"] = web + "/account",
             ["GameServer"] = socket + "/game",
-            ["IAPServer"] = web + "/iap",
+            ["IAPServer"] = web + "/iap/",
             ["TrackingServer"] = web + "/tracking",
             ["Upgrade"] = "",
             ["pay"] = "1",

@@ -53,7 +53,17 @@ public sealed class Database
                 PRIMARY KEY (battle, player)
             );
             """);
+        foreach (var create in FeatureTables)
+            db.Execute(create);
     }
+
+    /// <summary>The tables each feature keeps, made after the core ones.</summary>
+    private static readonly string[] FeatureTables =
+    [
+        Accounts.AccountSchema.Create,
+        Tracking.TrackingEndpoint.Create,
+        Payments.PaymentSchema.Create,
+    ];
 
     public SqliteConnection Open()
     {

@@ -44,6 +44,10 @@ public sealed class LaunchCommandLineTests
         var options = Assert.IsType<LaunchRequest.Server>(request).Options;
         Assert.Equal(new Uri("http://127.0.0.1:8080"), options.Listen);
         Assert.Equal("db", options.DataDirectory);
+        Assert.Null(options.Certificate);
+
+        var https = Assert.IsType<LaunchRequest.Server>(Parse("server --listen https://0.0.0.0:8443 --certificate cert.pfx", out _, out _)).Options;
+        Assert.Equal("cert.pfx", https.Certificate);
     }
 
     [Theory]
@@ -56,6 +60,8 @@ public sealed class LaunchCommandLineTests
     [InlineData("--offline --server https://example.org")]
     [InlineData("server --bogus")]
     [InlineData("server --listen ftp://example.org")]
+    [InlineData("server --listen https://0.0.0.0:8443")] // https without a certificate
+    [InlineData("server --listen http://0.0.0.0:8080 --certificate cert.pfx")]
     public void A_wrong_line_prints_the_usage_and_exits_2(string line)
     {
         var request = Parse(line, out var output, out var error);

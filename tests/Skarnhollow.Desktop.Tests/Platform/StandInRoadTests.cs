@@ -190,6 +190,30 @@ public sealed class StandInRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_paid_order_is_reported_to_the_payment_server_before_the_shop_hears_of_it()
+    {
+        LoopbackServer? server = null;
+        server = new LoopbackServer((request, stream) => LoopbackServer.Respond(stream, 200, request.BodyText.Contains("tradeStatus", StringComparison.Ordinal)
+            ? "{}"
+            : $$"""{"signature":"s","appId":"a","cpOrderNumber":"order-8","productName":"n","productDesc":"d","orderAmount":"600","notifyUrl":"{{server!.Url}}/notify"}"""));
+        using var _ = server;
+        PurchaseBridge.openId = "";
+        DesktopPlatform.Install(host.World, screens, temp.Path, null, null);
+        PurchaseBridge.Init(server.Url + "/", "ws://game/", "skarnhollow");
+        PurchaseBridge.userId = "77";
+        var results = new List<(bool, string)>();
+        PurchaseBridge.PurchaseConsumableProduct(new PurchaseProduct(1, "game.skarnhollow.c60", "c60", 60, "", "", 0, 6, false), (s, i) => results.Add((s, i)));
+        StepUntil(() => screens.Asked.Count > 0);
+        screens.Asked.Single().Answer(0);
+        StepUntil(() => results.Count > 0);
+        Assert.Equal([(true, "order-8")], results);
+        var notify = server.Received[^1].BodyText;
+        Assert.Contains("cpOrderNumber=order-8", notify, StringComparison.Ordinal);
+        Assert.Contains("signature=s", notify, StringComparison.Ordinal);
+        Assert.Contains("orderAmount=600", notify, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_store_login_signs_in_the_same_store_account_on_every_start()
     {
         BuildSettings.Channel = "vivo";

@@ -60,7 +60,12 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
                 switch (choice)
                 {
                     case 0:
-                        pay.onVivoPayResult(0, new Order(BridgeToVIVO.PayResultStatus.PAY_SUCCESS, info.CpOrderNo));
+                        // The stand-in store numbers its transaction by the game's order.
+                        var paid = new Order(BridgeToVIVO.PayResultStatus.PAY_SUCCESS, info.CpOrderNo);
+                        if (string.IsNullOrEmpty(info.NotifyUrl))
+                            pay.onVivoPayResult(0, paid);
+                        else
+                            _ = ReportPaid(info, info.CpOrderNo).ContinueWith(_ => services.Post(() => pay.onVivoPayResult(0, paid)), TaskScheduler.Default);
                         break;
                     case 1:
                         pay.onVivoPayResult(0, new Order(BridgeToVIVO.PayResultStatus.PAY_FAILED, ""));
@@ -71,6 +76,37 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
                 }
             });
     }
+
+    /// <summary>
+    /// Tells the payment server that the order was paid, as a store's own server would: the order number, its
+    /// signature, the amount and the store's transaction number. The crystals then come from the game server.
+    /// </summary>
+    private static async Task ReportPaid(VivoPayInfo info, string transNo)
+    {
+        if (!Uri.TryCreate(info.NotifyUrl, UriKind.Absolute, out var notify)
+            || notify.Scheme is not ("http" or "https"))
+            return;
+        var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["cpOrderNumber"] = info.CpOrderNo,
+            ["signature"] = info.VivoSignature,
+            ["orderAmount"] = info.OrderAmount,
+            ["transNo"] = transNo,
+            ["tradeStatus"] = PaidStatus,
+        });
+        try
+        {
+            using var reply = await Http.PostAsync(notify, form);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException)
+        {
+            // The store's report is lost like any network call; the shop hears nothing and times out.
+        }
+    }
+
+    private const string PaidStatus = "0000";
+
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     private void Exit(IVivoExitCallback exit)
     {

@@ -1,0 +1,103 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Http;
+using Skarnhollow.Server.Accounts.Codes;
+
+namespace Skarnhollow.Server.Accounts;
+
+/// <summary>Login, registration and the password's reset and change.</summary>
+public sealed partial class AccountApi
+{
+    public const string WrongPassword = "password-is-error";
+
+    private Answer Login(IFormCollection form)
+    {
+        if (Contacts.Normalize(form["account"].ToString()) is not { } contact)
+            return Answer.Fail("account-error");
+        if (accounts.FindByContact(contact) is not { } account)
+            return Answer.Fail("account-not-exist");
+        return CheckPassword(account, form["password"].ToString()) ?? Answer.Ok(DescribeWithGuard(account));
+    }
+
+    /// <summary>Null when the password is the account's; otherwise the refusal, counted against the account.</summary>
+    private Answer? CheckPassword(Account account, string password)
+    {
+        var key = account.id.ToString(CultureInfo.InvariantCulture);
+        if (!passwords.Allowed(key))
+            return Answer.Fail("too-many-attempts", StatusCodes.Status429TooManyRequests);
+        if (!accounts.CheckPassword(account, password))
+        {
+            passwords.Fail(key);
+            return Answer.Fail(WrongPassword);
+        }
+        passwords.Clear(key);
+        return null;
+    }
+
+    private Answer Register(string typed, string password, string code, Func<string, bool> kind, string malformed)
+    {
+        if (Contacts.Normalize(typed) is not { } contact || !kind(contact))
+            return Answer.Fail(malformed);
+        if (Contacts.PasswordProblem(password) is { } problem)
+            return Answer.Fail(problem);
+        var bound = AccountStore.ContactColumn(contact) + "-bound";
+        if (accounts.FindByContact(contact) is not null)
+            return Answer.Fail(bound);
+        if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
+            return Answer.Fail(wrong);
+        return accounts.Register(contact, password) is { } account ? Answer.Ok(Describe(account)) : Answer.Fail(bound);
+    }
+
+    private Answer RegisterWithIdCard(IFormCollection form)
+    {
+        var number = form["identify"].ToString().Trim();
+        var name = form["name"].ToString().Trim();
+        if (IdCardProblem(number, name) is { } problem)
+            return Answer.Fail(problem);
+        var registered = Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error");
+        if (registered.Status != StatusCodes.Status200OK)
+            return registered;
+        var account = accounts.FindByContact(Contacts.Normalize(form["phone"].ToString())!)!;
+        accounts.SetIdCard(account.id, number, name);
+        return Answer.Ok(DescribeWithGuard(account));
+    }
+
+    private Answer ResetPassword(string typed, string password, string code)
+    {
+        if (Contacts.Normalize(typed) is not { } contact)
+            return Answer.Fail("account-error");
+        if (Contacts.PasswordProblem(password) is { } problem)
+            return Answer.Fail(problem);
+        if (accounts.FindByContact(contact) is not { } account)
+            return Answer.Fail("account-not-exist");
+        if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
+            return Answer.Fail(wrong);
+        accounts.SetPassword(account.id, password);
+        passwords.Clear(account.id.ToString(CultureInfo.InvariantCulture));
+        return Answer.Ok(DescribeWithGuard(accounts.RotateSession(account.id)));
+    }
+
+    private Answer ModifyPassword(IFormCollection form)
+    {
+        if (AccountOf(form, "id") is not { } account)
+            return Answer.Fail("account-not-exist");
+        if (SafetyProblem(account) is { } locked)
+            return locked;
+        var changed = form["new_password"].ToString();
+        if (Contacts.PasswordProblem(changed) is { } problem)
+            return Answer.Fail(problem);
+        if (CheckPassword(account, form["old_password"].ToString()) is { } refused)
+            return refused;
+        accounts.SetPassword(account.id, changed);
+        return Answer.Ok(DescribeWithGuard(accounts.RotateSession(account.id)));
+    }
+
+    /// <summary>The account a form names by its id field, or null.</summary>
+    private Account? AccountOf(IFormCollection form, string field) =>
+        long.TryParse(form[field].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? accounts.Find(id) : null;
+
+    /// <summary>An account with a safety code changes its password or identity only after giving the code.</summary>
+    private Answer? SafetyProblem(Account account) =>
+        accounts.Guard(account.id).safety_hash is not null && !safety.Passed(account.id)
+            ? Answer.Fail("safety-code-required", StatusCodes.Status403Forbidden)
+            : null;
+}

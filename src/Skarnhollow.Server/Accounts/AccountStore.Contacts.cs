@@ -1,0 +1,118 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Skarnhollow.Server.Hosting;
+
+namespace Skarnhollow.Server.Accounts;
+
+/// <summary>Accounts by phone number and e-mail address, their passwords and their guards.</summary>
+public sealed partial class AccountStore
+{
+    private const int UniqueViolation = 19;
+
+    /// <summary>The column a normalised contact lives in.</summary>
+    public static string ContactColumn(string contact) => contact.Contains('@', StringComparison.Ordinal) ? "email" : "phone";
+
+    public Account? FindByContact(string contact)
+    {
+        using var db = database.Open();
+        return db.QuerySingleOrDefault<Account>($"SELECT * FROM accounts WHERE {ContactColumn(contact)} = @contact", new { contact });
+    }
+
+    /// <summary>A new account for a contact with a password, or null when the contact already has one.</summary>
+    public Account? Register(string contact, string password)
+    {
+        var column = ContactColumn(contact);
+        using var db = database.Open();
+        long id;
+        try
+        {
+            id = db.ExecuteScalar<long>(
+                $"""
+                INSERT INTO accounts (device_id, client_device, session, info, {column}, created_at)
+                VALUES (@device, @client, @session, @column, @contact, @now) RETURNING id
+                """,
+                new { device = NewToken(), client = "account-" + NewToken(), session = NewToken(), column, contact, now = WallClock.Now(clock) });
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == UniqueViolation)
+        {
+            return null;
+        }
+        SetPassword(id, password);
+        return Find(id);
+    }
+
+    /// <summary>Gives the account the contact; false when another account holds it.</summary>
+    public bool SetContact(long id, string contact)
+    {
+        using var db = database.Open();
+        try
+        {
+            db.Execute($"UPDATE accounts SET {ContactColumn(contact)} = @contact WHERE id = @id", new { id, contact });
+            return true;
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == UniqueViolation)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A new session for the account, so that whoever held the old one must log in again.</summary>
+    public Account RotateSession(long id)
+    {
+        using var db = database.Open();
+        db.Execute("UPDATE accounts SET session = @session WHERE id = @id", new { id, session = NewToken() });
+        return Find(id)!;
+    }
+
+    public AccountGuard Guard(long id)
+    {
+        using var db = database.Open();
+        return db.QuerySingleOrDefault<AccountGuard>("SELECT * FROM account_guards WHERE account = @id", new { id }) ?? new AccountGuard { account = id };
+    }
+
+    /// <summary>Stores the safety code's hash, or removes the code when <paramref name="code"/> is empty.</summary>
+    public void SetSafetyCode(long id, string code)
+    {
+        var hash = code.Length == 0 ? null : hasher.HashPassword(new Account { id = id }, code);
+        using var db = database.Open();
+        db.Execute(
+            "INSERT INTO account_guards (account, safety_hash) VALUES (@id, @hash) ON CONFLICT(account) DO UPDATE SET safety_hash = @hash",
+            new { id, hash });
+    }
+
+    public bool CheckSafetyCode(long id, string code) =>
+        Guard(id).safety_hash is { } hash
+        && hasher.VerifyHashedPassword(new Account { id = id }, hash, code) != Microsoft.AspNetCore.Identity.PasswordVerificationResult.Failed;
+
+    /// <summary>Binds an identity card once; false when the account already has one.</summary>
+    public bool SetIdCard(long id, string number, string name)
+    {
+        using var db = database.Open();
+        db.Execute("INSERT INTO account_guards (account) VALUES (@id) ON CONFLICT(account) DO NOTHING", new { id });
+        return db.Execute("UPDATE account_guards SET id_card = @number, id_name = @name WHERE account = @id AND id_card = ''", new { id, number, name }) == 1;
+    }
+
+    /// <summary>
+    /// Moves the contacts, the password and the guards of a fresh account that has no player onto
+    /// <paramref name="into"/>, and deletes it. False when either account is gone, the source has a player,
+    /// or <paramref name="into"/> already has a contact.
+    /// </summary>
+    public bool Absorb(long into, long from)
+    {
+        using var db = database.Open();
+        using var tx = db.BeginTransaction();
+        var source = db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @from", new { from }, tx);
+        var target = db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @into", new { into }, tx);
+        var hasPlayer = db.ExecuteScalar<long>("SELECT COUNT(*) FROM players WHERE id = @from", new { from }, tx) > 0;
+        if (source is null || target is null || hasPlayer || target.email.Length > 0 || target.phone.Length > 0)
+            return false;
+        db.Execute("DELETE FROM account_guards WHERE account = @into", new { into }, tx);
+        db.Execute("UPDATE account_guards SET account = @into WHERE account = @from", new { into, from }, tx);
+        db.Execute("DELETE FROM accounts WHERE id = @from", new { from }, tx);
+        db.Execute(
+            "UPDATE accounts SET email = @email, phone = @phone, password_hash = @password_hash, info = @info WHERE id = @into",
+            new { into, source.email, source.phone, source.password_hash, source.info }, tx);
+        tx.Commit();
+        return true;
+    }
+}

@@ -1,0 +1,42 @@
+using Skarnhollow.Common.Csv;
+
+namespace Skarnhollow.Server.Payments;
+
+/// <summary>The charge table: what each store product costs and how many crystals it brings.</summary>
+public sealed class ChargeTable
+{
+    private readonly Dictionary<string, ChargeRow> byName = new(StringComparer.Ordinal);
+
+    public ChargeTable(string tablesFolder)
+    {
+        var file = Path.Combine(tablesFolder, "chargeconfig.csv");
+        if (!File.Exists(file))
+            return;
+        foreach (var row in CSV.ToClassArray<ChargeRow>(File.ReadAllText(file)))
+        {
+            if (row.device != "ios")
+                byName[row.name] = row;
+        }
+    }
+
+    /// <summary>The row of a store product id, which is the bundle identifier, ".", and the row's name.</summary>
+    public ChargeRow? ForProduct(string productId)
+    {
+        var dot = productId.LastIndexOf('.');
+        return byName.GetValueOrDefault(dot < 0 ? productId : productId[(dot + 1)..]);
+    }
+
+    public sealed class ChargeRow
+    {
+        public int id, charge, extra;
+        public string device = "", name = "", price = "";
+
+        /// <summary>The price in fen, the store's unit; read as a decimal so that 0.1 stays 10.</summary>
+        public long Fen => decimal.TryParse(price, System.Globalization.NumberStyles.Number, System.Globalization.CultureInfo.InvariantCulture, out var yuan)
+            ? (long)decimal.Round(yuan * 100m)
+            : 0;
+
+        /// <summary>The crystals bought with the bonus the shop shows beside them.</summary>
+        public int Crystals => charge + extra;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Skarnhollow.Server.Payments;
+
+/// <summary>One order row.</summary>
+public sealed class Order
+{
+    public string order_no { get; set; } = "";
+    public long player { get; set; }
+    public long charge_id { get; set; }
+    public long crystals { get; set; }
+    public long amount_fen { get; set; }
+    public string status { get; set; } = "";
+    public string signature_hash { get; set; } = "";
+    public string trans_no { get; set; } = "";
+    public long created_at { get; set; }
+    public long? paid_at { get; set; }
+}
