@@ -7,20 +7,32 @@ namespace Skarnhollow.Desktop.Launch;
 /// <summary><c>./play server</c>: the local server alone, for other games to join with <c>--server</c>.</summary>
 internal static class ServerLauncher
 {
+    /// <summary>The exit code of a server that could not start.</summary>
+    public const int StartFailed = 3;
+
     public static int Run(ServerLaunchOptions options)
     {
-        var data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
         var listen = options.Listen;
         var bind = IPAddress.Loopback;
         if (listen is not null && !listen.IsLoopback && !IPAddress.TryParse(listen.Host, out bind!))
             bind = IPAddress.Any;
-        var host = ServerHost.StartAsync(new ServerOptions
+        ServerHost host;
+        try
         {
-            DataFolder = Path.Combine(data, "server"),
-            TablesFolder = Path.Combine(Skarnhollow.Game.Platform.GameContent.DefaultRoot, "Config"),
-            BindAddress = bind,
-            Port = listen?.Port ?? 0,
-        }).GetAwaiter().GetResult();
+            var data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
+            host = ServerHost.StartAsync(new ServerOptions
+            {
+                DataFolder = Path.Combine(data, "server"),
+                TablesFolder = Path.Combine(Skarnhollow.Game.Platform.GameContent.DefaultRoot, "Config"),
+                BindAddress = bind,
+                Port = listen?.Port ?? 0,
+            }).GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is ServerStartException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(ex is ServerStartException ? ex.Message : $"The data folder cannot be used: {ex.Message}");
+            return StartFailed;
+        }
         Console.WriteLine($"Skarnhollow server listening; launcher at {host.LauncherAddress}");
         using var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
