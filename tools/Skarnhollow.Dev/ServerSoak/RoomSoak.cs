@@ -102,6 +102,8 @@ public sealed class RoomSoak(int rooms, TimeSpan length, TextWriter progress)
             }
         }
         var sorted = late.Order().ToList();
+        if (sorted.Count > 0)
+            progress.WriteLine($"  lateness: median {sorted[sorted.Count / 2]:F1} ms, 90% {sorted[(int)(sorted.Count * 0.9)]:F1} ms, worst {sorted[^1]:F1} ms");
         P99LateMs = sorted.Count == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.99) - 1)];
     }
 
