@@ -47,12 +47,25 @@ internal sealed class EmbeddedServer : Component
             DataFolder = data,
             TablesFolder = Path.Combine(GameContent.DefaultRoot, "Config"),
         }));
-        link.starting.ContinueWith(t => log.Logger.Error(t.Exception, "The local server did not start"), TaskContinuationOptions.OnlyOnFaulted);
+        link.starting.ContinueWith(t => Report(log.Logger, t.Exception!), TaskContinuationOptions.OnlyOnFaulted);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             if (link.starting is { IsCompletedSuccessfully: true } started)
                 started.Result.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3));
         };
+    }
+
+    /// <summary>
+    /// Writes why the server did not start: a known cause as its own sentence, anything else with its details.
+    /// The game plays on; without a server only the offline parts work.
+    /// </summary>
+    public static void Report(Serilog.ILogger log, Exception failure)
+    {
+        var cause = failure is AggregateException { InnerExceptions.Count: 1 } one ? one.InnerException! : failure;
+        if (cause is ServerStartException)
+            log.Error("The local server did not start: {Reason}", cause.Message);
+        else
+            log.Error(cause, "The local server did not start");
     }
 
     // The launcher settings belong to the main thread, so the address is handed over here.

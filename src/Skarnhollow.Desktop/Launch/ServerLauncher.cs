@@ -10,9 +10,11 @@ internal static class ServerLauncher
     /// <summary>Where the certificate file's password comes from, so that it never shows in a process list.</summary>
     public const string CertificatePasswordVariable = "SKARNHOLLOW_CERTIFICATE_PASSWORD";
 
+    /// <summary>The exit code of a server that could not start.</summary>
+    public const int StartFailed = 3;
+
     public static int Run(ServerLaunchOptions options)
     {
-        var data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
         var listen = options.Listen;
         var bind = IPAddress.Loopback;
         if (listen is not null && !listen.IsLoopback && !IPAddress.TryParse(listen.Host, out bind!))
@@ -25,6 +27,7 @@ internal static class ServerLauncher
         ServerHost host;
         try
         {
+            var data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
             host = ServerHost.StartAsync(new ServerOptions
             {
                 DataFolder = Path.Combine(data, "server"),
@@ -39,6 +42,11 @@ internal static class ServerLauncher
         {
             Console.Error.WriteLine($"The certificate file {options.Certificate} could not be read ({ex.Message.TrimEnd('.')}); check the file and {CertificatePasswordVariable}.");
             return 1;
+        }
+        catch (Exception ex) when (ex is ServerStartException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(ex is ServerStartException ? ex.Message : $"The data folder cannot be used: {ex.Message}");
+            return StartFailed;
         }
         Console.WriteLine($"Skarnhollow server listening; launcher at {host.LauncherAddress}");
         using var stop = new ManualResetEventSlim();

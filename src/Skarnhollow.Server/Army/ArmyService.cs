@@ -26,11 +26,11 @@ public sealed partial class ArmyService(ArmyTables tables)
     /// <summary>Puts an owned troop into a slot of the line-up; a troop already in the line-up trades slots with it.</summary>
     public string? ChooseTroop(JObject profile, JObject payload, JObject changed)
     {
-        if (payload.Properties().SingleOrDefault() is not { } member
+        if (payload.Count != 1 || payload.Properties().First() is not { } member
             || !int.TryParse(member.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-            || member.Value.Type != JTokenType.Integer)
+            || member.Value is not JValue { Value: long wanted } || wanted is < int.MinValue or > int.MaxValue)
             return "troop-not-exist";
-        var troop = member.Value.Value<int>();
+        var troop = (int)wanted;
         if (profile["troopSelected"] is not JArray lineUp || index < 0 || index >= lineUp.Count)
             return "troop-not-exist";
         if (!OwnsTroop(profile, troop))

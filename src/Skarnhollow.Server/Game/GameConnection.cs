@@ -9,9 +9,19 @@ namespace Skarnhollow.Server.Game;
 /// <summary>
 /// One logged-in player's socket. Who is speaking is this connection's account, never anything in a payload.
 /// Everything sent goes through one queue, so replies, pushes and battle turns leave in the order they were posted.
+/// The queue is bounded in bytes: a client that stops reading is dropped rather than held in memory, and nobody
+/// else ever waits for it.
 /// </summary>
 public sealed class GameConnection
 {
+    /// <summary>
+    /// Bytes that may wait for a client. A battle's turns come to about 1 KB a second and a join with the longest
+    /// history to a few hundred KB, so only a client that stopped reading gets near this.
+    /// </summary>
+    public const long MaxQueuedBytes = 4L * 1024 * 1024;
+
+    private long queuedBytes;
+
     private readonly Channel<Outgoing> outgoing = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task pump;
 
@@ -52,8 +62,33 @@ public sealed class GameConnection
         return Task.CompletedTask;
     }
 
+    /// <summary>True once the client was dropped for not reading what it was sent.</summary>
+    public bool Stalled { get; private set; }
+
     /// <summary>Queues a frame without waiting; frames posted after the socket closed are dropped.</summary>
-    public void Post(byte[] frame) => outgoing.Writer.TryWrite(new Outgoing(frame, 0, ""));
+    public void Post(byte[] frame)
+    {
+        if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
+        {
+            Drop();
+            return;
+        }
+        if (!outgoing.Writer.TryWrite(new Outgoing(frame, 0, "")))
+            Interlocked.Add(ref queuedBytes, -frame.Length);
+    }
+
+    /// <summary>
+    /// Ends a connection whose client does not read: a close frame would only queue behind what it does not take,
+    /// so the socket is aborted, which also ends the send that waits for it.
+    /// </summary>
+    private void Drop()
+    {
+        if (Stalled)
+            return;
+        Stalled = true;
+        outgoing.Writer.TryComplete();
+        Socket.Abort();
+    }
 
     public void Post(SocketMsg msg) => Post(msg.Serialize());
 
@@ -75,6 +110,7 @@ public sealed class GameConnection
                 {
                     if (Socket.State == WebSocketState.Open)
                         await Socket.SendAsync(item.Frame, WebSocketMessageType.Binary, true, CancellationToken.None);
+                    Interlocked.Add(ref queuedBytes, -item.Frame.Length);
                 }
                 else if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
                 {

@@ -34,6 +34,9 @@ public sealed class GameSocketEndpoint(
 
     public const string ServerErrorKey = "server-error";
 
+    /// <summary>The reply to a request whose payload has the wrong shape: a text for a number, a number too big.</summary>
+    public const string InvalidKey = "request-invalid";
+
     private readonly Dictionary<SocketCmd, ICommandHandler> byCommand = handlers.ToDictionary(h => h.Command);
 
     public async Task Handle(HttpContext context)
@@ -157,6 +160,12 @@ public sealed class GameSocketEndpoint(
             try
             {
                 reply = await handler.Handle(connection, request, cancel);
+            }
+            catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException or ArgumentException)
+            {
+                // Handlers read their payloads with the JSON library's conversions, which throw on a wrong shape.
+                log.LogInformation("{Command} of account {Account} was malformed: {Reason}", request.cmd, connection.Account.id, ex.Message);
+                reply = Replies.Error(InvalidKey);
             }
             catch (Exception ex) when (ex is not OperationCanceledException)
             {

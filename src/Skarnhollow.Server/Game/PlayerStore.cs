@@ -21,13 +21,27 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
         return JObject.Parse(text);
     }
 
+    /// <summary>
+    /// Writes the profile as it is now. The write stays under the profile's lock: two saves that raced would
+    /// otherwise let the older text land last and lose a change that was already answered.
+    /// </summary>
     public void Save(long accountId, JObject profile)
     {
-        string text;
         lock (profile)
-            text = profile.ToString(Formatting.None);
+        {
+            using var db = database.Open();
+            db.Execute("UPDATE players SET profile = @profile WHERE id = @accountId", new { accountId, profile = profile.ToString(Formatting.None) });
+        }
+    }
+
+    /// <summary>
+    /// Rooms live in memory only, so a server that starts has none: no stored profile may still name one, or its
+    /// player would be sent to a room that is gone.
+    /// </summary>
+    public int LeaveGoneRooms()
+    {
         using var db = database.Open();
-        db.Execute("UPDATE players SET profile = @profile WHERE id = @accountId", new { accountId, profile = text });
+        return db.Execute("UPDATE players SET profile = json_set(profile, '$.playingRoom', '') WHERE json_extract(profile, '$.playingRoom') <> ''");
     }
 
     /// <summary>The stored profile of a player who may be offline, or null for an unknown id.</summary>

@@ -44,8 +44,21 @@ public sealed class ServerHost : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
+    /// <summary>
+    /// Starts the server, or fails with a <see cref="ServerStartException"/> whose message says in one sentence
+    /// why: the port is taken, the database cannot be opened.
+    /// </summary>
     public static async Task<ServerHost> StartAsync(ServerOptions options, Action<ILoggingBuilder>? logging = null)
     {
+        Database database;
+        try
+        {
+            database = new Database(options.DataFolder);
+        }
+        catch (StorageException ex)
+        {
+            throw new ServerStartException(ex.Message, ex);
+        }
         var builder = WebApplication.CreateSlimBuilder();
         if (logging is not null)
             logging(builder.Logging);
@@ -61,7 +74,7 @@ public sealed class ServerHost : IAsyncDisposable
         var services = builder.Services;
         services.AddSingleton(options);
         services.AddSingleton(options.Clock);
-        services.AddSingleton(new Database(options.DataFolder));
+        services.AddSingleton(database);
         services.AddSingleton(new StarterProfile(options.TablesFolder));
         services.AddSingleton<AccountStore>();
         services.AddSingleton<AccountApi>();
@@ -111,8 +124,17 @@ public sealed class ServerHost : IAsyncDisposable
 
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
+        app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms();
         var host = new ServerHost(app, options);
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (IOException ex) when (ex.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+        {
+            await app.DisposeAsync();
+            throw new ServerStartException($"Port {options.Port} on {options.BindAddress} is already in use by another program.", ex);
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.BaseAddress = new Uri(address.Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal).Replace("[::]", "[::1]", StringComparison.Ordinal));
         if (NeedsCertificateWarning(options.BindAddress, certificate is not null))

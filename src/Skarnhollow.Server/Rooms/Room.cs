@@ -73,6 +73,21 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     /// <summary>The index of the last turn played, 0 before the battle.</summary>
     public int CurrentTurn => Math.Max(0, Turns.Count - 1);
 
+    /// <summary>When the next turn falls due.</summary>
+    public DateTimeOffset NextTurnAt => Started + TurnLength * Turns.Count;
+
+    /// <summary>True while a seated player is dropped or gone; checked without allocating, on every wake of the relay.</summary>
+    public bool AnyoneAway
+    {
+        get
+        {
+            foreach (var seat in Seats)
+                if (seat is { IsComputer: false } && (seat.Left || seat.DroppedAt is not null))
+                    return true;
+            return false;
+        }
+    }
+
     public Seat? SeatOf(long playerId) => Occupied.FirstOrDefault(s => s.Id == playerId);
 
     /// <summary>The turn that was being played at <paramref name="time"/>.</summary>

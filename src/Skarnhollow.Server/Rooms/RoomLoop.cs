@@ -8,20 +8,39 @@ namespace Skarnhollow.Server.Rooms;
 /// <summary>The relay's heartbeat: wakes for each due turn on the server's clock, and matches queued players.</summary>
 public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live, TimeProvider clock, ILogger<RoomLoop> log) : BackgroundService
 {
-    protected override async Task ExecuteAsync(CancellationToken stop)
+    protected override Task ExecuteAsync(CancellationToken stop)
     {
-        while (!stop.IsCancellationRequested)
+        if (clock != TimeProvider.System)
+            return OnClock(stop);
+        // On the real clock the relay has a thread of its own: a timer's wake goes through the shared thread pool,
+        // which on a busy machine adds milliseconds to every turn.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
         {
             try
             {
-                queue.Tick();
-                live.Tick();
-                rooms.Tick();
+                while (!stop.IsCancellationRequested)
+                {
+                    Tick();
+                    stop.WaitHandle.WaitOne(rooms.UntilNextTurn());
+                }
             }
-            catch (Exception ex) when (ex is not OperationCanceledException)
+            finally
             {
-                log.LogError(ex, "The room relay failed a tick");
+                done.SetResult();
             }
+        })
+        { IsBackground = true, Name = "Room relay" };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>The same loop on a clock that someone else moves, such as a test's.</summary>
+    private async Task OnClock(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            Tick();
             try
             {
                 await Task.Delay(rooms.UntilNextTurn(), clock, stop);
@@ -30,6 +49,20 @@ public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live,
             {
                 return;
             }
+        }
+    }
+
+    private void Tick()
+    {
+        try
+        {
+            queue.Tick();
+            live.Tick();
+            rooms.Tick();
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            log.LogError(ex, "The room relay failed a tick");
         }
     }
 }

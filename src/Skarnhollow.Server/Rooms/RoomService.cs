@@ -108,7 +108,8 @@ public sealed partial class RoomService(
         var now = clock.GetUtcNow();
         lock (Gate)
         {
-            foreach (var room in rooms.Values.ToList())
+            List<Room>? forget = null;
+            foreach (var room in rooms.Values)
             {
                 switch (room.State)
                 {
@@ -117,14 +118,19 @@ public sealed partial class RoomService(
                         PlayDue(room, now);
                         break;
                     case RoomState.Playing:
-                        PlayDue(room, now);
-                        EndLeavers(room, now);
+                        // Most rooms have nothing due on a given wake, and this runs for every room on every one.
+                        if (now >= room.NextTurnAt)
+                            PlayDue(room, now);
+                        if (room.State == RoomState.Playing && room.AnyoneAway)
+                            EndLeavers(room, now);
                         break;
                     case RoomState.Finish when now - room.Finished >= KeepFinished:
-                        Forget(room);
+                        (forget ??= []).Add(room);
                         break;
                 }
             }
+            foreach (var room in forget ?? [])
+                Forget(room);
         }
     }
 
@@ -139,7 +145,7 @@ public sealed partial class RoomService(
             {
                 if (room.State != RoomState.Playing)
                     continue;
-                var next = room.Started + Room.TurnLength * room.Turns.Count - now;
+                var next = room.NextTurnAt - now;
                 if (next < wait)
                     wait = next;
             }
@@ -147,10 +153,16 @@ public sealed partial class RoomService(
         return wait < TimeSpan.FromMilliseconds(1) ? TimeSpan.FromMilliseconds(1) : wait;
     }
 
+    /// <summary>
+    /// Rooms start on a 5 ms grid, so that their turns fall due together: the relay then wakes 200 times a second
+    /// however many rooms run, instead of once for each room's own phase.
+    /// </summary>
+    public static readonly TimeSpan StartGrid = TimeSpan.FromMilliseconds(5);
+
     private static void Start(Room room, DateTimeOffset now)
     {
         room.State = RoomState.Playing;
-        room.Started = now;
+        room.Started = new DateTimeOffset(now.UtcTicks - now.UtcTicks % StartGrid.Ticks, TimeSpan.Zero);
         // Whoever has not come counts as dropped, and as a leaver once the grace has passed.
         foreach (var seat in room.Humans.Where(s => !s.Joined))
             seat.DroppedAt = now;

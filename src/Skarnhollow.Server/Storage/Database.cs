@@ -3,7 +3,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Skarnhollow.Server.Storage;
 
-/// <summary>The one SQLite file of the server. Every call opens its own connection, so handlers may run at once.</summary>
+/// <summary>
+/// The one SQLite file of the server. Every call opens its own connection, so handlers may run at once. Opening
+/// brings the file's schema up to date, or fails with a <see cref="StorageException"/> that says why.
+/// </summary>
 public sealed class Database
 {
     public const string FileName = "skarnhollow.db";
@@ -12,58 +15,38 @@ public sealed class Database
 
     public Database(string folder)
     {
-        Directory.CreateDirectory(folder);
+        Path = System.IO.Path.Combine(folder, FileName);
         connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(folder, FileName),
+            DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString();
-        using var db = Open();
-        db.Execute("PRAGMA journal_mode=WAL;");
-        db.Execute("""
-            CREATE TABLE IF NOT EXISTS accounts (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                device_id TEXT NOT NULL UNIQUE,
-                client_device TEXT NOT NULL UNIQUE,
-                session TEXT NOT NULL,
-                password_hash TEXT,
-                email TEXT NOT NULL DEFAULT '',
-                phone TEXT NOT NULL DEFAULT '',
-                info TEXT NOT NULL DEFAULT '',
-                created_at INTEGER NOT NULL
-            );
-            CREATE TABLE IF NOT EXISTS players (
-                id INTEGER PRIMARY KEY REFERENCES accounts(id),
-                profile TEXT NOT NULL,
-                created_at INTEGER NOT NULL,
-                last_login INTEGER NOT NULL
-            );
-            CREATE TABLE IF NOT EXISTS battles (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                room TEXT NOT NULL,
-                record TEXT NOT NULL,
-                turns TEXT NOT NULL,
-                disputed INTEGER NOT NULL,
-                created_at INTEGER NOT NULL
-            );
-            CREATE TABLE IF NOT EXISTS battle_players (
-                battle INTEGER NOT NULL REFERENCES battles(id),
-                player INTEGER NOT NULL,
-                PRIMARY KEY (battle, player)
-            );
-            """);
-        foreach (var create in FeatureTables)
-            db.Execute(create);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var db = Open();
+            db.Execute("PRAGMA journal_mode=WAL;");
+            Migrate(db);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new StorageException($"The database {Path} cannot be opened: {ex.Message.TrimEnd('.')}.", ex);
+        }
     }
 
-    /// <summary>The tables each feature keeps, made after the core ones.</summary>
-    private static readonly string[] FeatureTables =
-    [
-        Accounts.AccountSchema.Create,
-        Tracking.TrackingEndpoint.Create,
-        Payments.PaymentSchema.Create,
-    ];
+    /// <summary>Where the file lives.</summary>
+    public string Path { get; }
+
+    /// <summary>The schema version the file is at.</summary>
+    public int Version
+    {
+        get
+        {
+            using var db = Open();
+            return db.ExecuteScalar<int>("PRAGMA user_version;");
+        }
+    }
 
     public SqliteConnection Open()
     {
@@ -71,5 +54,21 @@ public sealed class Database
         db.Open();
         db.Execute("PRAGMA busy_timeout=5000;");
         return db;
+    }
+
+    /// <summary>Takes every step the file has not taken yet, each with its version in one transaction.</summary>
+    private void Migrate(SqliteConnection db)
+    {
+        var version = db.ExecuteScalar<int>("PRAGMA user_version;");
+        if (version > Migrations.Latest)
+            throw new StorageException($"The database {Path} was made by a newer server (schema {version}, this one knows up to {Migrations.Latest}).");
+        foreach (var step in Migrations.All.Where(m => m.Version > version))
+        {
+            using var transaction = db.BeginTransaction();
+            step.Apply(db, transaction);
+            // PRAGMA takes no parameters; the number comes from the list above, never from outside.
+            db.Execute($"PRAGMA user_version = {step.Version};", transaction: transaction);
+            transaction.Commit();
+        }
     }
 }

@@ -45,4 +45,33 @@ public sealed class EmbeddedServerTests
         Assert.Equal("http://localhost:9000/", CloudNet.instance.launcher);
         Assert.Equal("http://localhost:9000/", CloudNet.instance.launcherAddresses[(int)CloudNet.LauncherType.test]);
     }
+
+    [Fact]
+    public void A_database_that_cannot_be_opened_leaves_one_clear_line_in_the_log()
+    {
+        using var folder = new TempFolder();
+        var log = new FailureLog(folder.Path);
+        var database = Path.Combine(folder.Path, "server", Skarnhollow.Server.Storage.Database.FileName);
+        Directory.CreateDirectory(database); // a folder where the file should be
+
+        var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path }, log);
+
+        var watch = Stopwatch.StartNew();
+        string written;
+        do
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the failure was never logged");
+            Thread.Sleep(20);
+            using var reader = new StreamReader(new FileStream(log.FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            written = reader.ReadToEnd();
+        }
+        while (!written.Contains("did not start", StringComparison.Ordinal));
+        log.Dispose();
+
+        var line = Assert.Single(written.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("did not start", StringComparison.Ordinal));
+        Assert.Contains($"The local server did not start: The database {database} cannot be opened: ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", written, StringComparison.Ordinal);
+    }
 }

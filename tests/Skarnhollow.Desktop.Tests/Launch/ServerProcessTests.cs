@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 
 namespace Skarnhollow.Desktop.Tests.Launch;
 
@@ -36,5 +38,48 @@ public sealed class ServerProcessTests
             process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
         }
+    }
+
+    private static ProcessStartInfo Server(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Skarnhollow.dll"), "server" }.Concat(args))
+            start.ArgumentList.Add(a);
+        return start;
+    }
+
+    [Theory]
+    [InlineData("port")]
+    [InlineData("database")]
+    public async Task A_server_that_cannot_start_says_why_in_one_sentence_and_exits_with_failure(string cause)
+    {
+        using var temp = new TempFolder();
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        var args = new List<string> { "--data", temp.Path };
+        string expected;
+        if (cause == "port")
+        {
+            args.AddRange(["--listen", $"http://127.0.0.1:{port}"]);
+            expected = $"Port {port} on 127.0.0.1 is already in use by another program.";
+        }
+        else
+        {
+            var file = Path.Combine(temp.Path, "server", "skarnhollow.db");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, new string('x', 4096));
+            expected = $"The database {file} cannot be opened: ";
+        }
+
+        using var process = Process.Start(Server([.. args]))!;
+        var exited = process.WaitForExitAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.StandardOutput.ReadToEndAsync();
+        await exited.WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.NotEqual(0, process.ExitCode);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(expected, line, StringComparison.Ordinal);
     }
 }

@@ -14,11 +14,19 @@ public sealed class SoakCommand : IDevCommand
     private const long HeapGrowthLimit = 64L * 1024 * 1024;
 
     public string Name => "soak";
-    public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]";
-    public string Summary => "feed the message reader damaged frames, or play 1,000 battles under every condition";
+    public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
+        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S]";
+    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load, or fill it with rooms";
+
+    /// <summary>The lateness that 99% of relayed turns must stay within.</summary>
+    public const double LateLimitMs = 10;
 
     public int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "kill")
+            return RunKill(Numbers(args, new() { ["--runs"] = 100, ["--workers"] = 6 }));
+        if (args.Length > 0 && args[0] == "rooms")
+            return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60 }));
         if (args.Length > 0 && args[0] == "battles")
             return RunBattles(args);
         if (args.Length == 0 || args[0] != "wire")
@@ -99,5 +107,51 @@ public sealed class SoakCommand : IDevCommand
             return Battles.BattleSoak.Work(from, to ?? from + (uint)runs, frames, Console.Out);
         Console.Error.WriteLine($"soak battles: seeds {from}-{from + runs - 1}, up to {frames} frames each, {workers} workers");
         return Battles.BattleSoak.Run(from, runs, frames, workers);
+    }
+
+    /// <summary>Reads "--name N" pairs with positive values over the defaults given.</summary>
+    private static Dictionary<string, int> Numbers(string[] args, Dictionary<string, int> defaults)
+    {
+        for (var i = 1; i < args.Length; i += 2)
+        {
+            if (!defaults.ContainsKey(args[i]))
+                throw new UsageException($"unknown option '{args[i]}'");
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            defaults[args[i]] = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+                ? n : throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+        }
+        return defaults;
+    }
+
+    private static string SoakFolder() => Directory.CreateTempSubdirectory("skarnhollow-soak-").FullName;
+
+    private static int RunKill(Dictionary<string, int> options)
+    {
+        var folder = SoakFolder();
+        var runs = options["--runs"];
+        Console.Error.WriteLine($"soak kill: {runs} kills of the server under {options["--workers"]} players at once");
+        var watch = Stopwatch.StartNew();
+        var soak = new ServerSoak.KillSoak(runs, options["--workers"], Console.Error);
+        var failures = soak.Run(folder).GetAwaiter().GetResult();
+        foreach (var failure in soak.Failures.Take(20))
+            Console.Error.WriteLine("  " + failure);
+        Console.Error.WriteLine($"{soak.Acknowledged} acknowledged changes, {watch.Elapsed.TotalSeconds:F0} s");
+        Directory.Delete(folder, recursive: true);
+        Console.WriteLine($"{{\"runs\": {runs}, \"failures\": {failures}}}");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static int RunRooms(Dictionary<string, int> options)
+    {
+        var folder = SoakFolder();
+        var rooms = options["--rooms"];
+        Console.Error.WriteLine($"soak rooms: {rooms} rooms of two players for {options["--seconds"]} s");
+        var soak = new ServerSoak.RoomSoak(rooms, TimeSpan.FromSeconds(options["--seconds"]), Console.Error);
+        soak.Run(folder).GetAwaiter().GetResult();
+        Console.Error.WriteLine($"{soak.Turns} turns relayed");
+        Directory.Delete(folder, recursive: true);
+        var p99 = soak.P99LateMs.ToString("F1", CultureInfo.InvariantCulture);
+        Console.WriteLine($"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99LateMs\": {p99}}}");
+        return soak.Failures == 0 && soak.P99LateMs <= LateLimitMs ? 0 : 1;
     }
 }

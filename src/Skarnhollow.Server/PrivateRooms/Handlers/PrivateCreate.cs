@@ -9,5 +9,5 @@ public sealed class PrivateCreate(PrivateMatches matches) : ICommandHandler
     public SocketCmd Command => SocketCmd.PLAYER_PRIVATE_CREATE;
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel) =>
-        Task.FromResult(matches.Create(connection, (int)(Payload.Number(request) ?? -1)));
+        Task.FromResult(matches.Create(connection, Payload.Number(request) is { } mode and >= 0 and <= int.MaxValue ? (int)mode : -1));
 }

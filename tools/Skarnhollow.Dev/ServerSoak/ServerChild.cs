@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Skarnhollow.Dev.ServerSoak;
+
+/// <summary>
+/// The server as its own process, started the way <c>./play server</c> starts it, so that it can be killed at
+/// any moment the way a power cut or a crash would.
+/// </summary>
+public sealed class ServerChild : IDisposable
+{
+    private readonly Process process;
+
+    private ServerChild(Process process, Uri address)
+    {
+        this.process = process;
+        Address = address;
+    }
+
+    /// <summary>The launcher address, such as http://127.0.0.1:50123/.</summary>
+    public Uri Address { get; }
+
+    public Uri Socket => new UriBuilder(Address) { Scheme = "ws", Path = "/game" }.Uri;
+
+    /// <summary>The game executable next to this tool, which holds the server.</summary>
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Skarnhollow.dll");
+
+    public static async Task<ServerChild> Start(string dataFolder, TimeSpan? wait = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Executable, "server", "--data", dataFolder })
+            start.ArgumentList.Add(a);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(wait ?? TimeSpan.FromSeconds(60));
+        try
+        {
+            while (true)
+            {
+                var line = await process.StandardOutput.ReadLineAsync(timeout.Token)
+                    ?? throw new InvalidOperationException("the server exited: " + await errors);
+                var at = line.IndexOf("launcher at ", StringComparison.Ordinal);
+                if (at < 0)
+                    continue;
+                // Keep reading its output, so that a chatty server never blocks on a full pipe.
+                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
+                return new ServerChild(process, new Uri(line[(at + "launcher at ".Length)..].Trim()));
+            }
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            process.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Ends the process at once, with no chance to finish what it was doing.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+}

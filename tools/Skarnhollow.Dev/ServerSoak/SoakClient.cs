@@ -1,0 +1,159 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net.Http.Json;
+using System.Net.WebSockets;
+using System.Threading.Channels;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
+
+namespace Skarnhollow.Dev.ServerSoak;
+
+/// <summary>
+/// A bare game client for the soaks: logs in with a device account, asks and waits for replies by request id,
+/// and hands every turn to <see cref="OnTurn"/> as it arrives, with its arrival time.
+/// </summary>
+public sealed class SoakClient : IDisposable
+{
+    private readonly ClientWebSocket socket = new();
+    private readonly Channel<SocketMsg> inbox = Channel.CreateUnbounded<SocketMsg>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly List<SocketMsg> backlog = [];
+    private readonly SemaphoreSlim sending = new(1, 1);
+    private int nextCid;
+
+    private SoakClient(long id, string session)
+    {
+        Id = id;
+        Session = session;
+    }
+
+    public long Id { get; }
+
+    public string Session { get; }
+
+    /// <summary>Called on the reading thread for each turn: its index and the stopwatch ticks at arrival.</summary>
+    public Action<int, long>? OnTurn { get; set; }
+
+    /// <summary>Makes an account for a new device, as a fresh install does; the reply is the server's acknowledgement.</summary>
+    public static async Task<(long id, string session)> NewAccount(HttpClient http, Uri launcher, CancellationToken cancel)
+    {
+        var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["cmd"] = "account=>device_info",
+            ["deviceid"] = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)),
+            ["version"] = "1.0.0",
+        });
+        using var reply = await http.PostAsync(new Uri(launcher, "/account"), form, cancel);
+        reply.EnsureSuccessStatusCode();
+        var json = JObject.Parse(await reply.Content.ReadAsStringAsync(cancel));
+        return (json.Value<long>("id"), json.Value<string>("session")!);
+    }
+
+    /// <summary>Opens the game socket and waits for the login push; returns the client and the pushed profile.</summary>
+    public static async Task<(SoakClient client, JObject profile)> Login(Uri socketAddress, long id, string session, CancellationToken cancel)
+    {
+        var client = new SoakClient(id, session);
+        try
+        {
+            client.socket.Options.SetRequestHeader("Cookie", $"account={id}; session={Uri.EscapeDataString(session)}");
+            await client.socket.ConnectAsync(socketAddress, cancel);
+            _ = client.Read();
+            var init = await client.Next(SocketCmd.NOTICE_INIT, cancel);
+            return (client, (JObject)init["playerData"]!);
+        }
+        catch
+        {
+            client.Dispose();
+            throw;
+        }
+    }
+
+    private async Task Read()
+    {
+        var buffer = new byte[1 << 20];
+        try
+        {
+            while (true)
+            {
+                var length = 0;
+                ValueWebSocketReceiveResult result;
+                do
+                {
+                    result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+                    length += result.Count;
+                }
+                while (!result.EndOfMessage);
+                if (result.MessageType == WebSocketMessageType.Close)
+                    break;
+                var at = Stopwatch.GetTimestamp();
+                // The short form of an empty turn: an 11-byte frame whose last four bytes are its index.
+                if (length == 11 && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
+                {
+                    OnTurn?.Invoke(BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(7)), at);
+                    continue;
+                }
+                var msg = SocketMsg.Unpack(buffer[..length]);
+                if (msg.cmd == SocketCmd.NOTICE_ROOM_SYNC)
+                {
+                    if (msg.Deserialize<JObject>() is { } turn && turn.Value<int?>("f") is { } f)
+                        OnTurn?.Invoke(f, at);
+                    continue;
+                }
+                inbox.Writer.TryWrite(msg);
+            }
+        }
+        catch (Exception ex) when (ex is WebSocketException or ObjectDisposedException or OperationCanceledException)
+        {
+        }
+        inbox.Writer.TryComplete();
+    }
+
+    public async Task<ushort> Send(SocketCmd cmd, object? data, CancellationToken cancel)
+    {
+        var cid = (ushort)(Interlocked.Increment(ref nextCid) % 60000 + 1);
+        await sending.WaitAsync(cancel);
+        try
+        {
+            await socket.SendAsync(new SocketMsg(cmd, data, cid).Serialize(), WebSocketMessageType.Binary, true, cancel);
+        }
+        finally
+        {
+            sending.Release();
+        }
+        return cid;
+    }
+
+    /// <summary>Sends a request and returns the payload of its reply.</summary>
+    public async Task<JObject> Ask(SocketCmd cmd, object? data, CancellationToken cancel)
+    {
+        var cid = await Send(cmd, data, cancel);
+        return await Take(m => m.cmd == cmd && m.cid == cid, cancel);
+    }
+
+    /// <summary>The next push of <paramref name="cmd"/>, keeping the others for later.</summary>
+    public Task<JObject> Next(SocketCmd cmd, CancellationToken cancel) => Take(m => m.cmd == cmd && m.cid == 0, cancel);
+
+    private async Task<JObject> Take(Func<SocketMsg, bool> wanted, CancellationToken cancel)
+    {
+        var kept = backlog.FindIndex(m => wanted(m));
+        if (kept >= 0)
+        {
+            var found = backlog[kept];
+            backlog.RemoveAt(kept);
+            return found.Deserialize<JObject>() ?? [];
+        }
+        while (true)
+        {
+            var msg = await inbox.Reader.ReadAsync(cancel);
+            if (wanted(msg))
+                return msg.Deserialize<JObject>() ?? [];
+            backlog.Add(msg);
+        }
+    }
+
+    public void Dispose()
+    {
+        socket.Abort();
+        socket.Dispose();
+        sending.Dispose();
+    }
+}
