@@ -1,0 +1,43 @@
+using Skarnhollow.Game.Battle;
+
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>What one single-player level came to: who won, and after how many minutes of battle.</summary>
+public sealed record LevelOutcome(int Difficulty, uint Seed, bool? PlayerWon, double Minutes);
+
+/// <summary>
+/// Plays the single-player levels headlessly, the sensible player against the computer of each difficulty,
+/// with the economy and the computer's strategy that the game itself runs.
+/// </summary>
+public static class LevelTrial
+{
+    /// <summary>A battle still running after this long counts as undecided.</summary>
+    public const double MaxMinutes = 15;
+
+    public static LevelOutcome Play(int difficulty, uint seed)
+    {
+        using var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
+        battle.Host.World.Random.Seed(seed);
+        battle.Single.StartSingleGame(difficulty);
+        BattleConfig.doEffect = false;
+        var d = battle.Driver;
+        GameRandom.Instance.Init(seed);
+        var me = d.GetPlayerSyncDataByPos(1)!;
+        var player = new SensiblePlayer(me, [.. SingleGameManager.DEFAULT_TROOP_SELECTED]);
+        var maxFrames = (int)(MaxMinutes * 60 / DFE.FixedStep);
+        while (!d.isGameOver && d.gameFrame < maxFrames)
+        {
+            player.Act(d);
+            if (Environment.GetEnvironmentVariable("TRACE") is not null && d.gameFrame % 300 == 0)
+            {
+                var c = d.GetPlayerSyncDataByPos(2)!;
+                Console.Error.WriteLine($"t={d.gameFrame / 60} me m{me.money} i{me.income} sel{me.selectedId} hero{me.boss?.hp.ToFloat():F0} x{me.boss?.x.ToFloat():F1} n{d.teamA.Count} | com m{c.money} i{c.income} sel{c.selectedId} hero{c.boss?.hp.ToFloat():F0} x{c.boss?.x.ToFloat():F1} n{d.teamB.Count}");
+            }
+            battle.Host.Step(DFE.FixedStep);
+        }
+        bool? won = d.isGameOver ? d.isLeftWin : null;
+        return new LevelOutcome(difficulty, seed, won, d.gameFrame * DFE.FixedStep / 60);
+    }
+}
