@@ -30,11 +30,6 @@ public static class LevelTrial
         while (!d.isGameOver && d.gameFrame < maxFrames)
         {
             player.Act(d);
-            if (Environment.GetEnvironmentVariable("TRACE") is not null && d.gameFrame % 300 == 0)
-            {
-                var c = d.GetPlayerSyncDataByPos(2)!;
-                Console.Error.WriteLine($"t={d.gameFrame / 60} me m{me.money} i{me.income} sel{me.selectedId} hero{me.boss?.hp.ToFloat():F0} x{me.boss?.x.ToFloat():F1} n{d.teamA.Count} | com m{c.money} i{c.income} sel{c.selectedId} hero{c.boss?.hp.ToFloat():F0} x{c.boss?.x.ToFloat():F1} n{d.teamB.Count}");
-            }
             battle.Host.Step(DFE.FixedStep);
         }
         bool? won = d.isGameOver ? d.isLeftWin : null;

@@ -12,11 +12,8 @@ public sealed class BalanceMatrixTests : TableFixture
     /// <summary>Long enough for the slowest shot of the shipped troops to fly and land twice.</summary>
     private const int Frames = 600;
 
-    /// <summary>A target no troop kills within the frames above, so that every hit shows on its health.</summary>
-    private const int TargetType = 27;
-
     [Fact]
-    public void Every_shipped_troop_type_damages_the_unit_it_fights()
+    public void Every_shipped_troop_type_damages_a_unit_of_its_own_kind()
     {
         BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
         BattleLab.LoadTables();
@@ -27,7 +24,7 @@ public sealed class BalanceMatrixTests : TableFixture
             var d = battle.Driver;
             var attacker = d.CreateUnit(left, d.netId++, type)!;
             attacker.SetInitPosition(new LFloat(true, -10000), LFloat.zero);
-            var target = d.CreateUnit(right, d.netId++, TargetType)!;
+            var target = d.CreateUnit(right, d.netId++, type)!;
             target.SetInitPosition(new LFloat(true, 10000), LFloat.zero);
             for (var f = 0; f < Frames && target.hp == target.maxHp; f++)
                 d.RunFrameLocal();
