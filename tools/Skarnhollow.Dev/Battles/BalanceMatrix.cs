@@ -7,7 +7,8 @@ namespace Skarnhollow.Dev.Battles;
 
 /// <summary>
 /// Fights every troop type against every other at equal cost, from both sides of the field, without heroes,
-/// and draws who beat whom as a picture.
+/// and draws who beat whom as a picture. Both sides switch their troop skill on whenever it is ready, so that
+/// healers and other units whose skill must be switched fight as a player would use them.
 /// </summary>
 public static class BalanceMatrix
 {
@@ -16,33 +17,54 @@ public static class BalanceMatrix
     private const int LeftId = 1;
     private const int RightId = 2;
 
-    /// <summary>
-    /// The gold each side spends: enough for two of the dearest types, so that a dear type is not matched with
-    /// one unit against a cheap type's full budget.
-    /// </summary>
+    /// <summary>The least gold each side spends in a match-up.</summary>
     public const int Budget = 4800;
 
     public static int[] TroopTypes() =>
         [.. Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero()).Select(e => e!.id)];
 
+    /// <summary>
+    /// Troop skills that serve the owner's other units (healing, quicker or harder attacks): a type with one is
+    /// counted within an army, so that what it gives shows.
+    /// </summary>
+    private static readonly int[] SupportSkills = [11, 19, 20];
+
+    /// <summary>The troop that escorts a support type, and its opponent alike, with half of each side's gold.</summary>
+    public const int Escort = 0;
+
+    public static bool IsSupport(int type) =>
+        Grid.GetEnetityInfoByID(type)?.GetTroopSkill(false) is { } bag && Array.IndexOf(SupportSkills, bag.GetValue("id", 0)) >= 0;
+
+    /// <summary>
+    /// The gold of one match-up: the budget, or two of the dearer type when that is more, so that a dear type
+    /// is never matched with a single unit against the other's whole budget.
+    /// </summary>
+    public static int PairBudget(int leftType, int rightType) =>
+        Math.Max(Budget, 2 * Math.Max(Cost(leftType), Cost(rightType)));
+
+    private static int Cost(int type) => Math.Max(1, Grid.GetEnetityInfoByID(type)?.cost ?? 1);
+
     /// <summary>The share of the fight that the left type won: 1 when only it stands, by remaining worth otherwise.</summary>
     public static double Fight(int leftType, int rightType, int maxFrames, uint seed)
     {
-        using var battle = new HeadlessBattle();
-        if (BattleLab.ContentFolder is { } content)
-            Game.Platform.GameContent.Install(battle.Host.World, content);
-        BattleConfig.doEffect = false;
+        using var battle = Open(seed, out var left, out var right);
         var d = battle.Driver;
-        var left = Seat(d, LeftId, 1);
-        var right = Seat(d, RightId, 2);
-        d.seed = seed;
-        d.StartGame((int)DFE.RoomType.Difficult_1, (int)DFE.GameMode.Normal_Mode, 1);
-        BattleConfig.doEffect = false;
         var rnd = new Common.Math.Random(seed);
-        Send(d, left, leftType, rnd);
-        Send(d, right, rightType, rnd);
+        var budget = PairBudget(leftType, rightType);
+        if (IsSupport(leftType) || IsSupport(rightType))
+        {
+            budget /= 2;
+            Send(d, left, Escort, budget, rnd);
+            Send(d, right, Escort, budget, rnd);
+        }
+        Send(d, left, leftType, budget, rnd);
+        Send(d, right, rightType, budget, rnd);
+        var leftHand = new SkillHand(left);
+        var rightHand = new SkillHand(right);
         for (var f = 0; f < maxFrames; f++)
         {
+            leftHand.Use(f, d.teamA);
+            rightHand.Use(f, d.teamB);
             d.RunFrameLocal();
             if (f > 3 && (Worth(d.teamA) == 0 || Worth(d.teamB) == 0))
                 break;
@@ -52,10 +74,29 @@ public static class BalanceMatrix
         return a + b == 0 ? 0.5 : a / (a + b);
     }
 
-    private static void Send(DFE d, PlayerSyncData side, int type, Common.Math.Random rnd)
+    /// <summary>
+    /// Starts a local battle of two participants without heroes, as the matrix fights them; units are added
+    /// with the driver's <see cref="DFE.CreateUnit(PlayerSyncData, int, int)"/>.
+    /// </summary>
+    public static HeadlessBattle Open(uint seed, out PlayerSyncData left, out PlayerSyncData right)
     {
-        var info = Grid.GetEnetityInfoByID(type)!;
-        var count = Math.Max(1, Budget / Math.Max(1, info.cost));
+        var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
+        BattleConfig.doEffect = false;
+        var d = battle.Driver;
+        left = Seat(d, LeftId, 1);
+        right = Seat(d, RightId, 2);
+        d.seed = seed;
+        d.StartGame((int)DFE.RoomType.Difficult_1, (int)DFE.GameMode.Normal_Mode, 1);
+        BattleConfig.doEffect = false;
+        return battle;
+    }
+
+    /// <summary>Sends as many units of a type as the gold buys, to the nearest whole unit and at least one.</summary>
+    private static void Send(DFE d, PlayerSyncData side, int type, int gold, Common.Math.Random rnd)
+    {
+        var count = Math.Max(1, (int)Math.Round((double)gold / Cost(type), MidpointRounding.AwayFromZero));
         for (var i = 0; i < count; i++)
         {
             var unit = d.CreateUnit(side, d.netId++, type);
@@ -86,6 +127,7 @@ public static class BalanceMatrix
         p.currentHero = 1001;
         p.heroLv = 1;
         p.SetPos(pos, true, 0);
+        p.InitTroopSkillSwitch();
         d.playerSyncDataDic[id] = p;
         return p;
     }

@@ -7,7 +7,10 @@ public sealed partial class ContentCheck
 {
     private static readonly int[] TroopSkills = [1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22];
     private static readonly int[] NormalBagOnly = [6, 7, 8];
-    private static readonly int[] AttackTypes = [0, 101, 102, 103, 10, 11];
+    private static readonly int[] AttackTypes = [0, 101, 102, 103];
+
+    /// <summary>Attack types the game knows but builds no attack for: a troop given one never deals damage.</summary>
+    private static readonly int[] AttacklessTypes = [10, 11];
     private static readonly string[] ForbiddenInNames = ["Attack", "AnimObj", "Particles"];
     private const int StatisticLimit = 214748;
     private const int SummonedUnit = 33;
@@ -92,7 +95,9 @@ public sealed partial class ContentCheck
                 Add("troopconfig", row, column, $"{key} must be above 0");
         }
         var attack = bag.GetValue("spec_atk_id", 0);
-        if (Array.IndexOf(AttackTypes, attack) < 0)
+        if (Array.IndexOf(AttacklessTypes, attack) >= 0)
+            Add("troopconfig", row, column, $"attack type {attack} builds no attack, so the troop never deals damage");
+        else if (Array.IndexOf(AttackTypes, attack) < 0)
             Add("troopconfig", row, column, $"attack type {attack} does not exist");
         if (attack == 102 && raw.wss.Length == 0)
             Add("troopconfig", row, "wss", "attack type 102 needs a weapon sprite set");

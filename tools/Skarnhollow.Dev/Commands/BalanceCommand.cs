@@ -7,17 +7,22 @@ namespace Skarnhollow.Dev.Commands;
 
 /// <summary>
 /// Fights every troop type against every other at equal cost, from both sides, draws the matrix and prints
-/// the lowest and highest share of its match-ups that any type wins.
+/// the lowest and highest share of its match-ups that any type wins, and how many of the counters shown to the
+/// player the fights contradict.
 /// </summary>
 public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
-    public string Usage => "[--out FILE.png] [--frames MAX]";
-    public string Summary => "fight every troop type against every other at equal cost and draw the matrix";
+    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N]";
+    public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
+        + "or play a sensible player against each difficulty";
 
     public int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "levels")
+            return RunLevels(args[1..]);
         var output = "balance.png";
+        string? csv = null;
         var frames = 3600;
         for (var i = 0; i < args.Length; i++)
         {
@@ -25,6 +30,7 @@ public sealed class BalanceCommand : IDevCommand
             switch (args[i])
             {
                 case "--out": output = value; break;
+                case "--csv": csv = value; break;
                 case "--frames":
                     frames = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0
                         ? f : throw new UsageException($"--frames needs a positive number, not '{value}'");
@@ -66,11 +72,65 @@ public sealed class BalanceCommand : IDevCommand
             winShare[r] = n > 1 ? won / (n - 1) : 0.5;
         }
         BalanceMatrix.Draw(output, types, share, winShare);
+        string Name(int type) => Grid.GetEnetityInfoByID(type)?.name ?? type.ToString(CultureInfo.InvariantCulture);
+        foreach (var r in Enumerable.Range(0, n).OrderByDescending(r => winShare[r]))
+            Console.Error.WriteLine($"  {Name(types[r]),-14} wins {winShare[r],4:P0} of its match-ups{(BalanceMatrix.IsSupport(types[r]) ? " (counted with an escort)" : "")}");
+
+        // A counter the player is shown must win its fight.
+        var untrue = 0;
+        var index = types.Select((t, i) => (t, i)).ToDictionary(x => x.t, x => x.i);
+        for (var r = 0; r < n; r++)
+        {
+            foreach (var countered in ShownCounters.Of(types[r], types))
+            {
+                var s = share[r, index[countered]];
+                if (s > 0.5)
+                    continue;
+                untrue++;
+                Console.Error.WriteLine($"  untrue counter: {Name(types[r])} is shown to counter {Name(countered)} but takes {s:P0} of their fight");
+            }
+        }
+        if (csv is not null)
+            File.WriteAllLines(csv, Enumerable.Range(0, n).Select(r => Name(types[r]) + ","
+                + string.Join(",", Enumerable.Range(0, n).Select(c => r == c ? "" : share[r, c].ToString("F3", CultureInfo.InvariantCulture)))));
+
         var lowest = winShare.Min();
         var highest = winShare.Max();
-        Console.Error.WriteLine($"  lowest {Grid.GetEnetityInfoByID(types[Array.IndexOf(winShare, lowest)])?.name} {lowest:P0}, "
-            + $"highest {Grid.GetEnetityInfoByID(types[Array.IndexOf(winShare, highest)])?.name} {highest:P0}; drawn to {output}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"lowestWinShare\": {lowest:F3}, \"highestWinShare\": {highest:F3}}}"));
+        Console.Error.WriteLine($"  lowest {Name(types[Array.IndexOf(winShare, lowest)])} {lowest:P0}, "
+            + $"highest {Name(types[Array.IndexOf(winShare, highest)])} {highest:P0}, {untrue} untrue counters; drawn to {output}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"lowestWinShare\": {lowest:F3}, \"highestWinShare\": {highest:F3}, \"untrueCounters\": {untrue}}}"));
+        return 0;
+    }
+
+    /// <summary>The difficulties of the single-player levels, as their room types.</summary>
+    private static readonly int[] Difficulties = [1, 2, 3, 4];
+
+    private static int RunLevels(string[] args)
+    {
+        var seeds = 12;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            seeds = args[i] == "--seeds" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0
+                ? s : throw new UsageException($"unknown option '{args[i]} {value}'");
+            i++;
+        }
+        BattleLab.LoadTables();
+        var json = new List<string>();
+        foreach (var difficulty in Difficulties)
+        {
+            var outcomes = Enumerable.Range(1, seeds).Select(seed => LevelTrial.Play(difficulty, (uint)seed)).ToList();
+            var won = outcomes.Count(o => o.PlayerWon == true);
+            var undecided = outcomes.Count(o => o.PlayerWon is null);
+            var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+            var median = minutes[minutes.Count / 2];
+            Console.Error.WriteLine($"  difficulty {difficulty}: the player won {won} of {seeds}, {undecided} undecided; "
+                + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {median:F1}");
+            json.Add(string.Create(CultureInfo.InvariantCulture,
+                $"\"{difficulty}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"medianMinutes\": {median:F2}, \"shortest\": {minutes[0]:F2}, \"longest\": {minutes[^1]:F2}}}"));
+        }
+        Console.WriteLine("{" + string.Join(", ", json) + "}");
         return 0;
     }
 }
