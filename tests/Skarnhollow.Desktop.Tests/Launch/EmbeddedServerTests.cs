@@ -64,6 +64,11 @@ public sealed class EmbeddedServerTests
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the failure was never logged");
             Thread.Sleep(20);
+            if (!File.Exists(log.FilePath))
+            {
+                written = ""; // the log file is made with its first line
+                continue;
+            }
             using var reader = new StreamReader(new FileStream(log.FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
             written = reader.ReadToEnd();
         }
