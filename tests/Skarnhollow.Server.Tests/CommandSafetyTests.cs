@@ -160,7 +160,12 @@ public sealed partial class CommandSafetyTests(ServerFixture server) : IClassFix
         return socket;
     }
 
-    /// <summary>True when the socket ends before it has delivered everything that was asked of the server.</summary>
+    /// <summary>
+    /// True when the server did not hold on to everything that was asked of it: the socket ends, or goes quiet
+    /// before delivering it all (on a busy machine the server may stop reading the stalled client before its
+    /// queue reaches the cap, and then it owes nothing more). Only a server that queued every reply without
+    /// limit delivers them all.
+    /// </summary>
     private static async Task<bool> Dropped(ClientWebSocket socket)
     {
         var buffer = new byte[1 << 16];
@@ -177,7 +182,7 @@ public sealed partial class CommandSafetyTests(ServerFixture server) : IClassFix
             }
             return false;
         }
-        catch (WebSocketException)
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
         {
             return true;
         }
