@@ -37,8 +37,8 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
 
         // A gift uses one gift item from the sender's bag, and shows in the room.
         var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Game.Profiles>(relay.Host.Services);
-        profiles.Change(viewer.Id, p => p["package"] = new JArray(new JObject { ["id"] = "g1", ["item"] = 6, ["num"] = 1 }));
-        var gift = new { target, gift = 6, room, roomServerId = "" };
+        profiles.Change(viewer.Id, p => p["package"] = new JArray(new JObject { ["id"] = "g1", ["item"] = 41, ["num"] = 1 }));
+        var gift = new { target, gift = 41, room, roomServerId = "" };
         var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
         Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));

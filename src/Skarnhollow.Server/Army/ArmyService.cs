@@ -148,7 +148,7 @@ public sealed partial class ArmyService(ArmyTables tables)
     private static bool OwnsSkin(JObject hero, int skin) =>
         hero["skinList"] is JArray owned && owned.Any(s => s.Type == JTokenType.Integer && s.Value<int>() == skin);
 
-    private static void GiveHero(JObject profile, int heroId)
+    internal static void GiveHero(JObject profile, int heroId)
     {
         if (profile["heroList"] is not JObject heroes)
             profile["heroList"] = heroes = [];
@@ -169,7 +169,7 @@ public sealed partial class ArmyService(ArmyTables tables)
         hero["level"] = 1;
     }
 
-    private static void GiveTroop(JObject profile, int troop)
+    internal static void GiveTroop(JObject profile, int troop)
     {
         if (profile["troopsInfo"] is not JObject troops)
             profile["troopsInfo"] = troops = [];

@@ -18,6 +18,7 @@ public sealed class GameSocketEndpoint(
     AccountApi accountApi,
     Tables.TableUpdates tables,
     PlayerStore players,
+    Gear.GearService gear,
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
@@ -63,7 +64,10 @@ public sealed class GameSocketEndpoint(
         try
         {
             lock (connection.Profile)
+            {
+                gear.EnsureGlyphs(connection.Profile);
                 connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "")));
+            }
             connection.LoggedIn = true;
             if (connection.Profile.Value<bool?>("isNew") == true)
             {

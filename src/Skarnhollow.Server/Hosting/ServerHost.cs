@@ -108,6 +108,9 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Levels.LevelTables(options.TablesFolder));
         services.AddSingleton(new Army.ArmyTables(options.TablesFolder));
         services.AddSingleton<Army.ArmyService>();
+        services.AddSingleton(new Gear.GearTables(options.TablesFolder));
+        services.AddSingleton<Gear.GearService>();
+        services.AddSingleton<Gear.SafetyGate>();
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Army;
+
+namespace Skarnhollow.Server.Gear;
+
+public sealed partial class GearService
+{
+    public const int HighestHeroLevel = 30;
+    public const int HighestSkillLevel = 18;
+
+    /// <summary>Sells copies of an item at its table price; an equipment is worth its price times its level.</summary>
+    public string? Sell(JObject profile, string uid, int num, JObject changed)
+    {
+        if (Entry(profile, uid) is not { } entry || tables.Item(entry.Value<int>("item")) is not { } record)
+            return "item-not-exist";
+        if (record.sale < 1)
+            return "item-can-not-sale";
+        var owned = entry.Value<int?>("num") ?? 0;
+        var count = Math.Max(1, num);
+        if (count > owned)
+            return "not-enough-item";
+        int gold;
+        if (record.type == "equipment")
+        {
+            if ((entry.Value<int?>("equipped") ?? 0) != 0)
+                return "equipment-equipped";
+            gold = record.sale * Math.Max(1, entry.Value<int?>("level") ?? 1);
+            entry.Remove();
+        }
+        else
+        {
+            gold = record.sale * count;
+            if (owned == count)
+                entry.Remove();
+            else
+                entry["num"] = owned - count;
+        }
+        AddGold(profile, changed, gold);
+        BagChanged(profile, changed);
+        return null;
+    }
+
+    /// <summary>
+    /// Uses one copy of an item that needs a choice: a hero raised to the top, or a hero or troop the player lacks.
+    /// An item kind this server has no use for is refused, and nothing is spent.
+    /// </summary>
+    public string? Use(JObject profile, string uid, string value, ArmyTables army, JObject changed)
+    {
+        if (Entry(profile, uid) is not { } entry || tables.Item(entry.Value<int>("item")) is not { } record || (entry.Value<int?>("num") ?? 0) < 1)
+            return "item-not-exist";
+        if (record.useable < 1 || (entry.Value<int?>("num") ?? 0) < record.useable)
+            return "item-can-not-use";
+        var choice = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
+        switch (record.type)
+        {
+            case "herotop":
+                if (ArmyService.Hero(profile, choice) is not { } hero || !ArmyService.OwnsHero(profile, choice))
+                    return "hero-not-exist";
+                if ((hero.Value<int?>("level") ?? 0) >= HighestHeroLevel && (hero.Value<int?>("skillLevel") ?? 0) >= HighestSkillLevel)
+                    return "hero-level-max";
+                hero["level"] = Math.Max(hero.Value<int?>("level") ?? 1, HighestHeroLevel);
+                hero["skillLevel"] = Math.Max(hero.Value<int?>("skillLevel") ?? 1, HighestSkillLevel);
+                changed["heroList"] = profile["heroList"]!.DeepClone();
+                break;
+            case "heroexchange":
+                if (!army.IsHero(choice))
+                    return "hero-not-exist";
+                if (ArmyService.OwnsHero(profile, choice))
+                    return "hero-owned";
+                ArmyService.GiveHero(profile, choice);
+                changed["heroList"] = profile["heroList"]!.DeepClone();
+                break;
+            case "troopexchange":
+                if (!army.IsTroop(choice))
+                    return "troop-not-exist";
+                if (ArmyService.OwnsTroop(profile, choice))
+                    return "troop-owned";
+                ArmyService.GiveTroop(profile, choice);
+                changed["troopsInfo"] = profile["troopsInfo"]!.DeepClone();
+                break;
+            default:
+                return "item-can-not-use";
+        }
+        Wallet.TakeItem(profile, changed, entry.Value<int>("item"), 1);
+        return null;
+    }
+}
