@@ -30,5 +30,6 @@ public static class ShotScenarios
         .. BattleScreenScenario.All,
         .. RoadsScenario.All,
         .. TutorialScenario.All,
+        .. WindowScenarios.All,
     ];
 }

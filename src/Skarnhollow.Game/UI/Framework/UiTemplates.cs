@@ -42,6 +42,7 @@ public static class UiTemplates
         (ChestWin.Path, ChestWin.Layout),
         (BattlePrivate.PageName, BattlePrivate.Layout),
         (PveEntrance.PageName, PveEntrance.Layout),
+        .. WindowTemplates.All,
         .. PlaceholderPages.All,
     ];
 
@@ -107,6 +108,7 @@ public static class UiTemplates
                 if (iconAtlas.Has(sprite))
                     tags.Register(tag, iconAtlas, sprite);
             }
+            ItemTextIcons.Install(tags, iconAtlas);
         }
     }
 }
