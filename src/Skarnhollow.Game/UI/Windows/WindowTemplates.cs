@@ -8,6 +8,7 @@ public static class WindowTemplates
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (ResultPage.PageName, ResultPage.Layout),
+        (BattleSingle.PageName, BattleSingle.Layout),
         (DamageStatisticsWin.PageName, DamageStatisticsWin.Layout),
         (TroopHelpWin.PageName, TroopHelpWin.Layout),
         (UpgradeWin.PageName, UpgradeWin.Layout),
