@@ -25,9 +25,31 @@ public sealed class ConfigTabModule : TabPageBase
         return -1;
     }
 
+    private bool created, refreshDue;
+
+    /// <summary>
+    /// The window that holds the block refreshes it as it opens, which on the first opening comes before
+    /// the block has read where its tabs stand; the refresh then waits for that.
+    /// </summary>
     public void Refresh()
     {
+        if (!created)
+        {
+            refreshDue = true;
+            return;
+        }
         SetOffset(TabSpacing, 0);
         OnEnter();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        created = true;
+        if (refreshDue)
+        {
+            refreshDue = false;
+            Refresh();
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class InGameConfigWin
     public static InGameConfigWin Layout(Transform parent)
     {
         var obj = new SceneObject(World.Current, "configPanelObj", parent);
+        obj.SetActive(false);
         obj.AddComponent<Panel>().Depth = ThemeDepths.Popup - 5;
         var win = obj.AddComponent<InGameConfigWin>();
         var veil = Theme.Veil(obj.Transform);
@@ -37,7 +38,6 @@ public sealed partial class InGameConfigWin
         win.game_quit_btn = Theme.CancelButton(null, "leave-battle");
         win.config_close_btn = Theme.ConfirmButton(null, "continue-battle");
         Theme.ButtonRow(paper, -Height / 2f + 52, win.game_quit_btn, win.config_close_btn);
-        obj.SetActive(false);
         return win;
     }
 

@@ -102,4 +102,21 @@ public sealed class ShellWindowsTests : IDisposable
     [InlineData(false, "F[767676] I S[-]")]
     public void The_camera_label_greys_the_mode_not_chosen(bool follow, string label) =>
         Assert.Equal(label, InGameConfigWin.CameraLabel(follow, "F", "S"));
+
+    [Fact]
+    public void Against_the_computer_the_settings_leave_out_chat_and_open_on_the_rules()
+    {
+        DFE.instance!.roomType = DFE.RoomType.Difficult_1;
+        var win = InGameConfigWin.Layout(rig.Ui.Transform);
+        win.SceneObject.SetActive(true);
+        rig.Host.Step();
+        var tabs = win.config_tab;
+        var strip = tabs.tab_group.spr_tab_array;
+        Assert.False(strip[0].SceneObject.ActiveSelf);
+        Assert.Equal(ConfigTabModule.TabSpacing, strip[2].Transform.LocalPosition.X - strip[1].Transform.LocalPosition.X);
+        Assert.Equal(strip[0].Transform.LocalPosition.Y, strip[1].Transform.LocalPosition.Y);
+        Assert.True(tabs.tab_views[1]!.SceneObject.ActiveSelf);
+        Assert.True(win.game_quit_btn.SceneObject.ActiveSelf);
+        Assert.Equal("Rule", tabs.GetTabById(1));
+    }
 }

@@ -4,5 +4,5 @@ namespace Skarnhollow.Dev.Shots;
 public static class WindowScenarios
 {
     public static IEnumerable<IShotScenario> All =>
-        ResultScenario.All.Concat(BattleWindowsScenario.All).Concat(UpgradeScenario.All);
+        ResultScenario.All.Concat(BattleWindowsScenario.All).Concat(UpgradeScenario.All).Concat(SingleLevelsScenario.All);
 }
