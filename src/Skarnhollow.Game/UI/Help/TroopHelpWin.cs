@@ -9,7 +9,7 @@ public sealed class TroopHelpWin : Component
 {
     public const string PageName = "TroopHelpWin";
     private const int Width = 1080;
-    private const int Height = 420;
+    private const int Height = 330;
     private const float ChartScale = 0.72f;
 
     public Button close_btn = null!;
@@ -45,7 +45,7 @@ public sealed class TroopHelpWin : Component
         Theme.Veil(page.Transform);
         var window = Theme.Window(page.Transform, "help-troops", Width, Height);
         win.module = TroopHelpModule.Layout(window.Transform, ChartScale);
-        win.module.Transform.LocalPosition = new System.Numerics.Vector3(0, -14, 0);
+        win.module.Transform.LocalPosition = new System.Numerics.Vector3(0, -22, 0);
         win.close_btn = Theme.Place(Theme.CloseButton(null), window.Transform, Width / 2f - 30, Height / 2f - 30);
         return page;
     }
