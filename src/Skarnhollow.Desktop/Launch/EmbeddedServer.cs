@@ -17,6 +17,9 @@ namespace Skarnhollow.Desktop.Launch;
 /// </summary>
 internal sealed class EmbeddedServer : Component
 {
+    /// <summary>A loopback address no connection can be made to.</summary>
+    public const string NoServer = "http://127.0.0.1:0/";
+
     private Task<ServerHost>? starting;
     private string? address;
     private DesktopServices? codeScreens;
@@ -34,7 +37,15 @@ internal sealed class EmbeddedServer : Component
     public static void Attach(World world, LaunchOptions options, FailureLog log)
     {
         if (options.Offline)
+        {
+            // Offline means no server at all, not the public launcher: ask one that cannot answer, so the
+            // title page says at once that it is offline and offers only single play.
+            var net = CloudNet.instance;
+            net.launcherType = CloudNet.LauncherType.test;
+            net.launcherAddresses = [.. net.launcherAddresses.Select(_ => NoServer)];
+            net.launcher = NoServer;
             return;
+        }
         var link = new SceneObject(world, "EmbeddedServer").AddComponent<EmbeddedServer>();
         if (options.Server is { } server)
         {

@@ -36,6 +36,19 @@ public sealed class TextIcons
         return true;
     }
 
-    public TextIcon? Find(ReadOnlySpan<char> word) =>
-        icons.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(word, out var icon) ? icon : null;
+    /// <summary>
+    /// Asked for a word no icon is registered under, such as one of a whole family of tags that name a
+    /// thing by id; what it answers is kept as if registered.
+    /// </summary>
+    public Func<string, TextIcon?>? Fallback { get; set; }
+
+    public TextIcon? Find(ReadOnlySpan<char> word)
+    {
+        if (icons.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(word, out var icon))
+            return icon;
+        if (Fallback?.Invoke(word.ToString()) is not { } found)
+            return null;
+        icons[word.ToString()] = found;
+        return found;
+    }
 }

@@ -24,6 +24,8 @@ public static class GameContent
         var resources = world.Require<ResourceStore>();
         resources.AddProvider(new SpriteFolderProvider(root));
         resources.AddProvider(new FolderResourceProvider(root));
+        // The large pictures that screens load by file, such as the heroes' paintings, are baked here too.
+        Core.ResourceCacheManager.StreamingAssetsPath = root;
         var texts = Path.Combine(root, TextsFolder);
         Core.BuiltInTexts.Register(resources, texts);
         Battle.Terrain.Content.TerrainContent.Register(resources);

@@ -274,7 +274,7 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
                 "btn_skill" => page.btn_skill,
                 "sign" => page.sign,
                 "selfIncome" => page.selfIncome,
-                "troop_icon" => page.tip?.picture,
+                "troop_icon" => page.tip?.troop_icon,
                 _ => null,
             };
             if (part is not null && Component.IsAlive(part))

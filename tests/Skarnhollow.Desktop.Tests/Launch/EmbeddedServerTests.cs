@@ -38,7 +38,7 @@ public sealed class EmbeddedServerTests
         host.World.MakeCurrent();
         EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = true }, log);
         host.Step();
-        Assert.DoesNotContain("127.0.0.1", CloudNet.instance.launcher, StringComparison.Ordinal);
+        Assert.Equal(EmbeddedServer.NoServer, CloudNet.instance.launcher);
 
         EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Server = new Uri("http://localhost:9000/") }, log);
         host.Step();

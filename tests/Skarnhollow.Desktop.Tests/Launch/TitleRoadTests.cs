@@ -36,7 +36,42 @@ public sealed class TitleRoadTests
         second.Stop();
     }
 
-    private static Session Start(TempFolder folder)
+    [Fact]
+    public void Offline_the_title_says_so_and_a_battle_against_the_computer_runs()
+    {
+        using var folder = new TempFolder();
+        Prefs.Backend = new Prefs.MemoryBackend();
+        BuildSettings.Channel = "googleplay";
+
+        // The tables as a fresh install seeds them, in this test's store rather than an earlier one's.
+        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
+            Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
+        Game.Config.ConfigReaders.Reset();
+        Action? giveUp = null;
+        void OnAlert(string text, Action? retry, Action? cancel) => giveUp = cancel;
+        Alert.Shown += OnAlert;
+        var session = Start(folder, offline: true);
+        // The launcher does not answer: the player declines to retry.
+        WaitFor(session.Host, () => giveUp, "the network alert")();
+        Alert.Shown -= OnAlert;
+        var title = WaitFor(session.Host, () => StartPageRoot.instance is { lbl_offline.SceneObject.ActiveSelf: true } page ? page : null, "the offline title");
+        Assert.DoesNotContain("skarnhollow.net", CloudNet.instance.launcher, StringComparison.Ordinal);
+        Assert.True(title.btn_single_game!.SceneObject.ActiveSelf);
+
+        title.btn_single_game.Click();
+        var levels = WaitFor(session.Host, () => MyPage.root?.currentPopup?.GetComponent<LevelBtns>(), "the difficulties");
+        levels.ClickBtn(levels.easy_btn!);
+        WaitFor(session.Host, () => MyPage.root?.currentPage?.Name == HUD.IngamePage ? "" : null, "the battle screen");
+        var driver = Game.Battle.DFE.instance!;
+        var frame = driver.gameFrame;
+        for (var i = 0; i < 120; i++)
+            session.Host.Step();
+        Assert.True(driver.gameFrame > frame);
+        Assert.Equal(2, driver.playerSyncDataDic.Count);
+        session.Stop();
+    }
+
+    private static Session Start(TempFolder folder, bool offline = false)
     {
         var host = new HeadlessHost();
         host.World.MakeCurrent();
@@ -45,8 +80,9 @@ public sealed class TitleRoadTests
         host.World.Set(secrets);
         var log = new FailureLog(folder.Path);
         GameContent.Install(host.World, GameContent.DefaultRoot);
-        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path }, log);
-        WaitFor(host, () => CloudNet.instance.launcher.StartsWith("http://127.0.0.1:", StringComparison.Ordinal) ? "" : null, "the server");
+        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline }, log);
+        if (!offline)
+            WaitFor(host, () => CloudNet.instance.launcher.StartsWith("http://127.0.0.1:", StringComparison.Ordinal) && CloudNet.instance.launcher != EmbeddedServer.NoServer ? "" : null, "the server");
         GameScene.Build(host.World);
         return new Session(host, secrets, log);
     }

@@ -75,7 +75,7 @@ public sealed class NetFixture : IDisposable
             Log.Clear();
         Alerts.Clear();
         Loading.Reset();
-        MyPage.RootPopDown(UpgradeWin.Name);
+        MyPage.RootPopDown(UpgradeWin.PageName);
         OrvendConfig.ParseJson("");
         BuildSettings.BundleVersion = "1.0.0";
         BuildSettings.Channel = "googleplay";

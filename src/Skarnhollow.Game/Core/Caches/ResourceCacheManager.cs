@@ -66,7 +66,7 @@ public sealed class ResourceCacheManager : Component
         else
         {
             // Paintings are large; reading them off the main thread keeps the frame going meanwhile.
-            var read = Task.Run(() => ReadFile(fullPath));
+            var read = Task.Run(() => ReadFile(fullPath) ?? ReadFile(BakedName(fullPath)));
             yield return new WaitUntil(() => read.IsCompleted);
             bytes = read.Result;
         }
@@ -105,6 +105,13 @@ public sealed class ResourceCacheManager : Component
     public bool IsCached(string path) => cachedResource.ContainsKey(path);
 
     public Texture? Load(string path) => cachedResource.GetValueOrDefault(path);
+
+    /// <summary>
+    /// Pictures are asked for by the names they shipped under, paintings as ".jpg"; the bakery writes every
+    /// picture as a PNG of the same name.
+    /// </summary>
+    public static string BakedName(string path) =>
+        path.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase) ? Path.ChangeExtension(path, ".png") : path;
 
     private static byte[]? ReadFile(string fullPath)
     {

@@ -69,7 +69,7 @@ public sealed partial class CloudNet
             File.Delete(file);
 
         var request = instance.Http.Download(url, file);
-        MyPage.RootPopUp(UpgradeWin.Name);
+        MyPage.RootPopUp(UpgradeWin.PageName);
         upgradeCanceled = false;
 
         while (!request.IsDone)
@@ -77,15 +77,18 @@ public sealed partial class CloudNet
             if (upgradeCanceled)
             {
                 request.Abort();
-                MyPage.RootPopDown(UpgradeWin.Name);
+                MyPage.RootPopDown(UpgradeWin.PageName);
                 yield break;
             }
-            UpgradeWin.upgradeProgressBar = request.Progress;
-            UpgradeWin.upgradeProgressLabel = string.Format(CultureInfo.CurrentCulture, "{0:P1}", request.Progress);
+            if (UpgradeWin.Open is { } win)
+            {
+                win.upgradeProgressBar.FillAmount = request.Progress;
+                win.upgradeProgressLabel.Text = string.Format(CultureInfo.CurrentCulture, "{0:P1}", request.Progress);
+            }
             yield return null;
         }
 
-        MyPage.RootPopDown(UpgradeWin.Name);
+        MyPage.RootPopDown(UpgradeWin.PageName);
         if (!request.Succeeded || request.FilePath is null)
         {
             NetLog.Warning(string.Format(CultureInfo.InvariantCulture, "DownloadBuild Error: {0}", request.Error.Length > 0 ? request.Error : "status " + request.StatusCode));

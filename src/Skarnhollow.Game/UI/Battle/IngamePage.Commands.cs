@@ -183,19 +183,6 @@ public sealed partial class IngamePage
         NotificationCenter.Instance.Notify(NotificationID.ON_HIDE_INGAME_CONFIG);
     }
 
-    /// <summary>Leaving before the end asks first: the battle counts as lost.</summary>
-    private void OnClickQuit()
-    {
-        Alert.InitShowCancel(Lang.Get("leave-battle-ask"), () =>
-        {
-            configPanelObj.SetActive(false);
-            if (Connected && RoomData.isOnlineGame && DFE.instance is { } online)
-                online.RoomLeave(() => { });
-            else
-                DFE.instance?.LeaveGame(true);
-        }, () => { });
-    }
-
     /// <summary>The rectangles where a formation may place units, drawn on the field and handed to the driver.</summary>
     private void DrawRanges(DFE driver)
     {

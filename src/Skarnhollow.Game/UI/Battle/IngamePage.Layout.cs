@@ -16,7 +16,7 @@ public sealed partial class IngamePage
     private const float ResourceY = -214;
     private const float ResourceRaisedY = -196;
     private const float SignLift = 14;
-    private const float AutoTipY = 52;
+    private const float AutoTipY = -150;
     private const float TipAboveSlot = 130;
     private const int BoardInset = 24;
     private const int SkillSize = 112;
@@ -259,15 +259,10 @@ public sealed partial class IngamePage
         page.giftConfirmView = GiftConfirmView.Layout(t);
         AutoHintManager.Layout(t);
 
-        var panel = new SceneObject(World.Current, "configPanelObj", t);
-        panel.AddComponent<Panel>().Depth = ThemeDepths.Popup - 5;
-        Theme.Veil(panel.Transform);
-        var window = Theme.Window(panel.Transform, "settings", 480, 260);
-        page.game_quit_btn = Theme.CancelButton(null, "leave-battle");
-        page.config_close_btn = Theme.ConfirmButton(null, "continue-battle");
-        Theme.ButtonRow(window.Transform, -30, page.game_quit_btn, page.config_close_btn);
-        page.configPanelObj = panel;
-        panel.SetActive(false);
+        var settings = InGameConfigWin.Layout(t);
+        page.game_quit_btn = settings.game_quit_btn;
+        page.config_close_btn = settings.config_close_btn;
+        page.configPanelObj = settings.SceneObject;
     }
 
     private static Button IconButton(Transform parent, string name, string icon, float x, float y, int size = 52)

@@ -116,8 +116,6 @@ public sealed partial class IngamePage : Component
         Bind(start_game_btn, ClickStartEmbattleGame);
         Bind(remove_troop_spr, () => SwitchRemoveMode(remove_troop_spr.SceneObject));
         Bind(config_btn, ShowConfigPanel);
-        Bind(config_close_btn, HideConfigPanel);
-        Bind(game_quit_btn, OnClickQuit);
         foreach (var head in playerHeads)
         {
             var board = head;

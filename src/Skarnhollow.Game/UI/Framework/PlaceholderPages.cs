@@ -8,8 +8,6 @@ public static class PlaceholderPages
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
-        (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
-        (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
     ];

@@ -43,6 +43,7 @@ public static class UiTemplates
         (BattlePrivate.PageName, BattlePrivate.Layout),
         (PveEntrance.PageName, PveEntrance.Layout),
         .. ArmyTemplates.All,
+        .. WindowTemplates.All,
         .. PlaceholderPages.All,
     ];
 
@@ -108,6 +109,7 @@ public static class UiTemplates
                 if (iconAtlas.Has(sprite))
                     tags.Register(tag, iconAtlas, sprite);
             }
+            ItemTextIcons.Install(tags, iconAtlas);
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class StartPageRoot
     private const int StartY = -214;
     private const int OfflineY = -40;
     private const int CornerX = 510;
+    private const int EdgeMargin = 16;
     private const int CornerY = 262;
     private const int SmallButton = 120;
     private const int TapArea = 90;
@@ -54,6 +55,10 @@ public sealed partial class StartPageRoot
         page.btn_click.PressedColor = corner.Color;
         page.btn_click.HoverColor = corner.Color;
         page.btn_click.NormalColor = corner.Color;
+        // The corners stay in the window's corners however wide it is.
+        page.btn_setting.Target!.AnchorSides(null, right: Anchor.Right(-EdgeMargin), top: Anchor.Top(-EdgeMargin));
+        page.btn_cadpa.Target!.AnchorSides(null, left: Anchor.Left(EdgeMargin), top: Anchor.Top(-EdgeMargin));
+        corner.AnchorSides(null, left: Anchor.Left(0), bottom: Anchor.Bottom(0));
 
         page.selectorView = SelectorView(t, page);
         page.loggedView = LoggedView(t, page);

@@ -25,6 +25,10 @@ public static class ThemeColors
     public static readonly Color Good = Color.FromHex("3c9147");
     public static readonly Color Bad = Color.FromHex("d13b45");
 
+    /// <summary>The same meanings, light enough to read on a dark panel.</summary>
+    public static readonly Color GoodOnDark = Color.FromHex("86cf5c");
+    public static readonly Color BadOnDark = Color.FromHex("ff7d63");
+
     /// <summary>The veil behind a dialog or the busy overlay.</summary>
     public static readonly Color Veil = new(0.05f, 0.04f, 0.09f, 0.55f);
 

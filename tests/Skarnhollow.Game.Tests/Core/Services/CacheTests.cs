@@ -57,6 +57,18 @@ public sealed class CacheTests : WorldFixture, IDisposable
     }
 
     [Fact]
+    public void A_painting_asked_for_as_jpg_is_found_under_its_baked_png_name()
+    {
+        var cache = ResourceCacheManager.Instance;
+        var results = new List<bool>();
+        cache.StartRoutine(cache.LoadAndCacheAsync("a.jpg", 9, (ok, _) => results.Add(ok)));
+        cache.StartRoutine(cache.LoadAndCacheAsync("d.jpg", 9, (ok, _) => results.Add(ok)));
+        WaitFor(() => results.Count == 2);
+        Assert.Equal([true, false], results);
+        Assert.True(cache.IsCached("a.jpg"));
+    }
+
+    [Fact]
     public void A_file_that_is_no_picture_is_not_cached_and_may_be_tried_again()
     {
         var cache = ResourceCacheManager.Instance;

@@ -42,7 +42,7 @@ public sealed class UpgradeDownloadTests : IDisposable
         Assert.Equal("/game.apk", server.Received.Single().Target);
         Assert.True(File.Exists(Target));
         Assert.Equal([$"Saved at {Target}"], net.Alerts);
-        Assert.DoesNotContain(UpgradeWin.Name, MyPage.OpenPopups);
+        Assert.DoesNotContain(UpgradeWin.PageName, MyPage.OpenPopups);
     }
 
     [Theory]
@@ -91,12 +91,12 @@ public sealed class UpgradeDownloadTests : IDisposable
             await stalled.Task.WaitAsync(TimeSpan.FromSeconds(20));
         };
         CloudNet.instance.StartRoutine(CloudNet.DownloadBuild(server.Url + "/game.apk"));
-        net.StepUntil(() => UpgradeWin.upgradeProgressBar > 0);
-        Assert.Contains(UpgradeWin.Name, MyPage.OpenPopups);
-        Assert.EndsWith("%", UpgradeWin.upgradeProgressLabel, StringComparison.Ordinal);
+        net.StepUntil(() => UpgradeWin.Open?.upgradeProgressBar.FillAmount > 0);
+        Assert.Contains(UpgradeWin.PageName, MyPage.OpenPopups);
+        Assert.EndsWith("%", UpgradeWin.Open!.upgradeProgressLabel.Text, StringComparison.Ordinal);
 
         net.Host.PressKey(Key.Escape);
-        net.StepUntil(() => !MyPage.OpenPopups.Contains(UpgradeWin.Name));
+        net.StepUntil(() => !MyPage.OpenPopups.Contains(UpgradeWin.PageName));
         net.Settle(300);
         stalled.SetResult();
 
