@@ -10,10 +10,10 @@ public sealed partial class TroopTabPage
     private const int ListHeight = 470;
     private const int IconSize = 92;
     private const int PanelWidth = 420;
-    private const int PanelHeight = 540;
+    private const int PanelHeight = 500;
     private const float ButtonY = -PanelHeight / 2f + 52;
     private const int PassiveRows = 3;
-    private const int PassivePitch = 34;
+    private const int PassivePitch = 30;
 
     private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet", "tab-skin"];
 
@@ -27,7 +27,7 @@ public sealed partial class TroopTabPage
         Theme.Ribbon(root.Transform, "army-title", 288);
 
         var strip = new SceneObject(root.World, "tab_group", root.Transform).AddComponent<LeaderboardTabGroup>();
-        var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 124), strip.Transform, -308 + i * 130, 226)).ToArray();
+        var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 118), strip.Transform, -325 + i * 124, 226)).ToArray();
         strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
         strip.btn_tab_array = tabs;
         strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
@@ -95,14 +95,14 @@ public sealed partial class TroopTabPage
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
         tab.lbl_gold_purchase = tab.btn_gold_purchase.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.lbl_gold_purchase.SceneObject.Name = "Label_txt";
-        tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -20, withUpgrade: true);
+        tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -12, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
             raise.Transform.LocalPosition = new Vector3(150, -36, 0);
         tab.buff_sprites = new SpriteWidget[PassiveRows];
         tab.buff_des = new Label[PassiveRows];
         for (var k = 0; k < PassiveRows; k++)
         {
-            var y = -86 - k * PassivePitch;
+            var y = -78 - k * PassivePitch;
             tab.buff_sprites[k] = Theme.Sprite(hero, "buff", "troop_0", 36, 36, x: -PanelWidth / 2f + 50, y: y, depth: 6);
             tab.buff_des[k] = Theme.Text(hero, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink },
                 PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
@@ -120,14 +120,13 @@ public sealed partial class TroopTabPage
         tab.figure = EntityFigure.Layout(troop, -120, 72, 6, 400);
         tab.resource_txt = Theme.Text(troop, "", ThemeFonts.Small, 220, x: 60, y: PanelHeight / 2f - 84, depth: 6);
         tab.sprAdjust = Theme.Sprite(troop, "sprAdjust", ThemeSprites.Tick, 36, 36, x: PanelWidth / 2f - 84, y: PanelHeight / 2f - 36, depth: 7);
-        tab.usestat_txt = Theme.Text(troop, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, 44, y: -68, depth: 6);
-        Theme.Text(troop, "troop-counters", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, x: 0, y: -110, depth: 6);
-        var counters = new SceneObject(World.Current, "scroll_view", troop) { LocalPosition = new Vector3(-PanelWidth / 2f + 56, -148, 0) };
+        tab.usestat_txt = Theme.Text(troop, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, 44, y: -52, depth: 6);
+        Theme.Text(troop, "troop-counters", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, x: 0, y: -90, depth: 6);
+        var counters = new SceneObject(World.Current, "scroll_view", troop) { LocalPosition = new Vector3(-PanelWidth / 2f + 56, -124, 0) };
         var clip = counters.AddComponent<Panel>();
         clip.Depth = ThemeDepths.Page + 11;
         clip.Clipping = Clipping.Soft;
         clip.ClipSize = new Vector2(PanelWidth - 60, 52);
-        clip.Transform.LocalPosition += new Vector3(0, 0, 0);
         tab.scroll_view = counters.AddComponent<ScrollView>();
         tab.scroll_view.Movement = ScrollMovement.Horizontal;
         tab.anti_icon = p => TroopIcon.Layout(p, 46, 0, 0);
