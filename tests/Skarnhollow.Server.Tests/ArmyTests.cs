@@ -148,6 +148,26 @@ public sealed class ArmyTests : IAsyncLifetime
         Assert.Equal(kept.Count, kept.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(true, 100, null, 0, 0, 82)] // 7 chips short: 4 general chips, then 3 × 6 crystals
+    [InlineData(false, 100, null, 0, 4, 58)] // general chips kept: 7 × 6 crystals
+    [InlineData(true, 10, "not-enough-crystal", 3, 4, 10)] // 18 crystals wanted: nothing is taken
+    public async Task A_skill_upgrade_short_of_chips_takes_general_chips_when_chosen_and_crystals_for_the_rest(
+        bool useGeneral, int crystal, string? error, int chipsAfter, int generalAfter, int crystalAfter)
+    {
+        var player = await relay.NewPlayer();
+        Set(player, p =>
+        {
+            HeroOf(p)["chip"] = 3; // skill level 1 asks 10
+            p["crystal"] = crystal;
+            p["package"] = Bag((5, 4));
+        });
+        Assert.Equal(error, Error(await player.Ask(SocketCmd.PLAYER_HERO_SKILL_UPGRADE, new JObject { ["id"] = Hero, ["general"] = useGeneral })));
+        var stored = Stored(player);
+        Assert.Equal((chipsAfter, generalAfter, crystalAfter, error is null ? 2 : 1),
+            (HeroOf(stored).Value<int>("chip"), Skarnhollow.Server.Army.Wallet.ItemCount(stored, 5), stored.Value<int>("crystal"), HeroOf(stored).Value<int>("skillLevel")));
+    }
+
     [Fact]
     public async Task A_hero_is_forged_from_chips_its_skill_raised_and_a_skin_bought_worn_and_taken_off()
     {

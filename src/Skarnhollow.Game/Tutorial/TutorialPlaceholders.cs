@@ -1,21 +1,5 @@
 namespace Skarnhollow.Game.Tutorial;
 
-// TODO: placeholder — the army screen's buy-troop tutorial; it does not start yet.
-public sealed class TutorialBuyTroop : IdleTutorial
-{
-    public const int TUTORIALID = 1103;
-
-    public override int GetTutorialID() => TUTORIALID;
-}
-
-// TODO: placeholder — the army screen's line-up tutorial; it does not start yet.
-public sealed class TutorialBattleArray : IdleTutorial
-{
-    public const int TUTORIALID = 1102;
-
-    public override int GetTutorialID() => TUTORIALID;
-}
-
 // TODO: placeholder — the glyph-ticket tutorial; it does not start yet.
 public sealed class TutorialGlyphsTicket : IdleTutorial
 {

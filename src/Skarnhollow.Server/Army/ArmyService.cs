@@ -12,6 +12,7 @@ public sealed partial class ArmyService(ArmyTables tables)
     public const int PlayerLevelMax = 30;
     public const int HeroCardItem = 35;
     public const int TroopCardItem = 36;
+    public const int GeneralChipItem = 5;
 
     /// <summary>The player's level from experience: the largest L with L(L−1)/2 ≤ exp, at most 30.</summary>
     public static int PlayerLevel(JObject profile)
@@ -83,31 +84,31 @@ public sealed partial class ArmyService(ArmyTables tables)
         return null;
     }
 
-    /// <summary>Raises a hero's active skill a level with the hero's own chips.</summary>
-    public string? HeroSkillUp(JObject profile, int heroId, JObject changed)
+    /// <summary>
+    /// Raises a hero's active skill a level with the hero's own chips; what they lack comes from general chips
+    /// when the player chose them, and the rest in crystals, stones first.
+    /// </summary>
+    public string? HeroSkillUp(JObject profile, int heroId, bool useGeneral, JObject changed)
     {
         if (Hero(profile, heroId) is not { } hero || !OwnsHero(profile, heroId))
             return "hero-not-exist";
         var level = Math.Max(1, hero.Value<int?>("skillLevel") ?? 1);
         if (level >= ArmyTables.SkillLevelMax || tables.SkillChips(level) is not { } chips)
             return "skill-level-max";
-        var owned = hero.Value<int?>("chip") ?? 0;
-        if (owned < chips)
-            return "not-enough-chip";
-        hero["chip"] = owned - chips;
+        if (PayChips(profile, hero, chips, useGeneral, changed) is { } shortOf)
+            return shortOf;
         hero["skillLevel"] = level + 1;
         changed["heroList"] = profile["heroList"]!.DeepClone();
         return null;
     }
 
-    /// <summary>Forges a hero from its chips, or from a hero card when the player holds one.</summary>
-    public string? CompoundHero(JObject profile, int heroId, JObject changed)
+    /// <summary>Forges a hero from its chips (topped up as for a skill upgrade), or from a hero card when the player holds one.</summary>
+    public string? CompoundHero(JObject profile, int heroId, bool useGeneral, JObject changed)
     {
         if (!tables.IsHero(heroId))
             return "hero-not-exist";
         if (OwnsHero(profile, heroId))
             return "hero-owned";
-        var hero = Hero(profile, heroId);
         if (Wallet.ItemCount(profile, HeroCardItem) > 0)
         {
             Wallet.TakeItem(profile, changed, HeroCardItem, 1);
@@ -115,13 +116,37 @@ public sealed partial class ArmyService(ArmyTables tables)
         else
         {
             var need = tables.HeroChips(heroId);
-            var chips = hero?.Value<int?>("chip") ?? 0;
-            if (need <= 0 || chips < need)
+            if (need <= 0)
                 return "not-enough-chip";
-            hero!["chip"] = chips - need;
+            var hero = Hero(profile, heroId) ?? GiveHeroRecord(profile, heroId);
+            if (PayChips(profile, hero, need, useGeneral, changed) is { } shortOf)
+                return shortOf;
         }
         GiveHero(profile, heroId);
         changed["heroList"] = profile["heroList"]!.DeepClone();
+        return null;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="need"/> chips of a hero: its own first, then general chips when chosen, then crystals
+    /// for the rest at the table's rate (truncated, as the price dialog shows it). Nothing is taken unless all is paid.
+    /// </summary>
+    private string? PayChips(JObject profile, JObject hero, int need, bool useGeneral, JObject changed)
+    {
+        var own = hero.Value<int?>("chip") ?? 0;
+        var missing = Math.Max(0, need - own);
+        var general = useGeneral ? Math.Min(missing, Wallet.ItemCount(profile, GeneralChipItem)) : 0;
+        missing -= general;
+        if (missing > 0)
+        {
+            var crystals = (int)(tables.ChipCrystalRate * missing);
+            if (tables.ChipCrystalRate <= 0)
+                return "not-enough-chip";
+            if (Wallet.Pay(profile, changed, new Price("c", crystals)) is { } shortOf)
+                return shortOf;
+        }
+        Wallet.TakeItem(profile, changed, GeneralChipItem, general);
+        hero["chip"] = Math.Max(0, own - need);
         return null;
     }
 
@@ -148,7 +173,10 @@ public sealed partial class ArmyService(ArmyTables tables)
     private static bool OwnsSkin(JObject hero, int skin) =>
         hero["skinList"] is JArray owned && owned.Any(s => s.Type == JTokenType.Integer && s.Value<int>() == skin);
 
-    internal static void GiveHero(JObject profile, int heroId)
+    internal static void GiveHero(JObject profile, int heroId) => GiveHeroRecord(profile, heroId)["level"] = 1;
+
+    /// <summary>The hero's record, made at level 0 (not owned) when the player has none yet.</summary>
+    private static JObject GiveHeroRecord(JObject profile, int heroId)
     {
         if (profile["heroList"] is not JObject heroes)
             profile["heroList"] = heroes = [];
@@ -158,6 +186,7 @@ public sealed partial class ArmyService(ArmyTables tables)
             heroes[key] = hero = new JObject
             {
                 ["id"] = heroId,
+                ["level"] = 0,
                 ["chip"] = 0,
                 ["skillLevel"] = 1,
                 ["hr"] = 0,
@@ -166,7 +195,7 @@ public sealed partial class ArmyService(ArmyTables tables)
                 ["skinId"] = 0,
             };
         }
-        hero["level"] = 1;
+        return hero;
     }
 
     internal static void GiveTroop(JObject profile, int troop)

@@ -34,7 +34,12 @@ public sealed class ArmyTables
         var config = Rows<KeyValueRow>(tablesFolder, "gameconfig.csv");
         HeroLevelLimit = config.FirstOrDefault(r => r.id == "hero_level_limit") is { } limit
             && float.TryParse(limit.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? (int)value : 0;
+        ChipCrystalRate = config.FirstOrDefault(r => r.id == "herochip_crystal_rate") is { } rate
+            && float.TryParse(rate.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var perChip) ? perChip : 0;
     }
+
+    /// <summary>Crystals per hero chip that a forge or skill upgrade lacks; 0 when the table leaves it out.</summary>
+    public float ChipCrystalRate { get; }
 
     /// <summary>The level at which heroes stop levelling and turn to ranks; 0 when the table leaves it out.</summary>
     public int HeroLevelLimit { get; }

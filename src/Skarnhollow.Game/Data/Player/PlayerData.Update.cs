@@ -139,7 +139,7 @@ public sealed partial class PlayerData
             glyphsList.Clear();
             foreach (var page in DataParser.ToObject<List<List<int>>>(v) ?? [])
                 glyphsList.Add(page);
-            TroopArrayPage.glyphs_changed = true;
+            UI.Army.TroopArrayPage.glyphs_changed = true;
             Notify(NotificationID.GLYPHS_CHANGE);
         }
         if (Has("glyphsBag", out v))
@@ -147,7 +147,7 @@ public sealed partial class PlayerData
         if (Has("glyphsPage", out v))
         {
             glyphsPage = PartValue.Int(v);
-            TroopArrayPage.glyphs_changed = true;
+            UI.Army.TroopArrayPage.glyphs_changed = true;
             rebuildSkills = true;
             Notify(NotificationID.GLYPHS_CHANGE);
         }

@@ -8,5 +8,6 @@ public static class ArmyTemplates
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (TroopTabPage.PageName, TroopTabPage.Layout),
+        (Army.TroopArrayPage.PageName, Army.TroopArrayPage.Layout),
     ];
 }

@@ -44,13 +44,29 @@ public abstract class EntityInfoTab : TabView
 
     public virtual EnetityInfo? GetEntityInfo(int id) => Grid.GetEnetityInfoByID(id);
 
+    /// <summary>The record as the next battle fields it; the base record where nothing adds to it.</summary>
+    public virtual EnetityInfo? GetBattleEntityInfo(int id) => GetEntityInfo(id);
+
+    /// <summary>The name of the page that holds the panel: its highest ancestor that is a page.</summary>
+    protected string HostPageName()
+    {
+        var name = "";
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<MyPage>() is not null)
+                name = t.SceneObject.Name;
+        }
+        return name;
+    }
+
     public virtual void RefreshInfo(int troopID)
     {
         crt_id = troopID;
         icon.SetTroopID(troopID, true, false);
         var record = GetEntityInfo(troopID);
         name_txt.Text = record is null ? "" : Lang.Get(record.name);
-        properties.Text = record is null ? "" : Statistics(record);
+        var battle = GetBattleEntityInfo(troopID) ?? record;
+        properties.Text = battle is null ? "" : Statistics(battle);
     }
 
     /// <summary>The statistic rows: health, damage, reach, speed and armour.</summary>

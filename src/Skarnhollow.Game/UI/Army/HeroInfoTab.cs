@@ -1,4 +1,8 @@
+using System.Globalization;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 using Grid = Skarnhollow.Game.Config.Grid;
 using Skarnhollow.Game.Core;
@@ -18,7 +22,19 @@ public sealed class HeroInfoTab : EntityInfoTab
     public Label lbl_level = null!;
     public Button btn_upgrade_single = null!;
     public Label upgrade_single_text = null!;
+    public SpriteWidget[] buff_sprites = [];
+    public Label[] buff_des = [];
+    public ActiveSkillCell skill_cell = null!;
+    public EntityFigure figure = null!;
+    public Button btn_skin = null!;
+    public Button btn_gold_purchase = null!;
+    public Label lbl_gold_purchase = null!;
+    public HeroSkinWin heroSkinWin = null!;
+
+    /// <summary>Where the equipment slots of the hero go; the equipment screen fills it.</summary>
+    public Transform? equip_root;
     private readonly Action<Notification> heroChanged;
+    private static readonly Color Locked = new(0.5f, 0.5f, 0.5f, 1);
 
     public HeroInfoTab() => heroChanged = _ =>
     {
@@ -30,11 +46,59 @@ public sealed class HeroInfoTab : EntityInfoTab
     {
         base.OnCreated();
         Bind(btn_upgrade_single, OnClickUpgrade);
+        Bind(btn_skin, OnClickSkin);
+        Bind(btn_gold_purchase, OnClickGoldPurchase);
+        (lbl_level.SceneObject.GetComponent<PressTip>() ?? lbl_level.SceneObject.AddComponent<PressTip>()).onPress = OnHrPress;
+        lbl_level.TakesHits = true;
+        heroSkinWin.SceneObject.SetActive(false);
     }
 
-    protected override void OnEnabled() => NotificationCenter.Instance.AddListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
+    protected override void OnEnabled()
+    {
+        NotificationCenter.Instance.AddListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
+        MyPage.RegisterSubview(HostPageName(), nameof(HeroInfoTab));
+    }
 
-    protected override void OnDisabled() => NotificationCenter.Instance.RemoveListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
+    protected override void OnDisabled()
+    {
+        NotificationCenter.Instance.RemoveListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
+        MyPage.UnregisterSubview(HostPageName());
+    }
+
+    public void OnClickSkin()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        heroSkinWin.SceneObject.SetActive(true);
+        heroSkinWin.RefreshInfo(crt_id);
+    }
+
+    public void OnClickGoldPurchase()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (Grid.GetProductWithValueID("hero", crt_id) is { } product)
+            PurchaseWin.Init(product.id, OnPurchaseFinished, "(g)");
+    }
+
+    /// <summary>While a finger rests on the rank of a ranked hero, a tip tells its points towards the next rank.</summary>
+    public void OnHrPress(SceneObject go, bool pressed)
+    {
+        var info = PlayerData.Instance.heroList?.GetValueOrDefault(crt_id);
+        if (info is null || info.level <= 0)
+            return;
+        if (!pressed)
+        {
+            MyPage.RootPopDown(ItemInfoPopup.PageName);
+            return;
+        }
+        var rank = info.hrLevel;
+        if (rank <= 0)
+            return;
+        var line = rank < Grid.GetHrMaxLevel()
+            ? Lang.Format("hr-progress", info.hr, Grid.GetHrPoint(rank + 1))
+            : string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Lang.Get("EXP"), info.hr);
+        if (MyPage.RootPopUp(ItemInfoPopup.PageName)?.GetComponent<ItemInfoPopup>() is { } tip)
+            tip.Init(Lang.Format("hr-display", rank), line + "\n" + Lang.Get("hr-description"), go.Transform.Position, false);
+    }
 
     private static int LevelLimit => (int)Grid.GetGameConfig("hero_level_limit");
 
@@ -42,6 +106,11 @@ public sealed class HeroInfoTab : EntityInfoTab
         EnetityInfo.IsHero(id) && Grid.GetEnetityInfoByID(id) is { } record
             ? HeroUpgradeProperty.GetHeroEnetityWithLV(record, PlayerData.Instance.GetHeroLevel(id))
             : base.GetEntityInfo(id);
+
+    public override EnetityInfo? GetBattleEntityInfo(int id) =>
+        EnetityInfo.IsHero(id)
+            ? HeroSkillController.GetHeroEntityInfoWithSkillData(id, Math.Max(1, PlayerData.Instance.GetHeroLevel(id))) ?? GetEntityInfo(id)
+            : base.GetBattleEntityInfo(id);
 
     public static bool UpgradeEnable(int troopID) =>
         PlayerData.Instance.HasHero(troopID) && PlayerData.Instance.GetHeroLevel(troopID) < PlayerData.Instance.lv;
@@ -60,6 +129,11 @@ public sealed class HeroInfoTab : EntityInfoTab
         var rank = info?.hrLevel ?? 0;
         chip_txt.Text = "(chip)" + (info?.chip ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         lbl_level.Text = rank <= 0 ? Lang.Format("lv-display", level) : Lang.Format("hr-display", rank);
+        btn_skin.SceneObject.SetActive(owned && HeroSkinConfig.GetPropertyByHeroId(troopID).Length > 0);
+        figure.Show(troopID, owned ? info!.skinId : 0);
+        RefreshPassives(troopID, info);
+        skill_cell.Init(troopID, troopID, -1);
+        RefreshCustomPurchase(owned);
 
         btn_upgrade.SceneObject.SetActive(!owned);
         btn_select.SceneObject.SetActive(owned && troopID != player.currentHero);
@@ -77,6 +151,42 @@ public sealed class HeroInfoTab : EntityInfoTab
             ? "(g)" + GetCost(troopID).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + Lang.Get("upgrade")
             : Lang.Get("hr-mode");
     }
+
+    /// <summary>Each passive skill on its row: the troop it serves, and its text, greyed with its unlock level while locked.</summary>
+    private void RefreshPassives(int hero, HeroInfo? info)
+    {
+        var skills = HeroSkillProperty.Instance.GetHeroSkills(hero);
+        for (var k = 0; k < buff_des.Length; k++)
+        {
+            var shown = k < skills.Count;
+            buff_des[k].SceneObject.SetActive(shown);
+            buff_sprites[k].SceneObject.SetActive(shown);
+            if (!shown)
+                continue;
+            var skill = skills[k];
+            buff_sprites[k].SpriteName = "troop_" + (skill.targetList.Count > 0 ? skill.targetList[0] : 0).ToString(CultureInfo.InvariantCulture);
+            var text = HeroSkillProperty.Instance.GetDescription(skill, "");
+            var locked = info is null || info.level < skill.lockLevel;
+            buff_sprites[k].Color = locked ? Locked : Color.White;
+            buff_des[k].Text = locked
+                ? string.Format(CultureInfo.InvariantCulture, "[666666]{0}\n({1})[-]", text, Lang.Format("activate-text", Lang.Format("lv-display", skill.lockLevel)))
+                : text;
+        }
+    }
+
+    /// <summary>A hero not owned that the shop sells for gold gets the gold button, on the select button's line.</summary>
+    private void RefreshCustomPurchase(bool owned)
+    {
+        var product = owned ? null : Grid.GetProductWithValueID("hero", crt_id);
+        btn_gold_purchase.SceneObject.SetActive(product is not null);
+        if (product is null)
+            return;
+        lbl_gold_purchase.Text = "(g)" + product.currency.num.ToString(CultureInfo.InvariantCulture) + "\n" + Lang.Get("btn-buy");
+        var at = btn_select.Transform.LocalPosition;
+        btn_gold_purchase.Transform.LocalPosition = btn_select.SceneObject.ActiveSelf ? at with { X = at.X + SelectGap } : at;
+    }
+
+    private const float SelectGap = 148;
 
     public override void OnClickSelect()
     {

@@ -86,7 +86,8 @@ public sealed partial class TroopArrayTab : TabSubviewBase
 
     public override void Refresh()
     {
-        MyPage.ReplaceSubview(TroopTabPage.PageName, nameof(TroopArrayTab));
+        if (SceneObject.GetComponentInParent<TroopTabPage>() is not null)
+            MyPage.ReplaceSubview(TroopTabPage.PageName, nameof(TroopArrayTab));
         tab_hero.SuddenClose();
         tab_troop.SuddenClose();
         SetState(State.Normal);
@@ -99,6 +100,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     {
         if (go_titleSelected is null)
             return;
+        UI.Army.TroopArrayPage.ConsumeChanges();
         var player = PlayerData.Instance;
         foreach (var icon in selectSet.Concat(unselectSet).Concat(notownSet))
         {

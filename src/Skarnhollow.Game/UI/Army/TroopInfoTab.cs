@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Config;
 using Grid = Skarnhollow.Game.Config.Grid;
@@ -15,8 +17,87 @@ public sealed class TroopInfoTab : EntityInfoTab
 {
     public Label resource_txt = null!;
     public Label usestat_txt = null!;
+    public EntityFigure figure = null!;
+    public ScrollView scroll_view = null!;
+    public Func<Transform, TroopIcon> anti_icon = null!;
+    public readonly List<TroopIcon> container = [];
+    public SpriteWidget sprAdjust = null!;
+    public const float AntiPitch = 50;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        (sprAdjust.SceneObject.GetComponent<PressTip>() ?? sprAdjust.SceneObject.AddComponent<PressTip>()).onPress = OnPressAdjustIcon;
+        sprAdjust.TakesHits = true;
+    }
 
     public override void OnClose() => NotificationCenter.Instance.Notify(NotificationID.CLOSE_TROOP_INFO);
+
+    public override EnetityInfo? GetBattleEntityInfo(int id) => Grid.GetBattleEnetityInfo(PlayerData.Instance.id, id, 1) ?? GetEntityInfo(id);
+
+    /// <summary>While the troop's balance is being adjusted, a press on its badge says until when.</summary>
+    public void OnPressAdjustIcon(SceneObject go, bool press)
+    {
+        if (!Grid.InTroopAdjust(crt_id))
+            return;
+        if (!press)
+        {
+            MyPage.RootPopDown(ItemInfoPopup.PageName);
+            return;
+        }
+        if (MyPage.RootPopUp(ItemInfoPopup.PageName)?.GetComponent<ItemInfoPopup>() is { } tip)
+            tip.Init(Lang.Get("balance-tweak"), MyUtils.AdjustExpireFormat(Grid.GetAdjustExpire(crt_id)), go.Transform.Position, false);
+    }
+
+    /// <summary>The icons of the troops this one counters, one pitch apart.</summary>
+    public void RefreshAntiTroop()
+    {
+        var ids = GetAntiTroopList(crt_id);
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (i == container.Count)
+                container.Add(anti_icon(scroll_view.Transform));
+            var item = container[i];
+            item.SceneObject.SetActive(true);
+            item.SetTroopID(ids[i], true, false);
+            item.Transform.LocalPosition = new Vector3(AntiPitch * i, 0, 0);
+        }
+        for (var i = ids.Count; i < container.Count; i++)
+            container[i].SceneObject.SetActive(false);
+        scroll_view.ResetPosition();
+    }
+
+    /// <summary>The troop types this troop counters: the next type of the counter cycle.</summary>
+    public static List<int> GetAntiTroopList(int troopID) => Partners(troopID, t => t % 4 + 1);
+
+    /// <summary>The troop types that counter this troop: the previous type of the counter cycle.</summary>
+    public static List<int> GetAntiByTroopList(int troopID) => Partners(troopID, t => (t + 2) % 4 + 1);
+
+    /// <summary>
+    /// Troops of the target counter type whose population (counted up to 3) is this troop's or one off it: those
+    /// of the same population first, then the others, each in table order.
+    /// </summary>
+    private static List<int> Partners(int troopID, Func<int, int> step)
+    {
+        if (Grid.GetEnetityInfoByID(troopID) is not { } self || self.antiType is 5 or 6)
+            return [];
+        var target = self.antiType is >= 1 and <= 4 ? step(self.antiType) : 0;
+        var p = Math.Min(self.population, 3);
+        var same = new List<int>();
+        var near = new List<int>();
+        Grid.LoadEnetityInfo();
+        foreach (var record in Grid.eneityInfos ?? [])
+        {
+            if (record is null || record.id == troopID || record.antiType != target || record.IsHero())
+                continue;
+            var q = Math.Min(record.population, 3);
+            if (Math.Abs(p - q) >= 2)
+                continue;
+            (q == p ? same : near).Add(record.id);
+        }
+        same.AddRange(near);
+        return same;
+    }
 
     public override void RefreshInfo(int troopID)
     {
@@ -25,6 +106,9 @@ public sealed class TroopInfoTab : EntityInfoTab
         var record = Grid.GetEnetityInfoByID(troopID);
         resource_txt.Text = record is null ? "" : Lang.Format("trooptip-short", record.cost, record.population, record.income);
         var owned = player.HasTroop(troopID);
+        figure.Show(troopID, 0);
+        sprAdjust.SceneObject.SetActive(Grid.InTroopAdjust(troopID));
+        RefreshAntiTroop();
         var info = player.troopsInfo?.GetValueOrDefault(troopID);
         usestat_txt.Text = owned && info is not null
             ? Lang.Get("use-total") + info.total + "\n" + Lang.Get("use-recent") + info.recent_sum
@@ -81,39 +165,5 @@ public sealed class TroopInfoTab : EntityInfoTab
             return;
         PurchaseWin.Init(product.id, OnPurchaseFinished, "(g)");
         NotificationCenter.Instance.Notify(NotificationID.TRY_TO_BUY_TROOP);
-    }
-
-    /// <summary>The troop types that <paramref name="troopID"/> counters.</summary>
-    public static List<int> GetAntiTroopList(int troopID) => Counters(troopID, next: true);
-
-    /// <summary>The troop types that counter <paramref name="troopID"/>.</summary>
-    public static List<int> GetAntiByTroopList(int troopID) => Counters(troopID, next: false);
-
-    /// <summary>
-    /// Counter types run in a cycle, 1 beats 2 beats 3 beats 4 beats 1. Types of about the same population
-    /// come first in table order, those one class away after them; two classes away never count.
-    /// </summary>
-    private static List<int> Counters(int troopID, bool next)
-    {
-        var list = new List<int>();
-        if (Grid.GetEnetityInfoByID(troopID) is not { } troop || troop.antiType is < 1 or > 4)
-            return list;
-        var target = next ? troop.antiType % 4 + 1 : (troop.antiType + 2) % 4 + 1;
-        var p = Math.Min(troop.population, 3);
-        var near = 0;
-        Grid.LoadEnetityInfo();
-        foreach (var record in Grid.eneityInfos ?? [])
-        {
-            if (record is null || record.id == troopID || record.antiType != target || EnetityInfo.IsHero(record.id))
-                continue;
-            var q = Math.Min(record.population, 3);
-            if (Math.Abs(p - q) >= 2)
-                continue;
-            if (q == p)
-                list.Insert(near++, record.id);
-            else
-                list.Add(record.id);
-        }
-        return list;
     }
 }

@@ -11,8 +11,11 @@ public sealed partial class TroopTabPage
     private const int IconSize = 92;
     private const int PanelWidth = 420;
     private const int PanelHeight = 500;
+    private const float ButtonY = -PanelHeight / 2f + 52;
+    private const int PassiveRows = 3;
+    private const int PassivePitch = 30;
 
-    private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet"];
+    private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet", "tab-skin"];
 
     /// <summary>The army page: a backdrop, the ribbon, the tab strip, the formation button, the way back and the line-up.</summary>
     public static SceneObject Layout()
@@ -24,7 +27,7 @@ public sealed partial class TroopTabPage
         Theme.Ribbon(root.Transform, "army-title", 288);
 
         var strip = new SceneObject(root.World, "tab_group", root.Transform).AddComponent<LeaderboardTabGroup>();
-        var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 140), strip.Transform, -300 + i * 150, 226)).ToArray();
+        var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 118), strip.Transform, -325 + i * 124, 226)).ToArray();
         strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
         strip.btn_tab_array = tabs;
         strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
@@ -32,12 +35,12 @@ public sealed partial class TroopTabPage
 
         page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 200, 64), root.Transform, 460, 226);
         var caption = page.btnFormation.Transform;
-        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Small with { Color = ThemeColors.Light }, 180, y: 10, depth: 8);
-        page.lbl_formation_name = Theme.Text(caption, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 180, y: -12, depth: 8);
+        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText }, 180, y: 14, depth: 12);
+        page.lbl_formation_name = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Color = ThemeColors.Gold, Overflow = Engine.Text.TextOverflow.Shrink }, 180, y: -8, depth: 12);
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
-        page.tab_views = [troop, Empty(root.Transform, "GlyphsTab"), Empty(root.Transform, "ExploreTabWin"), Empty(root.Transform, "HaloTab"), Empty(root.Transform, "PetTab")];
+        page.tab_views = [troop, Empty(root.Transform, "GlyphsTab"), Empty(root.Transform, "ExploreTabWin"), Empty(root.Transform, "HaloTab"), Empty(root.Transform, "PetTab"), Skins(root.Transform)];
         return root;
     }
 
@@ -48,7 +51,8 @@ public sealed partial class TroopTabPage
         return view.AddComponent<UnbuiltTab>();
     }
 
-    private static TroopArrayTab LineUp(Transform parent)
+    /// <summary>The line-up with its hero and troop panels, as the army page's tab and the stand-alone line-up page show it.</summary>
+    public static TroopArrayTab LineUp(Transform parent)
     {
         var view = new SceneObject(World.Current, nameof(TroopArrayTab), parent) { LocalPosition = new Vector3(0, -40, 0) };
         view.SetActive(false);
@@ -69,21 +73,85 @@ public sealed partial class TroopTabPage
         tab.spr_hero_frame = Theme.Sprite(content, "spr_hero_frame", ThemeSprites.Well, 150, 158, x: -73, y: ListHeight / 2f - 62 - 131.1f + 50, depth: 2);
         tab.heroIcon = TroopIcon.Layout(content, 120, -73, ListHeight / 2f - 62 - 131.1f + 62);
         tab.heroIcon.SceneObject.Name = "spr_hero_icon";
-        tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.Small, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 10, depth: 6);
+        tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, -73, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
 
-        tab.tab_hero = Panel<HeroInfoTab>(view.Transform, "HeroInfoTab");
-        var hero = tab.tab_hero.SceneObject.Transform;
-        tab.tab_hero.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: 150, depth: 6);
-        tab.tab_hero.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: 118, depth: 6);
-        tab.tab_hero.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, -PanelHeight / 2f + 60);
-        tab.tab_hero.upgrade_single_text = tab.tab_hero.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
+        tab.tab_hero = HeroPanel(view.Transform);
+        tab.tab_troop = TroopPanel(view.Transform);
+        return tab;
+    }
 
-        tab.tab_troop = Panel<TroopInfoTab>(view.Transform, "TroopInfoTab");
-        var troop = tab.tab_troop.SceneObject.Transform;
-        tab.tab_troop.resource_txt = Theme.Text(troop, "", ThemeFonts.Small, 200, x: 60, y: 150, depth: 6);
-        tab.tab_troop.usestat_txt = Theme.Text(troop, "", ThemeFonts.Small, PanelWidth - 60, y: -110, depth: 6);
+    private static HeroInfoTab HeroPanel(Transform parent)
+    {
+        var tab = Panel<HeroInfoTab>(parent, "HeroInfoTab");
+        var hero = tab.SceneObject.Transform;
+        tab.figure = EntityFigure.Layout(hero, -120, 72, 6, 300);
+        tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 84, depth: 6);
+        tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 114, depth: 6);
+        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 110, 44), hero, -120, 40);
+        tab.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, ButtonY);
+        tab.upgrade_single_text = tab.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
+        tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
+        tab.lbl_gold_purchase = tab.btn_gold_purchase.SceneObject.GetComponentInChildren<Label>(true)!;
+        tab.lbl_gold_purchase.SceneObject.Name = "Label_txt";
+        tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -12, withUpgrade: true);
+        if (tab.skill_cell.upgrade_btn is { } raise)
+            raise.Transform.LocalPosition = new Vector3(150, -36, 0);
+        tab.buff_sprites = new SpriteWidget[PassiveRows];
+        tab.buff_des = new Label[PassiveRows];
+        for (var k = 0; k < PassiveRows; k++)
+        {
+            var y = -78 - k * PassivePitch;
+            tab.buff_sprites[k] = Theme.Sprite(hero, "buff", "troop_0", 36, 36, x: -PanelWidth / 2f + 50, y: y, depth: 6);
+            tab.buff_des[k] = Theme.Text(hero, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink },
+                PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
+        }
+        tab.equip_root = new SceneObject(World.Current, "equip", hero).Transform;
+        tab.heroSkinWin = HeroSkinWin.Layout(parent.Parent!);
+        tab.skill_cell.skillDescriptionWin = SkillDescriptionWin.Layout(parent.Parent!);
+        return tab;
+    }
+
+    private static TroopInfoTab TroopPanel(Transform parent)
+    {
+        var tab = Panel<TroopInfoTab>(parent, "TroopInfoTab");
+        var troop = tab.SceneObject.Transform;
+        tab.figure = EntityFigure.Layout(troop, -120, 72, 6, 400);
+        tab.resource_txt = Theme.Text(troop, "", ThemeFonts.Small, 220, x: 60, y: PanelHeight / 2f - 84, depth: 6);
+        tab.sprAdjust = Theme.Sprite(troop, "sprAdjust", ThemeSprites.Tick, 36, 36, x: PanelWidth / 2f - 84, y: PanelHeight / 2f - 36, depth: 7);
+        tab.usestat_txt = Theme.Text(troop, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, 44, y: -52, depth: 6);
+        Theme.Text(troop, "troop-counters", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, x: 0, y: -90, depth: 6);
+        var counters = new SceneObject(World.Current, "scroll_view", troop) { LocalPosition = new Vector3(-PanelWidth / 2f + 56, -124, 0) };
+        var clip = counters.AddComponent<Panel>();
+        clip.Depth = ThemeDepths.Page + 11;
+        clip.Clipping = Clipping.Soft;
+        clip.ClipSize = new Vector2(PanelWidth - 60, 52);
+        tab.scroll_view = counters.AddComponent<ScrollView>();
+        tab.scroll_view.Movement = ScrollMovement.Horizontal;
+        tab.anti_icon = p => TroopIcon.Layout(p, 46, 0, 0);
+        return tab;
+    }
+
+    private static SkinTab Skins(Transform parent)
+    {
+        var view = new SceneObject(World.Current, nameof(SkinTab), parent) { LocalPosition = new Vector3(0, -40, 0) };
+        view.SetActive(false);
+        var tab = view.AddComponent<SkinTab>();
+        Theme.Sprite(view.Transform, "srcoll_bg", ThemeSprites.Well, ListWidth + 30, ListHeight + 20, depth: 1);
+        var obj = new SceneObject(World.Current, "scrollview", view.Transform);
+        var panel = obj.AddComponent<Panel>();
+        panel.Depth = ThemeDepths.Page + 2;
+        panel.Clipping = Clipping.Soft;
+        panel.SoftEdge = new Vector2(0, 8);
+        panel.ClipSize = new Vector2(ListWidth, ListHeight);
+        tab.scrollview = obj.AddComponent<ScrollView>();
+        var grid = new SceneObject(World.Current, "grid", obj.Transform)
+        {
+            LocalPosition = new Vector3(-(SkinTab.PerRow - 1) * HeroSkinWin.Pitch / 2f, ListHeight / 2f - SkinCell.Height / 2f - 8, 0),
+        };
+        tab.gridNode = grid.Transform;
+        tab.item = SkinCell.Layout;
         return tab;
     }
 
@@ -103,14 +171,15 @@ public sealed partial class TroopTabPage
         panel.Depth = ThemeDepths.Page + 10;
         var paper = window.Transform;
         var tab = window.SceneObject.AddComponent<T>();
-        tab.icon = TroopIcon.Layout(paper, 110, -110, 140);
-        tab.name_txt = Theme.Text(paper, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null }, 200, x: 60, y: 186, depth: 6);
-        tab.properties = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 80, y: 10, depth: 6);
-        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), paper, -95, -PanelHeight / 2f + 60);
+        tab.icon = TroopIcon.Layout(paper, 64, -PanelWidth / 2f + 56, PanelHeight / 2f - 56);
+        tab.name_txt = Theme.Text(paper, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, 220, x: 60, y: PanelHeight / 2f - 48, depth: 6);
+        tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink }, 190, 120, x: 90, y: 60, depth: 6);
+        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), paper, -95, ButtonY);
         tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), paper, 95, -PanelHeight / 2f + 60);
+        tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), paper, 95, ButtonY);
         tab.select_txt = tab.btn_select.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_close = Theme.Place(Theme.CloseButton(null), paper, PanelWidth / 2f - 30, PanelHeight / 2f - 30);
+        tab.btn_close.SceneObject.Name = "btn_close";
         window.SceneObject.SetActive(false);
         return tab;
     }

@@ -22,6 +22,7 @@ public sealed partial class TroopTabPage : TabPageBase
         EQUIPMENT = 2,
         HALO = 3,
         PET = 4,
+        SKIN = 5,
     }
 
     private static readonly (string Key, int Target)[] Gates =
@@ -66,7 +67,7 @@ public sealed partial class TroopTabPage : TabPageBase
     public override int RefreshTabButtonVisibility() => -1;
 
     public override string GetTabById(int tabID) =>
-        tabID is >= 0 and <= 4 ? ((TabID)tabID).ToString() : tabID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        tabID is >= 0 and <= 5 ? ((TabID)tabID).ToString() : tabID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public override void OnClickTab(int tabID)
     {

@@ -10,7 +10,9 @@ public sealed class CompoundHero(ArmyService army, Profiles profiles) : ICommand
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel)
     {
-        var id = Payload.Object(request).Value<int?>("id") ?? -1;
-        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) => army.CompoundHero(profile, id, changed)));
+        var payload = Payload.Object(request);
+        var id = payload.Value<int?>("id") ?? -1;
+        var useGeneral = payload["general"]?.Type == Newtonsoft.Json.Linq.JTokenType.Boolean && payload.Value<bool>("general");
+        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) => army.CompoundHero(profile, id, useGeneral, changed)));
     }
 }

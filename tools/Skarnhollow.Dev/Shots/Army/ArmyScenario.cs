@@ -6,7 +6,7 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Dev.Shots;
 
 /// <summary>The army page of a new player (the starting hero and line-up) and of a rich one, with a panel open.</summary>
-public sealed class ArmyScenario(string language, bool wide, bool rich, int panel) : InterfaceScenario(language, wide)
+public sealed class ArmyScenario(string language, bool wide, bool rich, int panel, string view = "") : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
     [
@@ -14,15 +14,18 @@ public sealed class ArmyScenario(string language, bool wide, bool rich, int pane
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0)),
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003)),
         .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 16)),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003, view: "skins")),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0, view: "skin-tab")),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0, view: "lineup-page")),
     ];
 
-    protected override string Id => "army" + (rich ? "-rich" : "-new") + (panel > 0 ? "-" + panel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+    protected override string Id => "army" + (rich ? "-rich" : "-new") + (panel > 0 ? "-" + panel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "") + (view.Length > 0 ? "-" + view : "");
 
     protected override void Open(World world)
     {
         LobbyData.Fill(world);
         var player = PlayerData.Instance;
-        player.troopSelected = [.. Enumerable.Range(0, 12)];
+        player.troopSelected = [.. Enumerable.Range(0, 15)]; // the starting line-up
         player.troopsInfo = Enumerable.Range(0, rich ? 22 : 15).ToDictionary(i => i, i => new TroopInfo { id = i, total = 3 * i, recent = [i % 4] });
         player.heroList = new Dictionary<int, HeroInfo> { [1001] = new HeroInfo(1001, rich ? 14 : 1, rich ? 6 : 1) };
         if (rich)
@@ -38,8 +41,16 @@ public sealed class ArmyScenario(string language, bool wide, bool rich, int pane
             player.gold = 1000;
             player.crystal = 100;
         }
-        MyPage.RootSwitchTo(TroopTabPage.PageName);
+        if (rich)
+            player.heroList[1003].skinList = [2];
+        MyPage.RootSwitchTo(view == "lineup-page" ? Skarnhollow.Game.UI.Army.TroopArrayPage.PageName : TroopTabPage.PageName);
+        if (view == "skin-tab" && MyPage.root?.currentPage?.SceneObject.GetComponent<TroopTabPage>() is { } page)
+            page.SetCurTab(TroopTabPage.TabID.SKIN);
         if (panel > 0 && MyPage.root?.currentPage?.SceneObject.GetComponentInChildren<TroopArrayTab>(true) is { } tab)
+        {
             tab.OnClickTroopIcon(tab.heroIcon.SceneObject, panel);
+            if (view == "skins")
+                tab.tab_hero.OnClickSkin();
+        }
     }
 }

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>
+/// Leads a player who owns more troop types than the line-up holds through swapping one in: the army button, an
+/// owned troop outside the line-up, its "use" button, then the line-up troop to replace.
+/// </summary>
+public sealed class TutorialBattleArray : TutorialSteps, ITutorial
+{
+    public const int TUTORIALID = 1102;
+    public const int TroopNeverInLineUp = 15;
+    public const float ScrollRaise = 100;
+
+    public enum Step
+    {
+        NOT_START = -1,
+        WAIT = 0,
+        OPEN_TROOP_LIST = 1,
+        SELECT_NEW_TROOP = 2,
+        USE_NEW_TROOP = 3,
+        SELECT_OLD_TROOP = 4,
+        END = 5,
+    }
+
+    public Step crtStep = Step.NOT_START;
+    public TroopArrayTab? troopPage;
+    public Vector3 _old_offset;
+    public Transform? _old_root;
+    private readonly List<SceneObject> _borrowed = [];
+    private bool _scrollMoved;
+
+    public int GetTutorialID() => TUTORIALID;
+
+    public bool IsTriggered(int condition)
+    {
+        if ((condition & TutorialManager.CONDITION_NORMAL) == 0 || !TutorialManager.IsConnected())
+            return false;
+        var player = PlayerData.Instance;
+        var lineUp = player.troopSelected ?? [];
+        if (lineUp.Contains(TroopNeverInLineUp))
+        {
+            TutorialManager.ForceRecordTutorialFinish(TUTORIALID);
+            return false;
+        }
+        return (player.troopsInfo?.Count ?? 0) > lineUp.Length + 1 && !player.needRename;
+    }
+
+    public void Play() => Play(Step.WAIT);
+
+    public void Play(Step specialStep)
+    {
+        Cmd(TCommand.ENABLE_SKIP, false);
+        crtStep = Step.NOT_START;
+        SetStep(specialStep);
+    }
+
+    public void Update() => UpdateTimer();
+
+    public void Skip() => SetStep(Step.END);
+
+    public void Reset() => SetStep(Step.NOT_START);
+
+    public void NextStep() => SetStep(crtStep + 1);
+
+    public void SetStep(Step s)
+    {
+        if (s == crtStep)
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Cmd(TCommand.SCREEN_LISTEN, false);
+        SoundManager.StopTalking();
+        ClearTimer();
+        Undo();
+        crtStep = s;
+        switch (s)
+        {
+            case Step.WAIT:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.2f, NextStep);
+                break;
+            case Step.OPEN_TROOP_LIST:
+                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
+                BorrowControl(army);
+                Cmd(TCommand.SHOW_COVER, true);
+                ShowText("tutorial-open-troop-list", new Vector3(-112, -234, 0), Pivot.BottomLeft, 320);
+                SoundManager.Speak("tutorial-open-troop-list");
+                PointAt(army);
+                Listen(NotificationID.OPEN_TROOP_LIST, _ => NextStep());
+                break;
+            case Step.SELECT_NEW_TROOP:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.7f, ShowNewTroop);
+                Listen(NotificationID.SHOW_TROOP_INFO, _ => NextStep());
+                break;
+            case Step.USE_NEW_TROOP:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.7f, ShowUse);
+                Listen(NotificationID.TRY_TO_CHANGE_TROOP, _ => NextStep());
+                break;
+            case Step.SELECT_OLD_TROOP:
+                ShowOldTroops();
+                Listen(NotificationID.CHANGE_TROOP, _ => NextStep());
+                break;
+            case Step.END:
+                troopPage = null;
+                Cmd(TCommand.CLEAR_CANVAS);
+                Finish(true);
+                break;
+        }
+    }
+
+    private void ShowNewTroop()
+    {
+        troopPage = CurrentTab();
+        if (troopPage is null)
+        {
+            Abandon();
+            return;
+        }
+        _old_offset = troopPage.scrollView.Transform.LocalPosition;
+        troopPage.scrollView.Transform.LocalPosition = _old_offset + new Vector3(0, ScrollRaise, 0);
+        _scrollMoved = true;
+        Cmd(TCommand.SHOW_COVER, true);
+        var icon = troopPage.UnselectSet.FirstOrDefault(i => !Config.EnetityInfo.IsHero(i.crtID))?.SceneObject;
+        BorrowControl(icon);
+        PointAt(icon);
+    }
+
+    private void ShowUse()
+    {
+        Cmd(TCommand.SHOW_COVER, true);
+        troopPage ??= CurrentTab();
+        var select = troopPage?.tab_troop?.btn_select?.SceneObject;
+        if (select is null)
+        {
+            Abandon();
+            return;
+        }
+        BorrowControl(select);
+        PointAt(select);
+        ShowText("tutorial-try-change-troop", new Vector3(157, -176, 0), Pivot.BottomRight, 320);
+        SoundManager.Speak("tutorial-try-change-troop");
+    }
+
+    private void ShowOldTroops()
+    {
+        Cmd(TCommand.SHOW_COVER, true);
+        troopPage ??= CurrentTab();
+        if (troopPage is null)
+        {
+            Abandon();
+            return;
+        }
+        foreach (var icon in troopPage.SelectSet.ToList())
+            BorrowControl(icon.SceneObject);
+        Cmd(TCommand.SHOW_HINT_FRAME, At(troopPage.heroIcon.SceneObject, -7, -75), new Vector2(1030, 274));
+        ShowText("tutorial-change-troop", new Vector3(41, 203, 0), Pivot.TopRight, 320);
+        SoundManager.Speak("tutorial-change-troop");
+    }
+
+    /// <summary>The line-up is not where the step needs it: say so, give everything back and end without recording.</summary>
+    private void Abandon()
+    {
+        Net.NetLog.Warning("Page Error!!");
+        Undo();
+        troopPage = null;
+        crtStep = Step.END;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Finish(false);
+    }
+
+    private void Undo()
+    {
+        foreach (var control in _borrowed)
+            GiveBack(control, _old_root);
+        _borrowed.Clear();
+        _old_root = null;
+        if (_scrollMoved && troopPage?.scrollView is { } scroll)
+            scroll.Transform.LocalPosition = _old_offset;
+        _scrollMoved = false;
+        DropStepListeners();
+    }
+
+    internal static TroopArrayTab? CurrentTab() =>
+        TutorialTargets.Root?.currentPage?.SceneObject.GetComponentsInChildren<TroopArrayTab>(includeInactive: true).FirstOrDefault();
+
+    private void BorrowControl(SceneObject? control)
+    {
+        if (control is null)
+            return;
+        if (Borrow(control) is { } parent)
+        {
+            _old_root = parent;
+            _borrowed.Add(control);
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+using Grid = Skarnhollow.Game.Config.Grid;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>
+/// Teaches a player who has saved enough gold to buy a first troop type: a sliding hint in the lobby, the army
+/// button, an affordable troop not owned, its buy button; after the purchase the line-up tutorial takes over.
+/// </summary>
+public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
+{
+    public const int TUTORIALID = 1103;
+    public const int ComputerTroop = 15;
+
+    public enum Step
+    {
+        NOT_START = -1,
+        HINT_BUY_TROOP = 0,
+        GOTO_TROOP = 1,
+        SELECT_TROOP = 2,
+        BUY_TROOP = 3,
+        END = 4,
+        HIDE_HINT = 5,
+        JUMP_TO_TUTORIAL_BATTLE_ARRAY = 6,
+    }
+
+    public Step crtStep = Step.NOT_START;
+    public TroopArrayTab? troopPage;
+    public Vector3 _old_offset;
+    public TroopIcon? targetTroopIcon;
+    public int _oldZOrder;
+    public Transform? _old_root;
+    private SceneObject? _borrowed;
+    private bool _scrollMoved;
+    private bool _heroRaised;
+    private readonly Action<Notification> viewChanged;
+    private readonly Action<Notification> rewardClosed;
+
+    public TutorialBuyTroop()
+    {
+        viewChanged = _ => SetStep(Step.END);
+        rewardClosed = OnCloseReward;
+    }
+
+    public static int GoldLimit => TutorialConfig.GetConfig<int>(TUTORIALID, "gold_limit");
+
+    public int GetTutorialID() => TUTORIALID;
+
+    public bool IsTriggered(int condition)
+    {
+        if ((condition & TutorialManager.CONDITION_NORMAL) == 0 || !TutorialManager.IsConnected())
+            return false;
+        if (OwnsBuyableTroop(id => id != ComputerTroop))
+        {
+            TutorialManager.ForceRecordTutorialFinish(TUTORIALID);
+            return false;
+        }
+        return PlayerData.Instance.gold >= GoldLimit;
+    }
+
+    private static bool OwnsBuyableTroop(Func<int, bool> counts) =>
+        PlayerData.Instance.troopsInfo?.Keys.Any(id => counts(id) && Grid.GetProductWithValueID("troop", id) is not null) == true;
+
+    public void Play()
+    {
+        Cmd(TCommand.ENABLE_SKIP, false);
+        crtStep = Step.NOT_START;
+        SetStep(Step.HINT_BUY_TROOP);
+    }
+
+    public void Update() => UpdateTimer();
+
+    public void Skip() => SetStep(Step.END);
+
+    public void Reset() => SetStep(Step.NOT_START);
+
+    public void NextStep() => SetStep(crtStep + 1);
+
+    public void SetStep(Step s)
+    {
+        if (s == crtStep)
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Cmd(TCommand.SCREEN_LISTEN, false);
+        ClearTimer();
+        SoundManager.StopTalking();
+        Undo();
+        crtStep = s;
+        switch (s)
+        {
+            case Step.HINT_BUY_TROOP:
+                Cmd(TCommand.SHOW_SCROLL_TEXT, new Vector3(591, -172, 0), new Vector3(228, -172, 0), (int)Pivot.TopLeft,
+                    Lang.Format("tutorial-buy-troop-1", GoldLimit));
+                // Only this tutorial's own handlers of the view change: the rest of the game listens to it too.
+                NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, viewChanged);
+                Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));
+                Listen(NotificationID.SHOW_CHEST_VIEW, _ => SetStep(Step.END));
+                Listen(NotificationID.TUTORIAL_ONCLICK_LOBBY_GUILD, _ => SetStep(Step.END));
+                Listen(NotificationID.TUTORIAL_SCROLL_TEXT_CLICK, _ => NextStep());
+                AddTimer(0.6f, () =>
+                {
+                    if (TutorialTargets.Find(TutorialTargets.LobbyPage, "embattle_btn") is { } raid)
+                        Cmd(TCommand.SHOW_HAND, At(raid, 20, -100), 1f);
+                });
+                break;
+            case Step.GOTO_TROOP:
+                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
+                BorrowControl(army);
+                if (LobbyHero() is { } hero)
+                {
+                    _oldZOrder = hero.zOrder;
+                    hero.SetZOrder(301);
+                    _heroRaised = true;
+                }
+                Cmd(TCommand.SHOW_COVER, true);
+                ShowText("tutorial-buy-troop-2", new Vector3(-216, -234, 0), Pivot.BottomLeft, 320);
+                SoundManager.Speak("tutorial-buy-troop-2");
+                PointAt(army);
+                Listen(NotificationID.OPEN_TROOP_LIST, _ => NextStep());
+                break;
+            case Step.SELECT_TROOP:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(0.7f, ShowTarget);
+                Listen(NotificationID.SHOW_TROOP_INFO, _ => NextStep());
+                break;
+            case Step.BUY_TROOP:
+                AddTimer(0.7f, () => PointAt(troopPage?.tab_troop?.btn_upgrade?.SceneObject));
+                Listen(NotificationID.CLOSE_TROOP_INFO, _ => SetStep(Step.END));
+                Listen(NotificationID.TRY_TO_BUY_TROOP, _ => SetStep(Step.JUMP_TO_TUTORIAL_BATTLE_ARRAY));
+                break;
+            case Step.JUMP_TO_TUTORIAL_BATTLE_ARRAY:
+                Listen(NotificationID.CLOSE_TROOP_INFO, _ => SetStep(Step.END));
+                NotificationCenter.Instance.AddListener(NotificationID.CLOSE_REWARD_WIN, rewardClosed);
+                break;
+            case Step.END:
+                OnEnd(OwnsBuyableTroop(_ => true));
+                break;
+        }
+    }
+
+    private void ShowTarget()
+    {
+        troopPage = TutorialBattleArray.CurrentTab();
+        var limit = GoldLimit;
+        targetTroopIcon = troopPage?.NotOwnSet.FirstOrDefault(i =>
+            Grid.GetProductWithValueID("troop", i.crtID) is { } product && product.currency.num <= limit);
+        if (troopPage is null || targetTroopIcon is null)
+        {
+            // Without the line-up, or with nothing the gold limit buys, there is nothing to point at.
+            Net.NetLog.Warning("Page Error!!");
+            Undo();
+            crtStep = Step.END;
+            OnEnd(false);
+            return;
+        }
+        var scroll = troopPage.scrollView.Transform;
+        _old_offset = scroll.LocalPosition;
+        var rise = targetTroopIcon.Transform.LocalPosition.Y - troopPage.heroIcon.Transform.LocalPosition.Y;
+        scroll.LocalPosition = _old_offset with { Y = _old_offset.Y - rise };
+        _scrollMoved = true;
+        Cmd(TCommand.SHOW_COVER, true);
+        ShowText("tutorial-buy-troop-3", new Vector3(-425, 307, 0), Pivot.TopLeft, 320);
+        SoundManager.Speak("tutorial-buy-troop-3");
+        BorrowControl(targetTroopIcon.SceneObject);
+        PointAt(targetTroopIcon.SceneObject);
+    }
+
+    private void OnEnd(bool record)
+    {
+        ClearTimer();
+        troopPage = null;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Finish(record);
+    }
+
+    /// <summary>After the purchase's reward window: finish, then let the line-up tutorial put the new troop in.</summary>
+    public void OnCloseReward(Notification no)
+    {
+        SetStep(Step.END);
+        if (TutorialManager.Instance is not { } manager || manager.FindTutorial(TutorialBattleArray.TUTORIALID) is not TutorialBattleArray next
+            || !next.IsTriggered(TutorialManager.CONDITION_NORMAL))
+            return;
+        manager.SwitchTutorial(next);
+        next.Play(TutorialBattleArray.Step.USE_NEW_TROOP);
+    }
+
+    private void Undo()
+    {
+        NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, viewChanged);
+        NotificationCenter.Instance.RemoveListener(NotificationID.CLOSE_REWARD_WIN, rewardClosed);
+        GiveBack(_borrowed, _old_root);
+        _borrowed = null;
+        _old_root = null;
+        if (_heroRaised && LobbyHero() is { } hero)
+            hero.SetZOrder(_oldZOrder);
+        _heroRaised = false;
+        if (_scrollMoved && troopPage?.scrollView is { } scroll)
+            scroll.Transform.LocalPosition = _old_offset;
+        _scrollMoved = false;
+        DropStepListeners();
+    }
+
+    private static LobbyHeroAnim? LobbyHero() =>
+        TutorialTargets.Find(TutorialTargets.LobbyPage, "spr_hero")?.GetComponent<LobbyHeroAnim>();
+
+    private void BorrowControl(SceneObject? control)
+    {
+        if (control is null)
+            return;
+        _old_root = Borrow(control);
+        _borrowed = control;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Grid = Skarnhollow.Game.Config.Grid;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>One skin of a hero: the hero in it, and one button to buy it, put it on or take it off.</summary>
+public sealed partial class SkinCell : Engine.Scene.Component
+{
+    public const int ProductOffset = 30000;
+
+    public enum CMD
+    {
+        None = 0,
+        Purchase = 1,
+        Load = 2,
+        Unload = 3,
+    }
+
+    public EntityFigure icon = null!;
+    public Label button_txt = null!;
+    public Button button = null!;
+    public Label? name_txt;
+    public HeroSkinProperty? skinProperty;
+    public CMD cmd;
+
+    public HeroSkinProperty? SkinProperty => skinProperty;
+
+    protected override void OnCreated()
+    {
+        button.OnClick.Clear();
+        button.OnClick.Add(OnClickButton);
+    }
+
+    public void Init(HeroSkinProperty row)
+    {
+        skinProperty = row;
+        icon.Show(row.hero_id, row.skin_id);
+        button.IsEnabled = true;
+        if (name_txt is not null && Grid.GetEnetityInfoByID(row.hero_id) is { } hero)
+            name_txt.Text = Lang.Get(hero.name);
+        if (PlayerData.Instance.heroList?.GetValueOrDefault(row.hero_id) is { } info && info.skinList?.Contains(row.skin_id) == true)
+        {
+            var worn = info.skinId == row.skin_id;
+            cmd = worn ? CMD.Unload : CMD.Load;
+            Face(worn ? ButtonKind.Cancel : ButtonKind.Confirm, Lang.Get(worn ? "unload-pet-text" : "load-pet-text"));
+            return;
+        }
+        cmd = CMD.Purchase;
+        if (Grid.GetProduct(row.id + ProductOffset) is { } product)
+        {
+            Face(ButtonKind.Pay, (product.currency.symbol ?? "") + product.currency.num.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        Face(ButtonKind.Cancel, Lang.Get("can-not-purchase"));
+        button.IsEnabled = false;
+    }
+
+    private void Face(ButtonKind kind, string text)
+    {
+        var (normal, pressed) = ThemeSprites.Button(kind);
+        button.NormalSprite = normal;
+        button.PressedSprite = pressed;
+        if (button.Target is SpriteWidget face)
+            face.SpriteName = normal;
+        button_txt.Text = text;
+    }
+
+    public void OnClickButton()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (skinProperty is not { } row)
+            return;
+        switch (cmd)
+        {
+            case CMD.Unload:
+                Select(row, 0, announce: false);
+                break;
+            case CMD.Purchase:
+                if (PlayerData.Instance.heroList?.ContainsKey(row.hero_id) != true)
+                {
+                    Alert.Init(Lang.Get("hero-not-exist"));
+                    return;
+                }
+                if (Grid.GetProduct(row.id + ProductOffset) is { } product)
+                    PurchaseWin.Init(product.id, () => Init(row), product.currency.symbol ?? "");
+                break;
+            default:
+                Select(row, row.skin_id, announce: cmd == CMD.Load);
+                break;
+        }
+    }
+
+    private void Select(HeroSkinProperty row, int skin, bool announce) =>
+        WebSocketClient.instance?.SelectSkin(row.hero_id, skin, ok =>
+        {
+            if (!ok)
+                return false;
+            Init(row);
+            if (announce)
+                NotificationCenter.Instance.Notify(NotificationID.HERO_SKIN_LOAD, row.hero_id);
+            return true;
+        });
+}

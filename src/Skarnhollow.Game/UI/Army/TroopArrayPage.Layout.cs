@@ -1,0 +1,21 @@
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Game.UI.Army;
+
+public sealed partial class TroopArrayPage
+{
+    /// <summary>A backdrop, the ribbon, the way back, the help and the line-up with its two panels.</summary>
+    public static SceneObject Layout()
+    {
+        var root = Theme.Page(PageName, ThemeDepths.Page);
+        root.AddComponent<MyPage>();
+        var page = root.AddComponent<TroopArrayPage>();
+        Theme.Backdrop(root.Transform);
+        Theme.Ribbon(root.Transform, "army-title", 288);
+        page.btn_exit = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
+        page.spr_troopHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-help", 140, 56), root.Transform, 470, 226);
+        page.lineUp = TroopTabPage.LineUp(root.Transform);
+        page.lineUp.SceneObject.SetActive(true);
+        return root;
+    }
+}
