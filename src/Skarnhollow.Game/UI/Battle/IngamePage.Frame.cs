@@ -19,6 +19,7 @@ public sealed partial class IngamePage
     protected override void OnFrame()
     {
         FitEdges();
+        miniMapFrame.Visible = miniMap.Enabled;
         if (DFE.instance is not { } driver)
             return;
         if (driver.roomType == DFE.RoomType.GVG_Embattle && driver.LevelManor is { } manor && manor.CheckWaitTimeout())
