@@ -75,7 +75,7 @@ public sealed class PropertyCell : Component
                 value = Shown(u);
                 break;
         }
-        title_lbl.Text = Lang.Get(title);
+        title_lbl.Text = type == PropertyType.MOVE_SPEED ? Lang.Get(title) + ":" : Lang.Get(title);
         icon_spr.Color = type is PropertyType.DAMAGE_2_LITE or PropertyType.DAMAGE_2_HEAVY && mana ? ThemeColors.Sky : ThemeColors.GoldShade;
         if (value_lbl is not null)
             value_lbl.Text = Difference(value, t, u);
