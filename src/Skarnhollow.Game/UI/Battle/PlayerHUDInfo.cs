@@ -160,8 +160,10 @@ public sealed class PlayerHUDInfo : Component
         board.countryFlag = Theme.Sprite(face.Transform, "countryFlag", ThemeSprites.Dot, 26, FlagHeight, x: nameEdge, y: 18, depth: 12);
         board.countryFlag.SceneObject.SetActive(false);
         var hints = new SceneObject(World.Current, "hintView", face.Transform) { LocalPosition = new System.Numerics.Vector3(barX - s * (barWidth / 2f - GiftHint.Width / 2f), -64, 0) };
+        hints.SetActive(false);
         board.hintView = hints.AddComponent<HintView>();
         board.hintView.gift_hint_cell = GiftHint.Layout(hints.Transform);
+        hints.SetActive(true);
         board.hpBar = Theme.Bar(face.Transform, rightSide ? BarKind.Blue : BarKind.Red, barWidth, 22);
         board.hpBar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(barX, -4, 0);
         board.incomeBar = Theme.Bar(face.Transform, BarKind.Gold, barWidth, 12);

@@ -83,6 +83,7 @@ public sealed class GiftHint : Component
     public static GiftHint Layout(Transform parent)
     {
         var board = Theme.Sprite(parent, "gift_hint_cell", ThemeSprites.Toast, Width, 44, depth: 8);
+        board.SceneObject.SetActive(false);
         var hint = board.SceneObject.AddComponent<GiftHint>();
         hint.gift_board = board;
         hint.fade = board.SceneObject.AddComponent<Panel>();
@@ -93,6 +94,7 @@ public sealed class GiftHint : Component
         hint.icon = IconBase.Layout(board.Transform, 38, enableInfo: false);
         hint.icon.Transform.LocalPosition = new Vector3(60, 0, 0);
         hint.lbl_gift_num = Theme.Text(board.Transform, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText + 2, Color = ThemeColors.Gold, Alignment = TextAlignment.Left }, 46, ThemeSizes.SmallText + 8, x: Width / 2f - 26, depth: 16);
+        board.SceneObject.SetActive(true);
         return hint;
     }
 

@@ -75,9 +75,11 @@ public sealed class IncomeMsgCollect : Component
     public static IncomeMsgCollect Layout(Transform parent, float x, float y)
     {
         var root = new SceneObject(World.Current, "income_msg", parent) { LocalPosition = new Vector3(x, y, 0) };
+        root.SetActive(false);
         var collect = root.AddComponent<IncomeMsgCollect>();
         collect.lbl_temp = Theme.Text(root.Transform, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText + 4, Color = ThemeColors.Gold, Alignment = TextAlignment.Left, Overflow = TextOverflow.Grow }, 80, depth: 14);
         collect.lbl_temp.SceneObject.SetActive(false);
+        root.SetActive(true);
         return collect;
     }
 }

@@ -36,16 +36,16 @@ public sealed class DamageStatisticsPlayer : Component
         return (Column(FirstColumn), Column(FirstColumn + ColumnWidth), Column(FirstColumn + 2 * ColumnWidth));
     }
 
-    public const int Width = 520;
+    public const int Width = 460;
     public const int Height = 44;
-    internal const int ColumnWidth = 100;
-    internal const float FirstColumn = 0;
+    internal const int ColumnWidth = 90;
+    internal const float FirstColumn = -15;
 
     public static DamageStatisticsPlayer Layout(Transform parent)
     {
         var band = Theme.Sprite(parent, "damage_player", ThemeSprites.Toast, Width, Height, depth: 10);
         var row = band.SceneObject.AddComponent<DamageStatisticsPlayer>();
-        row.name_txt = Theme.Text(band.Transform, "", ThemeFonts.OnDark with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 190, ThemeSizes.BodyText + 8, x: -Width / 2f + 110, depth: 12);
+        row.name_txt = Theme.Text(band.Transform, "", ThemeFonts.OnDark with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 150, ThemeSizes.BodyText + 8, x: -Width / 2f + 90, depth: 12);
         (row.more, row.middle, row.less) = Columns(band.Transform);
         return row;
     }

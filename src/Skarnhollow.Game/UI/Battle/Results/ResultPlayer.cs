@@ -120,7 +120,7 @@ public sealed class ResultPlayer : Component
         Alert.Init(Lang.Format("friend-needmore", Grid.GetAFriendPrice()), () => PurchaseWin.Init(ShopPage.PRODUCT_AFRIEND, () => OnClick(btn_friend)));
     }
 
-    public const int Width = 560;
+    public const int Width = 500;
     public const int Height = 84;
 
     /// <summary>A row: the hero, the name over the score, the likes, and the two buttons at the end.</summary>
@@ -128,6 +128,7 @@ public sealed class ResultPlayer : Component
     {
         var row = Theme.Row(parent, Width, Height);
         row.SceneObject.Name = "result_player";
+        row.SceneObject.SetActive(false);
         var cell = row.SceneObject.AddComponent<ResultPlayer>();
         const float left = -Width / 2f;
         cell.icon = TroopIcon.Layout(row.Transform, 64, left + 44, 0);
@@ -136,6 +137,7 @@ public sealed class ResultPlayer : Component
         cell.like_txt = Theme.Text(row.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Good, Overflow = TextOverflow.Shrink }, 60, ThemeSizes.SmallText + 8, x: Width / 2f - 260, depth: 12);
         cell.btn_like = Theme.Place(Theme.Button(null, ButtonKind.Pay, "result-like", 100, 48), row.Transform, Width / 2f - 170, 0);
         cell.btn_friend = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "result-add-friend", 100, 48), row.Transform, Width / 2f - 60, 0);
+        row.SceneObject.SetActive(true);
         return cell;
     }
 }

@@ -75,6 +75,7 @@ public class LiveItemCell : Component
     {
         var row = Theme.Row(parent, Width, Height);
         row.SceneObject.Name = "live_cell";
+        row.SceneObject.SetActive(false);
         var cell = row.SceneObject.AddComponent<LiveItemCell>();
         cell.button = row;
         const float left = -Width / 2f;
@@ -92,6 +93,7 @@ public class LiveItemCell : Component
         cell.effect.Duration = 1;
         cell.effect.Style = TweenStyle.PingPong;
         glimmer.SceneObject.SetActive(false);
+        row.SceneObject.SetActive(true);
         return cell;
     }
 }

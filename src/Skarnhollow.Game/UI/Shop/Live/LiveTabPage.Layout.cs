@@ -24,12 +24,12 @@ public sealed partial class LiveTabPage
         window.Transform.LocalPosition = new Vector3(0, -20, 0);
         var paper = window.Transform;
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -470, 270);
-        page.fans_txt = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 220, ThemeSizes.SmallText + 8, x: ListWidth / 2f - 110, y: ListHeight / 2f + 50);
+        page.fans_txt = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 220, ThemeSizes.SmallText + 8, x: ListWidth / 2f - 110, y: ListHeight / 2f + 22);
 
         var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
         var count = 1 + Grid.GetArenaConfigs().Length;
         var tabs = Enumerable.Range(0, count).Select(i => Theme.Place(Theme.Tab(null, i == FollowTab ? "live-follow" : "", TabWidth - 6), strip.Transform,
-            -ListWidth / 2f + TabWidth / 2f + i * TabWidth, ListHeight / 2f + 40)).ToArray();
+            -ListWidth / 2f + TabWidth / 2f + i * TabWidth, ListHeight / 2f + 22)).ToArray();
         strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
         strip.btn_tab_array = tabs;
         strip.select_sprite = ThemeSprites.TabSelect;
@@ -42,9 +42,10 @@ public sealed partial class LiveTabPage
 
     private static LiveTabBase View(Transform paper, int tab)
     {
-        var area = Theme.Sprite(paper, "live_view_" + tab, ThemeSprites.Well, ListWidth, ListHeight, y: -30, depth: 4);
+        var area = Theme.Sprite(paper, "live_view_" + tab, ThemeSprites.Well, ListWidth, ListHeight, y: -40, depth: 4);
         LiveTabBase view = tab == FollowTab ? area.SceneObject.AddComponent<LiveFollowTab>() : area.SceneObject.AddComponent<LiveArenaTab>();
         var clip = new SceneObject(paper.SceneObject.World, "scroll", area.Transform);
+        clip.SetActive(false);
         var panel = clip.AddComponent<Panel>();
         panel.Depth = ThemeDepths.Page + 2;
         panel.Clipping = Clipping.Soft;
@@ -58,6 +59,7 @@ public sealed partial class LiveTabPage
         display.lbl_empty_grid = Theme.Text(area.Transform, "live-empty", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ListWidth - 80, ListHeight - 40, depth: 6);
         display.lbl_empty_grid.SceneObject.SetActive(false);
         view.display = display;
+        clip.SetActive(true);
         area.SceneObject.SetActive(false);
         return view;
     }

@@ -20,7 +20,14 @@ public sealed partial class LiveTabPage : TabPageBase, IReappear
     public Label fans_txt = null!;
 
     /// <summary>The arena tiers that get a tab, as the configuration names them.</summary>
-    public static List<int> s_liveTags => ConfigLinks.LiveTags;
+    public static List<int> s_liveTags
+    {
+        get
+        {
+            Grid.LoadGameConfig();
+            return ConfigLinks.LiveTags;
+        }
+    }
 
     private static int TierCount => Grid.GetArenaConfigs().Length;
 

@@ -23,7 +23,7 @@ public abstract class ArenaCellBase : Component
     protected static int PlayerTier => Grid.GetArenaByScore(PlayerData.Instance.score)?.id ?? 1;
 
     protected void ShowTitle(int arenaLv) =>
-        lbl_title.Text = Grid.GetArenaConfig(arenaLv) is { } tier ? Lang.Get(tier.name) : arenaLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RibbonTitle.Set(lbl_title, Grid.GetArenaConfig(arenaLv) is { } tier ? Lang.Get(tier.name) : arenaLv.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Sets a switch button's one handler, with the sound every card button makes.</summary>
     protected static void Bind(Button button, Action handler)
@@ -41,6 +41,8 @@ public abstract class ArenaCellBase : Component
     {
         var window = Theme.Window(parent, null, Width, Height);
         window.SceneObject.Name = name;
+        // Built asleep: the card wakes once its parts are in place.
+        window.SceneObject.SetActive(false);
         var cell = window.SceneObject.AddComponent<T>();
         cell.lbl_title = Theme.Ribbon(window.Transform, "", Height / 2f - 4);
         return cell;
@@ -55,5 +57,5 @@ public abstract class ArenaCellBase : Component
     }
 
     protected static Button Switch(Transform card, string key, ButtonKind kind) =>
-        Theme.Place(Theme.Button(null, kind, key, 190, 52), card, Width / 2f - 120, -Height / 2f + 6);
+        Theme.Place(Theme.Button(null, kind, key, 170, 48), card, Width / 2f - 110, Height / 2f - 44);
 }

@@ -40,6 +40,7 @@ public sealed class CurrentArenaCell : ArenaCellBase
         cell.chestView = ChestView(card);
         cell.btnSwitch2Chest = Switch(card, "arena-show-chests", ButtonKind.Cancel);
         cell.btnSwitch2Battle = Switch(card, "arena-show-battle", ButtonKind.Cancel);
+        cell.SceneObject.SetActive(true);
         return cell;
     }
 }

@@ -53,6 +53,7 @@ public sealed class OtherArenaCell : ArenaCellBase
         cell.btnSwitch2Bonus = Switch(card, "arena-show-bonus", ButtonKind.Pay);
         cell.sprBonusIcon = Theme.Sprite(card, "sprBonusIcon", ThemeSprites.GiftBox, 56, 56, x: -Width / 2f + 40, y: Height / 2f - 40, depth: 14);
         cell.sprBonusIcon.SceneObject.SetActive(false);
+        cell.SceneObject.SetActive(true);
         return cell;
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class ChestCrasherWin : Component
             btn_text[i].Text = n <= 0 ? Lang.Get("open") : string.Format(CultureInfo.InvariantCulture, "(key){0}", n);
             drop_arr[i].IsEnabled = keys >= n;
         }
-        lbl_title.Text = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", Lang.Get("chest-key-title"), Lang.Format("owned-num", "(key)" + keys.ToString(CultureInfo.InvariantCulture)));
+        RibbonTitle.Set(lbl_title, string.Format(CultureInfo.InvariantCulture, "{0} ({1})", Lang.Get("chest-key-title"), Lang.Format("owned-num", "(key)" + keys.ToString(CultureInfo.InvariantCulture))));
     }
 
     private void RefreshCrash()
@@ -109,12 +109,12 @@ public sealed partial class ChestCrasherWin : Component
         var crashers = PlayerData.Instance.FindItemByItemID((int)ItemID.ChestCrasher);
         if (crashers is not { num: > 0 })
         {
-            lbl_title.Text = Lang.Get("chest-crash-no-item");
+            RibbonTitle.Set(lbl_title, Lang.Get("chest-crash-no-item"));
             foreach (var button in drop_arr)
                 button.IsEnabled = false;
             return;
         }
-        lbl_title.Text = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", Lang.Get("chest-crash-title"), Lang.Format("owned-num", crashers.num));
+        RibbonTitle.Set(lbl_title, string.Format(CultureInfo.InvariantCulture, "{0} ({1})", Lang.Get("chest-crash-title"), Lang.Format("owned-num", crashers.num)));
     }
 
     public void OnClickDrop(Button button)
