@@ -73,7 +73,7 @@ public sealed class PlayerHUDInfo : Component
         var at = playerName.Transform.LocalPosition;
         if (shown)
         {
-            countryFlag.SpriteName = MyUtils.GetCountrySprite(data.country, countryFlag.Atlas);
+            IconSprites.Set(countryFlag, MyUtils.GetCountrySprite(data.country, IconSprites.Icons));
             countryFlag.MakeNativeSize();
             if (countryFlag.Height > 0)
                 countryFlag.SetSize(Math.Max(1, countryFlag.Width * FlagHeight / countryFlag.Height), FlagHeight);

@@ -13,8 +13,9 @@ public sealed class SkillHUD : Component
     public const int StarWidth = 24;
     public const int BandWidth = 520;
 
-    // The band stands right of the centre: the left column under the boards is where lessons are read.
-    private static readonly Vector3 Place = new(130, 150, 0);
+    // The band stands right of the centre and under the clock: the left column under the boards is where
+    // lessons are read, and the space right under the clock is where they point at it.
+    private static readonly Vector3 Place = new(130, 60, 0);
 
     public TweenScale scale = null!;
     public Label skill_name_text = null!;

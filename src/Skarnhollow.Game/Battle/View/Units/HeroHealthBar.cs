@@ -84,7 +84,9 @@ public sealed class HeroHealthBar : Component
         if (!(DFE.instance is { } driver && (driver.gameRunning || driver.editMode)) || playerData is null)
             return;
         v3_offset = playerData.hp > LFloat.zero ? HeadOffset : OffScreen;
-        var world = playerData.position.ToVector3() + v3_offset;
+        // Over the hero where it stands now: heroes leave their start point to fight.
+        var at = playerData.boss is { } unit && IsAlive(unit) ? unit.Transform.Position with { Z = 0 } : playerData.position.ToVector3();
+        var world = at + v3_offset;
         if (GameCamera.instance is not { } camera || !camera.TryGetInterfacePoint(world, out world))
         {
             Transform.Position = OffScreen;

@@ -41,7 +41,10 @@ public sealed class GiftHint : Component
         showTime = SHOW_SECONDS;
         lbl_gift_user.Text = HintView.Sender(data);
         if (int.TryParse(data["gift"] as string, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gift) && ItemConfig.GetItemProperty(gift) is { } record)
+        {
             icon.SetItemInfo(record, 0, record.level);
+            icon.lbl_amount?.SceneObject.SetActive(false);
+        }
         Overlay();
     }
 
