@@ -34,7 +34,7 @@ public sealed class BoardsTests : BattleFixture
             ["gift"] = gift,
         });
 
-    private static List<GiftHint> Notices(HintView view) => [.. view.cellContainers.list.Take(view.cellContainers.UsingCount)];
+    private static List<GiftHint> Notices(HintView view) => [.. view.cellContainers!.list.Take(view.cellContainers.UsingCount)];
 
     [Fact]
     public void Gifts_stack_per_sender_gift_and_receiver_and_leave_after_their_time()

@@ -18,15 +18,21 @@ public sealed class HintView : Component
 
     public int playerId;
     public GiftHint gift_hint_cell = null!;
-    public ListContainer<GiftHint> cellContainers = null!;
+    public ListContainer<GiftHint>? cellContainers;
     public float move_speed = 4;
     private Vector3 home;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => Cells();
+
+    /// <summary>The notices' container, made on first use: a board may be bound before it was ever shown.</summary>
+    private ListContainer<GiftHint> Cells()
     {
+        if (cellContainers is { } made)
+            return made;
         home = gift_hint_cell.Transform.LocalPosition;
         cellContainers = new ListContainer<GiftHint>(gift_hint_cell, usePool: true);
         cellContainers.UnifyRest(null);
+        return cellContainers;
     }
 
     protected override void OnStart() => NotificationCenter.Instance.AddListener(NotificationID.SHOW_GIFT_WORDS, OnGiftWords);
@@ -36,8 +42,9 @@ public sealed class HintView : Component
     public void Init(int pid)
     {
         playerId = pid;
-        cellContainers.Reset();
-        cellContainers.UnifyRest(null);
+        var cells = Cells();
+        cells.Reset();
+        cells.UnifyRest(null);
     }
 
     /// <summary>Who sent a gift, as the notice names them.</summary>
@@ -59,10 +66,11 @@ public sealed class HintView : Component
         if (IngamePage.Instance is { noGiftInfo: true } && from != PlayerData.Instance.id_str)
             return;
         var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", from, Text(data, "target") ?? Receiver(data), Text(data, "gift"));
+        var cells = Cells();
         var found = false;
-        for (var i = 0; i < cellContainers.UsingCount; i++)
+        for (var i = 0; i < cells.UsingCount; i++)
         {
-            var cell = cellContainers.list[i];
+            var cell = cells.list[i];
             if (cell._key != key)
                 continue;
             cell.Overlay();
@@ -70,9 +78,9 @@ public sealed class HintView : Component
         }
         if (found)
             return;
-        var last = cellContainers.UsingCount > 0 ? cellContainers.list[cellContainers.UsingCount - 1] : null;
-        var hint = cellContainers.GetObject();
-        cellContainers.MoveNext();
+        var last = cells.UsingCount > 0 ? cells.list[cells.UsingCount - 1] : null;
+        var hint = cells.GetObject();
+        cells.MoveNext();
         hint.SceneObject.SetActive(true);
         hint.Init(key, data);
         var y = last is null ? home.Y : last.Transform.LocalPosition.Y - RowStep;
@@ -81,16 +89,17 @@ public sealed class HintView : Component
 
     protected override void OnFrame()
     {
+        var cells = Cells();
         var i = 0;
-        while (i < cellContainers.UsingCount)
+        while (i < cells.UsingCount)
         {
-            var cell = cellContainers.list[i];
+            var cell = cells.list[i];
             if (cell.showTime < 0)
             {
-                cellContainers.FreeObject(cell, null);
+                cells.FreeObject(cell, null);
                 continue;
             }
-            var target = i == 0 ? home.Y : cellContainers.list[i - 1].Transform.LocalPosition.Y - RowStep;
+            var target = i == 0 ? home.Y : cells.list[i - 1].Transform.LocalPosition.Y - RowStep;
             var at = cell.Transform.LocalPosition;
             if (at.Y < target)
                 at.Y = MathF.Min(target, at.Y + move_speed);
