@@ -42,10 +42,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
 
     protected override void Open(World world)
     {
-        // Each scenario starts on an empty store: put the game's own tables into it, as a new install has them.
-        foreach (var name in ConfigManager.CONFIG_NAMES)
-            Prefs.SetString(ConfigManager.StorageKey(name), ConfigSource.Load("Config/" + name) ?? "");
-        ConfigReaders.Reset();
+        SeedTables();
         world.Random.Seed(7);
         var driver = DFE.instance!;
         new SceneObject(world, "Terrain").AddComponent<Skarnhollow.Game.Battle.Terrain.TerrainMgr>();

@@ -26,9 +26,7 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
 
     protected override void Open(World world)
     {
-        foreach (var name in ConfigManager.CONFIG_NAMES)
-            Prefs.SetString(ConfigManager.StorageKey(name), ConfigSource.Load("Config/" + name) ?? "");
-        ConfigReaders.Reset();
+        SeedTables();
         var player = PlayerData.Instance;
         player.id = Self;
         player.nickname = "Aldric";
