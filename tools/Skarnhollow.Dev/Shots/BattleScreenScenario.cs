@@ -27,14 +27,22 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int Rival = 202;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
     protected override string Id => "battle-" + kind;
 
+    /// <summary>The panels and notices are shown to a player past the first lesson, whose words would cover them.</summary>
+    protected override void BeforeStart(World world)
+    {
+        if (kind is "hero" or "gifts")
+            Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
+    }
+
     protected override void Open(World world)
     {
+        SeedTables();
         world.Random.Seed(7);
         var driver = DFE.instance!;
         new SceneObject(world, "Terrain").AddComponent<Skarnhollow.Game.Battle.Terrain.TerrainMgr>();
@@ -66,6 +74,10 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         }
         if (kind == "online")
             page.skill_hud.Init(1002, 8);
+        if (kind == "hero")
+            page.OnClickHead(page.playerHeads[1].SceneObject);
+        if (kind == "gifts")
+            Gifts();
         if (kind == "result")
         {
             driver.isWin = true;
@@ -94,11 +106,31 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         RoomClient.instance.OnJoinRoom([]);
     }
 
+    /// <summary>Spectators' gifts to the rival: three roses from one, a second gift from another.</summary>
+    private static void Gifts()
+    {
+        foreach (var (from, name, gift) in new[] { ("303", "Keeper Rook", "6"), ("303", "Keeper Rook", "6"), ("404", "Marrow", "7"), ("303", "Keeper Rook", "6") })
+        {
+            NotificationCenter.Instance.Notify(NotificationID.SHOW_GIFT_WORDS, new Dictionary<string, string>
+            {
+                ["id"] = from,
+                ["name"] = name,
+                ["target"] = Rival.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["gift"] = gift,
+            });
+        }
+    }
+
     private static JObject Seat(int id, string name, int hero) => new()
     {
         ["id"] = id,
         ["name"] = name,
-        ["hero"] = new JObject { ["id"] = hero, ["level"] = 12, ["skillLevel"] = 8 },
+        ["country"] = id == Self ? "gb" : "br",
+        ["glyphs"] = new JArray(1203, 905),
+        ["package"] = new JArray(
+            new JObject { ["id"] = "e1", ["item"] = 204, ["num"] = 1, ["level"] = 3 },
+            new JObject { ["id"] = "e2", ["item"] = 201, ["num"] = 1, ["level"] = 2 }),
+        ["hero"] = new JObject { ["id"] = hero, ["level"] = 12, ["skillLevel"] = 8, ["equip"] = new JObject { ["1"] = "e1", ["2"] = "e2" } },
         ["money"] = 1240,
         ["income"] = 1150,
         ["population"] = 46,

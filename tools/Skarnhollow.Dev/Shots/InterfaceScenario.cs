@@ -53,6 +53,14 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
     {
     }
 
+    /// <summary>Puts the game's own tables into the scenario's empty store, as a new install has them.</summary>
+    protected static void SeedTables()
+    {
+        foreach (var name in Game.Config.ConfigManager.CONFIG_NAMES)
+            Prefs.SetString(Game.Config.ConfigManager.StorageKey(name), Game.Config.ConfigSource.Load("Config/" + name) ?? "");
+        Game.Config.ConfigReaders.Reset();
+    }
+
     /// <summary>Opens what the picture shows, over the title page.</summary>
     protected abstract void Open(World world);
 

@@ -28,6 +28,7 @@ public static class ShotScenarios
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
         .. BattleScreenScenario.All,
+        .. BattleRowsScenario.All,
         .. RoadsScenario.All,
         .. TutorialScenario.All,
         .. ArmyScenario.All,

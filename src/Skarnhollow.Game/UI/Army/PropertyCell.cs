@@ -1,14 +1,16 @@
 using System.Globalization;
+using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Text;
 using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — one statistics row of the troop and hero panels; for now the title and the base
-// value with its difference for the plain statistics, and the counter category.
+// TODO: placeholder — the statistics row of the troop and hero panels: the numeric rows and the counter
+// category; the special-attack and damage-type rows are still to come.
 public sealed class PropertyCell : Component
 {
     public enum PropertyType
@@ -32,56 +34,100 @@ public sealed class PropertyCell : Component
 
     public bool SetTroop(EnetityInfo info) => SetTroop(info, info);
 
+    /// <summary>Shows the base record's value and, in colour, how far the current record lies from it.</summary>
     public bool SetTroop(EnetityInfo info, EnetityInfo baseInfo)
     {
-        var (key, now, was) = type switch
-        {
-            PropertyType.HP => ("health-point", info.hp, (float)baseInfo.hp),
-            PropertyType.ARMOR => (info.armorTypeID != 0 ? "armor-heavy" : "armor-lite", info.armor.ToFloat(), baseInfo.armor.ToFloat()),
-            PropertyType.DAMAGE_2_LITE => ("damage-to-lite", info.damage1.ToFloat(), baseInfo.damage1.ToFloat()),
-            PropertyType.DAMAGE_2_HEAVY => ("damage-to-heavy", info.damage2.ToFloat(), baseInfo.damage2.ToFloat()),
-            PropertyType.ATTACK_RANGE => ("attack-range", info.range.ToFloat(), baseInfo.range.ToFloat()),
-            PropertyType.MOVE_SPEED => ("move-speed", info.moveSpeed.ToFloat(), baseInfo.moveSpeed.ToFloat()),
-            PropertyType.ATTACK_SPEED => ("attack-speed", info.weaponSpeed.ToFloat(), baseInfo.weaponSpeed.ToFloat()),
-            _ => ("", 0f, 0f),
-        };
         if (type == PropertyType.CATEGORY)
         {
             title_lbl.Text = Lang.Format("anti-type", info.antiType);
-            return Show(true);
+            SceneObject.SetActive(true);
+            return true;
         }
-        if (key.Length == 0 || (type == PropertyType.MOVE_SPEED && now <= 0))
-            return Show(false);
-        title_lbl.Text = Lang.Get(key);
-        if (value_lbl is not null)
+        if (type is PropertyType.SPECIAL_ATK or PropertyType.DAMAGE_TYPE)
         {
-            var text = MyUtils.GetNoErrorFloatDisplay(type is PropertyType.HP or PropertyType.DAMAGE_2_LITE or PropertyType.DAMAGE_2_HEAVY ? MathF.Truncate(was) : was)
-                .ToString(CultureInfo.CurrentCulture);
-            var diff = MyUtils.GetNoErrorFloatDisplay(now - was);
-            value_lbl.Text = now < was ? $"{text}([FF0000]{diff.ToString(CultureInfo.CurrentCulture)}[-])"
-                : now > was ? $"{text}([00FF00]+{diff.ToString(CultureInfo.CurrentCulture)}[-])"
-                : text;
+            SceneObject.SetActive(false);
+            return false;
         }
-        return Show(true);
+        var mana = Troop.DamageType.Match(baseInfo.damageType) == Troop.DamageType.Mana;
+        float t, u;
+        string title, value;
+        switch (type)
+        {
+            case PropertyType.HP:
+                (title, t, u) = ("health-point", info.hp, baseInfo.hp);
+                value = Whole(baseInfo.hp);
+                break;
+            case PropertyType.ARMOR:
+                (title, t, u) = (info.armorTypeID != 0 ? "armor-heavy" : "armor-lite", info.armor.ToFloat(), baseInfo.armor.ToFloat());
+                value = Shown(u);
+                break;
+            case PropertyType.DAMAGE_2_LITE:
+                t = info.damage1.ToFloat() + (info.antiType is 3 or 4 or 5 or 6 ? (baseInfo.damage1 * info.antagonism).ToFloat() : 0);
+                (title, u) = ("damage-to-lite", baseInfo.damage1.ToFloat());
+                value = Whole((int)u);
+                break;
+            case PropertyType.DAMAGE_2_HEAVY:
+                t = info.damage2.ToFloat() + (info.antiType is 1 or 2 or 5 or 6 ? (baseInfo.damage2 * info.antagonism).ToFloat() : 0);
+                (title, u) = ("damage-to-heavy", baseInfo.damage2.ToFloat());
+                value = Whole((int)u);
+                break;
+            case PropertyType.ATTACK_RANGE:
+                (title, t, u) = ("attack-range", info.range.ToFloat(), baseInfo.range.ToFloat());
+                value = Shown(u);
+                break;
+            case PropertyType.MOVE_SPEED:
+                if (info.moveSpeed <= LFloat.zero)
+                {
+                    SceneObject.SetActive(false);
+                    return false;
+                }
+                (title, t, u) = ("move-speed", info.moveSpeed.ToFloat(), baseInfo.moveSpeed.ToFloat());
+                value = Shown(u);
+                break;
+            default:
+                (title, t, u) = ("attack-speed", info.weaponSpeed.ToFloat(), baseInfo.weaponSpeed.ToFloat());
+                value = Shown(u);
+                break;
+        }
+        title_lbl.Text = type == PropertyType.MOVE_SPEED ? Lang.Get(title) + ":" : Lang.Get(title);
+        if (icon_spr is not null)
+            icon_spr.Color = type is PropertyType.DAMAGE_2_LITE or PropertyType.DAMAGE_2_HEAVY && mana ? ThemeColors.Sky : ThemeColors.GoldShade;
+        if (value_lbl is not null)
+            value_lbl.Text = Difference(value, t, u);
+        SceneObject.SetActive(true);
+        return true;
     }
 
-    private bool Show(bool shown)
+    /// <summary>A value with the change from its base: red and negative below it, green with a plus above it.</summary>
+    public static string Difference(string value, float t, float u)
     {
-        SceneObject.SetActive(shown);
-        return shown;
+        if (t == u)
+            return value;
+        var d = MyUtils.GetNoErrorFloatDisplay(t - u).ToString(CultureInfo.InvariantCulture);
+        return t < u
+            ? string.Format(CultureInfo.InvariantCulture, "{0}([FF0000]{1}[-])", value, d)
+            : string.Format(CultureInfo.InvariantCulture, "{0}([00FF00]+{1}[-])", value, d);
     }
 
-    /// <summary>A row: the statistic's name at the left and its value at the right.</summary>
-    public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y)
+    private static string Whole(int v) => string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0:D}[-]", v);
+
+    private static string Shown(float v) => "[FFFFFF]" + MyUtils.GetNoErrorFloatDisplay(v).ToString(CultureInfo.InvariantCulture) + "[-]";
+
+    /// <summary>A row of the given statistic: an icon, its name and its value, in light letters on a dark ground or dark ones on paper.</summary>
+    public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y, bool onDark = true)
     {
-        var obj = new SceneObject(World.Current, "property_" + type, parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
-        var cell = obj.AddComponent<PropertyCell>();
+        var row = new SceneObject(World.Current, "property_" + type, parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
+        var cell = row.AddComponent<PropertyCell>();
         cell.type = type;
-        var style = ThemeFonts.Small with { Overflow = TextOverflow.Shrink, Size = ThemeSizes.SmallText, Alignment = TextAlignment.Left };
-        var half = type == PropertyType.CATEGORY ? width : width * 3 / 5;
-        cell.title_lbl = Theme.Text(obj.Transform, "", style with { Color = ThemeColors.Ink }, half, ThemeSizes.SmallText + 6, x: -width / 2f + half / 2f, depth: 44);
-        if (type != PropertyType.CATEGORY)
-            cell.value_lbl = Theme.Text(obj.Transform, "", style with { Alignment = TextAlignment.Right, Color = ThemeColors.Ink }, width - half, ThemeSizes.SmallText + 6, x: width / 2f - (width - half) / 2f, depth: 44);
+        var font = (onDark ? ThemeFonts.OnDark : ThemeFonts.Small with { Color = ThemeColors.Ink }) with { Size = ThemeSizes.SmallText, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink };
+        if (type == PropertyType.CATEGORY)
+        {
+            cell.title_lbl = Theme.Text(row.Transform, "", font, width, ThemeSizes.SmallText + 8, depth: 44);
+            return cell;
+        }
+        cell.icon_spr = Theme.Sprite(row.Transform, "icon", ThemeSprites.Dot, 14, 14, x: -width / 2f + 8, depth: 44);
+        cell.title_lbl = Theme.Text(row.Transform, "", font, width / 2 - 16, ThemeSizes.SmallText + 8, x: -width / 4f + 8, depth: 44);
+        cell.value_lbl = Theme.Text(row.Transform, "", font with { Alignment = TextAlignment.Right }, width / 2, ThemeSizes.SmallText + 8, x: width / 4f, depth: 44);
         return cell;
     }
 }

@@ -2,7 +2,10 @@ using Skarnhollow.Engine.Scene;
 
 namespace Skarnhollow.Game.UI;
 
-/// <summary>The battle screen and the floating things it takes from the pool, under their resource paths.</summary>
+/// <summary>
+/// The battle screen and the floating things it takes from the pool, the chest crasher and the live page,
+/// under their resource paths.
+/// </summary>
 public static class BattleScreenTemplates
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
@@ -14,5 +17,7 @@ public static class BattleScreenTemplates
         (MsgText.Path, MsgText.Layout),
         (EmojiMsg.Path, EmojiMsg.Layout),
         (GiftText.Path, GiftText.Layout),
+        (ChestCrasherWin.Path, ChestCrasherWin.Layout),
+        (LiveTabPage.PageName, LiveTabPage.Layout),
     ];
 }

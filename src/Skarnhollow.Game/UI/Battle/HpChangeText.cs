@@ -24,8 +24,8 @@ public sealed class HpChangeText : Component
     public Label text = null!;
     public Troop? troop;
     public int troopNetId = -1;
-    public Engine.Rendering.Camera? gameCamera;
-    public Engine.Rendering.Camera? uiCamera;
+    /// <summary>The battle's camera, through which the text finds the interface point over its unit.</summary>
+    public GameCamera? gameCamera;
     public bool animate;
     public float offsetY;
     public float stepY;
@@ -42,8 +42,7 @@ public sealed class HpChangeText : Component
         builder.Append(CutFloatStr(v.GetString()));
         text.Text = builder.ToString();
         text.Color = v > LFloat.zero ? new Color(0, 1, 0, 1) : new Color(1, 1, 1, 1);
-        gameCamera = GameCamera.instance?.spriteCam;
-        uiCamera = GameCamera.instance?.uiCamera;
+        gameCamera = GameCamera.instance;
         offsetX = World.Random.Range(-0.1f, 0.1f);
         offsetY = 0;
         Transform.Position = HeadPoint();
@@ -99,9 +98,7 @@ public sealed class HpChangeText : Component
         if (troop is null)
             return Transform.Position;
         var world = new Vector3(troop.x.ToFloat() + offsetX, troop.y.ToFloat() + troop.z.ToFloat(), 0) + HeadOffset;
-        if (gameCamera is null || uiCamera is null || World.Get<Screen>() is not { } screen)
-            return world;
-        return uiCamera.ScreenToWorld(gameCamera.WorldToScreen(world, screen), screen);
+        return gameCamera is { } camera && Component.IsAlive(camera) && camera.TryGetInterfacePoint(world, out var at) ? at : world;
     }
 
     public static SceneObject Layout()

@@ -60,6 +60,7 @@ public sealed partial class IngamePage
         gameLoseResult.Transform.Parent!.SceneObject.SetActive(false);
         resultShadow.SceneObject.SetActive(false);
         emoji_bar.SetActive(false);
+        miniMap.Enabled = false;
         lastPopEmojiTime = 0;
         lastChatTime = 0;
         enableShowTip = true;

@@ -19,6 +19,7 @@ public sealed partial class IngamePage
     protected override void OnFrame()
     {
         FitEdges();
+        miniMapFrame.Visible = miniMap.Enabled;
         if (DFE.instance is not { } driver)
             return;
         if (driver.roomType == DFE.RoomType.GVG_Embattle && driver.LevelManor is { } manor && manor.CheckWaitTimeout())
@@ -48,14 +49,9 @@ public sealed partial class IngamePage
 
     private float page_scale() => Transform.LossyScale.X == 0 ? 1 : Transform.LossyScale.X;
 
-    /// <summary>A point of the battlefield in the interface's space, through the battle camera and the interface camera.</summary>
-    private Vector3 WorldToInterface(Vector3 world)
-    {
-        var camera = GameCamera.instance;
-        if (camera?.spriteCam is not { } battle || camera.uiCamera is not { } ui || World.Get<Engine.Rendering.Screen>() is not { } screen)
-            return world;
-        return ui.ScreenToWorld(battle.WorldToScreen(world, screen), screen);
-    }
+    /// <summary>A point of the battlefield in the interface's space, where a widget over it stands.</summary>
+    private static Vector3 WorldToInterface(Vector3 world) =>
+        GameCamera.instance is { } camera && camera.TryGetInterfacePoint(world, out var at) ? at : world;
 
     private void FrameRunning(DFE driver)
     {

@@ -28,6 +28,10 @@ public sealed partial class IngamePage
     public SceneObject input_panel = null!;
     public Button config_close_btn = null!;
     public SpriteWidget range_texture = null!;
+    public TextureWidget miniMap = null!;
+    public SpriteWidget miniMapFrame = null!;
+    public IncomeMsgCollect incomeMsg = null!;
+    public EmbattleHint embattleHint = null!;
     public ListContainer<SpriteWidget> range_container = null!;
     private float laidOutWidth;
 
@@ -67,8 +71,26 @@ public sealed partial class IngamePage
         page.lock_frame_txt = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 70, ThemeSizes.SmallText + 6, x: 92, y: TopY - 8, depth: 12);
         page.config_btn = IconButton(t, "config_btn", ThemeSprites.Gear, -74, TopY + 4);
         page.skill_hud = SkillHUD.Layout(t);
+        page.miniMap = MiniMapLayout(page.rightEdge.Transform);
+        page.miniMapFrame = page.miniMap.Transform.Parent!.SceneObject.GetComponent<SpriteWidget>()!;
         page.liveBoard = IngameLiveBoard.Layout(t);
         page.liveBoard.Transform.LocalPosition = new Vector3(0, TopY - 130, 0);
+    }
+
+    private const int MapWidth = 200;
+    private const int MapHeight = 36;
+
+    /// <summary>The overview of the field at the right edge, framed, below the boards and clear of the skill banner.</summary>
+    private static TextureWidget MiniMapLayout(Transform edge)
+    {
+        var frame = Theme.Sprite(edge, "miniMapFrame", ThemeSprites.Well, MapWidth + 8, MapHeight + 8, x: -(MapWidth / 2f + 20), y: 92, depth: 10);
+        var obj = new SceneObject(World.Current, "miniMap", frame.Transform);
+        var map = obj.AddComponent<TextureWidget>();
+        map.SetSize(MapWidth, MapHeight);
+        map.Depth = 11;
+        map.TakesHits = true;
+        obj.AddComponent<Battle.View.Map.MiniMap>().roomPlayerCount = () => Data.RoomData.Instance.players.Count(p => p.id > 0);
+        return map;
     }
 
     private static void Boards(IngamePage page)
@@ -113,6 +135,7 @@ public sealed partial class IngamePage
         page.resourceRow = row.Transform;
         page.selfMoney = Readout(row.Transform, ThemeSprites.Coin, -170, out page.money_icon);
         page.selfIncome = Readout(row.Transform, ThemeSprites.Income, 0, out _);
+        page.incomeMsg = IncomeMsgCollect.Layout(page.selfIncome.Transform.Parent!, 40, 16);
         page.selfPopulation = Readout(row.Transform, ThemeSprites.People, 170, out _);
 
         var skillRoot = new SceneObject(World.Current, "skill", page.rightEdge.Transform) { LocalPosition = new Vector3(-SkillSize / 2f - 14, BarY + 12, 0) };
@@ -159,7 +182,7 @@ public sealed partial class IngamePage
         page.input.input = page.inputField;
         page.input_panel.SetActive(false);
 
-        var gifts = new SceneObject(World.Current, "gift_bar", page.rightEdge.Transform) { LocalPosition = new Vector3(-60, 40, 0) };
+        var gifts = new SceneObject(World.Current, "gift_bar", page.rightEdge.Transform) { LocalPosition = new Vector3(-60, -50, 0) };
         page.gift_bar = gifts;
         page.btn_gift = new Button[Gifts.Length];
         page.icon_gift = new IngameGiftBtn[Gifts.Length];
@@ -258,6 +281,7 @@ public sealed partial class IngamePage
         page.heroConfigPanel = IngameHeroInfo.Layout(t);
         page.giftConfirmView = GiftConfirmView.Layout(t);
         AutoHintManager.Layout(t);
+        page.embattleHint = EmbattleHint.Layout(t);
 
         var settings = InGameConfigWin.Layout(t);
         page.game_quit_btn = settings.game_quit_btn;

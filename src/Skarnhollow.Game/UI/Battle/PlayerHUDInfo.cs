@@ -26,6 +26,8 @@ public sealed class PlayerHUDInfo : Component
     public PlayerSyncData? playerData;
     public Button button = null!;
     public SpriteWidget playerIcon = null!;
+    public SpriteWidget countryFlag = null!;
+    public HintView hintView = null!;
     public MyProcessBar hpBar = null!;
     public MyProcessBar incomeBar = null!;
     public Label playerName = null!;
@@ -33,6 +35,10 @@ public sealed class PlayerHUDInfo : Component
     public SpriteWidget heroSkillOn = null!;
     public Label money = null!, population = null!, income = null!;
     private bool right;
+    private float nameX;
+    private int nameWidth;
+    private const int FlagHeight = 17;
+    private const int FlagRoom = 32;
 
     public bool isSpecialNPC => playerData is { currentHero: >= 2000 };
 
@@ -41,7 +47,9 @@ public sealed class PlayerHUDInfo : Component
         playerData = data;
         SceneObject.SetActive(data.isAlive);
         playerId = data.playerUserId;
+        hintView.Init(playerId);
         playerName.Text = data.playerNickName.Replace("\n", "").Replace("\r", "");
+        ShowFlag(data);
         var hero = data.currentHero >= 2000 ? data.currentHero - 2000 : data.currentHero;
         TroopPicture.Show(playerIcon, hero, Face - 10, red: data.isLeft);
         RefreshFollow();
@@ -53,6 +61,28 @@ public sealed class PlayerHUDInfo : Component
             population.Text = data.population.ToString(CultureInfo.InvariantCulture);
             income.Text = data.income.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>Whether a participant's country is shown: real players, and everybody in ranked and newcomer games.</summary>
+    public static bool ShowsFlag(PlayerSyncData data, int roomType, bool connected) =>
+        connected && (!data.ai || roomType is (int)DFE.RoomType.Matching_Game or (int)DFE.RoomType.Newhand_Game or (int)DFE.RoomType.GVG_Embattle);
+
+    private void ShowFlag(PlayerSyncData data)
+    {
+        var shown = ShowsFlag(data, (int)(DFE.instance?.roomType ?? 0), Net.WebSocketClient.instance.IsConnected);
+        var at = playerName.Transform.LocalPosition;
+        if (shown)
+        {
+            IconSprites.Set(countryFlag, MyUtils.GetCountrySprite(data.country, IconSprites.Icons));
+            countryFlag.MakeNativeSize();
+            if (countryFlag.Height > 0)
+                countryFlag.SetSize(Math.Max(1, countryFlag.Width * FlagHeight / countryFlag.Height), FlagHeight);
+        }
+        // A store's sign-on knows no country, so its flag would mislead; the name still makes room for it.
+        countryFlag.SceneObject.SetActive(shown && !Platform.BuildSettings.IsThirdPartySignOn);
+        var s = right ? -1 : 1;
+        playerName.Transform.LocalPosition = at with { X = nameX + (shown ? s * FlagRoom / 2f : 0) };
+        playerName.SetSize(nameWidth - (shown ? FlagRoom : 0), playerName.Height);
     }
 
     protected override void OnEnabled()
@@ -124,6 +154,16 @@ public sealed class PlayerHUDInfo : Component
         var barWidth = Width - Face - 12;
         var barX = s * (Face / 2f + 6 + barWidth / 2f);
         board.playerName = Theme.Text(face.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink, Alignment = rightSide ? TextAlignment.Right : TextAlignment.Left }, barWidth - 34, ThemeSizes.SmallText + 8, x: barX + s * 17, y: 18, depth: 12);
+        board.nameX = board.playerName.Transform.LocalPosition.X;
+        board.nameWidth = board.playerName.Width;
+        var nameEdge = barX - s * (barWidth / 2f) + s * 12;
+        board.countryFlag = Theme.Sprite(face.Transform, "countryFlag", ThemeSprites.Dot, 26, FlagHeight, x: nameEdge, y: 18, depth: 12);
+        board.countryFlag.SceneObject.SetActive(false);
+        var hints = new SceneObject(World.Current, "hintView", face.Transform) { LocalPosition = new System.Numerics.Vector3(barX - s * (barWidth / 2f - GiftHint.Width / 2f), -64, 0) };
+        hints.SetActive(false);
+        board.hintView = hints.AddComponent<HintView>();
+        board.hintView.gift_hint_cell = GiftHint.Layout(hints.Transform);
+        hints.SetActive(true);
         board.hpBar = Theme.Bar(face.Transform, rightSide ? BarKind.Blue : BarKind.Red, barWidth, 22);
         board.hpBar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(barX, -4, 0);
         board.incomeBar = Theme.Bar(face.Transform, BarKind.Gold, barWidth, 12);

@@ -52,14 +52,17 @@ public sealed class ResultPlayer : Component
         score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", player.score);
         name_txt.Text = player.ai ? Lang.Get(player.name) : player.name;
         var me = playerId == PlayerData.Instance.id;
-        var type = RoomData.Instance.type;
-        var liking = type != NewcomerGame && type != PrivateGame;
+        var (liking, befriend) = Buttons(RoomData.Instance.type, player.ai, OrvendConfig.NoSocial);
         btn_like.SceneObject.SetActive(liking);
         btn_like.IsEnabled = liking && !me;
-        var befriend = !OrvendConfig.NoSocial && type != NewcomerGame && (type != PrivateGame || !player.ai);
         btn_friend.SceneObject.SetActive(befriend);
         btn_friend.IsEnabled = befriend && !me && PlayerData.Instance.GetFriendInfo(playerId) is null;
     }
+
+    /// <summary>Which buttons a row shows in a room type: no likes among newcomers and friends, no friend with a computer in a private room.</summary>
+    public static (bool Like, bool Friend) Buttons(int roomType, bool ai, bool noSocial) =>
+        (roomType is not NewcomerGame and not PrivateGame,
+         !noSocial && roomType != NewcomerGame && (roomType != PrivateGame || !ai));
 
     public void InitFromSyncData(PlayerSyncData? p)
     {
@@ -118,6 +121,8 @@ public sealed class ResultPlayer : Component
     }
 
     /// <summary>The row: a hero portrait at the left, name over score, likes and the two buttons at the right.</summary>
+    public static ResultPlayer Layout(Transform parent) => Layout(parent, nameof(ResultPlayer), 0, 0);
+
     public static ResultPlayer Layout(Transform parent, string name, float x, float y)
     {
         var row = Theme.Sprite(parent, name, ThemeSprites.Row, RowWidth, RowHeight, x: x, y: y, depth: 2);

@@ -28,6 +28,7 @@ public sealed class SingleResultBar : Component
     public Button btnContinue = null!, btnExtraBonus = null!;
     public Label lblContinue = null!, lblBonus = null!;
     public SceneObject sprBar = null!;
+    public SpriteWidget sprBG = null!;
     public ParticleVector? pvExtraBonus;
     public SceneObject effectNode = null!;
     public bool isExtraRewardAvailable, isWin;
@@ -94,6 +95,7 @@ public sealed class SingleResultBar : Component
         sprBar.Transform.LocalPosition = Vector3.Zero;
         if (!btnContinue.SceneObject.ActiveSelf && !btnExtraBonus.SceneObject.ActiveSelf)
             yield break;
+        sprBG.UpdateAnchors();
         yield return new WaitSeconds(0.5f);
         TweenPosition.Begin(sprBar, 0.5f, new Vector3(0, RaisedY, 0)).From = Vector3.Zero;
         showRoutine = null;
@@ -155,6 +157,7 @@ public sealed class SingleResultBar : Component
         var bar = root.AddComponent<SingleResultBar>();
         var band = new SceneObject(World.Current, "sprBar", root.Transform);
         bar.sprBar = band;
+        bar.sprBG = Theme.Sprite(band.Transform, "sprBG", ThemeSprites.Toast, 640, 100, depth: 5);
         bar.btnContinue = Theme.Place(Theme.ConfirmButton(null, ""), band.Transform, 0, 0);
         bar.btnContinue.SceneObject.Name = "btn_continue";
         bar.lblContinue = bar.btnContinue.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;

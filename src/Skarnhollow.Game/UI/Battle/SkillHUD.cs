@@ -11,6 +11,11 @@ namespace Skarnhollow.Game.UI;
 public sealed class SkillHUD : Component
 {
     public const int StarWidth = 24;
+    public const int BandWidth = 520;
+
+    // The band stands right of the centre and under the clock: the left column under the boards is where
+    // lessons are read, and the space right under the clock is where they point at it.
+    private static readonly Vector3 Place = new(130, 60, 0);
 
     public TweenScale scale = null!;
     public Label skill_name_text = null!;
@@ -37,10 +42,10 @@ public sealed class SkillHUD : Component
     /// <summary>A dark band across the upper screen with the skill's name and a row of stars.</summary>
     public static SkillHUD Layout(Transform parent)
     {
-        var root = new SceneObject(World.Current, "skill_hud", parent) { LocalPosition = new Vector3(0, 150, 0) };
+        var root = new SceneObject(World.Current, "skill_hud", parent) { LocalPosition = Place };
         var hud = root.AddComponent<SkillHUD>();
-        var band = Theme.Sprite(root.Transform, "band", ThemeSprites.Toast, 560, 76, depth: 30);
-        hud.skill_name_text = Theme.Text(band.Transform, "", ThemeFonts.Title with { Overflow = Engine.Text.TextOverflow.Shrink }, 520, ThemeSizes.TitleText + 8, y: 10, depth: 31);
+        var band = Theme.Sprite(root.Transform, "band", ThemeSprites.Toast, BandWidth, 76, depth: 30);
+        hud.skill_name_text = Theme.Text(band.Transform, "", ThemeFonts.Title with { Overflow = Engine.Text.TextOverflow.Shrink }, BandWidth - 40, ThemeSizes.TitleText + 8, y: 10, depth: 31);
         hud.star_spr = Theme.Sprite(band.Transform, "stars", ThemeSprites.Star, StarWidth, StarWidth, y: -20, depth: 31);
         hud.star_spr.Mode = SpriteDrawMode.Tiled;
         var tween = root.AddComponent<TweenScale>();

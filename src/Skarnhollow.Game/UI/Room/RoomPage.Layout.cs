@@ -55,12 +55,9 @@ public sealed partial class RoomPage
 
     private static RoomPlayer Seat(Transform paper, string name, float x, float y)
     {
-        var row = Theme.Row(paper, SeatWidth, SeatHeight);
-        row.SceneObject.Name = name;
-        row.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
-        var seat = row.SceneObject.AddComponent<RoomPlayer>();
-        seat.seat = row.Target as SpriteWidget;
-        seat.lbl_name = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, SeatWidth - 30, 30, depth: 12);
+        var seat = RoomPlayer.Layout(paper, SeatWidth, SeatHeight);
+        seat.SceneObject.Name = name;
+        seat.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
         return seat;
     }
 

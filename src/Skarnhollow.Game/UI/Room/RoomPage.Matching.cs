@@ -143,7 +143,7 @@ public sealed partial class RoomPage
         if (!Room.isMaster || seated.id == PlayerData.Instance.id)
             return;
         kick_index = index;
-        var seatWidth = seat.seat?.Width ?? 0;
+        const int seatWidth = SeatWidth;
         var kickWidth = kick_btn.Target?.Width ?? 0;
         kick_btn.Transform.Position = seat.Transform.Position;
         kick_btn.Transform.LocalPosition += new System.Numerics.Vector3(seatWidth - kickWidth, 0, 0);

@@ -169,8 +169,8 @@ public sealed class TroopTip : Component
         tip.scroll_view.Movement = ScrollMovement.Horizontal;
         tip.anti_icon = TroopIcon.Layout(new SceneObject(World.Current, "row", clip.Transform) { LocalPosition = new Vector3(-(TipWidth - 60) / 2f + 24, 0, 0) }.Transform, 46, 0, 0);
 
-        tip.properties = [.. Rows.Select((type, i) => PropertyCell.Layout(t, type, (TipWidth - 72) / 2, (i % 2 == 0 ? -1 : 1) * (TipWidth - 72) / 4f + (i % 2 == 0 ? -4 : 4), 180 - i / 2 * 28))];
-        tip.category_property = PropertyCell.Layout(t, PropertyCell.PropertyType.CATEGORY, TipWidth - 64, 0, 180 - (Rows.Length + 1) / 2 * 28);
+        tip.properties = [.. Rows.Select((type, i) => PropertyCell.Layout(t, type, (TipWidth - 72) / 2, (i % 2 == 0 ? -1 : 1) * (TipWidth - 72) / 4f + (i % 2 == 0 ? -4 : 4), 180 - i / 2 * 28, onDark: false))];
+        tip.category_property = PropertyCell.Layout(t, PropertyCell.PropertyType.CATEGORY, TipWidth - 64, 0, 180 - (Rows.Length + 1) / 2 * 28, onDark: false);
         tip.btn_dismiss = Theme.Place(Theme.CloseButton(null), t, TipWidth / 2f - 26, PlainHeight - 26);
         foreach (var widget in tip.btn_dismiss.SceneObject.GetComponentsInChildren<Widget>(includeInactive: true))
             widget.Depth += 34;

@@ -257,4 +257,29 @@ public sealed class IngamePageTests : BattleFixture
         battle.Step();
         Assert.Empty(Driver.hpChangeTexts);
     }
+
+    [Fact]
+    public void Each_heros_name_stands_over_that_hero_and_follows_the_camera()
+    {
+        var ui = Engine.Widgets.UiRoot.Create(battle.Host.World, "ui");
+        var lens = new Engine.Scene.SceneObject(battle.Host.World, "camera");
+        var camera = lens.AddComponent<Engine.Rendering.Camera>();
+        var game = lens.AddComponent<Game.Battle.View.Camera.GameCamera>();
+        game.spriteCam = camera;
+        game.Reset();
+        JoinOneVsOne();
+        using var screen = Open();
+        battle.Step();
+
+        var heroes = new[] { 1, 2 }.Select(pos => Driver.GetPlayerSyncDataByPos(pos)!).ToArray();
+        var bars = screen.Page.hero_health_bars;
+        var gap = (heroes[1].position.x - heroes[0].position.x).ToFloat();
+        Assert.Equal(gap * camera.PixelsPerUnit, bars[1].Transform.Position.X - bars[0].Transform.Position.X, 1);
+
+        lens.Transform.Position += new System.Numerics.Vector3(1, 0, 0); // the view moves one unit right
+        var before = bars[0].Transform.Position.X;
+        battle.Step();
+        Assert.Equal(before - camera.PixelsPerUnit, bars[0].Transform.Position.X, 1);
+        battle.Host.World.DestroyImmediate(ui.SceneObject);
+    }
 }

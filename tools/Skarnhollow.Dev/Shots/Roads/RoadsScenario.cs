@@ -20,10 +20,7 @@ public sealed class RoadsScenario(string kind, string language, bool wide) : Int
 
     protected override void Open(World world)
     {
-        // Each scenario starts on an empty store: put the game's own tables into it, as a new install has them.
-        foreach (var name in ConfigManager.CONFIG_NAMES)
-            Prefs.SetString(ConfigManager.StorageKey(name), ConfigSource.Load("Config/" + name) ?? "");
-        ConfigReaders.Reset();
+        SeedTables();
         var player = PlayerData.Instance;
         player.score = 650;
         player.crystal = 120;

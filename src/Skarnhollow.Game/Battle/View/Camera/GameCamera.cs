@@ -187,12 +187,29 @@ public sealed partial class GameCamera : Component
     /// <summary>A world point moved by an offset in interface units, as the tutorial places its pointers.</summary>
     public Vector3 GetUIPosition(Vector3 pos, Vector3 offset)
     {
-        if (uiCamera is null || Screen is not { } screen)
+        if ((uiRoot ?? World.Get<Engine.Widgets.UiRoot>()) is not { } root)
             return pos + offset;
-        var adjustment = uiRoot is { Scale: > 0 } root ? 1f / root.Scale : 1f;
-        var onScreen = uiCamera.WorldToScreen(pos, screen) + new Vector2(offset.X / adjustment, offset.Y / adjustment);
-        var back = uiCamera.ScreenToWorld(onScreen, screen);
-        return back with { Z = back.Z + offset.Z };
+        var at = Vector2.Transform(new Vector2(pos.X, pos.Y), root.WorldToInterface) + new Vector2(offset.X, offset.Y);
+        var back = Vector2.Transform(at, root.Transform.WorldMatrix);
+        return new Vector3(back, pos.Z + offset.Z);
+    }
+
+    /// <summary>
+    /// Where the interface stands over a battlefield point, as a scene position for a widget: a hero's
+    /// name, a floating number, a hint. Widgets are laid out in the interface's design units, so the point
+    /// goes through the interface root; the interface camera's own units are not the widgets' units.
+    /// </summary>
+    public bool TryGetInterfacePoint(Vector3 battlefield, out Vector3 position)
+    {
+        uiRoot ??= World.Get<Engine.Widgets.UiRoot>();
+        if (spriteCam is null || uiRoot is null)
+        {
+            position = default;
+            return false;
+        }
+        var point = uiRoot.BattlefieldToInterface(battlefield, spriteCam);
+        position = new Vector3(Vector2.Transform(point, uiRoot.Transform.WorldMatrix), 0);
+        return true;
     }
 
     public static float SmoothApproach(float pastPosition, float pastTargetPosition, float targetPosition, float speed, float deltaTime)

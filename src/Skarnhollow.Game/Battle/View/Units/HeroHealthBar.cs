@@ -21,8 +21,6 @@ public sealed class HeroHealthBar : Component
     public SpriteWidget? silence_timer_bar;
     public PlayerSyncData? playerData;
     public Vector3 v3_offset;
-    public Engine.Rendering.Camera? gameCamera;
-    public Engine.Rendering.Camera? uiCamera;
 
     private const int TitleGap = 7;
     private static readonly Vector3 HeadOffset = new(0, 0.35f, 0);
@@ -32,8 +30,6 @@ public sealed class HeroHealthBar : Component
 
     public void Initial(PlayerSyncData target)
     {
-        gameCamera = GameCamera.instance?.spriteCam;
-        uiCamera = GameCamera.instance?.uiCamera;
         foreach (var w in new[] { spr_mask, spr_scale, bar, silence_timer_bar })
             w?.SceneObject.SetActive(false);
         playerData = target;
@@ -88,16 +84,14 @@ public sealed class HeroHealthBar : Component
         if (!(DFE.instance is { } driver && (driver.gameRunning || driver.editMode)) || playerData is null)
             return;
         v3_offset = playerData.hp > LFloat.zero ? HeadOffset : OffScreen;
-        var world = playerData.position.ToVector3() + v3_offset;
-        // The cameras may come after the bar was set up; a bar without them has nowhere true to stand.
-        gameCamera ??= GameCamera.instance?.spriteCam;
-        uiCamera ??= GameCamera.instance?.uiCamera;
-        if (gameCamera is null || uiCamera is null || World.Get<Screen>() is not { } screen)
+        // Over the hero where it stands now: heroes leave their start point to fight.
+        var at = playerData.boss is { } unit && IsAlive(unit) ? unit.Transform.Position with { Z = 0 } : playerData.position.ToVector3();
+        var world = at + v3_offset;
+        if (GameCamera.instance is not { } camera || !camera.TryGetInterfacePoint(world, out world))
         {
             Transform.Position = OffScreen;
             return;
         }
-        world = uiCamera.ScreenToWorld(gameCamera.WorldToScreen(world, screen), screen);
         if (playerData.boss is { } hero)
             world.Y += hero.head_ui_offsety;
         Transform.Position = world;
