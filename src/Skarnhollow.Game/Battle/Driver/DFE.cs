@@ -143,6 +143,12 @@ public sealed partial class DFE : Component
             room.onJoinRoom -= OnJoinRoom;
         if (s_instance == this)
             s_instance = null;
+        // The driver goes with its world: what process-wide pools keep of this world must go too, or every
+        // battle played in a world of its own would stay in memory.
+        GameObjectPool.ReleaseWorld(World);
+        StateBase.ClearPool();
+        teamAPositions.Clear();
+        teamBPositions.Clear();
     }
 
     public PlayerSyncData? GetPlayerSyncData(int id) => playerSyncDataDic.GetValueOrDefault(id);
