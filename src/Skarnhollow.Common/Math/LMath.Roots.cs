@@ -17,37 +17,30 @@ public static partial class LMath
 
     public static LFloat Sqr(LFloat a) => a * a;
 
-    /// <summary>Exact floor square root by bit pairs, most significant pair first.</summary>
+    // The floor square root is one number for every input, so any exact routine gives every client the same
+    // answer. The hardware root in double precision lands on it or next to it, and one check against the
+    // integer squares settles which: far faster than working through the bits one pair at a time.
+
+    /// <summary>Exact floor square root.</summary>
     public static uint Sqrt32(uint a)
     {
-        uint root = 0, rem = 0;
-        for (int i = 15; i >= 0; i--)
-        {
-            rem = (rem << 2) | ((a >> (i * 2)) & 3u);
-            root <<= 1;
-            if (root < rem)
-            {
-                rem -= root + 1;
-                root += 2;
-            }
-        }
-        return root >> 1;
+        var root = (uint)System.Math.Sqrt(a);
+        while ((ulong)root * root > a)
+            root--;
+        while ((ulong)(root + 1) * (root + 1) <= a)
+            root++;
+        return root;
     }
 
+    /// <summary>Exact floor square root; above 2^52 the double root may be off by more than one, and is walked in.</summary>
     public static ulong Sqrt64(ulong a)
     {
-        ulong root = 0, rem = 0;
-        for (int i = 31; i >= 0; i--)
-        {
-            rem = (rem << 2) | ((a >> (i * 2)) & 3ul);
-            root <<= 1;
-            if (root < rem)
-            {
-                rem -= root + 1;
-                root += 2;
-            }
-        }
-        return root >> 1;
+        var root = System.Math.Min((ulong)System.Math.Sqrt(a), uint.MaxValue);
+        while (root * root > a)
+            root--;
+        while (root < uint.MaxValue && (root + 1) * (root + 1) <= a)
+            root++;
+        return root;
     }
 
     /// <summary>The floor square root of a 128-bit value, for lengths summed without wrapping.</summary>

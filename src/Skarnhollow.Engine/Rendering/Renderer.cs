@@ -30,6 +30,9 @@ public abstract class Renderer : Component
 
     internal long Sequence { get; private set; }
 
+    /// <summary>Whether the registry's list holds this renderer, which it may still do a while after it left.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Adds this frame's quads. The context carries the transform to the screen, the clip and the opacity.</summary>
     public abstract void Emit(in RenderContext context);
 
@@ -49,6 +52,8 @@ public sealed class RendererRegistry
     private readonly List<Renderer> list = [];
     private bool dirty;
 
+    private const int PruneSlack = 64;
+
     public int Count => set.Count;
 
     /// <summary>Grows whenever a renderer joins or leaves, so a pass can keep its own order between changes.</summary>
@@ -58,30 +63,48 @@ public sealed class RendererRegistry
 
     public void Add(Renderer r)
     {
-        if (set.Add(r))
+        if (!set.Add(r))
+            return;
+        Version++;
+        // A renderer that left and came back before the list was pruned is still in it.
+        if (!r.Listed)
         {
+            r.Listed = true;
             list.Add(r);
-            Version++;
         }
     }
 
     public void Remove(Renderer r)
     {
-        if (set.Remove(r))
-        {
-            dirty = true;
-            Version++;
-        }
+        if (!set.Remove(r))
+            return;
+        dirty = true;
+        Version++;
+        // Without a pass to take snapshots (a headless world) the list is pruned here, so it stays bounded.
+        if (list.Count > 2 * set.Count + PruneSlack)
+            Prune();
     }
 
-    /// <summary>The renderers in the order they were enabled; the list is reused between frames.</summary>
+    /// <summary>The renderers in the order they joined; the list is reused between frames.</summary>
     public List<Renderer> Snapshot()
     {
         if (dirty)
-        {
-            list.RemoveAll(r => !set.Contains(r));
-            dirty = false;
-        }
+            Prune();
         return list;
+    }
+
+    private void Prune()
+    {
+        var write = 0;
+        for (var read = 0; read < list.Count; read++)
+        {
+            var r = list[read];
+            if (set.Contains(r))
+                list[write++] = r;
+            else
+                r.Listed = false;
+        }
+        list.RemoveRange(write, list.Count - write);
+        dirty = false;
     }
 }

@@ -30,6 +30,23 @@ public class LMathTests
         Raw.Sample(a => Assert.Equal(a <= 0 ? 0 : (int)FloorSqrt((BigInteger)a * 10000), LMath.Sqrt(R(a))._val));
     }
 
+    [Fact]
+    public void Square_roots_are_exact_beside_perfect_squares()
+    {
+        // Just below a square is where a root taken in floating point rounds up to the wrong integer.
+        ulong[] roots = [1, 2, 3, 46340, 65535, (1UL << 26) + 1, 94906265, 1UL << 31, 3037000499, uint.MaxValue - 1, uint.MaxValue];
+        foreach (var r in roots)
+        {
+            foreach (var a in new[] { r * r - 1, r * r, r * r + 1, r * r + 2 * r })
+            {
+                Assert.Equal(FloorSqrt(a), (BigInteger)LMath.Sqrt64(a));
+                if (a <= uint.MaxValue)
+                    Assert.Equal(FloorSqrt(a), (BigInteger)LMath.Sqrt32((uint)a));
+            }
+        }
+        Assert.Equal((ulong)uint.MaxValue, LMath.Sqrt64(ulong.MaxValue));
+    }
+
     [Theory]
     [InlineData(1L << 32, 65536)]
     [InlineData((1L << 32) - 1, 65535)]

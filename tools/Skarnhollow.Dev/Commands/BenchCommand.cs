@@ -16,8 +16,8 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, or 500 units with effects under the battle screen";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, or the heap over many battles in one process";
 
     public int Run(string[] args)
     {
@@ -25,8 +25,10 @@ public sealed class BenchCommand : IDevCommand
             return RunBattle(args);
         if (args.Length > 0 && args[0] == "screen")
             return RunScreen(args);
+        if (args.Length > 0 && args[0] == "memory")
+            return RunMemory(args);
         if (args.Length == 0 || args[0] != "engine")
-            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine or battle" : $"unknown bench subject '{args[0]}'");
+            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen or memory" : $"unknown bench subject '{args[0]}'");
         var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
         return RunEngine(sprites, frames, warmup);
     }
@@ -112,6 +114,30 @@ public sealed class BenchCommand : IDevCommand
             Console.Error.WriteLine($"  short of the target: at least {BattleTargetFactor} x real time, at most {BattleTargetP99Ms} ms, nothing allocated");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"realTimeFactor\": {plain.RealTimeFactor:F1}, \"realTimeFactorGrid\": {grid.RealTimeFactor:F1}, \"p99FrameMs\": {p99:F3}, \"bytesPerFrame\": {bytes:F1}}}"));
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>How much the heap may grow between the fifth battle and the last.</summary>
+    private const double MemoryTargetGrowth = 0.10;
+
+    private static int RunMemory(string[] args)
+    {
+        var (battles, frames, from) = Numbers(args, ("--battles", 50), ("--frames", 6000), ("--from", 1));
+        if (battles < Battles.MemoryBench.Cycle)
+            throw new UsageException($"--battles needs at least {Battles.MemoryBench.Cycle}");
+        Battles.BattleLab.LoadTables();
+        Console.Error.WriteLine($"bench memory: {battles} battles of at most {frames} frames, seeds {from} to {from + Battles.MemoryBench.Cycle - 1} in turn");
+        var r = Battles.MemoryBench.Run(battles, frames, (uint)from, (k, heap) =>
+        {
+            if (k % 10 == 0 || k == Battles.MemoryBench.Cycle)
+                Console.Error.WriteLine($"  after battle {k}: {heap:F1} MiB");
+        });
+        var ok = r.Growth <= MemoryTargetGrowth;
+        Console.Error.WriteLine($"  {r.HeapAfterFifthMiB:F1} MiB after the fifth battle, {r.HeapAtEndMiB:F1} MiB after the last ({r.Growth:P1}), at most {r.PeakMiB:F1} MiB");
+        if (!ok)
+            Console.Error.WriteLine($"  over target: at most {MemoryTargetGrowth:P0} growth after the fifth battle");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"battles\": {r.Battles}, \"heapMiBAfterFifth\": {r.HeapAfterFifthMiB:F1}, \"heapMiBAtEnd\": {r.HeapAtEndMiB:F1}, \"growth\": {r.Growth:F3}}}"));
         return ok ? 0 : 1;
     }
 

@@ -28,6 +28,14 @@ public sealed partial class DFE : Component
     public OfflineSingleGameType offlineSingleGameType;
     public readonly List<Troop> teamA = [];
     public readonly List<Troop> teamB = [];
+
+    // The two teams' positions side by side, for the push scan of the plain collision mode.
+    private readonly TeamPositions teamAPositions = new();
+    private readonly TeamPositions teamBPositions = new();
+
+    /// <summary>The side-by-side positions of one of the two team lists; none for any other list.</summary>
+    public TeamPositions? PositionsOf(List<Troop> team) =>
+        ReferenceEquals(team, teamA) ? teamAPositions : ReferenceEquals(team, teamB) ? teamBPositions : null;
     public readonly List<Troop> dieTroops = [];
     public readonly List<Troop> bornTroops = [];
     public readonly List<Attack> attacks = [];
@@ -135,6 +143,12 @@ public sealed partial class DFE : Component
             room.onJoinRoom -= OnJoinRoom;
         if (s_instance == this)
             s_instance = null;
+        // The driver goes with its world: what process-wide pools keep of this world must go too, or every
+        // battle played in a world of its own would stay in memory.
+        GameObjectPool.ReleaseWorld(World);
+        StateBase.ClearPool();
+        teamAPositions.Clear();
+        teamBPositions.Clear();
     }
 
     public PlayerSyncData? GetPlayerSyncData(int id) => playerSyncDataDic.GetValueOrDefault(id);

@@ -155,5 +155,8 @@ public sealed class HeadlessBattle : IDisposable
         singleRoot.Destroy();
         connectionRoot.Destroy();
         Host.Step();
+        // Objects destroyed above may have gone back to a pool on their way out; the pools must not keep the world.
+        GameObjectPool.ReleaseWorld(Host.World);
+        GlobalConfig.objParams.Clear();
     }
 }

@@ -139,8 +139,15 @@ public class MainBehaviour
         var team = selfTroop.flagList;
         if (team is not null)
         {
-            for (var i = team.Count - 1; i >= 0; i--)
-                push.Against(team[i], fastRoot: false);
+            if (DFE.instance?.PositionsOf(team) is { } positions && positions.Sync(team))
+            {
+                positions.PushAgainst(ref push);
+            }
+            else
+            {
+                for (var i = team.Count - 1; i >= 0; i--)
+                    push.Against(team[i], fastRoot: false);
+            }
         }
         push.Write();
     }

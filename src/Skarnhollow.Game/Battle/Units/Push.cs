@@ -39,13 +39,16 @@ internal struct Push
     public readonly int Y => cy;
 
     /// <summary>Pushes against one candidate; <paramref name="fastRoot"/> selects the exact integer root of the grid mode.</summary>
-    public void Against(Troop o, bool fastRoot)
+    public void Against(Troop o, bool fastRoot) => Against(o, o.x._val, o.y._val, fastRoot);
+
+    /// <summary>The same, with the candidate's raw position already at hand; it must be the unit's own.</summary>
+    public void Against(Troop o, int ox, int oy, bool fastRoot)
     {
-        if (!o.isAlive || o.isBoss || o.netId == self.netId)
+        if (!Reaches(ox, oy))
             return;
-        long h = unchecked(cx - o.x._val);
-        long i = unchecked(cy - o.y._val);
-        if (h >= MainBehaviour.spacing_val || i >= MainBehaviour.spacing_val)
+        long h = unchecked(cx - ox);
+        long i = unchecked(cy - oy);
+        if (!o.isAlive || o.isBoss || o.netId == self.netId)
             return;
         var j = h * h + i * i;
         if (j >= MainBehaviour.spacing2_val)
@@ -57,8 +60,8 @@ internal struct Push
             r = unchecked((int)(r - u));
             cx = unchecked(oldX + stepX * (r + 1));
             cy = unchecked(oldY + stepY * (r + 1));
-            h = unchecked(cx - o.x._val);
-            i = unchecked(cy - o.y._val);
+            h = unchecked(cx - ox);
+            i = unchecked(cy - oy);
             j = h * h + i * i;
             if (j >= MainBehaviour.spacing2_val)
             {
@@ -80,8 +83,8 @@ internal struct Push
         }
         if (o.behaviour is { lockTime: <= 0 } && o.isAutoMove)
         {
-            o.x = new LFloat(true, unchecked(o.x._val - bx / 2));
-            o.y = new LFloat(true, unchecked(o.y._val - by / 2));
+            o.x = new LFloat(true, unchecked(ox - bx / 2));
+            o.y = new LFloat(true, unchecked(oy - by / 2));
             cx = unchecked(cx + bx / 2);
             cy = unchecked(cy + by / 2);
         }
@@ -91,6 +94,24 @@ internal struct Push
             cy = unchecked(cy + by);
         }
     }
+
+    /// <summary>
+    /// Whether a unit standing there may be near enough to push. Most of the team stands far off on one axis or
+    /// the other, and testing that first, on the position alone, spares reading the unit's flags; all of the
+    /// tests only read, so their order changes nothing. A unit rejected here fails the squared test too, except
+    /// when both differences are int.MinValue and the 64-bit sum wraps, and that case goes on as before.
+    /// </summary>
+    public readonly bool Reaches(int ox, int oy)
+    {
+        long h = unchecked(cx - ox);
+        long i = unchecked(cy - oy);
+        return !(OffAxis(h) || OffAxis(i)) || (h == int.MinValue && i == int.MinValue);
+    }
+
+    /// <summary>At least the spacing away along one axis, on either side.</summary>
+    private static bool OffAxis(long d) => (ulong)(d + Reach) > 2 * Reach;
+
+    private const long Reach = MainBehaviour.spacing_val - 1;
 
     private static long Distance(long j, bool fastRoot)
     {

@@ -44,8 +44,11 @@ public partial class Entity
         entityFacade = facade;
         obj.SetActive(false);
         facade.scale = scale.ToFloat();
-        Skarnhollow.Game.Core.AnimationLibrary.LoadAnimationLibrary(library, OnFacadeLoaded);
+        Skarnhollow.Game.Core.AnimationLibrary.LoadAnimationLibrary(library, onFacadeLoaded ??= OnFacadeLoaded);
     }
+
+    // Made once: converting the method at each call would allocate a delegate every time.
+    private Action<AnimationLibrary>? onFacadeLoaded;
 
     public void OnFacadeLoaded(AnimationLibrary? lib)
     {

@@ -14,9 +14,35 @@ namespace Skarnhollow.Game.Battle.Field;
 /// </summary>
 public partial class Entity : Component
 {
-    public LFloat x;
-    public LFloat y;
+    private LFloat _x;
+    private LFloat _y;
+
+    /// <summary>The simulation position, raw fixed point; a team that keeps its positions side by side hears of every change.</summary>
+    public LFloat x
+    {
+        get => _x;
+        set
+        {
+            _x = value;
+            positions?.Moved(this);
+        }
+    }
+
+    public LFloat y
+    {
+        get => _y;
+        set
+        {
+            _y = value;
+            positions?.Moved(this);
+        }
+    }
+
     public LFloat z;
+
+    // The copy of the position in the team's side-by-side store, and the place in it; see TeamPositions.
+    internal TeamPositions? positions;
+    internal int positionSlot;
     public SpriteAnimator? anim;
     public SpriteRenderer? sprite;
     public Transform? myTransform;

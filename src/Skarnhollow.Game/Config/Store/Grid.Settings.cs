@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Game.Core;
 
@@ -87,22 +88,28 @@ public static partial class Grid
             ? f
             : 0f;
 
+    // Settings are read in the battle's frame, so the value goes back without boxing: each branch is a
+    // compile-time constant of the instantiation and Unsafe.As only reinterprets what is already a T.
     private static T ReadTyped<T>(Dictionary<string, string> map, string key, T defaultValue)
     {
         if (!map.TryGetValue(key, out var text))
             return defaultValue;
-        object? result = null;
         if (typeof(T) == typeof(string))
-            result = text;
-        else if (typeof(T) == typeof(int))
-            result = int.TryParse(text, NumberStyles.Integer, SettingsCulture, out var n) ? n : null;
-        else if (typeof(T) == typeof(float))
-            result = TryFloat(text, out var f) ? f : null;
-        else if (typeof(T) == typeof(LFloat))
-            result = TryFloat(text, out var f) ? new LFloat(true, LFloat.UnifyInt(f)) : null;
-        else if (typeof(T) == typeof(IntRange))
-            result = TryRange(text, out var range) ? range : null;
-        return result is T typed ? typed : defaultValue;
+            return Unsafe.As<string, T>(ref text);
+        if (typeof(T) == typeof(int))
+            return int.TryParse(text, NumberStyles.Integer, SettingsCulture, out var n) ? Unsafe.As<int, T>(ref n) : defaultValue;
+        if (typeof(T) == typeof(float))
+            return TryFloat(text, out var f) ? Unsafe.As<float, T>(ref f) : defaultValue;
+        if (typeof(T) == typeof(LFloat))
+        {
+            if (!TryFloat(text, out var f))
+                return defaultValue;
+            var value = new LFloat(true, LFloat.UnifyInt(f));
+            return Unsafe.As<LFloat, T>(ref value);
+        }
+        if (typeof(T) == typeof(IntRange))
+            return TryRange(text, out var range) ? Unsafe.As<IntRange, T>(ref range) : defaultValue;
+        return defaultValue;
     }
 
     private static bool TryFloat(string text, out float value) =>

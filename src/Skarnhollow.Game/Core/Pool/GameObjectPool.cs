@@ -68,6 +68,19 @@ public static class GameObjectPool
         pool.gameObject = null;
     }
 
+    /// <summary>
+    /// Forgets the pools of a world that is going away. The pools are process-wide, so without this every
+    /// world that ever made a pool would stay reachable, with all its objects, until the same key came again.
+    /// </summary>
+    public static void ReleaseWorld(World world)
+    {
+        foreach (var (key, pool) in dict)
+        {
+            if (pool.world == world)
+                dict.Remove(key);
+        }
+    }
+
     public static void MarkParticlesPool(string key) => particlesPool[key] = true;
 
     public static bool isMarkParticlesPool(string key) => particlesPool.ContainsKey(key);

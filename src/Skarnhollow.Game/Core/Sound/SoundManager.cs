@@ -180,8 +180,14 @@ public sealed class SoundManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        if (instance != this)
+            return;
+        // The sources belong to this object's world; holding them would keep that world alive.
+        instance = null;
+        bgm = sfx = null;
+        voice = null;
+        fade = null;
+        bgmPlayingClip = ""; // The music stopped with its source; the next request starts it anew.
     }
 
     // The group is drawn once per installation and starts the classic track set for group "A".

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Math;
@@ -67,18 +68,26 @@ public sealed class KeyValueDic
     /// <summary>The value read as text, int, float, <see cref="LFloat"/> or <see cref="IntRange"/>; the default when absent or unreadable.</summary>
     public T GetValue<T>(string key, T defaultValue)
     {
+        // Skills read their parameters in the battle's frame, so nothing is boxed: each branch is a constant of
+        // the instantiation, and Unsafe.As only reinterprets a value that already is a T.
         if (!_dic.TryGetValue(key, out var text))
             return defaultValue;
-        object? result = defaultValue switch
+        if (typeof(T) == typeof(string))
+            return Unsafe.As<string, T>(ref text);
+        if (typeof(T) == typeof(int))
+            return TryInt(text, out var n) ? Unsafe.As<int, T>(ref n) : defaultValue;
+        if (typeof(T) == typeof(float))
+            return TryFloat(text, out var f) ? Unsafe.As<float, T>(ref f) : defaultValue;
+        if (typeof(T) == typeof(LFloat))
         {
-            _ when typeof(T) == typeof(string) => text,
-            _ when typeof(T) == typeof(int) => TryInt(text, out var n) ? n : null,
-            _ when typeof(T) == typeof(float) => TryFloat(text, out var f) ? f : null,
-            _ when typeof(T) == typeof(LFloat) => TryFloat(text, out var f) ? (LFloat)f : null,
-            _ when typeof(T) == typeof(IntRange) => TryRange(text, out var r) ? r : null,
-            _ => null,
-        };
-        return result is T typed ? typed : defaultValue;
+            if (!TryFloat(text, out var f))
+                return defaultValue;
+            var value = (LFloat)f;
+            return Unsafe.As<LFloat, T>(ref value);
+        }
+        if (typeof(T) == typeof(IntRange))
+            return TryRange(text, out var r) ? Unsafe.As<IntRange, T>(ref r) : defaultValue;
+        return defaultValue;
     }
 
     private static bool TryInt(string text, out int n) => int.TryParse(text, NumberStyles.Integer, Numbers, out n);

@@ -23,6 +23,14 @@ public sealed partial class WebSocketClient : MyWebSocket
         _instance = this;
     }
 
+    // A destroyed client must not keep its whole world reachable from here until another one is made.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (_instance == this)
+            _instance = null;
+    }
+
     // Bound once the scene has started, so that a room client placed after this one is the one found.
     protected override void OnStart() => _roomClient ??= RoomClient.instance;
 

@@ -56,4 +56,25 @@ public sealed class BattleLabTests
         Assert.NotNull(problem);
         Assert.StartsWith("frame 301: random differs", problem);
     }
+
+    [Fact]
+    public void A_battle_played_in_a_world_of_its_own_leaves_nothing_of_it_behind()
+    {
+        // The first battle's world must be collectable once a second battle has taken its place as the current one.
+        var first = PlayAndForget(3);
+        PlayAndForget(11);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive, "something still holds the world of a battle that is over");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndForget(uint seed)
+    {
+        WeakReference? world = null;
+        var result = BattleLab.Run(BattleLab.Plan(seed, Frames), new LabOptions { MaxFrames = Frames, OnFrame = d => world ??= new WeakReference(d.World) });
+        Assert.Null(result.Failure);
+        return world!;
+    }
 }

@@ -1,5 +1,6 @@
 using Skarnhollow.Dev.Battles;
 using Skarnhollow.Dev.Commands;
+using Skarnhollow.Game.Battle;
 
 namespace Skarnhollow.Game.Tests.Battle.Lab;
 
@@ -28,6 +29,25 @@ public sealed class PinnedBattleTests
         var result = BattleLab.Run(BattleLab.Plan(seed), new LabOptions());
         Assert.Null(result.Failure);
         Assert.Equal((frames, winner, hash), (result.Frames, result.Winner, result.HashText));
+    }
+
+    [Theory]
+    [InlineData(false, 288, "8930ca5e1c1f2b33")]
+    [InlineData(true, 279, "366550b634d5c7ae")]
+    public void A_crowded_melee_plays_to_its_pinned_digest_in_either_collision_mode(bool grid, int fallen, string hash)
+    {
+        // Five hundred units pressed together: nearly every step pushes friends apart, which a small battle rarely does.
+        var hasher = new FrameHasher();
+        DFE.FrameObserver = hasher.Observe;
+        try
+        {
+            var result = BattleBench.Run(units: 500, frames: 300, warmup: 300, fastCollision: grid, seed: 1);
+            Assert.Equal((fallen, hash), (result.Fallen, hasher.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        finally
+        {
+            DFE.FrameObserver = null;
+        }
     }
 
     [Fact]

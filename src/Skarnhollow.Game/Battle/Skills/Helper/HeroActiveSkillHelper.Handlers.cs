@@ -48,7 +48,14 @@ public static partial class HeroActiveSkillHelper
     /// <summary>Stuns a troop; heroes are never stunned.</summary>
     public static void SkillStun(Troop? target, object? time)
     {
-        if (target is null || target.isBoss || time is not LFloat t)
+        if (time is LFloat t)
+            SkillStun(target, t);
+    }
+
+    /// <summary>The stun itself, for callers that hold the time as a number and need not box it.</summary>
+    public static void SkillStun(Troop? target, LFloat t)
+    {
+        if (target is null || target.isBoss)
             return;
         var stun = StateBase.Obtain(typeof(StunState)) as StunState ?? new StunState();
         stun.Init(target, t);

@@ -16,6 +16,7 @@ public partial class Attack : Field.Entity
 {
     public static readonly LFloat two_point_eight = new(true, 28000);
     private static readonly Vector3 ParkedPosition = new(1000, 1000, 0);
+    private const int HurtCapacity = 256;
 
     public LFloat damage;
     public LFloat delay;
@@ -24,8 +25,10 @@ public partial class Attack : Field.Entity
     public Troop? target;
     public readonly List<AttackStep> attackStep = [];
     public int stepID;
-    public readonly List<Troop> hurtList = [];
-    public readonly List<int> hurtNetIDList = [];
+    // Sized when the object is made, so that a pooled attack does not grow them in a frame: an area that hits
+    // again and again lists a whole side's worth of hits.
+    public readonly List<Troop> hurtList = new(HurtCapacity);
+    public readonly List<int> hurtNetIDList = new(HurtCapacity);
     public readonly List<AnimObj> animList = [];
     public bool needCameraFocus;
     public float focusDelay;
@@ -178,7 +181,7 @@ public partial class Attack : Field.Entity
                 target.willHp = target.willHp - damage;
         }
         if (this.wss.Length > 0)
-            Core.AnimationLibrary.LoadAnimationLibrary("VFX", LoadAnimLib);
+            Core.AnimationLibrary.LoadAnimationLibrary("VFX", loadAnimLib ??= LoadAnimLib);
         dieInfo = null;
         onStartStep = null;
         DFE.instance?.attacks.Add(this);
@@ -222,6 +225,9 @@ public partial class Attack : Field.Entity
         s_oneParam.Add(value);
         return s_oneParam;
     }
+
+    // Made once: converting the method at each call would allocate a delegate every time.
+    private Action<Library>? loadAnimLib;
 
     public void LoadAnimLib(Library lib)
     {

@@ -46,7 +46,7 @@ public sealed class AttackStep
         if (wss.Length == 0)
             agent.alpha = 0;
         else
-            Core.AnimationLibrary.LoadAnimationLibrary(animLib, OnLoadAnim);
+            Core.AnimationLibrary.LoadAnimationLibrary(animLib, onLoadAnim ??= OnLoadAnim);
         if (onStartStep is not null)
         {
             var start = onStartStep;
@@ -83,6 +83,9 @@ public sealed class AttackStep
             finish(agent);
         }
     }
+
+    // Made once: converting the method at each call would allocate a delegate every time.
+    private Action<Library>? onLoadAnim;
 
     public void OnLoadAnim(Library lib)
     {

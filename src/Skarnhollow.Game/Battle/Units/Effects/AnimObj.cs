@@ -95,7 +95,7 @@ public sealed partial class AnimObj : Field.Entity
 
     private void _initAnim(string libName, string clip, float time)
     {
-        Core.AnimationLibrary.LoadAnimationLibrary(libName, OnAnimLoaded);
+        Core.AnimationLibrary.LoadAnimationLibrary(libName, onAnimLoaded ??= OnAnimLoaded);
         change_alpha = false;
         scale = LFloat.one;
         isGround = false;
@@ -127,6 +127,9 @@ public sealed partial class AnimObj : Field.Entity
         this.y = (LFloat)y;
         this.z = (LFloat)z;
     }
+
+    // Made once: converting the method at each call would allocate a delegate every time.
+    private Action<Library>? onAnimLoaded;
 
     public void OnAnimLoaded(Library lib)
     {
