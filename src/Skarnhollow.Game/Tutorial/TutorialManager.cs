@@ -167,9 +167,15 @@ public sealed class TutorialManager : Component
 
     private static string Key(int id) => string.Format(CultureInfo.InvariantCulture, FinishedKeyFormat, id);
 
+    /// <summary>
+    /// The notice bus outlives worlds, and a manager whose world was dropped without being destroyed still
+    /// listens; it must not answer for the world that came after it.
+    /// </summary>
+    private bool OfAnotherWorld => !Engine.Scene.World.HasCurrent || Engine.Scene.World.Current != World;
+
     private void OnNoticeCheckTutorial(Notification note)
     {
-        if (crt_tutorial is not null)
+        if (crt_tutorial is not null || OfAnotherWorld)
             return;
         var bits = note.GetInfo(0) is int c ? c : CONDITION_NORMAL;
         _check_condition |= bits;
@@ -179,6 +185,8 @@ public sealed class TutorialManager : Component
 
     private void OnNoticeFinishTutorial(Notification note)
     {
+        if (OfAnotherWorld)
+            return;
         TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, false);
         if (note.GetInfo(0) is true && crt_tutorial is not null)
             ForceRecordTutorialFinish(crt_tutorial.GetTutorialID());
@@ -187,11 +195,15 @@ public sealed class TutorialManager : Component
         ListenRewards(false);
     }
 
-    private void OnNoticeSkip(Notification note) => crt_tutorial?.Skip();
+    private void OnNoticeSkip(Notification note)
+    {
+        if (!OfAnotherWorld)
+            crt_tutorial?.Skip();
+    }
 
     private void OnNoticeLogin(Notification note)
     {
-        if (!IsConnected())
+        if (OfAnotherWorld || !IsConnected())
             return;
         var player = PlayerData.Instance;
         if ((player.heroList?.Values.Count(h => h.level > 0) ?? 0) > 1)

@@ -1,3 +1,4 @@
+using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Core;
@@ -78,11 +79,29 @@ public sealed class ShellWindowsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, true, new[] { 25, 1, 6, 13, 19 })] // the same population first, one class away after
-    [InlineData(3, false, new[] { 0, 2, 9, 21, 27 })]
-    [InlineData(5, true, new int[0])] // counter type 5 beats nobody
-    public void A_troop_counters_the_next_type_of_the_cycle_of_about_its_population(int troop, bool beats, int[] expected) =>
-        Assert.Equal(expected, beats ? TroopInfoTab.GetAntiTroopList(troop) : TroopInfoTab.GetAntiByTroopList(troop));
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    [InlineData(8, true)]
+    public void A_troop_counters_the_next_type_of_the_cycle_of_about_its_population(int troop, bool beats)
+    {
+        var self = Grid.GetEnetityInfoByID(troop)!;
+        var want = beats ? self.antiType % 4 + 1 : (self.antiType + 2) % 4 + 1;
+        var listed = beats ? TroopInfoTab.GetAntiTroopList(troop) : TroopInfoTab.GetAntiByTroopList(troop);
+        var expected = (Grid.eneityInfos ?? []).OfType<EnetityInfo>()
+            .Where(r => r.id != troop && !r.IsHero() && r.antiType == want && Math.Abs(Math.Min(r.population, 3) - Math.Min(self.population, 3)) < 2)
+            .OrderBy(r => Math.Min(r.population, 3) == Math.Min(self.population, 3) ? 0 : 1) // the same population first, one class away after
+            .Select(r => r.id);
+        Assert.Equal(expected, listed);
+    }
+
+    [Fact]
+    public void A_troop_of_a_class_outside_the_cycle_counters_nobody()
+    {
+        Grid.LoadEnetityInfo();
+        var outside = (Grid.eneityInfos ?? []).OfType<EnetityInfo>().First(r => r.antiType is 5 or 6);
+        Assert.Empty(TroopInfoTab.GetAntiTroopList(outside.id));
+        Assert.Empty(TroopInfoTab.GetAntiByTroopList(outside.id));
+    }
 
     [Fact]
     public void Item_tags_in_texts_show_the_item_picture()
