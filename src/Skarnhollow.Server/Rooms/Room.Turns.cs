@@ -81,7 +81,7 @@ public sealed partial class Room
         if (Mode == ManualMode && seat.Placement is null)
             return; // in the manual mode a troop is bought only where the player places it
         var id = Mode == MonoTroopMode ? seat.RoundSelection : seat.Selected;
-        if (tables.Troop(id) is not { } troop || !seat.Economy.TryBuy(troop))
+        if (!seat.Stats.TryGetValue(id, out var troop) || !seat.Economy.TryBuy(troop))
             return;
         map["t"] = id;
         seat.LastBought = id;

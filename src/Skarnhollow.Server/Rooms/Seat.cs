@@ -26,6 +26,9 @@ public sealed class Seat(int index, long id, string name, SeatEconomy economy)
 
     public IReadOnlyList<int> Troops { get; init; } = [];
 
+    /// <summary>Every troop type as it costs and brings for this seat, its hero's passives applied.</summary>
+    public IReadOnlyDictionary<int, TroopStats> Stats { get; init; } = new Dictionary<int, TroopStats>();
+
     /// <summary>Set for a computer player; the server plays it.</summary>
     public ComputerPlayer? Computer { get; init; }
 
