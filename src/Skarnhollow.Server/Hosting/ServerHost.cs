@@ -97,6 +97,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<RoomResults>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
+        services.AddSingleton(new HelpNewcomers(options.TablesFolder));
         services.AddSingleton<MatchQueue>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<MatchQueue>());
         services.AddSingleton<TeamInvites>();
