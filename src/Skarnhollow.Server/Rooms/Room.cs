@@ -103,9 +103,13 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     public IEnumerable<GameConnection> Audience =>
         Humans.Select(s => s.Connection).OfType<GameConnection>().Concat(Viewers);
 
+    /// <summary>Sends one frame, serialised once, to everyone watching; a plain loop, since it runs for every turn.</summary>
     public void Broadcast(byte[] frame)
     {
-        foreach (var connection in Audience)
-            connection.Post(frame);
+        foreach (var seat in Seats)
+            if (seat is { IsComputer: false, Connection: { } connection })
+                connection.Post(frame);
+        foreach (var viewer in Viewers)
+            viewer.Post(frame);
     }
 }

@@ -12,6 +12,9 @@ public sealed class Seat(int index, long id, string name, SeatEconomy economy)
 
     public long Id { get; } = id;
 
+    /// <summary>The id as the turn maps key it, written once rather than on every turn.</summary>
+    public string IdText { get; } = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public string Name { get; } = name;
 
     /// <summary>Seats 0 and 2 are the left side (battle positions 1 and 3).</summary>
