@@ -15,11 +15,19 @@ public sealed class BattleTables
     private readonly List<ArenaRow> arenas = [];
     private readonly Dictionary<int, int> battlefieldIncome = [];
     private readonly Dictionary<int, string> itemTypes = [];
+    private readonly Dictionary<int, List<HeroPassive>> heroPassives = [];
+
+    /// <summary>Unit ids from here up are heroes.</summary>
+    public const int FirstHeroId = 1001;
 
     public BattleTables(string tablesFolder)
     {
         foreach (var row in CSV.ToClassArray<TroopRow>(Read(tablesFolder, "troopconfig.csv")))
+        {
             troops[row.id] = new TroopStats(row.id, row.cost, row.income, row.population, row.antiType, row.armorTypeID, SwitchCoolDown(row.skill1));
+            if (row.id >= FirstHeroId)
+                heroPassives[row.id] = HeroPassive.Parse(row.skill1);
+        }
         arenas.AddRange(CSV.ToClassArray<ArenaRow>(Read(tablesFolder, "arenaconfig.csv")));
         foreach (var row in CSV.ToClassArray<BattlefieldRow>(Read(tablesFolder, "battleconfig.csv")))
             battlefieldIncome[row.id] = row.income_max;
@@ -35,6 +43,22 @@ public sealed class BattleTables
     public IReadOnlyCollection<TroopStats> Troops => troops.Values;
 
     public TroopStats? Troop(int id) => troops.GetValueOrDefault(id);
+
+    /// <summary>
+    /// Every troop type as it fights for a player with this hero at this level: the hero's unlocked passives that
+    /// change cost, income or population applied in the order the hero's row lists them, as every client applies
+    /// them to its copies of the records at battle start. A hero without a row brings none.
+    /// </summary>
+    public Dictionary<int, TroopStats> TroopsFor(int heroId, int heroLevel)
+    {
+        var result = new Dictionary<int, TroopStats>(troops);
+        foreach (var passive in heroPassives.GetValueOrDefault(heroId) ?? [])
+        {
+            if (heroLevel >= passive.LockLevel && result.TryGetValue(passive.Troop, out var troop))
+                result[passive.Troop] = passive.Apply(troop);
+        }
+        return result;
+    }
 
     /// <summary>How many arena tiers there are.</summary>
     public int ArenaCount => arenas.Count;

@@ -31,6 +31,9 @@ public sealed class ConnectionRegistry
 
     public GameConnection? Find(long accountId) => open.GetValueOrDefault(accountId);
 
+    /// <summary>Every open connection, at this moment.</summary>
+    public IEnumerable<GameConnection> All => open.Values;
+
     /// <summary>The close code of a server that is shutting down.</summary>
     public const ushort GoingAway = 1001;
 

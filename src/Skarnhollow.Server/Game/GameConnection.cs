@@ -109,7 +109,7 @@ public sealed class GameConnection
                 if (item.Frame is not null)
                 {
                     if (Socket.State == WebSocketState.Open)
-                        await Socket.SendAsync(item.Frame, WebSocketMessageType.Binary, true, CancellationToken.None);
+                        await Socket.SendAsync(item.Frame.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None);
                     Interlocked.Add(ref queuedBytes, -item.Frame.Length);
                 }
                 else if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
@@ -131,5 +131,6 @@ public sealed class GameConnection
     /// <summary>Stops the queue once the socket is gone.</summary>
     public void Abandon() => outgoing.Writer.TryComplete();
 
-    private sealed record Outgoing(byte[]? Frame, ushort CloseCode, string Reason);
+    /// <summary>A value, not an object: every turn of every room passes through here, and a class would be garbage each time.</summary>
+    private readonly record struct Outgoing(byte[]? Frame, ushort CloseCode, string Reason);
 }

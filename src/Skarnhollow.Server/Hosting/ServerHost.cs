@@ -95,8 +95,10 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new BattleTables(options.TablesFolder));
         services.AddSingleton<SeatFactory>();
         services.AddSingleton<RoomResults>();
+        services.AddSingleton<BattleLogs>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
+        services.AddSingleton(new HelpNewcomers(options.TablesFolder));
         services.AddSingleton<MatchQueue>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<MatchQueue>());
         services.AddSingleton<TeamInvites>();

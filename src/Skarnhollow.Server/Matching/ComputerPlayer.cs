@@ -35,7 +35,7 @@ public sealed class ComputerPlayer(uint seed, bool mild)
 
     private int Choose(Seat seat, BattleTables tables)
     {
-        var line = seat.Troops.Select(tables.Troop).OfType<TroopStats>().ToList();
+        var line = seat.Troops.Select(seat.Stats.GetValueOrDefault).OfType<TroopStats>().ToList();
         if (line.Count == 0)
             return seat.Selected;
         if (!mild && seenOpponents.Count > 0)

@@ -8,12 +8,14 @@ namespace Skarnhollow.Server.Matching;
 /// <summary>
 /// The queues of the one-against-one and two-against-two matches. Players of one mode are matched as they come,
 /// a team of two friends always on one side; whoever has waited a few seconds gets computer players in the
-/// empty seats. A newcomer's first match starts at once, against a mild computer.
+/// empty seats. A newcomer's first match starts at once, against a mild computer; so does a test run, against
+/// computers only. A player who helps a newcomer plays two against two beside one.
 /// </summary>
-public sealed class MatchQueue(RoomService rooms, ConnectionRegistry registry, TimeProvider clock) : IConnectionListener
+public sealed partial class MatchQueue(RoomService rooms, ConnectionRegistry registry, HelpNewcomers help, TimeProvider clock) : IConnectionListener
 {
     public const int OneVersusOne = 1;
     public const int TwoVersusTwo = 2;
+    public const int ChallengeMode = 4;
     public const int MatchingRoomType = 5;
     public const int NormalMode = 0;
 
@@ -23,31 +25,72 @@ public sealed class MatchQueue(RoomService rooms, ConnectionRegistry registry, T
     public const string AlreadyPlaying = "already-in-room";
     public const string UnknownMode = "mode-not-open";
 
-    /// <summary>Who waits together: one player, or a team of two for the same side.</summary>
-    private sealed record Party(long[] Ids, int Mode, DateTimeOffset Since);
+    /// <summary>What an enlist asks for besides its mode.</summary>
+    public enum Kind
+    {
+        Ordinary,
+
+        /// <summary>An unattended test run of the game: at once, against computers, for no reward.</summary>
+        TestRun,
+
+        /// <summary>A two-against-two match beside a newcomer, which the helper's daily task counts.</summary>
+        HelpNewcomer,
+    }
+
+    /// <summary>
+    /// Who waits together: one player, or a team of two for the same side. A helper still waiting for its
+    /// newcomer holds a whole side.
+    /// </summary>
+    private sealed record Party(long[] Ids, int Mode, DateTimeOffset Since, long? Helper = null)
+    {
+        public int Width => Helper is not null ? Mode : Ids.Length;
+    }
 
     private readonly List<Party> waiting = [];
-    private readonly List<long> newcomers = [];
+    private readonly List<(long id, Kind kind, int mode)> immediate = [];
 
-    public object Enlist(GameConnection connection, int mode)
+    public object Enlist(GameConnection connection, int mode, Kind kind = Kind.Ordinary)
     {
-        if (mode is not (OneVersusOne or TwoVersusTwo))
+        if (mode == ChallengeMode && kind == Kind.Ordinary)
+            return Challenge(connection);
+        if (mode is not (OneVersusOne or TwoVersusTwo) || kind == Kind.HelpNewcomer && mode != TwoVersusTwo)
             return Replies.Error(UnknownMode);
+        int score, battles;
+        lock (connection.Profile)
+        {
+            score = connection.Profile.Value<int?>("score") ?? 0;
+            battles = (connection.Profile.Value<int?>("win") ?? 0) + (connection.Profile.Value<int?>("lose") ?? 0);
+        }
+        if (kind == Kind.HelpNewcomer && !help.CanHelp(score))
+            return Replies.Error(HelpNewcomers.NotYet);
         lock (rooms.Gate)
         {
             if (Busy(connection.PlayerId))
                 return Replies.Error(AlreadyPlaying);
             Remove(connection.PlayerId);
-            bool newcomer;
-            lock (connection.Profile)
-                newcomer = (connection.Profile.Value<int?>("win") ?? 0) + (connection.Profile.Value<int?>("lose") ?? 0) == 0;
-            if (newcomer)
+            var now = clock.GetUtcNow();
+            if (kind == Kind.TestRun || kind == Kind.Ordinary && battles == 0)
             {
                 // Matched by the next tick, after the reply has gone out.
-                newcomers.Add(connection.PlayerId);
+                immediate.Add((connection.PlayerId, kind, mode));
                 return new JObject { ["data"] = 0 };
             }
-            waiting.Add(new Party([connection.PlayerId], mode, clock.GetUtcNow()));
+            if (kind == Kind.HelpNewcomer)
+            {
+                var newcomer = waiting.FirstOrDefault(p => p.Mode == TwoVersusTwo && p.Helper is null && p.Ids.Length == 1 && IsNewcomer(p.Ids[0]));
+                if (newcomer is not null)
+                    waiting.Remove(newcomer);
+                waiting.Add(new Party(newcomer is null ? [connection.PlayerId] : [connection.PlayerId, newcomer.Ids[0]], mode, now, connection.PlayerId));
+            }
+            else if (mode == TwoVersusTwo && !help.CanHelp(score)
+                && waiting.FirstOrDefault(p => p.Helper is not null && p.Ids.Length == 1) is { } helper)
+            {
+                waiting[waiting.IndexOf(helper)] = helper with { Ids = [helper.Ids[0], connection.PlayerId] };
+            }
+            else
+            {
+                waiting.Add(new Party([connection.PlayerId], mode, now));
+            }
             return new JObject { ["data"] = (int)FillDelay.TotalSeconds };
         }
     }
@@ -75,11 +118,22 @@ public sealed class MatchQueue(RoomService rooms, ConnectionRegistry registry, T
 
     private bool Busy(long player) => rooms.RoomOf(player) is { State: not RoomState.Finish };
 
-    /// <summary>Takes the player out of the queue, and its team mate with it.</summary>
+    /// <summary>A player who could not help a newcomer yet counts as one.</summary>
+    private bool IsNewcomer(long player)
+    {
+        if (registry.Find(player) is not { } connection)
+            return false;
+        lock (connection.Profile)
+            return !help.CanHelp(connection.Profile.Value<int?>("score") ?? 0);
+    }
+
+    /// <summary>Takes the player out of the queue, and its team mate with it, and withdraws its challenge.</summary>
     private void Remove(long player)
     {
         waiting.RemoveAll(p => p.Ids.Contains(player));
-        newcomers.Remove(player);
+        immediate.RemoveAll(p => p.id == player);
+        challenges.Remove(player);
+        duels.RemoveAll(d => d.challenger == player || d.accepter == player);
     }
 
     /// <summary>Matches whoever can be matched; called by the relay's loop.</summary>
@@ -88,65 +142,86 @@ public sealed class MatchQueue(RoomService rooms, ConnectionRegistry registry, T
         var now = clock.GetUtcNow();
         lock (rooms.Gate)
         {
-            foreach (var newcomer in newcomers.Select(registry.Find).OfType<GameConnection>())
-                Match([[newcomer]], 2, mild: true);
-            newcomers.Clear();
+            foreach (var (id, kind, mode) in immediate)
+            {
+                if (registry.Find(id) is not { } player)
+                    continue;
+                if (kind == Kind.TestRun)
+                    Match([([player], 0)], mode * 2, mild: false, testRun: true);
+                else
+                    Match([([player], 0)], 2, mild: true);
+            }
+            immediate.Clear();
             foreach (var mode in new[] { OneVersusOne, TwoVersusTwo })
             {
                 while (NextGroup(mode, now) is { } group)
                 {
-                    waiting.RemoveAll(group.Contains);
-                    var parties = group.Select(p => p.Ids.Select(registry.Find).OfType<GameConnection>().ToList()).Where(p => p.Count > 0).ToList();
+                    foreach (var (party, _) in group)
+                        waiting.Remove(party);
+                    var parties = group
+                        .Select(g => (players: g.party.Ids.Select(registry.Find).OfType<GameConnection>().ToList(), g.side))
+                        .Where(p => p.players.Count > 0).ToList();
+                    var helpers = group.Select(g => g.party.Helper).OfType<long>().ToHashSet();
                     if (parties.Count > 0)
-                        Match(parties, mode * 2, mild: false);
+                        Match(parties, mode * 2, mild: false, helpers: helpers);
                 }
             }
+            PlayChallenges(now);
         }
     }
 
-    /// <summary>The parties that fill one room, in the order they came, or that have waited long enough for computers.</summary>
-    private List<Party>? NextGroup(int mode, DateTimeOffset now)
+    /// <summary>
+    /// The parties that fill one room, each with its side, in the order they came, or the ones gathered so far
+    /// once the first has waited long enough for computers.
+    /// </summary>
+    private List<(Party party, int side)>? NextGroup(int mode, DateTimeOffset now)
     {
         var size = mode * 2;
-        var group = new List<Party>();
+        var group = new List<(Party, int)>();
         var (left, right) = (0, 0);
-        foreach (var party in waiting.Where(p => p.Mode == mode))
+        foreach (var party in waiting)
         {
+            if (party.Mode != mode)
+                continue;
             // A party takes one side whole.
-            if (left + party.Ids.Length <= mode && left <= right)
-                left += party.Ids.Length;
-            else if (right + party.Ids.Length <= mode)
-                right += party.Ids.Length;
-            else if (left + party.Ids.Length <= mode)
-                left += party.Ids.Length;
+            int side;
+            if (left + party.Width <= mode && left <= right)
+                side = 0;
+            else if (right + party.Width <= mode)
+                side = 1;
+            else if (left + party.Width <= mode)
+                side = 0;
             else
                 continue;
-            group.Add(party);
-            if (left + right == size)
+            if (side == 0)
+                left += party.Width;
+            else
+                right += party.Width;
+            group.Add((party, side));
+            if (left + right == size && group.All(g => g.Item1.Ids.Length == g.Item1.Width))
                 return group;
         }
-        return group.Count > 0 && now - group[0].Since >= FillDelay ? group : null;
+        return group.Count > 0 && now - group[0].Item1.Since >= FillDelay ? group : null;
     }
 
-    /// <summary>Seats each party on one side, fills the rest with computers and tells the players.</summary>
-    private void Match(List<List<GameConnection>> parties, int size, bool mild)
+    /// <summary>Seats each party on its side, fills the rest with computers and tells the players.</summary>
+    private Room Match(List<(List<GameConnection> players, int side)> parties, int size, bool mild, int type = MatchingRoomType,
+        bool testRun = false, IReadOnlySet<long>? helpers = null)
     {
-        var perSide = size / 2;
         var sides = new List<GameConnection>[] { [], [] };
-        foreach (var party in parties)
-        {
-            var side = sides[0].Count + party.Count <= perSide && sides[0].Count <= sides[1].Count ? 0
-                : sides[1].Count + party.Count <= perSide ? 1 : 0;
-            sides[side].AddRange(party);
-        }
-        var players = sides.SelectMany(s => s).ToList();
+        foreach (var (players, side) in parties)
+            sides[side].AddRange(players);
+        var everyone = sides.SelectMany(s => s).ToList();
         int score;
-        lock (players[0].Profile)
-            score = players[0].Profile.Value<int?>("score") ?? 0;
+        lock (everyone[0].Profile)
+            score = everyone[0].Profile.Value<int?>("score") ?? 0;
         var oneVersusOne = size == 2;
-        var room = rooms.Open(rooms.NewName("m"), MatchingRoomType, NormalMode, rooms.Tables.ArenaForScore(score), maxIncome: false,
-            master: players[0].PlayerId, showcase: false, fill: room =>
+        var room = rooms.Open(rooms.NewName("m"), type, NormalMode, rooms.Tables.ArenaForScore(score), maxIncome: false,
+            master: everyone[0].PlayerId, showcase: false, fill: room =>
             {
+                room.TestRun = testRun;
+                foreach (var helper in helpers ?? new HashSet<long>())
+                    room.Helpers.Add(helper);
                 for (var i = 0; i < size; i++)
                 {
                     var side = sides[i % 2];
@@ -163,12 +238,13 @@ public sealed class MatchQueue(RoomService rooms, ConnectionRegistry registry, T
                     }
                 }
             });
-        foreach (var player in players)
+        foreach (var player in everyone)
             player.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_CREATED, new JObject
             {
                 ["data"] = room.Name,
                 ["playerData"] = new JObject { ["playingRoom"] = room.Name },
             }));
+        return room;
     }
 
     public void LoggedIn(GameConnection connection) { }

@@ -32,10 +32,13 @@ public sealed class TeamInvites(MatchQueue queue, ConnectionRegistry registry, T
         return queue.EnlistTeam(inviter, connection.PlayerId) is { } error ? Replies.Error(error) : Replies.Empty();
     }
 
+    /// <summary>Declines an invitation, or turns down a challenge: the client sends both as the sender's id.</summary>
     public object Decline(GameConnection connection, long inviter)
     {
         if (Take(inviter, connection.PlayerId))
             registry.Find(inviter)?.Post(new SocketMsg(SocketCmd.NOTICE_MATCH_TEAM_DECLINE, new JObject { ["data"] = Words(connection) }));
+        else
+            queue.DeclineChallenge(connection, inviter);
         return Replies.Empty();
     }
 

@@ -11,7 +11,7 @@ namespace Skarnhollow.Server.PrivateRooms;
 /// </summary>
 public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registry) : IConnectionListener
 {
-    public const int PrivateRoomType = 6;
+    public const int PrivateRoomType = SeatFactory.PrivateRoomType;
     public const string NoSuchMatch = "room-not-exist";
     public const string Full = "room-full";
     public const string NotMaster = "room-not-master";

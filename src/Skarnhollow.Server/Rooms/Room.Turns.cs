@@ -21,6 +21,7 @@ public sealed partial class Room
     /// <summary>
     /// Plays the next turn: a round change pays everyone, computers choose, pending skills fire, and each player
     /// buys its chosen troop when it can (one per player and turn). Returns the turn map, or null for an empty turn.
+    /// Maps are made only for what happened, since most turns of most rooms carry nothing.
     /// </summary>
     public JObject? PlayTurn(BattleTables tables)
     {
@@ -31,10 +32,11 @@ public sealed partial class Room
             return null;
         }
         var round = IsRoundTurn(f);
-        var actions = new JObject();
-        foreach (var seat in Occupied)
+        JObject? actions = null;
+        foreach (var seat in Seats)
         {
-            var map = new JObject();
+            if (seat is null)
+                continue;
             if (round)
             {
                 seat.Economy.BeginRound();
@@ -42,32 +44,37 @@ public sealed partial class Room
                 seat.RoundSelection = seat.Selected;
             }
             seat.Computer?.OnTurn(this, seat, f);
-            Buy(seat, map, tables);
-            if (seat.PendingTroopSkill is { } troop)
-                map["troop_skill"] = troop;
-            if (seat.PendingHeroSkill)
-                map["hero_skill"] = 1;
+            var bought = Buy(seat);
+            var economy = (seat.Economy.Money, (int)seat.Economy.Income, seat.Economy.Population);
+            var changed = economy != seat.LastSent;
+            if (changed || bought || seat.PendingTroopSkill is not null || seat.PendingHeroSkill)
+            {
+                // Money, income and population always travel together, before the purchase they paid for.
+                var map = new JObject();
+                if (changed)
+                {
+                    map["m"] = economy.Money;
+                    map["i"] = economy.Item2;
+                    map["p"] = economy.Population;
+                    seat.LastSent = economy;
+                }
+                if (bought)
+                    Bought(seat, map);
+                if (seat.PendingTroopSkill is { } troop)
+                    map["troop_skill"] = troop;
+                if (seat.PendingHeroSkill)
+                    map["hero_skill"] = 1;
+                (actions ??= [])[seat.IdText] = map;
+            }
             seat.PendingTroopSkill = null;
             seat.PendingHeroSkill = false;
             seat.CommandsThisTurn = 0;
-            var economy = ((int)seat.Economy.Money, (int)seat.Economy.Income, seat.Economy.Population);
-            if (economy != seat.LastSent)
-            {
-                // Money, income and population always travel together, before the purchase they paid for.
-                var ordered = new JObject { ["m"] = economy.Item1, ["i"] = economy.Item2, ["p"] = economy.Item3 };
-                foreach (var p in map.Properties())
-                    ordered[p.Name] = p.Value;
-                map = ordered;
-                seat.LastSent = economy;
-            }
-            if (map.Count > 0)
-                actions[seat.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = map;
         }
         JObject? turn = null;
-        if (actions.Count > 0 || round)
+        if (actions is not null || round)
         {
             turn = new JObject { ["f"] = f };
-            if (actions.Count > 0)
+            if (actions is not null)
                 turn["a"] = actions;
             if (round)
                 turn["r"] = RoundSeconds;
@@ -76,15 +83,21 @@ public sealed partial class Room
         return turn;
     }
 
-    private void Buy(Seat seat, JObject map, BattleTables tables)
+    /// <summary>Buys the seat's troop of this turn when it can; the purchase goes into the turn by <see cref="Bought"/>.</summary>
+    private bool Buy(Seat seat)
     {
         if (Mode == ManualMode && seat.Placement is null)
-            return; // in the manual mode a troop is bought only where the player places it
+            return false; // in the manual mode a troop is bought only where the player places it
         var id = Mode == MonoTroopMode ? seat.RoundSelection : seat.Selected;
-        if (tables.Troop(id) is not { } troop || !seat.Economy.TryBuy(troop))
-            return;
-        map["t"] = id;
+        if (!seat.Stats.TryGetValue(id, out var troop) || !seat.Economy.TryBuy(troop))
+            return false;
         seat.LastBought = id;
+        return true;
+    }
+
+    private static void Bought(Seat seat, JObject map)
+    {
+        map["t"] = seat.LastBought;
         if (seat.Placement is { } place)
         {
             map["x"] = place.x;

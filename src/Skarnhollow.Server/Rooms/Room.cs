@@ -35,6 +35,12 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
 
     public bool MaxIncome { get; init; }
 
+    /// <summary>An unattended test run: played to its end, for no reward.</summary>
+    public bool TestRun { get; set; }
+
+    /// <summary>The players who help a newcomer in this match; their daily task counts it.</summary>
+    public HashSet<long> Helpers { get; } = [];
+
     /// <summary>A match of computers kept running for the live list.</summary>
     public bool Showcase { get; init; }
 
@@ -97,9 +103,13 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     public IEnumerable<GameConnection> Audience =>
         Humans.Select(s => s.Connection).OfType<GameConnection>().Concat(Viewers);
 
+    /// <summary>Sends one frame, serialised once, to everyone watching; a plain loop, since it runs for every turn.</summary>
     public void Broadcast(byte[] frame)
     {
-        foreach (var connection in Audience)
-            connection.Post(frame);
+        foreach (var seat in Seats)
+            if (seat is { IsComputer: false, Connection: { } connection })
+                connection.Post(frame);
+        foreach (var viewer in Viewers)
+            viewer.Post(frame);
     }
 }

@@ -6,12 +6,13 @@ using Skarnhollow.Server.Battle;
 using Skarnhollow.Server.Chests;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Matching;
 using Skarnhollow.Server.Storage;
 
 namespace Skarnhollow.Server.Rooms;
 
 /// <summary>Pays out a finished battle and keeps it in the battle history.</summary>
-public sealed class RoomResults(BattleTables tables, Profiles profiles, Database database, TimeProvider clock)
+public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewcomers help, Database database, TimeProvider clock)
 {
     public const int WinScore = 20;
     public const int LossScore = 10;
@@ -24,7 +25,8 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
 
     /// <summary>
     /// What each player gets. Only a battle whose winner is known rewards anyone: a draw at the time limit and
-    /// reports that disagree pay nothing, and the disagreeing battle's turns are kept for study.
+    /// reports that disagree pay nothing, and the disagreeing battle's turns are kept for study. A test run
+    /// rewards nobody and counts for no one's record.
     /// </summary>
     public Dictionary<long, Result> Settle(Room room, BattleEnd end, bool? leftWon, bool disputed)
     {
@@ -35,7 +37,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
         foreach (var seat in room.Humans)
         {
             var won = leftWon is { } l && !disputed && seat.IsLeft == l && !seat.Left;
-            var rewarded = leftWon is not null && !disputed;
+            var rewarded = leftWon is not null && !disputed && !room.TestRun;
             outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena, WallClock.Now(clock)));
         }
         Keep(room, disputed);
@@ -69,6 +71,8 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
                     changed["chestList"] = profile["chestList"]!.DeepClone();
             }
         }
+        if (rewarded && !seat.Left && room.Helpers.Contains(seat.Id) && help.Count(profile) is { } task)
+            changed["dailyupdate"] = task;
         var result = new JObject
         {
             ["id"] = seat.Id,

@@ -42,9 +42,16 @@ public sealed partial class RoomService
             }
             else if (command["silence"] is JObject silence)
                 error = RoomRules.Silence(room, seat, silence.Value<long>("playerId"), silence.Value<int>("cd"), turn);
-            // Battle logs and frame-log requests are for the client's own records; they change nothing here.
+            // Battle logs are kept apart, outside this lock; they change nothing in the battle.
             return error is null ? Replies.Empty() : Replies.Error(error);
         }
+    }
+
+    /// <summary>The room the player sits in, and a copy of its turns so far, or null for a viewer or outsider.</summary>
+    public (Room room, List<JObject?> turns)? SeatedRoom(long playerId)
+    {
+        lock (Gate)
+            return roomOfPlayer.GetValueOrDefault(playerId) is { } room && room.SeatOf(playerId) is not null ? (room, [.. room.Turns]) : null;
     }
 
     /// <summary>The end-of-battle report of the connection's seat: each player's remaining hero health.</summary>

@@ -12,6 +12,9 @@ public sealed class Seat(int index, long id, string name, SeatEconomy economy)
 
     public long Id { get; } = id;
 
+    /// <summary>The id as the turn maps key it, written once rather than on every turn.</summary>
+    public string IdText { get; } = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public string Name { get; } = name;
 
     /// <summary>Seats 0 and 2 are the left side (battle positions 1 and 3).</summary>
@@ -25,6 +28,9 @@ public sealed class Seat(int index, long id, string name, SeatEconomy economy)
     public int HeroId { get; init; }
 
     public IReadOnlyList<int> Troops { get; init; } = [];
+
+    /// <summary>Every troop type as it costs and brings for this seat, its hero's passives applied.</summary>
+    public IReadOnlyDictionary<int, TroopStats> Stats { get; init; } = new Dictionary<int, TroopStats>();
 
     /// <summary>Set for a computer player; the server plays it.</summary>
     public ComputerPlayer? Computer { get; init; }

@@ -13,6 +13,9 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
     public const int SkillUses = 3;
     public const int NewcomerSkillUses = 1;
 
+    /// <summary>The room type of private rooms, whose rules their master sets.</summary>
+    public const int PrivateRoomType = 6;
+
     /// <summary>Computer players have ids far above any account's, so they never meet a real player's.</summary>
     public const long FirstComputerId = 2_000_000_000;
 
@@ -39,6 +42,16 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
             new ComputerPlayer(seed ^ (uint)id, mild), 0, "unknow");
     }
 
+    /// <summary>
+    /// A player's own income cap: what the arena its score has reached allows, so that a match made in a higher
+    /// arena does not lift it past its own. Computers have none, nor has anyone in a private room, whose master
+    /// chose its arena and income for all.
+    /// </summary>
+    private float OwnLimit(Room room, ComputerPlayer? computer, int score, bool oneVersusOne) =>
+        computer is not null || room.MaxIncome || room.Type == PrivateRoomType
+            ? float.MaxValue
+            : tables.IncomeLimit(tables.ArenaForScore(score), oneVersusOne);
+
     private Seat Make(Room room, int index, long id, string name, JObject hero, List<int> troops, bool oneVersusOne, int skillUses,
         ComputerPlayer? computer, int score, string country)
     {
@@ -49,8 +62,9 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
         if (computer is { Mild: true })
             income /= 2;
         var population = arena?.population ?? SeatEconomy.PopulationLimit;
-        var economy = new SeatEconomy(income, population, limit);
+        var economy = new SeatEconomy(income, population, limit, OwnLimit(room, computer, score, oneVersusOne));
         var first = troops.FirstOrDefault();
+        var heroId = hero.Value<int?>("id") ?? starter.Hero;
         var loadout = new JObject
         {
             ["id"] = id,
@@ -69,8 +83,9 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
         return new Seat(index, id, name, economy)
         {
             Loadout = loadout,
-            HeroId = hero.Value<int?>("id") ?? starter.Hero,
+            HeroId = heroId,
             Troops = troops,
+            Stats = tables.TroopsFor(heroId, hero.Value<int?>("level") ?? 0),
             Computer = computer,
             SkillUses = skillUses,
             SkillReadyTurn = room.SkillCoolDownTurns,

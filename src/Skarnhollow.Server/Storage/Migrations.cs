@@ -51,6 +51,7 @@ public static class Migrations
             db.Execute(Tracking.TrackingEndpoint.Create, transaction: tx);
             db.Execute(Payments.PaymentSchema.Create, transaction: tx);
         }),
+        new(3, "the frame logs of battles", (db, tx) => db.Execute(Rooms.BattleLogs.Create, transaction: tx)),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>

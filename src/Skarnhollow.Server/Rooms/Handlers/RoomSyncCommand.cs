@@ -1,13 +1,31 @@
+using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Rooms.Handlers;
 
-/// <summary>A battle command: troop choice, troop or hero skill, placement, silence or a log.</summary>
-public sealed class RoomSyncCommand(RoomService rooms) : ICommandHandler
+/// <summary>
+/// A battle command: troop choice, troop or hero skill, placement or silence; or a seated player's frame log
+/// ("battleLog") or its request that the server keep its own log of the room ("saveLog").
+/// </summary>
+public sealed class RoomSyncCommand(RoomService rooms, BattleLogs logs) : ICommandHandler
 {
     public SocketCmd Command => SocketCmd.PLAYER_ROOM_SYNC_CMD;
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel) =>
-        Task.FromResult(rooms.Command(connection, Payload.Object(request)));
+        Task.FromResult(Answer(connection, Payload.Object(request)));
+
+    private object Answer(GameConnection connection, JObject command)
+    {
+        var upload = command["battleLog"];
+        if (upload is null && command["saveLog"] is null)
+            return rooms.Command(connection, command);
+        if (rooms.SeatedRoom(connection.PlayerId) is not { } seated)
+            return Replies.Error(RoomRules.NotInBattle);
+        if (upload is null)
+            logs.SaveServerLog(seated.room, seated.turns);
+        else if ((upload is JObject log ? logs.Upload(seated.room.Name, connection.PlayerId, log) : BattleLogs.Unreadable) is { } error)
+            return Replies.Error(error);
+        return Replies.Empty();
+    }
 }
