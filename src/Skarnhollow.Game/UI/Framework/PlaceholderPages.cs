@@ -8,7 +8,7 @@ public static class PlaceholderPages
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
-        (HUD.ResultPage, () => Page<MyPage>(HUD.ResultPage, ThemeDepths.Page)),
+        (HUD.ResultPage, () => ResultPageStandIn.Layout(Page<MyPage>(HUD.ResultPage, ThemeDepths.Page))),
         (UpgradeWin.Name, () => Page<MyPage>(UpgradeWin.Name, ThemeDepths.Popup)),
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
