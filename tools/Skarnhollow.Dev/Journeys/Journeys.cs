@@ -6,5 +6,6 @@ internal static class Journeys
     public static readonly Journey[] All =
     [
         new FirstRunJourney(),
+        new OfflineJourney(),
     ];
 }

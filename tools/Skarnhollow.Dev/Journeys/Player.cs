@@ -101,6 +101,22 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         TapAt(at);
     }
 
+    /// <summary>Taps the widget if it can be tapped now and stays still; false, and nothing tapped, otherwise.</summary>
+    public bool TryTap(string query)
+    {
+        var found = OnScreen.FindTappable(World, query);
+        for (var still = 0; found is not null && still < 4; still++)
+        {
+            Frame();
+            var now = OnScreen.FindTappable(World, query);
+            found = now is not null && Vector2.Distance(now.Screen, found.Screen) < 0.5f ? now : null;
+        }
+        if (found is null)
+            return false;
+        TapAt(found.Screen);
+        return true;
+    }
+
     /// <summary>Taps an object the script found on the screen once it can be tapped, such as the hero's skill button.</summary>
     public void Tap(SceneObject obj, string what, double seconds = DefaultWaitSeconds)
     {

@@ -42,6 +42,7 @@ public static class UiTemplates
         (ChestWin.Path, ChestWin.Layout),
         (BattlePrivate.PageName, BattlePrivate.Layout),
         (PveEntrance.PageName, PveEntrance.Layout),
+        (BattleSingle.PageName, BattleSingle.Layout),
         .. PlaceholderPages.All,
     ];
 
