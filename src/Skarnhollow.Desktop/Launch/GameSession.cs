@@ -35,7 +35,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
             SystemLanguage.Current = () => language;
         Browser.Opener = OpenInBrowser;
         standIns.Install(world, options, storage.Folder.Root);
-        GameScene.Build(world);
+        GameScene.AddBattlefield(world, GameScene.Build(world));
         host.Show(world);
     }
 

@@ -6,6 +6,7 @@ public sealed class JourneyTests
     [Theory]
     [InlineData("first-run")]
     [InlineData("offline")]
+    [InlineData("levels")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);

@@ -44,16 +44,7 @@ public static class ScreenBench
         GameContent.Install(world, GameContent.DefaultRoot);
         var shell = GameScene.Build(world);
         world.Tick(1 / 60.0);
-        new SceneObject(world, "Terrain").AddComponent<TerrainMgr>();
-        var camera = new SceneObject(world, "camera");
-        camera.Transform.Position = new Vector3(0, 0, -5);
-        var lens = camera.AddComponent<EngineCamera>();
-        lens.PixelsPerUnit = GameCamera.DefaultPPM;
-        lens.Depth = -10;
-        lens.AddPass(new WorldPass(world.Require<RendererRegistry>()));
-        var game = camera.AddComponent<GameCamera>();
-        game.uiCamera = shell.GetComponent<Engine.Widgets.UiRoot>()!.Camera;
-        game.Reset();
+        GameScene.AddBattlefield(world, shell);
 
         var d = DFE.instance!;
         Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8,9,10,11]");

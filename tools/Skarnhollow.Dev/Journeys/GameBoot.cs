@@ -33,7 +33,7 @@ internal sealed class GameBoot(LaunchOptions options) : IDisposable
         SystemLanguage.Current = () => options.Language ?? "English";
         Browser.Opener = _ => { };
         standIns.Install(world, options, storage.Folder.Root);
-        GameScene.Build(world);
+        GameScene.AddBattlefield(world, GameScene.Build(world));
     }
 
     public void Dispose()

@@ -77,7 +77,15 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
     }
 
     /// <summary>Starts a client and waits for its end; throws when it did not pass.</summary>
-    public JObject Play(string part, string data, bool offline = false) => Start(part, data, offline).Finish();
+    public JObject Play(string part, string data, bool offline = false) => Finish(Start(part, data, offline));
+
+    /// <summary>Waits for a client's end and tells what it reported; throws when it did not pass.</summary>
+    public JObject Finish(ClientRun run)
+    {
+        var result = run.Finish();
+        progress.WriteLine($"{run.Part}: {result.ToString(Newtonsoft.Json.Formatting.None)}");
+        return result;
+    }
 
     internal void Marked(ClientRun from, string mark)
     {

@@ -7,5 +7,6 @@ internal static class Journeys
     [
         new FirstRunJourney(),
         new OfflineJourney(),
+        new LevelsJourney(),
     ];
 }
