@@ -18,8 +18,13 @@ internal static class Battles
     /// hero's skill whenever it can. Fails when the battle ends the other way; with no side asked for, returns
     /// the banner it ended with.
     /// </summary>
-    public static string FightToTheEnd(Player player, bool? win, string troop, bool skills = true, double seconds = 900)
+    public static string FightToTheEnd(Player player, bool? win, string troop, bool skills = true, double seconds = 900) =>
+        FightToTheEnd(player, win, [troop], skills, seconds);
+
+    /// <summary>As above, switching to the next of <paramref name="troops"/> every so often, round and round.</summary>
+    public static string FightToTheEnd(Player player, bool? win, string[] troops, bool skills, double seconds = 900)
     {
+        const double SwitchSeconds = 12;
         Common.WaitForPage(player, HUD.IngamePage);
         var banner = win == false ? "Defeat" : "Victory!";
         var other = win == false ? "Victory!" : "Defeat";
@@ -42,7 +47,7 @@ internal static class Battles
             if (time < next)
                 return false;
             next = time + 2;
-            player.TryTap(troop);
+            player.TryTap(troops[(int)(time / SwitchSeconds) % troops.Length]);
             if (skills && OnScreen.TappableOf(player.World, Common.HeroSkillButton(player)) is { } skill && DFE.instance is { isGameOver: false })
                 player.TapAt(skill.Screen);
             return false;

@@ -18,6 +18,36 @@ internal static class Common
         player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
     }
 
+    /// <summary>
+    /// Plays the quick matches the lobby's battle button starts for a newcomer, the guided first one
+    /// among them, until the button leads to the battle page instead.
+    /// </summary>
+    public static void PlayTheNewcomersMatches(Player player)
+    {
+        var matches = (int)Game.Config.Grid.GetGameConfig("newhand_battle_range");
+        FirstRunJourney.PlayTheFirstBattle(player);
+        while (Game.Data.PlayerData.Instance.battleNum < matches)
+        {
+            var banner = "";
+            player.Step("newcomer's match", () => player.Tap("Battle!"));
+            player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
+            player.Step("newcomer's result", () => player.Tap(banner));
+            player.Step("newcomer's continue", () => player.Tap("Continue"));
+            player.Step("lobby after the match", () => WaitForPage(player, HUD.LobbyPage));
+        }
+    }
+
+    /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>
+    public static void SameBattle(Newtonsoft.Json.Linq.JObject a, Newtonsoft.Json.Linq.JObject b, string aName, string bName)
+    {
+        if ((a["frames"]?.ToObject<int>() ?? 0) <= 0)
+            throw new JourneyFailure($"{aName} simulated no frame", "compare");
+        if (a["frames"]?.ToString() != b["frames"]?.ToString() || a["hash"]?.ToString() != b["hash"]?.ToString())
+            throw new JourneyFailure($"{aName} played {a["frames"]} frames to {a["hash"]}, {bName} {b["frames"]} to {b["hash"]}", "compare");
+        if (a["banner"]?.ToString() == b["banner"]?.ToString())
+            throw new JourneyFailure($"both saw '{a["banner"]}'", "compare");
+    }
+
     public static Vector2 ScreenCentre(Player player)
     {
         var screen = player.World.Require<Screen>();

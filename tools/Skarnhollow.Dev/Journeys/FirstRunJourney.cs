@@ -34,11 +34,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         if (part == "first")
         {
-            player.Step("battle", () => player.Tap("Battle!"));
-            player.Step("guided battle", () => FollowTheGuide(player));
-            player.Step("result", () => player.Tap("Victory!"));
-            player.Step("continue", () => player.Tap("Continue"));
-            player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+            PlayTheFirstBattle(player);
             var chests = 0;
             player.Step("chest", () =>
             {
@@ -63,6 +59,16 @@ internal sealed class FirstRunJourney : Journey
         player.Results["gold"] = profile.gold;
         player.Results["crystals"] = profile.crystal;
         player.Results["tutorial"] = TutorialManager.IsTutorialFinished(TutorialSimpleBattle_v2.TUTORIALID);
+    }
+
+    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby.</summary>
+    public static void PlayTheFirstBattle(Player player)
+    {
+        player.Step("battle", () => player.Tap("Battle!"));
+        player.Step("guided battle", () => FollowTheGuide(player));
+        player.Step("result", () => player.Tap("Victory!"));
+        player.Step("continue", () => player.Tap("Continue"));
+        player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
     }
 
     /// <summary>Does what the first battle's guide asks, step by step, until the battle is decided.</summary>

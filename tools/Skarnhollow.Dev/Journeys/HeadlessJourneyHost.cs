@@ -36,6 +36,10 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
 
     public void Pointer(Vector2 screen, bool down) => host.Input.SetPointer(screen, down);
 
+    public void Type(string text) => host.Input.AddText(text);
+
+    public void Key(Engine.Input.Key key) => host.Input.TapKey(key);
+
     public void Picture(string name) { }
 
     public void Stop() => host.World.Quit();

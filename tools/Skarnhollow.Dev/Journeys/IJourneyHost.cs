@@ -21,6 +21,12 @@ internal interface IJourneyHost
     /// <summary>Puts the pointer at a screen point, up or down, from the next frame on.</summary>
     void Pointer(Vector2 screen, bool down);
 
+    /// <summary>Types text into whatever has the focus, in the next frame, as the keyboard would.</summary>
+    void Type(string text);
+
+    /// <summary>Presses and releases a key in the next frame.</summary>
+    void Key(Engine.Input.Key key);
+
     /// <summary>Saves what the screen shows now under the step's name; nothing without a window.</summary>
     void Picture(string name);
 

@@ -8,5 +8,6 @@ internal static class Journeys
         new FirstRunJourney(),
         new OfflineJourney(),
         new LevelsJourney(),
+        new DuelJourney(),
     ];
 }

@@ -112,6 +112,10 @@ internal static partial class OnScreen
         return lines.ToString();
     }
 
+    /// <summary>Whether some visible text holds <paramref name="fragment"/>.</summary>
+    public static bool ShowsText(World world, string fragment) =>
+        VisibleWidgets(world).OfType<Label>().Any(l => Plain(l.Text).Contains(fragment, StringComparison.Ordinal));
+
     /// <summary>The texts on the screen, front and back alike, shortened, for a failure's message.</summary>
     public static string Texts(World world) =>
         string.Join(" | ", VisibleWidgets(world).OfType<Label>().Select(l => Plain(l.Text)).Where(t => t.Length > 0)

@@ -25,7 +25,8 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     private static readonly TimeSpan RealLimit = TimeSpan.FromMinutes(3);
 
     private readonly Dictionary<string, string> marks = [];
-    private Task<string?>? pending;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string?> arrived = new();
+    private Thread? listening;
     private int failuresSeen;
 
     public World World => host.World;
@@ -144,6 +145,21 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         Frame();
     }
 
+    /// <summary>Taps the text field, then types into it.</summary>
+    public void TypeInto(string field, string text)
+    {
+        Tap(field);
+        host.Type(text);
+        Frame();
+    }
+
+    /// <summary>Presses a key, such as Enter to send what was typed.</summary>
+    public void Press(Engine.Input.Key key)
+    {
+        host.Key(key);
+        Frame();
+    }
+
     /// <summary>Presses, moves in small steps and lets go, as a finger drags.</summary>
     public void Drag(Vector2 from, Vector2 to, int moves = 10)
     {
@@ -171,21 +187,39 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// <summary>Waits, while the game runs on, until another client has marked <paramref name="key"/>.</summary>
     public string AwaitMark(string key, double seconds = DefaultWaitSeconds)
     {
-        pending ??= marksIn.ReadLineAsync();
+        // The console's reader blocks even when asked to wait asynchronously, so a thread of its own listens.
+        listening ??= StartListening();
         string? value = null;
         WaitFor(() =>
         {
-            while (pending.IsCompleted)
+            while (arrived.TryDequeue(out var line))
             {
-                var line = pending.Result ?? throw new JourneyFailure($"the journey ended before '{key}' was marked");
+                if (line is null)
+                    throw new JourneyFailure($"the journey ended before '{key}' was marked");
                 var space = line.IndexOf(' ');
                 if (space > 0)
                     marks[line[..space]] = line[(space + 1)..];
-                pending = marksIn.ReadLineAsync();
             }
             return marks.TryGetValue(key, out value);
         }, $"the mark '{key}'", seconds);
         return value!;
+    }
+
+    private Thread StartListening()
+    {
+        var thread = new Thread(() =>
+        {
+            string? line;
+            do
+            {
+                line = marksIn.ReadLine();
+                arrived.Enqueue(line);
+            }
+            while (line is not null);
+        })
+        { IsBackground = true, Name = "marks" };
+        thread.Start();
+        return thread;
     }
 
     private void CheckHooks()

@@ -23,6 +23,8 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
     private bool pointerDown;
     private bool pointerSet;
     private string? pictureName;
+    private string? typed;
+    private Key? key;
     private int pictureCount;
     private volatile bool finished;
 
@@ -86,7 +88,21 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
     {
         if (pointerSet)
             input.SetPointer(pointer, pointerDown, true);
+        if (typed is { } text)
+        {
+            typed = null;
+            input.AddText(text);
+        }
+        if (key is { } k)
+        {
+            key = null;
+            input.TapKey(k);
+        }
     }
+
+    public void Key(Key pressed) => key = pressed;
+
+    public void Type(string text) => typed = text;
 
     public void Drawn(DesktopHost host)
     {
