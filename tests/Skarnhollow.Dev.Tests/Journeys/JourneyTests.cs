@@ -8,6 +8,9 @@ public sealed class JourneyTests
     [InlineData("offline")]
     [InlineData("levels")]
     [InlineData("duel")]
+    [InlineData("duel-2v2")]
+    [InlineData("duel-mono")]
+    [InlineData("duel-manual")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);

@@ -22,7 +22,7 @@ internal static class Battles
         FightToTheEnd(player, win, [troop], skills, seconds);
 
     /// <summary>As above, switching to the next of <paramref name="troops"/> every so often, round and round.</summary>
-    public static string FightToTheEnd(Player player, bool? win, string[] troops, bool skills, double seconds = 900)
+    public static string FightToTheEnd(Player player, bool? win, string[] troops, bool skills, double seconds = 900, bool placeByHand = false)
     {
         const double SwitchSeconds = 12;
         Common.WaitForPage(player, HUD.IngamePage);
@@ -48,6 +48,8 @@ internal static class Battles
                 return false;
             next = time + 2;
             player.TryTap(troops[(int)(time / SwitchSeconds) % troops.Length]);
+            if (placeByHand && OwnField(player) is { } field)
+                player.TapAt(field);
             if (skills && OnScreen.TappableOf(player.World, Common.HeroSkillButton(player)) is { } skill && DFE.instance is { isGameOver: false })
                 player.TapAt(skill.Screen);
             return false;
@@ -100,6 +102,23 @@ internal static class Battles
                     yield return point;
             }
         }
+    }
+
+    /// <summary>A point of the field on the own half, free of widgets, where a tap places a troop by hand.</summary>
+    private static System.Numerics.Vector2? OwnField(Player player)
+    {
+        var world = player.World;
+        var screen = world.Require<Engine.Rendering.Screen>();
+        var root = world.Require<Engine.Widgets.UiRoot>();
+        var input = world.Require<Engine.Input.UiInputSystem>();
+        var left = Game.Battle.View.Camera.GameCamera.instance?.isLeft != false;
+        for (var x = 0.3f; x > 0.05f; x -= 0.05f)
+        {
+            var point = new System.Numerics.Vector2(screen.Width * (left ? x : 1 - x), screen.Height * 0.5f);
+            if (!OverTappable(input.HitTest(root.ScreenToInterface(point))))
+                return point;
+        }
+        return null;
     }
 
     /// <summary>Whether a tap there would reach a widget that answers taps, rather than the field below.</summary>

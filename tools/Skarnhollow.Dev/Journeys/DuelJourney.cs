@@ -1,11 +1,15 @@
+using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>Two players meet in a private room, chat, and fight; both see the same battle to the same end.</summary>
-internal sealed class DuelJourney : Journey
+internal sealed class DuelJourney(string name = "duel", string mode = "Normal battle", int computers = 0) : Journey
 {
-    public override string Name => "duel";
+    public override string Name => name;
+
+    /// <summary>The mode of the room, as its button on the private tab reads.</summary>
+    private bool Manual => mode == "Manual placing";
 
     public override void Plan(JourneyPlan plan)
     {
@@ -30,6 +34,9 @@ internal sealed class DuelJourney : Journey
         return "";
     }
 
+    /// <summary>How many seats of the private room the client knows as taken.</summary>
+    private static int Seated() => MatchingData.Instance.players?.Count(p => p is { id: not 0 }) ?? 0;
+
     public override void Play(string part, Player player)
     {
         player.Step("title", () => Common.StartFromTitle(player));
@@ -39,7 +46,7 @@ internal sealed class DuelJourney : Journey
         player.Step("private tab", () => player.Tap("Private"));
         if (part == "host")
         {
-            player.Step("normal battle", () => player.Tap("Normal battle"));
+            player.Step("mode", () => player.Tap(mode));
             player.Step("room made", () =>
             {
                 var code = "";
@@ -63,7 +70,20 @@ internal sealed class DuelJourney : Journey
         var hashes = BattleHashes.Watch();
         if (part == "host")
         {
-            player.Step("the guest sits down", () => player.AwaitMark("joined"));
+            player.Step("the guest sits down", () =>
+            {
+                player.AwaitMark("joined");
+                player.WaitFor(() => Seated() >= 2, "the guest in the host's room");
+            });
+            for (var i = 0; i < computers; i++)
+            {
+                var seated = Seated();
+                player.Step("add a computer", () =>
+                {
+                    player.Tap("Add computer");
+                    player.WaitFor(() => Seated() > seated, "the computer in its seat");
+                });
+            }
             player.Step("start", () => player.Tap("Start"));
         }
         player.Step("battle", () => Common.WaitForPage(player, HUD.IngamePage));
@@ -79,7 +99,7 @@ internal sealed class DuelJourney : Journey
             player.WaitFor(() => OnScreen.ShowsText(player.World, $"good luck from the {other}"), "the other player's chat line"));
         var troops = part == "host" ? new[] { "troop_btn_2", "troop_btn_0" } : new[] { "troop_btn_4", "troop_btn_3" };
         var banner = "";
-        player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: null, troops, skills: true));
+        player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: null, troops, skills: true, placeByHand: Manual));
         player.Step("leave the battle", () =>
         {
             player.Tap(banner);

@@ -9,5 +9,8 @@ internal static class Journeys
         new OfflineJourney(),
         new LevelsJourney(),
         new DuelJourney(),
+        new DuelJourney("duel-2v2", computers: 2),
+        new DuelJourney("duel-mono", mode: "One troop type"),
+        new DuelJourney("duel-manual", mode: "Manual placing"),
     ];
 }
