@@ -27,42 +27,36 @@ internal static partial class OnScreen
     }
 
     /// <summary>The first widget matching <paramref name="query"/> that a tap at its centre would reach, or null.</summary>
-    public static Tappable? FindTappable(World world, string query)
+    public static Tappable? FindTappable(World world, string query) => FirstReached(world, Visible(world, query));
+
+    /// <summary>The object's own widget, or the first drawn one inside it, when a tap at its centre would reach it.</summary>
+    public static Tappable? TappableOf(World world, SceneObject obj) =>
+        obj.ActiveInHierarchy
+            ? FirstReached(world, obj.GetComponentsInChildren<Widget>().Where(w => w.Visible && ShownAlpha(w) > 0.02f))
+            : null;
+
+    /// <summary>The first of the widgets that a tap at its centre would reach, through everything in front of it.</summary>
+    private static Tappable? FirstReached(World world, IEnumerable<Widget> widgets)
     {
         var root = world.Get<UiRoot>();
         var input = FindInputSystem(world);
         if (root is null || input is null)
             return null;
-        foreach (var widget in Visible(world, query))
+        foreach (var widget in widgets)
         {
-            var target = HandlerAbove(widget.SceneObject);
-            if (target is null)
+            if (HandlerAbove(widget.SceneObject) is not { } target)
                 continue;
-            var rect = widget.InterfaceRect(root);
-            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            var centre = Centre(root, widget);
             if (input.HitTest(centre)?.SceneObject == target)
                 return new Tappable(widget.SceneObject, target, root.InterfaceToScreen(centre));
         }
         return null;
     }
 
-    /// <summary>The object's own widget, or the first drawn one inside it, when a tap at its centre would reach it.</summary>
-    public static Tappable? TappableOf(World world, SceneObject obj)
+    private static Vector2 Centre(UiRoot root, Widget widget)
     {
-        var root = world.Get<UiRoot>();
-        var input = FindInputSystem(world);
-        if (root is null || input is null || !obj.ActiveInHierarchy)
-            return null;
-        foreach (var widget in obj.GetComponentsInChildren<Widget>())
-        {
-            if (!widget.Visible || ShownAlpha(widget) <= 0.02f || HandlerAbove(widget.SceneObject) is not { } target)
-                continue;
-            var rect = widget.InterfaceRect(root);
-            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-            if (input.HitTest(centre)?.SceneObject == target)
-                return new Tappable(widget.SceneObject, target, root.InterfaceToScreen(centre));
-        }
-        return null;
+        var rect = widget.InterfaceRect(root);
+        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
     }
 
     /// <summary>Every drawn widget whose object is active, visible and not faded out.</summary>
@@ -98,9 +92,7 @@ internal static partial class OnScreen
             var target = HandlerAbove(w.SceneObject);
             if (target is null || root is null || input is null || (text.Length == 0 && !w.TakesHits))
                 continue;
-            var rect = w.InterfaceRect(root);
-            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-            if (input.HitTest(centre)?.SceneObject != target)
+            if (input.HitTest(Centre(root, w))?.SceneObject != target)
                 continue;
             lines.Append(target.Name);
             if (w.SceneObject != target)
