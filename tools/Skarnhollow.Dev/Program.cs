@@ -13,6 +13,7 @@ public static class Program
         new BattleCommand(),
         new SoakCommand(),
         new BalanceCommand(),
+        new JourneyCommand(),
     ];
 
     public static int Main(string[] args)

@@ -136,6 +136,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             world.MakeCurrent();
             var state = world.Require<InputState>();
             input!.Feed(state, IsActive);
+            session.InputFed(state);
             var screen = world.Require<Screen>();
             screen.Resize(BackBufferWidth, BackBufferHeight);
             if (keepingAwake != screen.KeepAwake)

@@ -15,6 +15,9 @@ internal interface IHostSession
     /// </summary>
     double BeginFrame(DesktopHost host, double realSeconds);
 
+    /// <summary>Called after the window's input is read into the frame and before the world ticks; a driven session may set its own pointer here.</summary>
+    void InputFed(Engine.Input.InputState input) { }
+
     /// <summary>Called after each frame is drawn and before it is shown, so the back buffer still holds it.</summary>
     void Drawn(DesktopHost host);
 }

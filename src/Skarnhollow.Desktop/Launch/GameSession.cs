@@ -36,7 +36,7 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         Browser.Opener = OpenInBrowser;
         standIns.Install(world, options, storage.Folder.Root);
         EmbeddedServer.ShowCodesOn(world, standIns.Services!);
-        GameScene.Build(world);
+        GameScene.AddBattlefield(world, GameScene.Build(world));
         host.Show(world);
     }
 

@@ -30,10 +30,12 @@ public static class ScreenBench
     private const int RightId = 2;
     private const int HeroHealth = 200000;
 
-    public static Result Run(int units, int frames, int warmup)
+    /// <summary>
+    /// Builds the game scene with its battle screen and a battle of two heroes in <paramref name="world"/>;
+    /// the returned action tops the field up to <paramref name="units"/> living units.
+    /// </summary>
+    public static Action Build(World world, int units)
     {
-        var host = new HeadlessHost();
-        var world = host.World;
         world.MakeCurrent();
         Prefs.Backend = new Prefs.MemoryBackend();
         GameObjectPool.dict.Clear();
@@ -42,16 +44,7 @@ public static class ScreenBench
         GameContent.Install(world, GameContent.DefaultRoot);
         var shell = GameScene.Build(world);
         world.Tick(1 / 60.0);
-        new SceneObject(world, "Terrain").AddComponent<TerrainMgr>();
-        var camera = new SceneObject(world, "camera");
-        camera.Transform.Position = new Vector3(0, 0, -5);
-        var lens = camera.AddComponent<EngineCamera>();
-        lens.PixelsPerUnit = GameCamera.DefaultPPM;
-        lens.Depth = -10;
-        lens.AddPass(new WorldPass(world.Require<RendererRegistry>()));
-        var game = camera.AddComponent<GameCamera>();
-        game.uiCamera = shell.GetComponent<Engine.Widgets.UiRoot>()!.Camera;
-        game.Reset();
+        GameScene.AddBattlefield(world, shell);
 
         var d = DFE.instance!;
         Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8,9,10,11]");
@@ -78,7 +71,7 @@ public static class ScreenBench
         var types = Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero()).Select(e => e!.id).ToArray();
         var rnd = new Random(1);
         var seats = d.playerSyncDataDic.Values.ToArray();
-        void TopUp()
+        return () =>
         {
             for (var i = d.teamA.Count + d.teamB.Count + d.bornTroops.Count; i < units; i++)
             {
@@ -86,7 +79,15 @@ public static class ScreenBench
                 var unit = d.CreateUnit(side, d.netId++, types[(int)rnd.Range(0u, (uint)types.Length - 1)]);
                 unit?.SetInitPosition(new LFloat(true, (side.isLeft ? -1 : 1) * (int)rnd.Range(2000u, 30000u)), new LFloat(true, (int)rnd.Range(0u, 40000u) - 20000));
             }
-        }
+        };
+    }
+
+    public static Result Run(int units, int frames, int warmup)
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var topUp = Build(world, units);
+        var d = DFE.instance!;
 
         var beforeDraw = new Stamp();
         var afterDraw = new Stamp();
@@ -94,7 +95,7 @@ public static class ScreenBench
         world.AddSystem(afterDraw, FramePhase.Render);
         for (var i = 0; i < warmup; i++)
         {
-            TopUp();
+            topUp();
             host.Step(DFE.FixedStep);
         }
         var perFrame = new double[frames];
@@ -104,7 +105,7 @@ public static class ScreenBench
         for (var i = 0; i < frames; i++)
         {
             // Topping up stands in for the turns that bring new units and is not part of the frame.
-            TopUp();
+            topUp();
             var start = Stopwatch.GetTimestamp();
             host.Step(DFE.FixedStep);
             var ticks = Stopwatch.GetTimestamp() - start;
@@ -119,7 +120,7 @@ public static class ScreenBench
         return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count);
     }
 
-    private sealed class Stamp : IFrameSystem
+    internal sealed class Stamp : IFrameSystem
     {
         public long Ticks { get; private set; }
 

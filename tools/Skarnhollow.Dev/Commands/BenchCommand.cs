@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Skarnhollow.Desktop.Launch;
+using Skarnhollow.Dev.Battles;
 using Skarnhollow.Dev.Shots;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Rendering;
@@ -16,8 +18,8 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, or the heap over many battles in one process";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle in the real window with the start time and memory, or the heap over many battles in one process";
 
     public int Run(string[] args)
     {
@@ -27,8 +29,12 @@ public sealed class BenchCommand : IDevCommand
             return RunScreen(args);
         if (args.Length > 0 && args[0] == "memory")
             return RunMemory(args);
+        if (args.Length > 0 && args[0] == "window")
+            return RunWindow(args);
+        if (args.Length == 2 && args[0] == TitleSubject)
+            return RunTitle(args[1]);
         if (args.Length == 0 || args[0] != "engine")
-            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen or memory" : $"unknown bench subject '{args[0]}'");
+            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen, window or memory" : $"unknown bench subject '{args[0]}'");
         var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
         return RunEngine(sprites, frames, warmup);
     }
@@ -155,6 +161,78 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\": \"screen\", \"units\": {units}, \"updateMsPerFrame\": {r.UpdateMs:F4}, \"drawListMsPerFrame\": {r.DrawListMs:F4}, \"p95MsPerFrame\": {r.P95Ms:F4}, \"quads\": {r.Quads}, \"targetMsPerFrame\": {ScreenTargetMs}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
+    }
+
+    private const double WindowTargetFps = 60;
+    private const double WindowTargetCpuMs = 4.0;
+    private const double TargetStartSeconds = 2.0;
+    private const double TargetResidentMb = 400;
+
+    /// <summary>Started in a process of its own by the window bench, so that the start time is a fresh process's.</summary>
+    private const string TitleSubject = "title-start";
+
+    private static int RunWindow(string[] args)
+    {
+        var (units, frames, warmup) = Numbers(args, ("--units", 500), ("--frames", 600), ("--warmup", 300));
+        var data = Directory.CreateTempSubdirectory("skarnhollow-bench-").FullName;
+        try
+        {
+            Console.Error.WriteLine("bench window: a fresh game process until its title shows");
+            var start = TitleStart(Path.Combine(data, "title"));
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the title showed {start:F2} s after the process began"));
+            Console.Error.WriteLine($"bench window: {units} living units with effects under the battle screen at {GameLauncher.DefaultSize}, the local server running, {warmup} warm-up frames, then {frames} measured");
+            var session = new WindowBench(units, frames, warmup, Path.Combine(data, "battle"));
+            using var log = new FailureLog(Path.Combine(data, "battle"));
+            if (GameLauncher.RunWindow(new LaunchOptions { Size = GameLauncher.DefaultSize }, log, session) != 0 || session.Failure is not null || session.Measured is not { } r)
+            {
+                Console.Error.WriteLine($"  the window bench failed: {session.Failure}");
+                return 1;
+            }
+            var ok = r.Fps >= WindowTargetFps && r.CpuMsPerFrame <= WindowTargetCpuMs && start <= TargetStartSeconds && r.ResidentMb < TargetResidentMb;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {r.Fps:F1} frames/s unpaced at {r.Width}x{r.Height}, {r.CpuMsPerFrame:F3} ms of update and draw list per frame (95th {r.P95CpuMs:F3}), peak resident {r.ResidentMb:F0} MB"));
+            if (!ok)
+                Console.Error.WriteLine($"  short of the target: {WindowTargetFps} frames/s, at most {WindowTargetCpuMs} ms, the title within {TargetStartSeconds} s, under {TargetResidentMb} MB");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"fps\": {r.Fps:F1}, \"cpuMsPerFrame\": {r.CpuMsPerFrame:F3}, \"startSeconds\": {start:F2}, \"residentMb\": {r.ResidentMb:F0}}}"));
+            return ok ? 0 : 1;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Runs the game in a new process on an empty data folder and times it from its start until its title is drawn.</summary>
+    private static double TitleStart(string data)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(BenchCommand).Assembly.Location, "bench", TitleSubject, data })
+            info.ArgumentList.Add(a);
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        double? seconds = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line == TitleProbe.ShownLine)
+                seconds ??= watch.Elapsed.TotalSeconds;
+        }
+        process.WaitForExit();
+        return process.ExitCode == 0 && seconds is { } s ? s : throw new InvalidOperationException("the game did not show its title");
+    }
+
+    private static int RunTitle(string data)
+    {
+        var options = new LaunchOptions { DataDirectory = data, Size = GameLauncher.DefaultSize };
+        using var log = new FailureLog(data);
+        var probe = new TitleProbe(options, log);
+        return GameLauncher.RunWindow(options, log, probe) == 0 && probe.Shown ? 0 : 1;
     }
 
     /// <summary>

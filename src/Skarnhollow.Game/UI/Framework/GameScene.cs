@@ -1,6 +1,10 @@
+using System.Numerics;
+using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Battle.Terrain;
+using Skarnhollow.Game.Battle.View.Camera;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 
@@ -31,6 +35,29 @@ public static class GameScene
         obj.Name = path;
         obj.SetActive(true);
     }
+
+    /// <summary>
+    /// The battlefield under the interface: its ground and the game camera that draws the units and follows
+    /// the battle. The game's window adds it to the scene; pictures of single screens bring their own.
+    /// </summary>
+    public static GameCamera AddBattlefield(World world, HUD hud)
+    {
+        new SceneObject(world, "Terrain").AddComponent<TerrainMgr>();
+        var obj = new SceneObject(world, "camera");
+        obj.Transform.Position = new Vector3(0, 0, CameraDistance);
+        var lens = obj.AddComponent<Engine.Rendering.Camera>();
+        lens.PixelsPerUnit = GameCamera.DefaultPPM;
+        lens.Depth = BattlefieldDepth;
+        lens.AddPass(new WorldPass(world.Require<RendererRegistry>()));
+        var camera = obj.AddComponent<GameCamera>();
+        camera.uiCamera = hud.GetComponent<UiRoot>()!.Camera;
+        camera.Reset();
+        return camera;
+    }
+
+    /// <summary>The battlefield camera stands back from the field and draws before the interface's camera.</summary>
+    private const float CameraDistance = -5;
+    private const int BattlefieldDepth = -10;
 
     public static HUD Build(World world)
     {

@@ -49,6 +49,9 @@ public sealed partial class LobbyPage : Component
     public ActivityCell activityCell = null!;
     public ListContainer<ActivityCell> cell_container = null!;
     public Chest[] chests = [];
+
+    /// <summary>The chest slots' side panel, made under the lobby the first time a slot asks for it.</summary>
+    public ChestWin? chestWin;
     public SceneObject? chest_win;
     public PlayerBoard playerboard = null!;
     public Label ad_label = null!;
@@ -71,6 +74,7 @@ public sealed partial class LobbyPage : Component
     protected override void OnCreated()
     {
         s_instance = this;
+        Chest.showChestWin = ShowChestWin;
         Bind(shop_btn, ShowShop);
         Bind(leaderboard_btn, ShowLeaderboard);
         Bind(package_btn, ShowPackage);
@@ -126,6 +130,12 @@ public sealed partial class LobbyPage : Component
         bus.RemoveListener(NotificationID.HALO_INFO_CHANGED, OnHaloChanged);
         bus.RemoveListener(NotificationID.FRIEND_TAB_CLOSE, Ignore);
         CancelInvoke(ShowLive);
+    }
+
+    private void ShowChestWin(Chest chest)
+    {
+        chestWin ??= GameObjectPool.Instantiate<ChestWin>(ChestWin.Path, Transform, System.Numerics.Vector3.Zero);
+        chestWin?.Show(chest);
     }
 
     /// <summary>Sent by the page framework each time the lobby is shown.</summary>

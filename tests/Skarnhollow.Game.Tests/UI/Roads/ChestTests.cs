@@ -79,6 +79,20 @@ public sealed class ChestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0")] // as the server writes a chest whose unlocking has not begun
+    [InlineData("null")]
+    public void A_chest_sent_without_an_unlock_start_is_locked_and_not_open(string unlock)
+    {
+        var info = DataParser.ToObject<ChestInfo>(Newtonsoft.Json.Linq.JObject.Parse($"{{\"level\": 3, \"arena\": 2, \"unlock\": {unlock}}}"))!;
+        var chest = Chest.Layout(rig.Ui.Transform, 0, 0, 0);
+        chest.SetChestInfo(info);
+        rig.Host.Step();
+        Assert.Equal(Chest.ChestState.Locked, chest.chestState);
+        Assert.Equal("", chest.statusLab.Text);
+        Assert.Equal(18, chest.CrystalForOpen());
+    }
+
+    [Theory]
     [InlineData(4, 0, false)] // the fifth slot needs its VIP right
     [InlineData(4, 100000, true)]
     [InlineData(3, 0, true)]

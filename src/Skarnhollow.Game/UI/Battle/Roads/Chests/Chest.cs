@@ -57,7 +57,8 @@ public sealed partial class Chest : Component
         }
         config = Grid.GetChestConfig(info.level);
         arena = info.arena;
-        if (info.unlock > DateTime.MinValue && info.unlock != default)
+        // The server writes a chest that has not begun unlocking as 0 seconds, which reads as the epoch.
+        if (info.unlock > DateTimeConverter.EPOCH)
         {
             chestState = ChestState.Unlocking;
             _unlockTime = info.unlock;

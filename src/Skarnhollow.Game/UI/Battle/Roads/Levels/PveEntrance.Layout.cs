@@ -72,11 +72,18 @@ public sealed partial class PveEntrance
         (h.scrollView, h.drag) = LevelList(events);
         h.tempCell = EventRow(h.drag.Transform.Parent!);
 
+        DifficultyList(parent);
+    }
+
+    /// <summary>The four difficulties of the battle against the computer, in a window of their own, closed at first.</summary>
+    internal static NetSingleEntrance DifficultyList(Transform parent)
+    {
         var single = LevelWindow(parent, "NetSingleEntrance", "pve_single");
         var n = single.AddComponent<NetSingleEntrance>();
         n.btnClose = CloseOf(single);
         var window = single.Find("window")!.Transform;
         n.cells = [.. Difficulties.Select((key, i) => DifficultyRow(window, key, 120 - i * 90))];
+        return n;
     }
 
     private static Button CloseOf(SceneObject list) => list.Find("window/close_btn")!.GetComponent<Button>()!;

@@ -1,0 +1,142 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Journeys;
+
+/// <summary>How a journey plays a battle: by the troop buttons and the hero's skill, as a player would.</summary>
+internal static class Battles
+{
+    /// <summary>A cheap troop, bought often: choosing it again and again beats the easy computer.</summary>
+    public const string WinningTroop = "troop_btn_2";
+
+    /// <summary>A dear, slow troop, bought seldom: choosing only it loses even to the easy computer.</summary>
+    public const string LosingTroop = "troop_btn_9";
+
+    /// <summary>
+    /// Plays until the result banner shows: keeps <paramref name="troop"/> chosen and, when asked, fires the
+    /// hero's skill whenever it can. Fails when the battle ends the other way; with no side asked for, returns
+    /// the banner it ended with.
+    /// </summary>
+    public static string FightToTheEnd(Player player, bool? win, string troop, bool skills = true, double seconds = 900) =>
+        FightToTheEnd(player, win, [troop], skills, seconds);
+
+    /// <summary>As above, switching to the next of <paramref name="troops"/> every so often, round and round.</summary>
+    public static string FightToTheEnd(Player player, bool? win, string[] troops, bool skills, double seconds = 900, bool placeByHand = false)
+    {
+        const double SwitchSeconds = 12;
+        Common.WaitForPage(player, HUD.IngamePage);
+        var banner = win == false ? "Defeat" : "Victory!";
+        var other = win == false ? "Victory!" : "Defeat";
+        var next = 0.0;
+        var time = 0.0;
+        player.WaitFor(() =>
+        {
+            if (player.Shows(other))
+            {
+                if (win is null)
+                {
+                    banner = other;
+                    return true;
+                }
+                throw new JourneyFailure($"the battle ended in '{other}', not '{banner}'");
+            }
+            if (player.Shows(banner))
+                return true;
+            time += 1 / 60.0;
+            if (time < next)
+                return false;
+            next = time + 2;
+            player.TryTap(troops[(int)(time / SwitchSeconds) % troops.Length]);
+            if (placeByHand && OwnField(player) is { } field)
+                player.TapAt(field);
+            if (skills && Common.TryHeroSkillButton(player) is { } button && OnScreen.TappableOf(player.World, button) is { } skill && DFE.instance is { isGameOver: false })
+                player.TapAt(skill.Screen);
+            return false;
+        }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
+        return banner;
+    }
+
+    /// <summary>
+    /// Places troops on a formation level as a player does: chooses a troop button, then taps the light
+    /// areas of the field, at points the screen shows free of any widget.
+    /// </summary>
+    public static int PlaceTroops(Player player, string troop, int taps)
+    {
+        var placed = 0;
+        var spots = LightSpots(player).ToList();
+        // The light areas may lie beside the view: drag the field sideways, as a player looks for them.
+        for (var look = 0; spots.Count < taps && look < 6; look++)
+        {
+            var centre = Common.ScreenCentre(player);
+            var direction = look < 3 ? 1 : -1;
+            player.Drag(centre, centre + new System.Numerics.Vector2(direction * centre.X * 0.6f, 0));
+            player.Idle(0.5);
+            spots = LightSpots(player).ToList();
+        }
+        if (spots.Count == 0)
+            throw new JourneyFailure("the formation shows no light area to place troops in");
+        player.Tap(troop);
+        var before = DFE.instance!.teamA.Count + DFE.instance.teamB.Count;
+        for (var i = 0; i < taps; i++)
+            player.TapAt(spots[i * spots.Count / taps]);
+        placed = DFE.instance.teamA.Count + DFE.instance.teamB.Count - before;
+        return placed;
+    }
+
+    /// <summary>Screen points, on a coarse grid, that lie in a light area of the formation with no widget over them.</summary>
+    private static IEnumerable<System.Numerics.Vector2> LightSpots(Player player)
+    {
+        var world = player.World;
+        var screen = world.Require<Engine.Rendering.Screen>();
+        var camera = Game.Battle.View.Camera.GameCamera.instance?.spriteCam ?? throw new JourneyFailure("the battle has no camera");
+        var root = world.Require<Engine.Widgets.UiRoot>();
+        var input = world.Require<Engine.Input.UiInputSystem>();
+        for (var y = screen.Height * 0.2f; y < screen.Height * 0.8f; y += screen.Height / 24f)
+        {
+            for (var x = screen.Width * 0.05f; x < screen.Width * 0.95f; x += screen.Width / 40f)
+            {
+                var point = new System.Numerics.Vector2(x, y);
+                var at = camera.ScreenToWorld(point, screen);
+                if (Game.Battle.Embattle.EmbattleHelper.InRange(at.X, at.Y, at.Z) && !OverTappable(input.HitTest(root.ScreenToInterface(point))))
+                    yield return point;
+            }
+        }
+    }
+
+    /// <summary>A point of the field on the own half, free of widgets, where a tap places a troop by hand.</summary>
+    private static System.Numerics.Vector2? OwnField(Player player)
+    {
+        var world = player.World;
+        var screen = world.Require<Engine.Rendering.Screen>();
+        var root = world.Require<Engine.Widgets.UiRoot>();
+        var input = world.Require<Engine.Input.UiInputSystem>();
+        var left = Game.Battle.View.Camera.GameCamera.instance?.isLeft != false;
+        for (var x = 0.3f; x > 0.05f; x -= 0.05f)
+        {
+            var point = new System.Numerics.Vector2(screen.Width * (left ? x : 1 - x), screen.Height * 0.5f);
+            if (!OverTappable(input.HitTest(root.ScreenToInterface(point))))
+                return point;
+        }
+        return null;
+    }
+
+    /// <summary>Whether a tap there would reach a widget that answers taps, rather than the field below.</summary>
+    private static bool OverTappable(Engine.Widgets.Widget? hit)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Components.Any(c => c is Engine.Input.IGestureHandler && c.IsActiveAndEnabled))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The play button of a difficulty in the single-player list, from easy (0) to nightmare (3).</summary>
+    public static SceneObject DifficultyButton(Player player, int difficulty)
+    {
+        var list = Common.FindComponent<NetSingleEntrance>(player.World)
+            ?? throw new JourneyFailure("no list of difficulties is open");
+        return list.cells[difficulty].btnEnter.SceneObject;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Journeys;
+
+/// <summary>Waits and finds that several journeys share.</summary>
+internal static class Common
+{
+    public static void WaitForPage(Player player, string page, double seconds = Player.DefaultWaitSeconds) =>
+        player.WaitFor(() => MyPage.root?.currentPage?.Name == page, $"the page {page}", seconds);
+
+    /// <summary>Waits for the title page to offer the game, as a first start or as the remembered player, and taps it.</summary>
+    public static void StartFromTitle(Player player)
+    {
+        player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button");
+        player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
+    }
+
+    /// <summary>
+    /// Plays the quick matches the lobby's battle button starts for a newcomer, the guided first one
+    /// among them, until the button leads to the battle page instead.
+    /// </summary>
+    public static void PlayTheNewcomersMatches(Player player)
+    {
+        var matches = (int)Game.Config.Grid.GetGameConfig("newhand_battle_range");
+        FirstRunJourney.PlayTheFirstBattle(player);
+        while (Game.Data.PlayerData.Instance.battleNum < matches)
+        {
+            var banner = "";
+            player.Step("newcomer's match", () => player.Tap("Battle!"));
+            player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
+            player.Step("newcomer's result", () => player.Tap(banner));
+            player.Step("newcomer's continue", () => player.Tap("Continue"));
+            player.Step("lobby after the match", () => WaitForPage(player, HUD.LobbyPage));
+        }
+    }
+
+    /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>
+    public static void SameBattle(Newtonsoft.Json.Linq.JObject a, Newtonsoft.Json.Linq.JObject b, string aName, string bName)
+    {
+        if ((a["frames"]?.ToObject<int>() ?? 0) <= 0)
+            throw new JourneyFailure($"{aName} simulated no frame", "compare");
+        if (a["frames"]?.ToString() != b["frames"]?.ToString() || a["hash"]?.ToString() != b["hash"]?.ToString())
+            throw new JourneyFailure($"{aName} played {a["frames"]} frames to {a["hash"]}, {bName} {b["frames"]} to {b["hash"]}", "compare");
+        if (a["banner"]?.ToString() == b["banner"]?.ToString())
+            throw new JourneyFailure($"both saw '{a["banner"]}'", "compare");
+    }
+
+    public static Vector2 ScreenCentre(Player player)
+    {
+        var screen = player.World.Require<Screen>();
+        return new Vector2(screen.Width / 2f, screen.Height / 2f);
+    }
+
+    /// <summary>The player's own hero skill button on the battle screen.</summary>
+    public static SceneObject HeroSkillButton(Player player) =>
+        TryHeroSkillButton(player) ?? throw new JourneyFailure("the battle screen has no hero skill button");
+
+    /// <summary>The hero skill button, or null in a battle whose screen shows none.</summary>
+    public static SceneObject? TryHeroSkillButton(Player player) => FindComponent<SkillBtn>(player.World)?.btn_skill.SceneObject;
+
+    public static T? FindComponent<T>(World world) where T : class
+    {
+        foreach (var root in world.Roots)
+        {
+            if (root.GetComponentInChildren<T>() is { } found)
+                return found;
+        }
+        return null;
+    }
+}

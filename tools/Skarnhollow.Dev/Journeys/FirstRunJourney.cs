@@ -1,0 +1,104 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Tutorial;
+using Skarnhollow.Game.UI;
+using TutorialStep = Skarnhollow.Game.Tutorial.TutorialSimpleBattle_v2.Step;
+
+namespace Skarnhollow.Dev.Journeys;
+
+/// <summary>A new player on an empty data folder: title, lobby, the guided first battle, its result, a chest; all of it kept after a restart.</summary>
+internal sealed class FirstRunJourney : Journey
+{
+    public override string Name => "first-run";
+
+    public override void Plan(JourneyPlan plan)
+    {
+        plan.StartServer();
+        var first = plan.Play("first", "player");
+        plan.StopServer();
+        if (first["battles"]?.Value<int>() < 1)
+            throw new JourneyFailure($"the first battle was not counted: {first}", "first: kept");
+        plan.StartServer();
+        var again = plan.Play("again", "player");
+        foreach (var kept in new[] { "account", "battles", "chests", "gold", "crystals", "tutorial" })
+        {
+            if (!JToken.DeepEquals(first[kept], again[kept]))
+                throw new JourneyFailure($"after the restart {kept} is {again[kept]}, not {first[kept]}", "again: kept");
+        }
+    }
+
+    public override void Play(string part, Player player)
+    {
+        player.Step("title", () => Common.StartFromTitle(player));
+        player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+        if (part == "first")
+        {
+            PlayTheFirstBattle(player);
+            var chests = 0;
+            player.Step("chest", () =>
+            {
+                player.WaitFor(() => PlayerData.Instance.chestNum > 0, "a chest won in the battle");
+                chests = PlayerData.Instance.chestNum;
+                player.Tap("btn_chest");
+            });
+            player.Step("unlock", () => player.Tap("Unlock"));
+            player.Step("chest again", () => player.Tap("btn_chest"));
+            player.Step("open now", () => player.Tap("Open now"));
+            player.Step("pay", () => player.Tap("(c)2"));
+            player.Step("reward", () =>
+            {
+                player.Tap("OK");
+                player.WaitFor(() => PlayerData.Instance.chestNum == chests - 1, "the opened chest leave its slot");
+            });
+        }
+        var profile = PlayerData.Instance;
+        player.Results["account"] = AccountData.Account;
+        player.Results["battles"] = profile.battleNum;
+        player.Results["chests"] = profile.chestNum;
+        player.Results["gold"] = profile.gold;
+        player.Results["crystals"] = profile.crystal;
+        player.Results["tutorial"] = TutorialManager.IsTutorialFinished(TutorialSimpleBattle_v2.TUTORIALID);
+    }
+
+    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby.</summary>
+    public static void PlayTheFirstBattle(Player player)
+    {
+        player.Step("battle", () => player.Tap("Battle!"));
+        player.Step("guided battle", () => FollowTheGuide(player));
+        player.Step("result", () => player.Tap("Victory!"));
+        player.Step("continue", () => player.Tap("Continue"));
+        player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+    }
+
+    /// <summary>Does what the first battle's guide asks, step by step, until the battle is decided.</summary>
+    private static void FollowTheGuide(Player player)
+    {
+        player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
+        var last = TutorialStep.NOT_START;
+        player.WaitFor(() =>
+        {
+            if (player.Shows("Victory!") || player.Shows("Defeat"))
+                return true;
+            var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
+            if (step != last)
+                Console.Error.WriteLine($"    the guide: {step}");
+            last = step;
+            switch (step)
+            {
+                case TutorialStep.SHOW_INFO:
+                    player.Hold("troop_btn_2", 1);
+                    break;
+                case TutorialStep.INFO_ATK or TutorialStep.INFO_ARMOR or TutorialStep.INFO_INCOME_1 or TutorialStep.INFO_INCOME_2:
+                    player.Idle(1);
+                    player.TapAt(Common.ScreenCentre(player));
+                    break;
+                case TutorialStep.SKILL:
+                    player.Tap(Common.HeroSkillButton(player), "the hero's skill button");
+                    player.Idle(1);
+                    break;
+            }
+            return false;
+        }, "the battle's end", 600);
+    }
+}

@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Engine.Scene;
+
+namespace Skarnhollow.Dev.Journeys;
+
+/// <summary>A step of a journey that did not come about; its message says what the screen showed.</summary>
+internal sealed class JourneyFailure(string message, string? step = null) : Exception(message)
+{
+    /// <summary>The failing step, when it is known where the failure was seen.</summary>
+    public string? Step { get; } = step;
+}
+
+/// <summary>
+/// One client of a journey, as its script sees it: named steps, taps on widgets found on the screen, waits
+/// in game time, and marks shared with the journey's other clients.
+/// </summary>
+internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter marksOut, TextWriter progress)
+{
+    /// <summary>How long a wait may take in the game's time before the step fails.</summary>
+    public const double DefaultWaitSeconds = 90;
+
+    /// <summary>A wall-clock limit besides, so that a client that stops moving its clock still fails.</summary>
+    private static readonly TimeSpan RealLimit = TimeSpan.FromMinutes(3);
+
+    private readonly Dictionary<string, string> marks = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string?> arrived = new();
+    private Thread? listening;
+    private int failuresSeen;
+
+    public World World => host.World;
+
+    /// <summary>The step that is running, named in a failure.</summary>
+    public string CurrentStep { get; private set; } = "start";
+
+    /// <summary>What the client reports at its end besides passing, such as a battle's hash.</summary>
+    public JObject Results { get; } = [];
+
+    /// <summary>Runs one named step, then pictures the screen when there is a window.</summary>
+    public void Step(string name, Action action)
+    {
+        CurrentStep = name;
+        progress.WriteLine($"  {name}");
+        action();
+        CheckHooks();
+        host.Picture(name);
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void Idle(double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+            Frame();
+    }
+
+    public void Frame()
+    {
+        host.Step();
+        CheckHooks();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing the step after the wait's limit.</summary>
+    public void WaitFor(Func<bool> done, string what, double seconds = DefaultWaitSeconds)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var t = 0.0; !done(); t += 1 / 60.0)
+        {
+            if (t > seconds || watch.Elapsed > RealLimit)
+                throw new JourneyFailure($"never saw {what}; one can tap: {OnScreen.Describe(World)} and read: {OnScreen.Texts(World)}");
+            Frame();
+        }
+    }
+
+    /// <summary>Waits until a widget of that name or text can be tapped and has stopped moving.</summary>
+    public Tappable See(string query, double seconds = DefaultWaitSeconds) =>
+        Settled(() => OnScreen.FindTappable(World, query), $"'{query}' to tap", seconds);
+
+    /// <summary>A finger taps what stands still: the widget must be found at one point for a few frames running.</summary>
+    private Tappable Settled(Func<Tappable?> find, string what, double seconds)
+    {
+        const int StillFrames = 4;
+        Tappable? found = null;
+        var still = 0;
+        WaitFor(() =>
+        {
+            var now = find();
+            still = now is not null && found is not null && Vector2.Distance(now.Screen, found.Screen) < 0.5f ? still + 1 : 0;
+            found = now;
+            return still >= StillFrames;
+        }, what, seconds);
+        return found!;
+    }
+
+    /// <summary>Whether a widget of that name or text can be tapped now.</summary>
+    public bool Shows(string query) => OnScreen.FindTappable(World, query) is not null;
+
+    /// <summary>Waits for the widget, then presses and releases on its centre a frame apart.</summary>
+    public void Tap(string query, double seconds = DefaultWaitSeconds)
+    {
+        var at = See(query, seconds).Screen;
+        TapAt(at);
+    }
+
+    /// <summary>Taps the widget if it can be tapped now and stays still; false, and nothing tapped, otherwise.</summary>
+    public bool TryTap(string query)
+    {
+        var found = OnScreen.FindTappable(World, query);
+        for (var still = 0; found is not null && still < 4; still++)
+        {
+            Frame();
+            var now = OnScreen.FindTappable(World, query);
+            found = now is not null && Vector2.Distance(now.Screen, found.Screen) < 0.5f ? now : null;
+        }
+        if (found is null)
+            return false;
+        TapAt(found.Screen);
+        return true;
+    }
+
+    /// <summary>Taps an object the script found on the screen once it can be tapped, such as the hero's skill button.</summary>
+    public void Tap(SceneObject obj, string what, double seconds = DefaultWaitSeconds)
+    {
+        TapAt(Settled(() => OnScreen.TappableOf(World, obj), $"{what} to tap", seconds).Screen);
+    }
+
+    /// <summary>Presses on the widget and keeps the finger there for <paramref name="seconds"/> of game time.</summary>
+    public void Hold(string query, double seconds)
+    {
+        var at = See(query).Screen;
+        host.Pointer(at, true);
+        Idle(seconds);
+        host.Pointer(at, false);
+        Frame();
+    }
+
+    /// <summary>Taps a screen point, wherever it lands.</summary>
+    public void TapAt(Vector2 screen)
+    {
+        host.Pointer(screen, false);
+        Frame();
+        host.Pointer(screen, true);
+        Frame();
+        host.Pointer(screen, false);
+        Frame();
+    }
+
+    /// <summary>Taps the text field, then types into it.</summary>
+    public void TypeInto(string field, string text)
+    {
+        Tap(field);
+        host.Type(text);
+        Frame();
+    }
+
+    /// <summary>Presses a key, such as Enter to send what was typed.</summary>
+    public void Press(Engine.Input.Key key)
+    {
+        host.Key(key);
+        Frame();
+    }
+
+    /// <summary>Presses, moves in small steps and lets go, as a finger drags.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moves = 10)
+    {
+        host.Pointer(from, true);
+        Frame();
+        for (var i = 1; i <= moves; i++)
+        {
+            host.Pointer(Vector2.Lerp(from, to, i / (float)moves), true);
+            Frame();
+        }
+        host.Pointer(to, false);
+        Frame();
+    }
+
+    /// <summary>Tells the journey's other clients something, such as the name of a room.</summary>
+    public void Mark(string key, string value)
+    {
+        lock (marksOut)
+        {
+            marksOut.WriteLine($"{JourneyPlan.MarkPrefix}{key} {value}");
+            marksOut.Flush();
+        }
+    }
+
+    /// <summary>Waits, while the game runs on, until another client has marked <paramref name="key"/>.</summary>
+    public string AwaitMark(string key, double seconds = DefaultWaitSeconds)
+    {
+        // The console's reader blocks even when asked to wait asynchronously, so a thread of its own listens.
+        listening ??= StartListening();
+        string? value = null;
+        WaitFor(() =>
+        {
+            while (arrived.TryDequeue(out var line))
+            {
+                if (line is null)
+                    throw new JourneyFailure($"the journey ended before '{key}' was marked");
+                var space = line.IndexOf(' ');
+                if (space > 0)
+                    marks[line[..space]] = line[(space + 1)..];
+            }
+            return marks.TryGetValue(key, out value);
+        }, $"the mark '{key}'", seconds);
+        return value!;
+    }
+
+    private Thread StartListening()
+    {
+        var thread = new Thread(() =>
+        {
+            string? line;
+            do
+            {
+                line = marksIn.ReadLine();
+                arrived.Enqueue(line);
+            }
+            while (line is not null);
+        })
+        { IsBackground = true, Name = "marks" };
+        thread.Start();
+        return thread;
+    }
+
+    private void CheckHooks()
+    {
+        var failures = host.Failures;
+        if (failures.Count <= failuresSeen)
+            return;
+        var f = failures[failuresSeen];
+        failuresSeen = failures.Count;
+        throw new JourneyFailure($"{f.Hook} of {f.ComponentType} on '{f.ObjectName}' threw: {f.Exception}");
+    }
+}
