@@ -11,7 +11,7 @@ using Skarnhollow.Server.Storage;
 namespace Skarnhollow.Server.Rooms;
 
 /// <summary>Pays out a finished battle and keeps it in the battle history.</summary>
-public sealed class RoomResults(BattleTables tables, Profiles profiles, Database database, TimeProvider clock)
+public sealed class RoomResults(BattleTables tables, Profiles profiles, Database database, TimeProvider clock, Tasks.TaskProgress tasks)
 {
     public const int WinScore = 20;
     public const int LossScore = 10;
@@ -68,6 +68,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, Database
                 if (chest is not null)
                     changed["chestList"] = profile["chestList"]!.DeepClone();
             }
+            tasks.Battle(profile, changed, won, room.Occupied.Count() / 2);
         }
         var result = new JObject
         {
