@@ -13,13 +13,16 @@ public sealed class RelayHost : IAsyncDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-relay-").FullName;
     private readonly ServerFixture accounts = new();
 
-    public FakeTimeProvider Clock { get; } = new(TimeProvider.System.GetUtcNow());
+    private RelayHost(DateTimeOffset start) => Clock = new FakeTimeProvider(start);
+
+    public FakeTimeProvider Clock { get; }
 
     public ServerHost Host { get; private set; } = null!;
 
-    public static async Task<RelayHost> Start()
+    /// <summary>A server on a hand-moved clock, from now or from a fixed time.</summary>
+    public static async Task<RelayHost> Start(DateTimeOffset? start = null)
     {
-        var relay = new RelayHost();
+        var relay = new RelayHost(start ?? TimeProvider.System.GetUtcNow());
         relay.Host = await ServerHost.StartAsync(new ServerOptions
         {
             DataFolder = Path.Combine(relay.folder, "data"),

@@ -19,6 +19,8 @@ public sealed class GameSocketEndpoint(
     Tables.TableUpdates tables,
     PlayerStore players,
     Gear.GearService gear,
+    Tasks.TaskProgress tasks,
+    Tasks.Season season,
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
@@ -66,6 +68,7 @@ public sealed class GameSocketEndpoint(
             lock (connection.Profile)
             {
                 gear.EnsureGlyphs(connection.Profile);
+                tasks.Refresh(connection.Profile, []);
                 connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "")));
             }
             connection.LoggedIn = true;
@@ -101,11 +104,23 @@ public sealed class GameSocketEndpoint(
         {
             ["playerData"] = connection.Profile,
             ["accountData"] = accountApi.DescribeWithGuard(connection.Account),
-            ["serverData"] = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) },
+            ["serverData"] = ServerData(),
         };
         if (tables.Missing(tableDigests) is { Count: > 0 } missing)
             payload["configData"] = missing;
         return payload;
+    }
+
+    /// <summary>The server's time, and the running season with its end.</summary>
+    private Dictionary<string, object?> ServerData()
+    {
+        var data = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) };
+        if (season.Current() is { } running)
+        {
+            data["seasonId"] = running.Season;
+            data["seasonOver"] = running.Over;
+        }
+        return data;
     }
 
     private async Task Receive(GameConnection connection, CancellationToken cancel)

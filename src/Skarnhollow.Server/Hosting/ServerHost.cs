@@ -113,6 +113,13 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Gear.GearTables(options.TablesFolder));
         services.AddSingleton<Gear.GearService>();
         services.AddSingleton<Gear.SafetyGate>();
+        services.AddSingleton(new Tasks.TaskTables(options.TablesFolder));
+        services.AddSingleton<Tasks.DailyTasks>();
+        services.AddSingleton<Tasks.Achievements>();
+        services.AddSingleton<Tasks.Titles>();
+        services.AddSingleton<Tasks.CheckIns>();
+        services.AddSingleton<Tasks.Season>();
+        services.AddSingleton<Tasks.TaskProgress>();
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

@@ -12,7 +12,7 @@ using Skarnhollow.Server.Storage;
 namespace Skarnhollow.Server.Rooms;
 
 /// <summary>Pays out a finished battle and keeps it in the battle history.</summary>
-public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewcomers help, Database database, TimeProvider clock)
+public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewcomers help, Database database, TimeProvider clock, Tasks.TaskProgress tasks)
 {
     public const int WinScore = 20;
     public const int LossScore = 10;
@@ -70,6 +70,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
                 if (chest is not null)
                     changed["chestList"] = profile["chestList"]!.DeepClone();
             }
+            tasks.Battle(profile, changed, won, room.Occupied.Count() / 2);
         }
         if (rewarded && !seat.Left && room.Helpers.Contains(seat.Id) && help.Count(profile) is { } task)
             changed["dailyupdate"] = task;

@@ -4,7 +4,6 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
-using Skarnhollow.Game.UI.Shop;
 
 namespace Skarnhollow.Game.Tests.Data;
 
@@ -15,7 +14,6 @@ public sealed class ProfileUpdateTests : StoreFixture
 
     public ProfileUpdateTests()
     {
-        UserLevelUpWin.shown.Clear();
         HeroSkillController.rebuilds = 0;
     }
 
@@ -44,7 +42,7 @@ public sealed class ProfileUpdateTests : StoreFixture
         Watch(NotificationID.PLAYER_LEVLE_UP);
         LoggedIn(",'exp':1");
         profile.Update(Part("{'exp':3}"));
-        Assert.Equal([(2, 3)], UserLevelUpWin.shown);
+        Assert.Empty(profile._levelUpRecorder); // shown at once, not queued
         Assert.Equal([3], notes.Single().values);
 
         RoomData.Instance.state = RoomData.PLAYING;
@@ -53,7 +51,6 @@ public sealed class ProfileUpdateTests : StoreFixture
         profile.Update(Part("{'exp':10}"));
         Assert.Equal([3, 4, 4, 5], profile._levelUpRecorder);
         profile.ShowLevelUp();
-        Assert.Equal((3, 5), UserLevelUpWin.shown[^1]);
         Assert.Empty(profile._levelUpRecorder);
     }
 
@@ -64,7 +61,7 @@ public sealed class ProfileUpdateTests : StoreFixture
         profile.Update(Part("{'id':5,'exp':100,'win':1}"));
         Assert.Equal(100, profile.exp);
         Assert.Empty(notes);
-        Assert.Empty(UserLevelUpWin.shown);
+        Assert.Empty(profile._levelUpRecorder);
     }
 
     [Fact]

@@ -35,6 +35,29 @@ public sealed partial class ContentCheck
         }
     }
 
+    /// <summary>Checks staged rewards: an object of thresholds, in rising order, each with a reward or a bare crystal count.</summary>
+    private void Stages(string table, int row, string column, string text)
+    {
+        Newtonsoft.Json.Linq.JObject stages;
+        try
+        {
+            stages = Newtonsoft.Json.Linq.JObject.Parse(text);
+        }
+        catch (Newtonsoft.Json.JsonException ex)
+        {
+            Add(table, row, column, $"'{text}' is no object of stages: {ex.Message}");
+            return;
+        }
+        var last = 0;
+        foreach (var stage in stages.Properties())
+        {
+            if (!int.TryParse(stage.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var threshold) || threshold <= last)
+                Add(table, row, column, $"stage '{stage.Name}' is not a threshold above the one before");
+            last = Math.Max(last, threshold);
+            Reward(table, row, column, stage.Value.ToString());
+        }
+    }
+
     private bool RewardTargetExists(string kind, int id) => kind switch
     {
         "hero" => EnetityInfo.IsHero(id) && Grid.GetEnetityInfoByID(id) is not null,
@@ -76,7 +99,9 @@ public sealed partial class ContentCheck
         Each<DailyTaskConfig>("dailytaskconfig", r => r.bonus, "bonus");
         Each<CheckInTaskConfig>("signintaskconfig", r => r.bonus, "bonus");
         Each<LevelTaskConfig>("leveltaskconfig", r => r.bonus, "bonus");
-        Each<AchievementConfig>("achievementconfig", r => r.bonus, "bonus");
+        var achievements = Rows<AchievementConfig>("achievementconfig");
+        for (var i = 0; i < achievements.Length; i++)
+            Stages("achievementconfig", i + 1, "bonus", achievements[i].bonus);
         Each<TitleConfig>("titleconfig", r => r.bonus, "bonus");
         Each<SeasonBonusConfig>("seasonbonusconfig", r => r.bonus, "bonus");
         Each<WheelConfig>("wheelconfig", r => r.prize, "prize");

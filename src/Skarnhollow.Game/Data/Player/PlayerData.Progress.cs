@@ -113,7 +113,7 @@ public sealed partial class PlayerData
         "2v2" => win2v2,
         "hero" => HeroCount,
         "lv" => lv,
-        "troop" => troopsInfo!.Count,
+        "troop" => troopsInfo?.Count ?? 0,
         "phone" => string.IsNullOrEmpty(Net.AccountData.Instance.phone) ? 0 : 1,
         _ => 0,
     };

@@ -56,7 +56,10 @@ public sealed partial class PlayerData
     {
         if (fromLV >= toLV)
             return;
-        MyPage.RootPopUp("UserLevelUpWin");
-        UserLevelUpWin.Init(fromLV, toLV);
+        // A rise while the window is open refills it: pushing it again would leave a dead entry on the stack.
+        var window = MyPage.HasPopup(UserLevelUpWin.PageName)
+            ? MyPage.root?.popups.FirstOrDefault(p => p.Name == UserLevelUpWin.PageName)?.SceneObject
+            : MyPage.RootPopUp(UserLevelUpWin.PageName);
+        window?.GetComponent<UserLevelUpWin>()?.Init(fromLV, toLV);
     }
 }

@@ -9,7 +9,6 @@ public static class PlaceholderPages
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
-        ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
     ];
 
     private static SceneObject Page<T>(string name, int depth) where T : Component, new()
