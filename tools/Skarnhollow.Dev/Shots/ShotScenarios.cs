@@ -32,5 +32,6 @@ public static class ShotScenarios
         .. TutorialScenario.All,
         .. ArmyScenario.All,
         .. WindowScenarios.All,
+        .. AccountScenario.All,
     ];
 }
