@@ -8,5 +8,6 @@ public static class ShellTemplates
     public static IReadOnlyList<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (AccountInfoWin.PageName, AccountInfoWin.Layout),
+        (LanguagePopup.PageName, LanguagePopup.Layout),
     ];
 }

@@ -6,11 +6,11 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The account window with its two tabs, the safety-code entry, and the language note.</summary>
+/// <summary>The account window with its two tabs, the safety-code entry, and the note on languages.</summary>
 public sealed class AccountScenario(string window, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from window in new[] { "account", "account-empty", "safety", "safety-entry" }
+        from window in new[] { "account", "account-empty", "safety", "safety-entry", "language-note" }
         from shot in Each((l, w) => new AccountScenario(window, l, w))
         select shot;
 
@@ -29,6 +29,11 @@ public sealed class AccountScenario(string window, string language, bool wide) :
     protected override void Open(World world)
     {
         world.Tick(1 / 60.0);
+        if (window == "language-note")
+        {
+            MyPage.RootPopUp(LanguagePopup.PageName);
+            return;
+        }
         var win = MyPage.RootPopUp(AccountInfoWin.PageName)!.GetComponent<AccountInfoWin>()!;
         world.Tick(1 / 60.0);
         if (window.StartsWith("safety", StringComparison.Ordinal))
