@@ -25,6 +25,8 @@ public sealed class PropertyCell : Component
         DAMAGE_TYPE = 9,
     }
 
+    private const int SkillIcon = 36;
+
     public PropertyType type;
     public SpriteWidget? icon_spr;
     public Label title_lbl = null!;
@@ -45,6 +47,8 @@ public sealed class PropertyCell : Component
             PropertyType.ATTACK_SPEED => ("attack-speed", info.weaponSpeed.ToFloat(), baseInfo.weaponSpeed.ToFloat()),
             _ => ("", 0f, 0f),
         };
+        if (type == PropertyType.SPECIAL_ATK)
+            return SetSkill(info);
         if (type == PropertyType.CATEGORY)
         {
             title_lbl.Text = Lang.Format("anti-type", info.antiType);
@@ -65,6 +69,19 @@ public sealed class PropertyCell : Component
         return Show(true);
     }
 
+    /// <summary>The troop's own skill, its picture and what it does; a troop without one hides the row.</summary>
+    private bool SetSkill(EnetityInfo info)
+    {
+        var key = info.isModeSP && info.spDesc2.Length > 0 && Lang.Has(info.spDesc2) ? info.spDesc2 : info.spDesc;
+        var text = key.Length > 0 && Lang.Has(key) ? info.GetTroopSkillDesc(key, info.isModeSP) : "";
+        if (text.Length == 0)
+            return Show(false);
+        title_lbl.Text = text;
+        if (icon_spr is not null)
+            icon_spr.SpriteName = Theme.Atlas?.Find("skill_" + key) is null ? ThemeSprites.Bolt : "skill_" + key;
+        return Show(true);
+    }
+
     private bool Show(bool shown)
     {
         SceneObject.SetActive(shown);
@@ -78,6 +95,14 @@ public sealed class PropertyCell : Component
         var cell = obj.AddComponent<PropertyCell>();
         cell.type = type;
         var style = ThemeFonts.Small with { Overflow = TextOverflow.Shrink, Size = ThemeSizes.SmallText, Alignment = TextAlignment.Left };
+        if (type == PropertyType.SPECIAL_ATK)
+        {
+            // The skill's text wraps and grows upwards from the row's bottom edge, beside its picture.
+            cell.icon_spr = Theme.Sprite(obj.Transform, "icon", ThemeSprites.Bolt, SkillIcon, SkillIcon, -width / 2f + SkillIcon / 2f, SkillIcon / 2f, depth: 44);
+            cell.title_lbl = Theme.Text(obj.Transform, "", style with { Color = ThemeColors.Ink, Overflow = TextOverflow.Grow }, width - SkillIcon - 8, 0, x: SkillIcon / 2f + 4, depth: 44);
+            cell.title_lbl.Pivot = Pivot.Bottom;
+            return cell;
+        }
         var half = type == PropertyType.CATEGORY ? width : width * 3 / 5;
         cell.title_lbl = Theme.Text(obj.Transform, "", style with { Color = ThemeColors.Ink }, half, ThemeSizes.SmallText + 6, x: -width / 2f + half / 2f, depth: 44);
         if (type != PropertyType.CATEGORY)
