@@ -90,7 +90,8 @@ public sealed class AccountWindowEndToEndTests(ServerFixture server) : IDisposab
         AccountData.Account = account.Value<string>("id")!;
         AccountData.Instance.Update(account);
         var address = new UriBuilder(server.Host.BaseAddress) { Scheme = "ws", Path = "/game" }.Uri.AbsoluteUri;
-        WebSocketClient.instance.Connect(address, AccountData.Account, AccountData.Session, AccountData.UDID, AccountData.Instance.info, "English", true, "", "");
+        // The reply's own session: a store left by an earlier test may still answer for the stored one.
+        WebSocketClient.instance.Connect(address, AccountData.Account, account.Value<string>("session")!, AccountData.UDID, AccountData.Instance.info, "English", true, "", "");
         Until(() => PlayerData.Instance.id > 0 && WebSocketClient.instance.IsConnected, "the login");
         var win = MyPage.RootPopUp(AccountInfoWin.PageName)!.GetComponent<AccountInfoWin>()!;
         host.Step();

@@ -40,7 +40,10 @@ public sealed class ShellWindowsTests : IDisposable
     [Fact]
     public void The_troop_card_tells_the_troop_skill_and_grows_for_it()
     {
-        var tip = TroopTip.Layout(rig.Ui.Transform);
+        var holder = new Engine.Scene.SceneObject(rig.World, "holder", rig.Ui.Transform);
+        holder.SetActive(false);
+        var tip = TroopTip.Layout(holder.Transform);
+        holder.SetActive(true);
         var leaper = Game.Config.Grid.GetEnetityInfoByID(16)!;
         tip.ShowInfo(leaper, false);
         Assert.True(tip.skill_property!.SceneObject.ActiveSelf);
