@@ -40,6 +40,8 @@ public sealed class ShellWindowsTests : IDisposable
     [Fact]
     public void The_troop_card_tells_the_troop_skill_and_grows_for_it()
     {
+        // Other tests put stand-ins in place of the game's text lookup.
+        Game.Config.ConfigLinks.Localize = Lang.Format;
         var holder = new Engine.Scene.SceneObject(rig.World, "holder", rig.Ui.Transform);
         holder.SetActive(false);
         var tip = TroopTip.Layout(holder.Transform);
