@@ -14,45 +14,10 @@ namespace Skarnhollow.Server.Tests;
 [Collection("Server")]
 public sealed class AccountFormsEndToEndTests(ServerFixture server) : IDisposable
 {
-    private readonly HeadlessHost host = StartForms(server);
+    private readonly HeadlessHost host = FormsHost.Start(server);
     private readonly AccountCalls outbox = new(server.Host);
 
-    private static HeadlessHost StartForms(ServerFixture server)
-    {
-        HUD.instance = null;
-        MyPage.root = null;
-        GameObjectPool.dict.Clear();
-        Prefs.Backend = new Prefs.MemoryBackend();
-        Skarnhollow.Game.Config.ConfigSource.Folder = ServerFixture.Tables;
-        _ = new Skarnhollow.Game.Config.ConfigManager();
-        Skarnhollow.Game.Config.ConfigReaders.Reset();
-        var host = new HeadlessHost();
-        host.World.MakeCurrent();
-        host.World.Require<Localizer>().LoadFolder(Path.Combine(GameContent.DefaultRoot, GameContent.TextsFolder));
-        UiTemplates.Register(host.World);
-        var connection = new SceneObject(host.World, "Connection");
-        connection.AddComponent<WebSocketClient>();
-        connection.AddComponent<RoomClient>();
-        var ui = UiRoot.Create(host.World, "HUD");
-        ui.SceneObject.AddComponent<MyPage>();
-        ui.SceneObject.AddComponent<HUD>();
-        host.Step();
-        CloudNet.instance.lastLoadServerPath = host.World.Clock.UtcNow;
-        CloudNet.instance.accountServer = new Uri(server.Host.BaseAddress, "/account").AbsoluteUri;
-        return host;
-    }
-
-    private void Until(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("Timed out waiting for " + what + "; last alert: " + Alert.lastText);
-            Thread.Sleep(2);
-            host.Step();
-        }
-    }
+    private void Until(Func<bool> done, string what) => FormsHost.Until(host, done, what);
 
     /// <summary>Opens the window in a mode and answers its form, with a flag that its completion sets.</summary>
     private static (LoginByAccount form, Func<bool> completed) Open(int mode)

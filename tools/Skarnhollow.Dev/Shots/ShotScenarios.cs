@@ -34,5 +34,6 @@ public static class ShotScenarios
         .. ArmyScenario.All,
         .. WindowScenarios.All,
         .. TaskScenario.All,
+        .. AccountScenario.All,
     ];
 }

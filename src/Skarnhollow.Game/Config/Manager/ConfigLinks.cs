@@ -38,8 +38,7 @@ public static class ConfigLinks
     public static Action ForgetSkillTables { get; set; } = () => { };
 
     /// <summary>The localised text of a key, formatted with the arguments.</summary>
-    public static Func<string, object[], string> Localize { get; set; } =
-        (key, args) => args.Length == 0 ? key : string.Format(System.Globalization.CultureInfo.InvariantCulture, key, args);
+    public static Func<string, object[], string> Localize { get; set; } = Core.Lang.Format;
 
     /// <summary>The text of an effect for the screens: type, value, target text and two decorations.</summary>
     public static Func<int, float, string, string, string, string> GetEffectDesc { get; set; } =

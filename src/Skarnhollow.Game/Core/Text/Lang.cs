@@ -10,6 +10,8 @@ public static class Lang
 
     public static string Get(string key) => Table?.Get(key) ?? key;
 
+    public static bool Has(string key) => Table?.Has(key) == true;
+
     public static string Format(string key, params object?[] args)
     {
         if (Table is { } table)

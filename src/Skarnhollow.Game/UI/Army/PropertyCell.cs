@@ -9,8 +9,8 @@ using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the statistics row of the troop and hero panels: the numeric rows and the counter
-// category; the special-attack and damage-type rows are still to come.
+// TODO: placeholder — the statistics row of the troop and hero panels: the numeric rows, the counter
+// category and the troop's skill; the damage-type row is still to come.
 public sealed class PropertyCell : Component
 {
     public enum PropertyType
@@ -26,6 +26,8 @@ public sealed class PropertyCell : Component
         SPECIAL_ATK = 8,
         DAMAGE_TYPE = 9,
     }
+
+    private const int SkillIcon = 36;
 
     public PropertyType type;
     public SpriteWidget? icon_spr;
@@ -43,7 +45,9 @@ public sealed class PropertyCell : Component
             SceneObject.SetActive(true);
             return true;
         }
-        if (type is PropertyType.SPECIAL_ATK or PropertyType.DAMAGE_TYPE)
+        if (type == PropertyType.SPECIAL_ATK)
+            return SetSkill(info);
+        if (type == PropertyType.DAMAGE_TYPE)
         {
             SceneObject.SetActive(false);
             return false;
@@ -98,6 +102,20 @@ public sealed class PropertyCell : Component
         return true;
     }
 
+    /// <summary>The troop's own skill, its picture and what it does; a troop without one hides the row.</summary>
+    private bool SetSkill(EnetityInfo info)
+    {
+        var key = info.isModeSP && info.spDesc2.Length > 0 && Lang.Has(info.spDesc2) ? info.spDesc2 : info.spDesc;
+        var text = key.Length > 0 && Lang.Has(key) ? info.GetTroopSkillDesc(key, info.isModeSP) : "";
+        SceneObject.SetActive(text.Length > 0);
+        if (text.Length == 0)
+            return false;
+        title_lbl.Text = text;
+        if (icon_spr is not null)
+            icon_spr.SpriteName = Theme.Atlas?.Find("skill_" + key) is null ? ThemeSprites.Bolt : "skill_" + key;
+        return true;
+    }
+
     /// <summary>A value with the change from its base: red and negative below it, green with a plus above it.</summary>
     public static string Difference(string value, float t, float u)
     {
@@ -123,6 +141,14 @@ public sealed class PropertyCell : Component
         if (type == PropertyType.CATEGORY)
         {
             cell.title_lbl = Theme.Text(row.Transform, "", font, width, ThemeSizes.SmallText + 8, depth: 44);
+            return cell;
+        }
+        if (type == PropertyType.SPECIAL_ATK)
+        {
+            // The skill's text wraps and grows upwards from the row's bottom edge, beside its picture.
+            cell.icon_spr = Theme.Sprite(row.Transform, "icon", ThemeSprites.Bolt, SkillIcon, SkillIcon, -width / 2f + SkillIcon / 2f, SkillIcon / 2f, depth: 44);
+            cell.title_lbl = Theme.Text(row.Transform, "", font with { Overflow = TextOverflow.Grow }, width - SkillIcon - 8, 0, x: SkillIcon / 2f + 4, depth: 44);
+            cell.title_lbl.Pivot = Pivot.Bottom;
             return cell;
         }
         cell.icon_spr = Theme.Sprite(row.Transform, "icon", ThemeSprites.Dot, 14, 14, x: -width / 2f + 8, depth: 44);

@@ -45,6 +45,7 @@ public static class UiTemplates
         .. ArmyTemplates.All,
         .. WindowTemplates.All,
         .. Shop.TaskTemplates.All,
+        .. ShellTemplates.All,
         .. PlaceholderPages.All,
     ];
 

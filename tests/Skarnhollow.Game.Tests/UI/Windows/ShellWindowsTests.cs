@@ -39,6 +39,29 @@ public sealed class ShellWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_troop_card_tells_the_troop_skill_and_grows_for_it()
+    {
+        // Other tests put stand-ins in place of the game's text lookup.
+        Game.Config.ConfigLinks.Localize = Lang.Format;
+        var holder = new Engine.Scene.SceneObject(rig.World, "holder", rig.Ui.Transform);
+        holder.SetActive(false);
+        var tip = TroopTip.Layout(holder.Transform);
+        holder.SetActive(true);
+        var leaper = Game.Config.Grid.GetEnetityInfoByID(16)!;
+        tip.ShowInfo(leaper, false);
+        Assert.True(tip.skill_property!.SceneObject.ActiveSelf);
+        Assert.Equal(Lang.Format("tsdesc_4", 2, "150%", 3), tip.skill_property.title_lbl.Text);
+        Assert.True(tip.bg_spr.Height >= 427);
+
+        // A troop type without a skill text has no skill row, and the card keeps its plain height.
+        var plain = leaper.Clone();
+        plain.spDesc = "";
+        tip.ShowInfo(plain, false);
+        Assert.False(tip.skill_property.SceneObject.ActiveSelf);
+        Assert.Equal(380, tip.bg_spr.Height);
+    }
+
+    [Fact]
     public void A_cell_of_the_counter_chart_spreads_four_troops_from_its_left()
     {
         var module = MyPage.RootPopUp(TroopHelpWin.PageName)!.GetComponent<TroopHelpWin>()!.module;

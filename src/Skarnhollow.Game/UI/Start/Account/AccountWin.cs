@@ -25,14 +25,28 @@ public sealed partial class AccountWin : TabSubviewBase
     public SceneObject? phone_widget;
     public Label? phone_txt;
     public Button? phone_btn;
+    public Label? phone_btn_txt;
     public SceneObject? email_widget;
     public Label? email_txt;
     public Button? email_btn;
+    public Label? email_btn_txt;
     public SceneObject? password_widget;
     public Button? password_btn;
+    public SceneObject? safety_widget;
+    public Label? safety_txt;
+    public Button? safety_btn;
+    public Label? safety_btn_txt;
+    public SceneObject? trust_widget;
+    public Label? trust_txt;
+    public Button? trust_btn;
+    public Label? trust_btn_txt;
     public SceneObject? idcard_widget;
     public Label? idcard_txt;
     public Button? idcard_btn;
+    public Label? idcard_btn_txt;
+    public Label? phone_title_txt;
+    public Label? email_title_txt;
+    public Label? idcard_title_txt;
     public Label? notice_txt;
     public Button? logout_btn;
 
@@ -60,14 +74,14 @@ public sealed partial class AccountWin : TabSubviewBase
         if (phone.Length > 0)
             ShowValue(phone_txt, phone_btn, MyUtils.HidePhoneString(phone));
         else if (chinese)
-            ShowButton(phone_txt, phone_btn, "activity-phone");
+            ShowButton(phone_txt, phone_btn, phone_btn_txt, "activity-phone");
         if (email.Length > 0)
             ShowValue(email_txt, email_btn, MyUtils.HideEmailString(email));
         var idcardShown = AntiAddiction.Bind || (OrvendConfig.bid == "1" && chinese);
         if (AntiAddiction.Bind)
             ShowValue(idcard_txt, idcard_btn, MyUtils.HideIdcardString(AccountData.Idcard));
         else
-            ShowButton(idcard_txt, idcard_btn, "bind-idcard");
+            ShowButton(idcard_txt, idcard_btn, idcard_btn_txt, "bind-idcard");
 
         var at = new Vector3(base_offsetX, base_offsetY, 0);
         foreach (var (row, shown) in new[] { (phone_widget, phoneShown), (email_widget, email.Length > 0), (password_widget, phone.Length > 0 || email.Length > 0), (idcard_widget, idcardShown) })
@@ -92,7 +106,7 @@ public sealed partial class AccountWin : TabSubviewBase
         button?.SceneObject.SetActive(false);
     }
 
-    private static void ShowButton(Label? value, Button? button, string key)
+    private static void ShowButton(Label? value, Button? button, Label? caption, string key)
     {
         if (value is not null)
         {
@@ -104,8 +118,8 @@ public sealed partial class AccountWin : TabSubviewBase
         button.SceneObject.SetActive(true);
         button.Transform.LocalPosition = WideButtonAt;
         button.Target?.SetSize(WideButton, button.Target.Height);
-        if (button.SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } label)
-            label.Text = Lang.Get(key);
+        if (caption is not null)
+            caption.Text = Lang.Get(key);
     }
 
     public void OnClickPhone()

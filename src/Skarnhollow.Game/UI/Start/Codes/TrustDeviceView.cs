@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.UI;
 /// The account's safety code: a second password asked before sensitive account work. Setting, changing
 /// and removing it are each proven by a code sent to the account's phone or e-mail.
 /// </summary>
-public sealed class TrustDeviceView : TabSubviewBase
+public sealed partial class TrustDeviceView : TabSubviewBase
 {
     private const int DefaultLength = 8;
 
@@ -20,11 +20,11 @@ public sealed class TrustDeviceView : TabSubviewBase
     public Label? safety_btn_txt;
     public SceneObject? safety_widget;
     public Action? onChange;
-    public TabPageBase? tabRoot;
+    public AccountInfoPage? tabRoot;
 
     protected override void OnCreated()
     {
-        tabRoot ??= Transform.Parent?.SceneObject.GetComponent<TabPageBase>();
+        tabRoot ??= Transform.Parent?.SceneObject.GetComponent<AccountInfoPage>();
         safety_btn?.OnClick.Add(OnClickSafeCode);
         if (safety_toggle is not null)
             safety_toggle.Changed += _ => OnClickSafeToggle();
@@ -52,13 +52,14 @@ public sealed class TrustDeviceView : TabSubviewBase
         SoundManager.PlaySFX(Sounds.Decide);
         if (Contact.Length == 0)
         {
-            Alert.InitShowCancel(Lang.Get("safety-code-condition"), () => tabRoot?.OnClickTab(0), Refresh);
+            Alert.InitShowCancel(Lang.Get("safety-code-condition"), () => tabRoot?.SetTabID(AccountInfoPage.AccountTab), Refresh);
             safety_toggle?.Set(PlayerData.Instance.safetyCode, notify: false);
             return;
         }
-        InputWin.Init(Lang.Get("safety-code"), "", true, OnSubmit, Refresh);
+        InputWin.Init2(Lang.Get("safety-code"), "", Lang.Format("char-num-limit", Limit), InputType.Password, win => OnSubmit(win.content_txt.Value), Refresh);
     }
 
+    /// <summary>Checks the typed code; the input stays open with its text until the server accepts it.</summary>
     public void OnSubmit(string text)
     {
         if (text.Length == 0)
@@ -76,7 +77,7 @@ public sealed class TrustDeviceView : TabSubviewBase
             if (success)
             {
                 MyPage.RootPopDown(VerifyCodeWin.PageName);
-                MyPage.RootPopDown("InputWin");
+                MyPage.RootPopDown(InputWin.PageName);
                 Refresh();
                 VerifyCodeWin.ResetVerifyCodeRequest();
             }

@@ -39,7 +39,29 @@ public sealed partial class RegisterWin
         win.input_account = form.phone_input;
         formObject.SetActive(false);
         win.registerByPhoneID = RegisterByPhoneID.Layout(paper, Height);
+        win.loginModes = LoginModes(paper, win);
         return root;
+    }
+
+    /// <summary>
+    /// A chooser of how to sign in. Every opening hides it and opens a form directly, so it is never seen;
+    /// its buttons carry no commands.
+    /// </summary>
+    private static SceneObject LoginModes(Transform paper, RegisterWin win)
+    {
+        var modes = new SceneObject(World.Current, "loginModes", paper);
+        var t = modes.Transform;
+        win.lbl_title = Theme.Ribbon(t, "btn-login", Height / 2f);
+        win.btn_phone = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "phone", 300), t, 0, 90);
+        win.lbl_phone = win.btn_phone.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        win.btn_email = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "email", 300), t, 0, 10);
+        win.lbl_email = win.btn_email.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        win.btn_login = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-login", 300), t, 0, -70);
+        win.btn_register = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-register-login", 300), t, 0, -150);
+        win.btn_guest = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "login-express", 300), t, 0, -150);
+        win.btn_guest.SceneObject.SetActive(false);
+        modes.SetActive(false);
+        return modes;
     }
 
     private static TextInput Field(Transform parent, string name, float y, out Label caption)

@@ -21,6 +21,14 @@ public sealed partial class RegisterWin : Component
     public TextInput? input_account;
     public int crtMode;
     public SceneObject? loginModes;
+    public Button? btn_guest;
+    public Button? btn_phone;
+    public Button? btn_email;
+    public Button? btn_register;
+    public Button? btn_login;
+    public Label? lbl_email;
+    public Label? lbl_phone;
+    public Label? lbl_title;
     public LoginByAccount? loginByAccount;
     public RegisterByPhoneID? registerByPhoneID;
     public Action? onComplete { get; set; }

@@ -49,7 +49,8 @@ public sealed partial class SettingsWin
         win.pingTestBtn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "network-test-title", 300), paper, Column, TopRow - 2 * RowGap);
         win.upgradeBtn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 300), paper, Column, TopRow - 3 * RowGap);
         win.upgrade_txt = win.upgradeBtn.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
-        win.quit_btn = Theme.Place(Theme.Button(null, ButtonKind.Close, "btn-quit", 300), paper, 0, -150);
+        win.account_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "account-info", 300), paper, -Column, TopRow - 4 * RowGap);
+        win.quit_btn = Theme.Place(Theme.Button(null, ButtonKind.Close, "btn-quit", 300), paper, Column, TopRow - 4 * RowGap);
 
         win.email = Theme.Text(paper, "", ThemeFonts.Small, Width - 80, y: -196);
         win.presents = Theme.Text(paper, "", ThemeFonts.Small with { Size = ThemeSizes.SmallText }, Width - 60, y: -222);
@@ -86,6 +87,7 @@ public sealed partial class SettingsWin
         win.languagesGrid.CellHeight = 70;
         win.languagesGrid.MaxPerLine = 2;
         win.language_template = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", LanguageItemWidth), grid.Transform, 0, 0);
+        win.language_note_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "language-help", 300, 48), paper, 0, -100);
         list.SetActive(false);
         return list;
     }

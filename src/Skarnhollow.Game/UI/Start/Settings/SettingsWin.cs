@@ -29,6 +29,8 @@ public sealed partial class SettingsWin : Component
     public Button? servers_btn;
     public Button? upgradeBtn;
     public Button? pingTestBtn;
+    public Button? account_btn;
+    public Button? language_note_btn;
     public SceneObject? languages;
     public Widget? languagesBG;
     public Grid? languagesGrid;
@@ -55,6 +57,8 @@ public sealed partial class SettingsWin : Component
         servers_btn?.OnClick.Add(OnClickServers);
         upgradeBtn?.OnClick.Add(OnClickUpgrade);
         pingTestBtn?.OnClick.Add(PingTest);
+        account_btn?.OnClick.Add(OnClickAccount);
+        language_note_btn?.OnClick.Add(OnClickLanguageNote);
         if (presents is not null)
             (presents.GetComponent<Button>() ?? presents.SceneObject.AddComponent<Button>()).OnClick.Add(OnClickPresents);
         table = World.Get<Localizer>();
@@ -99,6 +103,7 @@ public sealed partial class SettingsWin : Component
         BuildLanguages();
         var connected = WebSocketClient.instance.IsConnected;
         quit_btn?.SceneObject.SetActive(connected && MyPage.root?.currentPage?.Name != RoomPage.PageName);
+        account_btn?.SceneObject.SetActive(connected);
         languages?.SetActive(false);
         if (language_txt is not null)
             language_txt.Text = Lang.Language;
@@ -197,6 +202,19 @@ public sealed partial class SettingsWin : Component
         languages?.SetActive(true);
         foreach (var item in languageItems)
             item.IsEnabled = item.SceneObject.Name != Lang.Language;
+    }
+
+    /// <summary>The account's contacts, password and safety code; they need the game server, so only while connected.</summary>
+    public void OnClickAccount()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        MyPage.RootPopUp(AccountInfoWin.PageName);
+    }
+
+    public void OnClickLanguageNote()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        MyPage.RootPopUp(LanguagePopup.PageName);
     }
 
     public void OnClickLanguagesBG()
