@@ -8,5 +8,7 @@ public static class ArmyTemplates
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (TroopTabPage.PageName, TroopTabPage.Layout),
+        (GlyphsTab.GlyphsIconPath, GlyphsTab.GlyphsIconLayout),
+        (DonateWin.PageName, DonateWin.Layout),
     ];
 }

@@ -37,15 +37,8 @@ public sealed partial class TroopTabPage
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
-        page.tab_views = [troop, Empty(root.Transform, "GlyphsTab"), Empty(root.Transform, "ExploreTabWin"), Empty(root.Transform, "HaloTab"), Empty(root.Transform, "PetTab")];
+        page.tab_views = [troop, GlyphsTab.Layout(root.Transform), ExploreTabWin.Layout(root.Transform), HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform)];
         return root;
-    }
-
-    private static TabSubviewBase Empty(Transform parent, string name)
-    {
-        var view = new SceneObject(World.Current, name, parent);
-        view.SetActive(false);
-        return view.AddComponent<UnbuiltTab>();
     }
 
     private static TroopArrayTab LineUp(Transform parent)
@@ -114,10 +107,4 @@ public sealed partial class TroopTabPage
         window.SceneObject.SetActive(false);
         return tab;
     }
-}
-
-/// <summary>A tab whose screen the army page does not carry yet: it opens empty.</summary>
-public sealed class UnbuiltTab : TabSubviewBase
-{
-    public override void Refresh() { }
 }
