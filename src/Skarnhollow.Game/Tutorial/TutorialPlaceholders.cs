@@ -16,22 +16,6 @@ public sealed class TutorialBattleArray : IdleTutorial
     public override int GetTutorialID() => TUTORIALID;
 }
 
-// TODO: placeholder — the glyph-ticket tutorial; it does not start yet.
-public sealed class TutorialGlyphsTicket : IdleTutorial
-{
-    public const int TUTORIALID = 2001;
-
-    public override int GetTutorialID() => TUTORIALID;
-}
-
-// TODO: placeholder — the equipment-ticket tutorial; it does not start yet.
-public sealed class TutorialEquipmentTicket : IdleTutorial
-{
-    public const int TUTORIALID = 2002;
-
-    public override int GetTutorialID() => TUTORIALID;
-}
-
 // TODO: placeholder — a tutorial that never asks to start.
 public abstract class IdleTutorial : ITutorial
 {

@@ -10,5 +10,8 @@ public static class ArmyTemplates
         (TroopTabPage.PageName, TroopTabPage.Layout),
         (GlyphsTab.GlyphsIconPath, GlyphsTab.GlyphsIconLayout),
         (DonateWin.PageName, DonateWin.Layout),
+        (EquipmentBag.PageName, EquipmentBag.Layout),
+        (PackagePage.PageName, PackagePage.Layout),
+        (SelectWin.PageName, SelectWin.Layout),
     ];
 }

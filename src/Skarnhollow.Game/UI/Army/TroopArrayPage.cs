@@ -4,4 +4,5 @@ namespace Skarnhollow.Game.UI.Army;
 public static class TroopArrayPage
 {
     public static bool glyphs_changed;
+    public static bool equip_changed;
 }

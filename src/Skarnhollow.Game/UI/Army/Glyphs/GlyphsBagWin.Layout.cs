@@ -13,7 +13,9 @@ public sealed partial class GlyphsBagWin
     private const int ColumnWidth = 210;
     private const int ListWidth = 640;
     private const int ListHeight = 400;
-    private const int Depth = ThemeDepths.Page + 20;
+    private const int Depth = ThemeDepths.Popup;
+    private const float ColumnTop = ListHeight / 2f - GlyphsTroopCell.Pitch / 2f;
+    private const float RowsTop = ListHeight / 2f - GlyphsCell.Pitch / 2f;
 
     /// <summary>The window: the level stars and the dust on top, the troop column on the left, the glyph rows on the right.</summary>
     public static GlyphsBagWin Layout(Transform parent)
@@ -38,11 +40,11 @@ public sealed partial class GlyphsBagWin
         var listTop = top - 110 - ListHeight / 2f;
         Theme.Sprite(paper, "column_bg", ThemeSprites.Well, ColumnWidth + 16, ListHeight + 16, x: -Width / 2f + 50 + ColumnWidth / 2f, y: listTop, depth: 2);
         win.scrollTroop = ArmyParts.List(paper, "scrollTroop", ColumnWidth, ListHeight, -Width / 2f + 50 + ColumnWidth / 2f, listTop, Depth + 2);
-        win.glyphsTroopCell = TroopRow(win.scrollTroop.Transform, ListHeight / 2f - GlyphsTroopCell.Pitch / 2f);
+        win.glyphsTroopCell = TroopRow(win.scrollTroop.Transform, ColumnTop);
 
         Theme.Sprite(paper, "list_bg", ThemeSprites.Well, ListWidth + 16, ListHeight + 16, x: Width / 2f - 50 - ListWidth / 2f, y: listTop, depth: 2);
         win.scroll = ArmyParts.List(paper, "scroll", ListWidth, ListHeight, Width / 2f - 50 - ListWidth / 2f, listTop, Depth + 2);
-        win.glyphsCell = GlyphRow(win.scroll.Transform, ListHeight / 2f - GlyphsCell.Pitch / 2f);
+        win.glyphsCell = GlyphRow(win.scroll.Transform, RowsTop);
         return win;
     }
 
@@ -63,10 +65,10 @@ public sealed partial class GlyphsBagWin
         var row = Theme.Sprite(parent, "glyph_cell", ThemeSprites.Row, ListWidth - 12, GlyphsCell.Pitch - 8, y: y, depth: 10);
         var cell = row.SceneObject.AddComponent<GlyphsCell>();
         var t = row.Transform;
-        cell.glyphsIcon = IconBase.Layout(t, 72);
+        cell.glyphsIcon = IconBase.Layout(t, 60);
         Theme.Place(cell.glyphsIcon, t, -ListWidth / 2f + 50, 0);
-        cell.name_txt = Theme.Text(t, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, 300, GlyphsCell.Pitch - 20, x: -ListWidth / 2f + 250, depth: 12);
-        cell.num_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 110, x: 125, depth: 12);
+        cell.name_txt = Theme.Text(t, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, 270, GlyphsCell.Pitch - 20, x: -ListWidth / 2f + 230, depth: 12);
+        cell.num_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 110, x: 80, depth: 12);
         cell.apply_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 150, 56), t, ListWidth / 2f - 90, 0);
         cell.apply_lab = cell.apply_btn.SceneObject.GetComponentInChildren<Label>(true)!;
         cell.apply_lab.Style = cell.apply_lab.Style with { Overflow = TextOverflow.Shrink };

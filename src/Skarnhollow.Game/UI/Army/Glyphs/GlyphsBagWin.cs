@@ -179,7 +179,7 @@ public sealed partial class GlyphsBagWin : Component
         row.SceneObject.SetActive(true);
         row.bag_win = this;
         row.Initial(troop);
-        row.Transform.LocalPosition = new Vector3(0, -n * GlyphsTroopCell.Pitch, 0);
+        row.Transform.LocalPosition = new Vector3(0, ColumnTop - n * GlyphsTroopCell.Pitch, 0);
         return row;
     }
 
@@ -215,7 +215,7 @@ public sealed partial class GlyphsBagWin : Component
             var row = cell_container.GetObject();
             cell_container.MoveNext();
             row.SceneObject.SetActive(true);
-            row.Transform.LocalPosition = new Vector3(0, -n++ * GlyphsCell.Pitch, 0);
+            row.Transform.LocalPosition = new Vector3(0, RowsTop - n++ * GlyphsCell.Pitch, 0);
             row.Initial(id, number);
         }
         scroll.SceneObject.SetActive(false);

@@ -19,7 +19,7 @@ public static class GlyphsText
             3 or 4 => "skill_des_113",
             _ => "skill_des_111",
         };
-        var percent = ((float)glyph.value).ToString("p", CultureInfo.CurrentCulture);
+        var percent = ((float)glyph.value).ToString("P2", CultureInfo.CurrentCulture);
         return lead + Lang.Get(troop?.name ?? "") + gap + "[" + Lang.Get("glyphs") + "]\n" + Lang.Format(effectKey, "", percent);
     }
 

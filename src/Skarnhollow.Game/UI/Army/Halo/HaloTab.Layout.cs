@@ -33,7 +33,7 @@ public sealed partial class ChargeEnergyWin
     public static ChargeEnergyWin Layout(Transform parent)
     {
         var obj = new SceneObject(World.Current, nameof(ChargeEnergyWin), parent) { LocalPosition = new Vector3(0, 40, 0) };
-        obj.AddComponent<Panel>().Depth = ThemeDepths.Page + 30;
+        obj.AddComponent<Panel>().Depth = ThemeDepths.Popup;
         Theme.Veil(obj.Transform);
         var win = Build<ChargeEnergyWin>(obj.Transform, WinHeight);
         var paper = win.title_text.Transform.Parent!;
@@ -78,7 +78,7 @@ public sealed partial class HaloCell
         cell.lbl_select = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink }, 180, x: -370, y: 92, depth: 8);
         cell.lbl_select_hint = Theme.Text(t, "", ThemeFonts.Small, 180, x: -370, y: -100, depth: 8);
 
-        cell.lbl_name = Theme.Text(t, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Alignment = TextAlignment.Left }, 300, x: BarLeft + 150, y: 95, depth: 6);
+        cell.lbl_name = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText, Alignment = TextAlignment.Left }, 300, x: BarLeft + 150, y: 95, depth: 6);
         cell.lbl_evo_lv = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left }, 200, x: BarLeft + 420, y: 95, depth: 6);
 
         var groove = Theme.Sprite(t, "bar_back", ThemeSprites.BarBack, 640, 24, x: BarLeft + 316, y: BarY, depth: 5);
@@ -88,7 +88,7 @@ public sealed partial class HaloCell
         for (var n = 1; n <= Pins; n++)
             pins.Add(Pin(t, BarLeft + FirstSegment + LaterSegment * (n - 1), BarY));
         cell.pins = [.. pins];
-        cell.lbl_energy_detail = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 110, x: 430, y: BarY, depth: 6);
+        cell.lbl_energy_detail = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 140, x: 395, y: 95, depth: 6);
 
         cell.lbl_effect = Theme.Text(t, "", ArmyParts.Paper, 600, 56, x: 40, y: -28, depth: 6);
         cell.lbl_effect_pct = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left }, 300, x: -110, y: -85, depth: 6);
@@ -102,14 +102,14 @@ public sealed partial class HaloCell
     {
         var obj = new SceneObject(World.Current, "pin", parent) { LocalPosition = new Vector3(x, y, 0) };
         var pin = obj.AddComponent<ProcessBarPin>();
-        pin.spr_point = Theme.Sprite(obj.Transform, "point", ThemeSprites.Dot, 20, 20, depth: 8);
+        pin.spr_point = Theme.Sprite(obj.Transform, "point", ThemeSprites.Dot, 20, 20, depth: 15);
         IconSprites.Set(pin.spr_point, "halo_progress_point_2");
-        pin.spr_bubble = Theme.Sprite(obj.Transform, "bubble", ThemeSprites.Bubble, 60, 34, y: 30, depth: 8);
+        pin.spr_bubble = Theme.Sprite(obj.Transform, "bubble", ThemeSprites.Bubble, 60, 34, y: 30, depth: 15);
         IconSprites.Set(pin.spr_bubble, "halo_lv_bubble_inactive");
         pin.spr_bubble.SetSize(60, 34);
         pin.spr_bubble.TakesHits = true;
-        pin.lbl_level = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Light, Overflow = TextOverflow.Shrink }, 56, y: 32, depth: 9);
-        pin.lbl_value = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 70, y: -24, depth: 9);
+        pin.lbl_level = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Light, Overflow = TextOverflow.Shrink }, 56, y: 32, depth: 16);
+        pin.lbl_value = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 70, y: -24, depth: 16);
         return pin;
     }
 }

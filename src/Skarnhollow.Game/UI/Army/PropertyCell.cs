@@ -1,0 +1,176 @@
+using System.Globalization;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.UI;
+
+/// <summary>
+/// One statistics row of a troop or hero panel: the base record's value, and in colour how far the current record
+/// lies from it (losses red, gains green with a plus).
+/// </summary>
+public sealed class PropertyCell : Component
+{
+    public enum PropertyType
+    {
+        CATEGORY = -1,
+        HP = 0,
+        ARMOR = 1,
+        DAMAGE_2_LITE = 2,
+        DAMAGE_2_HEAVY = 3,
+        ATTACK_RANGE = 4,
+        MOVE_SPEED = 5,
+        ATTACK_SPEED = 6,
+        SPECIAL_ATK = 8,
+        DAMAGE_TYPE = 9,
+    }
+
+    public const int MultiAttackTroop = 27;
+
+    /// <summary>The tint of the category row by anti type 0 to 6.</summary>
+    public static readonly Color[] CategoryColor =
+    [
+        new(1, 1, 1, 1),
+        new(0.49f, 0.133f, 0.9254f, 1),
+        new(0.847f, 0.188f, 0.129f, 1),
+        new(0.329f, 0.557f, 1, 1),
+        new(0.29f, 0.757f, 0.227f, 1),
+        new(0.867f, 0.584f, 0.14f, 1),
+        new(0.867f, 0.85f, 0.212f, 1),
+    ];
+
+    public PropertyType type;
+    public SpriteWidget icon_spr = null!;
+    public Label title_lbl = null!;
+    public Label? value_lbl;
+
+    public static bool isMultiAtkTroop(int troopID) => troopID == MultiAttackTroop;
+
+    public bool SetTroop(EnetityInfo info) => SetTroop(info, info);
+
+    public bool SetTroop(EnetityInfo info, EnetityInfo baseInfo)
+    {
+        float t = 0, u = 0;
+        var mana = Troop.DamageType.Match(baseInfo.damageType) == Troop.DamageType.Mana;
+        var shown = true;
+        switch (type)
+        {
+            case PropertyType.HP:
+                Set("health-point", "info_hp", Plain(baseInfo.hp.ToString("D", CultureInfo.InvariantCulture)));
+                (t, u) = (info.hp, baseInfo.hp);
+                break;
+            case PropertyType.ARMOR:
+                var heavy = info.armorTypeID != 0;
+                Set(heavy ? "armor-heavy" : "armor-lite", heavy ? "info_heavy_armor" : "info_lite_armor", Plain(Display((float)baseInfo.armor)));
+                (t, u) = ((float)info.armor, (float)baseInfo.armor);
+                break;
+            case PropertyType.DAMAGE_2_LITE:
+                Set("damage-to-lite", mana ? "info_damage_to_lite_mana" : "info_damage_to_lite", Plain(((int)(float)baseInfo.damage1).ToString("D", CultureInfo.InvariantCulture)));
+                t = (float)info.damage1 + (info.antiType is 3 or 4 or 5 or 6 ? (float)(baseInfo.damage1 * info.antagonism) : 0);
+                u = (float)baseInfo.damage1;
+                break;
+            case PropertyType.DAMAGE_2_HEAVY:
+                Set("damage-to-heavy", mana ? "info_damage_to_heavy_mana" : "info_damage_to_heavy", Plain(((int)(float)baseInfo.damage2).ToString("D", CultureInfo.InvariantCulture)));
+                t = (float)info.damage2 + (info.antiType is 1 or 2 or 5 or 6 ? (float)(baseInfo.damage2 * info.antagonism) : 0);
+                u = (float)baseInfo.damage2;
+                break;
+            case PropertyType.ATTACK_RANGE:
+                Set("attack-range", "info_atk_range", Plain(Display((float)baseInfo.range)));
+                (t, u) = ((float)info.range, (float)baseInfo.range);
+                break;
+            case PropertyType.MOVE_SPEED:
+                Set("move-speed", "info_move_spd", Plain(Display((float)baseInfo.moveSpeed)), ":");
+                shown = (float)info.moveSpeed > 0;
+                (t, u) = shown ? ((float)info.moveSpeed, (float)baseInfo.moveSpeed) : (0, 0);
+                break;
+            case PropertyType.ATTACK_SPEED:
+                Set("attack-speed", "info_atk_spd", Plain(Display((float)baseInfo.weaponSpeed)));
+                (t, u) = ((float)info.weaponSpeed, (float)baseInfo.weaponSpeed);
+                break;
+            case PropertyType.SPECIAL_ATK:
+                shown = SpecialAttack(info);
+                break;
+            case PropertyType.DAMAGE_TYPE:
+                title_lbl.Text = Lang.Get("damage-type");
+                var kind = Troop.DamageType.Match(baseInfo.damageType);
+                if (kind == Troop.DamageType.Mana || kind == Troop.DamageType.Normal)
+                {
+                    IconSprites.Set(icon_spr, kind == Troop.DamageType.Mana ? "info_damage_to_heavy" : "info_damage_to_lite");
+                    if (value_lbl is not null)
+                        value_lbl.Text = Lang.Get(kind == Troop.DamageType.Mana ? "damage-type-mana" : "damage-type-normal");
+                }
+                break;
+            case PropertyType.CATEGORY:
+                title_lbl.Text = Lang.Get("anti-type") + info.antiType.ToString(CultureInfo.InvariantCulture);
+                icon_spr.Color = CategoryColor[Math.Clamp(info.antiType, 0, CategoryColor.Length - 1)];
+                break;
+        }
+        if (value_lbl is not null && t != u)
+            value_lbl.Text = Difference(value_lbl.Text, t, u);
+        SceneObject.SetActive(shown);
+        return shown;
+    }
+
+    /// <summary>A value with its difference from the base: red and negative below it, green with a plus above.</summary>
+    public static string Difference(string value, float t, float u)
+    {
+        var delta = Display(t - u).ToString(CultureInfo.CurrentCulture);
+        return t < u
+            ? string.Format(CultureInfo.InvariantCulture, "{0}([FF0000]{1}[-])", value, delta)
+            : string.Format(CultureInfo.InvariantCulture, "{0}([00FF00]+{1}[-])", value, delta);
+    }
+
+    private static float Display(float f) => MyUtils.GetNoErrorFloatDisplay(f);
+
+    private static string Plain(float f) => Plain(f.ToString(CultureInfo.CurrentCulture));
+
+    private static string Plain(string text) => "[FFFFFF]" + text + "[-]";
+
+    private void Set(string titleKey, string icon, string value, string suffix = "")
+    {
+        title_lbl.Text = Lang.Get(titleKey) + suffix;
+        IconSprites.Set(icon_spr, icon);
+        if (value_lbl is not null)
+            value_lbl.Text = value;
+    }
+
+    private bool SpecialAttack(EnetityInfo info)
+    {
+        if (string.IsNullOrEmpty(info.spDesc) && string.IsNullOrEmpty(info.spDesc2))
+            return false;
+        var switched = info.GetTroopSkill(true).ContainsKey("switch_cd");
+        IconSprites.Set(icon_spr, "skill_" + (switched ? info.spDesc2 : info.spDesc));
+        var d1 = info.GetTroopSkillDesc(info.spDesc, false);
+        var d2 = info.GetTroopSkillDesc(info.spDesc2, true);
+        var sp = info.isModeSP;
+        var state = Lang.Get(sp ? "activated-word" : "unactivated-word");
+        title_lbl.Text = string.IsNullOrEmpty(d1)
+            ? sp ? string.Format(CultureInfo.InvariantCulture, "{0}（{1}）", d2, state) : string.Format(CultureInfo.InvariantCulture, "{2}{0}（{1}）[-]", d2, state, "[888888]")
+            : !string.IsNullOrEmpty(d2)
+                ? sp ? string.Format(CultureInfo.InvariantCulture, "{0}\n{1}（{3}）", d1, d2, "[888888]", state)
+                    : string.Format(CultureInfo.InvariantCulture, "{0}\n{2}{1}（{3}）[-]", d1, d2, "[888888]", state)
+                : d1;
+        return true;
+    }
+
+    /// <summary>A row for a panel: the statistic's icon, its title and, for rows with one, its value on the right.</summary>
+    public static PropertyCell Layout(Transform parent, PropertyType type, float x, float y, int width)
+    {
+        var obj = new SceneObject(World.Current, "property_" + type.ToString().ToLowerInvariant(), parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
+        var cell = obj.AddComponent<PropertyCell>();
+        cell.type = type;
+        cell.icon_spr = Theme.Sprite(obj.Transform, "icon", ThemeSprites.Slot, 32, 32, x: -width / 2f + 16, depth: 6);
+        var withValue = type is not (PropertyType.CATEGORY or PropertyType.SPECIAL_ATK);
+        var titleWidth = withValue ? width / 2 - 40 : width - 44;
+        cell.title_lbl = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink },
+            titleWidth, type == PropertyType.SPECIAL_ATK ? 48 : 0, x: -width / 2f + 40 + titleWidth / 2f, depth: 6);
+        if (withValue)
+            cell.value_lbl = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink },
+                width / 2, x: width / 4f, depth: 6);
+        return cell;
+    }
+}
