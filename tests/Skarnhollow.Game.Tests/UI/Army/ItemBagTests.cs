@@ -100,6 +100,27 @@ public sealed class ItemBagTests : IDisposable
         Assert.False(cell.isSelect);
     }
 
+    [Fact]
+    public void A_long_bag_keeps_cells_for_the_rows_in_view_and_gives_them_to_the_rows_scrolled_to()
+    {
+        PlayerData.Instance.package = [.. Enumerable.Range(0, 300).Select(i => new ItemInfo { id = "p" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture), item = (int)ItemID.GlyphsTicket, num = 1 })];
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        Assert.InRange(page.index_dic.Count, 1, 60);
+        Assert.Contains(page.index_dic.Values, e => e.id == "p000");
+
+        for (var i = 0; i < 100; i++)
+        {
+            page.scrollview.Scroll(new System.Numerics.Vector2(0, 200));
+            rig.Host.Step();
+        }
+        Assert.Contains(page.index_dic.Values, e => e.id == "p299");
+        Assert.DoesNotContain(page.index_dic.Values, e => e.id == "p000");
+        // Each cell stands at its entry's place: later entries lower down, or further right on the same row.
+        var byPlace = page.index_dic.OrderByDescending(kv => kv.Key.Transform.LocalPosition.Y).ThenBy(kv => kv.Key.Transform.LocalPosition.X).Select(kv => kv.Value.id);
+        Assert.Equal(page.index_dic.Values.Select(e => e.id).Order(StringComparer.Ordinal), byPlace);
+    }
+
     [Theory]
     [InlineData(4, false)] // below the equipment tab's level
     [InlineData(5, true)]

@@ -32,6 +32,9 @@ public sealed class PackageDecompose : Component
     public int _essence;
     private readonly Dictionary<DecomposeCell, Action> rowClicks = [];
 
+    /// <summary>After every change of the list, for a bag whose icons show other items as it scrolls.</summary>
+    public event Action? changed;
+
     protected override void OnCreated()
     {
         cell_container = new ListContainer<DecomposeCell>(cell, usePool: true);
@@ -85,6 +88,7 @@ public sealed class PackageDecompose : Component
         grid.Reposition();
         if (item_list.Count < 2)
             scrollView.ResetPosition();
+        changed?.Invoke();
     }
 
     public void RemoveItem(ItemInfo item)
@@ -110,6 +114,7 @@ public sealed class PackageDecompose : Component
         }
         _essence -= Essence(item);
         WriteTitle();
+        changed?.Invoke();
     }
 
     private void WriteTitle() =>
@@ -131,6 +136,7 @@ public sealed class PackageDecompose : Component
         item_list.Clear();
         icon_list.Clear();
         SceneObject.SetActive(false);
+        changed?.Invoke();
     }
 
     public void OnClickCancel() => Hide();
