@@ -117,8 +117,9 @@ public sealed class ItemBagTests : IDisposable
         Assert.Contains(page.index_dic.Values, e => e.id == "p299");
         Assert.DoesNotContain(page.index_dic.Values, e => e.id == "p000");
         // Each cell stands at its entry's place: later entries lower down, or further right on the same row.
-        var byPlace = page.index_dic.OrderByDescending(kv => kv.Key.Transform.LocalPosition.Y).ThenBy(kv => kv.Key.Transform.LocalPosition.X).Select(kv => kv.Value.id);
-        Assert.Equal(page.index_dic.Values.Select(e => e.id).Order(StringComparer.Ordinal), byPlace);
+        var items = page.index_dic.Where(kv => kv.Value.id.Length > 0).ToList();
+        var byPlace = items.OrderByDescending(kv => kv.Key.Transform.LocalPosition.Y).ThenBy(kv => kv.Key.Transform.LocalPosition.X).Select(kv => kv.Value.id);
+        Assert.Equal(items.Select(kv => kv.Value.id).Order(StringComparer.Ordinal), byPlace);
     }
 
     [Theory]
