@@ -25,6 +25,12 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
         WAIT = 0,
         OPEN_TROOP_LIST = 1,
         SELECT_TAB = 2,
+
+        /// <summary>The tab step, as the glyph tutorial calls it.</summary>
+        SELECT_GLYPHS = SELECT_TAB,
+
+        /// <summary>The tab step, as the equipment tutorial calls it.</summary>
+        SELECT_EQUIPMENT = SELECT_TAB,
         USE_ITEM = 3,
         END = 4,
     }
@@ -45,7 +51,10 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
 
     protected abstract bool HoldsTickets(PlayerData player);
 
-    protected abstract string TextKey(int step);
+    /// <summary>The texts of the army button, tab and draw steps.</summary>
+    protected abstract string[] Texts { get; }
+
+    private string TextKey(int step) => Texts[step - 1];
 
     protected abstract Vector3 TabTextAt { get; }
 
@@ -210,7 +219,7 @@ public sealed class TutorialGlyphsTicket : TutorialTicket
 
     protected override bool HoldsTickets(PlayerData player) => player.GetItemNum(ItemID.GlyphsTicket) + player.GetItemNum(ItemID.GlyphsTicketEx) > 0;
 
-    protected override string TextKey(int step) => "tutorial-use-g-ticket-" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    protected override string[] Texts => ["tutorial-use-g-ticket-1", "tutorial-use-g-ticket-2", "tutorial-use-g-ticket-3"];
 
     protected override Vector3 TabTextAt => new(-420, 208, 0);
 
@@ -239,7 +248,7 @@ public sealed class TutorialEquipmentTicket : TutorialTicket
 
     protected override bool HoldsTickets(PlayerData player) => player.GetItemNum(ItemID.EquipmentTicket) > 0;
 
-    protected override string TextKey(int step) => "tutorial-use-e-ticket-" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    protected override string[] Texts => ["tutorial-use-e-ticket-1", "tutorial-use-e-ticket-2", "tutorial-use-e-ticket-3"];
 
     protected override Vector3 TabTextAt => new(-420, 146, 0);
 

@@ -35,6 +35,7 @@ public sealed partial class EquipmentBag : Component
     public Transform cover = null!;
     public Button btn_exit = null!;
     public EquipmentUpgradeWin equip_upgrade_view = null!;
+    public Label lbl_hint = null!;
 
     public readonly Dictionary<SceneObject, ItemInfo> icon_index_dic = [];
     public ListContainer<IconBase> cell_container = null!;
@@ -49,14 +50,6 @@ public sealed partial class EquipmentBag : Component
     public ItemInfo? equipingItem;
     public string targetItemUid = "";
     private string placedPos = "";
-    private readonly Action<Notification> equipLoaded;
-    private readonly Action<Notification> equipUpgraded;
-
-    public EquipmentBag()
-    {
-        equipLoaded = _ => RefreshEquip();
-        equipUpgraded = _ => OnEquipUpgrade();
-    }
 
     /// <summary>Opens the bag for a hero with one of its open slots chosen.</summary>
     public static EquipmentBag? Open(int heroID, string pos)
@@ -88,14 +81,14 @@ public sealed partial class EquipmentBag : Component
 
     protected override void OnEnabled()
     {
-        NotificationCenter.Instance.AddListener(NotificationID.EQUIP_LOAD, equipLoaded);
-        NotificationCenter.Instance.AddListener(NotificationID.USE_ITEM_IN_SUBVIEW, equipUpgraded);
+        NotificationCenter.Instance.AddListener(NotificationID.EQUIP_LOAD, OnEquipLoad);
+        NotificationCenter.Instance.AddListener(NotificationID.USE_ITEM_IN_SUBVIEW, OnEquipUpgrade);
     }
 
     protected override void OnDisabled()
     {
-        NotificationCenter.Instance.RemoveListener(NotificationID.EQUIP_LOAD, equipLoaded);
-        NotificationCenter.Instance.RemoveListener(NotificationID.USE_ITEM_IN_SUBVIEW, equipUpgraded);
+        NotificationCenter.Instance.RemoveListener(NotificationID.EQUIP_LOAD, OnEquipLoad);
+        NotificationCenter.Instance.RemoveListener(NotificationID.USE_ITEM_IN_SUBVIEW, OnEquipUpgrade);
         ResetAnim();
     }
 
@@ -210,6 +203,7 @@ public sealed partial class EquipmentBag : Component
             targetItemUid = "";
             cur_icon.SetEmpty();
             cur_icon.SceneObject.SetActive(false);
+            lbl_hint.SceneObject.SetActive(true);
             lbl_description.Text = "";
             btn_upgrade.SceneObject.SetActive(false);
             btn_unload.SceneObject.SetActive(false);
@@ -218,6 +212,7 @@ public sealed partial class EquipmentBag : Component
         if (uid == targetItemUid || PlayerData.Instance.FindItemInPackage(uid) is not { } item)
             return;
         targetItemUid = uid;
+        lbl_hint.SceneObject.SetActive(false);
         btn_upgrade.SceneObject.SetActive(true);
         btn_unload.SceneObject.SetActive(true);
         btn_upgrade.IsEnabled = item.level < EquipmentWorth.LevelMax;
@@ -308,7 +303,9 @@ public sealed partial class EquipmentBag : Component
         equip_upgrade_view.Initial(PlayerData.Instance.FindItemInPackage(targetItemUid));
     }
 
-    private void OnEquipUpgrade()
+    public void OnEquipLoad(Notification _) => RefreshEquip();
+
+    public void OnEquipUpgrade(Notification _)
     {
         RefreshEquip();
         var uid = targetItemUid;

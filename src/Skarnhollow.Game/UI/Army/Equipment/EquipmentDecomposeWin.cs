@@ -26,6 +26,9 @@ public sealed class EquipmentDecomposeWin : Component
     public IconBase icon_gold = null!;
     public IconBase icon_ess = null!;
     public Label lbl_title = null!;
+    /// <summary>The reward key of essence, item 31.</summary>
+    public const string EssenceKey = "item31";
+
     public Case _selectCase;
     public ItemInfo? _targetItem;
 
@@ -61,7 +64,7 @@ public sealed class EquipmentDecomposeWin : Component
         else
             icon_gold.SetEmpty();
         if (essence is { } e)
-            icon_ess.SetIconInfo("item" + ((int)ItemID.Essence).ToString(System.Globalization.CultureInfo.InvariantCulture), e, IconBase.Shape.Square);
+            icon_ess.SetIconInfo(EssenceKey, e, IconBase.Shape.Square);
         else
             icon_ess.SetEmpty();
         _selectCase = essence is not null ? Case.ess : gold is not null ? Case.gold : Case.none;

@@ -40,12 +40,24 @@ public sealed partial class GlyphsBagWin
         var listTop = top - 110 - ListHeight / 2f;
         Theme.Sprite(paper, "column_bg", ThemeSprites.Well, ColumnWidth + 16, ListHeight + 16, x: -Width / 2f + 50 + ColumnWidth / 2f, y: listTop, depth: 2);
         win.scrollTroop = ArmyParts.List(paper, "scrollTroop", ColumnWidth, ListHeight, -Width / 2f + 50 + ColumnWidth / 2f, listTop, Depth + 2);
-        win.glyphsTroopCell = TroopRow(win.scrollTroop.Transform, ColumnTop);
+        win.gridTroop = Column(win.scrollTroop.Transform, ColumnTop, GlyphsTroopCell.Pitch);
+        win.glyphsTroopCell = TroopRow(win.gridTroop.Transform, 0);
 
         Theme.Sprite(paper, "list_bg", ThemeSprites.Well, ListWidth + 16, ListHeight + 16, x: Width / 2f - 50 - ListWidth / 2f, y: listTop, depth: 2);
         win.scroll = ArmyParts.List(paper, "scroll", ListWidth, ListHeight, Width / 2f - 50 - ListWidth / 2f, listTop, Depth + 2);
-        win.glyphsCell = GlyphRow(win.scroll.Transform, RowsTop);
+        win.lbl_empty = Theme.Text(paper, "glyphs-bag-empty", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, ListWidth - 60, 80, x: Width / 2f - 50 - ListWidth / 2f, y: listTop, depth: 6);
+        win.grid = Column(win.scroll.Transform, RowsTop, GlyphsCell.Pitch);
+        win.glyphsCell = GlyphRow(win.grid.Transform, 0);
         return win;
+    }
+
+    private static Engine.Widgets.Grid Column(Transform parent, float top, int pitch)
+    {
+        var obj = new SceneObject(World.Current, "grid", parent) { LocalPosition = new Vector3(0, top, 0) };
+        var grid = obj.AddComponent<Engine.Widgets.Grid>();
+        grid.CellHeight = pitch;
+        grid.MaxPerLine = 1;
+        return grid;
     }
 
     private static GlyphsTroopCell TroopRow(Transform parent, float y)

@@ -29,10 +29,13 @@ public sealed partial class GlyphsBagWin : Component
 
     public Button exit_btn = null!;
     public ScrollView scroll = null!;
+    public Engine.Widgets.Grid grid = null!;
+    public Engine.Widgets.Grid gridTroop = null!;
     public GlyphsCell glyphsCell = null!;
     public ScrollView scrollTroop = null!;
     public GlyphsTroopCell glyphsTroopCell = null!;
     public Label dust_txt = null!;
+    public Label lbl_empty = null!;
     public SpriteWidget[] level_btns = [];
     public int level_max;
     public int level_limit;
@@ -153,13 +156,14 @@ public sealed partial class GlyphsBagWin : Component
         Grid.SortTroopList(troopList);
         var rows = new List<GlyphsTroopCell>();
         if (state != BagState.Compose)
-            rows.Add(TroopRow(AllTroops, 0));
+            rows.Add(TroopRow(AllTroops));
         foreach (var troop in troopList)
-            rows.Add(TroopRow(troop, rows.Count));
+            rows.Add(TroopRow(troop));
         var chosen = rows.FirstOrDefault();
         if (keepCategory && rows.Find(r => r.troopId == previous && r.troopId != AllTroops) is { } kept && KeepsTroop(previous))
             chosen = kept;
         troop_cell_container.UnifyRest(null);
+        gridTroop.Reposition();
         scrollTroop.SceneObject.SetActive(false);
         scrollTroop.SceneObject.SetActive(true);
         scrollTroop.ResetPosition();
@@ -172,14 +176,13 @@ public sealed partial class GlyphsBagWin : Component
     private bool KeepsTroop(int troop) =>
         state == BagState.Compose || BagGlyphs().Any(g => g.troop == troop && !Filtered(g));
 
-    private GlyphsTroopCell TroopRow(int troop, int n)
+    private GlyphsTroopCell TroopRow(int troop)
     {
         var row = troop_cell_container.GetObject();
         troop_cell_container.MoveNext();
         row.SceneObject.SetActive(true);
         row.bag_win = this;
         row.Initial(troop);
-        row.Transform.LocalPosition = new Vector3(0, ColumnTop - n * GlyphsTroopCell.Pitch, 0);
         return row;
     }
 
@@ -209,19 +212,19 @@ public sealed partial class GlyphsBagWin : Component
     public void RefreshScrollview()
     {
         cell_container.Reset();
-        var n = 0;
         foreach (var (id, number) in Entries())
         {
             var row = cell_container.GetObject();
             cell_container.MoveNext();
             row.SceneObject.SetActive(true);
-            row.Transform.LocalPosition = new Vector3(0, RowsTop - n++ * GlyphsCell.Pitch, 0);
             row.Initial(id, number);
         }
+        cell_container.UnifyRest(null);
+        grid.Reposition();
+        lbl_empty.SceneObject.SetActive(cell_container.UsingCount == 0);
         scroll.SceneObject.SetActive(false);
         scroll.SceneObject.SetActive(true);
         scroll.ResetPosition();
-        cell_container.UnifyRest(null);
     }
 
     public void CheckLimitSprite()

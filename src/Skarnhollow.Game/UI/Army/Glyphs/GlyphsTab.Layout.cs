@@ -12,7 +12,7 @@ public sealed partial class GlyphsTab
     public const int SeatSize = 96;
     private const int SeatPitch = 118;
     private const float SeatsY = 100;
-    private const int DrawWidth = 250;
+    private const int DrawWidth = 280;
     private const int DrawHeight = 92;
 
     /// <summary>The tab: the seat row, the bag and compose buttons, the free-draw lines and the three draws.</summary>

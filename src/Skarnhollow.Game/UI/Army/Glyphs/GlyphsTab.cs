@@ -45,17 +45,30 @@ public sealed partial class GlyphsTab : TabSubviewBase
     public bool has10Ticket;
     public bool has10exTicket;
     private Localizer? texts;
-    private readonly Action<Notification> seatsChanged;
-    private readonly Action<Notification> explored;
     private string lastCountdown = "";
 
-    public GlyphsTab()
-    {
-        seatsChanged = _ => RefreshSeats();
-        explored = _ => RefreshExpore();
-    }
+    public void OnOpenSeat(Notification _) => RefreshSeats();
 
-    private static readonly NotificationID[] SeatIds = [NotificationID.GLYPHS_SEAT, NotificationID.GLYPHS_SELECT, NotificationID.GLYPHS_CHANGE];
+    public void OnSelectGlyphs(Notification _) => RefreshSeats();
+
+    public void OnGlyphsChanged(Notification _) => RefreshSeats();
+
+    public void OnExplore(Notification _) => RefreshExpore();
+
+    private void Listen(bool on)
+    {
+        var center = NotificationCenter.Instance;
+        center.RemoveListener(NotificationID.GLYPHS_SEAT, OnOpenSeat);
+        center.RemoveListener(NotificationID.GLYPHS_SELECT, OnSelectGlyphs);
+        center.RemoveListener(NotificationID.GLYPHS_CHANGE, OnGlyphsChanged);
+        center.RemoveListener(NotificationID.GLYPHS_EXPLORE, OnExplore);
+        if (!on)
+            return;
+        center.AddListener(NotificationID.GLYPHS_SEAT, OnOpenSeat);
+        center.AddListener(NotificationID.GLYPHS_SELECT, OnSelectGlyphs);
+        center.AddListener(NotificationID.GLYPHS_CHANGE, OnGlyphsChanged);
+        center.AddListener(NotificationID.GLYPHS_EXPLORE, OnExplore);
+    }
 
     protected override void OnCreated()
     {
@@ -100,13 +113,7 @@ public sealed partial class GlyphsTab : TabSubviewBase
     public override void Refresh()
     {
         MyPage.ReplaceSubview(TroopTabPage.PageName, ViewName);
-        foreach (var id in SeatIds)
-        {
-            NotificationCenter.Instance.RemoveListener(id, seatsChanged);
-            NotificationCenter.Instance.AddListener(id, seatsChanged);
-        }
-        NotificationCenter.Instance.RemoveListener(NotificationID.GLYPHS_EXPLORE, explored);
-        NotificationCenter.Instance.AddListener(NotificationID.GLYPHS_EXPLORE, explored);
+        Listen(true);
         RefreshSeats();
         RefreshExpore();
     }
@@ -114,9 +121,7 @@ public sealed partial class GlyphsTab : TabSubviewBase
     protected override void OnDisabled()
     {
         glyphs_tips.SceneObject.SetActive(false);
-        foreach (var id in SeatIds)
-            NotificationCenter.Instance.RemoveListener(id, seatsChanged);
-        NotificationCenter.Instance.RemoveListener(NotificationID.GLYPHS_EXPLORE, explored);
+        Listen(false);
     }
 
     public void RefreshSeats()

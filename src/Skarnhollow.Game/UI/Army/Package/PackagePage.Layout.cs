@@ -8,9 +8,9 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class PackagePage
 {
     private const int ViewWidth = 720;
-    private const int ViewHeight = 440;
+    private const int ViewHeight = 420;
     private const float ViewX = -190;
-    private const float ViewY = -50;
+    private const float ViewY = -40;
     private const int PanelWidth = 330;
     private const int PanelHeight = 480;
     private const float PanelX = 385;
@@ -43,8 +43,9 @@ public sealed partial class PackagePage
         page.icon_cell = SelectIcon.Layout(page.grid_content, 104);
         page.icon_cell.SceneObject.Name = "package_cell";
         page.spr_selected = Theme.Sprite(t, "spr_selected", ThemeSprites.TabSelect, 124, 124, depth: 9);
+        page.lbl_empty = Theme.Text(t, "package-empty", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, 500, x: ViewX, y: ViewY, depth: 6);
         page.lbl_capacity = Theme.Text(t, "", ThemeFonts.OnDark, 200, x: ViewX - ViewWidth / 2f + 90, y: -288);
-        var (book, bookLabel) = ArmyParts.TwoLineButton(t, ButtonKind.Cancel, 150, 64, ViewX + ViewWidth / 2f - 80, -290);
+        var (book, bookLabel) = ArmyParts.TwoLineButton(t, ButtonKind.Cancel, 150, 54, ViewX + ViewWidth / 2f - 80, -290);
         page.btn_book = book;
         page.lbl_book = bookLabel;
 

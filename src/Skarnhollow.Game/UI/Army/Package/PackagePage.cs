@@ -55,6 +55,7 @@ public sealed partial class PackagePage : CustomUIBase
     public Label lbl_book = null!;
     public Button btn_back = null!;
     public Label lbl_capacity = null!;
+    public Label lbl_empty = null!;
     public LeaderboardTabGroup tab_group = null!;
     public SpriteWidget spr_selected = null!;
     public PackageSelectHero hero_view = null!;
@@ -266,6 +267,7 @@ public sealed partial class PackagePage : CustomUIBase
         columns = Math.Max(1, (int)(view.X / CellPitch));
         btn_book.SceneObject.SetActive(tab == TabType.EQUIP);
         shown = Entries(tab, showBook, player);
+        lbl_empty.SceneObject.SetActive(shown.Count == 0);
         var (rootWidth, rootHeight) = RootSize();
         origin = GridOrigin(columns, rootWidth, rootHeight, view.X);
         grid_content.LocalPosition = new Vector3(-view.X / 2 + CellPitch / 2 - origin.X, view.Y / 2 - CellPitch / 2 - origin.Y, 0);

@@ -47,19 +47,28 @@ public sealed class PetCell : Component
         cmd = CMD.None;
         var pets = PlayerData.Instance.petModule;
         if (pets.petID == petID)
-            Look(CMD.Unload, ButtonKind.Cancel, Lang.Get("unload-pet-text"));
+            Look(CMD.Unload, "friends_btn_del", Lang.Get("unload-pet-text"));
         else if (pets.HasPet(petID))
-            Look(CMD.Load, ButtonKind.Confirm, Lang.Get("load-pet-text"));
+            Look(CMD.Load, "friends_btn_watch", Lang.Get("load-pet-text"));
         else if (Grid.GetProduct(PetTab.ProductBase + petID) is { } product && row?.purchaseEnable == true)
-            Look(CMD.Purchase, ButtonKind.Pay, (product.currency.symbol ?? "") + product.currency.num.ToString(CultureInfo.InvariantCulture));
+            Look(CMD.Purchase, "friends_btn_invite", (product.currency.symbol ?? "") + product.currency.num.ToString(CultureInfo.InvariantCulture));
         else
-            Look(CMD.None, ButtonKind.Cancel, Lang.Get("can-not-purchase"));
+            Look(CMD.None, "friends_btn_invite", Lang.Get("can-not-purchase"));
         button.IsEnabled = true;
     }
 
-    private void Look(CMD command, ButtonKind kind, string text)
+    /// <summary>The theme's button for each of the cell's looks: put away, take along, buy.</summary>
+    private static readonly Dictionary<string, ButtonKind> Looks = new()
+    {
+        ["friends_btn_del"] = ButtonKind.Cancel,
+        ["friends_btn_watch"] = ButtonKind.Confirm,
+        ["friends_btn_invite"] = ButtonKind.Pay,
+    };
+
+    private void Look(CMD command, string look, string text)
     {
         cmd = command;
+        var kind = command == CMD.None ? ButtonKind.Cancel : Looks[look];
         var (normal, pressed) = ThemeSprites.Button(kind);
         button.NormalSprite = normal;
         button.PressedSprite = pressed;
