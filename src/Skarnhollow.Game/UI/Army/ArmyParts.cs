@@ -8,6 +8,13 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The parts the army screens share: a clipped list, a window laid over a tab, a two-line pay button.</summary>
 public static class ArmyParts
 {
+    /// <summary>Makes <paramref name="handler"/> the button's one click handler.</summary>
+    public static void Wire(Button button, Action handler)
+    {
+        button.OnClick.Clear();
+        button.OnClick.Add(handler);
+    }
+
     /// <summary>A clipped, scrolling list area centred at a point; its items go under the returned view.</summary>
     public static ScrollView List(Transform parent, string name, int width, int height, float x, float y, int depth,
         ScrollMovement movement = ScrollMovement.Vertical)

@@ -62,21 +62,15 @@ public sealed partial class EquipmentBag : Component
     protected override void OnCreated()
     {
         cell_container = new ListContainer<IconBase>(equipmentIcon, usePool: true);
-        Wire(btn_upgrade, OnClickUpgrade);
-        Wire(btn_unload, OnClickUnload);
-        Wire(btn_exit, OnClickExit);
+        ArmyParts.Wire(btn_upgrade, OnClickUpgrade);
+        ArmyParts.Wire(btn_unload, OnClickUnload);
+        ArmyParts.Wire(btn_exit, OnClickExit);
         Engine.Input.Gestures.Of(cover.SceneObject).Clicked += OnClickBG;
         foreach (var slot in equipPosList)
         {
             slot.onClickEquip = OnClickEquipPos;
             seatPosDic[slot.pos] = slot.Transform.LocalPosition;
         }
-    }
-
-    private static void Wire(Button button, Action handler)
-    {
-        button.OnClick.Clear();
-        button.OnClick.Add(handler);
     }
 
     protected override void OnEnabled()

@@ -34,16 +34,10 @@ public sealed class EquipmentDecomposeWin : Component
 
     protected override void OnCreated()
     {
-        Wire(btn_confrim, OnClickOK);
-        Wire(btn_gold, OnClickGold);
-        Wire(btn_ess, OnClickEss);
-        Wire(btn_close, OnClickExit);
-    }
-
-    private static void Wire(Button button, Action handler)
-    {
-        button.OnClick.Clear();
-        button.OnClick.Add(handler);
+        ArmyParts.Wire(btn_confrim, OnClickOK);
+        ArmyParts.Wire(btn_gold, OnClickGold);
+        ArmyParts.Wire(btn_ess, OnClickEss);
+        ArmyParts.Wire(btn_close, OnClickExit);
     }
 
     protected override void OnDisabled() => _targetItem = null;

@@ -50,8 +50,7 @@ public sealed partial class ExploreTabWin : TabSubviewBase
     {
         if (button is null)
             return null;
-        button.OnClick.Clear();
-        button.OnClick.Add(handler);
+        ArmyParts.Wire(button, handler);
         return button.SceneObject.GetComponentInChildren<Label>(true);
     }
 

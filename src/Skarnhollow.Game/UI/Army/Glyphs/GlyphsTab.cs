@@ -72,11 +72,11 @@ public sealed partial class GlyphsTab : TabSubviewBase
 
     protected override void OnCreated()
     {
-        Wire(btn_explore_1, OnClickExplore1);
-        Wire(btn_explore_10, OnClickExplore3);
-        Wire(btn_explore_10_ex, OnClickExplore4);
-        Wire(btn_bag, OnClickBag);
-        Wire(btn_compose, OnClickCompose);
+        ArmyParts.Wire(btn_explore_1, OnClickExplore1);
+        ArmyParts.Wire(btn_explore_10, OnClickExplore3);
+        ArmyParts.Wire(btn_explore_10_ex, OnClickExplore4);
+        ArmyParts.Wire(btn_bag, OnClickBag);
+        ArmyParts.Wire(btn_compose, OnClickCompose);
         foreach (var seat in seat_list)
         {
             seat.OnSwap = OnSwap;
@@ -94,12 +94,6 @@ public sealed partial class GlyphsTab : TabSubviewBase
     {
         if (texts is not null)
             texts.LanguageChanged -= OnLocalize;
-    }
-
-    private static void Wire(Button button, Action handler)
-    {
-        button.OnClick.Clear();
-        button.OnClick.Add(handler);
     }
 
     private void OnLocalize()

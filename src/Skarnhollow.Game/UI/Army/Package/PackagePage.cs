@@ -89,12 +89,12 @@ public sealed partial class PackagePage : CustomUIBase
     protected override void OnCreated()
     {
         cell_container = new ListContainer<SelectIcon>(icon_cell, usePool: true);
-        Wire(btn_use, OnClickUse);
-        Wire(btn_sale, OnClickSale);
-        Wire(btn_decompose, OnClickDecompose);
-        Wire(btn_upgrade, OnClickUpgrade);
-        Wire(btn_back, OnClickBack);
-        Wire(btn_book, OnClickBook);
+        ArmyParts.Wire(btn_use, OnClickUse);
+        ArmyParts.Wire(btn_sale, OnClickSale);
+        ArmyParts.Wire(btn_decompose, OnClickDecompose);
+        ArmyParts.Wire(btn_upgrade, OnClickUpgrade);
+        ArmyParts.Wire(btn_back, OnClickBack);
+        ArmyParts.Wire(btn_book, OnClickBook);
         hero_view.callback = SelectHeroOrTroopCallback;
         equip_decompose_list.changed += RemarkCells;
         for (var i = 0; i < tab_group.btn_tab_array.Length; i++)
@@ -116,12 +116,6 @@ public sealed partial class PackagePage : CustomUIBase
     {
         if (texts is not null)
             texts.LanguageChanged -= OnLocalize;
-    }
-
-    private static void Wire(Button button, Action handler)
-    {
-        button.OnClick.Clear();
-        button.OnClick.Add(handler);
     }
 
     private void OnLocalize()
