@@ -18,8 +18,8 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle in the real window with the start time and memory, or the heap over many battles in one process";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle in the real window with the start time and memory, the heap over many battles in one process, or an item bag of 1,000 items opened and scrolled";
 
     public int Run(string[] args)
     {
@@ -33,8 +33,10 @@ public sealed class BenchCommand : IDevCommand
             return RunWindow(args);
         if (args.Length == 2 && args[0] == TitleSubject)
             return RunTitle(args[1]);
+        if (args.Length > 0 && args[0] == "bag")
+            return RunBag(args);
         if (args.Length == 0 || args[0] != "engine")
-            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen, window or memory" : $"unknown bench subject '{args[0]}'");
+            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen, window, memory or bag" : $"unknown bench subject '{args[0]}'");
         var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
         return RunEngine(sprites, frames, warmup);
     }
@@ -233,6 +235,23 @@ public sealed class BenchCommand : IDevCommand
         using var log = new FailureLog(data);
         var probe = new TitleProbe(options, log);
         return GameLauncher.RunWindow(options, log, probe) == 0 && probe.Shown ? 0 : 1;
+    }
+
+    private const double BagOpenTargetMs = 100;
+    private const double FrameBudgetMs = 1000.0 / 60;
+
+    private static int RunBag(string[] args)
+    {
+        var (items, frames, warmup) = Numbers(args, ("--items", 1000), ("--frames", 600), ("--warmup", 60));
+        Console.Error.WriteLine($"bench bag: {items} items, opened, {warmup} warm-up frames, then {frames} frames scrolling");
+        var r = Gear.BagBench.Run(items, frames, warmup);
+        var ok = r.OpenMs <= BagOpenTargetMs && r.P95Ms <= FrameBudgetMs;
+        Console.Error.WriteLine($"  opened in {r.OpenMs:F1} ms (the fill frame {r.FillMs:F1} ms; the first opening, which builds the page, {r.FirstOpenMs:F1} ms), {r.Cells} cells; scrolling {r.FrameMs:F3} ms per frame (95th {r.P95Ms:F3}, worst {r.MaxMs:F3}), {r.Quads} quads");
+        if (!ok)
+            Console.Error.WriteLine($"  over target: open within {BagOpenTargetMs} ms and scroll within {FrameBudgetMs:F1} ms a frame");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\": \"bag\", \"items\": {items}, \"openMs\": {r.OpenMs:F2}, \"firstOpenMs\": {r.FirstOpenMs:F2}, \"fillFrameMs\": {r.FillMs:F2}, \"scrollMsPerFrame\": {r.FrameMs:F4}, \"p95MsPerFrame\": {r.P95Ms:F4}, \"maxMsPerFrame\": {r.MaxMs:F4}, \"cells\": {r.Cells}, \"quads\": {r.Quads}, \"ok\": {(ok ? "true" : "false")}}}"));
+        return ok ? 0 : 1;
     }
 
     /// <summary>

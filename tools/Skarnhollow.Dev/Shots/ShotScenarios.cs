@@ -35,5 +35,6 @@ public static class ShotScenarios
         .. WindowScenarios.All,
         .. TaskScenario.All,
         .. AccountScenario.All,
+        .. GearScenario.All,
     ];
 }

@@ -9,5 +9,10 @@ public static class ArmyTemplates
     [
         (TroopTabPage.PageName, TroopTabPage.Layout),
         (Army.TroopArrayPage.PageName, Army.TroopArrayPage.Layout),
+        (GlyphsTab.GlyphsIconPath, GlyphsTab.GlyphsIconLayout),
+        (DonateWin.PageName, DonateWin.Layout),
+        (EquipmentBag.PageName, EquipmentBag.Layout),
+        (PackagePage.PageName, PackagePage.Layout),
+        (SelectWin.PageName, SelectWin.Layout),
     ];
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Text;
 using Skarnhollow.Engine.Widgets;
@@ -9,8 +9,10 @@ using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.UI;
 
-// TODO: placeholder — the statistics row of the troop and hero panels: the numeric rows, the counter
-// category and the troop's skill; the damage-type row is still to come.
+/// <summary>
+/// One statistics row of a troop or hero panel: the base record's value, and in colour how far the current record
+/// lies from it (losses red, gains green with a plus).
+/// </summary>
 public sealed class PropertyCell : Component
 {
     public enum PropertyType
@@ -27,133 +29,178 @@ public sealed class PropertyCell : Component
         DAMAGE_TYPE = 9,
     }
 
-    private const int SkillIcon = 36;
+    public const int MultiAttackTroop = 27;
+
+    /// <summary>The tint of the category row by anti type 0 to 6.</summary>
+    public static readonly Color[] CategoryColor =
+    [
+        new(1, 1, 1, 1),
+        new(0.49f, 0.133f, 0.9254f, 1),
+        new(0.847f, 0.188f, 0.129f, 1),
+        new(0.329f, 0.557f, 1, 1),
+        new(0.29f, 0.757f, 0.227f, 1),
+        new(0.867f, 0.584f, 0.14f, 1),
+        new(0.867f, 0.85f, 0.212f, 1),
+    ];
 
     public PropertyType type;
-    public SpriteWidget? icon_spr;
+    public SpriteWidget icon_spr = null!;
     public Label title_lbl = null!;
     public Label? value_lbl;
 
+    public static bool isMultiAtkTroop(int troopID) => troopID == MultiAttackTroop;
+
     public bool SetTroop(EnetityInfo info) => SetTroop(info, info);
 
-    /// <summary>Shows the base record's value and, in colour, how far the current record lies from it.</summary>
     public bool SetTroop(EnetityInfo info, EnetityInfo baseInfo)
     {
-        if (type == PropertyType.CATEGORY)
-        {
-            title_lbl.Text = Lang.Format("anti-type", info.antiType);
-            SceneObject.SetActive(true);
-            return true;
-        }
-        if (type == PropertyType.SPECIAL_ATK)
-            return SetSkill(info);
-        if (type == PropertyType.DAMAGE_TYPE)
-        {
-            SceneObject.SetActive(false);
-            return false;
-        }
+        float t = 0, u = 0;
         var mana = Troop.DamageType.Match(baseInfo.damageType) == Troop.DamageType.Mana;
-        float t, u;
-        string title, value;
+        var shown = true;
         switch (type)
         {
             case PropertyType.HP:
-                (title, t, u) = ("health-point", info.hp, baseInfo.hp);
-                value = Whole(baseInfo.hp);
+                Set("health-point", "info_hp", Plain(baseInfo.hp.ToString("D", CultureInfo.InvariantCulture)));
+                (t, u) = (info.hp, baseInfo.hp);
                 break;
             case PropertyType.ARMOR:
-                (title, t, u) = (info.armorTypeID != 0 ? "armor-heavy" : "armor-lite", info.armor.ToFloat(), baseInfo.armor.ToFloat());
-                value = Shown(u);
+                var heavy = info.armorTypeID != 0;
+                Set(heavy ? "armor-heavy" : "armor-lite", heavy ? "info_heavy_armor" : "info_lite_armor", Plain(Display((float)baseInfo.armor)));
+                (t, u) = ((float)info.armor, (float)baseInfo.armor);
                 break;
             case PropertyType.DAMAGE_2_LITE:
-                t = info.damage1.ToFloat() + (info.antiType is 3 or 4 or 5 or 6 ? (baseInfo.damage1 * info.antagonism).ToFloat() : 0);
-                (title, u) = ("damage-to-lite", baseInfo.damage1.ToFloat());
-                value = Whole((int)u);
+                Set("damage-to-lite", mana ? "info_damage_to_lite_mana" : "info_damage_to_lite", Plain(((int)(float)baseInfo.damage1).ToString("D", CultureInfo.InvariantCulture)));
+                t = (float)info.damage1 + (info.antiType is 3 or 4 or 5 or 6 ? (float)(baseInfo.damage1 * info.antagonism) : 0);
+                u = (float)baseInfo.damage1;
                 break;
             case PropertyType.DAMAGE_2_HEAVY:
-                t = info.damage2.ToFloat() + (info.antiType is 1 or 2 or 5 or 6 ? (baseInfo.damage2 * info.antagonism).ToFloat() : 0);
-                (title, u) = ("damage-to-heavy", baseInfo.damage2.ToFloat());
-                value = Whole((int)u);
+                Set("damage-to-heavy", mana ? "info_damage_to_heavy_mana" : "info_damage_to_heavy", Plain(((int)(float)baseInfo.damage2).ToString("D", CultureInfo.InvariantCulture)));
+                t = (float)info.damage2 + (info.antiType is 1 or 2 or 5 or 6 ? (float)(baseInfo.damage2 * info.antagonism) : 0);
+                u = (float)baseInfo.damage2;
                 break;
             case PropertyType.ATTACK_RANGE:
-                (title, t, u) = ("attack-range", info.range.ToFloat(), baseInfo.range.ToFloat());
-                value = Shown(u);
+                Set("attack-range", "info_atk_range", Plain(Display((float)baseInfo.range)));
+                (t, u) = ((float)info.range, (float)baseInfo.range);
                 break;
             case PropertyType.MOVE_SPEED:
-                if (info.moveSpeed <= LFloat.zero)
-                {
-                    SceneObject.SetActive(false);
-                    return false;
-                }
-                (title, t, u) = ("move-speed", info.moveSpeed.ToFloat(), baseInfo.moveSpeed.ToFloat());
-                value = Shown(u);
+                Set("move-speed", "info_move_spd", Plain(Display((float)baseInfo.moveSpeed)), ":");
+                shown = (float)info.moveSpeed > 0;
+                (t, u) = shown ? ((float)info.moveSpeed, (float)baseInfo.moveSpeed) : (0, 0);
                 break;
-            default:
-                (title, t, u) = ("attack-speed", info.weaponSpeed.ToFloat(), baseInfo.weaponSpeed.ToFloat());
-                value = Shown(u);
+            case PropertyType.ATTACK_SPEED:
+                Set("attack-speed", "info_atk_spd", Plain(Display((float)baseInfo.weaponSpeed)));
+                (t, u) = ((float)info.weaponSpeed, (float)baseInfo.weaponSpeed);
+                break;
+            case PropertyType.SPECIAL_ATK:
+                shown = SpecialAttack(info);
+                break;
+            case PropertyType.DAMAGE_TYPE:
+                title_lbl.Text = Lang.Get("damage-type");
+                var kind = Troop.DamageType.Match(baseInfo.damageType);
+                if (kind == Troop.DamageType.Mana || kind == Troop.DamageType.Normal)
+                {
+                    IconSprites.Set(icon_spr, kind == Troop.DamageType.Mana ? "info_damage_to_heavy" : "info_damage_to_lite");
+                    if (value_lbl is not null)
+                        value_lbl.Text = Lang.Get(kind == Troop.DamageType.Mana ? "damage-type-mana" : "damage-type-normal");
+                }
+                break;
+            case PropertyType.CATEGORY:
+                title_lbl.Text = Lang.Format("anti-type", info.antiType);
+                icon_spr.Color = CategoryColor[Math.Clamp(info.antiType, 0, CategoryColor.Length - 1)];
                 break;
         }
-        title_lbl.Text = type == PropertyType.MOVE_SPEED ? Lang.Get(title) + ":" : Lang.Get(title);
-        if (icon_spr is not null)
-            icon_spr.Color = type is PropertyType.DAMAGE_2_LITE or PropertyType.DAMAGE_2_HEAVY && mana ? ThemeColors.Sky : ThemeColors.GoldShade;
-        if (value_lbl is not null)
-            value_lbl.Text = Difference(value, t, u);
-        SceneObject.SetActive(true);
-        return true;
+        if (value_lbl is not null && t != u)
+            value_lbl.Text = Difference(value_lbl.Text, t, u);
+        SceneObject.SetActive(shown);
+        return shown;
     }
 
-    /// <summary>The troop's own skill, its picture and what it does; a troop without one hides the row.</summary>
-    private bool SetSkill(EnetityInfo info)
-    {
-        var key = info.isModeSP && info.spDesc2.Length > 0 && Lang.Has(info.spDesc2) ? info.spDesc2 : info.spDesc;
-        var text = key.Length > 0 && Lang.Has(key) ? info.GetTroopSkillDesc(key, info.isModeSP) : "";
-        SceneObject.SetActive(text.Length > 0);
-        if (text.Length == 0)
-            return false;
-        title_lbl.Text = text;
-        if (icon_spr is not null)
-            icon_spr.SpriteName = Theme.Atlas?.Find("skill_" + key) is null ? ThemeSprites.Bolt : "skill_" + key;
-        return true;
-    }
-
-    /// <summary>A value with the change from its base: red and negative below it, green with a plus above it.</summary>
+    /// <summary>A value with its difference from the base: red and negative below it, green with a plus above.</summary>
     public static string Difference(string value, float t, float u)
     {
-        if (t == u)
-            return value;
-        var d = MyUtils.GetNoErrorFloatDisplay(t - u).ToString(CultureInfo.InvariantCulture);
+        var delta = Display(t - u).ToString(CultureInfo.CurrentCulture);
         return t < u
-            ? string.Format(CultureInfo.InvariantCulture, "{0}([FF0000]{1}[-])", value, d)
-            : string.Format(CultureInfo.InvariantCulture, "{0}([00FF00]+{1}[-])", value, d);
+            ? string.Format(CultureInfo.InvariantCulture, "{0}([FF0000]{1}[-])", value, delta)
+            : string.Format(CultureInfo.InvariantCulture, "{0}([00FF00]+{1}[-])", value, delta);
     }
 
-    private static string Whole(int v) => string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0:D}[-]", v);
+    private static float Display(float f) => MyUtils.GetNoErrorFloatDisplay(f);
 
-    private static string Shown(float v) => "[FFFFFF]" + MyUtils.GetNoErrorFloatDisplay(v).ToString(CultureInfo.InvariantCulture) + "[-]";
+    private static string Plain(float f) => Plain(f.ToString(CultureInfo.CurrentCulture));
 
-    /// <summary>A row of the given statistic: an icon, its name and its value, in light letters on a dark ground or dark ones on paper.</summary>
+    private static string Plain(string text) => "[FFFFFF]" + text + "[-]";
+
+    private void Set(string titleKey, string icon, string value, string suffix = "")
+    {
+        title_lbl.Text = Lang.Get(titleKey) + suffix;
+        IconSprites.Set(icon_spr, icon);
+        if (value_lbl is not null)
+            value_lbl.Text = value;
+    }
+
+    private bool SpecialAttack(EnetityInfo info)
+    {
+        if (string.IsNullOrEmpty(info.spDesc) && string.IsNullOrEmpty(info.spDesc2))
+            return false;
+        var switched = info.GetTroopSkill(true).ContainsKey("switch_cd");
+        IconSprites.Set(icon_spr, "skill_" + (switched ? info.spDesc2 : info.spDesc));
+        var d1 = info.GetTroopSkillDesc(info.spDesc, false);
+        var d2 = info.GetTroopSkillDesc(info.spDesc2, true);
+        var sp = info.isModeSP;
+        var state = Lang.Get(sp ? "activated-word" : "unactivated-word");
+        title_lbl.Text = string.IsNullOrEmpty(d1)
+            ? sp ? string.Format(CultureInfo.InvariantCulture, "{0}（{1}）", d2, state) : string.Format(CultureInfo.InvariantCulture, "{2}{0}（{1}）[-]", d2, state, "[888888]")
+            : !string.IsNullOrEmpty(d2)
+                ? sp ? string.Format(CultureInfo.InvariantCulture, "{0}\n{1}（{3}）", d1, d2, "[888888]", state)
+                    : string.Format(CultureInfo.InvariantCulture, "{0}\n{2}{1}（{3}）[-]", d1, d2, "[888888]", state)
+                : d1;
+        return true;
+    }
+
+    private const int SkillIcon = 36;
+
+    /// <summary>
+    /// A compact row for the tooltips and the battle screen's hero panel: a small icon, the title and the value, in
+    /// light letters on a dark ground or dark ones on paper; the skill row wraps and grows upwards from its bottom.
+    /// </summary>
     public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y, bool onDark = true)
     {
         var row = new SceneObject(World.Current, "property_" + type, parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
         var cell = row.AddComponent<PropertyCell>();
         cell.type = type;
         var font = (onDark ? ThemeFonts.OnDark : ThemeFonts.Small with { Color = ThemeColors.Ink }) with { Size = ThemeSizes.SmallText, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink };
-        if (type == PropertyType.CATEGORY)
-        {
-            cell.title_lbl = Theme.Text(row.Transform, "", font, width, ThemeSizes.SmallText + 8, depth: 44);
-            return cell;
-        }
         if (type == PropertyType.SPECIAL_ATK)
         {
-            // The skill's text wraps and grows upwards from the row's bottom edge, beside its picture.
             cell.icon_spr = Theme.Sprite(row.Transform, "icon", ThemeSprites.Bolt, SkillIcon, SkillIcon, -width / 2f + SkillIcon / 2f, SkillIcon / 2f, depth: 44);
             cell.title_lbl = Theme.Text(row.Transform, "", font with { Overflow = TextOverflow.Grow }, width - SkillIcon - 8, 0, x: SkillIcon / 2f + 4, depth: 44);
             cell.title_lbl.Pivot = Pivot.Bottom;
             return cell;
         }
         cell.icon_spr = Theme.Sprite(row.Transform, "icon", ThemeSprites.Dot, 14, 14, x: -width / 2f + 8, depth: 44);
+        if (type == PropertyType.CATEGORY)
+        {
+            cell.title_lbl = Theme.Text(row.Transform, "", font, width - 20, ThemeSizes.SmallText + 8, x: 10, depth: 44);
+            return cell;
+        }
         cell.title_lbl = Theme.Text(row.Transform, "", font, width / 2 - 16, ThemeSizes.SmallText + 8, x: -width / 4f + 8, depth: 44);
         cell.value_lbl = Theme.Text(row.Transform, "", font with { Alignment = TextAlignment.Right }, width / 2, ThemeSizes.SmallText + 8, x: width / 4f, depth: 44);
+        return cell;
+    }
+
+    /// <summary>A row for a panel: the statistic's icon, its title and, for rows with one, its value on the right.</summary>
+    public static PropertyCell PanelRow(Transform parent, PropertyType type, float x, float y, int width)
+    {
+        var obj = new SceneObject(World.Current, "property_" + type.ToString().ToLowerInvariant(), parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
+        var cell = obj.AddComponent<PropertyCell>();
+        cell.type = type;
+        cell.icon_spr = Theme.Sprite(obj.Transform, "icon", ThemeSprites.Slot, 32, 32, x: -width / 2f + 16, depth: 6);
+        var withValue = type is not (PropertyType.CATEGORY or PropertyType.SPECIAL_ATK);
+        var titleWidth = withValue ? width / 2 - 40 : width - 44;
+        cell.title_lbl = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink },
+            titleWidth, type == PropertyType.SPECIAL_ATK ? 48 : 0, x: -width / 2f + 40 + titleWidth / 2f, depth: 6);
+        if (withValue)
+            cell.value_lbl = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink },
+                width / 2, x: width / 4f, depth: 6);
         return cell;
     }
 }

@@ -40,15 +40,8 @@ public sealed partial class TroopTabPage
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
-        page.tab_views = [troop, Empty(root.Transform, "GlyphsTab"), Empty(root.Transform, "ExploreTabWin"), Empty(root.Transform, "HaloTab"), Empty(root.Transform, "PetTab"), Skins(root.Transform)];
+        page.tab_views = [troop, GlyphsTab.Layout(root.Transform), ExploreTabWin.Layout(root.Transform), HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
-    }
-
-    private static TabSubviewBase Empty(Transform parent, string name)
-    {
-        var view = new SceneObject(World.Current, name, parent);
-        view.SetActive(false);
-        return view.AddComponent<UnbuiltTab>();
     }
 
     /// <summary>The line-up with its hero and troop panels, as the army page's tab and the stand-alone line-up page show it.</summary>
@@ -183,10 +176,4 @@ public sealed partial class TroopTabPage
         window.SceneObject.SetActive(false);
         return tab;
     }
-}
-
-/// <summary>A tab whose screen the army page does not carry yet: it opens empty.</summary>
-public sealed class UnbuiltTab : TabSubviewBase
-{
-    public override void Refresh() { }
 }

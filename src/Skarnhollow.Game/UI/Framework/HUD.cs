@@ -31,6 +31,9 @@ public partial class HUD : Component
     public readonly List<List<object?>?> _recordViewParams = [];
     public bool needGotoLobby = true;
 
+    /// <summary>The share line of the player's own opened red packet, as the guild chat shows it.</summary>
+    public static string red_package_self = "";
+
     /// <summary>The shell; when none is set, the first one in the scene.</summary>
     public static HUD? instance
     {

@@ -58,6 +58,10 @@ public static class UiTemplates
         ("sig", "icon_signet"),
         ("rename", "icon_rename"),
         ("score", "icon_trophy2"),
+        ("dust", "icon_glyphs_powder"),
+        ("gly", "glyph_back"),
+        ("s", "icon_essence"),
+        ("item51", "icon_energy"),
     ];
 
     /// <summary>

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+using Grid = Skarnhollow.Game.Config.Grid;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>
+/// Leads a player who holds draw tickets from the lobby's army button to one tab of the army page and to the draw
+/// that spends them. The glyph and equipment tutorials differ only in what the subclass names.
+/// </summary>
+public abstract class TutorialTicket : TutorialSteps, ITutorial
+{
+    public const float WaitSeconds = 0.2f;
+    public const float TabDelay = 0.3f;
+    public const int TextWidth = 320;
+
+    public enum Step
+    {
+        NOT_START = -1,
+        WAIT = 0,
+        OPEN_TROOP_LIST = 1,
+        SELECT_TAB = 2,
+
+        /// <summary>The tab step, as the glyph tutorial calls it.</summary>
+        SELECT_GLYPHS = SELECT_TAB,
+
+        /// <summary>The tab step, as the equipment tutorial calls it.</summary>
+        SELECT_EQUIPMENT = SELECT_TAB,
+        USE_ITEM = 3,
+        END = 4,
+    }
+
+    public Step crtStep = Step.NOT_START;
+    public TroopTabPage? troopPage;
+    public Transform? _old_root;
+    public SceneObject? _target_obj;
+    private SceneObject? _borrowed;
+
+    public abstract int GetTutorialID();
+
+    /// <summary>The army page's tab this tutorial leads to.</summary>
+    protected abstract TroopTabPage.TabID Tab { get; }
+
+    /// <summary>The game setting that opens the tab at a player level.</summary>
+    protected abstract string GateKey { get; }
+
+    protected abstract bool HoldsTickets(PlayerData player);
+
+    /// <summary>The texts of the army button, tab and draw steps.</summary>
+    protected abstract string[] Texts { get; }
+
+    private string TextKey(int step) => Texts[step - 1];
+
+    protected abstract Vector3 TabTextAt { get; }
+
+    protected abstract Vector3 DrawTextAt { get; }
+
+    protected abstract NotificationID TabOpened { get; }
+
+    protected abstract NotificationID TicketTried { get; }
+
+    /// <summary>The draw button of the tab view that spends the tickets.</summary>
+    protected abstract SceneObject? DrawButton(TabSubviewBase? view);
+
+    /// <summary>Whether the tab's level gate lets the player in: a tutorial that cannot open the tab never starts.</summary>
+    public bool GateOpen()
+    {
+        var level = (int)Grid.GetGameConfig(GateKey);
+        return level > 0 && level <= TroopTabPage.HighestGateLevel && PlayerData.Instance.lv >= level;
+    }
+
+    public bool IsTriggered(int condition) =>
+        (condition & TutorialManager.CONDITION_NORMAL) != 0
+        && HoldsTickets(PlayerData.Instance)
+        && TutorialManager.IsConnected()
+        && !PlayerData.Instance.needRename
+        && GateOpen();
+
+    public void Play()
+    {
+        Cmd(TCommand.ENABLE_SKIP, false);
+        crtStep = Step.NOT_START;
+        SetStep(Step.WAIT);
+    }
+
+    public void Update() => UpdateTimer();
+
+    public void Skip() => SetStep(Step.END);
+
+    public void Reset() => SetStep(Step.NOT_START);
+
+    public void NextStep() => SetStep(crtStep + 1);
+
+    public void SetStep(Step s)
+    {
+        if (s == crtStep)
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Cmd(TCommand.SCREEN_LISTEN, false);
+        SoundManager.StopTalking();
+        GiveBackBorrowed();
+        DropStepListeners();
+        crtStep = s;
+        switch (s)
+        {
+            case Step.WAIT:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(WaitSeconds, NextStep);
+                break;
+            case Step.OPEN_TROOP_LIST:
+                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
+                if (army is null)
+                {
+                    EndUnrecorded();
+                    break;
+                }
+                BorrowControl(army);
+                Cmd(TCommand.SHOW_COVER, true);
+                ShowText(TextKey(1), new Vector3(-112, -234, 0), Pivot.BottomLeft, TextWidth);
+                PointAt(army);
+                Listen(NotificationID.OPEN_TROOP_LIST, _ => NextStep());
+                break;
+            case Step.SELECT_TAB:
+                Cmd(TCommand.SHOW_COVER, false);
+                AddTimer(TabDelay, ShowTab);
+                break;
+            case Step.USE_ITEM:
+                var view = troopPage is not null && troopPage.tab_views.Length > (int)Tab ? troopPage.tab_views[(int)Tab] : null;
+                var target = DrawButton(view);
+                if (target is null)
+                {
+                    EndUnrecorded();
+                    break;
+                }
+                BorrowControl(target);
+                _target_obj = target;
+                Cmd(TCommand.SHOW_COVER, true);
+                ShowText(TextKey(3), DrawTextAt, Pivot.BottomRight, TextWidth);
+                PointAt(_target_obj);
+                Listen(TicketTried, _ => NextStep());
+                break;
+            case Step.END:
+                ClearTimer();
+                troopPage = null;
+                Cmd(TCommand.CLEAR_CANVAS);
+                Finish(true);
+                break;
+            default:
+                ClearTimer();
+                break;
+        }
+    }
+
+    private void ShowTab()
+    {
+        troopPage = TutorialTargets.Root?.currentPage?.SceneObject.GetComponentsInChildren<TroopTabPage>(includeInactive: true).FirstOrDefault();
+        var tabs = troopPage?.tab_group.spr_tab_array ?? [];
+        if (troopPage is null || (int)Tab >= tabs.Length)
+        {
+            Net.NetLog.Warning("Page Error!!");
+            EndUnrecorded();
+            return;
+        }
+        var sprite = tabs[(int)Tab].SceneObject;
+        // The sprite goes back under the strip itself, wherever it stood before.
+        Borrow(sprite);
+        _borrowed = sprite;
+        _old_root = troopPage.tab_group.Transform;
+        Cmd(TCommand.SHOW_COVER, true);
+        ShowText(TextKey(2), TabTextAt, Pivot.TopLeft, TextWidth);
+        PointAt(sprite);
+        Listen(TabOpened, _ => NextStep());
+    }
+
+    /// <summary>Ends without recording: the controls go back and the tutorial may run again another time.</summary>
+    private void EndUnrecorded()
+    {
+        ClearTimer();
+        GiveBackBorrowed();
+        DropStepListeners();
+        troopPage = null;
+        crtStep = Step.END;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Finish(false);
+    }
+
+    private void BorrowControl(SceneObject? control)
+    {
+        if (control is null)
+            return;
+        _old_root = Borrow(control);
+        _borrowed = control;
+    }
+
+    private void GiveBackBorrowed()
+    {
+        GiveBack(_borrowed, _old_root);
+        _borrowed = null;
+        _old_root = null;
+        _target_obj = null;
+    }
+}
+
+/// <summary>Shows a holder of glyph tickets the glyph tab and its ten-draw button.</summary>
+public sealed class TutorialGlyphsTicket : TutorialTicket
+{
+    public const int TUTORIALID = 2001;
+
+    public override int GetTutorialID() => TUTORIALID;
+
+    protected override TroopTabPage.TabID Tab => TroopTabPage.TabID.GLYPHS;
+
+    protected override string GateKey => "glyphs_limit_level";
+
+    protected override bool HoldsTickets(PlayerData player) => player.GetItemNum(ItemID.GlyphsTicket) + player.GetItemNum(ItemID.GlyphsTicketEx) > 0;
+
+    protected override string[] Texts => ["tutorial-use-g-ticket-1", "tutorial-use-g-ticket-2", "tutorial-use-g-ticket-3"];
+
+    protected override Vector3 TabTextAt => new(-420, 208, 0);
+
+    protected override Vector3 DrawTextAt => new(230, -255, 0);
+
+    protected override NotificationID TabOpened => NotificationID.OPEN_GLYPHS_TAB;
+
+    protected override NotificationID TicketTried => NotificationID.TRY_TO_USE_GLYPHS_TICKET;
+
+    protected override SceneObject? DrawButton(TabSubviewBase? view) =>
+        view is GlyphsTab tab
+            ? (PlayerData.Instance.GetItemNum(ItemID.GlyphsTicketEx) > 0 ? tab.btn_explore_10_ex : tab.btn_explore_10).SceneObject
+            : null;
+}
+
+/// <summary>Shows a holder of equipment tickets the equipment tab and its first draw.</summary>
+public sealed class TutorialEquipmentTicket : TutorialTicket
+{
+    public const int TUTORIALID = 2002;
+
+    public override int GetTutorialID() => TUTORIALID;
+
+    protected override TroopTabPage.TabID Tab => TroopTabPage.TabID.EQUIPMENT;
+
+    protected override string GateKey => "equipment_limit_level";
+
+    protected override bool HoldsTickets(PlayerData player) => player.GetItemNum(ItemID.EquipmentTicket) > 0;
+
+    protected override string[] Texts => ["tutorial-use-e-ticket-1", "tutorial-use-e-ticket-2", "tutorial-use-e-ticket-3"];
+
+    protected override Vector3 TabTextAt => new(-420, 146, 0);
+
+    protected override Vector3 DrawTextAt => new(222, -145, 0);
+
+    protected override NotificationID TabOpened => NotificationID.OPEN_EQUIPMENT_TAB;
+
+    protected override NotificationID TicketTried => NotificationID.TRY_TO_USE_EQUIPMENT_TICKET;
+
+    protected override SceneObject? DrawButton(TabSubviewBase? view) => (view as ExploreTabWin)?.btn_explore_1?.SceneObject;
+}

@@ -1,0 +1,137 @@
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface.Army;
+
+[Collection("UI")]
+public sealed class EquipmentScreensTests : IDisposable
+{
+    private readonly UiRig rig = new();
+
+    public EquipmentScreensTests()
+    {
+        var player = PlayerData.Instance;
+        player.heroList = new Dictionary<int, HeroInfo>
+        {
+            [1001] = new HeroInfo(1001, 14, 3) { equip = new Dictionary<string, string> { ["weapon"] = "worn", ["armor"] = "", ["helmet"] = "" } },
+            [1003] = new HeroInfo(1003, 8, 1) { equip = new Dictionary<string, string> { ["weapon"] = "other" } },
+        };
+        player.package =
+        [
+            Piece("worn", 204, 2, equipped: 1001), // a weapon, type 1
+            Piece("other", 208, 1, equipped: 1003),
+            Piece("free1", 216, 1), // another weapon
+            Piece("free2", 201, 5), // armour, type 2
+            new ItemInfo { id = "s", item = (int)ItemID.Essence, num = 50 },
+        ];
+    }
+
+    private static ItemInfo Piece(string uid, int item, int level, int equipped = 0) => new() { id = uid, item = item, num = 1, level = level, equipped = equipped };
+
+    public void Dispose()
+    {
+        (PlayerData.Instance.heroList, PlayerData.Instance.package) = (null, null);
+        rig.Dispose();
+    }
+
+    private EquipmentBag OpenBag(string pos = "weapon")
+    {
+        var bag = EquipmentBag.Open(1001, pos)!;
+        rig.Host.Step();
+        return bag;
+    }
+
+    [Fact]
+    public void The_bag_lists_free_equipment_and_what_this_hero_wore_once_taken_off_but_never_another_heros()
+    {
+        var bag = OpenBag();
+        Assert.Equal(["free2", "free1"], bag.ListedItems().Select(i => i.id).OrderByDescending(id => id));
+
+        bag.OnClickUnload();
+        Assert.Contains("worn", bag.ListedItems().Select(i => i.id));
+        Assert.DoesNotContain("other", bag.ListedItems().Select(i => i.id));
+        Assert.Equal("", bag.newEquipmentDic["weapon"]);
+    }
+
+    [Fact]
+    public void Leaving_unchanged_or_changed_back_closes_the_bag_without_asking_the_server()
+    {
+        var bag = OpenBag();
+        bag.OnClickExit();
+        Assert.DoesNotContain(EquipmentBag.PageName, MyPage.OpenPopups);
+
+        bag = OpenBag();
+        var cell = bag.icon_index_dic.First(kv => kv.Value.id == "free1").Key.GetComponent<IconBase>()!;
+        bag.OnClickEquipIcon(cell);
+        rig.Host.Run(0.3f);
+        Assert.Equal("free1", bag.newEquipmentDic["weapon"]);
+        var back = bag.icon_index_dic.First(kv => kv.Value.id == "worn").Key.GetComponent<IconBase>()!;
+        bag.OnClickEquipIcon(back);
+        rig.Host.Run(0.3f);
+        bag.OnClickExit();
+        Assert.DoesNotContain(EquipmentBag.PageName, MyPage.OpenPopups);
+    }
+
+    [Fact]
+    public void A_piece_past_its_types_limit_is_refused_after_the_placement_and_the_slot_gets_its_item_back()
+    {
+        var bag = OpenBag("armor");
+        // Weapons allow one: a second weapon in the armour slot goes back out.
+        var cell = bag.icon_index_dic.First(kv => kv.Value.id == "free1").Key.GetComponent<IconBase>()!;
+        Alert.lastText = null;
+        bag.OnClickEquipIcon(cell);
+        Assert.True(bag.inAnim);
+        bag.OnClickExit();
+        Assert.Contains(EquipmentBag.PageName, MyPage.OpenPopups); // taps wait for the placement
+
+        rig.Host.Run(0.3f);
+        Assert.Equal(Lang.Format("equipment-equip-limit", 1), Alert.lastText);
+        Assert.Equal("", bag.newEquipmentDic["armor"]);
+        Assert.False(bag.inAnim);
+    }
+
+    [Fact]
+    public void The_upgrade_needs_essence_and_an_item_at_the_top_level_cannot_be_raised()
+    {
+        var bag = OpenBag();
+        Assert.True(bag.btn_upgrade.IsEnabled);
+        bag.equip_upgrade_view.Initial(PlayerData.Instance.FindItemInPackage("worn"));
+        Assert.Equal("(s)1620", bag.equip_upgrade_view.lbl_cost.Text); // 3³ × 60
+        Assert.False(bag.equip_upgrade_view.btn_confrim.IsEnabled);
+
+        bag.SetTargetItem("free2");
+        Assert.False(bag.btn_upgrade.IsEnabled);
+    }
+
+    [Fact]
+    public void An_item_without_records_shows_no_cost_or_title_of_the_item_before_and_cannot_be_confirmed()
+    {
+        var bag = OpenBag();
+        var view = bag.equip_upgrade_view;
+        PlayerData.Instance.FindItemByItemID((int)ItemID.Essence)!.num = 100_000;
+        view.Initial(PlayerData.Instance.FindItemInPackage("worn"));
+        Assert.True(view.btn_confrim.IsEnabled);
+
+        view.Initial(new ItemInfo { id = "ghost", item = 999, num = 1, level = 1 });
+        Assert.Equal(("", ""), (view.lbl_cost.Text, view.lbl_title.Text));
+        Assert.False(view.btn_confrim.IsEnabled);
+    }
+
+    [Fact]
+    public void The_decomposition_window_starts_on_essence_and_blanks_an_option_it_cannot_price()
+    {
+        var page = MyPage.RootSwitchTo(PackagePage.PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Step();
+        var win = page.equip_decompose_view;
+        win.Initial(PlayerData.Instance.FindItemInPackage("free1")!);
+        Assert.Equal(EquipmentDecomposeWin.Case.ess, win._selectCase);
+        Assert.True(win.btn_confrim.IsEnabled);
+
+        win.Initial(new ItemInfo { id = "ghost", item = 999, num = 1, level = 1 });
+        Assert.Equal(EquipmentDecomposeWin.Case.none, win._selectCase);
+        Assert.False(win.btn_confrim.IsEnabled);
+        Assert.Equal("", win.lbl_title.Text);
+    }
+}

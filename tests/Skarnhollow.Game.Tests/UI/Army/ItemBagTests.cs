@@ -1,0 +1,134 @@
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Tutorial;
+using Skarnhollow.Game.UI;
+using static Skarnhollow.Game.UI.PackagePage;
+
+namespace Skarnhollow.Game.Tests.Interface.Army;
+
+[Collection("UI")]
+public sealed class ItemBagTests : IDisposable
+{
+    private readonly UiRig rig = new();
+
+    public ItemBagTests()
+    {
+        var player = PlayerData.Instance;
+        player.heroList = new Dictionary<int, HeroInfo> { [1001] = new HeroInfo(1001, 5, 1), [1003] = new HeroInfo(1003, 0, 1) { chip = 12 } };
+        player.troopsInfo = new Dictionary<int, TroopInfo> { [3] = new TroopInfo { id = 3 } };
+        player.package =
+        [
+            new ItemInfo { id = "stone", item = (int)ItemID.CrystalStone, num = 40 },
+            new ItemInfo { id = "top", item = 5001, num = 2 },
+            new ItemInfo { id = "sword", item = 204, num = 1, level = 5 },
+            new ItemInfo { id = "worn", item = 201, num = 1, level = 2, equipped = 1001 },
+            new ItemInfo { id = "old", item = (int)ItemID.GlyphsTicket, num = 1, expire = 1 },
+            new ItemInfo { id = "ticket", item = (int)ItemID.EquipmentTicket, num = 1 },
+        ];
+    }
+
+    public void Dispose()
+    {
+        var player = PlayerData.Instance;
+        (player.heroList, player.package, player.troopsInfo, player.exp) = (null, null, null, 0);
+        rig.Dispose();
+    }
+
+    private static List<string> Uids(TabType tab, bool book = false) =>
+        [.. Entries(tab, book, PlayerData.Instance).Select(e => e.id.Length > 0 ? e.id : "chip" + e.item.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    [Fact]
+    public void Tabs_list_the_free_unexpired_items_and_the_hero_chips_but_never_crystal_stones()
+    {
+        var all = Uids(TabType.ALL);
+        Assert.DoesNotContain("stone", all);
+        Assert.DoesNotContain("worn", all);
+        Assert.DoesNotContain("old", all);
+        Assert.DoesNotContain("top", all); // no record in the item table
+        Assert.Equal("chip1003", all[^1]);
+        Assert.Equal(["chip1003"], Uids(TabType.CHIP));
+        Assert.Equal(["sword"], Uids(TabType.EQUIP));
+        Assert.DoesNotContain("sword", Uids(TabType.OTHER));
+        Assert.Equal(6, PlayerData.Instance.packageCount); // the capacity counts what is not worn, and the chips
+    }
+
+    [Fact]
+    public void The_handbook_lists_every_equipment_at_five_levels()
+    {
+        var book = Entries(TabType.EQUIP, true, PlayerData.Instance);
+        var kinds = ItemConfig.GetEnumerator().Count(kv => kv.Value.type == "equipment");
+        Assert.Equal(kinds * 5, book.Count);
+        Assert.Equal([1, 2, 3, 4, 5], book.Take(5).Select(e => e.level));
+        Assert.All(book, e => Assert.Equal("", e.id));
+    }
+
+    [Fact]
+    public void Equipment_at_the_top_level_offers_decomposition_alone_and_a_handbook_entry_offers_nothing()
+    {
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        var sword = PlayerData.Instance.FindItemInPackage("sword")!;
+        page.RefreshInfo(sword);
+        Assert.True(page.btn_decompose.SceneObject.ActiveSelf);
+        Assert.False(page.btn_upgrade.SceneObject.ActiveSelf);
+        Assert.False(page.btn_sale.SceneObject.ActiveSelf);
+        Assert.Equal(page.btn_sale.Transform.LocalPosition.X, page.btn_decompose.Transform.LocalPosition.X);
+
+        page.RefreshInfo(new ItemInfo { id = "", item = 204, num = 1, level = 3 });
+        Assert.False(page.btn_decompose.SceneObject.ActiveSelf || page.btn_upgrade.SceneObject.ActiveSelf || page.btn_sale.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_a_bag_icon_twice_adds_and_removes_it_and_emptying_the_list_closes_it()
+    {
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        page.tab_group.SetDefaultValue((int)TabType.EQUIP);
+        page.OnSelectTab((int)TabType.EQUIP);
+        page.OnClickDecompose();
+        var list = page.equip_decompose_list;
+        Assert.True(list.IsShowing);
+        var sword = PlayerData.Instance.FindItemInPackage("sword")!;
+        Assert.Equal([sword], list.item_list);
+        var worth = EquipmentWorth.DecomposeEssence(sword)!.Value;
+        Assert.Equal(Game.Core.Lang.Format("equipment-confirm-decompose", "(s)" + worth.ToString(System.Globalization.CultureInfo.InvariantCulture)), list.title_txt.Text);
+        var cell = page.index_dic.First(kv => kv.Value == sword).Key;
+        Assert.True(cell.isSelect);
+
+        page.OnSelectItem(cell);
+        Assert.False(list.IsShowing);
+        Assert.False(cell.isSelect);
+    }
+
+    [Fact]
+    public void A_long_bag_keeps_cells_for_the_rows_in_view_and_gives_them_to_the_rows_scrolled_to()
+    {
+        PlayerData.Instance.package = [.. Enumerable.Range(0, 300).Select(i => new ItemInfo { id = "p" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture), item = (int)ItemID.GlyphsTicket, num = 1 })];
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        Assert.InRange(page.index_dic.Count, 1, 60);
+        Assert.Contains(page.index_dic.Values, e => e.id == "p000");
+
+        for (var i = 0; i < 100; i++)
+        {
+            page.scrollview.Scroll(new System.Numerics.Vector2(0, 200));
+            rig.Host.Step();
+        }
+        Assert.Contains(page.index_dic.Values, e => e.id == "p299");
+        Assert.DoesNotContain(page.index_dic.Values, e => e.id == "p000");
+        // Each cell stands at its entry's place: later entries lower down, or further right on the same row.
+        var items = page.index_dic.Where(kv => kv.Value.id.Length > 0).ToList();
+        var byPlace = items.OrderByDescending(kv => kv.Key.Transform.LocalPosition.Y).ThenBy(kv => kv.Key.Transform.LocalPosition.X).Select(kv => kv.Value.id);
+        Assert.Equal(items.Select(kv => kv.Value.id).Order(StringComparer.Ordinal), byPlace);
+    }
+
+    [Theory]
+    [InlineData(4, false)] // below the equipment tab's level
+    [InlineData(5, true)]
+    public void The_equipment_ticket_tutorial_waits_for_the_tabs_level(int level, bool triggered)
+    {
+        using var tutorials = new Tests.Tutorial.TutorialRig();
+        PlayerData.Instance.exp = PlayerData.GetLvExp(level);
+        Assert.Equal(triggered, new TutorialEquipmentTicket().IsTriggered(TutorialManager.CONDITION_NORMAL));
+    }
+}
