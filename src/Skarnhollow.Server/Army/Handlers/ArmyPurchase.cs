@@ -1,10 +1,14 @@
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Shop;
 
 namespace Skarnhollow.Server.Army.Handlers;
 
-/// <summary>Buys a troop type, a hero or a skin from the shop at its table price.</summary>
-public sealed class ArmyPurchase(ArmyService army, Profiles profiles) : ICommandHandler
+/// <summary>
+/// Buys a product of the shop at its table price: troop types, heroes and skins through the army, everything
+/// else the shop sells through the shop.
+/// </summary>
+public sealed class ArmyPurchase(ArmyService army, ShopService shop, ArmyTables tables, Profiles profiles) : ICommandHandler
 {
     public SocketCmd Command => SocketCmd.PLAYER_PURCHASE;
 
@@ -13,6 +17,9 @@ public sealed class ArmyPurchase(ArmyService army, Profiles profiles) : ICommand
         // The one member's name is the currency the player chose; the price is the table's whatever it says.
         var member = Payload.Object(request).Properties().FirstOrDefault();
         var id = member?.Value.Type == Newtonsoft.Json.Linq.JTokenType.Integer ? (int)member.Value : -1;
-        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) => army.Purchase(profile, id, changed)));
+        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) =>
+            tables.Product(id) is { } product && !ArmyService.Kinds.Contains(product.type)
+                ? shop.Purchase(profile, product, changed)
+                : army.Purchase(profile, id, changed)));
     }
 }
