@@ -31,5 +31,6 @@ public static class ShotScenarios
         .. RoadsScenario.All,
         .. TutorialScenario.All,
         .. ArmyScenario.All,
+        .. ShopScenario.All,
     ];
 }
