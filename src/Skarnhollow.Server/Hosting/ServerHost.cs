@@ -84,6 +84,10 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Tables.TableUpdates(options.TablesFolder));
         services.AddSingleton<Tracking.TrackingEndpoint>();
         services.AddSingleton(new Payments.ChargeTable(options.TablesFolder));
+        services.AddSingleton(new Shop.GoodyBags(options.TablesFolder));
+        services.AddSingleton(new Shop.CouponRates(options.TablesFolder));
+        services.AddSingleton<Shop.ShopService>();
+        services.AddSingleton<Shop.RedeemCodes>();
         services.AddSingleton<Payments.OrderCredit>();
         services.AddSingleton<Payments.PaymentEndpoint>();
         services.AddSingleton<PlayerStore>();

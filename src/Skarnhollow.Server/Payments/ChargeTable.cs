@@ -26,9 +26,15 @@ public sealed class ChargeTable
         return byName.GetValueOrDefault(dot < 0 ? productId : productId[(dot + 1)..]);
     }
 
+    /// <summary>The row with this id; orders keep the id.</summary>
+    public ChargeRow? ById(long id) => byName.Values.FirstOrDefault(r => r.id == id);
+
     public sealed class ChargeRow
     {
-        public int id, charge, extra;
+        /// <summary>The kinds of row: crystals, or a goody bag whose claims the charge column counts.</summary>
+        public const int Crystals = 1, GoodyBag = 2;
+
+        public int id, type, charge, extra;
         public string device = "", name = "", price = "";
 
         /// <summary>The price in fen, the store's unit; read as a decimal so that 0.1 stays 10.</summary>
@@ -37,6 +43,9 @@ public sealed class ChargeTable
             : 0;
 
         /// <summary>The crystals bought with the bonus the shop shows beside them.</summary>
-        public int Crystals => charge + extra;
+        public int CrystalsBought => type == GoodyBag ? 0 : charge + extra;
+
+        /// <summary>The price in whole yuan that counts towards the buyer's VIP level.</summary>
+        public int Yuan => (int)((Fen + 50) / 100);
     }
 }

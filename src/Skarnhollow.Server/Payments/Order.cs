@@ -4,7 +4,14 @@ namespace Skarnhollow.Server.Payments;
 public sealed class Order
 {
     public string order_no { get; set; } = "";
+    /// <summary>Who receives what the order buys.</summary>
     public long player { get; set; }
+
+    /// <summary>Who pays: the receiver, or the friend who sends it as a gift.</summary>
+    public long buyer { get; set; }
+
+    /// <summary>The instance id of the coupon that lowered the price, spent when the order is paid; empty without.</summary>
+    public string coupon { get; set; } = "";
     public long charge_id { get; set; }
     public long crystals { get; set; }
     public long amount_fen { get; set; }

@@ -2,47 +2,100 @@ using Dapper;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Battle;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Shop;
 using Skarnhollow.Server.Storage;
 
 namespace Skarnhollow.Server.Payments;
 
 /// <summary>
-/// Credits a paid order: the order turns paid and the crystals reach the profile in one transaction, so an order
-/// is credited exactly once even when it is reported twice at once or the server stops in between. A connected
-/// player hears of it at once.
+/// Credits a paid order: the order turns paid, what it buys reaches the receiver and its price the buyer's VIP
+/// total, all in one transaction, so an order is credited exactly once even when it is reported twice at once or
+/// the server stops in between. Connected players hear of it at once; a gift names its sender.
 /// </summary>
-public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, TimeProvider clock)
+public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
+    GoodyBags bags, BattleTables battle, TimeProvider clock)
 {
     public bool Credit(Order order, string transNo)
     {
-        var live = registry.Find(order.player);
-        var profile = live?.Profile ?? players.Load(order.player);
-        if (profile is null)
+        var receiver = Live(order.player);
+        var buyerId = order.buyer > 0 ? order.buyer : order.player;
+        var buyer = buyerId == order.player ? receiver : Live(buyerId);
+        if (receiver.Profile is null || buyer.Profile is null)
             return false;
-        long total;
-        lock (profile)
+        var row = charges.ById(order.charge_id);
+        var now = WallClock.Now(clock);
+        // Two profiles are locked in the order of their ids, so that two gifts crossing each other cannot deadlock.
+        var (first, second) = order.player <= buyerId ? (receiver.Profile, buyer.Profile) : (buyer.Profile, receiver.Profile);
+        JObject received, paid;
+        JObject receivedData = new() { ["chargeId"] = order.charge_id };
+        lock (first)
         {
-            using var db = database.Open();
-            using var tx = db.BeginTransaction();
-            var claimed = db.Execute(
-                "UPDATE payment_orders SET status = 'paid', trans_no = @transNo, paid_at = @now WHERE order_no = @order AND status = 'open'",
-                new { order = order.order_no, transNo, now = WallClock.Now(clock) }, tx);
-            if (claimed != 1)
-                return false;
-            var draft = (JObject)profile.DeepClone();
-            total = (draft.Value<long?>("crystal") ?? 0) + order.crystals;
-            draft["crystal"] = total;
-            db.Execute("UPDATE players SET profile = @profile WHERE id = @id", new { id = order.player, profile = draft.ToString(Formatting.None) }, tx);
-            tx.Commit();
-            profile["crystal"] = total;
+            lock (second)
+            {
+                using var db = database.Open();
+                using var tx = db.BeginTransaction();
+                var claimed = db.Execute(
+                    "UPDATE payment_orders SET status = 'paid', trans_no = @transNo, paid_at = @now WHERE order_no = @order AND status = 'open'",
+                    new { order = order.order_no, transNo, now }, tx);
+                if (claimed != 1)
+                    return false;
+                var receiverDraft = (JObject)receiver.Profile.DeepClone();
+                var buyerDraft = buyerId == order.player ? receiverDraft : (JObject)buyer.Profile.DeepClone();
+                received = new JObject();
+                paid = buyerId == order.player ? received : new JObject();
+                Deliver(order, row, receiverDraft, received, receivedData, now);
+                if (row is not null)
+                    paid["charge"] = buyerDraft["charge"] = (buyerDraft.Value<long?>("charge") ?? 0) + row.Yuan;
+                Save(db, tx, order.player, receiverDraft);
+                if (buyerDraft != receiverDraft)
+                    Save(db, tx, buyerId, buyerDraft);
+                tx.Commit();
+                receiver.Profile.ReplaceAll(receiverDraft.Properties());
+                if (buyerDraft != receiverDraft)
+                    buyer.Profile.ReplaceAll(buyerDraft.Properties());
+            }
         }
-        live?.Post(new SocketMsg(SocketCmd.NOTICE_CHARGE, new Dictionary<string, object?>
+        if (buyerId != order.player)
         {
-            ["data"] = new Dictionary<string, object?> { ["add_crystal"] = order.crystals, ["chargeId"] = order.charge_id },
-            ["playerData"] = new Dictionary<string, object?> { ["crystal"] = total },
-        }));
+            receivedData["charge_sender"] = buyer.Profile.Value<string>("nickname") ?? "";
+            buyer.Connection?.Post(Notice(new JObject { ["charge"] = 0, ["add_crystal"] = 0, ["chargeId"] = order.charge_id }, paid));
+        }
+        receiver.Connection?.Post(Notice(receivedData, received));
         return true;
     }
+
+    /// <summary>Puts what the order buys into the receiver's profile: crystals, a coupon spent, or a goody bag.</summary>
+    private void Deliver(Order order, ChargeTable.ChargeRow? row, JObject profile, JObject changed, JObject data, long now)
+    {
+        if (order.crystals > 0)
+        {
+            changed["crystal"] = profile["crystal"] = (profile.Value<long?>("crystal") ?? 0) + order.crystals;
+            data["charge"] = row?.charge ?? order.crystals;
+            data["add_crystal"] = order.crystals;
+        }
+        if (order.coupon.Length > 0)
+            CouponRates.Take(profile, changed, order.coupon);
+        if (row is { type: ChargeTable.ChargeRow.GoodyBag } && bags.ForProduct(row.name) is { } bag)
+        {
+            var rewards = new Rewards(profile, changed, battle.ArenaForScore(profile.Value<int?>("score") ?? 0));
+            if (GoodyBags.Credit(profile, changed, bag, row.charge, now, rewards) is { } until)
+                data["memberAt"] = until;
+            rewards.Finish();
+        }
+    }
+
+    private (JObject? Profile, GameConnection? Connection) Live(long player)
+    {
+        var live = registry.Find(player);
+        return (live?.Profile ?? players.Load(player), live);
+    }
+
+    private static void Save(System.Data.IDbConnection db, System.Data.IDbTransaction tx, long id, JObject profile) =>
+        db.Execute("UPDATE players SET profile = @profile WHERE id = @id", new { id, profile = profile.ToString(Formatting.None) }, tx);
+
+    private static SocketMsg Notice(JObject data, JObject playerData) =>
+        new(SocketCmd.NOTICE_CHARGE, new JObject { ["data"] = data, ["playerData"] = playerData });
 }

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Skarnhollow.Server.Accounts;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Shop;
 using Skarnhollow.Server.Storage;
 
 namespace Skarnhollow.Server.Payments;
@@ -15,8 +16,10 @@ namespace Skarnhollow.Server.Payments;
 /// The payment server. "vivo/prepay" makes an order for a product of the charge table, priced from the table and
 /// never from the request, and answers it signed; the store's payment screen reports a paid order to
 /// "vivo/notify" with that signature, and the order's crystals are credited once, however often it is reported.
+/// The user id names who receives the order: the player alone, "receiver_buyer" for a gift, or "player$coupon"
+/// for a price lowered by a coupon of the player's package.
 /// </summary>
-public sealed class PaymentEndpoint(Database database, ChargeTable charges, PlayerStore players, OrderCredit credit, TimeProvider clock)
+public sealed class PaymentEndpoint(Database database, ChargeTable charges, GoodyBags bags, CouponRates coupons, PlayerStore players, OrderCredit credit, TimeProvider clock)
 {
     public const string AppId = "skarnhollow";
     public const string PrepayPath = "/iap/vivo/prepay";
@@ -34,10 +37,31 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Play
             await Fail(context.Response, StatusCodes.Status404NotFound, "shop-no-product");
             return;
         }
-        if (!long.TryParse(form["userId"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var player) || players.Load(player) is null)
+        if (Target.Parse(form["userId"].ToString()) is not { } target || players.Load(target.Receiver) is not { } receiver
+            || target.Buyer != target.Receiver && players.Load(target.Buyer) is null)
         {
             await Fail(context.Response, StatusCodes.Status400BadRequest, "account-not-exist");
             return;
+        }
+        var fen = product.Fen;
+        if (product.type == ChargeTable.ChargeRow.GoodyBag)
+        {
+            // A bag is bought for oneself, at most as often as the table allows.
+            if (target.Buyer != target.Receiver || target.Coupon.Length > 0
+                || bags.ForProduct(product.name) is not { } bag || !GoodyBags.Buyable(receiver, bag))
+            {
+                await Fail(context.Response, StatusCodes.Status409Conflict, "goody-bought");
+                return;
+            }
+        }
+        else if (target.Coupon.Length > 0)
+        {
+            if (coupons.Held(receiver, target.Coupon) is not { } rate)
+            {
+                await Fail(context.Response, StatusCodes.Status409Conflict, "coupon-not-exist");
+                return;
+            }
+            fen = Math.Max(1, (long)decimal.Round(fen * rate, MidpointRounding.AwayFromZero));
         }
         var order = AccountStore.NewToken()[..32];
         var signature = AccountStore.NewToken();
@@ -45,10 +69,21 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Play
         {
             db.Execute(
                 """
-                INSERT INTO payment_orders (order_no, player, charge_id, crystals, amount_fen, status, signature_hash, created_at)
-                VALUES (@order, @player, @id, @crystals, @fen, 'open', @hash, @now)
+                INSERT INTO payment_orders (order_no, player, buyer, coupon, charge_id, crystals, amount_fen, status, signature_hash, created_at)
+                VALUES (@order, @player, @buyer, @coupon, @id, @crystals, @fen, 'open', @hash, @now)
                 """,
-                new { order, player, product.id, crystals = product.Crystals, fen = product.Fen, hash = Hash(signature), now = WallClock.Now(clock) });
+                new
+                {
+                    order,
+                    player = target.Receiver,
+                    buyer = target.Buyer,
+                    coupon = target.Coupon,
+                    product.id,
+                    crystals = product.CrystalsBought,
+                    fen,
+                    hash = Hash(signature),
+                    now = WallClock.Now(clock),
+                });
         }
         var request = context.Request;
         await context.Response.WriteAsJsonAsync(new Dictionary<string, string>
@@ -58,7 +93,7 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Play
             ["cpOrderNumber"] = order,
             ["productName"] = Bound(form["productName"].ToString(), 64),
             ["productDesc"] = Bound(form["productDesc"].ToString(), 64),
-            ["orderAmount"] = product.Fen.ToString(CultureInfo.InvariantCulture),
+            ["orderAmount"] = fen.ToString(CultureInfo.InvariantCulture),
             ["notifyUrl"] = request.Scheme + "://" + request.Host.Value + NotifyPath,
         });
     }

@@ -17,4 +17,10 @@ public static class PaymentSchema
             paid_at INTEGER
         );
         """;
+
+    /// <summary>Orders that know their buyer and coupon.</summary>
+    public const string BuyerAndCoupon = """
+        ALTER TABLE payment_orders ADD COLUMN buyer INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE payment_orders ADD COLUMN coupon TEXT NOT NULL DEFAULT '';
+        """;
 }

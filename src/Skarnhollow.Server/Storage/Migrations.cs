@@ -52,6 +52,11 @@ public static class Migrations
             db.Execute(Payments.PaymentSchema.Create, transaction: tx);
         }),
         new(3, "the frame logs of battles", (db, tx) => db.Execute(Rooms.BattleLogs.Create, transaction: tx)),
+        new(4, "gift and coupon orders, redeem codes and their claims", (db, tx) =>
+        {
+            db.Execute(Payments.PaymentSchema.BuyerAndCoupon, transaction: tx);
+            db.Execute(Shop.RedeemCodes.Create, transaction: tx);
+        }),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>

@@ -36,12 +36,17 @@ public sealed partial class ContentCheck
                 Add("shopconfig", i + 1, "value", $"pet {p.value} does not exist");
             else if (p.type is "item" && ItemConfig.GetItemProperty(p.value) is null)
                 Add("shopconfig", i + 1, "value", $"item {p.value} does not exist");
+            else if (p.type.StartsWith("item", StringComparison.Ordinal) && p.type.Length > 4
+                && (!int.TryParse(p.type.AsSpan(4), out var sold) || ItemConfig.GetItemProperty(sold) is null))
+                Add("shopconfig", i + 1, "type", $"item '{p.type[4..]}' does not exist");
         }
+        // A bag is bought through the store: its product is a row of the charge table, named as the store names it.
         var bags = Rows<GoodyBagConfig>("goodybagconfig");
+        var charges = Readable("chargeconfig") ? Grid.GetChargeConfig() : [];
         for (var i = 0; i < bags.Length; i++)
         {
-            if (bags[i].link_product.Length > 0 && (!int.TryParse(bags[i].link_product, out var product) || !shop.Any(p => p.id == product)))
-                Add("goodybagconfig", i + 1, "link_product", $"product '{bags[i].link_product}' does not exist");
+            if (bags[i].link_product.Length > 0 && !charges.Any(c => c.name == bags[i].link_product))
+                Add("goodybagconfig", i + 1, "link_product", $"store product '{bags[i].link_product}' does not exist");
         }
         for (var n = 0; n < ChestDropTables; n++)
         {

@@ -36,5 +36,6 @@ public static class ShotScenarios
         .. TaskScenario.All,
         .. AccountScenario.All,
         .. GearScenario.All,
+        .. ShopScenario.All,
     ];
 }

@@ -46,6 +46,7 @@ public static class UiTemplates
         .. WindowTemplates.All,
         .. Shop.TaskTemplates.All,
         .. ShellTemplates.All,
+        .. Shop.ShopTemplates.All,
         .. PlaceholderPages.All,
     ];
 
