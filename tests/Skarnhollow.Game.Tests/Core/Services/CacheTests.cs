@@ -60,11 +60,12 @@ public sealed class CacheTests : WorldFixture, IDisposable
     public void A_painting_asked_for_as_jpg_is_found_under_its_baked_png_name()
     {
         var cache = ResourceCacheManager.Instance;
-        var results = new List<bool>();
-        cache.StartRoutine(cache.LoadAndCacheAsync("a.jpg", 9, (ok, _) => results.Add(ok)));
-        cache.StartRoutine(cache.LoadAndCacheAsync("d.jpg", 9, (ok, _) => results.Add(ok)));
+        var results = new Dictionary<string, bool>();
+        cache.StartRoutine(cache.LoadAndCacheAsync("a.jpg", 9, (ok, _) => results["a"] = ok));
+        cache.StartRoutine(cache.LoadAndCacheAsync("d.jpg", 9, (ok, _) => results["d"] = ok)); // the loads may finish in either order
         WaitFor(() => results.Count == 2);
-        Assert.Equal([true, false], results);
+        Assert.True(results["a"]);
+        Assert.False(results["d"]);
         Assert.True(cache.IsCached("a.jpg"));
     }
 

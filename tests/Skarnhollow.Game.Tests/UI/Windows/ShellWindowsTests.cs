@@ -56,6 +56,7 @@ public sealed class ShellWindowsTests : IDisposable
         // A troop type without a skill text has no skill row, and the card keeps its plain height.
         var plain = leaper.Clone();
         plain.spDesc = "";
+        plain.spDesc2 = "";
         tip.ShowInfo(plain, false);
         Assert.False(tip.skill_property.SceneObject.ActiveSelf);
         Assert.Equal(380, tip.bg_spr.Height);
