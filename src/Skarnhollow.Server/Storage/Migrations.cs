@@ -52,6 +52,7 @@ public static class Migrations
             db.Execute(Payments.PaymentSchema.Create, transaction: tx);
         }),
         new(3, "the frame logs of battles", (db, tx) => db.Execute(Rooms.BattleLogs.Create, transaction: tx)),
+        new(4, "guilds and their chat", (db, tx) => db.Execute(Guilds.GuildStore.Create, transaction: tx)),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>
