@@ -13,7 +13,6 @@ namespace Skarnhollow.Server.Guilds;
 /// the reply, the other members who are online as a push.
 /// </summary>
 public sealed partial class GuildService(GuildStore store, GuildTables tables, Profiles profiles, ConnectionRegistry registry, Database database, TimeProvider clock)
-    : IConnectionListener
 {
     public const string NotInGuild = "guild-not-in";
     public const string NoRight = "guild-permission-denied";
@@ -40,22 +39,11 @@ public sealed partial class GuildService(GuildStore store, GuildTables tables, P
     /// <summary>Whether the member's rank allows the operation, by the rank table.</summary>
     public bool May(GuildMemberRecord member, string operation) => tables.May(member.pe, operation);
 
-    public void LoggedIn(GameConnection connection)
+    /// <summary>The guild of a player who logs in, for the login push; null without one.</summary>
+    public JObject? LoginPart(long playerId)
     {
-        JObject? part;
         lock (store.Gate)
-            part = GuildOf(connection.PlayerId) is { } guild ? FullPart(guild) : null;
-        var player = new JObject { ["guildId"] = part?.Value<int>("id") ?? 0 };
-        SyncGuildId(connection.PlayerId, player.Value<int>("guildId"));
-        connection.Post(new SocketMsg(SocketCmd.NOTICE_PLAYER_INFO, new JObject
-        {
-            ["guildData"] = part ?? new JObject { ["id"] = 0 },
-            ["playerData"] = player,
-        }));
-    }
-
-    public void LoggedOut(GameConnection connection)
-    {
+            return GuildOf(playerId) is { } guild ? FullPart(guild) : null;
     }
 
     /// <summary>Everything the guild screens show, for a member.</summary>

@@ -116,7 +116,6 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Guilds.GuildTables(options.TablesFolder));
         services.AddSingleton<Guilds.GuildStore>();
         services.AddSingleton<Guilds.GuildService>();
-        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Guilds.GuildService>());
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

@@ -5,6 +5,8 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Platform;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>
@@ -35,7 +37,6 @@ public sealed partial class ClanChatBox : Component
     private const float Top = 30;
     private const float ParkedX = 10000;
     private const float ParkShift = 12000;
-    private const int CreateTime = 10000;
     private const int ShareDays = 3;
 
     public ClanMessageBase?[] typesOfCell = [];
@@ -75,7 +76,7 @@ public sealed partial class ClanChatBox : Component
         offsetY = Top;
         foreach (var message in Merged())
         {
-            if (message.tp == 17 && Shared(message) is { } created && created.AddDays(ShareDays) < ServerData.Now)
+            if (message.Kind == Kind.MESSAGE_SHARE && Shared(message) is { } created && created.AddDays(ShareDays) < ServerData.Now)
                 continue;
             Place(message);
         }
@@ -101,7 +102,7 @@ public sealed partial class ClanChatBox : Component
             return;
         Place(msg);
         SizeDragArea();
-        var ownLine = msg.tp == 1 && msg.pi == PlayerData.Instance.id;
+        var ownLine = msg.Kind == Kind.MESSAGE_CHAT && msg.pi == PlayerData.Instance.id;
         var panelY = box_panel.Transform.LocalPosition.Y;
         if (!ownLine && !already_no_old_pos && box_panel.ClipSize.Y < MathF.Abs(MathF.Abs(panelY) - MathF.Abs(offsetY)))
         {
@@ -138,10 +139,10 @@ public sealed partial class ClanChatBox : Component
             return;
         if (MyUtils.CheckTimeInfo(message.ca, last_time) is { } time && LabelPool() is { } labels)
         {
-            Take(labels, new GuildMessage { tp = CreateTime, msg = time, ca = message.ca }, chatLine: false, own: false);
+            Take(labels, new GuildMessage { tp = (int)Kind.CREATE_TIME, msg = time, ca = message.ca }, chatLine: false, own: false);
             last_time = message.ca;
         }
-        Take(pool, message, message.tp == 1, message.pi == PlayerData.Instance.id);
+        Take(pool, message, message.Kind == Kind.MESSAGE_CHAT, message.pi == PlayerData.Instance.id);
     }
 
     private ListContainer<ClanMessageBase>? LabelPool() => Pool(CellType.LABEL_CELL);
@@ -182,7 +183,7 @@ public sealed partial class ClanChatBox : Component
         if (type is not { } cell)
             return null;
         var detailInChipBox = cell == CellType.DONATE_DETAIL_CELL && target_type == CellType.DONATE_CELL;
-        if (msg.tp != CreateTime && target_type != CellType.ALL_TYPE && target_type != cell && !detailInChipBox)
+        if (msg.Kind != Kind.CREATE_TIME && target_type != CellType.ALL_TYPE && target_type != cell && !detailInChipBox)
             return null;
         return Pool(cell);
     }
@@ -190,19 +191,19 @@ public sealed partial class ClanChatBox : Component
     private CellType? CellOf(GuildMessage msg)
     {
         var own = msg.pi == PlayerData.Instance.id;
-        return msg.tp switch
+        return msg.Kind switch
         {
-            0 or 2 or 3 or 4 or 8 or 11 or 12 or 18 or 19 or 20 or 21 or 24 or CreateTime => CellType.LABEL_CELL,
-            1 when target_type == CellType.ALL_TYPE && !OrvendConfig.NoChat => own ? CellType.CHAT_SELF : CellType.CHAT_OTHER,
-            5 or 16 => CellType.CONGRATULATION_CELL,
-            6 => CellType.LABEL_CELL,
-            7 when msg.pe != GuildMember.Permission.Co_Leader => CellType.LABEL_CELL,
-            9 => CellType.INFO_WIDGET_CELL,
-            13 when msg.op.Length == 0 && GuildData.Instance.EnableAllowJoin => CellType.SELECTION_CELL,
-            14 when msg.si > 0 && msg.num < msg.sc => target_type == CellType.DONATE_CELL && own ? CellType.DONATE_DETAIL_CELL : CellType.DONATE_CELL,
-            17 => CellType.SHARE_CELL,
-            23 when target_type == CellType.ALL_TYPE => own ? CellType.REDPACKAGE_CELL_SELF : CellType.REDPACKAGE_CELL_OTHER,
-            25 => CellType.INVITE_ROOM,
+            Kind.MESSAGE_CREATE or Kind.MESSAGE_JOIN or Kind.MESSAGE_LEAVE or Kind.MESSAGE_SIGNET or Kind.MESSAGE_KICK or Kind.MESSAGE_ALLOW or Kind.MESSAGE_REFUSE or Kind.MESSAGE_GVG_START or Kind.MESSAGE_FIGHT_RESULT or Kind.MESSAGE_FIGHT_OVER or Kind.MESSAGE_FIGHT_DEFEATED or Kind.MESSAGE_RED_PACKET_REC or Kind.CREATE_TIME => CellType.LABEL_CELL,
+            Kind.MESSAGE_CHAT when target_type == CellType.ALL_TYPE && !OrvendConfig.NoChat => own ? CellType.CHAT_SELF : CellType.CHAT_OTHER,
+            Kind.MESSAGE_LEVELUP or Kind.MESSAGE_SKILL => CellType.CONGRATULATION_CELL,
+            Kind.MESSAGE_PROMOTE => CellType.LABEL_CELL,
+            Kind.MESSAGE_DEMOTE when msg.pe != GuildMember.Permission.Co_Leader => CellType.LABEL_CELL,
+            Kind.MESSAGE_NOTICE => CellType.INFO_WIDGET_CELL,
+            Kind.MESSAGE_APPLY when msg.op.Length == 0 && GuildData.Instance.EnableAllowJoin => CellType.SELECTION_CELL,
+            Kind.MESSAGE_DONATE when msg.si > 0 && msg.num < msg.sc => target_type == CellType.DONATE_CELL && own ? CellType.DONATE_DETAIL_CELL : CellType.DONATE_CELL,
+            Kind.MESSAGE_SHARE => CellType.SHARE_CELL,
+            Kind.MESSAGE_RED_PACKET when target_type == CellType.ALL_TYPE => own ? CellType.REDPACKAGE_CELL_SELF : CellType.REDPACKAGE_CELL_OTHER,
+            Kind.MESSAGE_ROOM_INVITE => CellType.INVITE_ROOM,
             _ => null,
         };
     }

@@ -7,6 +7,8 @@ using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>
@@ -38,7 +40,7 @@ public sealed class ClanChatMessage : ClanMessageBase
 
     public override float Initial(GuildMessage message)
     {
-        room = message.tp == 25 ? message.msg : "";
+        room = message.Kind == Kind.MESSAGE_ROOM_INVITE ? message.msg : "";
         var text = room.Length > 0 ? Lang.Format("invite-member-to-room", room) : message.msg;
         // The title label measures the line in the chat's own font, on one line, before it shows the name.
         var titleStyle = lbl_title.Style;

@@ -7,6 +7,8 @@ using Skarnhollow.Game.Data;
 
 using Grid = Skarnhollow.Game.Config.Grid;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>A titled event: a new notice, or a congratulation on a guild level or a guild skill.</summary>
@@ -17,24 +19,24 @@ public sealed class ClanInfoMessage : ClanMessageBase
 
     public override float Initial(GuildMessage message)
     {
-        switch (message.tp)
+        switch (message.Kind)
         {
-            case 16:
+            case Kind.MESSAGE_SKILL:
                 title_txt.Text = Lang.Get("congratulate");
                 var skill = message.sk is { } sk ? Grid.GetGuildSkillConfig(sk.id) : null;
                 content_txt.Text = Lang.Get("guild-skill") + Lang.Format("guild-skill-unlocked", skill is null ? "" : Lang.Get(skill.name), message.sk?.lv ?? 0);
                 break;
-            case 9:
+            case Kind.MESSAGE_NOTICE:
                 title_txt.Text = string.Format(CultureInfo.CurrentCulture, "{0}({1})", Lang.Get("announcements"), GuildTexts.PlainName(message.pn));
                 content_txt.Style = content_txt.Style with { Markup = false };
                 content_txt.Text = message.msg;
                 break;
-            case 5:
+            case Kind.MESSAGE_LEVELUP:
                 title_txt.Text = Lang.Get("congratulate");
                 content_txt.Text = Lang.Format("guild-level-up", message.lv);
                 break;
         }
-        if (message.tp != 9)
+        if (message.Kind != Kind.MESSAGE_NOTICE)
             content_txt.Style = content_txt.Style with { Markup = true };
         var height = (int)MathF.Ceiling(content_txt.TextSize.Y + 70);
         bg_spr.SetSize(bg_spr.Width, height);

@@ -6,6 +6,8 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>An application to join, with agree and refuse, shown to the members who may accept members.</summary>
@@ -29,7 +31,7 @@ public sealed class ClanSelectionMessage : ClanMessageBase
     {
         crt_message = message;
         cell_btn.OnClick.Clear();
-        if (message.tp == 13)
+        if (message.Kind == Kind.MESSAGE_APPLY)
         {
             var applicant = string.Format(CultureInfo.InvariantCulture, "{0}((score){1})", GuildTexts.PlainName(message.pn), message.sc);
             info_txt.Text = Lang.Format("apply-for-clan", applicant);
@@ -42,14 +44,14 @@ public sealed class ClanSelectionMessage : ClanMessageBase
     private void OnClickAgree()
     {
         SoundManager.PlaySFX(Sounds.Decide);
-        if (crt_message is { tp: 13 } m)
+        if (crt_message is { Kind: Kind.MESSAGE_APPLY } m)
             WebSocketClient.instance.GuildAllow(m.id, null);
     }
 
     private void OnClickRefuse()
     {
         SoundManager.PlaySFX(Sounds.Cancel);
-        if (crt_message is { tp: 13 } m)
+        if (crt_message is { Kind: Kind.MESSAGE_APPLY } m)
             WebSocketClient.instance.GuildRefuse(m.id, null);
     }
 

@@ -4,6 +4,8 @@ using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>A one-line event of the guild (joins, ranks, signets, battles, red-packet shares) or a time label.</summary>
@@ -22,26 +24,26 @@ public sealed class ClanTextMessage : ClanMessageBase
     {
         var pn = GuildTexts.PlainName(m.pn);
         var tn = GuildTexts.PlainName(m.tn);
-        return m.tp switch
+        return m.Kind switch
         {
-            0 => Lang.Format("create-clan-msg", pn),
-            2 => Lang.Format("join-clan", pn),
-            3 => Lang.Format("leave-clan", pn),
-            4 => Lang.Format("donate-signet", pn, m.num),
-            6 when m.pe == GuildMember.Permission.Leader => Lang.Format("transfer-guild-leader", pn, tn),
-            6 => Lang.Format("promote-guild-member", pn, tn, MyUtils.GetGuildPermissionString(m.pe)),
-            7 => Lang.Format("demote-guild-member", pn, tn, MyUtils.GetGuildPermissionString(m.pe)),
-            8 => Lang.Format("kick-clan-member", pn, tn),
-            11 => Lang.Format("join-clan-agree", pn, tn),
-            12 => Lang.Format("join-clan-decline", pn, tn),
-            18 => Lang.Format("notice-gvg-start", GuildTexts.PlainName(m.gn)),
-            19 => Lang.Format("gvg-result-notice", pn, tn),
-            20 when m.win => Lang.Format("gvg-over-notice", GuildTexts.PlainName(GuildData.Instance.name), GuildTexts.PlainName(m.gn), m.rank),
-            20 => Lang.Format("gvg-over-notice", GuildTexts.PlainName(m.gn), GuildTexts.PlainName(GuildData.Instance.name), m.rank),
-            21 => string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0}:{1}", Lang.Get("title-gvg"), Lang.Format("gvg-defeat-by", GuildTexts.PlainName(m.gn))),
-            24 when m.ti == m.pi => Lang.Format("redpacket-self-rec-info", "(red)" + pn),
-            24 => Lang.Format("redpacket-rec-info", "(red)" + pn, tn),
-            10000 => m.msg,
+            Kind.MESSAGE_CREATE => Lang.Format("create-clan-msg", pn),
+            Kind.MESSAGE_JOIN => Lang.Format("join-clan", pn),
+            Kind.MESSAGE_LEAVE => Lang.Format("leave-clan", pn),
+            Kind.MESSAGE_SIGNET => Lang.Format("donate-signet", pn, m.num),
+            Kind.MESSAGE_PROMOTE when m.pe == GuildMember.Permission.Leader => Lang.Format("transfer-guild-leader", pn, tn),
+            Kind.MESSAGE_PROMOTE => Lang.Format("promote-guild-member", pn, tn, MyUtils.GetGuildPermissionString(m.pe)),
+            Kind.MESSAGE_DEMOTE => Lang.Format("demote-guild-member", pn, tn, MyUtils.GetGuildPermissionString(m.pe)),
+            Kind.MESSAGE_KICK => Lang.Format("kick-clan-member", pn, tn),
+            Kind.MESSAGE_ALLOW => Lang.Format("join-clan-agree", pn, tn),
+            Kind.MESSAGE_REFUSE => Lang.Format("join-clan-decline", pn, tn),
+            Kind.MESSAGE_GVG_START => Lang.Format("notice-gvg-start", GuildTexts.PlainName(m.gn)),
+            Kind.MESSAGE_FIGHT_RESULT => Lang.Format("gvg-result-notice", pn, tn),
+            Kind.MESSAGE_FIGHT_OVER when m.win => Lang.Format("gvg-over-notice", GuildTexts.PlainName(GuildData.Instance.name), GuildTexts.PlainName(m.gn), m.rank),
+            Kind.MESSAGE_FIGHT_OVER => Lang.Format("gvg-over-notice", GuildTexts.PlainName(m.gn), GuildTexts.PlainName(GuildData.Instance.name), m.rank),
+            Kind.MESSAGE_FIGHT_DEFEATED => string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0}:{1}", Lang.Get("title-gvg"), Lang.Format("gvg-defeat-by", GuildTexts.PlainName(m.gn))),
+            Kind.MESSAGE_RED_PACKET_REC when m.ti == m.pi => Lang.Format("redpacket-self-rec-info", "(red)" + pn),
+            Kind.MESSAGE_RED_PACKET_REC => Lang.Format("redpacket-rec-info", "(red)" + pn, tn),
+            Kind.CREATE_TIME => m.msg,
             _ => "",
         };
     }

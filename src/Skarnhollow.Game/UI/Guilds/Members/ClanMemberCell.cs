@@ -18,7 +18,7 @@ public sealed class ClanMemberCell : Component
 
     public Label name_txt = null!, permission_txt = null!, score_txt = null!, st_txt = null!, chip_txt = null!, online_txt = null!, degrade_txt = null!, upgrade_txt = null!;
     public Button upgrade_btn = null!, degrade_btn = null!, expand_btn = null!, row_btn = null!;
-    public SpriteWidget expand_spr = null!;
+    public SpriteWidget expand_spr = null!, degrade_spr = null!;
     public GuildMember? crt_member;
     public bool isWeekly = true;
     private bool _is_expand;
@@ -93,6 +93,7 @@ public sealed class ClanMemberCell : Component
             expand_btn.SceneObject.SetActive(true);
             var kick = (int)member.pe < 2;
             degrade_txt.Text = Lang.Get(kick ? "kick-btn" : "demote-btn");
+            degrade_spr.SpriteName = kick ? "friends_btn_del" : "friends_btn_watch";
         }
         else
             expand_btn.SceneObject.SetActive(false);
@@ -199,6 +200,9 @@ public sealed class ClanMemberCell : Component
         cell.upgrade_txt = cell.upgrade_btn.SceneObject.GetComponentInChildren<Label>(true)!;
         cell.degrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 110, 40), row.Transform, left + 685, 0);
         cell.degrade_txt = cell.degrade_btn.SceneObject.GetComponentInChildren<Label>(true)!;
+        cell.degrade_txt.Transform.LocalPosition += new System.Numerics.Vector3(12, 0, 0);
+        cell.degrade_spr = Theme.Sprite(cell.degrade_btn.Transform, "degrade_icon", "friends_btn_del", 22, 22, x: -40, y: 3, depth: 12);
+        cell.degrade_spr.Atlas = null;
         cell.expand_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 44, 40), row.Transform, Width / 2f - 30, 0);
         cell.expand_spr = Theme.Sprite(cell.expand_btn.Transform, "expand_icon", "icon_add", 24, 24, y: 3, depth: 12);
         cell.expand_spr.Atlas = null;

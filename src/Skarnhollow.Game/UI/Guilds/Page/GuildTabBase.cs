@@ -3,6 +3,8 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>
@@ -87,7 +89,7 @@ public abstract class GuildTabBase : TabSubviewBase
         if (n.GetInfo(0) is not GuildMessage message || !Shows(message))
             return;
         chat_box.PushMessage(message);
-        if (message.tp == 14 && message.pi == PlayerData.Instance.id)
+        if (message.Kind == Kind.MESSAGE_DONATE && message.pi == PlayerData.Instance.id)
             header.Redraw();
     }
 
@@ -99,7 +101,7 @@ public abstract class GuildTabBase : TabSubviewBase
 
     private void OnMessageChange(Notification n)
     {
-        if (n.GetInfo(0) is GuildMessage { tp: 14 } request)
+        if (n.GetInfo(0) is GuildMessage { Kind: Kind.MESSAGE_DONATE } request)
         {
             if (request.pi != PlayerData.Instance.id)
             {

@@ -7,6 +7,8 @@ using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 
+using Kind = Skarnhollow.Game.Data.GuildMessage.Type;
+
 namespace Skarnhollow.Game.UI.Guilds;
 
 /// <summary>A red packet's detail: who sent it, its total, how fast it was emptied, and who took a share when.</summary>
@@ -46,7 +48,7 @@ public sealed class RedpacketDetailView : Component
 
     private void OnMessageChanged(Notification n)
     {
-        if (SceneObject.ActiveInHierarchy && n.GetInfo(0) is GuildMessage { tp: 23 } packet && packet.id == msgID)
+        if (SceneObject.ActiveInHierarchy && n.GetInfo(0) is GuildMessage { Kind: Kind.MESSAGE_RED_PACKET } packet && packet.id == msgID)
             Refresh(packet);
     }
 

@@ -15,7 +15,7 @@ public sealed class ClanSkillCell : Component
     public const int STAR_WIDTH = 24;
     public const int Width = 900;
     public const int Height = 92;
-    private const int ChipRequest = 3;
+    private const int ChipRequest = (int)GuildSkill.SkillID.ChipRequest;
 
     public SpriteWidget icon_spr = null!, star_spr = null!;
     public Label name_txt = null!, desc_txt = null!, signet_txt = null!;
