@@ -96,7 +96,15 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal("chat-empty", Error(await member.Ask(SocketCmd.PLAYER_GUILD_CHAT, "\u0001\u0002 ")));
         var all = (JArray)Part(await member.Ask(SocketCmd.PLAYER_GUILD_GET_MESSAGE, 0))["pushMessage"]!;
         Assert.Contains(all, m => m.Value<int>("tp") == 1 && m.Value<string>("msg") == "[ff0000]hello[-] 🐺");
-        Assert.NotEqual(0, guild);
+
+        // A member who logs in again gets the guild with the login, and the lines when the chat asks.
+        member.Socket.Dispose();
+        var back = await relay.Reconnect(member);
+        Assert.Equal(guild, back.Init["guildData"]!.Value<int>("id"));
+        Assert.Equal(2, ((JArray)back.Init["guildData"]!["playerList"]!).Count);
+        Assert.Equal(guild, back.Init["playerData"]!.Value<int>("guildId"));
+        stranger.Socket.Dispose();
+        Assert.Null((await relay.Reconnect(stranger)).Init["guildData"]);
     }
 
     [Fact]

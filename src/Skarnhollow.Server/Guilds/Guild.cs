@@ -22,8 +22,6 @@ public sealed class Guild
     /// <summary>The members placed in the defence slots of guild battles, 0 for an empty slot.</summary>
     public List<long> manors = [];
 
-    public int Score => members.Values.Sum(m => m.score);
-
     public GuildMemberRecord? Member(long id) => members.GetValueOrDefault(id);
 }
 

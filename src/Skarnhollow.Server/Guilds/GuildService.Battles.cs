@@ -54,7 +54,7 @@ public sealed partial class GuildService
             ["id"] = guild.id,
             ["attacker"] = BattleInfo(guild, 0),
             ["defender"] = BattleInfo(target, 0),
-            ["createAt"] = Clock,
+            ["createAt"] = Now,
         };
         var line = Line(18, self.id);
         line["gn"] = target.name;

@@ -18,8 +18,6 @@ public sealed partial class GuildService(GuildStore store, GuildTables tables, P
     public const string NoRight = "guild-permission-denied";
     public const string NoGuild = "guild-not-exist";
 
-    public GuildStore Store => store;
-
     private long Now => WallClock.Now(clock);
 
     /// <summary>The guild the player belongs to, by the guild records.</summary>
@@ -176,6 +174,4 @@ public sealed partial class GuildService(GuildStore store, GuildTables tables, P
             reply["playerData"] = playerData;
         return reply;
     }
-
-    public long Clock => Now;
 }

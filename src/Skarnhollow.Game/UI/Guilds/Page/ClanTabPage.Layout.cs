@@ -91,7 +91,7 @@ public sealed partial class ClanTabPage
         var cells = content.Transform;
         box.box_panel = scroll.Panel;
         // One template per kind of cell, in the order of the kinds; the box's filter decides which it uses.
-        ClanMessageBase?[] templates =
+        ClanMessageBase[] templates =
         [
             ClanChatMessage.Layout(cells, other: false),
             ClanChatMessage.Layout(cells, other: true),
@@ -109,7 +109,7 @@ public sealed partial class ClanTabPage
         // Every template waits parked to the right until a rebuild brings it in.
         foreach (var template in templates)
         {
-            template!.Transform.LocalPosition += new Vector3(12000, 0, 0);
+            template.Transform.LocalPosition += new Vector3(12000, 0, 0);
         }
         box.typesOfCell = templates;
         box.widget_dragScrollView = GuildLayouts.DragArea(cells, width);
