@@ -57,6 +57,26 @@ public sealed class GuildScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, ClanListPage.PageName)]
+    [InlineData(true, ClanTabPage.PageName)]
+    public void The_lobby_guild_button_opens_the_list_or_the_players_guild(bool member, string page)
+    {
+        PlayerData.Instance.exp = 1_000_000; // past the guilds' level gate
+        if (member)
+        {
+            InGuild(GuildMember.Permission.Member);
+            GuildData.Instance.messageUpdate = true; // the chat asks for the lines the server announced
+        }
+        var lobby = MyPage.RootSwitchTo(LobbyPage.PageName)!.GetComponent<LobbyPage>()!;
+        rig.Host.Step();
+
+        lobby.ShowClan();
+        rig.Host.Step();
+        Assert.Equal(page, MyPage.root!.currentPage!.SceneObject.Name);
+        Assert.Contains(Sent, s => s.cmd == (member ? SocketCmd.PLAYER_GUILD_GET_MESSAGE : SocketCmd.PLAYER_GUILD_LIST));
+    }
+
+    [Theory]
     [InlineData(29, 30, 0, 0, true, false)]
     [InlineData(30, 30, 0, 0, false, false)] // full
     [InlineData(3, 30, 500, 500, true, false)] // a score exactly at the limit may apply

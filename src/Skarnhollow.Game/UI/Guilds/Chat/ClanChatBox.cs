@@ -52,6 +52,9 @@ public sealed partial class ClanChatBox : Component
     public bool use_old_pos;
     public bool already_no_old_pos = true;
 
+    /// <summary>Says why the box is empty, while it is.</summary>
+    public Label? empty_txt;
+
     /// <summary>The width the column's cells are laid out in.</summary>
     public float width;
 
@@ -171,6 +174,7 @@ public sealed partial class ClanChatBox : Component
 
     private void SizeDragArea()
     {
+        empty_txt?.SceneObject.SetActive(offsetY >= Top);
         widget_dragScrollView.SetSize(widget_dragScrollView.Width, (int)MathF.Ceiling(Top - offsetY));
         var p = widget_dragScrollView.Transform.LocalPosition;
         widget_dragScrollView.Transform.LocalPosition = new Vector3(p.X, Top, 0);

@@ -90,6 +90,7 @@ public sealed partial class ClanTabPage
         var width = BoxWidth - 8;
         var cells = content.Transform;
         box.box_panel = scroll.Panel;
+        var all = filter == ClanChatBox.CellType.ALL_TYPE;
         // One template per kind of cell, in the order of the kinds; the box's filter decides which it uses.
         ClanMessageBase[] templates =
         [
@@ -113,6 +114,8 @@ public sealed partial class ClanTabPage
         }
         box.typesOfCell = templates;
         box.widget_dragScrollView = GuildLayouts.DragArea(cells, width);
+        var hint = ThemeFonts.Body with { Color = ThemeColors.InkSoft, Alignment = TextAlignment.Center, Overflow = TextOverflow.Wrap };
+        box.empty_txt = Theme.Text(well.Transform, all ? "clan-chat-empty" : "clan-chips-empty", hint, width - 80, 90, depth: 12);
         return box;
     }
 

@@ -22,6 +22,9 @@ public sealed class RedpacketDetailView : Component
 
     public TroopIcon icon = null!;
     public Label lbl_name = null!, lbl_detail = null!, lbl_reward = null!;
+
+    /// <summary>Says that nobody took a share yet, while nobody has.</summary>
+    public Label lbl_no_taker = null!;
     public ScrollView scrollview = null!;
     public Widget drag_view = null!;
     public Button cover = null!;
@@ -82,6 +85,7 @@ public sealed class RedpacketDetailView : Component
             i++;
         }
         container.UnifyRest(MyUtils.MoveAway);
+        lbl_no_taker.SceneObject.SetActive(taken == 0);
         drag_view.SetSize(drag_view.Width, Math.Max(1, (int)MathF.Abs(y)));
         scrollview.ResetPosition();
     }
@@ -104,6 +108,7 @@ public sealed class RedpacketDetailView : Component
         view.lbl_detail = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 260, x: 180, y: 136, depth: 12);
         var (_, scroll, content) = GuildLayouts.ScrollList(paper, "takers", 680, 300, 0, -50, PopupDepth + 1);
         view.scrollview = scroll;
+        view.lbl_no_taker = Theme.Text(paper, "redpacket-no-taker", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Wrap }, 600, 60, y: -50, depth: 12);
         var grid = new SceneObject(parent.SceneObject.World, "grid", content.Transform) { LocalPosition = new Vector3(0, -6, 0) };
         view.drag_view = GuildLayouts.DragArea(grid.Transform, 2 * CELL_WIGHT);
         view.drag_view.Transform.LocalPosition = Vector3.Zero;
