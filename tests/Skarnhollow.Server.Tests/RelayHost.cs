@@ -78,7 +78,7 @@ public sealed class RelayHost : IAsyncDisposable
     public async Task<Player> Reconnect(Player old)
     {
         var player = new Player(old.Id, old.Session, await accounts.Connect(old.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), old.Session));
-        await player.Next(SocketCmd.NOTICE_INIT);
+        player.Init = await player.Next(SocketCmd.NOTICE_INIT);
         return player;
     }
 
@@ -112,6 +112,9 @@ public sealed class RelayHost : IAsyncDisposable
 
         public long Id { get; }
         public string Session { get; }
+
+        /// <summary>The login push of a player that logged in again.</summary>
+        public JObject Init { get; set; } = [];
         public ClientWebSocket Socket { get; }
 
         /// <summary>Every turn received, in order of arrival: (index, turn map or null for the short form).</summary>

@@ -176,7 +176,7 @@ public sealed partial class ArmyService(ArmyTables tables)
     internal static void GiveHero(JObject profile, int heroId) => GiveHeroRecord(profile, heroId)["level"] = 1;
 
     /// <summary>The hero's record, made at level 0 (not owned) when the player has none yet.</summary>
-    private static JObject GiveHeroRecord(JObject profile, int heroId)
+    internal static JObject GiveHeroRecord(JObject profile, int heroId)
     {
         if (profile["heroList"] is not JObject heroes)
             profile["heroList"] = heroes = [];

@@ -2,6 +2,7 @@ using System.Net.WebSockets;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Accounts;
 using Skarnhollow.Server.Hosting;
@@ -21,6 +22,7 @@ public sealed class GameSocketEndpoint(
     Gear.GearService gear,
     Tasks.TaskProgress tasks,
     Tasks.Season season,
+    Guilds.GuildService guilds,
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
@@ -65,11 +67,13 @@ public sealed class GameSocketEndpoint(
         var cancel = stopping.Token;
         try
         {
+            // Read before the profile's lock: the guild's rules take their own lock first and then members' profiles.
+            var guild = guilds.LoginPart(connection.PlayerId);
             lock (connection.Profile)
             {
                 gear.EnsureGlyphs(connection.Profile);
                 tasks.Refresh(connection.Profile, []);
-                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "")));
+                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "", guild)));
             }
             connection.LoggedIn = true;
             if (connection.Profile.Value<bool?>("isNew") == true)
@@ -98,7 +102,7 @@ public sealed class GameSocketEndpoint(
     }
 
     /// <summary>The login push: the profile, the account, the server time, and the tables whose digest the client got wrong.</summary>
-    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests)
+    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests, JObject? guild)
     {
         var payload = new Dictionary<string, object?>
         {
@@ -108,6 +112,8 @@ public sealed class GameSocketEndpoint(
         };
         if (tables.Missing(tableDigests) is { Count: > 0 } missing)
             payload["configData"] = missing;
+        if (guild is not null)
+            payload["guildData"] = guild;
         return payload;
     }
 

@@ -124,6 +124,9 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Tasks.CheckIns>();
         services.AddSingleton<Tasks.Season>();
         services.AddSingleton<Tasks.TaskProgress>();
+        services.AddSingleton(new Guilds.GuildTables(options.TablesFolder));
+        services.AddSingleton<Guilds.GuildStore>();
+        services.AddSingleton<Guilds.GuildService>();
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))
@@ -141,6 +144,7 @@ public sealed class ServerHost : IAsyncDisposable
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
         app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms();
+        Guilds.ComputerGuilds.Seed(app.Services.GetRequiredService<Guilds.GuildStore>(), options.Clock);
         var host = new ServerHost(app, options);
         try
         {

@@ -57,6 +57,7 @@ public static class Migrations
             db.Execute(Payments.PaymentSchema.BuyerAndCoupon, transaction: tx);
             db.Execute(Shop.RedeemCodes.Create, transaction: tx);
         }),
+        new(5, "guilds and their chat", (db, tx) => db.Execute(Guilds.GuildStore.Create, transaction: tx)),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>

@@ -43,6 +43,7 @@ public static class UiTemplates
         (BattlePrivate.PageName, BattlePrivate.Layout),
         (PveEntrance.PageName, PveEntrance.Layout),
         .. ArmyTemplates.All,
+        .. Guilds.GuildTemplates.All,
         .. WindowTemplates.All,
         .. Shop.TaskTemplates.All,
         .. ShellTemplates.All,

@@ -5,4 +5,11 @@ namespace Skarnhollow.Game.UI;
 public static class StatusWin
 {
     public static bool isOther { get; set; }
+
+    /// <summary>The one way to open a player's profile.</summary>
+    public static void ShowStatus(int playerId)
+    {
+        isOther = playerId != Data.PlayerData.Instance.id;
+        MyPage.RootPopUp(nameof(StatusWin));
+    }
 }

@@ -1,0 +1,204 @@
+using Newtonsoft.Json;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Guilds;
+using CellType = Skarnhollow.Game.UI.Guilds.ClanChatBox.CellType;
+
+namespace Skarnhollow.Game.Tests.Interface.Guilds;
+
+/// <summary>The guild screens against a simulated connection: what they show and what they send.</summary>
+[Collection("UI")]
+public sealed class GuildScreenTests : IDisposable
+{
+    private const int Me = 77;
+    private readonly UiRig rig = new();
+    private readonly WebSocketClient client = WebSocketClient.instance;
+
+    public GuildScreenTests()
+    {
+        client.SimulateConnection(true);
+        PlayerData.Instance.Reset();
+        PlayerData.Instance.id = Me;
+        PlayerData.Instance.nickname = "Maren";
+        GuildData.Instance.Reset();
+    }
+
+    public void Dispose()
+    {
+        client.SimulateConnection(false);
+        GuildData.Instance.Reset();
+        PlayerData.Instance.Reset();
+        rig.Dispose();
+    }
+
+    private List<(SocketCmd cmd, string data, ushort cid)> Sent => client.simulatedSends;
+
+    private static void InGuild(GuildMember.Permission rank)
+    {
+        var guild = GuildData.Instance;
+        guild.id = 5;
+        guild.name = "Oak Shields";
+        guild.level = 1;
+        guild.notice = "old notice";
+        guild.joinLimit = 100;
+        guild.messageUpdate = false;
+        guild.playerList = [new GuildMember { id = Me, name = "Maren", pe = rank }];
+        guild.selfInfo = guild.playerList[0];
+    }
+
+    private ClanTabPage OpenGuildPage()
+    {
+        var page = MyPage.RootSwitchTo(ClanTabPage.PageName)!.GetComponent<ClanTabPage>()!;
+        rig.Host.Step();
+        return page;
+    }
+
+    [Theory]
+    [InlineData(false, ClanListPage.PageName)]
+    [InlineData(true, ClanTabPage.PageName)]
+    public void The_lobby_guild_button_opens_the_list_or_the_players_guild(bool member, string page)
+    {
+        PlayerData.Instance.exp = 1_000_000; // past the guilds' level gate
+        if (member)
+        {
+            InGuild(GuildMember.Permission.Member);
+            GuildData.Instance.messageUpdate = true; // the chat asks for the lines the server announced
+        }
+        var lobby = MyPage.RootSwitchTo(LobbyPage.PageName)!.GetComponent<LobbyPage>()!;
+        rig.Host.Step();
+
+        lobby.ShowClan();
+        rig.Host.Step();
+        Assert.Equal(page, MyPage.root!.currentPage!.SceneObject.Name);
+        Assert.Contains(Sent, s => s.cmd == (member ? SocketCmd.PLAYER_GUILD_GET_MESSAGE : SocketCmd.PLAYER_GUILD_LIST));
+    }
+
+    [Theory]
+    [InlineData(29, 30, 0, 0, true, false)]
+    [InlineData(30, 30, 0, 0, false, false)] // full
+    [InlineData(3, 30, 500, 500, true, false)] // a score exactly at the limit may apply
+    [InlineData(3, 30, 501, 500, false, true)]
+    public void A_guild_row_offers_joining_only_with_room_and_score_enough(int members, int limit, int joinLimit, int score, bool apply, bool limitShown)
+    {
+        PlayerData.Instance.score = score;
+        GuildData.Instance.infoList = [new GuildInfo { id = 1, name = "[ff0000]Red[-]\nFoxes", level = limit == 30 ? 2 : 1, num = members, joinLimit = joinLimit }];
+        var page = MyPage.RootSwitchTo(ClanListPage.PageName)!.GetComponent<ClanListPage>()!;
+        rig.Host.Step();
+        page.RefreshList();
+
+        var row = page.cellList[0];
+        Assert.Equal(apply, row.apply_btn!.SceneObject.ActiveSelf);
+        Assert.Equal(limitShown, row.limit_txt.SceneObject.ActiveSelf);
+        Assert.Equal("RedFoxes", row.name_txt.Text); // no markup, one line
+        Assert.Equal(10000, page.no_result_txt.Transform.LocalPosition.X);
+
+        GuildData.Instance.infoList = [];
+        page.RefreshList();
+        Assert.Equal(new System.Numerics.Vector3(0, -50, 0), page.no_result_txt.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_chat_merges_requests_first_on_a_tie_labels_ten_minute_gaps_and_shows_requests_by_whose_they_are()
+    {
+        InGuild(GuildMember.Permission.Member);
+        var start = ServerData.Now.AddHours(-2);
+        var guild = GuildData.Instance;
+        guild.messageList.AddRange(
+        [
+            new GuildMessage { id = 1, tp = 1, pi = 9, pn = "Brannoc", msg = "first", ca = start },
+            new GuildMessage { id = 2, tp = 1, pi = Me, pn = "Maren", msg = "nine minutes on", ca = start.AddMinutes(9) },
+            new GuildMessage { id = 3, tp = 1, pi = 9, pn = "Brannoc", msg = "ten after the first", ca = start.AddMinutes(10) },
+        ]);
+        guild.donateDic = new() { [Me] = new DonateMessage { date = start, card = 1003, num = 1, max = 10 }, [9] = new DonateMessage { date = start.AddMinutes(30), card = 1005, max = 10 } };
+        foreach (var (id, request) in guild.donateDic)
+            guild.donateList.Add(request.ToMessage(id));
+        StableSort.Sort(guild.donateList);
+        var page = OpenGuildPage();
+        var chat = ((ClanPage)page.tab_views[0]!).chat_box;
+        chat.Refresh(false);
+
+        float Y(CellType type, int index = 0) => chat.cellContainers[(int)type]!.list[index].Transform.LocalPosition.Y;
+        Assert.Equal(3, chat.cellContainers[(int)CellType.LABEL_CELL]!.UsingCount); // one for 0 and 9 minutes, one at 10, one at 30
+        Assert.Equal(2, chat.cellContainers[(int)CellType.DONATE_CELL]!.UsingCount);
+        Assert.True(Y(CellType.DONATE_CELL) > Y(CellType.CHAT_OTHER)); // the request of the same second comes first
+        Assert.Equal(1, chat.cellContainers[(int)CellType.CHAT_SELF]!.UsingCount);
+
+        page.tab_group.SetDefaultValue(3);
+        page.OnClickTab(3);
+        var chips = ((ClanChipTab)page.tab_views[3]!).chat_box;
+        Assert.Equal(1, chips.cellContainers[(int)CellType.DONATE_DETAIL_CELL]!.UsingCount); // the player's own
+        Assert.Equal(1, chips.cellContainers[(int)CellType.DONATE_CELL]!.UsingCount);
+        Assert.Equal(0, chips.cellContainers[(int)CellType.CHAT_OTHER]!.UsingCount);
+    }
+
+    [Theory]
+    [InlineData(false, false, 5, "redpacket-active", true)]
+    [InlineData(false, true, 5, "redpacket-recieved", false)]
+    [InlineData(false, false, 0, "redpacket-inactive", false)]
+    [InlineData(true, true, 5, "redpacket-expired", false)] // expiry wins over a share already taken
+    public void A_red_packet_cell_says_whether_a_share_can_be_taken(bool expired, bool taken, int shares, string key, bool canTake)
+    {
+        InGuild(GuildMember.Permission.Member);
+        var page = OpenGuildPage();
+        var chat = ((ClanPage)page.tab_views[0]!).chat_box;
+        var cell = (RedpackMessage)chat.typesOfCell[(int)CellType.REDPACKAGE_CELL_OTHER]!;
+        var packet = new GuildMessage { id = 8, tp = 23, pi = 9, pn = "Orrick", num = shares, expire = 1, ca = ServerData.Now.AddHours(expired ? -25 : -1), rec = [] };
+        if (taken)
+            packet.rec[Me] = new RedpackRecData { pn = "Maren", rt = ServerData.Now };
+
+        cell.Initial(packet);
+        Assert.Equal(canTake, cell.canTake);
+        Assert.Equal(Lang.Get(key), cell.lbl_content.Text);
+
+        cell.OnClickPacket();
+        Assert.Equal(canTake, Sent.Any(s => s.cmd == SocketCmd.PLAYER_GUILD_RED_PACKET_REC));
+    }
+
+    [Fact]
+    public void Closing_the_settings_saves_the_notice_and_the_join_limit_each_under_its_own_right()
+    {
+        // A rank that may edit the notice but not the join limit.
+        var table = "id,rename,notice,upgrade,joinlimit,allow,kick,skill,expand\n1,0,0,0,0,0,0,0,0\n4,0,1,0,0,1,1,0,1\n9,1,1,1,1,1,1,1,1\n";
+        Prefs.SetString(Game.Config.ConfigManager.StorageKey("guildpermissionconfig"), table);
+        Game.Config.ConfigReaders.Reset();
+        InGuild(GuildMember.Permission.Co_Leader);
+        var page = OpenGuildPage();
+        Assert.True(page.btn_setting.SceneObject.ActiveSelf);
+        page.OnClickSetting();
+        var settings = page.setting_node;
+        settings.notice_input.value = "Train at dusk";
+        settings.limit_txt.SetValue("2500", notify: false);
+        settings.OnLimitSubmit();
+        Assert.Equal("2000", settings.limit_txt.Value);
+
+        settings.OnClickExit();
+        var notice = Assert.Single(Sent, s => s.cmd == SocketCmd.PLAYER_GUILD_NOTICE);
+        Assert.Equal("Train at dusk", JsonConvert.DeserializeObject<string>(notice.data));
+        Assert.DoesNotContain(Sent, s => s.cmd == SocketCmd.PLAYER_GUILD_JOINLIMIT);
+    }
+
+    [Theory]
+    [InlineData(GuildMember.Permission.Leader, GuildMember.Permission.Co_Leader, true)] // hands the lead over
+    [InlineData(GuildMember.Permission.Leader, GuildMember.Permission.Elder, true)]
+    [InlineData(GuildMember.Permission.Co_Leader, GuildMember.Permission.Elder, false)] // to officer: not a co-leader's to give
+    [InlineData(GuildMember.Permission.Co_Leader, GuildMember.Permission.Member, true)]
+    public void A_member_row_offers_promotion_only_within_the_viewers_rights(GuildMember.Permission self, GuildMember.Permission other, bool promote)
+    {
+        InGuild(self);
+        var member = new GuildMember { id = 9, name = "Brannoc", pe = other };
+        GuildData.Instance.playerList!.Add(member);
+        var page = OpenGuildPage();
+        var list = (ClanMemberListWin)page.tab_views[1]!;
+        list.last_time_data_refreshed = ServerData.Now;
+        page.tab_group.SetDefaultValue(1);
+        page.OnClickTab(1);
+        var row = list.FindCell(9)!;
+        Assert.True(row.expand_btn.SceneObject.ActiveSelf);
+        row.is_expand = true;
+        Assert.Equal(promote, row.upgrade_btn.SceneObject.ActiveSelf);
+        Assert.False(list.FindCell(Me)!.expand_btn.SceneObject.ActiveSelf); // nobody manages themselves
+    }
+}

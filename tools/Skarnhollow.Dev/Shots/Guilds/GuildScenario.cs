@@ -1,0 +1,62 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Guilds;
+
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>The guild screens with a lively guild and with an empty one: the list, each tab, the settings and the pop-ups.</summary>
+public sealed class GuildScenario(string language, bool wide, string view, bool full) : InterfaceScenario(language, wide)
+{
+    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker"];
+
+    public static IEnumerable<IShotScenario> All =>
+        from view in Views
+        from full in new[] { true, false }
+        from shot in Each((l, w) => new GuildScenario(l, w, view, full))
+        select shot;
+
+    protected override string Id => "guild-" + view + (full ? "" : "-empty");
+
+    protected override void Open(World world)
+    {
+        LobbyData.Fill(world);
+        if (view == "list")
+        {
+            GuildData.Instance.Reset();
+            GuildData.Instance.infoList = full ? GuildShotData.Guilds() : [];
+            var page = MyPage.RootSwitchTo(ClanListPage.PageName)?.GetComponent<ClanListPage>();
+            page?.RefreshList();
+            return;
+        }
+        GuildShotData.FillGuild(full);
+        var tabs = MyPage.RootSwitchTo(ClanTabPage.PageName)?.GetComponent<ClanTabPage>();
+        if (tabs is null)
+            return;
+        var tab = view switch
+        {
+            "members" => 1,
+            "skills" => 2,
+            "chips" or "picker" => 3,
+            _ => 0,
+        };
+        if (tabs.tab_views[1] is ClanMemberListWin members)
+            members.last_time_data_refreshed = ServerData.Now; // the shot has no server to ask
+        tabs.tab_group.SetDefaultValue(tab);
+        tabs.OnClickTab(tab);
+        switch (view)
+        {
+            case "settings":
+                tabs.OnClickSetting();
+                break;
+            case "redpacket" when tabs.tab_views[0] is ClanPage chat:
+                chat.redpaket_view.SceneObject.SetActive(true);
+                chat.redpaket_view.Refresh(GuildShotData.Packet(full));
+                break;
+            case "picker" when tabs.tab_views[3] is ClanChipTab chips:
+                chips.header.chip_view.Transform.SetParent(chips.Transform, keepWorldPosition: false);
+                chips.header.chip_view.SetEnable(true);
+                break;
+        }
+    }
+}
