@@ -32,6 +32,7 @@ public static class ShotScenarios
         .. RoadsScenario.All,
         .. TutorialScenario.All,
         .. ArmyScenario.All,
+        .. ArmyPlansScenario.All,
         .. WindowScenarios.All,
     ];
 }

@@ -110,6 +110,8 @@ public sealed partial class TroopTabPage
         tab.equip_root = new SceneObject(World.Current, "equip", hero).Transform;
         tab.heroSkinWin = HeroSkinWin.Layout(parent.Parent!);
         tab.skill_cell.skillDescriptionWin = SkillDescriptionWin.Layout(parent.Parent!);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 110, 44), hero, -120, -8);
+        tab.skillPreviewWin = SkillPreviewWin.Layout(parent.Parent!);
         return tab;
     }
 
