@@ -40,6 +40,7 @@ public sealed partial class TroopTabPage
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
+        page.formationPan = FormationPan.Layout(root.Transform);
         page.tab_views = [troop, Empty(root.Transform, "GlyphsTab"), Empty(root.Transform, "ExploreTabWin"), Empty(root.Transform, "HaloTab"), Empty(root.Transform, "PetTab"), Skins(root.Transform)];
         return root;
     }

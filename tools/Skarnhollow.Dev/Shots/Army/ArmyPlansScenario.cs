@@ -42,6 +42,14 @@ public sealed class ArmyPlansScenario(string language, bool wide, bool rich, str
             foreach (var hero in new[] { 1003, 1005, 1006, 1007 })
                 player.heroList[hero] = new HeroInfo(hero, 8, 3) { chip = 140 };
         }
+        player.formation = rich
+            ?
+            [
+                new Formation { used = true, name = "Iron wall", hero = 1001, troops = [.. Enumerable.Range(0, 15)], glyphs = [] },
+                new Formation { hero = 1006, troops = [.. Enumerable.Range(3, 15)], glyphs = [] },
+                new Formation(),
+            ]
+            : [new Formation()];
         MyPage.RootSwitchTo(TroopTabPage.PageName);
         if (MyPage.root?.currentPage?.SceneObject.GetComponent<TroopTabPage>() is not { } page || page.TroopTab is not { } tab)
             return;
@@ -51,6 +59,9 @@ public sealed class ArmyPlansScenario(string language, bool wide, bool rich, str
                 var hero = rich ? 1006 : 1001;
                 tab.OnClickTroopIcon(tab.heroIcon.SceneObject, hero);
                 tab.tab_hero.OnClickPreview();
+                break;
+            case "formations":
+                page.OnClickFormation();
                 break;
         }
     }
