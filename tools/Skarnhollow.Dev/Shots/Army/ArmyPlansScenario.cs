@@ -41,6 +41,10 @@ public sealed class ArmyPlansScenario(string language, bool wide, bool rich, str
         {
             foreach (var hero in new[] { 1003, 1005, 1006, 1007 })
                 player.heroList[hero] = new HeroInfo(hero, 8, 3) { chip = 140 };
+            player.package = [new ItemInfo { id = "e1", item = 201, num = 1, level = 3 }, new ItemInfo { id = "e2", item = 202, num = 1, level = 2 }];
+            player.heroList[1001].equip = new Dictionary<string, string> { ["1"] = "e1", ["2"] = "e2" };
+            player.glyphsList = [[102, 203, 305, 402, 0]];
+            player.glyphsPage = 0;
         }
         player.formation = rich
             ?
@@ -62,6 +66,13 @@ public sealed class ArmyPlansScenario(string language, bool wide, bool rich, str
                 break;
             case "formations":
                 page.OnClickFormation();
+                break;
+            case "buffs":
+                tab.OnClickBuff();
+                break;
+            case "strengthen":
+                MyPage.RootSwitchTo(ResultPage.PageName);
+                MyPage.root?.currentPage?.SceneObject.GetComponentInChildren<StrengthenWin>(true)?.SceneObject.SetActive(true);
                 break;
         }
     }
