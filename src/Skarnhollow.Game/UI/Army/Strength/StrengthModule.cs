@@ -123,6 +123,7 @@ public sealed partial class StrengthModule : Component
             label.GetComponent<TweenColor>()?.Stop();
             label.Color = label.Color with { A = 0 };
         }
+        FadeArrows();
     }
 
     public void ShowAddtion(float value, Label label, SpriteWidget arrow)
@@ -147,6 +148,15 @@ public sealed partial class StrengthModule : Component
         Show(0, lbl_hero, "hero-strength", hero_increment, dt);
         Show(1, lbl_glyphs, "glyphs-strength", glyphs_increment, dt);
         Show(2, lbl_equipment, "equipment-strength", equipment_increment, dt);
+        FadeArrows();
+    }
+
+    /// <summary>An arrow fades with its number.</summary>
+    private void FadeArrows()
+    {
+        spr_hero_arrow.Color = Color.White with { A = lbl_hero_addition.Color.A };
+        spr_equipmen_arrow.Color = Color.White with { A = lbl_equipment_addition.Color.A };
+        spr_glyphs_arrow.Color = Color.White with { A = lbl_glyphs_addition.Color.A };
     }
 
     private void Show(int slot, Label label, string key, ValueIncrement value, float dt)
