@@ -13,6 +13,7 @@ public sealed partial class StrengthModule
     public static StrengthModule Layout(Transform parent, float x, float y)
     {
         var root = new SceneObject(World.Current, nameof(StrengthModule), parent) { LocalPosition = new Vector3(x, y, 0) };
+        root.SetActive(false);
         var module = root.AddComponent<StrengthModule>();
         var style = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
         module.lbl_hero = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: 0, depth: 14);
@@ -21,6 +22,7 @@ public sealed partial class StrengthModule
         module.lbl_hero_addition = Addition(root.Transform, 0);
         module.lbl_equipment_addition = Addition(root.Transform, SlotWidth);
         module.lbl_glyphs_addition = Addition(root.Transform, 2 * SlotWidth);
+        root.SetActive(true);
         return module;
     }
 
