@@ -29,6 +29,7 @@ public sealed partial class FormationPan
 
         var back = Theme.Window(root.Transform, null, Width, 200);
         back.SceneObject.Name = "gridBG";
+        pan.gridBG = back;
         var gridObj = new SceneObject(World.Current, "grid", back.Transform);
         pan.grid = gridObj.AddComponent<Engine.Widgets.Grid>();
         pan.grid.CellHeight = RowPitch;

@@ -46,7 +46,7 @@ public sealed partial class FormationPan : Component
         container = new ListContainer<FormationCell>(tempCell, usePool: false);
         btnUnlockFormation.OnClick.Clear();
         btnUnlockFormation.OnClick.Add(OnClickUnlockFormation);
-        gridBG = (SpriteWidget)grid.Transform.Parent!.SceneObject.GetComponent<Widget>()!;
+        gridBG ??= (SpriteWidget)grid.Transform.Parent!.SceneObject.GetComponent<Widget>()!;
         bg.TakesHits = true;
         (bg.SceneObject.GetComponent<FormationCover>() ?? bg.SceneObject.AddComponent<FormationCover>()).pan = this;
     }

@@ -30,6 +30,9 @@ public sealed partial class SkillPreviewWin
         win.btn_skill_1 = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", ButtonWidth), t, -(ButtonWidth + 24), ButtonsY);
         win.btn_skill_2 = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", ButtonWidth), t, 0, ButtonsY);
         win.btn_skill_3 = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", ButtonWidth), t, ButtonWidth + 24, ButtonsY);
+        win.lbl_skill_1 = win.btn_skill_1.SceneObject.GetComponentInChildren<Engine.Widgets.Label>(true)!;
+        win.lbl_skill_2 = win.btn_skill_2.SceneObject.GetComponentInChildren<Engine.Widgets.Label>(true)!;
+        win.lbl_skill_3 = win.btn_skill_3.SceneObject.GetComponentInChildren<Engine.Widgets.Label>(true)!;
         win.btn_exit = Theme.Place(Theme.CloseButton(null), t, Width / 2f - 30, Height / 2f - 30);
         return win;
     }

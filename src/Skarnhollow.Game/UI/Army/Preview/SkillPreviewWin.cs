@@ -36,9 +36,9 @@ public sealed partial class SkillPreviewWin : Engine.Scene.Component
         Bind(btn_skill_1, OnClickSkill1);
         Bind(btn_skill_2, OnClickSkill2);
         Bind(btn_skill_3, OnClickSkill3);
-        lbl_skill_1 = btn_skill_1.SceneObject.GetComponentInChildren<Label>(true)!;
-        lbl_skill_2 = btn_skill_2.SceneObject.GetComponentInChildren<Label>(true)!;
-        lbl_skill_3 = btn_skill_3.SceneObject.GetComponentInChildren<Label>(true)!;
+        lbl_skill_1 ??= btn_skill_1.SceneObject.GetComponentInChildren<Label>(true)!;
+        lbl_skill_2 ??= btn_skill_2.SceneObject.GetComponentInChildren<Label>(true)!;
+        lbl_skill_3 ??= btn_skill_3.SceneObject.GetComponentInChildren<Label>(true)!;
     }
 
     private static void Bind(Button button, Action action)

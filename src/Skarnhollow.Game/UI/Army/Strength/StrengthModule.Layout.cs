@@ -19,18 +19,17 @@ public sealed partial class StrengthModule
         module.lbl_hero = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: 0, depth: 14);
         module.lbl_equipment = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: SlotWidth, depth: 14);
         module.lbl_glyphs = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: 2 * SlotWidth, depth: 14);
-        module.lbl_hero_addition = Addition(root.Transform, 0);
-        module.lbl_equipment_addition = Addition(root.Transform, SlotWidth);
-        module.lbl_glyphs_addition = Addition(root.Transform, 2 * SlotWidth);
+        (module.lbl_hero_addition, module.spr_hero_arrow) = Addition(root.Transform, 0);
+        (module.lbl_equipment_addition, module.spr_equipmen_arrow) = Addition(root.Transform, SlotWidth);
+        (module.lbl_glyphs_addition, module.spr_glyphs_arrow) = Addition(root.Transform, 2 * SlotWidth);
         root.SetActive(true);
         return module;
     }
 
-    private static Engine.Widgets.Label Addition(Transform parent, float x)
+    private static (Engine.Widgets.Label, Engine.Widgets.SpriteWidget) Addition(Transform parent, float x)
     {
         var label = Theme.Text(parent, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 80, 24, x: x - 6, y: -AdditionDrop, depth: 14);
         label.Color = label.Color with { A = 0 };
-        Theme.Sprite(label.Transform, "arrow", "arrow_s_green", 18, 18, x: 40, depth: 15);
-        return label;
+        return (label, Theme.Sprite(label.Transform, "arrow", "arrow_s_green", 18, 18, x: 40, depth: 15));
     }
 }

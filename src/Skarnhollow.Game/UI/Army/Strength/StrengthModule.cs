@@ -42,9 +42,9 @@ public sealed partial class StrengthModule : Component
 
     protected override void OnCreated()
     {
-        spr_hero_arrow = lbl_hero_addition.SceneObject.GetComponentInChildren<SpriteWidget>(true)!;
-        spr_equipmen_arrow = lbl_equipment_addition.SceneObject.GetComponentInChildren<SpriteWidget>(true)!;
-        spr_glyphs_arrow = lbl_glyphs_addition.SceneObject.GetComponentInChildren<SpriteWidget>(true)!;
+        spr_hero_arrow ??= lbl_hero_addition.SceneObject.GetComponentInChildren<SpriteWidget>(true)!;
+        spr_equipmen_arrow ??= lbl_equipment_addition.SceneObject.GetComponentInChildren<SpriteWidget>(true)!;
+        spr_glyphs_arrow ??= lbl_glyphs_addition.SceneObject.GetComponentInChildren<SpriteWidget>(true)!;
     }
 
     public void RefreshValue()
