@@ -15,8 +15,8 @@ namespace Skarnhollow.Server.Tests;
 /// </summary>
 public sealed class HeadlessClient : IDisposable
 {
-    /// <summary>The client's stores are the process's own, so its tests take turns.</summary>
-    public const string Collection = "Game client";
+    /// <summary>The client's stores are the process's own, so its tests take turns with the others that drive the client.</summary>
+    public const string Collection = "Server";
 
     private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-client-").FullName;
     private readonly RelayHost relay;

@@ -78,8 +78,8 @@ public sealed class ShellWindowsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, true, new[] { 25, 1, 6, 13, 19 })] // the same population first, one class away after
-    [InlineData(3, false, new[] { 0, 2, 9, 21, 27 })]
+    [InlineData(3, true, new[] { 21 })] // the one troop of the next counter type, a population class away
+    [InlineData(3, false, new[] { 25, 1, 6, 15, 22, 23 })] // the same population first, one class away after
     [InlineData(5, true, new int[0])] // counter type 5 beats nobody
     public void A_troop_counters_the_next_type_of_the_cycle_of_about_its_population(int troop, bool beats, int[] expected) =>
         Assert.Equal(expected, beats ? TroopInfoTab.GetAntiTroopList(troop) : TroopInfoTab.GetAntiByTroopList(troop));
