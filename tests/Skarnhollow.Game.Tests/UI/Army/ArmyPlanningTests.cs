@@ -11,7 +11,14 @@ public sealed class ArmyPlanningTests : IDisposable
 {
     private readonly UiRig rig = new();
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose()
+    {
+        rig.Dispose();
+        // The player outlives the rig; the glyphs set here must not reach the next test's logins.
+        PlayerData.Instance.Reset();
+        PlayerData.Instance.glyphsList.Clear();
+        PlayerData.Instance.glyphsPage = 0;
+    }
 
     private FormationPan OpenPlans(params Formation[] plans)
     {

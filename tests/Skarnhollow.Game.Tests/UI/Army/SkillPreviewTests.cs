@@ -27,6 +27,7 @@ public sealed class SkillPreviewTests : IDisposable
         HeroActiveSkillHelper.CastObserver = null;
         win.SceneObject.SetActive(false);
         rig.Dispose();
+        PlayerData.Instance.Reset();
     }
 
     private static DFE Driver => DFE.instance!;
