@@ -15,7 +15,6 @@ public sealed class ArmyPlanningTests : IDisposable
     {
         rig.Dispose();
         // The player outlives the rig; the glyphs set here must not reach the next test's logins.
-        PlayerData.Instance.Reset();
         PlayerData.Instance.glyphsList.Clear();
         PlayerData.Instance.glyphsPage = 0;
     }

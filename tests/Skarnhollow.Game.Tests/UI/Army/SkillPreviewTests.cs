@@ -1,6 +1,5 @@
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
-using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Interface.Army;
@@ -27,7 +26,6 @@ public sealed class SkillPreviewTests : IDisposable
         HeroActiveSkillHelper.CastObserver = null;
         win.SceneObject.SetActive(false);
         rig.Dispose();
-        PlayerData.Instance.Reset();
     }
 
     private static DFE Driver => DFE.instance!;
