@@ -9,14 +9,13 @@ namespace Skarnhollow.Game.Tests.Interface.Army;
 [Collection("UI")]
 public sealed class ArmyPlanningTests : IDisposable
 {
+    private readonly PlayerSnapshot player = new();
     private readonly UiRig rig = new();
 
     public void Dispose()
     {
         rig.Dispose();
-        // The player outlives the rig; the glyphs set here must not reach the next test's logins.
-        PlayerData.Instance.glyphsList.Clear();
-        PlayerData.Instance.glyphsPage = 0;
+        player.Dispose();
     }
 
     private FormationPan OpenPlans(params Formation[] plans)
