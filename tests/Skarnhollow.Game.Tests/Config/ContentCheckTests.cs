@@ -31,7 +31,7 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
     [InlineData("troopconfig", "Militia,0,0,0,4,160,", "Militia,0,0,0,4,,", "troopconfig, row 1, column cost: empty numeric cell")]
     [InlineData("troopconfig", "{\"\"id\"\":9,\"\"probability\"\":0.15}", "{\"\"id\"\":9,\"\"spec_atk_id\"\":10,\"\"probability\"\":0.15}",
         "troopconfig, row 1, column skill1: attack type 10 builds no attack")]
-    [InlineData("skillpreviewconfig", "1001,1,60,3,", "1001,1,60,77,", "skillpreviewconfig, row 1, column e_t_id: unit 77 does not exist")]
+    [InlineData("skillpreviewconfig", "1001,1,150,3,", "1001,1,150,77,", "skillpreviewconfig, row 1, column e_t_id: unit 77 does not exist")]
     [InlineData("signintaskconfig", "s1,icon_checkin,checkin_day,1,g|500", "s1,icon_checkin,checkin_day,1,gold500", "signintaskconfig, row 1, column bonus: 'gold500'")]
     [InlineData("signintaskconfig", "s1,icon_checkin,checkin_day,1,g|500", "s1,icon_checkin,checkin_day,1,troop60|1", "signintaskconfig, row 1, column bonus: troop 60 does not exist")]
     [InlineData("fightconfig", "skill_cool_down,20\n", "", "fightconfig, column skill_cool_down: missing or not above 0")]

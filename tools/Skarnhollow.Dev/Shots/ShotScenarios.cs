@@ -33,6 +33,7 @@ public static class ShotScenarios
         .. TutorialScenario.All,
         .. ArmyScenario.All,
         .. GuildScenario.All,
+        .. ArmyPlansScenario.All,
         .. WindowScenarios.All,
         .. TaskScenario.All,
         .. AccountScenario.All,

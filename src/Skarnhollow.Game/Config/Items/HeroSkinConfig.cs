@@ -25,6 +25,18 @@ public sealed class HeroSkinConfig : Singleton<HeroSkinConfig>
 
     public static HeroSkinProperty[] GetPropertyByHeroId(int id) => [.. properties.Where(p => p.hero_id == id)];
 
+    /// <summary>
+    /// The animation library of a hero in a skin: the skin's row names it (skin 1 is the hero's own look);
+    /// without a row, the hero's name with the skin's number.
+    /// </summary>
+    public static string FigureName(int heroId, string heroName, int skinId)
+    {
+        if (skinId == 0 || heroName.Length == 0)
+            return heroName;
+        var row = Array.Find(properties, p => p.hero_id == heroId && p.skin_id == skinId);
+        return row is { name.Length: > 0 } ? row.name : heroName + "_" + skinId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static HeroSkinProperty GetPropertyByHeroIdAndSkinId(int heroId, int skinId) =>
         Array.Find(properties, p => p.hero_id == heroId && p.skin_id == skinId)
         ?? throw new KeyNotFoundException($"Hero {heroId} has no skin {skinId}.");

@@ -38,9 +38,7 @@ public sealed class EntityFigure : Component
     /// <summary>Shows a unit by id in a skin (0 for none), facing right, into the panel.</summary>
     public void Show(int id, int skin)
     {
-        var name = Config.Grid.GetEnetityInfoByID(id)?.name ?? "";
-        if (skin != 0 && name.Length > 0)
-            name += "_" + skin.ToString(CultureInfo.InvariantCulture);
+        var name = Config.HeroSkinConfig.FigureName(id, Config.Grid.GetEnetityInfoByID(id)?.name ?? "", skin);
         if (name == figureName)
             return;
         figureName = name;

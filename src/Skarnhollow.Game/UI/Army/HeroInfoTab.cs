@@ -30,6 +30,8 @@ public sealed class HeroInfoTab : EntityInfoTab
     public Button btn_gold_purchase = null!;
     public Label lbl_gold_purchase = null!;
     public HeroSkinWin heroSkinWin = null!;
+    public Button? btn_preview;
+    public SkillPreviewWin? skillPreviewWin;
 
     /// <summary>Where the equipment slots of the hero go; the equipment screen fills it.</summary>
     public Transform? equip_root;
@@ -48,6 +50,8 @@ public sealed class HeroInfoTab : EntityInfoTab
         Bind(btn_upgrade_single, OnClickUpgrade);
         Bind(btn_skin, OnClickSkin);
         Bind(btn_gold_purchase, OnClickGoldPurchase);
+        if (btn_preview is not null)
+            Bind(btn_preview, OnClickPreview);
         (lbl_level.SceneObject.GetComponent<PressTip>() ?? lbl_level.SceneObject.AddComponent<PressTip>()).onPress = OnHrPress;
         lbl_level.TakesHits = true;
         heroSkinWin.SceneObject.SetActive(false);
@@ -70,6 +74,16 @@ public sealed class HeroInfoTab : EntityInfoTab
         SoundManager.PlaySFX(Sounds.Decide);
         heroSkinWin.SceneObject.SetActive(true);
         heroSkinWin.RefreshInfo(crt_id);
+    }
+
+    /// <summary>Plays the hero's active skill in a small battle of its own.</summary>
+    public void OnClickPreview()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (skillPreviewWin is null)
+            return;
+        skillPreviewWin.SceneObject.SetActive(true);
+        skillPreviewWin.SetPreviewInfo(crt_id);
     }
 
     public void OnClickGoldPurchase()
@@ -131,6 +145,7 @@ public sealed class HeroInfoTab : EntityInfoTab
         lbl_level.Text = rank <= 0 ? Lang.Format("lv-display", level) : Lang.Format("hr-display", rank);
         btn_skin.SceneObject.SetActive(owned && HeroSkinConfig.GetPropertyByHeroId(troopID).Length > 0);
         figure.Show(troopID, owned ? info!.skinId : 0);
+        btn_preview?.SceneObject.SetActive(skillPreviewWin is not null && SkillPreviewConfig.GetData(troopID) is not null);
         RefreshPassives(troopID, info);
         skill_cell.Init(troopID, troopID, -1);
         RefreshCustomPurchase(owned);

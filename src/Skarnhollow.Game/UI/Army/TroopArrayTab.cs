@@ -40,6 +40,9 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public HeroInfoTab tab_hero = null!;
     public TroopInfoTab tab_troop = null!;
     public Func<SceneObject, TroopIcon> newIcon = null!;
+    public StrengthModule? strength;
+    public Button? btn_buff;
+    public BuffDetailView? buffView;
 
     public int crtTroopID = -1;
     private State _crtState;
@@ -70,6 +73,18 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         btn_upgrade.OnClick.Add(OnClickUpgrade);
         tab_hero.parent_page = this;
         tab_troop.parent_page = this;
+        if (btn_buff is not null)
+        {
+            btn_buff.OnClick.Clear();
+            btn_buff.OnClick.Add(OnClickBuff);
+        }
+    }
+
+    /// <summary>Lists in words everything that strengthens the army.</summary>
+    public void OnClickBuff()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        buffView?.Show();
     }
 
     protected override void OnEnabled()
@@ -92,6 +107,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         tab_troop.SuddenClose();
         SetState(State.Normal);
         crtTroopID = -1;
+        strength?.HideAddition();
         ShowTroopList(true);
     }
 
@@ -140,6 +156,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         y = go_titleComingSoon.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
         var missing = NotOwnedIds().ToList();
         Grid(missing, notownSet, false, y);
+        strength?.RefreshValue();
         if (resetPos)
             scrollView.ResetPosition();
     }

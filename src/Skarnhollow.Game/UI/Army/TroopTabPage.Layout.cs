@@ -40,6 +40,7 @@ public sealed partial class TroopTabPage
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
+        page.formationPan = FormationPan.Layout(root.Transform);
         page.tab_views = [troop, GlyphsTab.Layout(root.Transform), ExploreTabWin.Layout(root.Transform), HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
     }
@@ -69,6 +70,9 @@ public sealed partial class TroopTabPage
         tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, -73, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
+        tab.strength = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
+        tab.btn_buff = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
+        tab.buffView = BuffDetailView.Layout(parent);
 
         tab.tab_hero = HeroPanel(view.Transform);
         tab.tab_troop = TroopPanel(view.Transform);
@@ -103,6 +107,8 @@ public sealed partial class TroopTabPage
         tab.equip_root = new SceneObject(World.Current, "equip", hero).Transform;
         tab.heroSkinWin = HeroSkinWin.Layout(parent.Parent!);
         tab.skill_cell.skillDescriptionWin = SkillDescriptionWin.Layout(parent.Parent!);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 110, 44), hero, -120, -8);
+        tab.skillPreviewWin = SkillPreviewWin.Layout(parent.Parent!);
         return tab;
     }
 

@@ -36,6 +36,7 @@ public sealed partial class TroopTabPage : TabPageBase
     public Button btnFormation = null!;
     public Label lbl_formation = null!;
     public Label lbl_formation_name = null!;
+    public FormationPan? formationPan;
     private readonly List<int> _tempIntList = [];
     private readonly Action<Notification> formationChanged;
 
@@ -47,6 +48,8 @@ public sealed partial class TroopTabPage : TabPageBase
     {
         base.OnCreated();
         tab_group.BanParticleInSubview("HeroInfoTab");
+        btnFormation.OnClick.Clear();
+        btnFormation.OnClick.Add(OnClickFormation);
     }
 
     protected override void OnEnabled()
@@ -110,6 +113,12 @@ public sealed partial class TroopTabPage : TabPageBase
             OnClickTab((int)id);
         }
         ShowFormationButton((int)id);
+    }
+
+    public void OnClickFormation()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        formationPan?.Show();
     }
 
     public override void OnClickExit()

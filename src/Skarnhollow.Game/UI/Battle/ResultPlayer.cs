@@ -126,7 +126,8 @@ public sealed class ResultPlayer : Component
     public static ResultPlayer Layout(Transform parent, string name, float x, float y)
     {
         var row = Theme.Sprite(parent, name, ThemeSprites.Row, RowWidth, RowHeight, x: x, y: y, depth: 2);
-        // Built inactive, so that the row wires its buttons once they exist, however it was made.
+        // Laid out asleep: the row binds its buttons when it wakes, under a parent that may already be awake.
+        var wasActive = row.SceneObject.ActiveSelf;
         row.SceneObject.SetActive(false);
         var p = row.SceneObject.AddComponent<ResultPlayer>();
         var t = row.Transform;
@@ -137,7 +138,7 @@ public sealed class ResultPlayer : Component
         p.like_txt = Theme.Text(t, "", ThemeFonts.Body with { Color = ThemeColors.Good, Overflow = TextOverflow.Shrink }, 50, ThemeSizes.BodyText + 6, x: RowWidth / 2f - 144, depth: 4);
         p.btn_like = Theme.Place(RoundButton(ThemeSprites.Star), t, RowWidth / 2f - 90, 0);
         p.btn_friend = Theme.Place(RoundButton(ThemeSprites.People), t, RowWidth / 2f - 36, 0);
-        row.SceneObject.SetActive(true);
+        row.SceneObject.SetActive(wasActive);
         return p;
     }
 

@@ -109,24 +109,6 @@ public sealed partial class ResultPage
         tween.Stop();
     }
 
-    /// <summary>How a beaten player gets stronger: three short tips over a veil, and the cross.</summary>
-    private static SceneObject Strengthen(Transform t)
-    {
-        var panel = new SceneObject(World.Current, "pan_strengthen", t);
-        panel.AddComponent<Panel>().Depth = ThemeDepths.Page + 20;
-        var veil = Theme.Veil(panel.Transform);
-        var window = Theme.Window(panel.Transform, "get-stronger", 640, 360);
-        var tips = Theme.Text(window.Transform, "get-stronger-tips", ThemeFonts.Body with { Alignment = TextAlignment.Left }, 540, y: -10);
-        tips.Style = tips.Style with { Overflow = TextOverflow.Shrink };
-        tips.SetSize(540, 250);
-        var close = Theme.Place(Theme.CloseButton(null), window.Transform, 290, 150);
-        close.OnClick.Add(() =>
-        {
-            SoundManager.PlaySFX(Sounds.Cancel);
-            panel.SetActive(false);
-        });
-        veil.TakesHits = true;
-        panel.SetActive(false);
-        return panel;
-    }
+    /// <summary>How a beaten player gets stronger: shortcuts to the army page's hero, glyph and equipment tabs.</summary>
+    private static SceneObject Strengthen(Transform t) => StrengthenWin.Layout(t, "pan_strengthen").SceneObject;
 }

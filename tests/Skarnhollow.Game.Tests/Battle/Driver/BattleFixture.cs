@@ -32,6 +32,9 @@ public abstract class BattleFixture : TableFixture, IDisposable
         Table("single_game", "roomtype,level_id,income,population,com_income,com_population");
         Table("pve_mode", PveHeader);
         Table("halloween_level", HalloweenHeader);
+        // A tutorial manager of an earlier test's world still hears the process-wide bus, and would read
+        // tutorial tables this battle does not have.
+        NotificationCenter.Instance.RemoveListener(NotificationID.TUTORIAL_CHECK);
         battle = new HeadlessBattle();
         GameObjectPool.dict.Clear();
         Skarnhollow.Game.UI.UiTemplates.InstallQuietShell(battle.Host.World);

@@ -1,0 +1,71 @@
+using Microsoft.Extensions.DependencyInjection;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Tests;
+
+/// <summary>What the player raises on the army page is what the next battle's hero fights with.</summary>
+[Collection(HeadlessClient.Collection)]
+public sealed class HeroGrowthBattleTests : IAsyncLifetime
+{
+    private RelayHost relay = null!;
+
+    public async Task InitializeAsync() => relay = await RelayHost.Start();
+
+    public async Task DisposeAsync() => await relay.DisposeAsync();
+
+    [Fact]
+    public void A_raised_hero_level_and_skill_level_reach_the_next_battles_hero_unit()
+    {
+        using var client = new HeadlessClient(relay);
+        client.LogIn();
+        var player = PlayerData.Instance;
+        var hero = player.currentHero;
+        var levelBefore = player.GetHeroLevel(hero);
+        var skillBefore = player.GetHeroSkillLevel(hero);
+        // Enough of everything for one level and one skill level, whatever they cost.
+        relay.Host.Services.GetRequiredService<Profiles>().Change(player.id, p =>
+        {
+            p["gold"] = 100_000;
+            p["crystal"] = 10_000;
+            p["exp"] = 45;
+            return 0;
+        });
+
+        bool? levelled = null;
+        WebSocketClient.instance.HeroLevelUp(hero, ok =>
+        {
+            levelled = ok;
+            return ok;
+        });
+        client.Until(() => levelled is not null, "the level");
+        bool? trained = null;
+        WebSocketClient.instance.HeroSkillUpgrade(hero, false, ok =>
+        {
+            trained = ok;
+            return ok;
+        });
+        client.Until(() => trained is not null, "the skill level");
+        Assert.True(levelled);
+        Assert.True(trained);
+        Assert.Equal(levelBefore + 1, player.GetHeroLevel(hero));
+        Assert.Equal(skillBefore + 1, player.GetHeroSkillLevel(hero));
+
+        var driver = client.Battle.Driver;
+        WebSocketClient.instance.Enlist(WebSocketClient.GameMode.MODE_1V1, _ => true);
+        client.Play(() => driver.gameRunning && PlayerSyncData.self?.boss is not null, "the battle's hero", 3000);
+        var self = PlayerSyncData.self!;
+        var unit = self.boss!;
+        Assert.Equal(hero, unit.troopId);
+        Assert.Equal(levelBefore + 1, self.heroLv);
+        Assert.Equal(skillBefore + 1, unit.skillLv);
+        var raised = HeroUpgradeProperty.GetHeroEnetityWithLV(hero, levelBefore + 1)!;
+        var former = HeroUpgradeProperty.GetHeroEnetityWithLV(hero, levelBefore)!;
+        Assert.True(raised.hp > former.hp, "a level raises the hero's health");
+        Assert.Equal(new Skarnhollow.Common.Math.LFloat(raised.hp), unit.baseHp);
+        Assert.True(unit.maxHp >= unit.baseHp);
+    }
+}
