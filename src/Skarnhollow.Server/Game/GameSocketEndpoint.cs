@@ -22,6 +22,7 @@ public sealed class GameSocketEndpoint(
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
+    IEnumerable<IInitPart> initParts,
     TimeProvider clock,
     IHostApplicationLifetime lifetime,
     ILogger<GameSocketEndpoint> log)
@@ -63,10 +64,13 @@ public sealed class GameSocketEndpoint(
         var cancel = stopping.Token;
         try
         {
+            var extra = new Newtonsoft.Json.Linq.JObject();
+            foreach (var part in initParts)
+                part.Add(connection, extra);
             lock (connection.Profile)
             {
                 gear.EnsureGlyphs(connection.Profile);
-                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "")));
+                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "", extra)));
             }
             connection.LoggedIn = true;
             if (connection.Profile.Value<bool?>("isNew") == true)
@@ -95,11 +99,18 @@ public sealed class GameSocketEndpoint(
     }
 
     /// <summary>The login push: the profile, the account, the server time, and the tables whose digest the client got wrong.</summary>
-    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests)
+    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests, Newtonsoft.Json.Linq.JObject extra)
     {
+        var playerData = connection.Profile;
+        if (extra.Count > 0)
+        {
+            playerData = (Newtonsoft.Json.Linq.JObject)playerData.DeepClone();
+            foreach (var part in extra.Properties())
+                playerData[part.Name] = part.Value;
+        }
         var payload = new Dictionary<string, object?>
         {
-            ["playerData"] = connection.Profile,
+            ["playerData"] = playerData,
             ["accountData"] = accountApi.DescribeWithGuard(connection.Account),
             ["serverData"] = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) },
         };

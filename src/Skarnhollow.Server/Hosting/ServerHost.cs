@@ -113,6 +113,13 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Gear.GearTables(options.TablesFolder));
         services.AddSingleton<Gear.GearService>();
         services.AddSingleton<Gear.SafetyGate>();
+        services.AddSingleton<Social.SocialStore>();
+        services.AddSingleton<Social.PlayerCards>();
+        services.AddSingleton<Social.FriendService>();
+        services.AddSingleton<Social.PrivateChat>();
+        services.AddSingleton<Social.FriendPresence>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
+        services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

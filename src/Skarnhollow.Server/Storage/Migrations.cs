@@ -52,6 +52,11 @@ public static class Migrations
             db.Execute(Payments.PaymentSchema.Create, transaction: tx);
         }),
         new(3, "the frame logs of battles", (db, tx) => db.Execute(Rooms.BattleLogs.Create, transaction: tx)),
+        new(4, "friends, private messages, follows, mail, mentors, reports, bans and the computer-run players", (db, tx) =>
+        {
+            db.Execute(Social.SocialSchema.Create, transaction: tx);
+            Social.SocialSchema.SeedComputers(db, tx, 0);
+        }),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>
