@@ -33,5 +33,6 @@ public static class ShotScenarios
         .. TutorialScenario.All,
         .. ArmyScenario.All,
         .. WindowScenarios.All,
+        .. SocialScenarios.All,
     ];
 }

@@ -8,7 +8,6 @@ public static class PlaceholderPages
 {
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
-        (nameof(StatusWin), () => Page<MyPage>(nameof(StatusWin), ThemeDepths.Popup)),
         ("UserLevelUpWin", () => Page<MyPage>("UserLevelUpWin", ThemeDepths.Popup)),
     ];
 

@@ -44,6 +44,7 @@ public static class UiTemplates
         (PveEntrance.PageName, PveEntrance.Layout),
         .. ArmyTemplates.All,
         .. WindowTemplates.All,
+        .. SocialTemplates.All,
         .. PlaceholderPages.All,
     ];
 
