@@ -118,6 +118,9 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.FriendService>();
         services.AddSingleton<Social.PrivateChat>();
         services.AddSingleton<Social.FriendPresence>();
+        services.AddSingleton<Social.Rankings>();
+        services.AddSingleton<Social.MailStore>();
+        services.AddSingleton<Social.MailService>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddHostedService<RoomLoop>();

@@ -5,9 +5,10 @@ namespace Skarnhollow.Server.Social;
 
 /// <summary>
 /// The login push gets the friend lists, without which the client does not load its stored chat history; friends
-/// hear when a player comes and goes, and what friends wrote meanwhile is handed over.
+/// hear when a player comes and goes, and what friends wrote meanwhile is handed over. A new player also finds
+/// the welcome mail.
 /// </summary>
-public sealed class FriendPresence(FriendService friends, PrivateChat chat) : IConnectionListener, IInitPart
+public sealed class FriendPresence(FriendService friends, PrivateChat chat, MailService mail) : IConnectionListener, IInitPart
 {
     public void Add(GameConnection connection, JObject playerData)
     {
@@ -17,6 +18,7 @@ public sealed class FriendPresence(FriendService friends, PrivateChat chat) : IC
 
     public void LoggedIn(GameConnection connection)
     {
+        mail.Welcome(connection.PlayerId);
         chat.Deliver(connection);
         friends.TellFriends(connection.PlayerId);
     }
