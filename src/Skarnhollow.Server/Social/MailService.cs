@@ -22,7 +22,7 @@ public sealed partial class MailService(MailStore store, Profiles profiles, Batt
     public static readonly (string cn, string en) WelcomeBody = (
         "欢迎你，指挥官！这是一份见面礼。在好友面板里添加好友，一起组队作战吧。",
         "Welcome, commander! Here is a small gift to start with. Add friends in the friends panel and team up with them.");
-    public const string WelcomeReward = "g|500#50";
+    public const string WelcomeReward = "g|500#c|50";
 
     /// <summary>Sends the welcome mail once, to a player who has no mail yet.</summary>
     public void Welcome(long player)

@@ -10,5 +10,7 @@ public static class SocialTemplates
         (AddFriendWin.PageName, AddFriendWin.Layout),
         (PlayerInfoWin.PageName, PlayerInfoWin.Layout),
         (RecordWin.PageName, RecordWin.Layout),
+        (MainWin.PageName, MainWin.Layout),
+        (LeaderboardTabPage.PageName, LeaderboardTabPage.Layout),
     ];
 }
