@@ -121,6 +121,9 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.Rankings>();
         services.AddSingleton<Social.MailStore>();
         services.AddSingleton<Social.MailService>();
+        services.AddSingleton<Social.Follows>();
+        services.AddSingleton<Social.Reports>();
+        services.AddSingleton<Social.Broadcasts>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddHostedService<RoomLoop>();
