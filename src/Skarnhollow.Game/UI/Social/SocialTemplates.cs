@@ -12,5 +12,6 @@ public static class SocialTemplates
         (RecordWin.PageName, RecordWin.Layout),
         (MainWin.PageName, MainWin.Layout),
         (LeaderboardTabPage.PageName, LeaderboardTabPage.Layout),
+        (SpeakerWin.Path, SpeakerWin.Layout),
     ];
 }
