@@ -68,7 +68,7 @@ public sealed class FriendTests : IAsyncLifetime
     public async Task The_login_push_carries_the_friends_and_what_they_wrote_meanwhile_follows_it()
     {
         var (a, b) = await Friends();
-        await b.Socket.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+        b.Socket.Abort();
         var gone = await a.Next(SocketCmd.NOTICE_PLAYER_INFO);
         while (gone["playerData"]!["friend"]!.Value<bool>("online"))
             gone = await a.Next(SocketCmd.NOTICE_PLAYER_INFO);

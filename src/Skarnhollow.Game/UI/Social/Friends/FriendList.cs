@@ -163,7 +163,8 @@ public sealed partial class FriendList : Component
         isOpen = true;
         selectPlayer = -1;
         ShowFriendList();
-        level1Node?.SetActive(true);
+        InitialTweenData();
+        OpenLevel1Node();
     }
 
     public void CloseView()
@@ -174,13 +175,6 @@ public sealed partial class FriendList : Component
         isOpen = false;
         selectPlayer = -1;
         CloseAllView();
-    }
-
-    /// <summary>Hides the panel and tells the listeners that it is closed.</summary>
-    public void CloseAllView()
-    {
-        SceneObject.SetActive(false);
-        NotificationCenter.Instance.Notify(NotificationID.FRIEND_TAB_CLOSE);
     }
 
     public void TabFriend() => ChooseTab(FriendTab.TabFriend, sprites: true);
@@ -222,7 +216,13 @@ public sealed partial class FriendList : Component
             level2Node.SetActive(false);
             return;
         }
-        level2Node.SetActive(true);
+        if (level2Node.ActiveSelf)
+            OpenLevel2SubNode();
+        else
+        {
+            level2Node.SetActive(true);
+            OpenLevel2Node();
+        }
         chatBox.Initial(playerID);
         handlerBoard.Initial(playerID);
     }
@@ -230,6 +230,8 @@ public sealed partial class FriendList : Component
     /// <summary>Makes the rows again from the stores: requests first, then friends; or the blocked players.</summary>
     public void Rebuild()
     {
+        if (grid is null)
+            return;
         var player = PlayerData.Instance;
         foreach (var row in friendRows)
             row.SceneObject.SetActive(false);
