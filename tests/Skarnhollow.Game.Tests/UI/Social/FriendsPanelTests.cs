@@ -165,13 +165,30 @@ public sealed class FriendsPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_started_from_a_chat_leaves_nothing_to_share()
+    public void A_replay_started_from_a_chat_plays_the_shared_record_and_leaves_nothing_to_share()
     {
-        BattleRecordManager.Instance.shareRecord = new ShareBattleRecord { record = new BattleRecord() };
-        var bubble = panel.chatBox.typesOfCell[0] as FriendChatMessage;
-        var body = BattleRecordManager.ShareText(new ShareBattleRecord { record = new BattleRecord { serverCommands = [], players = [] } });
-        bubble!.GetInfoMessage(body);
-        bubble.OnClick();
-        Assert.Null(BattleRecordManager.Instance.shareRecord);
+        var before = FriendChatMessage.Replay;
+        BattleRecord? played = null;
+        FriendChatMessage.Replay = r => played = r;
+        try
+        {
+            BattleRecordManager.Instance.shareRecord = new ShareBattleRecord { record = new BattleRecord() };
+            var bubble = (FriendChatMessage)panel.chatBox.typesOfCell[0];
+            var body = BattleRecordManager.ShareText(new ShareBattleRecord { record = new BattleRecord { seed = 9, serverCommands = [], players = [] } });
+            Assert.Equal(FriendChatMessage.PlayRecordText, bubble.GetInfoMessage(body));
+            bubble.OnClick();
+            Assert.Equal(9u, played!.seed);
+            Assert.Null(BattleRecordManager.Instance.shareRecord);
+
+            played = null;
+            bubble.GetInfoMessage("a plain line"); // the reused bubble holds no record any more
+            bubble.OnClick();
+            Assert.Null(played);
+        }
+        finally
+        {
+            FriendChatMessage.Replay = before;
+            BattleRecordManager.Instance.shareRecord = null;
+        }
     }
 }

@@ -27,6 +27,9 @@ public sealed class FriendChatMessage : FriendMessageBase
     public bool is_other;
 
     public string battleRecord = "";
+
+    /// <summary>Starts a replay; tests stand in for the battle driver here.</summary>
+    internal static Action<BattleRecord> Replay { get; set; } = record => BattleRecordManager.Instance.Play(record);
     public float pressTime;
 
     public override float Initial(object obj)
@@ -74,7 +77,7 @@ public sealed class FriendChatMessage : FriendMessageBase
         }
         // A replay started here has no entry of the record list, so it has nothing to share on.
         BattleRecordManager.Instance.shareRecord = null;
-        BattleRecordManager.Instance.Play(record);
+        Replay(record);
     }
 
     protected override void OnFrame()
