@@ -84,7 +84,7 @@ public sealed class GameSocketTests(ServerFixture server)
         await ServerFixture.ReceiveUntil(socket, SocketCmd.NOTICE_INIT);
 
         // An unknown command, a known one with no handler yet, and a number no command has.
-        foreach (var (cmd, cid) in new[] { (SocketCmd.PLAYER_RANKING_LIST, (ushort)7), ((SocketCmd)0xABCD, (ushort)8) })
+        foreach (var (cmd, cid) in new[] { (SocketCmd.PLAYER_BALL, (ushort)7), ((SocketCmd)0xABCD, (ushort)8) })
         {
             await Send(socket, new SocketMsg(cmd, new { x = 1 }, cid));
             var reply = await ServerFixture.Receive(socket);

@@ -82,6 +82,13 @@ public sealed class RelayHost : IAsyncDisposable
         return player;
     }
 
+    /// <summary>Logs in again and hands back the login push with the new player.</summary>
+    public async Task<(Player player, JObject init)> ReconnectWithInit(Player old)
+    {
+        var player = new Player(old.Id, old.Session, await accounts.Connect(old.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), old.Session));
+        return (player, await player.Next(SocketCmd.NOTICE_INIT));
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Host.DisposeAsync();

@@ -26,6 +26,7 @@ public sealed class GameSocketEndpoint(
     ConnectionRegistry registry,
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
+    IEnumerable<IInitPart> initParts,
     TimeProvider clock,
     IHostApplicationLifetime lifetime,
     ILogger<GameSocketEndpoint> log)
@@ -69,11 +70,14 @@ public sealed class GameSocketEndpoint(
         {
             // Read before the profile's lock: the guild's rules take their own lock first and then members' profiles.
             var guild = guilds.LoginPart(connection.PlayerId);
+            var extra = new Newtonsoft.Json.Linq.JObject();
+            foreach (var part in initParts)
+                part.Add(connection, extra);
             lock (connection.Profile)
             {
                 gear.EnsureGlyphs(connection.Profile);
                 tasks.Refresh(connection.Profile, []);
-                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "", guild)));
+                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "", guild, extra)));
             }
             connection.LoggedIn = true;
             if (connection.Profile.Value<bool?>("isNew") == true)
@@ -102,11 +106,18 @@ public sealed class GameSocketEndpoint(
     }
 
     /// <summary>The login push: the profile, the account, the server time, and the tables whose digest the client got wrong.</summary>
-    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests, JObject? guild)
+    private Dictionary<string, object?> InitPayload(GameConnection connection, string tableDigests, JObject? guild, JObject extra)
     {
+        var playerData = connection.Profile;
+        if (extra.Count > 0)
+        {
+            playerData = (Newtonsoft.Json.Linq.JObject)playerData.DeepClone();
+            foreach (var part in extra.Properties())
+                playerData[part.Name] = part.Value;
+        }
         var payload = new Dictionary<string, object?>
         {
-            ["playerData"] = connection.Profile,
+            ["playerData"] = playerData,
             ["accountData"] = accountApi.DescribeWithGuard(connection.Account),
             ["serverData"] = ServerData(),
         };

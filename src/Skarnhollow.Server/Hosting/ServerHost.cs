@@ -127,6 +127,19 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Guilds.GuildTables(options.TablesFolder));
         services.AddSingleton<Guilds.GuildStore>();
         services.AddSingleton<Guilds.GuildService>();
+        services.AddSingleton<Social.SocialStore>();
+        services.AddSingleton<Social.PlayerCards>();
+        services.AddSingleton<Social.FriendService>();
+        services.AddSingleton<Social.PrivateChat>();
+        services.AddSingleton<Social.FriendPresence>();
+        services.AddSingleton<Social.Rankings>();
+        services.AddSingleton<Social.MailStore>();
+        services.AddSingleton<Social.MailService>();
+        services.AddSingleton<Social.Follows>();
+        services.AddSingleton<Social.Reports>();
+        services.AddSingleton<Social.Broadcasts>();
+        services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
+        services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

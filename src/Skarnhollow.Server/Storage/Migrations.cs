@@ -58,6 +58,11 @@ public static class Migrations
             db.Execute(Shop.RedeemCodes.Create, transaction: tx);
         }),
         new(5, "guilds and their chat", (db, tx) => db.Execute(Guilds.GuildStore.Create, transaction: tx)),
+        new(6, "friends, private messages, follows, mail, mentors, reports, bans and the computer-run players", (db, tx) =>
+        {
+            db.Execute(Social.SocialSchema.Create, transaction: tx);
+            Social.SocialSchema.SeedComputers(db, tx, 0);
+        }),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>

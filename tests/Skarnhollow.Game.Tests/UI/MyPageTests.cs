@@ -124,13 +124,15 @@ public sealed class MyPageTests : IDisposable
         fronts.Clear();
         var friends = new SceneObject(rig.World, "Friends", rig.Ui.Transform).AddComponent<FriendList>();
         rig.Shell!.pageObjects.Add(friends.SceneObject);
+        friends.isOpen = true;
 
         MyPage.RootPopClear();
         MyPage.RootPopClear();
 
         Assert.Equal(["A|"], fronts);
         Assert.Empty(MyPage.OpenPopups);
-        Assert.Equal(2, friends.closes); // the friend list closes even when no popup was open
+        Assert.False(friends.isOpen); // the friend list closes even when no popup was open
+        Assert.False(friends.SceneObject.ActiveSelf);
         // "OnEnter" reaches a popup before its command's method.
         Assert.Equal(["enter", "exit"], Of("Shop").said);
     }

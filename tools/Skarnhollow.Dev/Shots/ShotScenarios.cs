@@ -39,5 +39,6 @@ public static class ShotScenarios
         .. AccountScenario.All,
         .. GearScenario.All,
         .. ShopScenario.All,
+        .. SocialScenarios.All,
     ];
 }

@@ -76,6 +76,8 @@ public static class GameScene
         var hud = ui.SceneObject.AddComponent<HUD>();
         AddResourceBar(world, ui);
         AddOnce(world, ui, HintWin.Path);
+        AddOnce(world, ui, SpeakerWin.Path);
+        hud.speaker_bar = ui.Transform.Find(SpeakerWin.Path)?.SceneObject.GetComponent<SpeakerWin>();
         return hud;
     }
 }

@@ -53,7 +53,7 @@ public partial class MyPage : Component
         if (root is null)
             return;
         root.PopClear();
-        HUD.FindObject<FriendList>()?.CloseView();
+        (HUD.FindObject<FriendList>() ?? FriendList.instance)?.CloseView();
     }
 
     public static bool HasPopup() => root is { popups.Count: > 0 };

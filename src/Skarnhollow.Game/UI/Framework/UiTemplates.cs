@@ -48,7 +48,7 @@ public static class UiTemplates
         .. Shop.TaskTemplates.All,
         .. ShellTemplates.All,
         .. Shop.ShopTemplates.All,
-        .. PlaceholderPages.All,
+        .. SocialTemplates.All,
     ];
 
     /// <summary>The currency tags of price texts and the pictures they stand for.</summary>

@@ -181,9 +181,9 @@ public sealed partial class RoomPage
     public void OnClickSendRoomNum()
     {
         var code = Room.name;
-        if (PlayerData.Instance.guildId < 1 || FriendList.sendRoomNumTable.ContainsKey(code))
+        if (PlayerData.Instance.guildId < 1 || FriendList.s_send_room_num_cd.ContainsKey(code))
             return;
-        FriendList.sendRoomNumTable[code] = World.Clock.Time;
+        FriendList.s_send_room_num_cd[code] = World.Clock.Time;
         WebSocketClient.instance.GuildRoomInvite(code, null);
         send_btn.SceneObject.SetActive(false);
         OnRoomChat(0, "", Lang.Get("send-room-number"));

@@ -122,7 +122,7 @@ public sealed partial class RoomPage : Component
         textChat.MsgOutput(Lang.Get("wait-player"));
         ShowMatchingInfo();
         var code = MatchingData.Instance.name;
-        send_btn.SceneObject.SetActive(PlayerData.Instance.guildId > 0 && !FriendList.sendRoomNumTable.ContainsKey(code));
+        send_btn.SceneObject.SetActive(PlayerData.Instance.guildId > 0 && !FriendList.s_send_room_num_cd.ContainsKey(code));
         if (BattleConfig.quickTestBattle)
             Invoke(QuickTest, 0.5f);
     }

@@ -20,6 +20,17 @@ public sealed class ActivityCell : Component
 
     public Engine.Widgets.Label? label;
 
+    /// <summary>The mail button already opens the mail window; the other buttons wait for their screens.</summary>
+    protected override void OnCreated()
+    {
+        if (SceneObject.GetComponent<Engine.Widgets.Button>() is { } button)
+            button.OnClick.Add(() =>
+            {
+                if (type == TopButtonType.TopMail)
+                    MyPage.RootPopUp(MainWin.PageName);
+            });
+    }
+
     public void Init(TopButtonType value)
     {
         type = value;

@@ -6,6 +6,8 @@ public static class ThemeDepths
     public const int Page = 0;
     /// <summary>The currency bar, over pages and under popups.</summary>
     public const int Bar = 40;
+    /// <summary>The friends panel that slides over the lobby's pages, under the popups it opens.</summary>
+    public const int SidePanel = 44;
     public const int Popup = 50;
     public const int Alert = 80;
 

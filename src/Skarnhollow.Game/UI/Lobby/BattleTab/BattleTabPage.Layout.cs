@@ -73,8 +73,7 @@ public sealed partial class BattleTabPage
     {
         var view = new SceneObject(World.Current, "BattleRecordTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
         var tab = view.AddComponent<BattleRecordTab>();
-        Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
-        Theme.Text(view.Transform, "battle-record-empty", ThemeFonts.Body, WindowWidth - 160);
+        RecordWin.Fill(tab, WindowWidth - 80, WindowHeight - 150);
         return tab;
     }
 }

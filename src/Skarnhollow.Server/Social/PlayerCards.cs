@@ -1,0 +1,77 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Social;
+
+/// <summary>What other players are shown of a player: in friend lists, requests, the blacklist and the profile window.</summary>
+public sealed class PlayerCards(Profiles profiles, ConnectionRegistry registry)
+{
+    /// <summary>The player states of the friend list.</summary>
+    public const int Idle = 1, Playing = 5;
+
+    /// <summary>The level the client shows for an amount of experience; the same curve as the client's.</summary>
+    public static int Level(int exp) => Math.Min(30, (int)(MathF.Sqrt(2f * exp + 0.25f) - 0.5f) + 1);
+
+    public static string Key(long id) => id.ToString(CultureInfo.InvariantCulture);
+
+    public JObject? Profile(long id) => id > 0 ? profiles.Read(id) : null;
+
+    public static bool IsComputer(JObject profile) => profile.Value<bool?>("computer") == true;
+
+    public static string Name(JObject profile) => profile.Value<string>("nickname") ?? "";
+
+    /// <summary>A friend's line of the friend list, with the viewer's own remark.</summary>
+    public JObject? Friend(long id, string remark)
+    {
+        if (Profile(id) is not { } profile)
+            return null;
+        var online = registry.Find(id) is { LoggedIn: true } || IsComputer(profile);
+        var room = profile.Value<string>("playingRoom") ?? "";
+        return new JObject
+        {
+            ["id"] = id,
+            ["name"] = Name(profile),
+            ["remark"] = remark,
+            ["lv"] = Level(profile.Value<int?>("exp") ?? 0),
+            ["playingRoom"] = online ? room : "",
+            ["currentHero"] = profile.Value<int?>("currentHero") ?? 0,
+            ["score"] = profile.Value<int?>("score") ?? 0,
+            ["online"] = online,
+            ["state"] = online && room.Length > 0 ? Playing : Idle,
+        };
+    }
+
+    /// <summary>The public profile that the profile window shows.</summary>
+    public JObject? Public(long id)
+    {
+        if (Profile(id) is not { } profile)
+            return null;
+        int Int(string key) => profile.Value<int?>(key) ?? 0;
+        var troops = profile["troopSelected"] as JArray ?? [];
+        return new JObject
+        {
+            ["id"] = id,
+            ["title"] = Key(Int("title")),
+            ["nickname"] = Name(profile),
+            ["country"] = profile.Value<string>("country") ?? "unknow",
+            ["exp"] = Int("exp"),
+            ["score"] = Int("score"),
+            ["good"] = Int("good"),
+            ["charm"] = Int("charm"),
+            ["win1v1"] = Int("win"),
+            ["lose1v1"] = Int("lose"),
+            ["win2v2"] = Int("win2v2"),
+            ["lose2v2"] = Int("lose2v2"),
+            ["curAllWin"] = Int("curAllWin"),
+            ["maxAllWin"] = Int("maxAllWin"),
+            ["maxScore"] = Math.Max(Int("maxScore"), Int("score")),
+            ["heroCount"] = (profile["heroList"] as JObject)?.Count ?? 0,
+            ["currentHero"] = Int("currentHero"),
+            ["troopCount"] = (profile["troopsInfo"] as JObject)?.Count ?? troops.Count,
+            ["troopSelected"] = troops.DeepClone(),
+            ["guildId"] = Key(Int("guildId")),
+            ["guildName"] = profile.Value<string>("guildName") ?? "",
+        };
+    }
+}
