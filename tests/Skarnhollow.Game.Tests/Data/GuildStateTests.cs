@@ -92,8 +92,15 @@ public sealed class GuildStateTests : StoreFixture
         guild.CheckDonateCard(false);
         Assert.Equal(2, sent.Count(s => s.name == SocketCmd.PLAYER_GUILD_DONATE_ACCEPT));
         ServerData.Instance.guildMaintenance = 1;
-        guild.CheckDonateCard(true);
-        Assert.Equal(2, sent.Count);
+        try
+        {
+            guild.CheckDonateCard(true);
+            Assert.Equal(2, sent.Count);
+        }
+        finally
+        {
+            ServerData.Instance.guildMaintenance = 0;
+        }
     }
 
     [Fact]

@@ -62,6 +62,7 @@ public sealed class GuildScreenTests : IDisposable
     public void The_lobby_guild_button_opens_the_list_or_the_players_guild(bool member, string page)
     {
         PlayerData.Instance.exp = 1_000_000; // past the guilds' level gate
+        ServerData.Instance.guildMaintenance = 0; // other tests leave the guilds shut for maintenance
         if (member)
         {
             InGuild(GuildMember.Permission.Member);
