@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.Tutorial;
 /// Leads a player who owns more troop types than the line-up holds through swapping one in: the army button, an
 /// owned troop outside the line-up, its "use" button, then the line-up troop to replace.
 /// </summary>
-public sealed class TutorialBattleArray : TutorialSteps, ITutorial
+public sealed class TutorialBattleArray : StepTutorial<TutorialBattleArray.Step>
 {
     public const int TUTORIALID = 1102;
     public const int TroopNeverInLineUp = 15;
@@ -28,16 +28,13 @@ public sealed class TutorialBattleArray : TutorialSteps, ITutorial
         END = 5,
     }
 
-    public Step crtStep = Step.NOT_START;
     public TroopArrayTab? troopPage;
-    public Vector3 _old_offset;
-    public Transform? _old_root;
-    private readonly List<SceneObject> _borrowed = [];
-    private bool _scrollMoved;
 
-    public int GetTutorialID() => TUTORIALID;
+    public override int GetTutorialID() => TUTORIALID;
 
-    public bool IsTriggered(int condition)
+    protected override Step FirstStep => Step.WAIT;
+
+    public override bool IsTriggered(int condition)
     {
         if ((condition & TutorialManager.CONDITION_NORMAL) == 0 || !TutorialManager.IsConnected())
             return false;
@@ -51,33 +48,8 @@ public sealed class TutorialBattleArray : TutorialSteps, ITutorial
         return (player.troopsInfo?.Count ?? 0) > lineUp.Length + 1 && !player.needRename;
     }
 
-    public void Play() => Play(Step.WAIT);
-
-    public void Play(Step specialStep)
+    protected override void EnterStep(Step s)
     {
-        Cmd(TCommand.ENABLE_SKIP, false);
-        crtStep = Step.NOT_START;
-        SetStep(specialStep);
-    }
-
-    public void Update() => UpdateTimer();
-
-    public void Skip() => SetStep(Step.END);
-
-    public void Reset() => SetStep(Step.NOT_START);
-
-    public void NextStep() => SetStep(crtStep + 1);
-
-    public void SetStep(Step s)
-    {
-        if (s == crtStep)
-            return;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Cmd(TCommand.SCREEN_LISTEN, false);
-        SoundManager.StopTalking();
-        ClearTimer();
-        Undo();
-        crtStep = s;
         switch (s)
         {
             case Step.WAIT:
@@ -109,7 +81,6 @@ public sealed class TutorialBattleArray : TutorialSteps, ITutorial
                 break;
             case Step.END:
                 troopPage = null;
-                Cmd(TCommand.CLEAR_CANVAS);
                 Finish(true);
                 break;
         }
@@ -123,9 +94,8 @@ public sealed class TutorialBattleArray : TutorialSteps, ITutorial
             Abandon();
             return;
         }
-        _old_offset = troopPage.scrollView.Transform.LocalPosition;
-        troopPage.scrollView.Transform.LocalPosition = _old_offset + new Vector3(0, ScrollRaise, 0);
-        _scrollMoved = true;
+        var scroll = troopPage.scrollView.Transform;
+        MoveList(scroll, scroll.LocalPosition + new Vector3(0, ScrollRaise, 0));
         Cmd(TCommand.SHOW_COVER, true);
         var icon = troopPage.UnselectSet.FirstOrDefault(i => !Config.EnetityInfo.IsHero(i.crtID))?.SceneObject;
         BorrowControl(icon);
@@ -168,36 +138,10 @@ public sealed class TutorialBattleArray : TutorialSteps, ITutorial
     private void Abandon()
     {
         Net.NetLog.Warning("Page Error!!");
-        Undo();
         troopPage = null;
-        crtStep = Step.END;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Finish(false);
-    }
-
-    private void Undo()
-    {
-        foreach (var control in _borrowed)
-            GiveBack(control, _old_root);
-        _borrowed.Clear();
-        _old_root = null;
-        if (_scrollMoved && troopPage?.scrollView is { } scroll)
-            scroll.Transform.LocalPosition = _old_offset;
-        _scrollMoved = false;
-        DropStepListeners();
+        EndUnrecorded();
     }
 
     internal static TroopArrayTab? CurrentTab() =>
         TutorialTargets.Root?.currentPage?.SceneObject.GetComponentsInChildren<TroopArrayTab>(includeInactive: true).FirstOrDefault();
-
-    private void BorrowControl(SceneObject? control)
-    {
-        if (control is null)
-            return;
-        if (Borrow(control) is { } parent)
-        {
-            _old_root = parent;
-            _borrowed.Add(control);
-        }
-    }
 }

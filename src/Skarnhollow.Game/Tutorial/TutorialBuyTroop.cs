@@ -13,7 +13,7 @@ namespace Skarnhollow.Game.Tutorial;
 /// Teaches a player who has saved enough gold to buy a first troop type: a sliding hint in the lobby, the army
 /// button, an affordable troop not owned, its buy button; after the purchase the line-up tutorial takes over.
 /// </summary>
-public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
+public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
 {
     public const int TUTORIALID = 1103;
     public const int ComputerTroop = 15;
@@ -30,14 +30,9 @@ public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
         JUMP_TO_TUTORIAL_BATTLE_ARRAY = 6,
     }
 
-    public Step crtStep = Step.NOT_START;
     public TroopArrayTab? troopPage;
-    public Vector3 _old_offset;
     public TroopIcon? targetTroopIcon;
     public int _oldZOrder;
-    public Transform? _old_root;
-    private SceneObject? _borrowed;
-    private bool _scrollMoved;
     private bool _heroRaised;
     private readonly Action<Notification> viewChanged;
     private readonly Action<Notification> rewardClosed;
@@ -50,9 +45,11 @@ public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
 
     public static int GoldLimit => TutorialConfig.GetConfig<int>(TUTORIALID, "gold_limit");
 
-    public int GetTutorialID() => TUTORIALID;
+    public override int GetTutorialID() => TUTORIALID;
 
-    public bool IsTriggered(int condition)
+    protected override Step FirstStep => Step.HINT_BUY_TROOP;
+
+    public override bool IsTriggered(int condition)
     {
         if ((condition & TutorialManager.CONDITION_NORMAL) == 0 || !TutorialManager.IsConnected())
             return false;
@@ -67,31 +64,8 @@ public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
     private static bool OwnsBuyableTroop(Func<int, bool> counts) =>
         PlayerData.Instance.troopsInfo?.Keys.Any(id => counts(id) && Grid.GetProductWithValueID("troop", id) is not null) == true;
 
-    public void Play()
+    protected override void EnterStep(Step s)
     {
-        Cmd(TCommand.ENABLE_SKIP, false);
-        crtStep = Step.NOT_START;
-        SetStep(Step.HINT_BUY_TROOP);
-    }
-
-    public void Update() => UpdateTimer();
-
-    public void Skip() => SetStep(Step.END);
-
-    public void Reset() => SetStep(Step.NOT_START);
-
-    public void NextStep() => SetStep(crtStep + 1);
-
-    public void SetStep(Step s)
-    {
-        if (s == crtStep)
-            return;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Cmd(TCommand.SCREEN_LISTEN, false);
-        ClearTimer();
-        SoundManager.StopTalking();
-        Undo();
-        crtStep = s;
         switch (s)
         {
             case Step.HINT_BUY_TROOP:
@@ -139,7 +113,8 @@ public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
                 NotificationCenter.Instance.AddListener(NotificationID.CLOSE_REWARD_WIN, rewardClosed);
                 break;
             case Step.END:
-                OnEnd(OwnsBuyableTroop(_ => true));
+                troopPage = null;
+                Finish(OwnsBuyableTroop(_ => true));
                 break;
         }
     }
@@ -154,29 +129,18 @@ public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
         {
             // Without the line-up, or with nothing the gold limit buys, there is nothing to point at.
             Net.NetLog.Warning("Page Error!!");
-            Undo();
-            crtStep = Step.END;
-            OnEnd(false);
+            troopPage = null;
+            EndUnrecorded();
             return;
         }
         var scroll = troopPage.scrollView.Transform;
-        _old_offset = scroll.LocalPosition;
         var rise = targetTroopIcon.Transform.LocalPosition.Y - troopPage.heroIcon.Transform.LocalPosition.Y;
-        scroll.LocalPosition = _old_offset with { Y = _old_offset.Y - rise };
-        _scrollMoved = true;
+        MoveList(scroll, scroll.LocalPosition with { Y = scroll.LocalPosition.Y - rise });
         Cmd(TCommand.SHOW_COVER, true);
         ShowText("tutorial-buy-troop-3", new Vector3(-425, 307, 0), Pivot.TopLeft, 320);
         SoundManager.Speak("tutorial-buy-troop-3");
         BorrowControl(targetTroopIcon.SceneObject);
         PointAt(targetTroopIcon.SceneObject);
-    }
-
-    private void OnEnd(bool record)
-    {
-        ClearTimer();
-        troopPage = null;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Finish(record);
     }
 
     /// <summary>After the purchase's reward window: finish, then let the line-up tutorial put the new troop in.</summary>
@@ -190,30 +154,16 @@ public sealed class TutorialBuyTroop : TutorialSteps, ITutorial
         next.Play(TutorialBattleArray.Step.USE_NEW_TROOP);
     }
 
-    private void Undo()
+    protected override void Undo()
     {
         NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, viewChanged);
         NotificationCenter.Instance.RemoveListener(NotificationID.CLOSE_REWARD_WIN, rewardClosed);
-        GiveBack(_borrowed, _old_root);
-        _borrowed = null;
-        _old_root = null;
         if (_heroRaised && LobbyHero() is { } hero)
             hero.SetZOrder(_oldZOrder);
         _heroRaised = false;
-        if (_scrollMoved && troopPage?.scrollView is { } scroll)
-            scroll.Transform.LocalPosition = _old_offset;
-        _scrollMoved = false;
-        DropStepListeners();
+        base.Undo();
     }
 
     private static LobbyHeroAnim? LobbyHero() =>
         TutorialTargets.Find(TutorialTargets.LobbyPage, "spr_hero")?.GetComponent<LobbyHeroAnim>();
-
-    private void BorrowControl(SceneObject? control)
-    {
-        if (control is null)
-            return;
-        _old_root = Borrow(control);
-        _borrowed = control;
-    }
 }

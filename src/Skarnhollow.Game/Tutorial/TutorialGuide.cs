@@ -4,7 +4,7 @@ using Skarnhollow.Game.Data;
 namespace Skarnhollow.Game.Tutorial;
 
 /// <summary>Points a newcomer at the free-battle button, then at the two-versus-two choice.</summary>
-public sealed class TutorialGuide : TutorialSteps, ITutorial
+public sealed class TutorialGuide : StepTutorial<TutorialGuide.Step>
 {
     public const int TUTORIALID = 101;
     public const int ExperienceLimit = 15;
@@ -18,13 +18,13 @@ public sealed class TutorialGuide : TutorialSteps, ITutorial
         END = 3,
     }
 
-    public Step crtStep = Step.NOT_START;
-
     protected override bool PausesUnderChestView => true;
 
-    public int GetTutorialID() => TUTORIALID;
+    public override int GetTutorialID() => TUTORIALID;
 
-    public bool IsTriggered(int condition)
+    protected override Step FirstStep => Step.WAIT_SECONDS;
+
+    public override bool IsTriggered(int condition)
     {
         if (!TutorialManager.IsConnected())
             return false;
@@ -47,28 +47,17 @@ public sealed class TutorialGuide : TutorialSteps, ITutorial
         _ => 10,
     };
 
-    public void Play()
+    public override void Play()
     {
-        crtStep = Step.NOT_START;
-        Cmd(TCommand.ENABLE_SKIP, false);
-        SetStep(Step.WAIT_SECONDS);
+        base.Play();
         NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
     }
 
-    public void Update() => UpdateTimer();
+    /// <summary>The guide cannot be skipped: it ends by itself once the player goes elsewhere.</summary>
+    public override void Skip() { }
 
-    public void Skip() { }
-
-    public void Reset() => SetStep(Step.NOT_START);
-
-    public void SetStep(Step s)
+    protected override void EnterStep(Step s)
     {
-        if (s == crtStep)
-            return;
-        Cmd(TCommand.CLEAR_CANVAS);
-        ClearTimer();
-        DropStepListeners();
-        crtStep = s;
         switch (s)
         {
             case Step.WAIT_SECONDS:
@@ -86,7 +75,6 @@ public sealed class TutorialGuide : TutorialSteps, ITutorial
                 Listen(NotificationID.SELECT_MATCH_2V2, _ => SetStep(Step.END));
                 break;
             case Step.END:
-                Cmd(TCommand.CLEAR_CANVAS);
                 Finish(false);
                 NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
                 break;

@@ -7,7 +7,7 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Game.Tutorial;
 
 /// <summary>After the first win, points at the lobby's activity button while the level-up reward is unclaimed.</summary>
-public sealed class TutorialLevelUpActivity : TutorialSteps, ITutorial
+public sealed class TutorialLevelUpActivity : StepTutorial<TutorialLevelUpActivity.Step>
 {
     public const int TUTORIALID = 104;
     public const int ActivityType = 15;
@@ -20,11 +20,11 @@ public sealed class TutorialLevelUpActivity : TutorialSteps, ITutorial
         END = 1,
     }
 
-    public Step crtStep = Step.NOT_START;
+    public override int GetTutorialID() => TUTORIALID;
 
-    public int GetTutorialID() => TUTORIALID;
+    protected override Step FirstStep => Step.CLICK_ACTIVITY;
 
-    public bool IsTriggered(int condition)
+    public override bool IsTriggered(int condition)
     {
         if (!TutorialManager.IsConnected() || PlayerData.Instance.win != 1 || (condition & TutorialManager.CONDITION_NORMAL) == 0)
             return false;
@@ -40,27 +40,17 @@ public sealed class TutorialLevelUpActivity : TutorialSteps, ITutorial
         return true;
     }
 
-    public void Play()
+    public override void Play()
     {
-        crtStep = Step.NOT_START;
-        Cmd(TCommand.ENABLE_SKIP, false);
-        SetStep(Step.CLICK_ACTIVITY);
+        base.Play();
         NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
     }
 
-    public void Update() { }
+    /// <summary>The pointer cannot be skipped: it ends by itself once the player goes elsewhere.</summary>
+    public override void Skip() { }
 
-    public void Skip() { }
-
-    public void Reset() => SetStep(Step.NOT_START);
-
-    public void SetStep(Step s)
+    protected override void EnterStep(Step s)
     {
-        if (s == crtStep)
-            return;
-        Cmd(TCommand.CLEAR_CANVAS);
-        DropStepListeners();
-        crtStep = s;
         switch (s)
         {
             case Step.CLICK_ACTIVITY:
@@ -72,7 +62,6 @@ public sealed class TutorialLevelUpActivity : TutorialSteps, ITutorial
                 Listen(NotificationID.ENLIST, _ => SetStep(Step.END));
                 break;
             case Step.END:
-                Cmd(TCommand.CLEAR_CANVAS);
                 Finish(false);
                 NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
                 break;

@@ -8,7 +8,7 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Game.Tutorial;
 
 /// <summary>Leads a player who owns a second hero to the hero list, and through choosing and using that hero.</summary>
-public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
+public sealed class TutorialSwitchHero : StepTutorial<TutorialSwitchHero.Step>
 {
     public const int TUTORIALID = 1101;
     public const float ScrollRaise = 100;
@@ -23,51 +23,26 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
         END = 4,
     }
 
-    public Step crtStep = Step.NOT_START;
-    public Transform? _old_root;
     public TroopArrayTab? troopPage;
-    public Vector3 _old_offset;
-    private SceneObject? _borrowed;
-    private bool _scrollMoved;
 
-    public int GetTutorialID() => TUTORIALID;
+    public override int GetTutorialID() => TUTORIALID;
 
-    public bool IsTriggered(int condition) =>
+    protected override Step FirstStep => Step.WAIT;
+
+    public override bool IsTriggered(int condition) =>
         (condition & TutorialManager.CONDITION_NORMAL) != 0
         && TutorialManager.IsConnected()
         && (PlayerData.Instance.heroList?.Values.Count(h => h.level > 0) ?? 0) > 1
         && !PlayerData.Instance.needRename;
 
-    public void Play()
+    public override void Play()
     {
         NotificationCenter.Instance.Notify(NotificationID.HERO_INFO_CHANGED);
-        crtStep = Step.NOT_START;
-        Cmd(TCommand.ENABLE_SKIP, false);
-        SetStep(Step.WAIT);
+        base.Play();
     }
 
-    public void Update() => UpdateTimer();
-
-    public void Skip() => SetStep(Step.END);
-
-    public void Reset() => SetStep(Step.NOT_START);
-
-    public void NextStep() => SetStep(crtStep + 1);
-
-    public void SetStep(Step s)
+    protected override void EnterStep(Step s)
     {
-        if (s == crtStep)
-            return;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Cmd(TCommand.SCREEN_LISTEN, false);
-        SoundManager.StopTalking();
-        ClearTimer();
-        GiveBackBorrowed();
-        if (crtStep == Step.SELECT_NEW_HERO && _scrollMoved && troopPage?.scrollView is { } scroll)
-            scroll.Transform.LocalPosition = _old_offset;
-        _scrollMoved = false;
-        DropStepListeners();
-        crtStep = s;
         switch (s)
         {
             case Step.WAIT:
@@ -94,9 +69,7 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
                 Listen(NotificationID.CHANGE_HERO, _ => NextStep());
                 break;
             case Step.END:
-                ClearTimer();
                 troopPage = null;
-                Cmd(TCommand.CLEAR_CANVAS);
                 Finish(true);
                 break;
         }
@@ -105,18 +78,14 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
     private void ShowHeroChoice()
     {
         Cmd(TCommand.SHOW_COVER, true);
-        troopPage = CurrentTab();
+        troopPage = TutorialBattleArray.CurrentTab();
         if (troopPage is null)
         {
             Net.NetLog.Warning("Page Error!!");
             return;
         }
         if (troopPage.scrollView is { } scroll)
-        {
-            _old_offset = scroll.Transform.LocalPosition;
-            scroll.Transform.LocalPosition = _old_offset + new Vector3(0, ScrollRaise, 0);
-            _scrollMoved = true;
-        }
+            MoveList(scroll.Transform, scroll.Transform.LocalPosition + new Vector3(0, ScrollRaise, 0));
         var current = PlayerData.Instance.currentHero;
         var icon = troopPage.UnselectSet.FirstOrDefault(i => Config.EnetityInfo.IsHero(i.crtID) && i.crtID != current)?.SceneObject;
         BorrowControl(icon);
@@ -126,29 +95,11 @@ public sealed class TutorialSwitchHero : TutorialSteps, ITutorial
     private void ShowUseHero()
     {
         Cmd(TCommand.SHOW_COVER, true);
-        troopPage ??= CurrentTab();
+        troopPage ??= TutorialBattleArray.CurrentTab();
         var select = troopPage?.tab_hero?.btn_select?.SceneObject;
         BorrowControl(select);
         PointAt(select);
         ShowText("tutorial-change-hero", new Vector3(6, -195, 0), Pivot.BottomRight, 320);
         SoundManager.Speak("tutorial-change-hero");
-    }
-
-    private static TroopArrayTab? CurrentTab() =>
-        TutorialTargets.Root?.currentPage?.SceneObject.GetComponentsInChildren<TroopArrayTab>(includeInactive: true).FirstOrDefault();
-
-    private void BorrowControl(SceneObject? control)
-    {
-        if (control is null)
-            return;
-        _old_root = Borrow(control);
-        _borrowed = control;
-    }
-
-    private void GiveBackBorrowed()
-    {
-        GiveBack(_borrowed, _old_root);
-        _borrowed = null;
-        _old_root = null;
     }
 }

@@ -13,7 +13,7 @@ namespace Skarnhollow.Game.Tutorial;
 /// Leads a player who holds draw tickets from the lobby's army button to one tab of the army page and to the draw
 /// that spends them. The glyph and equipment tutorials differ only in what the subclass names.
 /// </summary>
-public abstract class TutorialTicket : TutorialSteps, ITutorial
+public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
 {
     public const float WaitSeconds = 0.2f;
     public const float TabDelay = 0.3f;
@@ -35,13 +35,9 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
         END = 4,
     }
 
-    public Step crtStep = Step.NOT_START;
     public TroopTabPage? troopPage;
-    public Transform? _old_root;
-    public SceneObject? _target_obj;
-    private SceneObject? _borrowed;
 
-    public abstract int GetTutorialID();
+    protected override Step FirstStep => Step.WAIT;
 
     /// <summary>The army page's tab this tutorial leads to.</summary>
     protected abstract TroopTabPage.TabID Tab { get; }
@@ -74,38 +70,15 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
         return level > 0 && level <= TroopTabPage.HighestGateLevel && PlayerData.Instance.lv >= level;
     }
 
-    public bool IsTriggered(int condition) =>
+    public override bool IsTriggered(int condition) =>
         (condition & TutorialManager.CONDITION_NORMAL) != 0
         && HoldsTickets(PlayerData.Instance)
         && TutorialManager.IsConnected()
         && !PlayerData.Instance.needRename
         && GateOpen();
 
-    public void Play()
+    protected override void EnterStep(Step s)
     {
-        Cmd(TCommand.ENABLE_SKIP, false);
-        crtStep = Step.NOT_START;
-        SetStep(Step.WAIT);
-    }
-
-    public void Update() => UpdateTimer();
-
-    public void Skip() => SetStep(Step.END);
-
-    public void Reset() => SetStep(Step.NOT_START);
-
-    public void NextStep() => SetStep(crtStep + 1);
-
-    public void SetStep(Step s)
-    {
-        if (s == crtStep)
-            return;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Cmd(TCommand.SCREEN_LISTEN, false);
-        SoundManager.StopTalking();
-        GiveBackBorrowed();
-        DropStepListeners();
-        crtStep = s;
         switch (s)
         {
             case Step.WAIT:
@@ -116,7 +89,7 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
                 var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
                 if (army is null)
                 {
-                    EndUnrecorded();
+                    Forget();
                     break;
                 }
                 BorrowControl(army);
@@ -134,24 +107,18 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
                 var target = DrawButton(view);
                 if (target is null)
                 {
-                    EndUnrecorded();
+                    Forget();
                     break;
                 }
                 BorrowControl(target);
-                _target_obj = target;
                 Cmd(TCommand.SHOW_COVER, true);
                 ShowText(TextKey(3), DrawTextAt, Pivot.BottomRight, TextWidth);
-                PointAt(_target_obj);
+                PointAt(target);
                 Listen(TicketTried, _ => NextStep());
                 break;
             case Step.END:
-                ClearTimer();
                 troopPage = null;
-                Cmd(TCommand.CLEAR_CANVAS);
                 Finish(true);
-                break;
-            default:
-                ClearTimer();
                 break;
         }
     }
@@ -163,14 +130,12 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
         if (troopPage is null || (int)Tab >= tabs.Length)
         {
             Net.NetLog.Warning("Page Error!!");
-            EndUnrecorded();
+            Forget();
             return;
         }
         var sprite = tabs[(int)Tab].SceneObject;
         // The sprite goes back under the strip itself, wherever it stood before.
-        Borrow(sprite);
-        _borrowed = sprite;
-        _old_root = troopPage.tab_group.Transform;
+        BorrowControl(sprite, troopPage.tab_group.Transform);
         Cmd(TCommand.SHOW_COVER, true);
         ShowText(TextKey(2), TabTextAt, Pivot.TopLeft, TextWidth);
         PointAt(sprite);
@@ -178,31 +143,10 @@ public abstract class TutorialTicket : TutorialSteps, ITutorial
     }
 
     /// <summary>Ends without recording: the controls go back and the tutorial may run again another time.</summary>
-    private void EndUnrecorded()
+    private void Forget()
     {
-        ClearTimer();
-        GiveBackBorrowed();
-        DropStepListeners();
         troopPage = null;
-        crtStep = Step.END;
-        Cmd(TCommand.CLEAR_CANVAS);
-        Finish(false);
-    }
-
-    private void BorrowControl(SceneObject? control)
-    {
-        if (control is null)
-            return;
-        _old_root = Borrow(control);
-        _borrowed = control;
-    }
-
-    private void GiveBackBorrowed()
-    {
-        GiveBack(_borrowed, _old_root);
-        _borrowed = null;
-        _old_root = null;
-        _target_obj = null;
+        EndUnrecorded();
     }
 }
 

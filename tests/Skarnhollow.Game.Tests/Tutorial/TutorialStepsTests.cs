@@ -187,6 +187,34 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void The_line_up_lesson_ends_unrecorded_without_its_page_and_gives_every_borrowed_troop_back_to_its_own_row()
+    {
+        using var rig = new TutorialRig();
+        var first = new TutorialBattleArray();
+        rig.Manager.TriggerTutorial(first);
+        first.SetStep(TutorialBattleArray.Step.SELECT_NEW_TROOP);
+        rig.Rig.Host.Run(0.8f);
+        Assert.Equal((TutorialBattleArray.Step.END, false), (first.crtStep, rig.Manager.InTutorial));
+        Assert.False(TutorialManager.IsTutorialFinished(TutorialBattleArray.TUTORIALID));
+
+        var army = new SceneObject(rig.Rig.World, "ArmyPage", rig.Rig.Ui.Transform).AddComponent<MyPage>();
+        var tab = new SceneObject(rig.Rig.World, "TroopArrayTab", army.Transform).AddComponent<TroopArrayTab>();
+        tab.heroIcon = new SceneObject(rig.Rig.World, "hero", tab.Transform).AddComponent<TroopIcon>();
+        var rows = new[] { "row1", "row2" }.Select(name => new SceneObject(rig.Rig.World, name, tab.Transform)).ToArray();
+        var icons = rows.Select((row, i) => new SceneObject(rig.Rig.World, "troop" + i, row.Transform).AddComponent<TroopIcon>()).ToArray();
+        tab.selectSet.AddRange(icons);
+        MyPage.root!.currentPage = army;
+        var t = new TutorialBattleArray();
+        rig.Manager.TriggerTutorial(t);
+        t.SetStep(TutorialBattleArray.Step.SELECT_OLD_TROOP);
+        Assert.All(icons, icon => Assert.Same(TutorialCanvas.UIContainer, icon.Transform.Parent));
+
+        t.Skip();
+        Assert.Equal([rows[0].Transform, rows[1].Transform], icons.Select(icon => icon.Transform.Parent));
+        Assert.True(TutorialManager.IsTutorialFinished(TutorialBattleArray.TUTORIALID));
+    }
+
+    [Fact]
     public void The_two_versus_two_push_gives_the_button_back_on_skip_and_bans_popups_until_the_next_day()
     {
         using var rig = new TutorialRig();

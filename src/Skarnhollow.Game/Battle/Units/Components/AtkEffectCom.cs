@@ -1,14 +1,11 @@
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle;
 
 /// <summary>Scales both of a unit's damages for a while.</summary>
-public sealed class AtkEffectCom : PoolBase<AtkEffectCom>, ITroopComponent
+public sealed class AtkEffectCom : TimedTroopEffect<AtkEffectCom>
 {
-    public LFloat timer;
     public LFloat atkValue;
-    public Troop? selfTroop;
 
     public void Init(Troop target, LFloat atkPct, LFloat time)
     {
@@ -16,34 +13,15 @@ public sealed class AtkEffectCom : PoolBase<AtkEffectCom>, ITroopComponent
         target.dynamicProperty.damage1Addition.Multi(atkPct);
         target.dynamicProperty.damage2Addition.Multi(atkPct);
         target.BindShield("shield_atk_up_", 2);
-        timer = time;
-        selfTroop = target;
+        Attach(target, time);
     }
 
-    public void UpdateUnify(LFloat deltaTime)
+    protected override void Undo(Troop troop)
     {
-        timer -= deltaTime;
-        if (timer < LFloat.zero)
-            selfTroop?.RemoveTroopComponent(this);
+        troop.UnbindShield("shield_atk_up_");
+        troop.dynamicProperty.damage1Addition.MultiCancel(atkValue);
+        troop.dynamicProperty.damage2Addition.MultiCancel(atkValue);
     }
 
-    public void OnDie()
-    {
-        // A dead unit's values are cleared as a whole right after its effects end.
-        if (selfTroop is { isAlive: true } t)
-        {
-            t.UnbindShield("shield_atk_up_");
-            t.dynamicProperty.damage1Addition.MultiCancel(atkValue);
-            t.dynamicProperty.damage2Addition.MultiCancel(atkValue);
-        }
-        Release(this);
-    }
-
-    public override void Release(AtkEffectCom obj)
-    {
-        timer = LFloat.zero;
-        atkValue = LFloat.zero;
-        selfTroop = null;
-        base.Release(obj);
-    }
+    protected override void ClearValues() => atkValue = LFloat.zero;
 }

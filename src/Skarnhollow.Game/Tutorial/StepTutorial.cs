@@ -1,0 +1,103 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.Tutorial;
+
+/// <summary>
+/// A tutorial whose steps are an enum running from NOT_START (-1) to an END. Entering a step first undoes the
+/// last one (overlay, timer, the step's listeners, borrowed controls and a moved list), then runs the entry of
+/// the new one.
+/// </summary>
+public abstract class StepTutorial<TStep> : TutorialSteps, ITutorial where TStep : struct, Enum
+{
+    public static readonly TStep NotStarted = (TStep)Enum.ToObject(typeof(TStep), -1);
+    public static readonly TStep Ended = Enum.Parse<TStep>("END");
+
+    private readonly List<(SceneObject Control, Transform Parent)> _borrowed = [];
+    private Transform? _movedList;
+    private Vector3 _movedListFrom;
+
+    public TStep crtStep = NotStarted;
+
+    public abstract int GetTutorialID();
+
+    public abstract bool IsTriggered(int condition);
+
+    /// <summary>The step that <see cref="Play()"/> starts from.</summary>
+    protected abstract TStep FirstStep { get; }
+
+    public virtual void Play() => Play(FirstStep);
+
+    /// <summary>Starts at a given step, as when another tutorial hands the player over mid-way.</summary>
+    public void Play(TStep first)
+    {
+        Cmd(TCommand.ENABLE_SKIP, false);
+        crtStep = NotStarted;
+        SetStep(first);
+    }
+
+    public void Update() => UpdateTimer();
+
+    public virtual void Skip() => SetStep(Ended);
+
+    public void Reset() => SetStep(NotStarted);
+
+    public void NextStep() => SetStep((TStep)Enum.ToObject(typeof(TStep), Convert.ToInt32(crtStep) + 1));
+
+    public void SetStep(TStep s)
+    {
+        if (EqualityComparer<TStep>.Default.Equals(s, crtStep))
+            return;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Cmd(TCommand.SCREEN_LISTEN, false);
+        SoundManager.StopTalking();
+        ClearTimer();
+        Undo();
+        crtStep = s;
+        EnterStep(s);
+    }
+
+    /// <summary>What the step does on entry: draw, listen, set a timer.</summary>
+    protected abstract void EnterStep(TStep s);
+
+    /// <summary>Takes back what the current step changed outside the overlay.</summary>
+    protected virtual void Undo()
+    {
+        foreach (var (control, parent) in _borrowed)
+            GiveBack(control, parent);
+        _borrowed.Clear();
+        if (_movedList is { } list && list.SceneObject.Exists)
+            list.LocalPosition = _movedListFrom;
+        _movedList = null;
+        DropStepListeners();
+    }
+
+    /// <summary>The page or target a step needs is missing: everything goes back and the tutorial ends unrecorded.</summary>
+    protected void EndUnrecorded()
+    {
+        ClearTimer();
+        Undo();
+        crtStep = Ended;
+        Cmd(TCommand.CLEAR_CANVAS);
+        Finish(false);
+    }
+
+    /// <summary>Raises a control above the cover for this step; it returns to <paramref name="returnTo"/> or its own parent.</summary>
+    protected void BorrowControl(SceneObject? control, Transform? returnTo = null)
+    {
+        if (Borrow(control) is { } parent)
+            _borrowed.Add((control!, returnTo ?? parent));
+    }
+
+    /// <summary>Moves a list for this step, to bring a row into view; it goes back when the step ends.</summary>
+    protected void MoveList(Transform list, Vector3 to)
+    {
+        if (_movedList is null)
+        {
+            _movedList = list;
+            _movedListFrom = list.LocalPosition;
+        }
+        list.LocalPosition = to;
+    }
+}
