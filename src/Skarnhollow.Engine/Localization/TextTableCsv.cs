@@ -1,4 +1,4 @@
-using System.Text;
+using Skarnhollow.Engine.Resources;
 
 namespace Skarnhollow.Engine.Localization;
 
@@ -51,65 +51,9 @@ public static class TextTableCsv
     /// <summary>Splits CSV into records of cells, each with the line it starts on.</summary>
     private static List<(List<string> Cells, int Line)> ReadRecords(string csv, string source, List<TextTableProblem> problems)
     {
-        var records = new List<(List<string>, int)>();
-        var cells = new List<string>();
-        var cell = new StringBuilder();
-        var line = 1;
-        var recordLine = 1;
-        var quoted = false;
-        var i = csv.Length > 0 && csv[0] == '\uFEFF' ? 1 : 0;
-        for (; i < csv.Length; i++)
-        {
-            var c = csv[i];
-            if (quoted)
-            {
-                if (c == '"' && i + 1 < csv.Length && csv[i + 1] == '"')
-                {
-                    cell.Append('"');
-                    i++;
-                }
-                else if (c == '"')
-                    quoted = false;
-                else
-                {
-                    if (c == '\n')
-                        line++;
-                    if (c != '\r')
-                        cell.Append(c);
-                }
-                continue;
-            }
-            switch (c)
-            {
-                case '"' when cell.Length == 0:
-                    quoted = true;
-                    break;
-                case ',':
-                    cells.Add(cell.ToString());
-                    cell.Clear();
-                    break;
-                case '\r':
-                    break;
-                case '\n':
-                    cells.Add(cell.ToString());
-                    cell.Clear();
-                    records.Add((cells, recordLine));
-                    cells = [];
-                    line++;
-                    recordLine = line;
-                    break;
-                default:
-                    cell.Append(c);
-                    break;
-            }
-        }
-        if (quoted)
-            problems.Add(new TextTableProblem(source, recordLine, "", "a quoted cell is never closed"));
-        if (cell.Length > 0 || cells.Count > 0)
-        {
-            cells.Add(cell.ToString());
-            records.Add((cells, recordLine));
-        }
+        var records = CsvRecords.Read(csv, out var unclosed);
+        if (unclosed)
+            problems.Add(new TextTableProblem(source, records.Count > 0 ? records[^1].Line : 1, "", "a quoted cell is never closed"));
         return records;
     }
 }
