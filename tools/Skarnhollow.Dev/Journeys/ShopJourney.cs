@@ -95,7 +95,13 @@ internal sealed class ShopJourney : Journey
             CloseRewards(player);
         });
         player.Step("close the shop", () => player.Tap("btn_close"));
-        player.Step("free bonuses", () => player.Tap(Lang.Get("reward")));
+        player.Step("free bonuses", () =>
+        {
+            ActivityCell? cell = null;
+            player.WaitFor(() => (cell = player.World.Roots.SelectMany(r => r.GetComponentsInChildren<ActivityCell>())
+                .FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.type == ActivityCell.TopButtonType.TopReward)) is not null, "the free-bonus button");
+            player.Tap(cell!.icon_btn.SceneObject, "the free-bonus button");
+        });
         gold = me.gold;
         player.Step("video closed early", () =>
         {
