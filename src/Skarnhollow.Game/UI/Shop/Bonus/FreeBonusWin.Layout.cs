@@ -13,7 +13,7 @@ public sealed partial class FreeBonusWin
     private const int ViewWidth = Width - 60;
     private const int ViewHeight = Height - 200;
 
-    /// <summary>The window over a veil: a title, a strip of tabs and a view per tab; the hidden check-in tab has none.</summary>
+    /// <summary>The window over a veil: a title, a strip of tabs and a view per tab.</summary>
     public static SceneObject Layout()
     {
         var root = Theme.Page(PageName, ThemeDepths.Popup);
@@ -34,7 +34,8 @@ public sealed partial class FreeBonusWin
         strip.normal_sprite = ThemeSprites.TabNormal;
         strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
         page.tab_group = strip;
-        page.tab_views = [null, Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];
+        // The check-in tab stays hidden; its slot holds a plain view until the check-in wheel takes it.
+        page.tab_views = [Media(paper, "checkin_view"), Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];
         return root;
     }
 
@@ -53,6 +54,7 @@ public sealed partial class FreeBonusWin
         view.grid = grid.Transform;
         view.original_icon = IconBase.Layout(grid.Transform, (int)FreeGoldView.ITEM_WIDTH);
         view.btn_play = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-play-ads", 240, 60), well.Transform, 0, -ViewHeight / 2f + 40);
+        view.lbl_play = view.btn_play.SceneObject.GetComponentInChildren<Label>(true)!;
         return view;
     }
 

@@ -39,7 +39,6 @@ public sealed class FreeGoldView : TabSubviewBase
 
     protected override void OnCreated()
     {
-        lbl_play = btn_play.SceneObject.GetComponentInChildren<Label>(true)!;
         keepSet.Add(original_icon.SceneObject);
         btn_play.OnClick.Add(OnClickPlay);
     }
