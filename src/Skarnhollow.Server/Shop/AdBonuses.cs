@@ -35,6 +35,9 @@ public sealed class AdBonuses
             vip.Add((row.id, row.charge));
     }
 
+    /// <summary>The record keys of the ponds.</summary>
+    public IEnumerable<string> Keys => ponds.Values.Select(p => p.key);
+
     /// <summary>Pays a watched video of the pond at <paramref name="now"/> (wall-clock seconds); an error key and nothing changed otherwise.</summary>
     public string? Claim(JObject profile, JObject changed, int pondId, long now, Rewards rewards)
     {

@@ -13,8 +13,8 @@ public sealed class ExtraBonus(AdBonuses ads, BattleTables battle, Profiles prof
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel)
     {
-        var id = Payload.Object(request).Value<long?>("id");
-        var pond = id is 1 or 2 ? (int)id.Value : 0;
+        var id = Payload.Object(request)["id"];
+        var pond = id is { Type: Newtonsoft.Json.Linq.JTokenType.Integer } && (long)id is 1 or 2 ? (int)id : 0;
         if (pond == 0)
             return Task.FromResult<object>(Replies.Error("ads-not-exist"));
         return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) =>
