@@ -98,6 +98,11 @@ public sealed partial class CommandSafetyTests(ServerFixture server) : IClassFix
         {
             foreach (var key in Wealth)
                 p[key] = 0;
+            // Every video of the day watched just now: a video's reward is asked for without any payload.
+            var watched = new JObject();
+            foreach (var key in server.Host.Services.GetRequiredService<Shop.AdBonuses>().Keys)
+                watched[key] = new JObject { ["date"] = Hosting.WallClock.Now(TimeProvider.System), ["times"] = 99 };
+            p[Shop.AdBonuses.RecordKey] = watched.ToString(Newtonsoft.Json.Formatting.None);
             return 0;
         });
         var victimBefore = profiles.Read(other)!;

@@ -105,6 +105,37 @@ public sealed class ShopTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_video_pays_once_per_cool_down_up_to_the_days_number_also_asked_for_twice_or_from_a_second_login()
+    {
+        var player = await relay.NewPlayer();
+        var gold = Stored(player).Value<int>("gold");
+
+        // Asked for twice at once, then again from a second login while the first is still open: one payment.
+        var first = await player.Send(SocketCmd.PLAYER_GET_FREE_GOLD, null);
+        var second = await player.Send(SocketCmd.PLAYER_GET_FREE_GOLD, null);
+        var replies = new[] { await player.Next(SocketCmd.PLAYER_GET_FREE_GOLD), await player.Next(SocketCmd.PLAYER_GET_FREE_GOLD) };
+        var again = await relay.Reconnect(player);
+        replies = [.. replies, await again.Ask(SocketCmd.PLAYER_GET_FREE_GOLD, null)];
+        Assert.Single(replies, r => Error(r) is null);
+        Assert.All(replies.Where(r => Error(r) is not null), r => Assert.Equal("ads-cooling-down", Error(r)));
+        var paid = Stored(player).Value<int>("gold") - gold;
+        Assert.InRange(paid, 500, 5000);
+        Assert.Equal(1, AdBonuses.Record(Stored(player))["free_gold"]!.Value<int>("times"));
+
+        // Ten minutes apart, three a day; the next day counts afresh.
+        relay.Clock.Advance(TimeSpan.FromSeconds(600));
+        Assert.Null(Error(await again.Ask(SocketCmd.PLAYER_GET_FREE_GOLD, null)));
+        relay.Clock.Advance(TimeSpan.FromSeconds(600));
+        Assert.Null(Error(await again.Ask(SocketCmd.PLAYER_GET_FREE_GOLD, null)));
+        relay.Clock.Advance(TimeSpan.FromSeconds(600));
+        Assert.Equal("ads-times-limit", Error(await again.Ask(SocketCmd.PLAYER_GET_FREE_GOLD, null)));
+        relay.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Null(Error(await again.Ask(SocketCmd.PLAYER_GET_FREE_GOLD, null)));
+        Assert.Equal("ads-not-exist", Error(await again.Ask(SocketCmd.PLAYER_EXTRA_BONUS, new JObject { ["id"] = 3 })));
+        Assert.Null(Error(await again.Ask(SocketCmd.PLAYER_EXTRA_BONUS, new JObject { ["id"] = 2 })));
+    }
+
+    [Fact]
     public async Task A_code_pays_each_player_once_and_not_once_it_expired_or_ran_out()
     {
         var codes = relay.Host.Services.GetRequiredService<RedeemCodes>();

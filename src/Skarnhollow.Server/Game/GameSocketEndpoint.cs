@@ -61,7 +61,11 @@ public sealed class GameSocketEndpoint(
             return;
         }
 
-        var connection = new GameConnection(socket, account, players.Login(account.id)) { LastHeard = clock.GetUtcNow() };
+        // A second login shares the profile of the connection it replaces: a request still running on the old one
+        // then changes the same profile under the same lock, instead of a copy that would pay a claim twice or
+        // overwrite the newer one when it is saved.
+        var stored = players.Login(account.id);
+        var connection = new GameConnection(socket, account, registry.Find(account.id)?.Profile ?? stored) { LastHeard = clock.GetUtcNow() };
         await registry.Add(connection);
         // A stopping server stops reading too, so that a player who never answers the close cannot hold it up.
         using var stopping = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);

@@ -79,10 +79,58 @@ public sealed partial class GearService
                 ArmyService.GiveTroop(profile, choice);
                 changed["troopsInfo"] = profile["troopsInfo"]!.DeepClone();
                 break;
+            case "coupon" or "member" or "dgold" or "dexp":
+                if (UseAtOnce(profile, record, changed) is { } refused)
+                    return refused;
+                break;
             default:
                 return "item-can-not-use";
         }
         Wallet.TakeItem(profile, changed, entry.Value<int>("item"), 1);
         return null;
+    }
+
+    /// <summary>
+    /// An item that works as soon as it is used: a coupon turns into its crystals, a membership card adds its days,
+    /// a double-gold or double-experience card its seconds, counted on from a running end time.
+    /// </summary>
+    private string? UseAtOnce(JObject profile, GearTables.ItemRow record, JObject changed)
+    {
+        var bag = ValueBag(record.value);
+        var now = Hosting.WallClock.Now(clock);
+        switch (record.type)
+        {
+            case "coupon":
+                if ((bag?.Value<int?>("crystal") ?? 0) is not (> 0 and var crystals))
+                    return "item-can-not-use";
+                changed["crystal"] = profile["crystal"] = (profile.Value<long?>("crystal") ?? 0) + crystals;
+                return null;
+            case "member":
+                return Extend(profile, changed, "memberAt", (bag?.Value<long?>("days") ?? 0) * SecondsPerDay, now);
+            case "dgold":
+                return Extend(profile, changed, "doubleGoldTimeAt", bag?.Value<long?>("value") ?? 0, now);
+            default:
+                return Extend(profile, changed, "doubleExpTimeAt", bag?.Value<long?>("value") ?? 0, now);
+        }
+    }
+
+    private static string? Extend(JObject profile, JObject changed, string key, long seconds, long now)
+    {
+        if (seconds <= 0)
+            return "item-can-not-use";
+        changed[key] = profile[key] = Math.Max(now, profile.Value<long?>(key) ?? 0) + seconds;
+        return null;
+    }
+
+    private static JObject? ValueBag(string value)
+    {
+        try
+        {
+            return value.Length > 0 ? JToken.Parse(value) as JObject : null;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
     }
 }

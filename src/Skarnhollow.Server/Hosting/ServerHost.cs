@@ -86,6 +86,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(new Payments.ChargeTable(options.TablesFolder));
         services.AddSingleton(new Shop.GoodyBags(options.TablesFolder));
         services.AddSingleton(new Shop.CouponRates(options.TablesFolder));
+        services.AddSingleton(new Shop.AdBonuses(options.TablesFolder));
         services.AddSingleton<Shop.ShopService>();
         services.AddSingleton<Shop.RedeemCodes>();
         services.AddSingleton<Payments.OrderCredit>();

@@ -37,6 +37,10 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
         Server = new Uri(server.LauncherAddress);
     }
 
+    /// <summary>Adds a gift code to the running server, as its operator would.</summary>
+    public void AddRedeemCode(string code, string reward) =>
+        ((Server.Shop.RedeemCodes)server!.Services.GetService(typeof(Server.Shop.RedeemCodes))!).Add(code, reward);
+
     public void StopServer()
     {
         server?.DisposeAsync().AsTask().GetAwaiter().GetResult();

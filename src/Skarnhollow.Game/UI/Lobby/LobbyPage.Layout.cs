@@ -68,7 +68,9 @@ public sealed partial class LobbyPage
         var row = Theme.Row(gridObject.Transform, ActivityWidth, ActivityHeight);
         row.SceneObject.Name = "activityCell";
         var cell = row.SceneObject.AddComponent<ActivityCell>();
-        cell.label = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, ActivityWidth - 20, 30, depth: 12);
+        cell.icon_btn = row;
+        cell.icon = Theme.Sprite(row.Transform, "icon", ThemeSprites.GiftBox, 40, 40, x: -ActivityWidth / 2f + 30, depth: 12);
+        cell.name_txt = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, ActivityWidth - 70, 30, x: 22, depth: 12);
         page.activityCell = cell;
     }
 

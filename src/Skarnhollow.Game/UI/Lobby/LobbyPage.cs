@@ -209,7 +209,7 @@ public sealed partial class LobbyPage : Component
         cell_container.Reset();
         foreach (var type in ShownActivities())
         {
-            cell_container.GetObject().Init(type);
+            cell_container.GetObject().Initial(type);
             cell_container.MoveNext();
         }
         cell_container.UnifyRest(MyUtils.MoveAway);

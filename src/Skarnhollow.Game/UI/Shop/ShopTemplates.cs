@@ -8,5 +8,6 @@ public static class ShopTemplates
     public static IEnumerable<(string Path, Func<SceneObject> Layout)> All { get; } =
     [
         (ShopTabPage.PageName, ShopTabPage.Layout),
+        (FreeBonusWin.PageName, FreeBonusWin.Layout),
     ];
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class FreeBonusWin
+{
+    private const int Width = 760;
+    private const int Height = 520;
+    private const int TabWidth = 150;
+    private const int ViewWidth = Width - 60;
+    private const int ViewHeight = Height - 200;
+
+    /// <summary>The window over a veil: a title, a strip of tabs and a view per tab.</summary>
+    public static SceneObject Layout()
+    {
+        var root = Theme.Page(PageName, ThemeDepths.Popup);
+        root.AddComponent<MyPage>();
+        var page = root.AddComponent<FreeBonusWin>();
+        Theme.Veil(root.Transform);
+        var window = Theme.Window(root.Transform, null, Width, Height);
+        var paper = window.Transform;
+        page.lbl_title = Theme.Text(paper, "reward", ThemeFonts.Title, Width - 160, y: Height / 2f - 40, depth: 8);
+        page.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
+        var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
+        var keys = new[] { "checkin", "invite", "free-gold", "wechat", "follow-us" };
+        var tabs = keys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,
+            -Width / 2f + 40 + TabWidth / 2f + i * TabWidth, Height / 2f - 100)).ToArray();
+        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
+        strip.btn_tab_array = tabs;
+        strip.select_sprite = ThemeSprites.TabSelect;
+        strip.normal_sprite = ThemeSprites.TabNormal;
+        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        page.tab_group = strip;
+        // The check-in tab stays hidden; its slot holds a plain view until the check-in wheel takes it.
+        page.tab_views = [Media(paper, "checkin_view"), Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];
+        return root;
+    }
+
+    private static SpriteWidget Well(Transform paper, string name)
+    {
+        var well = Theme.Sprite(paper, name, ThemeSprites.Well, ViewWidth, ViewHeight, y: -50, depth: 4);
+        well.SceneObject.SetActive(false);
+        return well;
+    }
+
+    private static FreeGoldView FreeGold(Transform paper)
+    {
+        var well = Well(paper, "free_gold_view");
+        var view = well.SceneObject.AddComponent<FreeGoldView>();
+        var grid = new SceneObject(World.Current, "grid", well.Transform) { LocalPosition = new Vector3(0, 40, 0) };
+        view.grid = grid.Transform;
+        view.original_icon = IconBase.Layout(grid.Transform, (int)FreeGoldView.ITEM_WIDTH);
+        view.btn_play = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-play-ads", 240, 60), well.Transform, 0, -ViewHeight / 2f + 40);
+        view.lbl_play = view.btn_play.SceneObject.GetComponentInChildren<Label>(true)!;
+        return view;
+    }
+
+    private static InviteView Invite(Transform paper)
+    {
+        var well = Well(paper, "invite_view");
+        var view = well.SceneObject.AddComponent<InviteView>();
+        Theme.Text(well.Transform, "invite-desc", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ViewWidth - 60, 90, y: 80, depth: 6);
+        view.lbl_link = Theme.Text(well.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Light, Overflow = TextOverflow.Shrink }, ViewWidth - 60, y: 0, depth: 6);
+        view.btn_share = Theme.Place(Theme.ConfirmButton(null, "btn-share"), well.Transform, 0, -ViewHeight / 2f + 50);
+        return view;
+    }
+
+    private static WeChatWin Media(Transform paper, string name)
+    {
+        var well = Well(paper, name);
+        var view = well.SceneObject.AddComponent<WeChatWin>();
+        view.content = Theme.Text(well.Transform, "", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ViewWidth - 60, ViewHeight - 40, depth: 6);
+        return view;
+    }
+}
