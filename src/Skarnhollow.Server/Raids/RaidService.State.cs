@@ -17,7 +17,7 @@ public sealed partial class RaidService
             ["hall"] = Building(b, BuildingKind.Hall),
             ["em_formation"] = b.formation,
             ["em_score"] = b.score,
-            ["em_break_at"] = Math.Max(0, b.shieldUntil - now),
+            ["em_break_at"] = Math.Clamp(b.shieldUntil - now, 0, int.MaxValue), // the client counts it in an int
             ["build"] = new JObject
             {
                 ["type"] = b.buildType,

@@ -73,7 +73,7 @@ public sealed class RaidStore(Database database)
         var id = db.ExecuteScalar<long>("""
             INSERT INTO raid_records (attacker, defender, attack_info, defence_info, fail, match_at, replay)
             VALUES (@attacker, @defender, @attack_info, @defence_info, @fail, @match_at, @replay) RETURNING id
-            """, record, tx);
+            """, new { record.attacker, record.defender, record.attack_info, record.defence_info, record.fail, record.match_at, record.replay }, tx);
         tx.Commit();
         return id;
     }
