@@ -45,7 +45,21 @@ public sealed class FormationCheck(RaidTables tables, ArmyTables army, BattleTab
         snapshot["playerUserId"] = own.player;
         snapshot["playerNickName"] = profile.Value<string>("nickname") ?? "";
         snapshot["heroInfo"] = hero.DeepClone();
+        Loadout(snapshot, profile, heroId);
         return (null, Packed.Pack(snapshot.ToString(Formatting.None)));
+    }
+
+    /// <summary>What the defence fights with comes from the owner's own records: its equipment, glyphs, halo and pet.</summary>
+    private static void Loadout(JObject snapshot, JObject profile, int heroId)
+    {
+        snapshot["package"] = new JArray((profile["package"] as JArray ?? []).OfType<JObject>()
+            .Where(item => item.Value<int?>("equipped") == heroId).Select(item => item.DeepClone()));
+        snapshot["glyphsList"] = profile["glyphsList"] is JArray { Count: > 0 } pages && pages[0] is JArray page ? page.DeepClone() : new JArray();
+        snapshot["haloInfo"] = (profile["haloList"] as JArray ?? []).OfType<JObject>().FirstOrDefault(h => h.Value<bool?>("select") == true)?.DeepClone();
+        var pets = profile["effect"]?["pet"] as JObject;
+        var pet = pets?.Value<int?>("petID") ?? -1;
+        var owned = (pets?["petList"] as JArray ?? []).OfType<JObject>().Any(p => p.Value<int?>("id") == pet);
+        snapshot["petInfo"] = pet >= 0 && owned ? new JObject { ["id"] = pet } : null;
     }
 
     public static bool Inside(float x, float y) =>

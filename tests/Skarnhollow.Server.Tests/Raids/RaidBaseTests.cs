@@ -148,14 +148,26 @@ public sealed class RaidBaseTests : RaidHost
     }
 
     [Fact]
-    public async Task A_stored_defence_names_its_owner_and_the_owners_own_hero()
+    public async Task A_stored_defence_names_its_owner_and_fights_with_the_owners_own_records()
     {
         var player = await Raider();
-        await Defend(player);
+        Service<Skarnhollow.Server.Game.Profiles>().Change(player.Id, p =>
+        {
+            ((JArray)p["package"]!).Add(new JObject { ["id"] = "sword", ["item"] = 3001, ["num"] = 1, ["equipped"] = Hero });
+            ((JArray)p["package"]!).Add(new JObject { ["id"] = "axe", ["item"] = 3002, ["num"] = 1, ["equipped"] = 0 });
+            return p["haloList"] = new JArray(new JObject { ["id"] = 4, ["select"] = false }, new JObject { ["id"] = 5, ["select"] = true });
+        });
+        var claimed = JObject.Parse(Packed.Unpack(Small)!);
+        claimed["package"] = new JArray(new JObject { ["id"] = "forged", ["item"] = 3999, ["equipped"] = Hero });
+        claimed["petInfo"] = new JObject { ["id"] = 9 };
+        await Defend(player, Packed.Pack(claimed.ToString()));
         var snapshot = JObject.Parse(Packed.Unpack(Base(player).formation)!);
         Assert.Equal(player.Id, snapshot.Value<long>("playerUserId"));
         Assert.Equal("Player" + Id(player.Id), snapshot.Value<string>("playerNickName"));
         Assert.Equal(Hero, snapshot["heroInfo"]!.Value<int>("id"));
+        Assert.Equal("sword", Assert.Single(snapshot["package"]!)!.Value<string>("id"));
+        Assert.Equal(5, snapshot["haloInfo"]!.Value<int>("id"));
+        Assert.Equal(JTokenType.Null, snapshot["petInfo"]!.Type);
         Assert.Equal(LayoutText(Hero, (0, -5f, 0.5f)), Packed.Unpack(snapshot.Value<string>("data")));
     }
 }
