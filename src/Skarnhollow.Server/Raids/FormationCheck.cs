@@ -21,7 +21,7 @@ public sealed class FormationCheck(RaidTables tables, ArmyTables army, BattleTab
     /// <summary>The snapshot to store, or the reason it is refused.</summary>
     public (string? Error, string Formation) Check(string? text, JObject profile, RaidBase own)
     {
-        if (Packed.Unpack(text) is not { } json || Parse(json) is not { } snapshot
+        if (Packed.Object(text) is not { } snapshot
             || snapshot.Value<string>("data") is not { } packedLayout || Packed.Unpack(packedLayout) is not { } layoutText
             || Layout.Parse(layoutText) is not { } layout)
             return (Unreadable, "");
@@ -65,18 +65,4 @@ public sealed class FormationCheck(RaidTables tables, ArmyTables army, BattleTab
     public static bool Inside(float x, float y) =>
         x >= RaidRules.FieldLeft - RaidRules.FieldSlack && x <= RaidRules.FieldRight + RaidRules.FieldSlack
         && y >= RaidRules.FieldBottom - RaidRules.FieldSlack && y <= RaidRules.FieldTop + RaidRules.FieldSlack;
-
-    private static JObject? Parse(string json)
-    {
-        try
-        {
-            // Texts stay texts: a nickname that looks like a date must come back as it was written.
-            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            return JToken.ReadFrom(reader) as JObject;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
 }

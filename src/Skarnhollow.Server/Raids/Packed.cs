@@ -1,4 +1,6 @@
 using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Digest;
 
 namespace Skarnhollow.Server.Raids;
@@ -18,6 +20,22 @@ public static class Packed
             return Encoding.UTF8.GetString(Deflate.Decompress(Convert.FromBase64String(packed), RaidRules.MaxInflatedBytes));
         }
         catch (Exception ex) when (ex is FormatException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The JSON object inside, or null when there is none; texts that look like dates stay texts.</summary>
+    public static JObject? Object(string? packed)
+    {
+        if (Unpack(packed) is not { } json)
+            return null;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            return JToken.ReadFrom(reader) as JObject;
+        }
+        catch (JsonException)
         {
             return null;
         }

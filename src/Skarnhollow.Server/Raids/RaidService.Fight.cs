@@ -101,20 +101,8 @@ public sealed partial class RaidService
     }
 
     /// <summary>A replay worth keeping: not oversized, and a record object once unpacked.</summary>
-    private static bool ReadableReplay(string record)
-    {
-        if (record.Length > RaidRules.MaxReplayChars || Packed.Unpack(record) is not { } json)
-            return false;
-        try
-        {
-            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            return JToken.ReadFrom(reader) is JObject top && top["data"] is JObject;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-    }
+    private static bool ReadableReplay(string record) =>
+        record.Length <= RaidRules.MaxReplayChars && Packed.Object(record) is { } top && top["data"] is JObject;
 
     /// <summary>The hero the attacker names, when the attacker owns it; else the current one.</summary>
     private static JObject? AttackHero(JObject profile, int heroId) =>
@@ -123,7 +111,7 @@ public sealed partial class RaidService
 
     /// <summary>The hero of the defence as stored.</summary>
     private static JObject? DefenceHero(RaidBase b) =>
-        Packed.Unpack(b.formation) is { } json ? JObject.Parse(json)["heroInfo"] as JObject : null;
+        Packed.Object(b.formation)?["heroInfo"] as JObject;
 
     /// <summary>One side's line of a record: who, with which hero, and what the fight changed for it.</summary>
     private JObject Line(long player, JObject? hero, int score, int grab) => new()
