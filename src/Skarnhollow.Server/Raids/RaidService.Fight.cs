@@ -92,6 +92,9 @@ public sealed partial class RaidService
                 match_at = v.Now,
                 replay = win ? report.Record : null,
             }, me, enemy);
+            // The base-raid leaderboard ranks the profiles.
+            foreach (var side in new[] { me, enemy })
+                profiles.Change(side.player, p => p["embattleScore"] = side.score);
             defender = enemy;
             return StateReply(me, v.Now);
         });

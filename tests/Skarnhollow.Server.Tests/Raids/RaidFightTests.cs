@@ -89,6 +89,9 @@ public sealed class RaidFightTests : RaidHost
         Assert.Equal("raid-not-started", Error(await again.Ask(SocketCmd.PLAYER_EMBATTLE_RESULT, win)));
         Assert.Equal(1200, Base(attacker).silver);
         Assert.Equal(2400, Base(defender).silver);
+        var board = (JArray)(await again.Ask(SocketCmd.PLAYER_RANKING_LIST, Skarnhollow.Server.Social.Rankings.Embattle))["serverData"]!["embattleRankingList"]!;
+        Assert.Equal([attacker.Id, defender.Id], board.Select(r => r.Value<long>("id")));
+        Assert.Equal([RaidRules.StartScore + RaidRules.WinScore, RaidRules.StartScore - RaidRules.WinScore], board.Select(r => r.Value<int>("score")));
 
         // Both sides see the one fight; the broken defence's replay is theirs to watch and no one else's.
         var attacks = (JArray)(await again.Ask(SocketCmd.PLAYER_EMBATTLE_GET_RECORD_LIST, null))["data"]!;
