@@ -53,6 +53,7 @@ public sealed partial class CommandSafetyTests(ServerFixture server) : IClassFix
     [
         "id", "target", "playerId", "room", "gift", "mode", "level", "num", "first", "second", "select", "x", "y", "repeat", "cd",
         "msg", "channel", "chat", "side", "ready", "max_income", "pub", "arena", "kick", "ai_add", "state", "hps", "count", "type",
+        "glorysignet", "formation", "win", "silver", "record", "self_hero_id",
     ];
 
     /// <summary>Payloads that name another player wherever a request names anyone.</summary>

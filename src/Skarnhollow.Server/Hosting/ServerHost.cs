@@ -141,6 +141,11 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.Broadcasts>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());
+        services.AddSingleton(new Raids.RaidTables(options.TablesFolder));
+        services.AddSingleton<Raids.RaidStore>();
+        services.AddSingleton<Raids.FormationCheck>();
+        services.AddSingleton<Raids.ComputerBases>();
+        services.AddSingleton<Raids.RaidService>();
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))

@@ -63,6 +63,7 @@ public static class Migrations
             db.Execute(Social.SocialSchema.Create, transaction: tx);
             Social.SocialSchema.SeedComputers(db, tx, 0);
         }),
+        new(7, "the bases of the base raid and their fight records", (db, tx) => db.Execute(Raids.RaidStore.Create, transaction: tx)),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>
