@@ -49,6 +49,7 @@ public static class UiTemplates
         .. ShellTemplates.All,
         .. Shop.ShopTemplates.All,
         .. SocialTemplates.All,
+        .. ShareTemplates.All,
     ];
 
     /// <summary>The currency tags of price texts and the pictures they stand for.</summary>
@@ -64,6 +65,8 @@ public static class UiTemplates
         ("gly", "glyph_back"),
         ("s", "icon_essence"),
         ("item51", "icon_energy"),
+        ("clk", "icon_click"),
+        ("ivt", "icon_invite"),
     ];
 
     /// <summary>

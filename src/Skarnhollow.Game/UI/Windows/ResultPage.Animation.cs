@@ -211,7 +211,7 @@ public sealed partial class ResultPage
         var tab = OrvendConfig.ShareEnable ? 1 : OrvendConfig.WechatShareEnable ? 3 : -1;
         if (tab < 0)
             return;
-        MyPage.RootPopUp("FreeBonusWin")?.SendMessage("SetInitTab", tab.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MyPage.RootPopUp(FreeBonusWin.PageName)?.SendMessage("SetInitTab", tab.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void OnClickStrengthen()
