@@ -97,6 +97,19 @@ public sealed class StandInRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_picture_is_written_as_a_png_with_its_message_beside_it()
+    {
+        var picture = ShareWin.GetShareTexture("https://play.skarnhollow.example/invite/7");
+        MobileNative.ShareImage(picture, "https://play.skarnhollow.example/invite/7");
+        var files = Directory.GetFiles(Path.Combine(temp.Path, "shared")).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal([".png", ".txt"], files.Select(Path.GetExtension));
+        Assert.Equal(Path.ChangeExtension(files[0], null), Path.ChangeExtension(files[1], null));
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(files[0]).Take(4));
+        Assert.Equal("https://play.skarnhollow.example/invite/7", File.ReadAllText(files[1]));
+        Assert.Contains(files[0], Assert.Single(screens.Notices), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void External_storage_keeps_texts_between_calls()
     {
         MobileNative.SetPersistentData("../../escape", "kept");
