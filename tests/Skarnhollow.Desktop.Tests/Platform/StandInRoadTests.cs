@@ -152,6 +152,21 @@ public sealed class StandInRoadTests : IDisposable
         Assert.Equal((200, "Offline & safe"), finished[1]);
     }
 
+    [Theory]
+    [InlineData(BuiltInPages.Terms, "Skarnhollow — Terms of use")]
+    [InlineData(BuiltInPages.InfoList, "Skarnhollow — Personal information collected")]
+    [InlineData(BuiltInPages.ThirdParties, "Skarnhollow — Information shared with third parties")]
+    public void Each_legal_page_the_settings_link_to_is_built_in(string page, string title)
+    {
+        using var view = (DesktopWebView)WebViews.Create!();
+        var finished = new List<(int Code, string Text)>();
+        view.onPageFinished += (code, text) => finished.Add((code, text));
+        view.LoadUrl(BuiltInPages.Address(page));
+        Assert.Equal(200, Assert.Single(finished).Code);
+        Assert.StartsWith(title, finished[0].Text, StringComparison.Ordinal);
+        Assert.Contains(BuiltInPages.Address(page), new[] { BuildSettings.Values.AgreementUrl, BuildSettings.Values.InfoListUrl, BuildSettings.Values.ThirdPartyListUrl });
+    }
+
     [Fact]
     public void The_rewarded_video_rewards_once_at_its_end_and_nothing_when_closed_early()
     {
