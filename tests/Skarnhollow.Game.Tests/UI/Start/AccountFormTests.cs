@@ -275,6 +275,37 @@ public sealed class AccountViewTests
 }
 
 [Collection("UI")]
+public sealed class AccountDeletionTests
+{
+    [Fact]
+    public void Deletion_is_asked_for_at_the_support_address_and_never_said_to_be_done()
+    {
+        using var rig = new UiRig();
+        var shown = new List<(string Text, Action? Ok)>();
+        void Record(string text, Action? ok, Action? cancel) => shown.Add((text, ok));
+        Alert.Shown += Record;
+        try
+        {
+            var view = AccountWin.Layout(rig.Ui.Transform);
+            view.SceneObject.SetActive(true);
+            view.OnClickLogout();
+            var (warning, confirm) = Assert.Single(shown);
+            Assert.Equal(AccountWin.DeletionNotice, warning);
+
+            confirm!();
+            var request = shown[1].Text;
+            Assert.EndsWith(Game.Platform.BuildSettings.Values.SupportEmail, request, StringComparison.Ordinal);
+            Assert.Contains("客服邮箱", request, StringComparison.Ordinal);
+            Assert.DoesNotContain("已生效", request, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Alert.Shown -= Record;
+        }
+    }
+}
+
+[Collection("UI")]
 public sealed class SafetyCodeTests
 {
     [Theory]
