@@ -41,5 +41,6 @@ public static class ShotScenarios
         .. ShopScenario.All,
         .. SocialScenarios.All,
         .. ShareScenario.All,
+        .. RewardTitleScenario.All,
     ];
 }

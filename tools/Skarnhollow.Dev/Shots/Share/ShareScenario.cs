@@ -40,3 +40,20 @@ public sealed class ShareScenario(string language, bool wide, bool follow) : Int
         MyPage.RootPopUp(FreeBonusWin.PageName)?.GetComponent<FreeBonusWin>()?.SetInitTab(FreeBonusWin.InviteTab);
     }
 }
+
+/// <summary>The reward pop-up showing a title the player has just earned, worn by the current hero.</summary>
+public sealed class RewardTitleScenario(string language, bool wide) : InterfaceScenario(language, wide)
+{
+    public static IEnumerable<IShotScenario> All => Each((l, w) => new RewardTitleScenario(l, w));
+
+    protected override string Id => "reward-title";
+
+    protected override void Open(World world)
+    {
+        LobbyData.Fill(world);
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        RewardWin.BeginListenTitle();
+        Game.Core.NotificationCenter.Instance.Notify(Game.Core.NotificationID.GET_TITLE, "Warden of the Vale");
+        RewardWin.StopListenTitle();
+    }
+}
