@@ -271,6 +271,31 @@ public sealed class AccountViewTests
         rig.Tap(win.btn_submit!.Target!);
         Assert.Equal(Lang.Get(refusal), Alert.lastText);
         Assert.Contains(ModifyWin.PageName, MyPage.OpenPopups);
+        Assert.Equal((old, changed), (win.content_txt.Value, win.content2_txt.Value)); // nothing typed is lost
+    }
+
+    [Theory]
+    [InlineData("zh-CN", true)]
+    [InlineData("en-US", false)]
+    public void The_identity_card_row_follows_the_device_s_language_when_the_launcher_asks_for_it(string culture, bool shown)
+    {
+        using var rig = new UiRig();
+        var language = CloudNet.systemLanguage;
+        try
+        {
+            CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo(culture);
+            Game.Platform.OrvendConfig.ParseJson("""{"bid":"1"}""");
+            var view = AccountWin.Layout(rig.Ui.Transform);
+            view.SceneObject.SetActive(true);
+            Assert.Equal(shown, view.idcard_widget!.ActiveSelf);
+            Assert.Equal(shown, view.phone_widget!.ActiveSelf); // a phone is bound only on Chinese devices
+        }
+        finally
+        {
+            CloudNet.systemLanguage = language;
+            Game.Platform.OrvendConfig.ParseJson("""{"bid":"0"}""");
+            Prefs.DeleteKey(Game.Platform.OrvendConfig.ConfigKey);
+        }
     }
 }
 
