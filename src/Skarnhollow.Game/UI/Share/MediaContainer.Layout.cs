@@ -9,12 +9,14 @@ public sealed partial class MediaContainer
     public const int CellHeight = 112;
 
     /// <summary>
-    /// The follow-us strip: a well <paramref name="width"/> wide whose one template cell holds the medium and
+    /// The follow-us strip, <paramref name="width"/> wide, whose one template cell holds the medium and
     /// the account over a save button; the cells share the width when the list is built.
     /// </summary>
     public static MediaContainer Layout(Transform parent, int width, float y)
     {
-        var strip = Theme.Sprite(parent, "mediaContainer", ThemeSprites.Well, width, CellHeight + 16, y: y, depth: 5);
+        // The strip only measures the width the cells share; it draws nothing, so an empty list leaves no box.
+        var strip = Theme.Sprite(parent, "mediaContainer", ThemeSprites.White, width, CellHeight, y: y, depth: 5);
+        strip.Color = strip.Color with { A = 0 };
         var container = strip.SceneObject.AddComponent<MediaContainer>();
         var cell = Theme.Sprite(strip.Transform, "media_cell", ThemeSprites.Row, width, CellHeight, depth: 6);
         Theme.Text(cell.Transform, "", ThemeFonts.Body with { Color = ThemeColors.Ink, Overflow = TextOverflow.Shrink }, width - LabelMargin, 56, y: 22, depth: 7)
