@@ -97,6 +97,19 @@ public sealed class StandInRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_picture_is_written_as_a_png_with_its_message_beside_it()
+    {
+        var picture = ShareWin.GetShareTexture("https://play.skarnhollow.example/invite/7");
+        MobileNative.ShareImage(picture, "https://play.skarnhollow.example/invite/7");
+        var files = Directory.GetFiles(Path.Combine(temp.Path, "shared")).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal([".png", ".txt"], files.Select(Path.GetExtension));
+        Assert.Equal(Path.ChangeExtension(files[0], null), Path.ChangeExtension(files[1], null));
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(files[0]).Take(4));
+        Assert.Equal("https://play.skarnhollow.example/invite/7", File.ReadAllText(files[1]));
+        Assert.Contains(files[0], Assert.Single(screens.Notices), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void External_storage_keeps_texts_between_calls()
     {
         MobileNative.SetPersistentData("../../escape", "kept");
@@ -137,6 +150,21 @@ public sealed class StandInRoadTests : IDisposable
         Assert.Equal(200, finished[0].Item1);
         Assert.StartsWith("Skarnhollow — Privacy", finished[0].Item2, StringComparison.Ordinal);
         Assert.Equal((200, "Offline & safe"), finished[1]);
+    }
+
+    [Theory]
+    [InlineData(BuiltInPages.Terms, "Skarnhollow — Terms of use")]
+    [InlineData(BuiltInPages.InfoList, "Skarnhollow — Personal information collected")]
+    [InlineData(BuiltInPages.ThirdParties, "Skarnhollow — Information shared with third parties")]
+    public void Each_legal_page_the_settings_link_to_is_built_in(string page, string title)
+    {
+        using var view = (DesktopWebView)WebViews.Create!();
+        var finished = new List<(int Code, string Text)>();
+        view.onPageFinished += (code, text) => finished.Add((code, text));
+        view.LoadUrl(BuiltInPages.Address(page));
+        Assert.Equal(200, Assert.Single(finished).Code);
+        Assert.StartsWith(title, finished[0].Text, StringComparison.Ordinal);
+        Assert.Contains(BuiltInPages.Address(page), new[] { BuildSettings.Values.AgreementUrl, BuildSettings.Values.InfoListUrl, BuildSettings.Values.ThirdPartyListUrl });
     }
 
     [Fact]

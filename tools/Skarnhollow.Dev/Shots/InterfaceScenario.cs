@@ -31,6 +31,8 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
     public void Build(World world)
     {
         Prefs.Backend = new Prefs.MemoryBackend();
+        // The server's announcements outlive a world; a picture shows only those its scenario sets.
+        Game.Data.ServerData.Instance.notice = null;
         GameObjectPool.dict.Clear();
         MyPage.root = null;
         HUD.instance = null;

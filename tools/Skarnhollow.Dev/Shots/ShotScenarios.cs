@@ -40,5 +40,7 @@ public static class ShotScenarios
         .. GearScenario.All,
         .. ShopScenario.All,
         .. SocialScenarios.All,
+        .. ShareScenario.All,
+        .. RewardTitleScenario.All,
     ];
 }

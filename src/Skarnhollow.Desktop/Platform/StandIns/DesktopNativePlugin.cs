@@ -30,7 +30,7 @@ public sealed class DesktopNativePlugin(DesktopServices services) : IJavaClass
         "getMetaData" => "",
         "alert" => Alert(Text(args, 0), Text(args, 1), [Text(args, 2), Text(args, 3), Text(args, 4)], Text(args, 5), Text(args, 6)),
         "shareText" => Share(System.Text.Encoding.UTF8.GetBytes(Text(args, 1)), "txt"),
-        "shareImage" => Share(args[0] as byte[] ?? [], args.Length > 3 && args[3] is true ? "gif" : "png"),
+        "shareImage" => Share(args[0] as byte[] ?? [], args.Length > 3 && args[3] is true ? "gif" : "png", Text(args, 2)),
         "showApp" => ShowApp(Text(args, 0), Text(args, 1), Text(args, 2)),
         "installApp" => Notice("standin-saved", Text(args, 0)),
         "showLoading" => Run(() => Loading.Show(null)),
@@ -54,9 +54,13 @@ public sealed class DesktopNativePlugin(DesktopServices services) : IJavaClass
         return null;
     }
 
-    private object? Share(byte[] bytes, string extension)
+    /// <summary>Writes what would be shared to a file; a picture's message goes beside it under the same name, as text.</summary>
+    private object? Share(byte[] bytes, string extension, string message = "")
     {
-        var path = services.WriteFile("shared", $"share-{Guid.NewGuid():N}.{extension}", bytes);
+        var name = $"share-{Guid.NewGuid():N}";
+        var path = services.WriteFile("shared", $"{name}.{extension}", bytes);
+        if (message.Length > 0 && extension != "txt")
+            services.WriteFile("shared", name + ".txt", System.Text.Encoding.UTF8.GetBytes(message));
         return Notice("standin-shared", path);
     }
 

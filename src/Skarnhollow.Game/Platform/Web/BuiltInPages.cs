@@ -9,6 +9,8 @@ public static class BuiltInPages
     public const string Scheme = "skarnhollow-page";
     public const string Privacy = "privacy";
     public const string Terms = "terms";
+    public const string InfoList = "infolist";
+    public const string ThirdParties = "third";
     public const string Folder = "Pages";
 
     public static string Address(string page) => Scheme + "://" + page;
@@ -18,7 +20,7 @@ public static class BuiltInPages
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Scheme)
             return null;
-        return uri.Host is Privacy or Terms ? uri.Host : null;
+        return uri.Host is Privacy or Terms or InfoList or ThirdParties ? uri.Host : null;
     }
 
     /// <summary>The resource path of a page's text in a language: "en" or "zh".</summary>

@@ -141,7 +141,7 @@ public sealed partial class IngamePage
     private void MoveSign(IngameTroopBtn slot)
     {
         var p = slot.Transform.LocalPosition;
-        sign.Transform.LocalPosition = new Vector3(p.X, p.Y + IngameTroopBtn.Height / 2f + SignLift, 0);
+        sign.Transform.LocalPosition = new Vector3(p.X, p.Y, 0);
     }
 
     /// <summary>Redraws money, population and income only when they changed.</summary>

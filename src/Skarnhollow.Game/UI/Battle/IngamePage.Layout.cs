@@ -15,7 +15,6 @@ public sealed partial class IngamePage
     private const float BarY = -276;
     private const float ResourceY = -214;
     private const float ResourceRaisedY = -196;
-    private const float SignLift = 14;
     private const float AutoTipY = -150;
     private const float TipAboveSlot = 130;
     private const int BoardInset = 24;
@@ -127,9 +126,10 @@ public sealed partial class IngamePage
         page.tempBtn = IngameTroopBtn.Layout(bar.Transform);
         page.tempBtn.Transform.LocalPosition = new Vector3(0, BarY, 0);
         page.tempBtn.SceneObject.Name = "troop_btn_0";
-        page.sign = Theme.Sprite(bar.Transform, "sign", ThemeSprites.Star, 30, 30, depth: 20);
-        var scale = page.sign.SceneObject.AddComponent<ScaleSelf>();
-        scale.normalSize = scale.size = 30;
+        // The marker is a gold ground under the chosen button's picture, over its face; it pulses when a troop is chosen.
+        page.sign = Theme.Sprite(bar.Transform, "sign", ThemeSprites.White, (int)ScaleSelf.FullSize, (int)ScaleSelf.FullSize, depth: 11);
+        page.sign.Color = ThemeColors.GoldShade;
+        page.sign.SceneObject.AddComponent<ScaleSelf>();
 
         var row = new SceneObject(World.Current, "resources", t) { LocalPosition = new Vector3(0, ResourceY, 0) };
         page.resourceRow = row.Transform;

@@ -23,7 +23,7 @@ public sealed partial class IngameTroopBtn
         btn.troop_btn.Target = face;
         btn.troop_btn.NormalSprite = ThemeSprites.Slot;
         btn.troop_btn.DisabledSprite = ThemeSprites.Slot;
-        btn.troop_spr = Theme.Sprite(obj.Transform, "troop_spr", ThemeSprites.White, PictureBox, PictureBox, y: 6, depth: 11);
+        btn.troop_spr = Theme.Sprite(obj.Transform, "troop_spr", ThemeSprites.White, PictureBox, PictureBox, y: 6, depth: 12);
         btn.troop_spr.Pivot = Pivot.Bottom;
         btn.troop_spr.Transform.LocalPosition = new System.Numerics.Vector3(0, -Height / 2f + 16, 0);
         btn.lbl_cost = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Color = ThemeColors.Gold, Overflow = TextOverflow.Shrink }, Width - 6, ThemeSizes.SmallText + 6, y: -Height / 2f + 12, depth: 13);

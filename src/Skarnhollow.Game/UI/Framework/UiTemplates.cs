@@ -64,6 +64,8 @@ public static class UiTemplates
         ("gly", "glyph_back"),
         ("s", "icon_essence"),
         ("item51", "icon_energy"),
+        ("clk", "icon_click"),
+        ("ivt", "icon_invite"),
     ];
 
     /// <summary>

@@ -9,6 +9,7 @@ public sealed class RedeemCodeTab : TabSubviewBase
 {
     public TextInput redeem_input = null!;
     public Button btn_submit_code = null!;
+    public MediaContainer mediaContainer = null!;
 
     protected override void OnCreated() => btn_submit_code.OnClick.Add(OnRedeemSubmit);
 
@@ -16,6 +17,10 @@ public sealed class RedeemCodeTab : TabSubviewBase
     {
         redeem_input.SetValue("", notify: false);
         redeem_input.Placeholder = Lang.Get("input-code");
+        var follow = Platform.OrvendConfig.WechatShareEnable;
+        mediaContainer.SceneObject.SetActive(follow);
+        if (follow)
+            mediaContainer.Refresh();
     }
 
     public void OnRedeemSubmit()

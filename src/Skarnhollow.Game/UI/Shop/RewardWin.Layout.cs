@@ -34,6 +34,12 @@ public sealed partial class RewardWin
         win.grid = grid.Transform;
         win.original_icon = IconBase.Layout(win.grid, (int)ICON_WIDTH, withName: true);
         win.exit_btn = Theme.Place(Theme.ConfirmButton(null, "ok"), paper, 0, -Height / 2f + 62);
+        // A new title: the player's hero stands over the title's name.
+        var title = Theme.Sprite(paper, "title_node", ThemeSprites.Well, Width - 120, 260, y: 10, depth: 3);
+        win.title_node = title;
+        win.heroAnim = LobbyHeroAnim.Layout(title.Transform, 0, -60, 4);
+        win.title_txt = Theme.Text(title.Transform, "", ThemeFonts.Title, Width - 160, x: 0, y: -96, depth: 6);
+        title.SceneObject.SetActive(false);
         return page;
     }
 }

@@ -3,6 +3,7 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Tweens;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Game.UI.Shop;
 
@@ -27,6 +28,7 @@ public sealed partial class RewardWin : Component
     public IconBase original_icon = null!;
     public Label? title_txt;
     public Widget? title_node;
+    public LobbyHeroAnim? heroAnim;
 
     public readonly HashSet<SceneObject> keepSet = [];
     public readonly List<List<object>> attach_list = [];
@@ -36,6 +38,7 @@ public sealed partial class RewardWin : Component
     private static Action<Notification>? _intercept_callback;
     private static readonly Action<Notification> onGetReward = OnGetReward;
     private static readonly Action<Notification> onInterceptGetReward = OnInterceptGetReward;
+    private static readonly Action<Notification> onGetTitle = OnGetTitle;
 
     /// <summary>The pop-up, found among the shell's pages or loaded on first use.</summary>
     public static RewardWin? instance
@@ -76,6 +79,23 @@ public sealed partial class RewardWin : Component
         _listenCount--;
         if (_listenCount == 0)
             NotificationCenter.Instance.RemoveListener(NotificationID.GET_REWARD, onGetReward);
+    }
+
+    /// <summary>Lets a new title show in the pop-up, worn by the player's current hero.</summary>
+    public static void BeginListenTitle() => NotificationCenter.Instance.AddListener(NotificationID.GET_TITLE, onGetTitle);
+
+    public static void StopListenTitle() => NotificationCenter.Instance.RemoveListener(NotificationID.GET_TITLE, onGetTitle);
+
+    public static void OnGetTitle(Notification notification)
+    {
+        if (MyPage.RootPopUp(PageName)?.GetComponent<RewardWin>() is not { } win)
+            return;
+        win.exit_btn.Enabled = true;
+        win.grid.SceneObject.SetActive(false);
+        win.title_node?.SceneObject.SetActive(true);
+        if (win.title_txt is not null)
+            win.title_txt.Text = notification.GetInfo(0) as string ?? "";
+        win.heroAnim?.SetHeroID(PlayerData.Instance.currentHero, LobbyHeroAnim.View.Reward);
     }
 
     public static void BeginIntercept(Action<Notification> callback)

@@ -165,10 +165,11 @@ public sealed partial class ShopTabPage
         var view = View(paper, nameof(RedeemCodeTab));
         var tab = view.AddComponent<RedeemCodeTab>();
         Theme.Sprite(view.Transform, "well", ThemeSprites.Well, ListWidth + 20, ListHeight + 16, depth: 1);
-        Theme.Text(view.Transform, "redeem-code-hint", ThemeFonts.Body with { Color = ThemeColors.Light }, 600, x: 0, y: 90, depth: 6);
-        tab.redeem_input = InputField.Make(view.Transform, 460, 20);
+        Theme.Text(view.Transform, "redeem-code-hint", ThemeFonts.Body with { Color = ThemeColors.Ink }, 600, x: 0, y: 130, depth: 6);
+        tab.redeem_input = InputField.Make(view.Transform, 460, 70);
         tab.redeem_input.CharacterLimit = 64;
-        tab.btn_submit_code = Theme.Place(Theme.ConfirmButton(null, "redeem-submit"), view.Transform, 0, -70);
+        tab.btn_submit_code = Theme.Place(Theme.ConfirmButton(null, "redeem-submit"), view.Transform, 0, -10);
+        tab.mediaContainer = MediaContainer.Layout(view.Transform, ListWidth - 100, -140);
         return tab;
     }
 }

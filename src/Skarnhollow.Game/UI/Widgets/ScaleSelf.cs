@@ -1,21 +1,26 @@
-using System.Numerics;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 
 namespace Skarnhollow.Game.UI;
 
-/// <summary>A widget that is briefly made bigger and eases back to its own size every rendered frame.</summary>
+/// <summary>A square sprite that is briefly made smaller and eases back to its full size every rendered frame.</summary>
 public sealed class ScaleSelf : Component
 {
+    /// <summary>The edge length the sprite returns to.</summary>
+    public const float FullSize = 76;
     private const float Ease = 0.2f;
 
-    /// <summary>The size it should have; set it larger to make the widget pulse.</summary>
-    public float normalSize = 50;
-    public float size = 50;
+    public SpriteWidget? spt;
+
+    /// <summary>The current edge length; set it lower to make the sprite pulse.</summary>
+    public float size = FullSize;
+
+    protected override void OnCreated() => spt = GetComponent<SpriteWidget>();
 
     protected override void OnFrame()
     {
-        size += (normalSize - size) * Ease;
-        var s = size / normalSize;
-        Transform.LocalScale = new Vector3(s, s, 1);
+        size += (FullSize - size) * Ease;
+        var edge = (int)size;
+        spt?.SetSize(edge, edge);
     }
 }

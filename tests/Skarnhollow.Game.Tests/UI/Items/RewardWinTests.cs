@@ -65,6 +65,31 @@ public sealed class RewardWinTests
     }
 
     [Fact]
+    public void A_title_shows_worn_by_the_current_hero_only_while_titles_are_listened_to()
+    {
+        using var rig = new UiRig();
+        Game.Data.PlayerData.Instance.currentHero = 1001;
+        NotificationCenter.Instance.Notify(NotificationID.GET_TITLE, "Warden");
+        Assert.Equal(0, OpenCount());
+
+        RewardWin.BeginListenTitle();
+        NotificationCenter.Instance.Notify(NotificationID.GET_TITLE, "Warden");
+        RewardWin.StopListenTitle();
+        var win = RewardWin.instance!;
+        Assert.Equal(1, OpenCount());
+        Assert.True(win.title_node!.SceneObject.ActiveSelf);
+        Assert.False(win.grid.SceneObject.ActiveSelf);
+        Assert.Equal("Warden", win.title_txt!.Text);
+        Assert.Equal(1001, win.heroAnim!.crtID);
+
+        win.PushReward(["g", 100]); // the next list brings the grid back
+        win.OnClickExit();
+        win.PushReward(["g", 100]);
+        Assert.False(win.title_node.SceneObject.ActiveSelf);
+        Assert.True(win.grid.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void An_interceptor_takes_the_rewards_of_a_closed_window_and_nested_brackets_keep_listening()
     {
         using var rig = new UiRig();

@@ -271,6 +271,62 @@ public sealed class AccountViewTests
         rig.Tap(win.btn_submit!.Target!);
         Assert.Equal(Lang.Get(refusal), Alert.lastText);
         Assert.Contains(ModifyWin.PageName, MyPage.OpenPopups);
+        Assert.Equal((old, changed), (win.content_txt.Value, win.content2_txt.Value)); // nothing typed is lost
+    }
+
+    [Theory]
+    [InlineData("zh-CN", true)]
+    [InlineData("en-US", false)]
+    public void The_identity_card_row_follows_the_device_s_language_when_the_launcher_asks_for_it(string culture, bool shown)
+    {
+        using var rig = new UiRig();
+        var language = CloudNet.systemLanguage;
+        try
+        {
+            CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo(culture);
+            Game.Platform.OrvendConfig.ParseJson("""{"bid":"1"}""");
+            var view = AccountWin.Layout(rig.Ui.Transform);
+            view.SceneObject.SetActive(true);
+            Assert.Equal(shown, view.idcard_widget!.ActiveSelf);
+            Assert.Equal(shown, view.phone_widget!.ActiveSelf); // a phone is bound only on Chinese devices
+        }
+        finally
+        {
+            CloudNet.systemLanguage = language;
+            Game.Platform.OrvendConfig.ParseJson("""{"bid":"0"}""");
+            Prefs.DeleteKey(Game.Platform.OrvendConfig.ConfigKey);
+        }
+    }
+}
+
+[Collection("UI")]
+public sealed class AccountDeletionTests
+{
+    [Fact]
+    public void Deletion_is_asked_for_at_the_support_address_and_never_said_to_be_done()
+    {
+        using var rig = new UiRig();
+        var shown = new List<(string Text, Action? Ok)>();
+        void Record(string text, Action? ok, Action? cancel) => shown.Add((text, ok));
+        Alert.Shown += Record;
+        try
+        {
+            var view = AccountWin.Layout(rig.Ui.Transform);
+            view.SceneObject.SetActive(true);
+            view.OnClickLogout();
+            var (warning, confirm) = Assert.Single(shown);
+            Assert.Equal(AccountWin.DeletionNotice, warning);
+
+            confirm!();
+            var request = shown[1].Text;
+            Assert.EndsWith(Game.Platform.BuildSettings.Values.SupportEmail, request, StringComparison.Ordinal);
+            Assert.Contains("客服邮箱", request, StringComparison.Ordinal);
+            Assert.DoesNotContain("已生效", request, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Alert.Shown -= Record;
+        }
     }
 }
 

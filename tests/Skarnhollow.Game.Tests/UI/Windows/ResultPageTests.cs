@@ -110,4 +110,16 @@ public sealed class ResultPageTests : IDisposable
         Assert.True(page.node_win.ActiveSelf);
         Assert.Equal(1, Icons(page));
     }
+
+    [Fact]
+    public void The_share_button_opens_the_recruiting_tab()
+    {
+        var page = Show(new GameResult { isWin = true, gold = 30 }, exp: 84);
+        Assert.True(page.btn_share.SceneObject.ActiveInHierarchy);
+        rig.Tap(page.btn_share.Target!);
+        rig.Host.Step();
+        var share = MyPage.root!.SceneObject.GetComponentInChildren<ShareWin>(true);
+        Assert.NotNull(share);
+        Assert.True(share.SceneObject.ActiveInHierarchy);
+    }
 }

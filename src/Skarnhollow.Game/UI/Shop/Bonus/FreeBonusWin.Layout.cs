@@ -7,8 +7,8 @@ namespace Skarnhollow.Game.UI;
 
 public sealed partial class FreeBonusWin
 {
-    private const int Width = 760;
-    private const int Height = 520;
+    private const int Width = 1000;
+    private const int Height = 560;
     private const int TabWidth = 150;
     private const int ViewWidth = Width - 60;
     private const int ViewHeight = Height - 200;
@@ -25,7 +25,7 @@ public sealed partial class FreeBonusWin
         page.lbl_title = Theme.Text(paper, "reward", ThemeFonts.Title, Width - 160, y: Height / 2f - 40, depth: 8);
         page.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
-        var keys = new[] { "checkin", "invite", "free-gold", "wechat", "follow-us" };
+        var keys = new[] { "checkin", "invite", "free-gold", "wechat-foreign", "follow-us" };
         var tabs = keys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,
             -Width / 2f + 40 + TabWidth / 2f + i * TabWidth, Height / 2f - 100)).ToArray();
         strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
@@ -58,14 +58,11 @@ public sealed partial class FreeBonusWin
         return view;
     }
 
-    private static InviteView Invite(Transform paper)
+    private static ShareWin Invite(Transform paper)
     {
-        var well = Well(paper, "invite_view");
-        var view = well.SceneObject.AddComponent<InviteView>();
-        Theme.Text(well.Transform, "invite-desc", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ViewWidth - 60, 90, y: 80, depth: 6);
-        view.lbl_link = Theme.Text(well.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Light, Overflow = TextOverflow.Shrink }, ViewWidth - 60, y: 0, depth: 6);
-        view.btn_share = Theme.Place(Theme.ConfirmButton(null, "btn-share"), well.Transform, 0, -ViewHeight / 2f + 50);
-        return view;
+        var share = ShareWin.Layout(paper);
+        share.Transform.LocalPosition = new Vector3(0, -30, 0);
+        return share;
     }
 
     private static WeChatWin Media(Transform paper, string name)

@@ -276,10 +276,10 @@ public sealed partial class SettingsWin : Component
                 WebBrowerWin.ShowWeb(settings.AgreementUrl, WebBrowerWin.BuiltIn(BuiltInPages.Terms));
                 break;
             case "#list":
-                WebBrowerWin.ShowWeb(settings.InfoListUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                WebBrowerWin.ShowWeb(settings.InfoListUrl, WebBrowerWin.BuiltIn(BuiltInPages.InfoList));
                 break;
             case "#third":
-                WebBrowerWin.ShowWeb(settings.ThirdPartyListUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                WebBrowerWin.ShowWeb(settings.ThirdPartyListUrl, WebBrowerWin.BuiltIn(BuiltInPages.ThirdParties));
                 break;
         }
     }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface;
+
+/// <summary>The theme's pressable parts answer the mouse as a desktop's do: they light up under it, sink while pressed and click on release.</summary>
+[Collection("UI")]
+public sealed class ThemePartsTests : IDisposable
+{
+    private readonly UiRig rig = new();
+    private readonly SceneObject page;
+
+    public ThemePartsTests()
+    {
+        page = new SceneObject(rig.World, "page", rig.Ui.Transform);
+        page.AddComponent<Panel>().Depth = ThemeDepths.Popup;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<string> Parts => ["button", "tab", "row"];
+
+    private Button Make(string part) => part switch
+    {
+        "button" => Theme.ConfirmButton(page.Transform),
+        "tab" => Theme.Tab(page.Transform, "help"),
+        _ => Theme.Row(page.Transform, 400),
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void A_part_lights_up_under_the_pointer_sinks_when_pressed_and_clicks_on_release(string part)
+    {
+        var button = Make(part);
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        rig.Host.Step();
+        var face = button.Target!;
+        var over = rig.Ui.WidgetToScreen(face, face.LocalRect.Center());
+
+        rig.Host.PointerMove(over);
+        rig.Host.Step();
+        Assert.Equal(ButtonState.Hover, button.State);
+        Assert.Equal(button.HoverColor with { A = 1 }, face.Color with { A = 1 });
+
+        rig.Host.PointerDown(over);
+        rig.Host.Step();
+        Assert.Equal(ButtonState.Pressed, button.State);
+        Assert.Equal(0, clicks);
+
+        rig.Host.PointerUp(over);
+        rig.Host.Step();
+        Assert.Equal(1, clicks);
+
+        rig.Host.PointerMove(over + new Vector2(2000, 2000));
+        rig.Host.Step();
+        Assert.Equal(ButtonState.Normal, button.State);
+    }
+}
