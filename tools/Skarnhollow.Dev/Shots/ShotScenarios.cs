@@ -40,5 +40,6 @@ public static class ShotScenarios
         .. GearScenario.All,
         .. ShopScenario.All,
         .. SocialScenarios.All,
+        .. RaidScenario.All,
     ];
 }

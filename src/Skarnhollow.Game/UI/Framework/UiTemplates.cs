@@ -49,6 +49,7 @@ public static class UiTemplates
         .. ShellTemplates.All,
         .. Shop.ShopTemplates.All,
         .. SocialTemplates.All,
+        .. RaidTemplates.All,
     ];
 
     /// <summary>The currency tags of price texts and the pictures they stand for.</summary>
@@ -64,6 +65,9 @@ public static class UiTemplates
         ("gly", "glyph_back"),
         ("s", "icon_essence"),
         ("item51", "icon_energy"),
+        ("silver", "icon_silver"),
+        ("medal", "icon_glory"),
+        ("troop", "icon_troop"),
     ];
 
     /// <summary>
