@@ -12,6 +12,8 @@ public sealed partial class EmbattleLevel
     private const int PictureSize = 176;
     private const int InfoWidth = 300;
     private const int BarWidth = 440;
+    private const float CollectX = 130;
+    private const float ButtonY = -164;
 
     /// <summary>The building's window: its picture beside what it does, the time line with its bar, and the collect and upgrade buttons.</summary>
     public static EmbattleLevel Layout(Transform parent)
@@ -29,17 +31,21 @@ public sealed partial class EmbattleLevel
         level.sprBuilding = Theme.Sprite(well.Transform, "sprBuilding", "embattle_home_1", PictureSize, PictureSize, depth: 3);
         level.lblInfo = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Wrap }, InfoWidth, 190, x: 110, y: 40);
 
-        var bar = Theme.Bar(paper, BarKind.Green, BarWidth, 30);
-        bar.Transform.Parent!.LocalPosition = new Vector3(0, -96, 0);
+        level.lblProgress = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, BarWidth, 30, y: -76);
+        var bar = Theme.Bar(paper, BarKind.Green, BarWidth, 22);
+        var groove = bar.Transform.Parent!;
+        groove.LocalPosition = new Vector3(0, -106, 0);
+        // The filling shows and hides its groove with it.
+        bar.Transform.SetParent(paper, keepWorldPosition: true);
+        groove.SetParent(bar.Transform, keepWorldPosition: true);
         level.sprProgress = bar;
-        level.lblProgress = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, BarWidth, 30, y: -96, depth: 13);
 
         level.btnCollect = Theme.Button(null, ButtonKind.Confirm, "embattle_collect", 200);
         level.btn_upgrade_speedup = Theme.Button(null, ButtonKind.Pay, "", 240);
         level.lblUpgrade_cost = level.btn_upgrade_speedup.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         level.lblUpgrade_cost.SceneObject.Name = "lblUpgrade_cost";
-        Theme.Place(level.btnCollect, paper, -130, -160);
-        Theme.Place(level.btn_upgrade_speedup, paper, 130, -160);
+        Theme.Place(level.btnCollect, paper, -CollectX, ButtonY);
+        Theme.Place(level.btn_upgrade_speedup, paper, CollectX, ButtonY);
         level.btnClose = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         return level;
     }

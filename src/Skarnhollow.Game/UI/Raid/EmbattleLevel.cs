@@ -40,7 +40,9 @@ public sealed partial class EmbattleLevel : Engine.Scene.Component
     protected override void OnEnabled()
     {
         Refresh();
-        btnCollect.SceneObject.SetActive(building.buildingType == BuildingType.BUILDING_TYPE_MINE);
+        var mine = building.buildingType == BuildingType.BUILDING_TYPE_MINE;
+        btnCollect.SceneObject.SetActive(mine);
+        btn_upgrade_speedup.Transform.LocalPosition = new System.Numerics.Vector3(mine ? CollectX : 0, ButtonY, 0);
         if (!listening)
         {
             listening = true;

@@ -55,12 +55,16 @@ public sealed partial class EmbattlePage : Engine.Scene.Component
 
     private bool listening;
 
-    public static EmbattlePage? instance => HUD.FindObject<EmbattlePage>();
+    private static EmbattlePage? _instance;
+
+    /// <summary>The page once the framework has made it.</summary>
+    public static EmbattlePage? instance => _instance is not null && IsAlive(_instance) ? _instance : _instance = HUD.FindObject<EmbattlePage>();
 
     public Label[] Labels => [lblMine, lblStorage, lblCastle, lblBarracks, lblHall];
 
     protected override void OnCreated()
     {
+        _instance = this;
         embattle = PlayerData.Instance.embattleData;
         InitUI();
         RaidButtons.Bind(btnFormation, OnClickFormation);

@@ -27,10 +27,10 @@ public sealed partial class EmbattleRecordCell
         cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 365, depth: 12);
         cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 465, depth: 12);
         cell.lblTroop = Theme.Text(t, "", figure, 90, 30, x: left + 560, depth: 12);
-        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 28, 28, x: left + 620, y: 10, depth: 12);
-        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, 70, 26, x: left + 650, y: -14, depth: 12);
-        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, 90, 24, x: left + 650, y: 12, depth: 12);
-        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", 84, 48), t, RowWidth / 2f - 50, 0);
+        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 618, depth: 12);
+        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, 76, 26, x: left + 672, y: -12, depth: 12);
+        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, 76, 24, x: left + 672, y: 14, depth: 12);
+        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", 70, 46), t, RowWidth / 2f - 40, 0);
         return cell;
     }
 }

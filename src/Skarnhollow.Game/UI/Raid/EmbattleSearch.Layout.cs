@@ -14,6 +14,8 @@ public sealed partial class EmbattleSearch
     private const int CardHeight = 200;
     private const int Portrait = 120;
     private const float SweepSeconds = 0.9f;
+    private const float ButtonX = 130;
+    private const float ButtonY = -150;
 
     /// <summary>The search window: the target's card, or the spyglass while the search runs, and the search-again and attack buttons.</summary>
     public static EmbattleSearch Layout(Transform parent)
@@ -36,7 +38,8 @@ public sealed partial class EmbattleSearch
         search.lblNickname = Theme.Text(card, "", line with { Size = ThemeSizes.BodyText }, 330, 60, y: 56);
         search.lblScore = Theme.Text(card, "", line, 330, 34, y: 4);
         search.lblSilver = Theme.Text(card, "", line, 330, 34, y: -40);
-        search.lblLeftWaitTime = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Bad }, 300, 30, x: 90, y: -72);
+        Theme.Text(card, "embattle_time_to_attack", ThemeFonts.Small, 300, 22, y: -CardHeight / 2f - 16);
+        search.lblLeftWaitTime = Theme.Text(card, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Bad }, 300, 30, y: -CardHeight / 2f - 40);
 
         search.sprSearch = Theme.Sprite(paper, "sprSearch", "embattle_search", 96, 96, x: 90, y: 50, depth: 6);
         var sweep = TweenPosition.Begin(search.sprSearch.SceneObject, SweepSeconds, new Vector3(150, 70, 0));
@@ -50,8 +53,8 @@ public sealed partial class EmbattleSearch
         search.lblSearchCost.Style = search.lblSearchCost.Style with { Size = ThemeSizes.SmallText + 2 };
         search.lblSearchCost.SetSize(200, 56);
         search.btnFight = Theme.Button(null, ButtonKind.Confirm, "embattle_attack_btn", 220, 72);
-        Theme.Place(search.btnSearch, paper, -130, -150);
-        Theme.Place(search.btnFight, paper, 130, -150);
+        Theme.Place(search.btnSearch, paper, -ButtonX, ButtonY);
+        Theme.Place(search.btnFight, paper, ButtonX, ButtonY);
         search.btnClose = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         return search;
     }

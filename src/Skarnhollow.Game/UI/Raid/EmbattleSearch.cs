@@ -117,6 +117,8 @@ public sealed partial class EmbattleSearch : Engine.Scene.Component
             sprHero.SpriteName = string.Format(CultureInfo.InvariantCulture, "troop_{0}_circle", enemy.heroInfo?.id ?? 0);
             btnFight.SceneObject.SetActive(true);
         }
+        // Alone, the search button stands in the middle of its row.
+        btnSearch.Transform.LocalPosition = new System.Numerics.Vector3(enemy is null ? 0 : -ButtonX, ButtonY, 0);
         ShowSearchCompent();
     }
 

@@ -59,18 +59,16 @@ public sealed class RaidScenario(string kind, string language, bool wide) : Inte
     {
         var model = PlayerData.Instance.embattleData;
         model.searchInfo.Reset();
+        page.embattleSearch.SceneObject.SetActive(true);
         if (kind == "search-searching")
-        {
-            page.embattleSearch.SceneObject.SetActive(true);
             return;
-        }
         if (kind != "search-empty")
             model.InitManor(Part(RaidShotData.Found()));
         else
             model.searchInfo.SetResult(false);
+        // The reply came at once; the search is shown for its three seconds unless the picture is of the wait.
         if (kind != "search-waiting")
             model.searchInfo.starttime -= Game.UI.EmbattleSearch.SEARCH_WAIT_TIME;
-        page.embattleSearch.SceneObject.SetActive(true);
     }
 
     private static Dictionary<string, object?> Part(string json) =>
