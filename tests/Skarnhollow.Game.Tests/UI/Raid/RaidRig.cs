@@ -16,6 +16,7 @@ namespace Skarnhollow.Game.Tests.Interface.Raid;
 public sealed class RaidRig : IDisposable
 {
     private readonly IRealClock previousReal = DataClock.Real;
+    private readonly Action<NetLog.Level, string> previousLog = NetLog.Write;
 
     public RaidRig(string? baseState = null)
     {
@@ -31,6 +32,7 @@ public sealed class RaidRig : IDisposable
         Model.break_at.Reset(0);
         Feed(baseState ?? Base());
         Alert.Shown += OnAlert;
+        NetLog.Write = (_, line) => Log.Add(line);
         MyPage.RootSwitchTo("LobbyPage");
         MyPage.RootSwitchTo(EmbattlePage.PageName);
         Rig.Host.Step();
@@ -46,6 +48,9 @@ public sealed class RaidRig : IDisposable
     public WebSocketClient Client => WebSocketClient.instance;
     public static EmbattlePveModel Model => PlayerData.Instance.embattleData;
     public List<(string text, Action? ok)> Alerts { get; } = [];
+
+    /// <summary>What the connection and the screens logged.</summary>
+    public List<string> Log { get; } = [];
 
     private void OnAlert(string text, Action? ok, Action? close) => Alerts.Add((text, ok));
 
@@ -95,6 +100,9 @@ public sealed class RaidRig : IDisposable
 
     public void Dispose()
     {
+        // Hidden, the page and its panels stop listening on the process-wide event bus.
+        Page.SceneObject.SetActive(false);
+        NetLog.Write = previousLog;
         Alert.Shown -= OnAlert;
         Client.SimulateConnection(false);
         Client.simulatedSends.Clear();
