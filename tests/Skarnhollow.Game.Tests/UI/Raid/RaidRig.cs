@@ -37,7 +37,9 @@ public sealed class RaidRig : IDisposable
         MyPage.RootSwitchTo(EmbattlePage.PageName);
         Rig.Host.Step();
         Page = EmbattlePage.instance!;
+        // The lobby's own requests go unanswered here; their busy cover would take the base's taps.
         Client.simulatedSends.Clear();
+        Loading.Reset();
     }
 
     public const int Self = 7001;
