@@ -22,15 +22,15 @@ public sealed partial class EmbattleRecordCell
         cell.sprHero = Theme.Sprite(t, "sprHero", "troop_1001", Face, Face, x: left + 36, depth: 12);
         var small = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
         cell.lblName = Theme.Text(t, "", small with { Alignment = TextAlignment.Left }, 150, 48, x: left + 150, depth: 12);
-        cell.lblAttackDefence = Theme.Text(t, "", small, 80, 28, x: left + 272, depth: 12);
+        cell.lblAttackDefence = Theme.Text(t, "", small, 80, 28, x: left + 262, depth: 12);
         var figure = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left };
-        cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 365, depth: 12);
-        cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 465, depth: 12);
-        cell.lblTroop = Theme.Text(t, "", figure, 90, 30, x: left + 560, depth: 12);
-        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 618, depth: 12);
-        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, 76, 26, x: left + 672, y: -12, depth: 12);
-        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, 76, 24, x: left + 672, y: 14, depth: 12);
-        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", 70, 46), t, RowWidth / 2f - 40, 0);
+        cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 350, depth: 12);
+        cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 445, depth: 12);
+        cell.lblTroop = Theme.Text(t, "", figure, 86, 30, x: left + 535, depth: 12);
+        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 586, depth: 12);
+        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, 100, 26, x: left + 650, y: -12, depth: 12);
+        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, 104, 24, x: left + 650, y: 14, depth: 12);
+        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", 80, 46), t, RowWidth / 2f - 44, 0);
         return cell;
     }
 }
