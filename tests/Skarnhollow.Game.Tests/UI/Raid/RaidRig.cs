@@ -17,10 +17,13 @@ public sealed class RaidRig : IDisposable
 {
     private readonly IRealClock previousReal = DataClock.Real;
     private readonly Action<NetLog.Level, string> previousLog = NetLog.Write;
+    private readonly Func<string, object[], string> previousLocalize = Game.Config.ConfigLinks.Localize;
 
     public RaidRig(string? baseState = null)
     {
         DataClock.Real = Clock;
+        // The base model words its texts through the tables' link, which store tests point at the bare keys.
+        Game.Config.ConfigLinks.Localize = Lang.Format;
         Rig = new UiRig();
         Client.SimulateConnection(true);
         PlayerData.Instance.Reset();
@@ -76,7 +79,8 @@ public sealed class RaidRig : IDisposable
     public static Dictionary<string, object?> Part(string json) =>
         JsonConvert.DeserializeObject<Dictionary<string, object?>>(json.Replace('\'', '"'))!;
 
-    public static void Signets(int count) => PlayerData.Instance.Update(Part("{'package':[{'id':'g','item':60,'num':" + count + "}]}"));
+    /// <summary>Puts glory signets in the bag, quietly: the bag's screens of other tests may still be listening.</summary>
+    public static void Signets(int count) => PlayerData.Instance.package = [new ItemInfo { id = "g", item = (int)ItemID.GLORYS_SIGNET, num = count }];
 
     /// <summary>Saves a defence layout, as the formation editor would have.</summary>
     public static void SaveLayout() => Model._formation = new EmFormationInfo { data = "placed" };
@@ -102,8 +106,15 @@ public sealed class RaidRig : IDisposable
 
     public void Dispose()
     {
-        // Hidden, the page and its panels stop listening on the process-wide event bus.
-        Page.SceneObject.SetActive(false);
+        // Hidden, the page, its panels and a battle screen that a raid or replay opened stop listening on the
+        // process-wide event bus, and the battle those started ends here.
+        foreach (var root in Rig.World.Roots.ToList())
+            root.SetActive(false);
+        Game.Battle.DFE.instance?.ResetGame();
+        Game.Net.GamePlayback.Quit();
+        Game.Battle.BattleConfig.replay = false;
+        RoomData.Instance.Reset();
+        NotificationCenter.Instance.RemoveListener(NotificationID.TROOP_SKILL_TRIGGER);
         NetLog.Write = previousLog;
         Alert.Shown -= OnAlert;
         Client.SimulateConnection(false);
@@ -115,5 +126,6 @@ public sealed class RaidRig : IDisposable
         PlayerData.Instance.Reset();
         Rig.Dispose();
         DataClock.Real = previousReal;
+        Game.Config.ConfigLinks.Localize = previousLocalize;
     }
 }
