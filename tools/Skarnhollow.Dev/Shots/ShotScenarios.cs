@@ -42,5 +42,6 @@ public static class ShotScenarios
         .. SocialScenarios.All,
         .. ShareScenario.All,
         .. RewardTitleScenario.All,
+        .. RaidScenario.All,
     ];
 }

@@ -49,6 +49,7 @@ public static class UiTemplates
         .. ShellTemplates.All,
         .. Shop.ShopTemplates.All,
         .. SocialTemplates.All,
+        .. RaidTemplates.All,
     ];
 
     /// <summary>The currency tags of price texts and the pictures they stand for.</summary>
@@ -66,6 +67,9 @@ public static class UiTemplates
         ("item51", "icon_energy"),
         ("clk", "icon_click"),
         ("ivt", "icon_invite"),
+        ("silver", "icon_silver"),
+        ("medal", "icon_glory"),
+        ("troop", "icon_troop"),
     ];
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed partial class LobbyPage
     private const int ChestCount = 4;
     private const int ChestSlot = 72;
     private const int EdgeMargin = 16;
+    private const float BaseDoorX = 326;
+    private const int BaseDoorWidth = 130;
+    private const float BaseDoorY = -118;
 
     /// <summary>The lobby: the land and the hero in the middle, the card and the activities on the left, the game's doors on the right, and the battle below.</summary>
     public static SceneObject Layout()
@@ -95,6 +98,9 @@ public sealed partial class LobbyPage
         }
         page.private_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-raid", SideButtonWidth, SideButtonHeight);
         page.private_btn.SceneObject.SetActive(false);
+        // The base's door stands at the foot of the keep that the lobby's land shows.
+        page.base_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "lobby-base", BaseDoorWidth, SideButtonHeight), t, BaseDoorX, BaseDoorY);
+        page.base_btn.SceneObject.Name = "base_btn";
 
         page.help_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-help", 100, 48);
         AnchorTopRight(page.help_btn.Target!, -EdgeMargin - 140, -EdgeMargin);

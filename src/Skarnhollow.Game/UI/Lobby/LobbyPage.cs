@@ -37,6 +37,9 @@ public sealed partial class LobbyPage : Component
     public Button clan_btn = null!;
     public Button free_btn = null!;
     public Button private_btn = null!;
+
+    /// <summary>The way to the player's own base; the base raid has no other door while <see cref="private_btn"/> stays hidden.</summary>
+    public Button base_btn = null!;
     public Button embattle_btn = null!;
     public Button live_btn = null!;
     public Button package_btn = null!;
@@ -84,6 +87,7 @@ public sealed partial class LobbyPage : Component
         Bind(clan_btn, ShowClan);
         Bind(free_btn, ShowFreeBattle);
         Bind(private_btn, ShowEmbattlePvePage);
+        Bind(base_btn, ShowEmbattlePvePage);
         Bind(embattle_btn, ShowPVEEntrance);
         Bind(seasonBonus_btn, ShowSeasonBonus);
         Bind(giftBox_btn, ClickGiftBox);

@@ -29,9 +29,9 @@ public sealed partial class ResourceBar
         bar.dust_lbl = Label(t, "dust_lbl", ThemeSprites.Dot, x);
         bar.energy_lbl = Label(t, "energy_lbl", ThemeSprites.DoubleExp, x);
         bar.essence_lbl = Label(t, "essence_lbl", ThemeSprites.Crystal, x);
-        (bar.money_btn, bar.money_lbl, _) = Pill(t, "money_btn", ThemeSprites.Coin, x);
-        (bar.glory_btn, bar.glory_lbl, _) = Pill(t, "glory_btn", ThemeSprites.Tick, x + Step);
-        (bar.morale_btn, bar.morale_lbl, _) = Pill(t, "morale_btn", ThemeSprites.Dot, x + 2 * Step);
+        (bar.money_btn, bar.money_lbl, _) = Pill(t, "money_btn", "icon_silver", x);
+        (bar.glory_btn, bar.glory_lbl, _) = Pill(t, "glory_btn", "icon_glory", x + Step);
+        (bar.morale_btn, bar.morale_lbl, _) = Pill(t, "morale_btn", "embattle_morale", x + 2 * Step);
 
         bar.config_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-settings", 92, 40), t, x + 2 * Step + PillWidth / 2f + 54, 0);
         bar.friend_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-friends", 92, 40), t, x + 2 * Step + PillWidth / 2f + 152, 0);

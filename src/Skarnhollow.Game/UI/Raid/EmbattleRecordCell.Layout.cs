@@ -1,0 +1,36 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI;
+
+public sealed partial class EmbattleRecordCell
+{
+    public const int RowWidth = 780;
+    public const int RowHeight = 64;
+    private const int Face = 52;
+
+    /// <summary>A raid's row, left to right: the other hero and player, attack or defence, score, silver and troops, the outcome and when, and the replay.</summary>
+    public static EmbattleRecordCell Layout(Transform parent)
+    {
+        // A dark plate, on which the win and loss colours of the figures read clearly.
+        var row = Theme.Sprite(parent, "EmbattleRecordCell", ThemeSprites.Toast, RowWidth, RowHeight, depth: 10);
+        var cell = row.SceneObject.AddComponent<EmbattleRecordCell>();
+        var t = row.Transform;
+        const float left = -RowWidth / 2f;
+        cell.sprHeroFrame = Theme.Sprite(t, "sprHeroFrame", "icon_frame_1", Face + 4, Face + 4, x: left + 36, depth: 13);
+        cell.sprHero = Theme.Sprite(t, "sprHero", "troop_1001", Face, Face, x: left + 36, depth: 12);
+        var small = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
+        cell.lblName = Theme.Text(t, "", small with { Alignment = TextAlignment.Left }, 150, 48, x: left + 150, depth: 12);
+        cell.lblAttackDefence = Theme.Text(t, "", small, 80, 28, x: left + 262, depth: 12);
+        var figure = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left };
+        cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 350, depth: 12);
+        cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 445, depth: 12);
+        cell.lblTroop = Theme.Text(t, "", figure, 86, 30, x: left + 535, depth: 12);
+        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 586, depth: 12);
+        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, 100, 26, x: left + 650, y: -12, depth: 12);
+        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, 104, 24, x: left + 650, y: 14, depth: 12);
+        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", 80, 46), t, RowWidth / 2f - 44, 0);
+        return cell;
+    }
+}
