@@ -22,7 +22,8 @@ public sealed class ClipTableRuleTests
     [Fact]
     public void Every_unit_has_the_basic_clips_and_every_hero_its_skill_clips()
     {
-        foreach (var unit in Table.Units)
+        // Pets only sit beside their hero: they rest and fidget, and never fight.
+        foreach (var unit in Table.Units.Where(u => !u.StartsWith("pet_", StringComparison.Ordinal)))
         {
             var names = Table.ClipsOf(unit)!.Select(c => c.Name).ToArray();
             Assert.Superset(new HashSet<string> { "idle", "run", "attack", "dead", "empty" }, names.ToHashSet());

@@ -86,8 +86,8 @@ public static class IconBaker
 
         var figures = Figures(ramps, bodyFiles, unitFiles);
         var looks = new UnitLooks(ramps, figures);
-        Likeness? Look(int id, bool whole) =>
-            units.TryGetValue(id, out var unit) ? (whole ? looks.Whole(unit) : looks.Bust(unit)) : null;
+        Likeness? Look(UnitLayer layer) =>
+            (layer.Figure ?? units.GetValueOrDefault(layer.TroopId)) is { } unit ? (layer.Whole ? looks.Whole(unit) : looks.Bust(unit)) : null;
         try
         {
             var all = specs.ToDictionary(s => s.Name, StringComparer.Ordinal);

@@ -14,6 +14,7 @@ public static class Program
         new SoakCommand(),
         new BalanceCommand(),
         new JourneyCommand(),
+        new SoundCommand(),
     ];
 
     public static int Main(string[] args)

@@ -9,7 +9,18 @@ namespace Skarnhollow.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>How far the peaks of the one-shots that start together may add up, as a part of full scale.</summary>
+    public const float PeakBudget = 0.95f;
+
+    /// <summary>Real seconds within which one-shots count as starting together: the onset of a hit, where its peak lies.</summary>
+    public const double OnsetWindow = 0.1;
+
+    /// <summary>A one-shot that would be played at less than this part of its asked volume is not played at all.</summary>
+    private const float LeastShare = 0.25f;
+
     private static readonly SilentAudioDevice Silent = new();
+
+    private readonly List<Onset> onsets = [];
 
     private readonly List<(IVoice voice, float scale)> oneShots = [];
     private IVoice? voice;
@@ -65,14 +76,65 @@ public sealed class AudioSource : Component
         ResumeOneShots();
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever else sounds, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    /// <summary>
+    /// Plays <paramref name="clip"/> once over whatever else sounds, at the source's volume times <paramref name="volumeScale"/>.
+    /// One-shots that start together add their waves, and fifty hits in one frame would clip; so copies of
+    /// one clip started in the same frame are one voice, louder by the square root of their number up to full volume, and the
+    /// peaks of all that start within <see cref="OnsetWindow"/> add up to at most <see cref="PeakBudget"/>: a
+    /// later one is played softer to fit, or not at all when too little of it would be heard.
+    /// </summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsActiveAndEnabled)
             return;
         oneShots.RemoveAll(static v => !v.voice.IsPlaying);
         var scale = Math.Max(0f, volumeScale);
-        oneShots.Add((Device.Play(clip, EffectiveVolume(scale), false), scale));
+        var now = World.Clock.Real.Seconds;
+        var frame = World.Clock.FrameCount;
+        onsets.RemoveAll(o => now - o.At > OnsetWindow);
+        if (onsets.Find(o => o.Frame == frame && ReferenceEquals(o.Clip, clip)) is { } same)
+        {
+            same.Copies++;
+            var grown = Math.Min(Math.Min(1f, same.Asked * MathF.Sqrt(same.Copies)), Room(same) / Math.Max(clip.Peak, float.Epsilon));
+            if (grown > same.Scale)
+                Rescale(same, grown);
+            return;
+        }
+        var fit = clip.Peak <= 0f ? scale : Math.Min(scale, Room(null) / clip.Peak);
+        if (fit < scale * LeastShare)
+            return;
+        var played = Device.Play(clip, EffectiveVolume(fit), false);
+        oneShots.Add((played, fit));
+        onsets.Add(new Onset(played, clip, frame, now, scale) { Scale = fit });
+    }
+
+    /// <summary>The peak still free within the onset window, leaving out one voice's own share.</summary>
+    private float Room(Onset? except)
+    {
+        var used = 0f;
+        foreach (var o in onsets)
+        {
+            if (o != except && o.Voice.IsPlaying)
+                used += o.Clip.Peak * o.Scale;
+        }
+        return Math.Max(0f, PeakBudget - used);
+    }
+
+    private void Rescale(Onset onset, float scale)
+    {
+        onset.Scale = scale;
+        onset.Voice.Volume = EffectiveVolume(scale);
+        var i = oneShots.FindIndex(v => ReferenceEquals(v.voice, onset.Voice));
+        if (i >= 0)
+            oneShots[i] = (onset.Voice, scale);
+    }
+
+    /// <summary>A one-shot that started within the onset window, and how many copies of its clip it stands for.</summary>
+    private sealed record Onset(IVoice Voice, AudioClip Clip, int Frame, double At, float Asked)
+    {
+        public int Copies { get; set; } = 1;
+
+        public float Scale { get; set; }
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -83,6 +145,7 @@ public sealed class AudioSource : Component
         foreach (var (v, _) in oneShots)
             v.Stop();
         oneShots.Clear();
+        onsets.Clear();
         paused = false;
         time = 0f;
     }

@@ -8,6 +8,11 @@ public sealed class AudioClip(string name, float[] samples, int sampleRate, int 
     public int SampleRate { get; } = sampleRate;
     public int Channels { get; } = channels;
     public float Length => Samples.Length / (float)(SampleRate * Channels);
+
+    private float? peak;
+
+    /// <summary>The largest sample, as a part of full scale; found once.</summary>
+    public float Peak => peak ??= Samples.Length == 0 ? 0f : Samples.Max(MathF.Abs);
 }
 
 /// <summary>A sound playing on the device.</summary>

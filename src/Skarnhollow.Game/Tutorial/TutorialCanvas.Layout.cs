@@ -82,11 +82,12 @@ public sealed partial class TutorialCanvas
         return hand.SceneObject;
     }
 
+    /// <summary>The tutorial's arrow, pointing down at what to tap.</summary>
+    public const string PointingArrow = "tutorial_arrow";
+
     private static SpriteWidget Arrow(Transform parent, string name)
     {
-        var arrow = Theme.Sprite(parent, name, ThemeSprites.Tick, 30, 35, depth: 7);
-        arrow.Color = ThemeColors.GoldShade;
-        return arrow;
+        return Theme.Sprite(parent, name, PointingArrow, 30, 35, depth: 7);
     }
 
     // A tap target that keeps its own colour: the cover's darkness is set by its commands.

@@ -193,7 +193,7 @@ public sealed partial class TutorialCanvas : Component
                     break;
                 spr_hint_arrow_shake.SceneObject.SetActive(true);
                 spr_hint_arrow_shake.SetSize((int)shake.size.X, (int)shake.size.Y);
-                if (shake.sprite.Length > 0 && spr_hint_arrow_shake.Atlas?.Find(shake.sprite) is not null)
+                if (shake.sprite.Length > 0 && UI.IconSprites.Exists(shake.sprite))
                     spr_hint_arrow_shake.SpriteName = shake.sprite;
                 spr_hint_arrow_shake.Transform.Position = shake.pos;
                 spr_hint_arrow_shake.Transform.LocalRotation = shake.rotate;

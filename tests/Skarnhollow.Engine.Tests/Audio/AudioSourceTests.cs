@@ -10,6 +10,7 @@ public class AudioSourceTests
     private readonly RecordingAudioDevice device = new();
     private readonly AudioClip music = new("bgm", new float[44100 * 2], 44100, 2); // one second
     private readonly AudioClip click = new("click", new float[4410], 44100, 1);
+    private readonly AudioClip clack = new("clack", new float[4410], 44100, 1);
 
     public AudioSourceTests() => host.World.Set<IAudioDevice>(device);
 
@@ -60,7 +61,7 @@ public class AudioSourceTests
     {
         var source = Source();
         source.PlayOneShot(click);
-        source.PlayOneShot(click);
+        source.PlayOneShot(clack);
         Assert.Equal(2, device.Voices.Count(v => v.IsPlaying));
         Assert.True(source.IsPlaying);
         source.Stop();
@@ -131,5 +132,37 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
         source.Stop();
         Assert.False(source.IsPlaying);
+    }
+
+    private static AudioClip Hit(string name, float peak) => new(name, [.. Enumerable.Repeat(peak, 441)], 44100, 1);
+
+    [Fact]
+    public void Copies_of_one_clip_in_one_frame_are_one_voice_that_grows_louder_up_to_full_volume()
+    {
+        var source = Source();
+        var hit = Hit("hit", 0.2f);
+        for (var i = 0; i < 4; i++)
+            source.PlayOneShot(hit, 0.3f);
+
+        var voice = Assert.Single(device.Voices);
+        Assert.Equal(0.6f, voice.Volume, 3); // 0.3 × √4
+        for (var i = 0; i < 46; i++)
+            source.PlayOneShot(hit, 0.3f);
+        Assert.Single(device.Voices);
+        Assert.Equal(1f, voice.Volume, 3);
+    }
+
+    [Fact]
+    public void Clips_that_start_together_share_the_peak_budget_and_a_later_one_sounds_in_full()
+    {
+        var source = Source();
+        source.PlayOneShot(Hit("loud", 0.8f));
+        source.PlayOneShot(Hit("soft", 0.3f)); // 0.15 is left: played at half its volume
+        source.PlayOneShot(Hit("other", 0.8f)); // nothing is left: not played
+        Assert.Equal([1f, 0.5f], device.Voices.Select(v => MathF.Round(v.Volume, 3)));
+
+        host.Run(0.2f);
+        source.PlayOneShot(Hit("again", 0.8f));
+        Assert.Equal(1f, device.Voices[^1].Volume);
     }
 }

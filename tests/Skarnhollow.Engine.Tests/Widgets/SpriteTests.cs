@@ -164,6 +164,34 @@ public class SpriteTests
         Assert.Equal(0u, v[0].Color >> 24);
         Assert.Equal(255u, v[1].Color >> 24);
     }
+
+    [Fact]
+    public void A_picture_no_loaded_atlas_has_is_drawn_as_the_missing_mark_and_logged_once()
+    {
+        var lines = new List<string>();
+        bed.World.Set(new MissingArt(lines.Add));
+        var first = Sprite("never_drawn", 20, 20);
+        var second = Sprite("never_drawn", 10, 10);
+
+        var quad = Assert.Single(Quads(first));
+        Assert.Single(Quads(second));
+
+        Assert.Same(MissingArt.Of(bed.World).Mark, quad.Texture);
+        Assert.Equal(20, Width([quad]));
+        Assert.Contains("'never_drawn'", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Equal(["never_drawn"], MissingArt.Of(bed.World).Names);
+    }
+
+    [Fact]
+    public void Without_any_art_loaded_a_named_picture_draws_nothing_and_reports_nothing()
+    {
+        var s = new SceneObject(bed.World, "s", bed.Panel("p").Transform).AddComponent<SpriteWidget>();
+        s.SpriteName = "icon";
+        s.SetSize(10, 10);
+
+        Assert.Empty(Quads(s));
+        Assert.Empty(MissingArt.Of(bed.World).Names);
+    }
 }
 
 public class SpriteCatalogTests

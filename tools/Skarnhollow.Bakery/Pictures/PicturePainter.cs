@@ -8,12 +8,12 @@ namespace Skarnhollow.Bakery.Pictures;
 /// shadow along its bottom and right edges), darkening what it covers just below and to the right, units
 /// pasted in as the battle draws them, then a one-pixel outline round everything and the enlargement.
 /// </summary>
-public sealed class PicturePainter(RampBook ramps, Func<int, bool, Likeness?> unitLook)
+public sealed class PicturePainter(RampBook ramps, Func<UnitLayer, Likeness?> unitLook)
 {
     private const float CastShade = 0.78f;
 
     /// <summary>Stands for every unit layer when a picture is painted without the units at hand.</summary>
-    public static Likeness? NoUnits(int id, bool whole) => null;
+    public static Likeness? NoUnits(UnitLayer unit) => null;
 
     public Likeness Paint(PictureSpec spec)
     {
@@ -42,10 +42,10 @@ public sealed class PicturePainter(RampBook ramps, Func<int, bool, Likeness?> un
                     PaintShape(pixels, inside, w, h, s.Paint);
                     break;
                 case UnitLayer u:
-                    if (unitLook(u.TroopId, u.Whole) is { } look)
+                    if (unitLook(u) is { } look)
                         Paste(pixels, w, h, Fit(look, w, h));
                     else
-                        throw new Sources.BakeError(spec.File, u.Line, $"troop {u.TroopId} has no figure to draw.");
+                        throw new Sources.BakeError(spec.File, u.Line, u.Figure is null ? $"troop {u.TroopId} has no figure to draw." : $"there is no figure '{u.Figure}'.");
                     break;
                 case DigitLayer d:
                     Digits(pixels, w, h, d.Digits);

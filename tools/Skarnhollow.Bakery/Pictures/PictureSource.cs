@@ -10,8 +10,11 @@ public abstract record PictureLayer(int Line);
 
 public sealed record ShapeLayer(Paint Paint, SKPath Shape, int Line) : PictureLayer(Line);
 
-/// <summary>A unit's baked look pasted in: its head and shoulders ("bust") or all of it ("whole").</summary>
-public sealed record UnitLayer(int TroopId, bool Whole, int Line) : PictureLayer(Line);
+/// <summary>
+/// A unit's baked look pasted in: its head and shoulders ("bust") or all of it ("whole"), found by its troop
+/// id or, for figures no table lists (pets, units made in play), by the figure's name.
+/// </summary>
+public sealed record UnitLayer(int TroopId, bool Whole, int Line, string? Figure = null) : PictureLayer(Line);
 
 public sealed record DigitLayer(string Digits, int Line) : PictureLayer(Line);
 
@@ -25,6 +28,7 @@ public sealed record PictureSpec(string Name, int Width, int Height, int Enlarge
 ///
 ///   part PAINT rect X Y W H | ellipse CX CY W H | path DATA | stroke WIDTH X Y X Y ...
 ///   troop ID [whole]     a unit's head and shoulders (or its whole figure) as the battle draws it
+///   figure NAME [whole]  the same for a figure by its name
 ///   digits TEXT          a number in small figures at the bottom right
 ///
 /// Every picture gets the figures' one-pixel outline, so a part's shading follows the look of the units.
@@ -110,12 +114,14 @@ public static class PictureSource
                     Need(head, line);
                     layers.Add(new ShapeLayer(ramps.ParsePaint(line, 1), Shape(line, 2), line.Number));
                     break;
-                case "troop":
+                case "troop" or "figure":
                     Need(head, line);
                     var whole = line.Count > 2 && line.Word(2, "'whole'") == "whole";
                     if (line.Count > 2 && !whole)
                         throw line.Error($"expected 'whole', not '{line.Words[2]}'.");
-                    layers.Add(new UnitLayer(line.Integer(1, "a troop id"), whole, line.Number));
+                    layers.Add(line.Keyword == "troop"
+                        ? new UnitLayer(line.Integer(1, "a troop id"), whole, line.Number)
+                        : new UnitLayer(0, whole, line.Number, line.Word(1, "a figure's name")));
                     break;
                 case "digits":
                     Need(head, line);

@@ -23,6 +23,8 @@ public sealed class CheckCommand : IDevCommand
         problems.AddRange(TextsCheck.Run(Path.Combine(RepositoryPaths.Content, "texts"), tables));
         problems.AddRange(TemplatesCheck.Run(Game.UI.UiTemplates.All, Path.Combine(RepositoryPaths.Content, "texts")));
         problems.AddRange(AssetCheck.Run(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), tables, Path.Combine(AppContext.BaseDirectory, "Content")));
+        problems.AddRange(NameCheck.Run(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), tables, Path.Combine(AppContext.BaseDirectory, "Content")));
+        problems.AddRange(ClipCheck.Run(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), tables, Path.Combine(AppContext.BaseDirectory, "Content")));
         problems.AddRange(IconCheck.Run(tables, Path.Combine(RepositoryPaths.Content, "texts"), Path.Combine(AppContext.BaseDirectory, "Content")));
         foreach (var p in problems)
             Console.WriteLine(p);

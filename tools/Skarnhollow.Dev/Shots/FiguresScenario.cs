@@ -98,10 +98,12 @@ public sealed class FiguresScenario : IShotScenario
             x += FrameGap / pixelsPerUnit;
         }
         x += FrameGap * 2 / pixelsPerUnit;
-        x = Place(world, atlas, red.Find("idle")!.Frames[0].SpriteName, x, baseline, Color.NoTint, StandingStep);
-        var attack = red.Find("attack")!;
+        // Scenery stands in its first clip; a pet or a creature has no blow, and its red side shows it resting twice.
+        var rest = red.Find("idle") ?? red.DefaultClip!;
+        x = Place(world, atlas, rest.Frames[0].SpriteName, x, baseline, Color.NoTint, StandingStep);
+        var attack = red.Find("attack") ?? rest;
         x = Place(world, atlas, attack.Frames[attack.FrameCount / 2].SpriteName, x, baseline, Color.NoTint, StandingStep);
-        Place(world, atlas, red.Find("idle")!.Frames[0].SpriteName, x, baseline, new Color(0.7f, 0.7f, 0.7f, 1f), StandingStep);
+        Place(world, atlas, rest.Frames[0].SpriteName, x, baseline, new Color(0.7f, 0.7f, 0.7f, 1f), StandingStep);
     }
 
     private static float Step(string clip) => clip == "dead" ? 1f : StandingStep;

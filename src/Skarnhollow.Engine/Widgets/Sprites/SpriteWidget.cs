@@ -191,8 +191,17 @@ public partial class SpriteWidget : Widget, IFillTarget
                     break;
             }
         }
+        else if (IsArtMissing())
+            quads.Add(UiQuad.Rect(MissingArt.Of(SceneObject.World).Report(spriteName, SceneObject.Name), LocalRect, new RectF(0, 0, 1, 1), Color.White));
         PostFill?.Invoke(this, quads, start);
     }
+
+    /// <summary>
+    /// Whether a named picture is missing from art that is loaded: the widget's atlas or the world's catalogue
+    /// holds pictures, and none of them is this one. Without any art loaded nothing can be told missing.
+    /// </summary>
+    private bool IsArtMissing() =>
+        spriteName.Length > 0 && IsAlive(this) && (atlas is not null || SceneObject.World.Get<SpriteCatalog>()?.Atlases.Count > 0);
 
     private RectF FlippedUv(RectF uv)
     {

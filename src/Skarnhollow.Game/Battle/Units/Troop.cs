@@ -335,8 +335,12 @@ public partial class Troop : Field.Entity, IComparable<Troop>
             return;
         boundLibrary = library;
         var animator = anim;
-        if (!Core.AnimationLibrary.LoadAnimationLibrary(library, lib => animator.Library = lib))
-            Core.AnimationLibrary.LoadAnimationLibrary(name, lib => animator.Library = lib);
+        if (!Core.AnimationLibrary.LoadAnimationLibrary(library, lib => animator.Library = lib)
+            && !Core.AnimationLibrary.LoadAnimationLibrary(name, lib => animator.Library = lib))
+        {
+            // A figure that was never drawn stands as the missing-art mark, so it can be seen and named.
+            animator.Sprite?.SetFrame(Engine.Widgets.MissingArt.Of(SceneObject.World).Atlas, Engine.Widgets.MissingArt.FrameName);
+        }
     }
 
     private void AttachHalo(PlayerSyncData syncData)

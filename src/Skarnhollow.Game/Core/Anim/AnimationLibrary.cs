@@ -15,9 +15,14 @@ public static class AnimationLibrary
     {
         if (!libraryDic.TryGetValue(name, out var library))
         {
-            library = Load(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Anim/{0}", name));
+            var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Anim/{0}", name);
+            library = Load(path);
             if (library is null)
+            {
+                if (Store is not null)
+                    Engine.Widgets.MissingArt.Of(World.Current).ReportResource(path);
                 return false;
+            }
             libraryDic[name] = library;
         }
         onFinish?.Invoke(library);

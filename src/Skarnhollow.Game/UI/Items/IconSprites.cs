@@ -7,7 +7,7 @@ namespace Skarnhollow.Game.UI;
 
 /// <summary>
 /// Finds the picture of a thing by name: the icons' atlas first, then the theme's. A name that neither
-/// holds shows the theme's empty slot, so a picture still being drawn never shows as a hole or a key.
+/// holds is kept, so the widget shows the missing-art mark and the log names the picture.
 /// </summary>
 public static class IconSprites
 {
@@ -22,13 +22,11 @@ public static class IconSprites
             widget.Atlas = icons;
             widget.SpriteName = name;
         }
-        else if (Theme.Atlas is { } theme)
-        {
-            widget.Atlas = theme;
-            widget.SpriteName = theme.Has(name) ? name : ThemeSprites.Slot;
-        }
         else
+        {
+            widget.Atlas = Theme.Atlas ?? widget.Atlas;
             widget.SpriteName = name;
+        }
         widget.Mode = widget.Frame?.IsSliced == true ? SpriteDrawMode.Sliced : SpriteDrawMode.Simple;
     }
 

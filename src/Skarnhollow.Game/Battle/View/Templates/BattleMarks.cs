@@ -11,6 +11,9 @@ public static class BattleMarks
 {
     public const string AtlasName = "battle_marks";
     public const string BarBack = "hp_back";
+
+    /// <summary>The soft shadow a pet casts, which takes no side's colour.</summary>
+    public const string PetShadow = "shadow_small";
     public const string BarFill = "hp_fill";
     public const string BarTrail = "hp_trail";
     public const string RangeFrame = "skill_range";
@@ -23,7 +26,7 @@ public static class BattleMarks
 
     public static SpriteAtlas Build()
     {
-        var texture = TextureWriting.CreateWritable(AtlasName, 128, 64, smooth: false);
+        var texture = TextureWriting.CreateWritable(AtlasName, 128, 80, smooth: false);
         texture.Fill(Color.Clear);
         var frames = new List<SpriteFrame>
         {
@@ -42,10 +45,28 @@ public static class BattleMarks
         frames.Add(new SpriteFrame(BarFill, 40, y, BarWidth, BarHeight, PivotX: 0f));
         texture.FillRect(80, y, BarWidth, BarHeight, Color.FromHex("fffaf0"));
         frames.Add(new SpriteFrame(BarTrail, 80, y, BarWidth, BarHeight, PivotX: 0f));
+        frames.Add(Shadow(texture, PetShadow, 0, 68, 20, 8));
         frames.Add(Range(texture, 0, 32));
         frames.Add(Trigger(texture, 24, 32));
         texture.Apply();
         return new SpriteAtlas(AtlasName, texture, frames);
+    }
+
+    /// <summary>A dark, half-seen ellipse on the ground, denser towards its middle.</summary>
+    private static SpriteFrame Shadow(Texture t, string name, int x0, int y0, int w, int h)
+    {
+        var cx = (w - 1) / 2f;
+        var cy = (h - 1) / 2f;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var d = MathF.Pow((x - cx) / (w / 2f), 2) + MathF.Pow((y - cy) / (h / 2f), 2);
+                if (d <= 1)
+                    t.SetPixel(x0 + x, y0 + y, new Color(0.1f, 0.11f, 0.17f, d < 0.45f ? 0.5f : 0.32f));
+            }
+        }
+        return new SpriteFrame(name, x0, y0, w, h);
     }
 
     /// <summary>An ellipse on the ground: a coloured rim around a dark, half-seen middle.</summary>
