@@ -45,6 +45,8 @@ public sealed partial class NameFamilies(Dictionary<(NameKind, string), IReadOnl
             [(NameKind.Sprite, "troop_{}_{}")] = CsvCells.TableRows(tablesFolder, "heroskin")
                 .Where(r => int.Parse(r.Cells["skin_id"], CultureInfo.InvariantCulture) > Skarnhollow.Game.UI.IconBase.FirstSkin)
                 .Select(r => $"troop_{r.Cells["hero_id"]}_{r.Cells["skin_id"]}").Distinct().ToList(),
+            // A building of the base in the stage its level has reached.
+            [(NameKind.Sprite, "{}_{}")] = [.. Skarnhollow.Game.UI.BaseArt.AllPictures()],
             [(NameKind.Sprite, "pet_{}")] = Each(Column("petconfig", "id"), "pet_{}"),
             [(NameKind.Sprite, "skill_{}")] = Each(Column("troopconfig", "spDesc1").Concat(Column("troopconfig", "spDesc2")), "skill_{}"),
             [(NameKind.Sprite, "chest{}")] = Each(Column("chestconfig", "id"), "chest{}"),

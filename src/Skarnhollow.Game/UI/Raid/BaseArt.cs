@@ -11,6 +11,12 @@ public static class BaseArt
 
     public static int Stage(int level) => Math.Clamp((level - 1) / LevelsPerStage + 1, 1, Stages);
 
-    public static string Picture(BuildingBase building) =>
-        building.GetBackIcon() + "_" + Stage(building.Level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Picture(BuildingBase building) => Picture(building.GetBackIcon(), Stage(building.Level));
+
+    private static string Picture(string back, int stage) => back + "_" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Every picture a building of the base can show.</summary>
+    public static IEnumerable<string> AllPictures() =>
+        new BuildingBase[] { new Hall(), new Castle(), new Barracks(), new Storage(), new Mine() }
+            .SelectMany(b => Enumerable.Range(1, Stages).Select(stage => Picture(b.GetBackIcon(), stage)));
 }
