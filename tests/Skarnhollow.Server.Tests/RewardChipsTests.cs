@@ -18,6 +18,6 @@ public sealed class RewardChipsTests
         Assert.Equal(7, profile["heroList"]!["1001"]!.Value<int>("chip"));
         Assert.Null(profile["heroList"]!["1002"]);
         Assert.Equal(7, changed["heroList"]!["1001"]!.Value<int>("chip"));
-        Assert.Equal(new JObject { ["herochip1001"] = 5 }, changed["showreward"], JToken.EqualityComparer);
+        Assert.True(JToken.DeepEquals(new JObject { ["herochip1001"] = 5 }, changed["showreward"]));
     }
 }
