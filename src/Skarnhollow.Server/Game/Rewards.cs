@@ -7,7 +7,7 @@ namespace Skarnhollow.Server.Game;
 /// <summary>
 /// Pays rewards into a profile and says what changed: the new totals for the player's data, and what was paid
 /// under "showreward" so that the client shows it. Only what this server keeps is paid: gold, crystals,
-/// experience, chests and items; anything else in a reward is left out of both.
+/// experience, chests, items and the chips of owned heroes; anything else in a reward is left out of both.
 /// </summary>
 public sealed class Rewards
 {
@@ -65,6 +65,10 @@ public sealed class Rewards
                 }
                 changed[ChestSlots.Key] = ChestSlots.Row(profile).DeepClone();
                 break;
+            case var chip when chip.StartsWith("herochip", StringComparison.Ordinal) && Id(chip, "herochip") is { } hero:
+                if (AddChips(hero, amount))
+                    Show(chip, amount);
+                break;
             case var item when item.StartsWith("item", StringComparison.Ordinal) && Id(item, "item") is { } id:
                 AddItem(id, amount);
                 Show(item, amount);
@@ -98,6 +102,16 @@ public sealed class Rewards
         else
             bag.Add(new JObject { ["id"] = "i" + id.ToString(CultureInfo.InvariantCulture), ["item"] = id, ["num"] = amount });
         changed["package"] = bag.DeepClone();
+    }
+
+    /// <summary>Chips go to a hero the player owns; a hero not yet owned has no place to keep them.</summary>
+    private bool AddChips(int hero, int amount)
+    {
+        if (profile["heroList"]?[hero.ToString(CultureInfo.InvariantCulture)] is not JObject owned)
+            return false;
+        owned["chip"] = (owned.Value<int?>("chip") ?? 0) + amount;
+        changed["heroList"] = profile["heroList"]!.DeepClone();
+        return true;
     }
 
     private static int? Id(string key, string prefix) =>

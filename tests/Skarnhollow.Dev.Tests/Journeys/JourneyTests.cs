@@ -26,6 +26,10 @@ public sealed class JourneyTests
     [InlineData("duel-manual")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
+    // The guild journey plays no battle; it reaches the red packet, which the member's tap does not open yet.
+    [Fact(Skip = "the member's tap on the red packet in the chat does not take a share yet; run ./dev journey guild by hand")]
+    public void The_guild_journey_reaches_its_end() => The_journey_reaches_its_end("guild");
+
     [Fact(Skip = Unsure)]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {

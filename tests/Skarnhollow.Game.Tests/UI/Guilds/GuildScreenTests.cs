@@ -159,6 +159,38 @@ public sealed class GuildScreenTests : IDisposable
     }
 
     [Fact]
+    public void Giving_signets_sends_the_number_picked_in_the_chat_tabs_own_picker()
+    {
+        InGuild(GuildMember.Permission.Member);
+        PlayerData.Instance.package = [new ItemInfo { id = "s", item = (int)ItemID.GuildSignet, num = 10 }];
+        var page = OpenGuildPage();
+        var header = page.SceneObject.GetComponentInChildren<GuildHeader>()!;
+        header.OnClickDonate();
+        var picker = header.donateWin!;
+        Assert.True(picker.SceneObject.ActiveInHierarchy);
+        Assert.Equal((1, 10, 10), (picker.min_value, picker.max_value, picker.value)); // all own signets offered first
+
+        picker.slider.Set(0.3f, notify: true);
+        picker.OnClickConfirm();
+        var sent = Assert.Single(Sent, s => s.cmd == SocketCmd.PLAYER_GUILD_SIGNET);
+        Assert.Equal(DonateWin.AmountAt(0.3f, 1, 10), JsonConvert.DeserializeObject<Dictionary<string, object>>(sent.data)!["num"] is long n ? (int)n : -1);
+        Assert.False(picker.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_typed_chat_line_is_shown_as_typed_without_its_markup_acting()
+    {
+        InGuild(GuildMember.Permission.Member);
+        GuildData.Instance.messageList.Add(new GuildMessage { id = 1, tp = 1, pi = 9, pn = "[b]Oda", msg = "[ff0000]red[-] (g) 🐺", ca = ServerData.Now });
+        OpenGuildPage();
+        var cell = rig.Host.World.Roots.SelectMany(r => r.GetComponentsInChildren<ClanChatMessage>())
+            .Single(c => c.chat_txt.Text.Length > 0);
+        Assert.Equal("[ff0000]red[-] (g) 🐺", cell.chat_txt.Text);
+        Assert.False(cell.chat_txt.Style.Markup);
+        Assert.False(cell.lbl_title.Style.Markup);
+    }
+
+    [Fact]
     public void Closing_the_settings_saves_the_notice_and_the_join_limit_each_under_its_own_right()
     {
         // A rank that may edit the notice but not the join limit.

@@ -131,7 +131,18 @@ public sealed partial class ClanTabPage
         tab.chat_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "send-btn", 130, 52), bottom.Transform, BoxWidth / 2f - 65, 0);
         tab.redpaket_view = RedpacketDetailView.Layout(view.Transform);
         tab.redpaket_view.Transform.LocalPosition = new Vector3(0, 30, 0);
+        tab.header.donateWin = DonatePicker(view.Transform);
         return tab;
+    }
+
+    /// <summary>The chat tab's own quantity picker, hidden over the tab until the donate button shows it.</summary>
+    private static DonateWin DonatePicker(Transform view)
+    {
+        var root = new SceneObject(view.SceneObject.World, "donateWin", view) { LocalPosition = new Vector3(0, 60, 0) };
+        root.SetActive(false);
+        root.AddComponent<Panel>().Depth = ThemeDepths.Popup;
+        Theme.Veil(root.Transform);
+        return DonateWin.Build<DonateWin>(root.Transform, DonateWin.Height);
     }
 
     private static ClanChipTab ChipTab(Transform paper, ClanSelectChip chip)

@@ -15,12 +15,13 @@ namespace Skarnhollow.Game.UI.Guilds;
 /// </summary>
 public sealed class GuildHeader : Component
 {
-    public const string PickerPage = "DonateWin";
-
     public Label clan_name_txt = null!, signet_num_txt = null!, notice_txt = null!, guild_score_txt = null!;
     public Button donate_btn = null!, request_btn = null!;
     public Label self_signet_num_txt = null!, donate_btn_txt = null!;
     public ClanSelectChip chip_view = null!;
+
+    /// <summary>The tab's own picker; without one the shared pop-up is opened.</summary>
+    public DonateWin? donateWin;
     public long request_cooldown;
 
     protected override void OnCreated()
@@ -92,16 +93,15 @@ public sealed class GuildHeader : Component
         Pick("(sig)", "(g)", Grid.GetGameConfig("signet_gold_reward"), player.guildSignet, 1, GiveSignets);
     }
 
-    /// <summary>Opens the shared quantity picker; until it is there, the most the player can give is offered for confirmation.</summary>
-    private static void Pick(string from, string to, float rate, int max, int slider, Action<int> handler)
+    /// <summary>Shows the tab's own picker, or pops up the shared one, set up for signets.</summary>
+    private void Pick(string from, string to, float rate, int max, int slider, Action<int> handler)
     {
-        if (MyPage.RootPopUp(PickerPage)?.GetComponents<IQuantityPicker>().FirstOrDefault() is { } picker)
-        {
-            picker.InitialSignet("donate-signet-btn", from, to, rate, max, 1, slider, handler);
-            return;
-        }
-        MyPage.RootPopDown(PickerPage);
-        Alert.InitShowCancel(string.Format(CultureInfo.InvariantCulture, "{0}\n(sig){1}", Lang.Get("donate-signet-btn"), max), () => handler(max));
+        var picker = donateWin;
+        if (picker is not null)
+            picker.SceneObject.SetActive(true);
+        else
+            picker = MyPage.RootPopUp(DonateWin.PageName)?.GetComponent<DonateWin>();
+        picker?.InitialSignet("donate-signet-btn", from, to, rate, max, 1, slider, handler);
     }
 
     private static void BuySignets(int n) =>
