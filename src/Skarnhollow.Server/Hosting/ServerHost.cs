@@ -137,6 +137,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.MailService>();
         services.AddSingleton<Social.Follows>();
         services.AddSingleton<Social.Reports>();
+        services.AddSingleton<Social.Bans>();
         services.AddSingleton<Social.Broadcasts>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());
