@@ -138,6 +138,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.Follows>();
         services.AddSingleton<Social.Reports>();
         services.AddSingleton<Social.Bans>();
+        services.AddSingleton<Social.ChatPaints>();
         services.AddSingleton<Social.Broadcasts>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());

@@ -64,6 +64,7 @@ public static class UiTemplates
         ("gly", "glyph_back"),
         ("s", "icon_essence"),
         ("item51", "icon_energy"),
+        ("msg", "icon_paint"),
     ];
 
     /// <summary>
