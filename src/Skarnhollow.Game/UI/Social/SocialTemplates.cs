@@ -13,5 +13,6 @@ public static class SocialTemplates
         (MainWin.PageName, MainWin.Layout),
         (LeaderboardTabPage.PageName, LeaderboardTabPage.Layout),
         (SpeakerWin.Path, SpeakerWin.Layout),
+        (ReportView.PageName, ReportView.Layout),
     ];
 }
