@@ -14,5 +14,6 @@ public static class SocialTemplates
         (LeaderboardTabPage.PageName, LeaderboardTabPage.Layout),
         (SpeakerWin.Path, SpeakerWin.Layout),
         (ReportView.PageName, ReportView.Layout),
+        (FanWin.PageName, FanWin.Layout),
     ];
 }
