@@ -11,6 +11,7 @@ public static class Program
         {
             LaunchRequest.Game game => GameLauncher.Run(game.Options),
             LaunchRequest.Server server => ServerLauncher.Run(server.Options),
+            LaunchRequest.Ban ban => ServerLauncher.Ban(ban),
             LaunchRequest.Done done => done.ExitCode,
             _ => LaunchCommandLine.UsageExitCode,
         };

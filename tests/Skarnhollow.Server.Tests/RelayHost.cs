@@ -82,6 +82,9 @@ public sealed class RelayHost : IAsyncDisposable
         return player;
     }
 
+    /// <summary>A bare socket logged in as the player, for logins the server may turn away.</summary>
+    public Task<ClientWebSocket> ConnectRaw(Player old) => accounts.Connect(old.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), old.Session);
+
     /// <summary>Logs in again and hands back the login push with the new player.</summary>
     public async Task<(Player player, JObject init)> ReconnectWithInit(Player old)
     {

@@ -10,6 +10,9 @@ public abstract record LaunchRequest
 
     public sealed record Server(ServerLaunchOptions Options) : LaunchRequest;
 
+    /// <summary>Bans a player of the local server's database for some hours, or lifts the ban with 0.</summary>
+    public sealed record Ban(long PlayerId, double Hours, string Reason, string? DataDirectory) : LaunchRequest;
+
     /// <summary>Nothing to run: help was shown, or the line was wrong and the usage was printed.</summary>
     public sealed record Done(int ExitCode) : LaunchRequest;
 }
@@ -31,7 +34,17 @@ public static class LaunchCommandLine
         var listen = new Option<Uri?>("--listen") { Description = "listen at URL", HelpName = "URL", CustomParser = ParseHttpUri };
         var serverData = new Option<string?>("--data") { Description = "keep the database and logs in DIR", HelpName = "DIR" };
         var certificate = new Option<string?>("--certificate") { Description = "serve https with the certificate and key in FILE (PKCS#12; its password, if any, in SKARNHOLLOW_CERTIFICATE_PASSWORD)", HelpName = "FILE" };
-        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate };
+        var banPlayer = new Argument<long>("PLAYER") { Description = "the player's id, as the profile shows it" };
+        var banHours = new Option<double>("--hours") { Description = "how long the ban lasts; 0 lifts it", HelpName = "N", Required = true };
+        var banReason = new Option<string?>("--reason") { Description = "why, kept with the ban", HelpName = "TEXT" };
+        var banData = new Option<string?>("--data") { Description = "the data folder of the server", HelpName = "DIR" };
+        var banCommand = new Command("ban", "keep a player out of the server's games for some hours") { banPlayer, banHours, banReason, banData };
+        banCommand.Validators.Add(r =>
+        {
+            if (r.GetValue(banHours) is < 0 or double.NaN)
+                r.AddError("--hours takes 0 or more.");
+        });
+        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate, banCommand };
         serverCommand.Validators.Add(r =>
         {
             // The address as typed: a malformed one has its own error, and reading its value would throw.
@@ -67,12 +80,15 @@ public static class LaunchCommandLine
             Certificate = r.GetValue(certificate),
         }));
 
+        banCommand.SetAction(r => request = new LaunchRequest.Ban(r.GetValue(banPlayer), r.GetValue(banHours), r.GetValue(banReason) ?? "", r.GetValue(banData)));
+
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors)
                 error.WriteLine(e.Message);
-            string[] help = result.CommandResult.Command == serverCommand ? ["server", "--help"] : ["--help"];
+            string[] help = result.CommandResult.Command == banCommand ? ["server", "ban", "--help"]
+                : result.CommandResult.Command == serverCommand ? ["server", "--help"] : ["--help"];
             root.Parse(help).Invoke(new InvocationConfiguration { Output = error, Error = error });
             return new LaunchRequest.Done(UsageExitCode);
         }

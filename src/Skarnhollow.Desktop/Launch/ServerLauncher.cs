@@ -27,10 +27,9 @@ internal static class ServerLauncher
         ServerHost host;
         try
         {
-            var data = DataFolder.Resolve(options.DataDirectory).Ensure().Root;
             host = ServerHost.StartAsync(new ServerOptions
             {
-                DataFolder = Path.Combine(data, "server"),
+                DataFolder = ServerFolder(options.DataDirectory),
                 TablesFolder = Path.Combine(Skarnhollow.Game.Platform.GameContent.DefaultRoot, "Config"),
                 BindAddress = bind,
                 Port = listen?.Port ?? 0,
@@ -60,4 +59,32 @@ internal static class ServerLauncher
         return 0;
     }
 
+    /// <summary><c>./play server ban</c>: writes the ban into the database; the server honours it at the player's next login.</summary>
+    public static int Ban(LaunchRequest.Ban ban)
+    {
+        try
+        {
+            var bans = new Skarnhollow.Server.Social.Bans(new Skarnhollow.Server.Storage.Database(ServerFolder(ban.DataDirectory)), TimeProvider.System);
+            var length = TimeSpan.FromHours(Math.Min(ban.Hours, Skarnhollow.Server.Social.Bans.Longest.TotalHours));
+            if (length <= TimeSpan.Zero)
+            {
+                Console.WriteLine(bans.Lift(ban.PlayerId) ? $"Player {ban.PlayerId} may play again." : $"Player {ban.PlayerId} was not banned.");
+                return 0;
+            }
+            if (!bans.Ban(ban.PlayerId, length, ban.Reason))
+            {
+                Console.Error.WriteLine($"There is no player {ban.PlayerId} on this server.");
+                return 1;
+            }
+            Console.WriteLine($"Player {ban.PlayerId} is banned for {length.TotalHours:0.##} hours.");
+            return 0;
+        }
+        catch (Exception ex) when (ex is Skarnhollow.Server.Storage.StorageException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {ex.Message}");
+            return StartFailed;
+        }
+    }
+
+    private static string ServerFolder(string? dataDirectory) => Path.Combine(DataFolder.Resolve(dataDirectory).Ensure().Root, "server");
 }

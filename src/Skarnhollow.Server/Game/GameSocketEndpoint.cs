@@ -24,6 +24,7 @@ public sealed class GameSocketEndpoint(
     Tasks.Season season,
     Guilds.GuildService guilds,
     ConnectionRegistry registry,
+    Social.Bans bans,
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
     IEnumerable<IInitPart> initParts,
@@ -58,6 +59,11 @@ public sealed class GameSocketEndpoint(
         if (account is null)
         {
             await socket.CloseOutputAsync((WebSocketCloseStatus)SessionFailed, "session failed", CancellationToken.None);
+            return;
+        }
+        if (bans.SecondsLeft(account.id) is > 0 and var left)
+        {
+            await socket.CloseOutputAsync((WebSocketCloseStatus)Social.Bans.BannedCloseCode, left.ToString(System.Globalization.CultureInfo.InvariantCulture), CancellationToken.None);
             return;
         }
 

@@ -138,6 +138,11 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.MailService>();
         services.AddSingleton<Social.Follows>();
         services.AddSingleton<Social.Reports>();
+        services.AddSingleton<Social.Bans>();
+        services.AddSingleton<Social.ChatPaints>();
+        services.AddSingleton<Social.MentorTables>();
+        services.AddSingleton<Social.Mentors>();
+        services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.Mentors>());
         services.AddSingleton<Social.Broadcasts>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<Social.FriendPresence>());
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Social.FriendPresence>());

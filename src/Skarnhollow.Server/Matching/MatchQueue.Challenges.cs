@@ -31,6 +31,7 @@ public sealed partial class MatchQueue
         string name;
         lock (connection.Profile)
             name = connection.Profile.Value<string>("nickname") ?? "";
+        var blockers = social.BlockersOf(connection.PlayerId); // they never see this player's challenges
         lock (rooms.Gate)
         {
             if (Busy(connection.PlayerId))
@@ -46,7 +47,7 @@ public sealed partial class MatchQueue
             var asked = new HashSet<long>();
             foreach (var other in registry.All)
             {
-                if (other.PlayerId == connection.PlayerId || Busy(other.PlayerId) || Waiting(other.PlayerId))
+                if (other.PlayerId == connection.PlayerId || Busy(other.PlayerId) || Waiting(other.PlayerId) || blockers.Contains(other.PlayerId))
                     continue;
                 asked.Add(other.PlayerId);
                 other.Post(new SocketMsg(SocketCmd.NOTICE_MATCH_TEAM_INVITE, new JObject { ["data"] = words }));

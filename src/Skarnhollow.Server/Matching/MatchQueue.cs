@@ -11,7 +11,7 @@ namespace Skarnhollow.Server.Matching;
 /// empty seats. A newcomer's first match starts at once, against a mild computer; so does a test run, against
 /// computers only. A player who helps a newcomer plays two against two beside one.
 /// </summary>
-public sealed partial class MatchQueue(RoomService rooms, ConnectionRegistry registry, HelpNewcomers help, TimeProvider clock) : IConnectionListener
+public sealed partial class MatchQueue(RoomService rooms, ConnectionRegistry registry, HelpNewcomers help, Social.SocialStore social, TimeProvider clock) : IConnectionListener
 {
     public const int OneVersusOne = 1;
     public const int TwoVersusTwo = 2;

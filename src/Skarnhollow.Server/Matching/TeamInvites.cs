@@ -5,7 +5,7 @@ using Skarnhollow.Server.Game;
 namespace Skarnhollow.Server.Matching;
 
 /// <summary>A friend asked as partner: the invitation, and on acceptance both queue as one side of two against two.</summary>
-public sealed class TeamInvites(MatchQueue queue, ConnectionRegistry registry, TimeProvider clock)
+public sealed class TeamInvites(MatchQueue queue, ConnectionRegistry registry, Social.SocialStore social, TimeProvider clock)
 {
     /// <summary>How long an invitation may be accepted.</summary>
     public static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(60);
@@ -16,7 +16,8 @@ public sealed class TeamInvites(MatchQueue queue, ConnectionRegistry registry, T
 
     public object Invite(GameConnection connection, long target)
     {
-        if (target == connection.PlayerId || registry.Find(target) is not { } friend)
+        // A player who blocked the inviter never hears of it; the inviter is not told either.
+        if (target == connection.PlayerId || registry.Find(target) is not { } friend || social.Blocks(target, connection.PlayerId))
             return Replies.Empty();
         lock (open)
             open[(connection.PlayerId, target)] = clock.GetUtcNow();

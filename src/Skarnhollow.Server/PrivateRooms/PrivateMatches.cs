@@ -9,7 +9,7 @@ namespace Skarnhollow.Server.PrivateRooms;
 /// Private rooms in the normal, one-troop and manual modes: players gather by room code, choose sides, the
 /// master adds computers, kicks, sets the rules and starts. Every change is pushed to everyone in the room.
 /// </summary>
-public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registry) : IConnectionListener
+public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registry, Social.SocialStore social) : IConnectionListener
 {
     public const int PrivateRoomType = SeatFactory.PrivateRoomType;
     public const string NoSuchMatch = "room-not-exist";
@@ -79,6 +79,8 @@ public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registr
             if (matchOf.GetValueOrDefault(connection.PlayerId)?.Name != name)
                 return Replies.Error(NoSuchMatch);
         }
+        if (social.Blocks(target, connection.PlayerId))
+            return Replies.Empty(); // dropped unseen, like an invitation to someone away
         string sender;
         lock (connection.Profile)
             sender = connection.Profile.Value<string>("nickname") ?? "";

@@ -92,6 +92,13 @@ public sealed class SocialStore(Database database)
         return [.. db.Query<long>("SELECT blocked FROM blocks WHERE player = @player ORDER BY rowid", new { player })];
     }
 
+    /// <summary>The players who blocked this one.</summary>
+    public HashSet<long> BlockersOf(long player)
+    {
+        using var db = database.Open();
+        return [.. db.Query<long>("SELECT player FROM blocks WHERE blocked = @player", new { player })];
+    }
+
     public bool Blocks(long player, long other)
     {
         using var db = database.Open();

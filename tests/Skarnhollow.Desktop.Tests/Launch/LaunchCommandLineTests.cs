@@ -50,6 +50,16 @@ public sealed class LaunchCommandLineTests
         Assert.Equal("cert.pfx", https.Certificate);
     }
 
+    [Fact]
+    public void The_ban_command_names_a_player_and_hours_and_refuses_a_negative_length()
+    {
+        var ban = Assert.IsType<LaunchRequest.Ban>(Parse("server ban 42 --hours 1.5 --reason spam --data db", out _, out _));
+        Assert.Equal(new LaunchRequest.Ban(42, 1.5, "spam", "db"), ban);
+        Assert.Equal(LaunchCommandLine.UsageExitCode, Assert.IsType<LaunchRequest.Done>(Parse("server ban 42 --hours -1", out _, out var error)).ExitCode);
+        Assert.Contains("--hours", error, StringComparison.Ordinal);
+        Assert.IsType<LaunchRequest.Done>(Parse("server ban 42", out _, out _)); // the length is required
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--size 1280")]

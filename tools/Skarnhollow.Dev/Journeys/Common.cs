@@ -32,9 +32,19 @@ internal static class Common
             player.Step("newcomer's match", () => player.Tap("Battle!"));
             player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
             player.Step("newcomer's result", () => player.Tap(banner));
-            player.Step("newcomer's continue", () => player.Tap("Continue"));
+            player.Step("newcomer's continue", () => ContinueFromResult(player));
             player.Step("lobby after the match", () => WaitForPage(player, HUD.LobbyPage));
         }
+    }
+
+    /// <summary>Taps the result page's Continue, first tapping away a level-up notice that may lie over it.</summary>
+    public static void ContinueFromResult(Player player)
+    {
+        var goOn = Game.Core.Lang.Get("level-up-hint");
+        player.WaitFor(() => player.Shows("Continue") || OnScreen.ShowsText(player.World, goOn), "the result's Continue");
+        if (!player.Shows("Continue") && player.Shows("veil"))
+            player.Tap("veil");
+        player.Tap("Continue");
     }
 
     /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>

@@ -67,12 +67,12 @@ internal sealed class FirstRunJourney : Journey
         player.Step("battle", () => player.Tap("Battle!"));
         player.Step("guided battle", () => FollowTheGuide(player));
         player.Step("result", () => player.Tap("Victory!"));
-        player.Step("continue", () => player.Tap("Continue"));
+        player.Step("continue", () => Common.ContinueFromResult(player));
         player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
     }
 
     /// <summary>Does what the first battle's guide asks, step by step, until the battle is decided.</summary>
-    private static void FollowTheGuide(Player player)
+    internal static void FollowTheGuide(Player player)
     {
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var last = TutorialStep.NOT_START;

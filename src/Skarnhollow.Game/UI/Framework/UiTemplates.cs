@@ -70,6 +70,7 @@ public static class UiTemplates
         ("silver", "icon_silver"),
         ("medal", "icon_glory"),
         ("troop", "icon_troop"),
+        ("msg", "icon_paint"),
     ];
 
     /// <summary>

@@ -13,5 +13,7 @@ public static class SocialTemplates
         (MainWin.PageName, MainWin.Layout),
         (LeaderboardTabPage.PageName, LeaderboardTabPage.Layout),
         (SpeakerWin.Path, SpeakerWin.Layout),
+        (ReportView.PageName, ReportView.Layout),
+        (FanWin.PageName, FanWin.Layout),
     ];
 }

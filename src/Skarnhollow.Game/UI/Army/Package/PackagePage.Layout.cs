@@ -51,7 +51,7 @@ public sealed partial class PackagePage
 
         Details(page, t);
         page.hero_view = PackageSelectHero.Layout(t, ThemeDepths.Popup);
-        page.chat_paint_view = Hidden<ChatPaintWin>(t, "chat_paint_view");
+        page.chat_paint_view = ChatPaintWin.Layout(t, ThemeDepths.Popup);
         page.equip_upgrade_view = EquipmentUpgradeWin.Layout(t, ThemeDepths.Popup);
         page.equip_decompose_view = EquipmentDecomposeWin.Layout(t, ThemeDepths.Popup);
         page.equip_decompose_list = PackageDecompose.Layout(t, PanelX, -40, ThemeDepths.Page + 15);
@@ -80,13 +80,5 @@ public sealed partial class PackagePage
         (page.btn_upgrade, _) = ArmyParts.TwoLineButton(p, ButtonKind.Pay, 110, 74, 64, rowY);
         page.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!.Text = "";
         Theme.Text(page.btn_upgrade.Transform, "upgrade", ThemeFonts.Button with { Size = ThemeSizes.BodyText }, 96, y: 3, depth: 12);
-    }
-
-    private static T Hidden<T>(Transform parent, string name) where T : Component, new()
-    {
-        var obj = new SceneObject(World.Current, name, parent);
-        var part = obj.AddComponent<T>();
-        obj.SetActive(false);
-        return part;
     }
 }

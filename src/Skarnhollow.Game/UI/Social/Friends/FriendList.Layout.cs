@@ -53,6 +53,10 @@ public sealed partial class FriendList
         list.friend_black_btn = Theme.Place(toggle, paper, -ListWidth / 2f + 120, -PanelHeight / 2f + 50);
         list.friend_black_lab = toggle.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         list.add_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-add", 170, 50), paper, ListWidth / 2f - 120, -PanelHeight / 2f + 50);
+        // The fans window has no other way in: a small button in the panel's corner.
+        var fans = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "fans", 90, 40), paper, -ListWidth / 2f + 66, PanelHeight / 2f - 40);
+        fans.SceneObject.Name = "fans_btn";
+        fans.OnClick.Add(FanWin.Open);
 
         var level2 = Theme.Window(list.rootNode.Transform, null, ChatWidth, PanelHeight);
         level2.AnchorSides(null, left: Anchor.Right(-ListWidth - ChatWidth), right: Anchor.Right(-ListWidth), top: Anchor.Top(-10), bottom: Anchor.Top(-10 - PanelHeight));

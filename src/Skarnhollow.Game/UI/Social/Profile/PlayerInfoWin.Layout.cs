@@ -11,7 +11,7 @@ public sealed partial class PlayerInfoWin
     public const int Height = 560;
     private const int StatWidth = 250;
 
-    private static readonly string[] TabKeys = ["player-info"];
+    private static readonly string[] TabKeys = ["player-info", "mentor-info", "account-info"];
 
     /// <summary>The profile window: its tabs over the top edge, the player view, and the cross.</summary>
     public static SceneObject Layout()
@@ -29,9 +29,25 @@ public sealed partial class PlayerInfoWin
         strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
         win.tab_group = strip;
         var player = PlayerView(paper);
-        win.tab_views = [player];
+        win.tab_views = [player, MentorView(paper), AccountView(paper)];
         player.close_btn = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         return root;
+    }
+
+    private static MentorRootTab MentorView(Transform paper)
+    {
+        var obj = new SceneObject(paper.SceneObject.World, nameof(MentorRootTab), paper) { LocalPosition = new Vector3(0, -40, 0) };
+        obj.SetActive(false);
+        var tab = obj.AddComponent<MentorRootTab>();
+        tab.selfWin = MentorRootWin.Layout(obj.Transform, ThemeDepths.Popup + 2);
+        return tab;
+    }
+
+    private static AccountWin AccountView(Transform paper)
+    {
+        var view = AccountWin.Layout(paper);
+        view.Transform.LocalPosition = new Vector3(0, Height / 2f - 110, 0);
+        return view;
     }
 
     private static StatusWin PlayerView(Transform paper)
@@ -52,9 +68,14 @@ public sealed partial class PlayerInfoWin
         status.lv_text = Theme.Text(t, "", ThemeFonts.Body, 60, x: leftX - 110, y: -56);
         status.level_progress_spr = Theme.Bar(t, BarKind.Blue, 170);
         status.level_progress_spr.Transform.Parent!.LocalPosition = new Vector3(leftX + 30, -46, 0);
-        status.warning_txt = Theme.Text(t, "", ThemeFonts.Small with { Color = ThemeColors.Bad }, 300, 50, x: leftX, y: -100);
-        status.rename_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-rename", 150, 52), t, leftX - 80, -170);
-        status.playback_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-playback", 150, 52), t, leftX + 80, -170);
+        status.warning_txt = Theme.Text(t, "", ThemeFonts.Small with { Color = ThemeColors.Bad }, 300, 50, x: leftX, y: -92);
+        status.rename_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-rename", 150, 48), t, leftX - 80, -150);
+        status.playback_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-playback", 150, 48), t, leftX + 80, -150);
+        status.title_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-title", 150, 48), t, leftX - 80, -206);
+        status.info = new SceneObject(world, "info", t);
+        status.warning_txt.Transform.SetParent(status.info.Transform, keepWorldPosition: true);
+        status.account_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "account-info", 150, 48), status.info.Transform, leftX + 80, -206);
+        TitleChooser(status, t, world);
 
         Theme.Sprite(t, "well", ThemeSprites.Well, 2 * StatWidth + 40, 400, 150, 10, depth: 1);
         var stats = new (string key, Action<Label> set)[]
@@ -78,5 +99,28 @@ public sealed partial class PlayerInfoWin
         }
         status.arena_text = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, StatWidth - 30, x: 150 + StatWidth / 2f, y: 160 - 4 * 78 + 2);
         return status;
+    }
+
+    private const int ChooserWidth = 420;
+    private const int ChooserHeight = 420;
+    private const int TitlePitch = 56;
+
+    /// <summary>The title chooser over the player view: a dark backdrop that closes it, and a list of titles to wear.</summary>
+    private static void TitleChooser(StatusWin status, Transform t, World world)
+    {
+        var view = new SceneObject(world, "title_view", t);
+        view.AddComponent<Panel>().Depth = ThemeDepths.Popup + 4;
+        status.title_view = view;
+        status.titleBG = Theme.Veil(view.Transform);
+        var paper = Theme.Window(view.Transform, "title", ChooserWidth, ChooserHeight).Transform;
+        status.titleCloseBtn = Theme.Place(Theme.CloseButton(null), paper, ChooserWidth / 2f - 30, ChooserHeight / 2f - 30);
+        status.title_scroll = ArmyParts.List(paper, "title_scroll", ChooserWidth - 60, ChooserHeight - 110, 0, -30, ThemeDepths.Popup + 5);
+        var grid = new SceneObject(world, "title_grid", status.title_scroll.Transform) { LocalPosition = new Vector3(0, (ChooserHeight - 110) / 2f - TitlePitch / 2f, 0) };
+        status.title_grid = grid.AddComponent<Grid>();
+        status.title_grid.CellWidth = ChooserWidth - 60;
+        status.title_grid.CellHeight = TitlePitch;
+        status.title_grid.MaxPerLine = 1;
+        status.titleCell = TitleCell.Layout(grid.Transform, ChooserWidth - 80, TitlePitch - 8);
+        view.SetActive(false);
     }
 }

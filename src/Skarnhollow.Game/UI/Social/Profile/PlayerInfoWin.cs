@@ -2,7 +2,7 @@ using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.UI;
 
-/// <summary>The profile pop-up: the player view, and on the player's own profile the mentor view.</summary>
+/// <summary>The profile pop-up: the player view, and on the player's own profile the mentor and account views.</summary>
 public sealed partial class PlayerInfoWin : TabPageBase
 {
     public const string PageName = "StatusWin";
@@ -18,6 +18,8 @@ public sealed partial class PlayerInfoWin : TabPageBase
         var tabs = tab_group.spr_tab_array;
         if (tabs.Length > MentorTab)
             tabs[MentorTab].SceneObject.SetActive(!StatusWin.isOther);
+        if (tabs.Length > AccountTab)
+            tabs[AccountTab].SceneObject.SetActive(!StatusWin.isOther && (!Platform.BuildSettings.IsThirdPartySignOn || Platform.OrvendConfig.BindAccountEnable));
         var chosen = InitTab;
         InitTab = -1;
         return chosen >= 0 && chosen < tab_views.Length && tab_views[chosen] is not null && tabs[chosen].SceneObject.ActiveSelf ? chosen : -1;

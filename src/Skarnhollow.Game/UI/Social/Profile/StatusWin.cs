@@ -5,7 +5,8 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
-using Grid = Skarnhollow.Game.Config.Grid;
+using Grid = Skarnhollow.Engine.Widgets.Grid;
+using ConfigGrid = Skarnhollow.Game.Config.Grid;
 
 namespace Skarnhollow.Game.UI;
 
@@ -37,8 +38,18 @@ public partial class StatusWin : TabSubviewBase
     public SpriteWidget player_icon_spr = null!;
     public MyProcessBar level_progress_spr = null!;
     public Button rename_btn = null!;
+    public Button title_btn = null!;
+    public Button account_btn = null!;
     public Button playback_btn = null!;
     public Button close_btn = null!;
+    public SceneObject info = null!;
+    public SceneObject title_view = null!;
+    public ScrollView title_scroll = null!;
+    public Grid title_grid = null!;
+    public TitleCell titleCell = null!;
+    public SpriteWidget titleBG = null!;
+    public Button titleCloseBtn = null!;
+    public ListContainer<TitleCell>? cell_container;
 
     public int crtID;
     public int playerScore;
@@ -69,11 +80,25 @@ public partial class StatusWin : TabSubviewBase
     protected override void OnCreated()
     {
         rename_btn.OnClick.Add(OnClickRename);
+        title_btn.OnClick.Add(OnClickTitle);
+        account_btn.OnClick.Add(OnClickAccount);
+        titleCloseBtn.OnClick.Add(OnCloseTitles);
+        var backdrop = titleBG.SceneObject.GetComponent<Button>() ?? titleBG.SceneObject.AddComponent<Button>();
+        backdrop.Target = titleBG;
+        backdrop.OnClick.Add(OnCloseTitles);
+        cell_container = new ListContainer<TitleCell>(titleCell);
+        if (BuildSettings.IsThirdPartySignOn)
+            country_img.SceneObject.SetActive(false);
         playback_btn.OnClick.Add(OnClickPlayback);
         close_btn.OnClick.Add(OnClickClose);
     }
 
-    protected override void OnDisabled() => NotificationCenter.Instance.RemoveListener(NotificationID.CHANGE_TITLE, OnTitle);
+    protected override void OnDisabled()
+    {
+        NotificationCenter.Instance.RemoveListener(NotificationID.CHANGE_TITLE, OnTitle);
+        WebSocketClient.instance.onBindAccount -= OnBindAccount;
+        title_view.SetActive(false);
+    }
 
     public sealed record Shown(int id, string title, string nickname, string country, int hero, int level, int good, int charm, int score,
         int win1v1, int lose1v1, int win2v2, int lose2v2, int maxAllWin, int maxScore, int heroes, int troops, float progress);
@@ -95,6 +120,8 @@ public partial class StatusWin : TabSubviewBase
         crtID = v.id;
         var own = !isOther;
         rename_btn.SceneObject.SetActive(own && !OrvendConfig.NoChat);
+        title_btn.SceneObject.SetActive(own);
+        info.SetActive(own);
         SetName(v.title, v.nickname);
         id_txt.Text = string.Format(CultureInfo.CurrentCulture, "[0062A2]{0}: {1}[-]", Lang.Get("player-id"), v.id);
         if (own && AccountData.IsGuestUser)
@@ -111,13 +138,24 @@ public partial class StatusWin : TabSubviewBase
         liked_text.Text = "[b]" + Number(v.good);
         lv_text.Text = "[b]" + Number(v.level);
         playerScore = v.score;
-        arena_text.Text = Lang.Format("arena-level", Lang.Get(Grid.GetArenaByScore(v.score)?.name ?? ""));
+        arena_text.Text = Lang.Format("arena-level", Lang.Get(ConfigGrid.GetArenaByScore(v.score)?.name ?? ""));
         win1v1_txt.Text = WinText(v.win1v1, v.lose1v1);
         win2v2_txt.Text = WinText(v.win2v2, v.lose2v2);
         level_progress_spr.FillAmount = v.progress;
         warning_txt.Text = own && AccountData.Instance.email.Length == 0 && AccountData.Instance.phone.Length == 0 ? Lang.Get("bind-account-warning") : "";
+        if (BuildSettings.IsThirdPartySignOn)
+        {
+            if (OrvendConfig.BindAccountEnable)
+                warning_txt.Text = "";
+            else
+                info.SetActive(false);
+        }
         if (own)
+        {
             NotificationCenter.Instance.AddListener(NotificationID.CHANGE_TITLE, OnTitle);
+            WebSocketClient.instance.onBindAccount -= OnBindAccount;
+            WebSocketClient.instance.onBindAccount += OnBindAccount;
+        }
         Reset();
     }
 
@@ -157,6 +195,53 @@ public partial class StatusWin : TabSubviewBase
             MyPage.RootPopDown(PlayerInfoWin.PageName);
             MyPage.RootPopUp("ShopWin")?.GetComponent<Shop.ShopTabPage>()?.SetCurTab(Shop.ShopTabPage.TabID.SHOP);
         });
+    }
+
+    /// <summary>Opens the title chooser: no title first, then every title the player has earned.</summary>
+    public void OnClickTitle()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        cell_container ??= new ListContainer<TitleCell>(titleCell);
+        cell_container.Reset();
+        void Row(int index, int level)
+        {
+            var cell = cell_container.GetObject();
+            cell.SceneObject.SetActive(true);
+            cell.Init(index, level);
+            cell_container.MoveNext();
+        }
+        Row(0, 1);
+        foreach (var (id, title) in PlayerData.Instance.titleList ?? [])
+        {
+            var level = PartValue.IntOr(title, "lv", 0);
+            if (level > 0)
+                Row(id, level);
+        }
+        cell_container.UnifyRest(cell => cell.SceneObject.SetActive(false));
+        title_view.SetActive(true);
+        title_grid.Reposition();
+        title_scroll.ResetPosition();
+    }
+
+    public void OnCloseTitles()
+    {
+        SoundManager.PlaySFX(Sounds.Cancel);
+        title_view.SetActive(false);
+    }
+
+    public void OnClickAccount()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (MyPage.root?.currentPopup?.GetComponent<PlayerInfoWin>() is not null)
+            PlayerInfoWin.SetInitTab(PlayerInfoWin.AccountTab);
+    }
+
+    /// <summary>The account is bound now: the guest mark and the warning go.</summary>
+    private void OnBindAccount()
+    {
+        id_txt.Text = string.Format(CultureInfo.CurrentCulture, "[0062A2]{0}: {1}[-]", Lang.Get("player-id"), crtID);
+        warning_txt.Text = "";
+        title_scroll.ResetPosition();
     }
 
     public void OnClickPlayback()

@@ -1,0 +1,94 @@
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Game.Tests.Interface;
+
+/// <summary>The profile: its tabs for the own and another player's profile, the title chooser and the account tab.</summary>
+[Collection("UI")]
+public sealed class ProfileTests : IDisposable
+{
+    private readonly UiRig rig = new();
+    private readonly WebSocketClient client = WebSocketClient.instance;
+    private readonly PlayerData player = PlayerData.Instance;
+
+    public ProfileTests()
+    {
+        client.SimulateConnection(true);
+        player.Reset();
+        player.id = 10234;
+        player.nickname = "me";
+    }
+
+    public void Dispose()
+    {
+        client.SimulateConnection(false);
+        StatusWin.isOther = false;
+        StatusWin.otherPlayer = null;
+        player.Reset();
+        rig.Dispose();
+    }
+
+    private PlayerInfoWin Open(bool other)
+    {
+        StatusWin.isOther = other;
+        var page = MyPage.RootPopUp(PlayerInfoWin.PageName)!.GetComponent<PlayerInfoWin>()!;
+        rig.Host.Step();
+        return page;
+    }
+
+    private static StatusWin View(PlayerInfoWin page) => (StatusWin)page.tab_views[PlayerInfoWin.PlayerTab]!;
+
+    private static bool[] TabsShown(PlayerInfoWin page) => [.. page.tab_group.spr_tab_array.Select(t => t.SceneObject.ActiveSelf)];
+
+    [Fact]
+    public void Another_players_profile_hides_the_mentor_and_account_tabs_and_the_own_buttons()
+    {
+        StatusWin.otherPlayer = new OtherPlayer { id = 5, nickname = "Brannoc" };
+        var page = Open(other: true);
+        Assert.Equal([true, false, false], TabsShown(page));
+        var view = View(page);
+        Assert.False(view.title_btn.SceneObject.ActiveSelf);
+        Assert.False(view.info.ActiveSelf);
+        Assert.False(view.rename_btn.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_title_chooser_lists_no_title_first_then_the_earned_titles_and_lights_the_worn_one()
+    {
+        player.title = 4;
+        player.titleList = new() { [1] = new() { ["lv"] = 3L }, [2] = new() { ["lv"] = 0L }, [4] = new() { ["lv"] = 2L } };
+        var page = Open(other: false);
+        Assert.Equal([true, true, true], TabsShown(page));
+        var view = View(page);
+        view.OnClickTitle();
+        rig.Host.Step();
+        Assert.True(view.title_view.ActiveSelf);
+        var rows = view.cell_container!.list.Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y).ToList();
+        Assert.Equal([0, 1, 4], rows.Select(r => r.titleIndex));
+        Assert.Equal([TitleCell.NotWorn, TitleCell.NotWorn, TitleCell.Worn], rows.Select(r => r.bg_spr.SpriteName));
+
+        rows[1].ClickSelf(null);
+        var (cmd, data, cid) = Assert.Single(client.simulatedSends);
+        Assert.Equal(Common.Net.SocketCmd.PLAYER_CHANGE_TITLE, cmd);
+        Assert.Equal("1", data);
+        player.title = 1;
+        client.callbackDict[cid].callback!(true); // the change raises the title notice, and the rows mark again
+        Assert.Equal([TitleCell.NotWorn, TitleCell.Worn, TitleCell.NotWorn], rows.Select(r => r.bg_spr.SpriteName));
+
+        view.OnCloseTitles();
+        Assert.False(view.title_view.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_account_button_opens_the_account_tab()
+    {
+        var page = Open(other: false);
+        View(page).OnClickAccount();
+        Assert.True(page.tab_views[PlayerInfoWin.AccountTab]!.SceneObject.ActiveSelf);
+        Assert.False(page.tab_views[PlayerInfoWin.PlayerTab]!.SceneObject.ActiveSelf);
+        Assert.Equal("Account", page.lbl_title.Text);
+    }
+}
