@@ -9,5 +9,7 @@ public static class TaskTemplates
     [
         (DailyTaskPage.PageName, DailyTaskPage.Layout),
         (UserLevelUpWin.PageName, UserLevelUpWin.Layout),
+        (ActivityWin.PageName, ActivityWin.Layout),
+        (OfflineRewardWin.PageName, OfflineRewardWin.Layout),
     ];
 }
