@@ -11,5 +11,6 @@ public static class TaskTemplates
         (UserLevelUpWin.PageName, UserLevelUpWin.Layout),
         (ActivityWin.PageName, ActivityWin.Layout),
         (OfflineRewardWin.PageName, OfflineRewardWin.Layout),
+        (SeasonTaskPage.PageName, SeasonTaskPage.Layout),
     ];
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+
+namespace Skarnhollow.Game.UI.Shop;
+
+/// <summary>The season's tasks of today, one row each, in the order the server keeps them.</summary>
+public sealed class SeasonTaskTab : TabSubviewBase
+{
+    public const int CELL_HEIGHT = 82;
+
+    public Widget drag = null!;
+    public SeasonTaskCell tempCell = null!;
+    public ListContainer<SeasonTaskCell> container = null!;
+    public ScrollView scrollview = null!;
+    public Label lbl_empty = null!;
+
+    protected override void OnCreated()
+    {
+        container = new ListContainer<SeasonTaskCell>(tempCell, usePool: true);
+        scrollview = tempCell.Transform.Parent!.SceneObject.GetComponentInParent<ScrollView>()!;
+        tempCell.SceneObject.SetActive(false);
+    }
+
+    public override void Refresh()
+    {
+        container.Reset();
+        var y = 0f;
+        var tasks = PlayerData.Instance.seasonTask?.tasks ?? [];
+        foreach (var task in tasks)
+        {
+            var cell = container.GetObject();
+            cell.SceneObject.SetActive(true);
+            cell.Initial(task);
+            cell.Transform.LocalPosition = new Vector3(0, y, 0);
+            y -= CELL_HEIGHT;
+            container.MoveNext();
+        }
+        container.UnifyRest(MyUtils.MoveAway);
+        drag.Height = CELL_HEIGHT * Math.Max(1, tasks.Count);
+        lbl_empty.SceneObject.SetActive(tasks.Count == 0);
+        scrollview.ResetPosition();
+    }
+}
