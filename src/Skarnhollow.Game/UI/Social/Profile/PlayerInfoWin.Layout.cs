@@ -55,6 +55,7 @@ public sealed partial class PlayerInfoWin
         status.warning_txt = Theme.Text(t, "", ThemeFonts.Small with { Color = ThemeColors.Bad }, 300, 50, x: leftX, y: -100);
         status.rename_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-rename", 150, 52), t, leftX - 80, -170);
         status.playback_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-playback", 150, 52), t, leftX + 80, -170);
+        StatusWin.TitleChooser(status, t, leftX);
 
         Theme.Sprite(t, "well", ThemeSprites.Well, 2 * StatWidth + 40, 400, 150, 10, depth: 1);
         var stats = new (string key, Action<Label> set)[]

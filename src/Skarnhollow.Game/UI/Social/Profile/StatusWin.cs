@@ -71,6 +71,7 @@ public partial class StatusWin : TabSubviewBase
         rename_btn.OnClick.Add(OnClickRename);
         playback_btn.OnClick.Add(OnClickPlayback);
         close_btn.OnClick.Add(OnClickClose);
+        CreateTitleChooser();
     }
 
     protected override void OnDisabled() => NotificationCenter.Instance.RemoveListener(NotificationID.CHANGE_TITLE, OnTitle);
@@ -95,6 +96,8 @@ public partial class StatusWin : TabSubviewBase
         crtID = v.id;
         var own = !isOther;
         rename_btn.SceneObject.SetActive(own && !OrvendConfig.NoChat);
+        title_btn?.SceneObject.SetActive(own);
+        title_view?.SetActive(false);
         SetName(v.title, v.nickname);
         id_txt.Text = string.Format(CultureInfo.CurrentCulture, "[0062A2]{0}: {1}[-]", Lang.Get("player-id"), v.id);
         if (own && AccountData.IsGuestUser)
