@@ -68,6 +68,7 @@ public sealed partial class LobbyPage
         var row = Theme.Row(gridObject.Transform, ActivityWidth, ActivityHeight);
         row.SceneObject.Name = "activityCell";
         var cell = row.SceneObject.AddComponent<ActivityCell>();
+        cell.point = Shop.RedPoint.On(row.Target!, Shop.RedPoint.PointType.None);
         cell.label = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, ActivityWidth - 20, 30, depth: 12);
         page.activityCell = cell;
     }
@@ -91,6 +92,8 @@ public sealed partial class LobbyPage
             AnchorTopRight(button.Target!, -EdgeMargin, -96 - i * SideButtonStep);
             doors[i].Keep(button);
         }
+        Shop.RedPoint.On(page.clan_btn.Target!, Shop.RedPoint.PointType.LobbyClan);
+        Shop.RedPoint.On(page.seasonBonus_btn.Target!, Shop.RedPoint.PointType.SeasonPass);
         page.private_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-raid", SideButtonWidth, SideButtonHeight);
         page.private_btn.SceneObject.SetActive(false);
 

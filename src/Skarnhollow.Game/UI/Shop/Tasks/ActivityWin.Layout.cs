@@ -22,7 +22,6 @@ public sealed partial class ActivityWin
         [
             TaskListLayout.View<UserLevelTaskWin, UserLevelTaskCell>(paper, "levels", _ => { }),
             TaskListLayout.View<CheckInTaskWin, CheckinTaskCell>(paper, "checkins", _ => { }),
-            null,
         ];
         return root;
     }

@@ -112,6 +112,17 @@ public sealed partial class RedPoint
         }
     }
 
+    private static bool SeasonWaiting()
+    {
+        if (PlayerData.Instance.seasonTask is not { } season)
+            return false;
+        if (season.drawNum > 0 || season.tasks?.Any(t => t.canReward) == true)
+            return true;
+        return SeasonTaskConfig.Instance.GetLevelBonus().Any(level => level.id <= season.curLevel
+            && ((!season.IsBonusRewarded(level.id) && SeasonTaskBonusCell.IsReward(level.bonus))
+                || (season.hasPass && !season.IsExBonusRewarded(level.id) && SeasonTaskBonusCell.IsReward(level.extra_bonus))));
+    }
+
     private static bool FreeExplore()
     {
         var player = PlayerData.Instance;

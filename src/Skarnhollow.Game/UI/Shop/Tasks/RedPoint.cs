@@ -35,6 +35,9 @@ public sealed partial class RedPoint : Component
         MentorTask = 20,
         FriendChat = 21,
         MailPending = 22,
+
+        /// <summary>A season task done, a reached level's reward or a level-up draw waiting on the season page.</summary>
+        SeasonPass = 23,
         Helloween = 101,
         ThanksgivingDay = 102,
     }
@@ -138,6 +141,9 @@ public sealed partial class RedPoint : Component
                 break;
             case PointType.MailPending:
                 showPoint = MailWaiting();
+                break;
+            case PointType.SeasonPass:
+                showPoint = SeasonWaiting();
                 break;
             case PointType.Helloween:
                 showPoint = HalloweenWaiting();

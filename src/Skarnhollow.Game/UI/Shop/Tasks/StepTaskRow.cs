@@ -8,7 +8,8 @@ public abstract class StepTaskRow : TaskRow
 {
     protected void Fill(string rowId, string icon, string desc, int value, int reached, string bonus)
     {
-        id = int.TryParse(rowId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        // Step ids carry a letter before their number ("l12"): the number orders them.
+        id = int.TryParse(new string([.. rowId.Where(char.IsAsciiDigit)]), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
         btnActive = true;
         btnEnable = reached >= value;
         icon_spr.SpriteName = icon;

@@ -45,8 +45,8 @@ public sealed partial class SeasonTaskPage
         page.lbl_progress = Theme.Text(h, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 200, 22, x: -220, y: -6, depth: 9);
         page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Wrap }, 380, 44, x: -160, y: -48, depth: 8);
         page.lbl_time = Theme.Text(h, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, 28, x: 160, y: 40, depth: 8);
-        page.btn_draw = Labelled(Theme.Button(h, ButtonKind.Confirm, "btn-get-bonus", 200, 60), 160, -20);
-        page.btn_purchase = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 380, -10);
+        (page.btn_draw, page.lbl_draw) = Labelled(Theme.Button(h, ButtonKind.Confirm, "btn-get-bonus", 200, 60), 160, -20);
+        (page.btn_purchase, page.lbl_purchase) = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 380, -10);
 
         page.tab_group = TaskListLayout.Tabs(t, ["season-task-tasks", "season-task-track"], 62);
         page.tab_views = [Tasks(t), Track(t)];
@@ -54,14 +54,15 @@ public sealed partial class SeasonTaskPage
     }
 
     /// <summary>Names a button's caption as the page finds it.</summary>
-    private static Button Labelled(Button button, float x, float y)
+    private static (Button, Label) Labelled(Button button, float x, float y)
     {
         button.Transform.LocalPosition = new Vector3(x, y, button.Transform.LocalPosition.Z);
-        button.SceneObject.GetComponentInChildren<Label>(true)!.SceneObject.Name = "Label_txt";
-        return button;
+        var caption = button.SceneObject.GetComponentInChildren<Label>(true)!;
+        caption.SceneObject.Name = "Label_txt";
+        return (button, caption);
     }
 
-    private static (SpriteWidget Area, Transform Content, Widget Drag) List(Transform parent, string name, ScrollMovement movement)
+    private static (SpriteWidget Area, Transform Content, Widget Drag, ScrollView Scroll) List(Transform parent, string name, ScrollMovement movement)
     {
         var area = Theme.Sprite(parent, name, ThemeSprites.Well, ListWidth, ListHeight, y: -130, depth: 4);
         var clip = new SceneObject(parent.SceneObject.World, "scroll", area.Transform);
@@ -75,14 +76,15 @@ public sealed partial class SeasonTaskPage
         var content = new SceneObject(parent.SceneObject.World, "content", clip.Transform);
         var drag = Theme.Sprite(content.Transform, "drag", ThemeSprites.White, ListWidth - 8, ListHeight - 8, depth: 5);
         drag.Color = default;
-        return (area, content.Transform, drag);
+        return (area, content.Transform, drag, scroll);
     }
 
     private static SeasonTaskTab Tasks(Transform parent)
     {
-        var (area, content, drag) = List(parent, "tasks", ScrollMovement.Vertical);
+        var (area, content, drag, scroll) = List(parent, "tasks", ScrollMovement.Vertical);
         var tab = area.SceneObject.AddComponent<SeasonTaskTab>();
         tab.drag = drag;
+        tab.scrollview = scroll;
         var row = Theme.Sprite(content, "task_cell", ThemeSprites.Row, ListWidth - 40, TaskRowHeight, y: ListHeight / 2f - TaskRowHeight / 2f - 10, depth: 10);
         var cell = row.SceneObject.AddComponent<SeasonTaskCell>();
         var r = row.Transform;
@@ -102,9 +104,10 @@ public sealed partial class SeasonTaskPage
 
     private static SeasonTaskBonusTab Track(Transform parent)
     {
-        var (area, content, drag) = List(parent, "track", ScrollMovement.Horizontal);
+        var (area, content, drag, scroll) = List(parent, "track", ScrollMovement.Horizontal);
         var tab = area.SceneObject.AddComponent<SeasonTaskBonusTab>();
         tab.drag = drag;
+        tab.scrollview = scroll;
         var column = Theme.Sprite(content, "level_cell", ThemeSprites.Row, LevelCellWidth, ListHeight - 24, x: -ListWidth / 2f + LevelCellWidth / 2f + 12, depth: 10);
         var cell = column.SceneObject.AddComponent<SeasonTaskBonusCell>();
         var c = column.Transform;
