@@ -12,5 +12,6 @@ public static class TaskTemplates
         (ActivityWin.PageName, ActivityWin.Layout),
         (OfflineRewardWin.PageName, OfflineRewardWin.Layout),
         (SeasonTaskPage.PageName, SeasonTaskPage.Layout),
+        (FreeBonusWin.PageName, FreeBonusWin.Layout),
     ];
 }
