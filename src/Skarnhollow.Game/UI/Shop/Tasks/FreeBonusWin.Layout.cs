@@ -39,7 +39,8 @@ public sealed partial class FreeBonusWin
             icon.Transform.LocalPosition = new Vector3(p.Column * PrizeStep, p.Row * PrizeStep, 0);
             return icon;
         })];
-        view.spr_selected = Theme.Sprite(area.Transform, "spr_selected", ThemeSprites.RowSelect, PrizeSize + 14, PrizeSize + 14, depth: 20);
+        // Behind its icon, the highlight shows as a glowing border round the prize.
+        view.spr_selected = Theme.Sprite(area.Transform, "spr_selected", ThemeSprites.RowSelect, PrizeSize + 18, PrizeSize + 18, depth: 5);
         view.btn_reward = Theme.Place(Theme.ConfirmButton(null, "checkin"), area.Transform, 0, 10);
         view.lbl_time_left = Theme.Text(area.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 100, 22, y: -32, depth: 8);
         view.wid_cover = Theme.Sprite(area.Transform, "wid_cover", ThemeSprites.White, TaskListLayout.ListWidth, TaskListLayout.ListHeight, depth: 30);

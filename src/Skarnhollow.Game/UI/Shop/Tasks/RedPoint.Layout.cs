@@ -6,11 +6,11 @@ public sealed partial class RedPoint
 {
     public const int DotSize = 22;
 
-    /// <summary>A dot at the top right corner of a button, hidden until something waits behind it.</summary>
+    /// <summary>A dot inside the top right corner of a button, hidden until something waits behind it; inside, no list's clipping cuts it.</summary>
     public static RedPoint On(Engine.Widgets.Widget button, PointType type, int seat = 0)
     {
         var dot = Theme.Sprite(button.Transform, "red_point", ThemeSprites.Dot, DotSize, DotSize,
-            x: button.Width / 2f - DotSize / 2f + 4, y: button.Height / 2f - DotSize / 2f + 4, depth: button.Depth + 8);
+            x: button.Width / 2f - DotSize / 2f - 2, y: button.Height / 2f - DotSize / 2f - 2, depth: button.Depth + 8);
         IconSprites.Set(dot, "red_dot");
         dot.SetSize(DotSize, DotSize);
         dot.SceneObject.SetActive(false);

@@ -50,7 +50,7 @@ public static class TaskListLayout
         cell.icon_spr = Theme.Sprite(t, "icon", ThemeSprites.Slot, 64, 64, x: -340, depth: 12);
         cell.desc_txt = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 260, 26, x: -160, y: typeof(TCell) == typeof(TitleTaskCell) ? -6 : 14, depth: 12);
         cell.process_spr = Theme.Bar(t, BarKind.Green, 140, 18);
-        cell.process_spr.Transform.LocalPosition = new Vector3(-210, -22, 0);
+        cell.process_spr.Transform.Parent!.LocalPosition = new Vector3(-210, -22, 0);
         cell.process_spr.Depth = 12;
         cell.process_txt = Theme.Text(t, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 120, 22, x: -80, y: -22, depth: 13);
         cell.rewardCom = RewardCom.Layout(t, 190, 110, 0);

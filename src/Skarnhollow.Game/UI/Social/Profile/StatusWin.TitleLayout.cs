@@ -19,10 +19,12 @@ public partial class StatusWin
         var world = t.SceneObject.World;
         var view = new SceneObject(world, "title_view", t);
         status.title_view = view;
-        status.titleBG = Theme.Sprite(view.Transform, "titleBG", ThemeSprites.White, 1136 * 2, 640 * 2, depth: 40);
+        // A panel of its own puts the whole chooser above the profile it covers.
+        view.AddComponent<Panel>().Depth = ThemeDepths.Popup + 5;
+        status.titleBG = Theme.Sprite(view.Transform, "titleBG", ThemeSprites.White, 1136 * 2, 640 * 2, depth: 1);
         status.titleBG.Color = ThemeColors.Veil;
         var paper = Theme.Window(view.Transform, null, ChooserWidth, ChooserHeight);
-        paper.Depth = 41;
+        paper.Depth = 2;
         Theme.Ribbon(paper.Transform, "title-choose", ChooserHeight / 2f);
         status.titleCloseBtn = Theme.Place(Theme.CloseButton(null), paper.Transform, ChooserWidth / 2f - 30, ChooserHeight / 2f - 30);
         var clip = new SceneObject(world, "title_scroll", paper.Transform) { LocalPosition = new Vector3(0, -20, 0) };

@@ -58,8 +58,8 @@ public sealed class SeasonTaskBonusCell : Component
         var pass = season?.hasPass == true;
         var taken = season?.IsBonusRewarded(level) ?? true;
         var takenEx = season?.IsExBonusRewarded(level) ?? true;
-        reward.SetReward(config.bonus);
-        rewardEx.SetReward(config.extra_bonus);
+        Fill(reward, config.bonus);
+        Fill(rewardEx, config.extra_bonus);
         lbl_level.Text = Lang.Format("lv-display", level);
         _centerIcon(reward, 2);
         _centerIcon(rewardEx, 2);
@@ -75,6 +75,16 @@ public sealed class SeasonTaskBonusCell : Component
         var colour = current >= level ? new Color(1, 1, 1, 1) : MyUtils.GetColorFromCode(UnreachedColour);
         SetRewardComColor(reward, colour);
         SetRewardComColor(rewardEx, colour);
+    }
+
+    /// <summary>Shows a reward string on a strip whose unused slots are put away, so that its count is what it shows.</summary>
+    private static void Fill(RewardCom strip, string bonus)
+    {
+        foreach (var icon in strip.icons)
+            icon.SceneObject.SetActive(true);
+        strip.SetReward(bonus);
+        foreach (var icon in strip.icons)
+            icon.SceneObject.SetActive(icon.spr_icon?.SceneObject.ActiveSelf == true);
     }
 
     public static bool IsReward(string bonus) =>
@@ -127,7 +137,8 @@ public sealed class SeasonTaskBonusCell : Component
             var inRow = row < rows - 1 ? colNum : n - colNum * (rows - 1);
             var column = k - row * colNum;
             var x = inRow * -a * 0.5f - (inRow - 1) * 0.5f + s * column;
-            strip.icons[k].Transform.LocalPosition = new Vector3(x, top - s * row, 0);
+            // The rule places an icon's top left corner; our icons stand on their centre.
+            strip.icons[k].Transform.LocalPosition = new Vector3(x + a / 2, top - s * row - a / 2, 0);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Skarnhollow.Game.UI.Shop;
 
 public sealed partial class SeasonTaskPage
 {
-    private const int HeaderY = 180;
+    private const int HeaderY = 150;
     private const int ListWidth = 980;
     private const int ListHeight = 330;
     private const int TaskRowHeight = 76;
@@ -24,11 +24,11 @@ public sealed partial class SeasonTaskPage
         var page = root.AddComponent<SeasonTaskPage>();
         var t = root.Transform;
         Theme.Backdrop(t);
-        Theme.Ribbon(t, "season-task-title", 270);
+        Theme.Ribbon(t, "season-task-title", 232);
         page.btn_close = Theme.Button(t, ButtonKind.Close, "back", 130, 48);
         page.btn_close.Target!.AnchorSides(null, left: Anchor.Left(16), top: Anchor.Top(-16));
 
-        var header = Theme.Window(t, null, ListWidth, 150);
+        var header = Theme.Window(t, null, ListWidth, 130);
         header.Transform.LocalPosition = new Vector3(0, HeaderY, 0);
         var h = header.Transform;
         page.spr_icon = Theme.Sprite(h, "spr_icon", ThemeSprites.Slot, 96, 96, x: -420, depth: 8);
@@ -38,12 +38,8 @@ public sealed partial class SeasonTaskPage
         Theme.Text(page.spr_cover.Transform, "item-name-battle-pass", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink }, 104, 22, depth: 10);
         page.wid_tick = Theme.Sprite(h, "wid_tick", ThemeSprites.Tick, 34, 34, x: -380, y: 34, depth: 10);
         page.lbl_level = Theme.Text(h, "", ThemeFonts.Title with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 44, x: -250, y: 34, depth: 8);
-        var bar = Theme.Bar(h, BarKind.Green, 260, 22);
-        bar.Transform.LocalPosition = new Vector3(-220, -6, 0);
-        bar.Depth = 8;
-        bar.FillAmount = 0;
-        page.lbl_progress = Theme.Text(h, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 200, 22, x: -220, y: -6, depth: 9);
-        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Wrap }, 380, 44, x: -160, y: -48, depth: 8);
+        page.lbl_progress = Theme.Text(h, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, 200, 26, x: -250, y: -2, depth: 9);
+        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Wrap }, 440, 44, x: -130, y: -40, depth: 8);
         page.lbl_time = Theme.Text(h, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, 28, x: 160, y: 40, depth: 8);
         (page.btn_draw, page.lbl_draw) = Labelled(Theme.Button(h, ButtonKind.Confirm, "btn-get-bonus", 200, 60), 160, -20);
         (page.btn_purchase, page.lbl_purchase) = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 380, -10);
@@ -85,14 +81,14 @@ public sealed partial class SeasonTaskPage
         var tab = area.SceneObject.AddComponent<SeasonTaskTab>();
         tab.drag = drag;
         tab.scrollview = scroll;
-        var row = Theme.Sprite(content, "task_cell", ThemeSprites.Row, ListWidth - 40, TaskRowHeight, y: ListHeight / 2f - TaskRowHeight / 2f - 10, depth: 10);
+        var row = Theme.Sprite(content, "task_cell", ThemeSprites.Row, ListWidth - 40, TaskRowHeight, y: ListHeight / 2f - TaskRowHeight / 2f - 16, depth: 10);
         var cell = row.SceneObject.AddComponent<SeasonTaskCell>();
         var r = row.Transform;
         cell.lbl_desc = Theme.Text(r, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 460, 28, x: -200, y: 14, depth: 12);
         cell.spr_progress = Theme.Bar(r, BarKind.Green, 220, 18);
-        cell.spr_progress.Transform.LocalPosition = new Vector3(-320, -18, 0);
+        cell.spr_progress.Transform.Parent!.LocalPosition = new Vector3(-200, -18, 0);
         cell.spr_progress.Depth = 12;
-        cell.lbl_progress = Theme.Text(r, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 200, 22, x: -320, y: -18, depth: 13);
+        cell.lbl_progress = Theme.Text(r, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 100, 22, x: -30, y: -18, depth: 13);
         cell.lbl_exp = Theme.Text(r, "", ThemeFonts.Body with { Color = ThemeColors.GoodOnDark, Overflow = TextOverflow.Shrink }, 120, 28, x: 170, depth: 12);
         cell.btn_get = Theme.Place(Theme.ConfirmButton(null, "btn-checkin"), r, 360, 0);
         cell.lbl_finish = Theme.Text(r, "season-task-done", ThemeFonts.Body with { Color = ThemeColors.Good, Overflow = TextOverflow.Shrink }, 160, 28, x: 360, depth: 12);
@@ -114,11 +110,11 @@ public sealed partial class SeasonTaskPage
         cell.lbl_level = Theme.Text(c, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 130, 28, y: 135, depth: 12);
         cell.rewardBG = Theme.Sprite(c, "rewardBG", ThemeSprites.Slot, 130, 120, y: 55, depth: 11);
         cell.rewardExBG = Theme.Sprite(c, "rewardExBG", ThemeSprites.Price, 130, 120, y: -85, depth: 11);
-        Theme.Text(c, "season-task-free", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 130, 20, y: 105, depth: 13);
-        Theme.Text(c, "item-name-battle-pass", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 130, 20, y: -35, depth: 13);
-        cell.reward = RewardCom.Layout(c, 120, 0, 50);
+        Theme.Text(c, "season-task-free", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 130, 20, y: 100, depth: 14);
+        Theme.Text(c, "item-name-battle-pass", ThemeFonts.Small with { Color = ThemeColors.Gold, Overflow = TextOverflow.Shrink }, 130, 20, y: -40, depth: 14);
+        cell.reward = RewardCom.Layout(c, 120, 0, 45);
         cell.reward.SetDepth(13);
-        cell.rewardEx = RewardCom.Layout(c, 120, 0, -90);
+        cell.rewardEx = RewardCom.Layout(c, 120, 0, -95);
         cell.rewardEx.SetDepth(13);
         cell.ticks = [Theme.Sprite(c, "tick", ThemeSprites.Tick, 40, 40, x: 40, y: 30, depth: 16)];
         cell.ticksEx = [Theme.Sprite(c, "tickEx", ThemeSprites.Tick, 40, 40, x: 40, y: -110, depth: 16)];

@@ -106,7 +106,8 @@ public sealed partial class SeasonTaskPage : TabPageBase
         wid_tick.SceneObject.SetActive(pass);
         spr_cover.SceneObject.SetActive(pass);
         var extra = Config.SeasonTaskConfig.Instance.GetProperty<float>("exp_factor") * 100 - 100;
-        lbl_rule_2.Text = Lang.Format("season-task-notice-2", string.Format(CultureInfo.InvariantCulture, "{0}%", extra));
+        // The factor is a float: 1.2 would show as 20.000005 percent unrounded.
+        lbl_rule_2.Text = Lang.Format("season-task-notice-2", string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Round(extra, 2)));
     }
 
     public void RefreshExp()

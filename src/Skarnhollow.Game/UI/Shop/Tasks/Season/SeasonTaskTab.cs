@@ -15,9 +15,11 @@ public sealed class SeasonTaskTab : TabSubviewBase
     public ListContainer<SeasonTaskCell> container = null!;
     public ScrollView scrollview = null!;
     public Label lbl_empty = null!;
+    private float top;
 
     protected override void OnCreated()
     {
+        top = tempCell.Transform.LocalPosition.Y;
         container = new ListContainer<SeasonTaskCell>(tempCell, usePool: true);
         scrollview = tempCell.Transform.Parent!.SceneObject.GetComponentInParent<ScrollView>()!;
         tempCell.SceneObject.SetActive(false);
@@ -26,7 +28,7 @@ public sealed class SeasonTaskTab : TabSubviewBase
     public override void Refresh()
     {
         container.Reset();
-        var y = 0f;
+        var y = top;
         var tasks = PlayerData.Instance.seasonTask?.tasks ?? [];
         foreach (var task in tasks)
         {
@@ -39,6 +41,7 @@ public sealed class SeasonTaskTab : TabSubviewBase
         }
         container.UnifyRest(MyUtils.MoveAway);
         drag.Height = CELL_HEIGHT * Math.Max(1, tasks.Count);
+        drag.Transform.LocalPosition = new Vector3(0, top + CELL_HEIGHT / 2f - drag.Height / 2f, drag.Transform.LocalPosition.Z);
         lbl_empty.SceneObject.SetActive(tasks.Count == 0);
         scrollview.ResetPosition();
     }
