@@ -8,6 +8,7 @@ internal static class Journeys
         new FirstRunJourney(),
         new OfflineJourney(),
         new LevelsJourney(),
+        new TasksJourney(),
         new DuelJourney(),
         new DuelJourney("duel-2v2", computers: 2),
         new DuelJourney("duel-mono", mode: "One troop type"),
