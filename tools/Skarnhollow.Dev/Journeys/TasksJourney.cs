@@ -41,25 +41,21 @@ internal sealed class TasksJourney : Journey
 
     public override void Play(string part, Player player)
     {
-        var levelUps = 0;
-        void Watch(Notification n)
-        {
-            if (n.GetInfo(0) as string == UserLevelUpWin.PageName)
-                levelUps++;
-        }
-        NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, Watch);
         player.Step("title", () => Common.StartFromTitle(player));
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         Common.PlayTheNewcomersMatches(player);
+        CloseLevelUp(player);
+        // A newcomer rises a level in nearly every early battle; its window plays on the result page.
+        var levelUps = 0;
+        levelUps += OneAgainstOne(player);
+        for (var i = 0; i < MoreBattles && (!SeasonTaskReady() || levelUps == 0); i++)
+            levelUps += OneAgainstOne(player);
         player.Step("a level-up played", () =>
         {
-            if (levelUps == 0 && PlayerData.Instance.lv > 1)
-                throw new JourneyFailure($"the player reached level {PlayerData.Instance.lv} without the level-up window");
-            CloseLevelUp(player);
+            if (levelUps == 0)
+                throw new JourneyFailure($"no level-up window played on the way to level {PlayerData.Instance.lv}");
         });
         player.Results["levelUps"] = levelUps;
-        for (var i = 0; i < MoreBattles && !SeasonTaskReady(); i++)
-            OneAgainstOne(player);
 
         player.Step("the dots light", () => player.WaitFor(() => Dot(player, RedPoint.PointType.LobbyTask) && Dot(player, RedPoint.PointType.SeasonPass), "the red dots on the task and season buttons"));
         player.Step("daily tasks", () => player.Tap("Tasks"));
@@ -139,13 +135,24 @@ internal sealed class TasksJourney : Journey
         player.Step($"lobby ({n})", () => Common.WaitForPage(player, HUD.LobbyPage));
     }
 
-    private static void OneAgainstOne(Player player)
+    /// <summary>A quick match against the computer, back to the lobby; 1 when its result page played a level-up.</summary>
+    private static int OneAgainstOne(Player player)
     {
         var banner = "";
+        var level = PlayerData.Instance.lv;
+        var played = 0;
         player.Step("battle page", () => player.Tap("Battle!"));
         player.Step("one against one", () => player.Tap("One against one"));
         player.Step("one against one played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
         player.Step("its result", () => player.Tap(banner));
+        player.Step("its level-up", () =>
+        {
+            if (PlayerData.Instance.lv <= level)
+                return;
+            player.WaitFor(() => MyPage.HasPopup(UserLevelUpWin.PageName), "the level-up window", 60);
+            played = 1;
+            player.Tap("Tap anywhere to go on");
+        });
         player.Step("its continue", () => player.Tap("Continue"));
         player.Step("back to the lobby", () =>
         {
@@ -154,6 +161,7 @@ internal sealed class TasksJourney : Journey
                 player.Tap("Back");
             Common.WaitForPage(player, HUD.LobbyPage);
         });
+        return played;
     }
 
     private static void CloseLevelUp(Player player)

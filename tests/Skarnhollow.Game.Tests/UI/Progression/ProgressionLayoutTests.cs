@@ -31,6 +31,13 @@ public sealed class ProgressionLayoutTests
     public void A_letter_entry_becomes_its_icon_and_amount(string key, int number, string icon, int amount) =>
         Assert.Equal((icon, amount), OfflineRewardWin.IconOf(key, number));
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("c|300#g|5000", "c=300 g=5000")]
+    [InlineData("c|300#chest|x#dust", "c=300")] // parts without a whole amount show nothing
+    public void A_letter_reads_its_value_without_failing_on_empty_or_broken_parts(string value, string read) =>
+        Assert.Equal(read, string.Join(' ', new Game.Data.SystemReward { value = value }.GetDic().Select(p => p.Key + "=" + p.Value)));
+
     private static readonly DateTime Over = new(2026, 12, 1, 0, 0, 0);
 
     [Theory]
