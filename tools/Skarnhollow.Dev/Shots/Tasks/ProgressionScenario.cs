@@ -8,12 +8,12 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>
 /// The progression windows over the lobby for a level-9 player a week into the season: the activity rewards, a
 /// season reward letter, both tabs of the season pass, the check-in wheel after today's spin, the free bonuses,
-/// the title chooser, and the lobby with its red dots lit.
+/// the title chooser, the lobby with its red dots lit, and the season ranking rewards.
 /// </summary>
 public sealed class ProgressionScenario(string view, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from view in new[] { "activity", "letter", "season-tasks", "season-track", "wheel", "free-bonus", "titles", "lobby-dots" }
+        from view in new[] { "activity", "letter", "season-tasks", "season-track", "wheel", "free-bonus", "titles", "lobby-dots", "ranking" }
         from scenario in Each((l, w) => new ProgressionScenario(view, l, w))
         select scenario;
 
@@ -68,6 +68,15 @@ public sealed class ProgressionScenario(string view, string language, bool wide)
                 MyPage.RootPopUp(PlayerInfoWin.PageName);
                 world.Tick(1 / 60.0);
                 Status().OnClickTitle();
+                break;
+            case "ranking":
+                ServerData.Instance.lastSeasonTop =
+                [
+                    new() { ["id"] = 20011, ["name"] = "Ysolde", ["score"] = 4120, ["lv"] = 24, ["country"] = "fr" },
+                    new() { ["id"] = 20012, ["name"] = "Brannoc", ["score"] = 3980, ["lv"] = 22, ["country"] = "de" },
+                    new() { ["id"] = 20013, ["name"] = "Tamsin Vale", ["score"] = 3755, ["lv"] = 21, ["country"] = "gb" },
+                ];
+                MyPage.RootPopUp(SeasonBonusWin.PageName);
                 break;
             case "lobby-dots":
                 world.Tick(1 / 60.0);

@@ -13,5 +13,6 @@ public static class TaskTemplates
         (OfflineRewardWin.PageName, OfflineRewardWin.Layout),
         (SeasonTaskPage.PageName, SeasonTaskPage.Layout),
         (FreeBonusWin.PageName, FreeBonusWin.Layout),
+        (SeasonBonusWin.PageName, SeasonBonusWin.Layout),
     ];
 }
