@@ -33,9 +33,9 @@ public sealed partial class SeasonBonusWin : Component
         var top = ServerData.Instance.lastSeasonTop ?? [];
         for (var i = 0; i < top_items.Length; i++)
         {
-            var entry = i < top.Count ? DataParser.ToObject<RankingPlayer>(top[i]) : null;
+            var entry = i < top.Count ? DataParser.ToObject<RankingPlayer>(Newtonsoft.Json.Linq.JToken.FromObject(top[i])) : null;
             if (entry is not null)
-                top_items[i].Init(entry, i, true);
+                top_items[i].Init(entry, i, false);
             top_items[i].SceneObject.SetActive(entry is not null);
         }
         RefreshSeasonTime();
@@ -46,8 +46,9 @@ public sealed partial class SeasonBonusWin : Component
         {
             var cell = bonus_cell_container.GetObject();
             cell.SceneObject.SetActive(true);
-            if (band.id == 1)
-                cell.Init(1, band.bonus);
+            // A band of one rank reads as that rank, not as a range from it to itself.
+            if (band.id == 1 || band.id == previous)
+                cell.Init(band.id, band.bonus);
             else
                 cell.Init(previous, band.id, band.bonus);
             previous = band.id + 1;
