@@ -151,14 +151,12 @@ internal sealed class TasksJourney : Journey
                 return;
             player.WaitFor(() => MyPage.HasPopup(UserLevelUpWin.PageName), "the level-up window", 60);
             played = 1;
-            player.Tap("Tap anywhere to go on");
+            player.Tap("veil");
         });
         player.Step("its continue", () => player.Tap("Continue"));
         player.Step("back to the lobby", () =>
         {
             CloseLevelUp(player);
-            if (MyPage.root?.currentPage?.Name != HUD.LobbyPage)
-                player.Tap("Back");
             Common.WaitForPage(player, HUD.LobbyPage);
         });
         return played;
@@ -167,7 +165,7 @@ internal sealed class TasksJourney : Journey
     private static void CloseLevelUp(Player player)
     {
         if (MyPage.HasPopup(UserLevelUpWin.PageName))
-            player.Tap("Tap anywhere to go on");
+            player.Tap("veil");
     }
 
     /// <summary>Taps every claim button the open list shows, one at a time, and closes the rewards each brings.</summary>
