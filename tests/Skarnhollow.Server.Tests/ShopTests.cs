@@ -167,38 +167,10 @@ public sealed class ShopTests : IAsyncLifetime
         Assert.Equal("redeem-code-claimed", Error(await reconnected.Ask(SocketCmd.PLAYER_REDEEM_CODE, "SPRING")));
     }
 
-    private async Task<(HttpStatusCode Status, JObject? Order)> Prepay(string product, string user)
-    {
-        using var http = new HttpClient();
-        var reply = await http.PostAsync(new Uri(relay.Host.BaseAddress, "/iap/vivo/prepay"), new FormUrlEncodedContent(new Dictionary<string, string>
-        {
-            ["productId"] = "com.example.game." + product,
-            ["productName"] = "x",
-            ["productDesc"] = "x",
-            ["productPrice"] = "0.01",
-            ["userId"] = user,
-        }));
-        var body = await reply.Content.ReadAsStringAsync();
-        return (reply.StatusCode, reply.IsSuccessStatusCode ? JObject.Parse(body) : null);
-    }
+    private Task<(HttpStatusCode Status, JObject? Order)> Prepay(string product, string user) => StoreOrders.Prepay(relay, product, user);
 
     /// <summary>Reports the order paid several times at once, as a store that retries would; true when one report credited it.</summary>
-    private async Task<bool> PaidAtOnce(JObject order, int times = 3)
-    {
-        using var http = new HttpClient();
-        var notify = new Uri(relay.Host.BaseAddress, new Uri(order.Value<string>("notifyUrl")!).AbsolutePath);
-        var form = new Dictionary<string, string>
-        {
-            ["cpOrderNumber"] = order.Value<string>("cpOrderNumber")!,
-            ["signature"] = order.Value<string>("signature")!,
-            ["orderAmount"] = order.Value<string>("orderAmount")!,
-            ["transNo"] = "t",
-            ["tradeStatus"] = "0000",
-        };
-        var replies = await Task.WhenAll(Enumerable.Range(0, times).Select(async _ =>
-            JObject.Parse(await (await http.PostAsync(notify, new FormUrlEncodedContent(form))).Content.ReadAsStringAsync()).Value<bool>("credited")));
-        return replies.Count(c => c) == 1;
-    }
+    private Task<bool> PaidAtOnce(JObject order, int times = 3) => StoreOrders.PaidAtOnce(relay, order, times);
 
     private static string Id(RelayHost.Player player) => player.Id.ToString(CultureInfo.InvariantCulture);
 

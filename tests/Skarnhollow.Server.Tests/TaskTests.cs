@@ -191,4 +191,28 @@ public sealed class TaskTests : IAsyncLifetime
         Assert.Empty((JArray)profile["rewardList"]!);
         Assert.Equal("reward-not-exist", Error(await player.Ask(SocketCmd.PLAYER_GET_REWARD, null)));
     }
+
+    [Fact]
+    public async Task The_season_pass_is_bought_once_a_season_brings_no_crystals_and_opens_the_extra_rewards()
+    {
+        var player = await relay.NewPlayer();
+        var id = player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var crystals = Profiles.Read(player.Id)!.Value<int>("crystal");
+        Profiles.Change(player.Id, p => p["activity"]!["20"]!["exp"] = 1000);
+        Assert.Equal("season-pass-hint", Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS_EX, new { level = 1 })));
+
+        Assert.True(await StoreOrders.PaidAtOnce(relay, (await StoreOrders.Prepay(relay, "pass", id)).Order!));
+        var notice = await player.Next(SocketCmd.NOTICE_CHARGE);
+        Assert.Equal(1, notice["playerData"]!["activity"]!["20"]!.Value<int>("pass"));
+        Assert.Equal(crystals, Profiles.Read(player.Id)!.Value<int>("crystal"));
+        Assert.Equal(System.Net.HttpStatusCode.Conflict, (await StoreOrders.Prepay(relay, "pass", id)).Status);
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS_EX, new { level = 1 })));
+        Assert.Equal("task-rewarded", Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS_EX, new { level = 1 })));
+
+        // The next season starts without the pass, and it may be bought again.
+        relay.Clock.Advance(new DateTimeOffset(2026, 12, 1, 0, 0, 0, TimeSpan.FromHours(8)) - relay.Clock.GetUtcNow());
+        await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
+        Assert.Equal(0, Profiles.Read(player.Id)!["activity"]!["20"]!.Value<int>("pass"));
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await StoreOrders.Prepay(relay, "pass", id)).Status);
+    }
 }

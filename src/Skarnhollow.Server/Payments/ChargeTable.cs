@@ -31,8 +31,8 @@ public sealed class ChargeTable
 
     public sealed class ChargeRow
     {
-        /// <summary>The kinds of row: crystals, or a goody bag whose claims the charge column counts.</summary>
-        public const int Crystals = 1, GoodyBag = 2;
+        /// <summary>The kinds of row: crystals, a goody bag whose claims the charge column counts, or the season pass.</summary>
+        public const int Crystals = 1, GoodyBag = 2, SeasonPass = 3;
 
         public int id, type, charge, extra;
         public string device = "", name = "", price = "";
@@ -43,7 +43,7 @@ public sealed class ChargeTable
             : 0;
 
         /// <summary>The crystals bought with the bonus the shop shows beside them.</summary>
-        public int CrystalsBought => type == GoodyBag ? 0 : charge + extra;
+        public int CrystalsBought => type == Crystals ? charge + extra : 0;
 
         /// <summary>The price in whole yuan that counts towards the buyer's VIP level.</summary>
         public int Yuan => (int)((Fen + 50) / 100);

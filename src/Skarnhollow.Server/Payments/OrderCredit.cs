@@ -16,7 +16,7 @@ namespace Skarnhollow.Server.Payments;
 /// the server stops in between. Connected players hear of it at once; a gift names its sender.
 /// </summary>
 public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
-    GoodyBags bags, BattleTables battle, TimeProvider clock)
+    GoodyBags bags, BattleTables battle, Tasks.Season season, TimeProvider clock)
 {
     public bool Credit(Order order, string transNo)
     {
@@ -67,7 +67,7 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
         return true;
     }
 
-    /// <summary>Puts what the order buys into the receiver's profile: crystals, a coupon spent, or a goody bag.</summary>
+    /// <summary>Puts what the order buys into the receiver's profile: crystals, a coupon spent, a goody bag or the season pass.</summary>
     private void Deliver(Order order, ChargeTable.ChargeRow? row, JObject profile, JObject changed, JObject data, long now)
     {
         if (order.crystals > 0)
@@ -85,6 +85,8 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
                 data["memberAt"] = until;
             rewards.Finish();
         }
+        if (row is { type: ChargeTable.ChargeRow.SeasonPass })
+            season.GrantPass(profile, changed);
     }
 
     private (JObject? Profile, GameConnection? Connection) Live(long player)

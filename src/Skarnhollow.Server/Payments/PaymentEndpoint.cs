@@ -19,7 +19,7 @@ namespace Skarnhollow.Server.Payments;
 /// The user id names who receives the order: the player alone, "receiver_buyer" for a gift, or "player$coupon"
 /// for a price lowered by a coupon of the player's package.
 /// </summary>
-public sealed class PaymentEndpoint(Database database, ChargeTable charges, GoodyBags bags, CouponRates coupons, PlayerStore players, OrderCredit credit, TimeProvider clock)
+public sealed class PaymentEndpoint(Database database, ChargeTable charges, GoodyBags bags, CouponRates coupons, PlayerStore players, OrderCredit credit, Tasks.Season season, TimeProvider clock)
 {
     public const string AppId = "skarnhollow";
     public const string PrepayPath = "/iap/vivo/prepay";
@@ -51,6 +51,15 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Good
                 || bags.ForProduct(product.name) is not { } bag || !GoodyBags.Buyable(receiver, bag))
             {
                 await Fail(context.Response, StatusCodes.Status409Conflict, "goody-bought");
+                return;
+            }
+        }
+        else if (product.type == ChargeTable.ChargeRow.SeasonPass)
+        {
+            // The pass is bought for oneself, once a season, while a season runs.
+            if (target.Buyer != target.Receiver || target.Coupon.Length > 0 || season.Current() is null || season.HoldsPass(receiver))
+            {
+                await Fail(context.Response, StatusCodes.Status409Conflict, "season-pass-owned");
                 return;
             }
         }

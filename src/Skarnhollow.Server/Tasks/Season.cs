@@ -15,6 +15,9 @@ public sealed class Season(TaskTables tables, TimeProvider clock)
     public const string ActivityKey = "20";
     public const int TasksPerDay = 3;
 
+    /// <summary>The season whose pass the player bought; kept beside the record so that a pass paid just as a season turns is not lost.</summary>
+    public const string PassKey = "seasonPass";
+
     public sealed record Standing(int Season, long Over);
 
     /// <summary>The season now, or none when the table has run out.</summary>
@@ -45,7 +48,7 @@ public sealed class Season(TaskTables tables, TimeProvider clock)
                 ["season"] = season.Season,
                 ["exp"] = 0,
                 ["draw"] = 0,
-                ["pass"] = 0,
+                ["pass"] = profile.Value<int?>(PassKey) == season.Season ? 1 : 0,
                 ["bonus"] = new string('0', TaskTables.SeasonLevels),
                 ["bonus_ex"] = new string('0', TaskTables.SeasonLevels),
             };
@@ -156,6 +159,23 @@ public sealed class Season(TaskTables tables, TimeProvider clock)
             ["arena"] = 0,
         });
         changed["rewardList"] = waiting.DeepClone();
+    }
+
+    /// <summary>Whether the player holds the pass of the running season.</summary>
+    public bool HoldsPass(JObject profile) => Current() is { } season && profile.Value<int?>(PassKey) == season.Season;
+
+    /// <summary>Gives the pass of the running season; false when no season runs.</summary>
+    public bool GrantPass(JObject profile, JObject changed)
+    {
+        if (Current() is not { } season)
+            return false;
+        changed[PassKey] = profile[PassKey] = season.Season;
+        if (Record(profile) is { } record && record.Value<int?>("season") == season.Season)
+        {
+            record["pass"] = 1;
+            changed["activity"] = Activities(profile).DeepClone();
+        }
+        return true;
     }
 
     private JArray DrawTasks()

@@ -56,13 +56,15 @@ public static class TemplatesCheck
             var part = Part(field.FieldType);
             if (part is null || field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
                 continue;
-            if (Nullability.Create(field).ReadState == NullabilityState.Nullable)
+            var nullability = Nullability.Create(field);
+            if (nullability.ReadState == NullabilityState.Nullable)
                 continue;
             var value = field.GetValue(component);
             var column = $"{type.Name}.{field.Name}";
             if (value is null)
                 yield return new Problem(where, 0, column, $"the layout leaves it unbound (on '{component.Name}')");
-            else if (value is Array items && items.Cast<object?>().Any(i => i is null))
+            // An array declared with nullable elements, such as the views of tabs not every page has, may hold gaps.
+            else if (value is Array items && nullability.ElementType?.ReadState != NullabilityState.Nullable && items.Cast<object?>().Any(i => i is null))
                 yield return new Problem(where, 0, column, $"an element is unbound (on '{component.Name}')");
         }
     }

@@ -20,4 +20,9 @@ internal abstract class Journey
     public abstract void Plan(JourneyPlan plan);
 
     public abstract void Play(string part, Player player);
+
+    /// <summary>A client's mark, heard on the command's side before it goes to the other clients.</summary>
+    public virtual void Heard(JourneyPlan plan, string key, string value)
+    {
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
     private readonly List<ClientRun> running = [];
     private readonly List<string> marks = [];
     private ServerHost? server;
+    private ScaledTime? clock;
 
     /// <summary>The server the clients are sent to; started by <see cref="StartServer"/>.</summary>
     public Uri? Server { get; private set; }
@@ -28,11 +29,12 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
     /// <summary>Starts the server on its data folder, or starts it again there after <see cref="StopServer"/>.</summary>
     public void StartServer(string data = "server")
     {
+        clock = new ScaledTime(journey.ClockSpeed);
         server = ServerHost.StartAsync(new ServerOptions
         {
             DataFolder = Folder(data),
             TablesFolder = Path.Combine(GameContent.DefaultRoot, "Config"),
-            Clock = new ScaledTime(journey.ClockSpeed),
+            Clock = clock,
         }, logging => logging.SetMinimumLevel(LogLevel.Warning)).GetAwaiter().GetResult();
         Server = new Uri(server.LauncherAddress);
     }
@@ -91,8 +93,17 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
         return result;
     }
 
-    internal void Marked(ClientRun from, string mark)
+    /// <summary>Moves the server's date on at once, as time passing while nobody plays.</summary>
+    public void AdvanceServerClock(TimeSpan by) => clock?.Advance(by);
+
+    /// <summary>Tells every client something, as a client's mark would.</summary>
+    public void Tell(string key, string value) => Marked(null, $"{key} {value}");
+
+    internal void Marked(ClientRun? from, string mark)
     {
+        var space = mark.IndexOf(' ');
+        if (from is not null && space > 0)
+            journey.Heard(this, mark[..space], mark[(space + 1)..]);
         lock (running)
         {
             marks.Add(mark);

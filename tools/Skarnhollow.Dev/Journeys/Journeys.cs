@@ -10,6 +10,7 @@ internal static class Journeys
         new LevelsJourney(),
         new ShopJourney(),
         new GuildJourney(),
+        new TasksJourney(),
         new DuelJourney(),
         new DuelJourney("duel-2v2", computers: 2),
         new DuelJourney("duel-mono", mode: "One troop type"),

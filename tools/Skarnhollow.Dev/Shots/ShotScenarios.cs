@@ -36,6 +36,7 @@ public static class ShotScenarios
         .. ArmyPlansScenario.All,
         .. WindowScenarios.All,
         .. TaskScenario.All,
+        .. ProgressionScenario.All,
         .. AccountScenario.All,
         .. GearScenario.All,
         .. ShopScenario.All,

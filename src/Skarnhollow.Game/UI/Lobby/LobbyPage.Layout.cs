@@ -74,6 +74,7 @@ public sealed partial class LobbyPage
         cell.icon_btn = row;
         cell.icon = Theme.Sprite(row.Transform, "icon", ThemeSprites.GiftBox, 40, 40, x: -ActivityWidth / 2f + 30, depth: 12);
         cell.name_txt = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, ActivityWidth - 70, 30, x: 22, depth: 12);
+        cell.point = Shop.RedPoint.On(row.Target!, Shop.RedPoint.PointType.None);
         page.activityCell = cell;
     }
 
@@ -96,6 +97,8 @@ public sealed partial class LobbyPage
             AnchorTopRight(button.Target!, -EdgeMargin, -96 - i * SideButtonStep);
             doors[i].Keep(button);
         }
+        Shop.RedPoint.On(page.clan_btn.Target!, Shop.RedPoint.PointType.LobbyClan);
+        Shop.RedPoint.On(page.seasonBonus_btn.Target!, Shop.RedPoint.PointType.SeasonPass);
         page.private_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-raid", SideButtonWidth, SideButtonHeight);
         page.private_btn.SceneObject.SetActive(false);
         // The base's door stands at the foot of the keep that the lobby's land shows.

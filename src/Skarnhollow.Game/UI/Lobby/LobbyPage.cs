@@ -119,6 +119,8 @@ public sealed partial class LobbyPage : Component
         bus.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnChangeView);
         bus.AddListener(NotificationID.HALO_INFO_CHANGED, OnHaloChanged);
         bus.AddListener(NotificationID.FRIEND_TAB_CLOSE, Ignore);
+        // Leaving the lobby puts the activity buttons away; coming back stands them up again.
+        RefreshActivityView();
     }
 
     protected override void OnDisabled()

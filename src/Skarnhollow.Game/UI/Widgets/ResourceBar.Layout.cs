@@ -35,6 +35,7 @@ public sealed partial class ResourceBar
 
         bar.config_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-settings", 92, 40), t, x + 2 * Step + PillWidth / 2f + 54, 0);
         bar.friend_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-friends", 92, 40), t, x + 2 * Step + PillWidth / 2f + 152, 0);
+        Shop.RedPoint.On(bar.friend_btn.Target!, Shop.RedPoint.PointType.FriendChat);
         bar.friend_list_panel = FriendList.Layout(root.Transform);
         return root;
     }

@@ -42,7 +42,7 @@ public static class LobbyData
         player.win = 31;
         player.lose = 17;
         player.currentHero = 1001;
-        player.chestList = [new ChestInfo(), null, new ChestInfo()];
+        player.chestList = [new ChestInfo { level = 2, arena = 1 }, null, new ChestInfo { level = 4, arena = 1, unlock = world.Clock.UtcNow.AddHours(-1) }];
         player.gold = 12850;
         player.crystal = 340;
         player.doubleExpTimeAt = world.Clock.UtcNow.AddDays(2.4);

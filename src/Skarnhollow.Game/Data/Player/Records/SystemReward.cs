@@ -18,8 +18,10 @@ public sealed class SystemReward
         var dic = new Dictionary<string, int>();
         foreach (var entry in value.Split('#'))
         {
+            // An empty value, or a part without a whole amount, holds nothing to show.
             var pair = entry.Split('|');
-            dic[pair[0]] = int.Parse(pair[1], CultureInfo.InvariantCulture);
+            if (pair.Length > 1 && int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+                dic[pair[0]] = amount;
         }
         return dic;
     }

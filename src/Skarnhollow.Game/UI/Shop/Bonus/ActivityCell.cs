@@ -42,8 +42,9 @@ public sealed class ActivityCell : Component
     public SceneObject? trans_eff;
     public TopButtonType type;
 
-    /// <summary>The red dot the button carries; 0 for none. The dots themselves poll their type.</summary>
+    /// <summary>The red dot the button carries; 0 for none. The dot itself polls its type.</summary>
     public int pointType;
+    public Shop.RedPoint? point;
 
     protected override void OnCreated()
     {
@@ -57,6 +58,8 @@ public sealed class ActivityCell : Component
     {
         type = t;
         pointType = 0;
+        if (point is not null)
+            point.type = Shop.RedPoint.PointType.None;
         trans_eff?.SetActive(false);
         if (tween_rot is not null)
             tween_rot.Enabled = false;
@@ -67,6 +70,8 @@ public sealed class ActivityCell : Component
             icon.SpriteName = icon.DrawnAtlas?.Has(look.Sprite) == true ? look.Sprite : look.Fallback;
         name_txt.Text = Lang.Get(look.Caption);
         pointType = look.Dot;
+        if (point is not null)
+            point.type = (Shop.RedPoint.PointType)pointType;
         if (t == TopButtonType.TopNewbiePack)
             trans_eff?.SetActive(true);
     }
@@ -77,13 +82,13 @@ public sealed class ActivityCell : Component
         switch (type)
         {
             case TopButtonType.TopActivity:
-                MyPage.RootPopUp("ActivityWin");
+                MyPage.RootPopUp(Shop.ActivityWin.PageName);
                 break;
             case TopButtonType.TopReward:
                 MyPage.RootPopUp(FreeBonusWin.PageName);
                 break;
             case TopButtonType.TopTask:
-                MyPage.RootPopUp("DailyTaskPage");
+                MyPage.RootPopUp(Shop.DailyTaskPage.PageName);
                 break;
             case TopButtonType.TopAccount:
                 MyPage.RootPopDown("");

@@ -12,6 +12,8 @@ public sealed partial class FreeBonusWin
     private const int TabWidth = 150;
     private const int ViewWidth = Width - 60;
     private const int ViewHeight = Height - 200;
+    private const int PrizeSize = 84;
+    private const int PrizeStep = 104;
 
     /// <summary>The window over a veil: a title, a strip of tabs and a view per tab.</summary>
     public static SceneObject Layout()
@@ -34,8 +36,8 @@ public sealed partial class FreeBonusWin
         strip.normal_sprite = ThemeSprites.TabNormal;
         strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
         page.tab_group = strip;
-        // The check-in tab stays hidden; its slot holds a plain view until the check-in wheel takes it.
-        page.tab_views = [Media(paper, "checkin_view"), Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];
+        // The check-in wheel's tab stays hidden.
+        page.tab_views = [Wheel(paper), Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];
         return root;
     }
 
@@ -44,6 +46,28 @@ public sealed partial class FreeBonusWin
         var well = Theme.Sprite(paper, name, ThemeSprites.Well, ViewWidth, ViewHeight, y: -50, depth: 4);
         well.SceneObject.SetActive(false);
         return well;
+    }
+
+    /// <summary>Eight prizes round the edge of a square, and the check-in button in its middle.</summary>
+    private static Shop.DailyRewardView Wheel(Transform paper)
+    {
+        var area = Well(paper, "wheel");
+        var view = area.SceneObject.AddComponent<Shop.DailyRewardView>();
+        var ring = new (int Column, int Row)[] { (-1, 1), (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0) };
+        view.icon_list = [.. ring.Select(p =>
+        {
+            var icon = IconBase.Layout(area.Transform, PrizeSize);
+            icon.Transform.LocalPosition = new Vector3(p.Column * PrizeStep, p.Row * PrizeStep, 0);
+            return icon;
+        })];
+        // Behind its icon, the highlight shows as a glowing border round the prize.
+        view.spr_selected = Theme.Sprite(area.Transform, "spr_selected", ThemeSprites.RowSelect, PrizeSize + 18, PrizeSize + 18, depth: 5);
+        view.btn_reward = Theme.Place(Theme.ConfirmButton(null, "checkin"), area.Transform, 0, 10);
+        view.lbl_time_left = Theme.Text(area.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 100, 22, y: -32, depth: 8);
+        view.wid_cover = Theme.Sprite(area.Transform, "wid_cover", ThemeSprites.White, ViewWidth, ViewHeight, depth: 30);
+        view.wid_cover.Color = new Engine.Rendering.Color(1, 1, 1, 0.01f);
+        view.wid_cover.TakesHits = true;
+        return view;
     }
 
     private static FreeGoldView FreeGold(Transform paper)

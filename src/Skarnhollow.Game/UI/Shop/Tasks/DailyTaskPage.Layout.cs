@@ -9,10 +9,6 @@ public sealed partial class DailyTaskPage
 {
     private const int Width = 900;
     private const int Height = 560;
-    private const int ListWidth = 820;
-    private const int ListHeight = 400;
-    private const int RowHeight = 88;
-    private const int TabWidth = 170;
 
     /// <summary>The task window: a ribbon title, a tab per list, and the chosen list of rows below.</summary>
     public static SceneObject Layout()
@@ -26,59 +22,13 @@ public sealed partial class DailyTaskPage
         page.lbl_title = Theme.Ribbon(paper, "daily-task", Height / 2f);
         page.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
 
-        var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
-        var tabs = TabNames.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,
-            -ListWidth / 2f + TabWidth / 2f + i * TabWidth, Height / 2f - 80)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
-        page.tab_group = strip;
+        page.tab_group = TaskListLayout.Tabs(paper, TabNames, Height / 2f - 80);
         page.tab_views =
         [
-            View<DailyTaskWin, DailyTaskCell>(paper, "daily", _ => { }),
-            View<AchievementWin, AchievementCell>(paper, "achievements", _ => { }),
-            View<TitleTaskWin, TitleTaskCell>(paper, "titles", (cell, row) => cell.title_txt = Theme.Text(row, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 26, x: -210, y: 22, depth: 12)),
+            TaskListLayout.View<DailyTaskWin, DailyTaskCell>(paper, "daily", _ => { }),
+            TaskListLayout.View<AchievementWin, AchievementCell>(paper, "achievements", _ => { }),
+            TaskListLayout.View<TitleTaskWin, TitleTaskCell>(paper, "titles", (cell, row) => cell.title_txt = Theme.Text(row, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 26, x: -210, y: 22, depth: 12)),
         ];
         return root;
-    }
-
-    private static TView View<TView, TCell>(Transform paper, string name, Action<TCell> extra) where TView : TaskListView<TCell>, new() where TCell : TaskRow, new() =>
-        View<TView, TCell>(paper, name, (c, _) => extra(c));
-
-    private static TView View<TView, TCell>(Transform paper, string name, Action<TCell, Transform> extra) where TView : TaskListView<TCell>, new() where TCell : TaskRow, new()
-    {
-        var area = Theme.Sprite(paper, name, ThemeSprites.Well, ListWidth, ListHeight, y: -50, depth: 4);
-        var view = area.SceneObject.AddComponent<TView>();
-        var clip = new SceneObject(paper.SceneObject.World, "scroll", area.Transform);
-        var panel = clip.AddComponent<Panel>();
-        panel.Depth = ThemeDepths.Popup + 2;
-        panel.Clipping = Clipping.Soft;
-        panel.SoftEdge = new Vector2(0, 6);
-        panel.ClipSize = new Vector2(ListWidth - 8, ListHeight - 8);
-        view.scrollview = clip.AddComponent<ScrollView>();
-        view.scrollview.Movement = ScrollMovement.Vertical;
-        var content = new SceneObject(paper.SceneObject.World, "content", clip.Transform);
-        var row = Theme.Sprite(content.Transform, name + "_cell", ThemeSprites.Row, ListWidth - 24, RowHeight, y: ListHeight / 2f - RowHeight / 2f - 8, depth: 10);
-        var cell = row.SceneObject.AddComponent<TCell>();
-        cell.bg_spr = row;
-        var t = row.Transform;
-        cell.icon_spr = Theme.Sprite(t, "icon", ThemeSprites.Slot, 64, 64, x: -340, depth: 12);
-        cell.desc_txt = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 260, 26, x: -160, y: typeof(TCell) == typeof(TitleTaskCell) ? -6 : 14, depth: 12);
-        cell.process_spr = Theme.Bar(t, BarKind.Green, 140, 18);
-        cell.process_spr.Transform.LocalPosition = new Vector3(-210, -22, 0);
-        cell.process_spr.Depth = 12;
-        cell.process_txt = Theme.Text(t, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 120, 22, x: -80, y: -22, depth: 13);
-        cell.rewardCom = RewardCom.Layout(t, 190, 110, 0);
-        cell.rewardCom.SetDepth(12);
-        cell.bonus_btn = Theme.Place(Theme.ConfirmButton(null, "btn-checkin"), t, 300, 0);
-        cell.button_txt = cell.bonus_btn.SceneObject.GetComponentInChildren<Label>(true)!;
-        extra(cell, t);
-        view.cell = cell;
-        view.lbl_empty = Theme.Text(area.Transform, "task-list-empty", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ListWidth - 80, 60, depth: 6);
-        view.lbl_empty.SceneObject.SetActive(false);
-        area.SceneObject.SetActive(false);
-        return view;
     }
 }

@@ -39,7 +39,8 @@ public abstract class TaskRow : Component
     protected void ShowProgress(int value, int target, bool shown)
     {
         process_txt.SceneObject.SetActive(shown);
-        process_spr.SceneObject.SetActive(shown);
+        // The fill stands on its bar's back: hiding the back hides both.
+        (process_spr.Transform.Parent is { } back && back != Transform ? back.SceneObject : process_spr.SceneObject).SetActive(shown);
         process_txt.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", value, target);
         process_spr.FillAmount = target <= 0 ? 1f : Math.Clamp((float)value / target, 0f, 1f);
     }

@@ -9,5 +9,9 @@ public static class TaskTemplates
     [
         (DailyTaskPage.PageName, DailyTaskPage.Layout),
         (UserLevelUpWin.PageName, UserLevelUpWin.Layout),
+        (ActivityWin.PageName, ActivityWin.Layout),
+        (OfflineRewardWin.PageName, OfflineRewardWin.Layout),
+        (SeasonTaskPage.PageName, SeasonTaskPage.Layout),
+        (SeasonBonusWin.PageName, SeasonBonusWin.Layout),
     ];
 }

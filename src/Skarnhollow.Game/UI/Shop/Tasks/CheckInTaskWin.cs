@@ -1,0 +1,14 @@
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.UI.Shop;
+
+/// <summary>The rewards for check-in totals, while the check-in activity runs.</summary>
+public sealed class CheckInTaskWin : StepTaskView<CheckInTaskConfig, CheckinTaskCell>
+{
+    protected override int ActivityType => ActivityInfo.CheckInTask;
+    protected override NotificationID Changed => NotificationID.CHECK_IN_TASK_CHANGE;
+    protected override IEnumerable<CheckInTaskConfig> Rows() => Grid.GetAllCheckInTask();
+    protected override string IdOf(CheckInTaskConfig row) => row.id;
+    protected override void Fill(CheckinTaskCell cell, CheckInTaskConfig row) => cell.Initial(row);
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
+
+namespace Skarnhollow.Game.UI.Shop;
+
+/// <summary>One band of the season's ranking rewards: its ranks, what it pays, and the title it brings.</summary>
+public sealed class SeasonBonusCell : Component
+{
+    public Label desc_txt = null!;
+    public Label bonus_txt = null!;
+    public Label lbl_title = null!;
+
+    public void Init(int rank, string bonus)
+    {
+        desc_txt.Text = Lang.Format("season-rank", rank);
+        InitBonus(bonus);
+    }
+
+    public void Init(int rank1, int rank2, string bonus)
+    {
+        desc_txt.Text = Lang.Format("season-rank-range", rank1, rank2);
+        InitBonus(bonus);
+    }
+
+    public void InitBonus(string bonus)
+    {
+        var text = "";
+        var title = "";
+        foreach (var (key, amount) in Config.Grid.GetDic(bonus))
+        {
+            if (key == "t")
+                title = Lang.Get(string.Format(CultureInfo.InvariantCulture, "title{0}_1", amount));
+            else
+                text += string.Format(CultureInfo.InvariantCulture, "({0}){1}", key, amount);
+        }
+        bonus_txt.Text = text;
+        lbl_title.SceneObject.SetActive(title.Length > 0);
+        if (title.Length > 0)
+        {
+            lbl_title.Text = title + " ";
+            lbl_title.UpdateAnchors();
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Skarnhollow.Common.Net;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Shop;
+
+namespace Skarnhollow.Game.Tests.Interface;
+
+/// <summary>The check-in wheel: where its spin slows down, and a tap while disconnected that must leave nothing switched off.</summary>
+[Collection("UI")]
+public sealed class CheckInWheelTests : IDisposable
+{
+    private readonly UiRig rig = new();
+
+    public CheckInWheelTests() => ProgressionRig.Fresh(PlayerData.Instance);
+
+    public void Dispose()
+    {
+        WebSocketClient.instance.SimulateConnection(false);
+        ProgressionRig.RestoreClock();
+        rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(3, 8, 4)] // and the spin stops six steps on, on icon 2: the third prize
+    [InlineData(1, 8, 2)]
+    [InlineData(7, 8, 0)]
+    public void The_slowdown_begins_six_steps_before_the_prize(int place, int count, int start) =>
+        Assert.Equal(start, DailyRewardView.SlowdownStart(place, count));
+
+    private DailyRewardView Open()
+    {
+        var page = MyPage.RootPopUp(FreeBonusWin.PageName)!.GetComponent<FreeBonusWin>()!;
+        page.tab_group.SetDefaultValue(FreeBonusWin.CheckinTab);
+        page.OnClickTab(FreeBonusWin.CheckinTab);
+        rig.Host.Step();
+        return page.tab_views[FreeBonusWin.CheckinTab]!.GetComponent<DailyRewardView>()!;
+    }
+
+    [Fact]
+    public void A_check_in_tapped_while_disconnected_intercepts_nothing_and_leaves_the_sound_on()
+    {
+        SoundManager.isSfxOn = true;
+        var wheel = Open();
+        Assert.True(wheel.btn_reward.IsEnabled);
+        wheel.OnClickReward();
+        Assert.True(SoundManager.isSfxOn);
+        Assert.Empty(WebSocketClient.instance.simulatedSends);
+    }
+
+    [Fact]
+    public void Connected_the_tap_sends_the_check_in_with_prize_index_0()
+    {
+        WebSocketClient.instance.SimulateConnection(true);
+        WebSocketClient.instance.simulatedSends.Clear();
+        Open().OnClickReward();
+        var sent = Assert.Single(WebSocketClient.instance.simulatedSends);
+        Assert.Equal((SocketCmd.PLAYER_CHECK_IN, "0"), (sent.cmd, sent.data));
+        RewardWin.StopIntercept();
+    }
+}
