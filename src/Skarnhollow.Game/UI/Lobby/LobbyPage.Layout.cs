@@ -11,7 +11,7 @@ public sealed partial class LobbyPage
     private const int ActivityWidth = 160;
     private const int ActivityHeight = 52;
     private const int ChestCount = 4;
-    private const int ChestSlot = 72;
+    private const int ChestSlot = 92;
     private const int EdgeMargin = 16;
     private const float BaseDoorX = 326;
     private const int BaseDoorWidth = 130;
@@ -144,6 +144,8 @@ public sealed partial class LobbyPage
         for (var i = 0; i < ChestCount; i++)
         {
             chests[i] = Chest.Layout(shelf.Transform, i, (i - (ChestCount - 1) / 2f) * (ChestSlot + 8), -10);
+            // The shelf holds the slots smaller than the chest panel draws them.
+            chests[i].Transform.LocalScale = new System.Numerics.Vector3(ChestSlot / (float)Chest.SlotSize);
         }
         page.chests = chests;
     }
