@@ -51,7 +51,15 @@ public sealed class ArmyPanelTests
             player.troopSelected[3] = TutorialBattleArray.TroopNeverInLineUp;
         player.troopsInfo = Enumerable.Range(0, owned).ToDictionary(i => i, i => new TroopInfo { id = i });
         player.needRename = rename;
-        Assert.Equal(triggered, new TutorialBattleArray().IsTriggered(TutorialManager.CONDITION_NORMAL));
-        Assert.Equal(computerTroopIn, TutorialManager.IsTutorialFinished(TutorialBattleArray.TUTORIALID));
+        try
+        {
+            Assert.Equal(triggered, new TutorialBattleArray().IsTriggered(TutorialManager.CONDITION_NORMAL));
+            Assert.Equal(computerTroopIn, TutorialManager.IsTutorialFinished(TutorialBattleArray.TUTORIALID));
+        }
+        finally
+        {
+            // A pending rename would hold up every later lobby.
+            player.needRename = false;
+        }
     }
 }
