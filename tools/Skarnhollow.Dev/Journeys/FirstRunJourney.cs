@@ -71,19 +71,23 @@ internal sealed class FirstRunJourney : Journey
         player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
     }
 
-    /// <summary>Does what the first battle's guide asks, step by step, until the battle is decided.</summary>
+    /// <summary>
+    /// Does what the first battle's guide asks, step by step, through every lesson to its end, then fights on
+    /// with the troop that beats the mild computer until the battle is decided.
+    /// </summary>
     private static void FollowTheGuide(Player player)
     {
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
-        var last = TutorialStep.NOT_START;
+        var seen = new List<TutorialStep>();
+        var fired = false;
         player.WaitFor(() =>
         {
-            if (player.Shows("Victory!") || player.Shows("Defeat"))
-                return true;
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
-            if (step != last)
+            if (seen.Count == 0 || seen[^1] != step)
+            {
+                seen.Add(step);
                 Console.Error.WriteLine($"    the guide: {step}");
-            last = step;
+            }
             switch (step)
             {
                 case TutorialStep.SHOW_INFO:
@@ -93,12 +97,19 @@ internal sealed class FirstRunJourney : Journey
                     player.Idle(1);
                     player.TapAt(Common.ScreenCentre(player));
                     break;
-                case TutorialStep.SKILL:
+                case TutorialStep.SKILL when !fired:
+                    // The lesson stays up until its voice line ends; the newcomer's one use is spent at the first tap.
                     player.Tap(Common.HeroSkillButton(player), "the hero's skill button");
-                    player.Idle(1);
+                    fired = true;
                     break;
             }
-            return false;
-        }, "the battle's end", 600);
+            return step == TutorialStep.END || player.Shows("Victory!") || player.Shows("Defeat");
+        }, "the guide's end", 600);
+        foreach (var lesson in new[] { TutorialStep.SHOW_INFO, TutorialStep.INFO_ATK, TutorialStep.INFO_INCOME_2, TutorialStep.SKILL })
+        {
+            if (!seen.Contains(lesson))
+                throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
+        }
+        Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: false, seconds: 900);
     }
 }
