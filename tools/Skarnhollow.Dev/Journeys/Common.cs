@@ -33,8 +33,25 @@ internal static class Common
             player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
             player.Step("newcomer's result", () => player.Tap(banner));
             player.Step("newcomer's continue", () => player.Tap("Continue"));
-            player.Step("lobby after the match", () => WaitForPage(player, HUD.LobbyPage));
+            player.Step("lobby after the match", () => BackInTheLobby(player));
         }
+    }
+
+    /// <summary>
+    /// Waits for the lobby and its battle button, tapping away whatever the lobby puts over it on coming
+    /// back from a battle, such as a level reached, as a player taps to go on.
+    /// </summary>
+    public static void BackInTheLobby(Player player)
+    {
+        WaitForPage(player, HUD.LobbyPage);
+        player.WaitFor(() =>
+        {
+            if (player.Shows("Battle!"))
+                return true;
+            if (OnScreen.ShowsText(player.World, "Tap anywhere to go on"))
+                player.TryTap("veil");
+            return false;
+        }, "the lobby's battle button");
     }
 
     /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>

@@ -68,7 +68,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("guided battle", () => FollowTheGuide(player));
         player.Step("result", () => player.Tap("Victory!"));
         player.Step("continue", () => player.Tap("Continue"));
-        player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+        player.Step("back in the lobby", () => Common.BackInTheLobby(player));
     }
 
     /// <summary>
