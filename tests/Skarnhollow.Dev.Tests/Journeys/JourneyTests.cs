@@ -3,11 +3,7 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 /// <summary>Every journey, played headless by taps on what the screen shows, against the real server.</summary>
 public sealed class JourneyTests
 {
-    // Since the troops and heroes were rebalanced, the scripted player wins its battles only most of the time,
-    // so a journey that expects a victory fails now and then; they are run by hand until the scripts fight surely.
-    private const string Unsure = "the scripted player does not win every battle since the rebalance; run ./dev journey NAME by hand";
-
-    [Theory(Skip = Unsure)]
+    [Theory]
     [InlineData("first-run")]
     [InlineData("offline")]
     [InlineData("levels")]
@@ -17,16 +13,14 @@ public sealed class JourneyTests
         Assert.True(last?["passed"]?.ToObject<bool>() == true && code == 0, $"journey {name} failed (exit {code}):\n{Tail(output)}");
     }
 
-    // Two client processes and a server on one busy machine fail more often still: a result page or a
-    // newcomer's first battle does not end as the script expects.
-    [Theory(Skip = Unsure)]
+    [Theory]
     [InlineData("duel")]
     [InlineData("duel-2v2")]
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    [Fact(Skip = Unsure)]
+    [Fact]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;

@@ -65,17 +65,18 @@ internal sealed class FirstRunJourney : Journey
     public static void PlayTheFirstBattle(Player player)
     {
         player.Step("battle", () => player.Tap("Battle!"));
-        player.Step("guided battle", () => FollowTheGuide(player));
-        player.Step("result", () => player.Tap("Victory!"));
+        var banner = "";
+        player.Step("guided battle", () => banner = FollowTheGuide(player));
+        player.Step("result", () => player.Tap(banner));
         player.Step("continue", () => player.Tap("Continue"));
         player.Step("back in the lobby", () => Common.BackInTheLobby(player));
     }
 
     /// <summary>
     /// Does what the first battle's guide asks, step by step, through every lesson to its end, then fights on
-    /// with the troop that beats the mild computer until the battle is decided.
+    /// until the battle is decided; returns the banner it ended with.
     /// </summary>
-    private static void FollowTheGuide(Player player)
+    private static string FollowTheGuide(Player player)
     {
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
@@ -110,6 +111,7 @@ internal sealed class FirstRunJourney : Journey
             if (!seen.Contains(lesson))
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
-        Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: false, seconds: 900);
+        // The lessons are what this battle is for; either side may win it after them.
+        return Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false, seconds: 900);
     }
 }

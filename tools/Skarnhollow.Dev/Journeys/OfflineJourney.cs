@@ -17,7 +17,7 @@ internal sealed class OfflineJourney : Journey
         player.Step("no network", () => player.Tap("btn_close"));
         player.Step("single player", () => player.Tap("Single player"));
         player.Step("easy", () => player.Tap("Easy"));
-        player.Step("won", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: false));
+        player.Step("won", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
         player.Step("leave the won battle", () => player.Tap("Victory!"));
         player.Step("single player again", () => player.Tap("Single player"));
         player.Step("hard", () => player.Tap("Hard"));
