@@ -22,19 +22,22 @@ internal static class Common
     /// Plays the quick matches the lobby's battle button starts for a newcomer, the guided first one
     /// among them, until the button leads to the battle page instead.
     /// </summary>
-    public static void PlayTheNewcomersMatches(Player player)
+    /// <returns>How the last of these matches went, frame by frame, as this client saw it.</returns>
+    public static Newtonsoft.Json.Linq.JObject PlayTheNewcomersMatches(Player player)
     {
         var matches = (int)Game.Config.Grid.GetGameConfig("newhand_battle_range");
-        FirstRunJourney.PlayTheFirstBattle(player);
+        var hashes = BattleHashes.Watch();
+        var banner = FirstRunJourney.PlayTheFirstBattle(player);
         while (Game.Data.PlayerData.Instance.battleNum < matches)
         {
-            var banner = "";
+            hashes = BattleHashes.Watch();
             player.Step("newcomer's match", () => player.Tap("Battle!"));
             player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
             player.Step("newcomer's result", () => player.Tap(banner));
             player.Step("newcomer's continue", () => player.Tap("Continue"));
             player.Step("lobby after the match", () => BackInTheLobby(player));
         }
+        return hashes.Summary(banner);
     }
 
     /// <summary>
@@ -44,14 +47,19 @@ internal static class Common
     public static void BackInTheLobby(Player player)
     {
         WaitForPage(player, HUD.LobbyPage);
-        player.WaitFor(() =>
+        player.See("Battle!");
+    }
+
+    /// <summary>Two plays of one battle, as one client saw them, went through the same frames.</summary>
+    public static void SameFrames(Newtonsoft.Json.Linq.JObject a, Newtonsoft.Json.Linq.JObject b, string aName, string bName)
+    {
+        if ((a["frames"]?.ToObject<int>() ?? 0) <= 0)
+            throw new JourneyFailure($"{aName} simulated no frame", "compare");
+        foreach (var key in new[] { "frames", "hash" })
         {
-            if (player.Shows("Battle!"))
-                return true;
-            if (OnScreen.ShowsText(player.World, "Tap anywhere to go on"))
-                player.TryTap("veil");
-            return false;
-        }, "the lobby's battle button");
+            if (a[key]?.ToString() != b[key]?.ToString())
+                throw new JourneyFailure($"{aName} played {a["frames"]} frames to {a["hash"]}, {bName} {b["frames"]} to {b["hash"]}", "compare");
+        }
     }
 
     /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>

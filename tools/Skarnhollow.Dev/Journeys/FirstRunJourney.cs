@@ -61,8 +61,8 @@ internal sealed class FirstRunJourney : Journey
         player.Results["tutorial"] = TutorialManager.IsTutorialFinished(TutorialSimpleBattle_v2.TUTORIALID);
     }
 
-    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby.</summary>
-    public static void PlayTheFirstBattle(Player player)
+    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended with.</summary>
+    public static string PlayTheFirstBattle(Player player)
     {
         player.Step("battle", () => player.Tap("Battle!"));
         var banner = "";
@@ -70,6 +70,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("result", () => player.Tap(banner));
         player.Step("continue", () => player.Tap("Continue"));
         player.Step("back in the lobby", () => Common.BackInTheLobby(player));
+        return banner;
     }
 
     /// <summary>

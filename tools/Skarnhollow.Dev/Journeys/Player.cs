@@ -78,7 +78,18 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
 
     /// <summary>Waits until a widget of that name or text can be tapped and has stopped moving.</summary>
     public Tappable See(string query, double seconds = DefaultWaitSeconds) =>
-        Settled(() => OnScreen.FindTappable(World, query), $"'{query}' to tap", seconds);
+        Settled(() => OnScreen.FindTappable(World, query) ?? GoOnPastNotice(query), $"'{query}' to tap", seconds);
+
+    /// <summary>The text of a notice, such as a level reached, that covers the screen until it is tapped.</summary>
+    private const string TapToGoOn = "Tap anywhere to go on";
+
+    /// <summary>Taps away a notice that covers what the script looks for, as a player would; never finds anything itself.</summary>
+    private Tappable? GoOnPastNotice(string query)
+    {
+        if (query != "veil" && OnScreen.ShowsText(World, TapToGoOn))
+            TryTap("veil");
+        return null;
+    }
 
     /// <summary>A finger taps what stands still: the widget must be found at one point for a few frames running.</summary>
     private Tappable Settled(Func<Tappable?> find, string what, double seconds)

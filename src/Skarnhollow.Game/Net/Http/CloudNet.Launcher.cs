@@ -46,8 +46,9 @@ public sealed partial class CloudNet
         }
         if (net.offline)
         {
-            // Played without a server: nothing is asked of the network, and the answer is the one of no network.
-            ServerPathError();
+            // Played without a server by choice: nothing is asked of the network, and no retry is offered.
+            OrvendConfig.ParseJson("");
+            onFailed?.Invoke();
             return;
         }
         // A request of another client's object, such as one of an earlier world, never answers this one.

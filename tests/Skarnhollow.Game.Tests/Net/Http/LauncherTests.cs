@@ -60,7 +60,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void An_offline_game_asks_no_launcher_and_hears_at_once_that_there_is_no_network()
+    public void An_offline_game_asks_no_launcher_and_hears_at_once_that_there_is_no_server()
     {
         CloudNet.instance.offline = true;
         try
