@@ -42,7 +42,21 @@ internal sealed class FirstRunJourney : Journey
                 chests = PlayerData.Instance.chestNum;
                 player.Tap("btn_chest");
             });
-            player.Step("unlock", () => player.Tap("Unlock"));
+            player.Step("unlock", () =>
+            {
+                // The window closes once the server has started the unlock. A tap while the window still opens
+                // is lost, so a player whose tap changed nothing taps again.
+                player.Tap("Unlock");
+                player.WaitFor(() =>
+                {
+                    if (Unlocking())
+                        return !player.Shows("Unlock");
+                    player.Idle(5);
+                    if (!Unlocking())
+                        player.TryTap("Unlock");
+                    return false;
+                }, "the chest unlocking");
+            });
             player.Step("chest again", () => player.Tap("btn_chest"));
             player.Step("open now", () => player.Tap("Open now"));
             player.Step("pay", () => player.Tap("(c)2"));
@@ -60,6 +74,9 @@ internal sealed class FirstRunJourney : Journey
         player.Results["crystals"] = profile.crystal;
         player.Results["tutorial"] = TutorialManager.IsTutorialFinished(TutorialSimpleBattle_v2.TUTORIALID);
     }
+
+    /// <summary>Whether some chest has begun to unlock: a slot that is not unlocking holds no real start time.</summary>
+    private static bool Unlocking() => PlayerData.Instance.chestList?.Any(c => c is not null && c.unlock.Year > 2000) == true;
 
     /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended with.</summary>
     public static string PlayTheFirstBattle(Player player)
