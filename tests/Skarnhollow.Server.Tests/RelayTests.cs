@@ -82,8 +82,16 @@ public sealed class RelayTests : IAsyncLifetime
         // A troop choice that crossed the end is no fault: the game would hang up on a refusal.
         Assert.Null((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));
 
+        Assert.True(results["playerData"]!.Value<bool>("recordUpdate"));
         var history = await player.Ask(SocketCmd.PLAYER_RECORD, null);
         Assert.Equal(room, history["data"]![0]!.Value<string>("name"));
+        // The record list reads the profile's records: the battle's room, seats with their heroes, and who won.
+        var record = (JObject)((JObject)history["playerData"]!["record"]!).Properties().Single().Value;
+        Assert.Equal(room, record.Value<string>("name"));
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", record.Value<string>("createAt"));
+        var recorded = ((JArray)record["players"]!).Select(p => (p.Value<long>("id"), p["hero"]?.Type == JTokenType.Object)).ToList();
+        Assert.Equal([(player.Id, true), (computer, true)], recorded.Where(s => s.Item1 > 0).ToList());
+        Assert.Equal([(player.Id, true)], ((JArray)record["result"]!).Select(r => (r.Value<long>("id"), r.Value<bool>("isWin"))).ToList());
     }
 
     [Fact]

@@ -38,9 +38,11 @@ internal sealed class EmbeddedServer : Component
     {
         if (options.Offline)
         {
-            // Offline means no server at all, not the public launcher: ask one that cannot answer, so the
-            // title page says at once that it is offline and offers only single play.
+            // Offline means no server at all, not the public launcher: nothing is asked, so the title page
+            // says at once that it is offline and offers only single play. The launcher addresses point
+            // nowhere besides, in case anything else looks them up.
             var net = CloudNet.instance;
+            net.offline = true;
             net.launcherType = CloudNet.LauncherType.test;
             net.launcherAddresses = [.. net.launcherAddresses.Select(_ => NoServer)];
             net.launcher = NoServer;

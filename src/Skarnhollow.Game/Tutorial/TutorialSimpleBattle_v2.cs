@@ -207,7 +207,8 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
                 IngamePage.Instance?.HideTooltip(true);
                 if ((PlayerSyncData.self?.skillTimes ?? 0) < 1)
                     AddTimer(0.1f, () => SetStep(Step.END));
-                else if ((DFE.instance?.gametimeSinceStartup ?? 0) < Config.Grid.GetFightConfig("skill_cool_down"))
+                // The battle's own clock: an online one counts its turns, and the local frame clock stays at 0 there.
+                else if ((DFE.instance?.GameTimeSinceStartup ?? 0) < Config.Grid.GetFightConfig("skill_cool_down"))
                     Listen(NotificationID.SKILL_BTN_ACTIVE, _ => NextStep());
                 else
                     AddTimer(0.1f, NextStep);

@@ -42,7 +42,9 @@ public abstract class TutorialSteps
             return;
         var action = on_time_func;
         action?.Invoke();
-        if (on_time_func == action)
+        // The very same delegate object, not an equal one: a step whose action sets the same method again
+        // for the next step (NextStep after NextStep) has set a new timer and must keep it.
+        if (ReferenceEquals(on_time_func, action))
             on_time_func = null;
     }
 

@@ -40,13 +40,14 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             var rewarded = leftWon is not null && !disputed && !room.TestRun;
             outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena, WallClock.Now(clock)));
         }
-        Keep(room, disputed);
+        Keep(room, disputed, outcome);
         return outcome;
     }
 
     private Result Pay(JObject profile, Room room, Seat seat, bool won, bool rewarded, ArenaRow? arena, long now)
     {
-        var changed = new JObject { ["playingRoom"] = "" };
+        // The battle joins the player's history: the record list asks for it again.
+        var changed = new JObject { ["playingRoom"] = "", ["recordUpdate"] = true };
         profile["playingRoom"] = "";
         int gold = 0, exp = 0, score = 0;
         JObject? chest = null;
@@ -97,7 +98,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         changed[key] = value;
     }
 
-    private void Keep(Room room, bool disputed)
+    private void Keep(Room room, bool disputed, Dictionary<long, Result> outcome)
     {
         var record = new JObject
         {
@@ -117,8 +118,11 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
                     ["guild"] = "",
                     ["country"] = s.Loadout.Value<string>("country") ?? "",
                     ["score"] = s.Loadout.Value<int?>("score") ?? 0,
+                    ["hero"] = s.Loadout["hero"]?.DeepClone(),
                 })),
             ["record"] = "",
+            ["createAt"] = DateTimeOffset.FromUnixTimeSeconds(WallClock.Now(clock)).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            ["result"] = new JArray(outcome.Values.Select(r => new JObject { ["id"] = r.GameResult["id"], ["isWin"] = r.GameResult["isWin"] })),
         };
         using var db = database.Open();
         using var transaction = db.BeginTransaction();
@@ -135,6 +139,33 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         foreach (var seat in room.Humans)
             db.Execute("INSERT INTO battle_players (battle, player) VALUES (@id, @player)", new { id, player = seat.Id }, transaction);
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// The player's latest battles as the record list shows them, by their keys: the room's name, when it
+    /// ended, each seat's id, name, score and hero (an empty seat has id 0), and who won.
+    /// </summary>
+    public JObject RecordList(long playerId)
+    {
+        var list = new JObject();
+        foreach (var record in History(playerId).OfType<JObject>())
+        {
+            var players = new JArray((record["players"] as JArray ?? []).OfType<JObject>().Select(p => new JObject
+            {
+                ["id"] = long.TryParse(p.Value<string>("id"), System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0,
+                ["name"] = p.Value<string>("name") ?? "",
+                ["score"] = p.Value<int?>("score") ?? 0,
+                ["hero"] = p["hero"]?.DeepClone(),
+            }));
+            list[record.Value<long>("id").ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JObject
+            {
+                ["name"] = record["name"]?.DeepClone(),
+                ["createAt"] = record["createAt"]?.DeepClone() ?? "",
+                ["players"] = players,
+                ["result"] = record["result"]?.DeepClone() ?? new JArray(),
+            };
+        }
+        return list;
     }
 
     /// <summary>The player's latest battles, newest first.</summary>

@@ -47,14 +47,14 @@ public sealed class TitleRoadTests
         foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
             Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
         Game.Config.ConfigReaders.Reset();
-        Action? giveUp = null;
-        void OnAlert(string text, Action? retry, Action? cancel) => giveUp = cancel;
+        var alerts = new List<string>();
+        void OnAlert(string text, Action? retry, Action? cancel) => alerts.Add(text);
         Alert.Shown += OnAlert;
         var session = Start(folder, offline: true);
-        // The launcher does not answer: the player declines to retry.
-        WaitFor(session.Host, () => giveUp, "the network alert")();
-        Alert.Shown -= OnAlert;
+        // Played offline by choice: no launcher is asked, so there is no network alert to answer.
         var title = WaitFor(session.Host, () => StartPageRoot.instance is { lbl_offline.SceneObject.ActiveSelf: true } page ? page : null, "the offline title");
+        Alert.Shown -= OnAlert;
+        Assert.Empty(alerts);
         Assert.DoesNotContain("skarnhollow.net", CloudNet.instance.launcher, StringComparison.Ordinal);
         Assert.True(title.btn_single_game!.SceneObject.ActiveSelf);
 

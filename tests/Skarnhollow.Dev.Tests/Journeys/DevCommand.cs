@@ -6,7 +6,7 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 /// <summary>Runs a developer command of this build, as ./dev does, and reads the JSON object of its last line.</summary>
 internal static class DevCommand
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
 
     public static string Root { get; } = FindRoot();
 

@@ -3,36 +3,36 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 /// <summary>Every journey, played headless by taps on what the screen shows, against the real server.</summary>
 public sealed class JourneyTests
 {
-    // Since the troops and heroes were rebalanced, the scripted player wins its battles only most of the time,
-    // so a journey that expects a victory fails now and then; they are run by hand until the scripts fight surely.
-    private const string Unsure = "the scripted player does not win every battle since the rebalance; run ./dev journey NAME by hand";
-
-    [Theory(Skip = Unsure)]
+    [Theory]
     [InlineData("first-run")]
     [InlineData("offline")]
-    [InlineData("levels")]
-    [InlineData("tasks")]
+    [InlineData("replay")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);
         Assert.True(last?["passed"]?.ToObject<bool>() == true && code == 0, $"journey {name} failed (exit {code}):\n{Tail(output)}");
     }
 
-    // Two client processes and a server on one busy machine fail more often still: a result page or a
-    // newcomer's first battle does not end as the script expects.
-    [Theory(Skip = Unsure)]
+    [Theory]
     [InlineData("duel")]
-    [InlineData("duel-2v2")]
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
-    [InlineData("friends")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    // The guild journey plays no battle; it reaches the red packet, which the member's tap does not open yet.
-    [Fact(Skip = "the member's tap on the red packet in the chat does not take a share yet; run ./dev journey guild by hand")]
-    public void The_guild_journey_reaches_its_end() => The_journey_reaches_its_end("guild");
+    // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
+    [Theory(Skip = "not yet reliable: levels can lose the easy difficulty, duel-2v2's guest sometimes never joins, "
+        + "tasks finds no season task claimable, friends finds no friends button, guild's red packet takes no share; "
+        + "run ./dev journey NAME by hand")]
+    [InlineData("levels")]
+    [InlineData("duel-2v2")]
+    [InlineData("tasks")]
+    [InlineData("friends")]
+    [InlineData("guild")]
+    public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    [Fact(Skip = Unsure)]
+    // In the real window the hold on the third troop button does not bring up its information, so the first
+    // battle's guide never gets past that lesson and the battle ends under it; headless it passes.
+    [Fact(Skip = "in the window the guide's troop-information lesson is not reached by the scripted hold")]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;

@@ -4,6 +4,7 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Tutorial;
 using Skarnhollow.Game.UI;
 using static Skarnhollow.Game.Tests.Tutorial.TutorialRig;
@@ -61,6 +62,50 @@ public sealed class TutorialStepsTests
         finally
         {
             driver.playerSyncDataDic.Clear();
+        }
+    }
+
+    [Fact]
+    public void The_first_battle_runs_its_timed_steps_one_after_another_to_the_troop_information()
+    {
+        using var rig = new TutorialRig();
+        var t = new TutorialSimpleBattle_v2();
+        rig.Manager.TriggerTutorial(t);
+        // Two steps in a row move on by the same timer action; the second must not lose its timer to the first.
+        t.SetStep(TutorialSimpleBattle_v2.Step.COUNT_DOWN);
+        rig.Rig.Host.Run(3.1f);
+        Assert.Equal(TutorialSimpleBattle_v2.Step.WAIT_SHOW_INFO, t.crtStep);
+        rig.Rig.Host.Run(4.1f);
+        Assert.Equal(TutorialSimpleBattle_v2.Step.SHOW_INFO, t.crtStep);
+        rig.Manager.Reset();
+    }
+
+    [Fact]
+    public void The_skill_lesson_of_an_online_battle_past_the_cool_down_comes_without_waiting_for_the_button()
+    {
+        using var rig = new TutorialRig();
+        var self = PlayerSyncData.Obtain();
+        self.skillTimes = 1;
+        DFE.instance!.playerSyncDataDic[PlayerData.Instance.id] = self;
+        RoomData.Instance.state = 1;
+        RoomData.Instance.players.Add(new ServerRoomPlayer { id = PlayerData.Instance.id });
+        // 50 ms turns: 40 s of an online battle, long past the skill's cool-down.
+        RoomClient.instance.serverCommands.AddRange(Enumerable.Repeat<ServerCommand?>(null, 800));
+        try
+        {
+            var t = new TutorialSimpleBattle_v2();
+            rig.Manager.TriggerTutorial(t);
+            t.SetStep(TutorialSimpleBattle_v2.Step.WAIT_SKILL);
+            rig.Rig.Host.Run(0.2f);
+            Assert.Equal(TutorialSimpleBattle_v2.Step.SKILL, t.crtStep);
+            rig.Manager.Reset();
+        }
+        finally
+        {
+            RoomClient.instance.serverCommands.Clear();
+            RoomData.Instance.players.Clear();
+            RoomData.Instance.state = RoomData.EMPTY;
+            DFE.instance!.playerSyncDataDic.Clear();
         }
     }
 

@@ -21,8 +21,15 @@ internal sealed class BattleHashes
     /// <summary>Adds the frame count, the digest over all frames and the banner the battle ended with to the client's results.</summary>
     public void Report(Player player, string banner)
     {
-        player.Results["frames"] = hasher.Frames.Count;
-        player.Results["hash"] = hasher.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
-        player.Results["banner"] = banner;
+        foreach (var (key, value) in Summary(banner))
+            player.Results[key] = value;
     }
+
+    /// <summary>The frame count, the digest over all frames and the banner, as one client's account of a battle.</summary>
+    public Newtonsoft.Json.Linq.JObject Summary(string banner) => new()
+    {
+        ["frames"] = hasher.Frames.Count,
+        ["hash"] = hasher.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture),
+        ["banner"] = banner,
+    };
 }

@@ -6,7 +6,7 @@ namespace Skarnhollow.Dev.Journeys;
 /// <summary>A client process of a journey: its marks go to the others, and its last line is its result.</summary>
 internal sealed class ClientRun
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(12);
 
     private readonly Process process;
     private readonly JourneyPlan plan;

@@ -22,18 +22,43 @@ internal static class Common
     /// Plays the quick matches the lobby's battle button starts for a newcomer, the guided first one
     /// among them, until the button leads to the battle page instead.
     /// </summary>
-    public static void PlayTheNewcomersMatches(Player player)
+    /// <returns>How the last of these matches went, frame by frame, as this client saw it.</returns>
+    public static Newtonsoft.Json.Linq.JObject PlayTheNewcomersMatches(Player player)
     {
         var matches = (int)Game.Config.Grid.GetGameConfig("newhand_battle_range");
-        FirstRunJourney.PlayTheFirstBattle(player);
+        var hashes = BattleHashes.Watch();
+        var banner = FirstRunJourney.PlayTheFirstBattle(player);
         while (Game.Data.PlayerData.Instance.battleNum < matches)
         {
-            var banner = "";
+            hashes = BattleHashes.Watch();
             player.Step("newcomer's match", () => player.Tap("Battle!"));
             player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
             player.Step("newcomer's result", () => player.Tap(banner));
-            player.Step("newcomer's continue", () => ContinueFromResult(player));
-            player.Step("lobby after the match", () => WaitForPage(player, HUD.LobbyPage));
+            player.Step("newcomer's continue", () => player.Tap("Continue"));
+            player.Step("lobby after the match", () => BackInTheLobby(player));
+        }
+        return hashes.Summary(banner);
+    }
+
+    /// <summary>
+    /// Waits for the lobby and its battle button, tapping away whatever the lobby puts over it on coming
+    /// back from a battle, such as a level reached, as a player taps to go on.
+    /// </summary>
+    public static void BackInTheLobby(Player player)
+    {
+        WaitForPage(player, HUD.LobbyPage);
+        player.See("Battle!");
+    }
+
+    /// <summary>Two plays of one battle, as one client saw them, went through the same frames.</summary>
+    public static void SameFrames(Newtonsoft.Json.Linq.JObject a, Newtonsoft.Json.Linq.JObject b, string aName, string bName)
+    {
+        if ((a["frames"]?.ToObject<int>() ?? 0) <= 0)
+            throw new JourneyFailure($"{aName} simulated no frame", "compare");
+        foreach (var key in new[] { "frames", "hash" })
+        {
+            if (a[key]?.ToString() != b[key]?.ToString())
+                throw new JourneyFailure($"{aName} played {a["frames"]} frames to {a["hash"]}, {bName} {b["frames"]} to {b["hash"]}", "compare");
         }
     }
 

@@ -42,7 +42,21 @@ internal sealed class FirstRunJourney : Journey
                 chests = PlayerData.Instance.chestNum;
                 player.Tap("btn_chest");
             });
-            player.Step("unlock", () => player.Tap("Unlock"));
+            player.Step("unlock", () =>
+            {
+                // The window closes once the server has started the unlock. A tap while the window still opens
+                // is lost, so a player whose tap changed nothing taps again.
+                player.Tap("Unlock");
+                player.WaitFor(() =>
+                {
+                    if (Unlocking())
+                        return !player.Shows("Unlock");
+                    player.Idle(5);
+                    if (!Unlocking())
+                        player.TryTap("Unlock");
+                    return false;
+                }, "the chest unlocking");
+            });
             player.Step("chest again", () => player.Tap("btn_chest"));
             player.Step("open now", () => player.Tap("Open now"));
             player.Step("pay", () => player.Tap("(c)2"));
@@ -61,29 +75,38 @@ internal sealed class FirstRunJourney : Journey
         player.Results["tutorial"] = TutorialManager.IsTutorialFinished(TutorialSimpleBattle_v2.TUTORIALID);
     }
 
-    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby.</summary>
-    public static void PlayTheFirstBattle(Player player)
+    /// <summary>Whether some chest has begun to unlock: a slot that is not unlocking holds no real start time.</summary>
+    private static bool Unlocking() => PlayerData.Instance.chestList?.Any(c => c is not null && c.unlock.Year > 2000) == true;
+
+    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended with.</summary>
+    public static string PlayTheFirstBattle(Player player)
     {
         player.Step("battle", () => player.Tap("Battle!"));
-        player.Step("guided battle", () => FollowTheGuide(player));
-        player.Step("result", () => player.Tap("Victory!"));
-        player.Step("continue", () => Common.ContinueFromResult(player));
-        player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+        var banner = "";
+        player.Step("guided battle", () => banner = FollowTheGuide(player));
+        player.Step("result", () => player.Tap(banner));
+        player.Step("continue", () => player.Tap("Continue"));
+        player.Step("back in the lobby", () => Common.BackInTheLobby(player));
+        return banner;
     }
 
-    /// <summary>Does what the first battle's guide asks, step by step, until the battle is decided.</summary>
-    internal static void FollowTheGuide(Player player)
+    /// <summary>
+    /// Does what the first battle's guide asks, step by step, through every lesson to its end, then fights on
+    /// until the battle is decided; returns the banner it ended with.
+    /// </summary>
+    private static string FollowTheGuide(Player player)
     {
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
-        var last = TutorialStep.NOT_START;
+        var seen = new List<TutorialStep>();
+        var fired = false;
         player.WaitFor(() =>
         {
-            if (player.Shows("Victory!") || player.Shows("Defeat"))
-                return true;
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
-            if (step != last)
+            if (seen.Count == 0 || seen[^1] != step)
+            {
+                seen.Add(step);
                 Console.Error.WriteLine($"    the guide: {step}");
-            last = step;
+            }
             switch (step)
             {
                 case TutorialStep.SHOW_INFO:
@@ -93,12 +116,20 @@ internal sealed class FirstRunJourney : Journey
                     player.Idle(1);
                     player.TapAt(Common.ScreenCentre(player));
                     break;
-                case TutorialStep.SKILL:
+                case TutorialStep.SKILL when !fired:
+                    // The lesson stays up until its voice line ends; the newcomer's one use is spent at the first tap.
                     player.Tap(Common.HeroSkillButton(player), "the hero's skill button");
-                    player.Idle(1);
+                    fired = true;
                     break;
             }
-            return false;
-        }, "the battle's end", 600);
+            return step == TutorialStep.END || player.Shows("Victory!") || player.Shows("Defeat");
+        }, "the guide's end", 600);
+        foreach (var lesson in new[] { TutorialStep.SHOW_INFO, TutorialStep.INFO_ATK, TutorialStep.INFO_INCOME_2, TutorialStep.SKILL })
+        {
+            if (!seen.Contains(lesson))
+                throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
+        }
+        // The lessons are what this battle is for; either side may win it after them.
+        return Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false, seconds: 900);
     }
 }

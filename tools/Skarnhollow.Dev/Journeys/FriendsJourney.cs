@@ -94,18 +94,7 @@ internal sealed class FriendsJourney : Journey
     }
 
     /// <summary>The guided first battle, which opens the rest of the lobby; won or lost, it counts.</summary>
-    private static void GuidedBattle(Player player)
-    {
-        player.Step("battle", () => player.Tap("Battle!"));
-        player.Step("guided battle", () => FirstRunJourney.FollowTheGuide(player));
-        player.Step("result", () =>
-        {
-            player.WaitFor(() => player.Shows("Victory!") || player.Shows("Defeat"), "the battle's end");
-            player.Tap(player.Shows("Victory!") ? "Victory!" : "Defeat");
-        });
-        player.Step("continue", () => Common.ContinueFromResult(player));
-        player.Step("back in the lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
-    }
+    private static void GuidedBattle(Player player) => FirstRunJourney.PlayTheFirstBattle(player);
 
     private static void First(Player player)
     {

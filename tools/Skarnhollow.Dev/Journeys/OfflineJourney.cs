@@ -14,10 +14,15 @@ internal sealed class OfflineJourney : Journey
 
     public override void Play(string part, Player player)
     {
-        player.Step("no network", () => player.Tap("btn_close"));
+        player.Step("no network", () =>
+        {
+            player.See("Single player");
+            if (OnScreen.ShowsText(player.World, "The network is not answering"))
+                throw new JourneyFailure("the game asked the network although it plays offline");
+        });
         player.Step("single player", () => player.Tap("Single player"));
         player.Step("easy", () => player.Tap("Easy"));
-        player.Step("won", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: false));
+        player.Step("won", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
         player.Step("leave the won battle", () => player.Tap("Victory!"));
         player.Step("single player again", () => player.Tap("Single player"));
         player.Step("hard", () => player.Tap("Hard"));

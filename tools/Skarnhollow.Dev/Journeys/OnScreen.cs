@@ -128,16 +128,15 @@ internal static partial class OnScreen
         return null;
     }
 
+    /// <summary>How opaque the widget is drawn: its own alpha and its panels', as the interface draws it; a widget's alpha does not pass to its children.</summary>
     private static float ShownAlpha(Widget w)
     {
-        var alpha = 1f;
+        var alpha = w.Alpha;
         for (var t = w.Transform; t is not null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.Components)
             {
-                if (c is Widget widget)
-                    alpha *= widget.Alpha;
-                else if (c is Panel panel)
+                if (c is Panel panel)
                     alpha *= panel.Alpha;
             }
         }

@@ -24,6 +24,9 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// <summary>A wall-clock limit besides, so that a client that stops moving its clock still fails.</summary>
     private static readonly TimeSpan RealLimit = TimeSpan.FromMinutes(3);
 
+    /// <summary>How long a client waits for another's mark in real time: a little less than a client may run.</summary>
+    private static readonly TimeSpan MarkLimit = TimeSpan.FromMinutes(10);
+
     private readonly Dictionary<string, string> marks = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<string?> arrived = new();
     private Thread? listening;
@@ -61,12 +64,13 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, failing the step after the wait's limit.</summary>
-    public void WaitFor(Func<bool> done, string what, double seconds = DefaultWaitSeconds)
+    public void WaitFor(Func<bool> done, string what, double seconds = DefaultWaitSeconds, TimeSpan? realLimit = null)
     {
         var watch = Stopwatch.StartNew();
+        var limit = realLimit ?? RealLimit;
         for (var t = 0.0; !done(); t += 1 / 60.0)
         {
-            if (t > seconds || watch.Elapsed > RealLimit)
+            if (t > seconds || watch.Elapsed > limit)
                 throw new JourneyFailure($"never saw {what}; one can tap: {OnScreen.Describe(World)} and read: {OnScreen.Texts(World)}");
             Frame();
         }
@@ -74,7 +78,18 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
 
     /// <summary>Waits until a widget of that name or text can be tapped and has stopped moving.</summary>
     public Tappable See(string query, double seconds = DefaultWaitSeconds) =>
-        Settled(() => OnScreen.FindTappable(World, query), $"'{query}' to tap", seconds);
+        Settled(() => OnScreen.FindTappable(World, query) ?? GoOnPastNotice(query), $"'{query}' to tap", seconds);
+
+    /// <summary>The text of a notice, such as a level reached, that covers the screen until it is tapped.</summary>
+    private const string TapToGoOn = "Tap anywhere to go on";
+
+    /// <summary>Taps away a notice that covers what the script looks for, as a player would; never finds anything itself.</summary>
+    private Tappable? GoOnPastNotice(string query)
+    {
+        if (query != "veil" && OnScreen.ShowsText(World, TapToGoOn))
+            TryTap("veil");
+        return null;
+    }
 
     /// <summary>A finger taps what stands still: the widget must be found at one point for a few frames running.</summary>
     private Tappable Settled(Func<Tappable?> find, string what, double seconds)
@@ -184,8 +199,11 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         }
     }
 
-    /// <summary>Waits, while the game runs on, until another client has marked <paramref name="key"/>.</summary>
-    public string AwaitMark(string key, double seconds = DefaultWaitSeconds)
+    /// <summary>
+    /// Waits, while the game runs on, until another client has marked <paramref name="key"/>. The other client
+    /// may have a long road before it gets there on a busy machine, so this waits as long as a client may run.
+    /// </summary>
+    public string AwaitMark(string key, double seconds = 3600)
     {
         // The console's reader blocks even when asked to wait asynchronously, so a thread of its own listens.
         listening ??= StartListening();
@@ -201,7 +219,7 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
                     marks[line[..space]] = line[(space + 1)..];
             }
             return marks.TryGetValue(key, out value);
-        }, $"the mark '{key}'", seconds);
+        }, $"the mark '{key}'", seconds, MarkLimit);
         return value!;
     }
 

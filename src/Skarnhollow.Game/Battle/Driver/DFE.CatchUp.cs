@@ -121,6 +121,9 @@ public sealed partial class DFE
     /// <summary>Developer run through nine tenths of a replay's turns in one go.</summary>
     public void BenchmarkGame()
     {
+        // Every replay passes here: without the developer switch it must play from the start like any other.
+        if (!BattleConfig.benchmark)
+            return;
         BattleConfig.doEffect = false;
         while ((TurnCount - 1) * 0.9 >= (gameFrame + 1) / 3 - 1)
         {

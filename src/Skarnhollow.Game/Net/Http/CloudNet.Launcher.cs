@@ -23,6 +23,9 @@ public sealed partial class CloudNet
     /// <summary>The time zone whose standard offset the launcher is told; the device's own.</summary>
     public static TimeZoneInfo timeZone { get; set; } = TimeZoneInfo.Local;
 
+    /// <summary>Whether the game was started to play without any server; the launcher is then never asked.</summary>
+    public bool offline;
+
     /// <summary>The device's system language.</summary>
     public static CultureInfo systemLanguage { get; set; } = CultureInfo.InstalledUICulture;
 
@@ -39,6 +42,13 @@ public sealed partial class CloudNet
         if (net.hasServerPath)
         {
             onSuccess?.Invoke();
+            return;
+        }
+        if (net.offline)
+        {
+            // Played without a server by choice: nothing is asked of the network, and no retry is offered.
+            OrvendConfig.ParseJson("");
+            onFailed?.Invoke();
             return;
         }
         // A request of another client's object, such as one of an earlier world, never answers this one.

@@ -113,10 +113,15 @@ public sealed class PlayerHUDInfo : Component
 
     private void Readout(Notification no, Label label)
     {
-        if (no.InfoData is not { Length: 2 } v || Convert.ToInt32(v[0], CultureInfo.InvariantCulture) != playerId)
-            return;
-        label.Text = Convert.ToInt32(v[1], CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
+        if (ReadoutFor(no.InfoData, playerId) is { } value)
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The value a replay's economy notification carries for the board of <paramref name="playerId"/>, or null when it is another's.</summary>
+    public static int? ReadoutFor(object?[]? info, int playerId) =>
+        info is { Length: 2 } && info[0] is PlayerSyncData participant && participant.playerUserId == playerId
+            ? Convert.ToInt32(info[1], CultureInfo.InvariantCulture)
+            : null;
 
     private void OnFollowChanged(Notification _) => RefreshFollow();
 

@@ -67,7 +67,9 @@ public static class GameScene
         connection.AddComponent<WebSocketClient>();
         connection.AddComponent<RoomClient>();
         connection.AddComponent<DataCenter>();
-        new SceneObject(world, "Battle").AddComponent<DFE>();
+        var battle = new SceneObject(world, "Battle");
+        battle.AddComponent<DFE>();
+        battle.AddComponent<Battle.Records.BattleRecordWriter>();
         new SceneObject(world, "NetGameManager").AddComponent<NetGameManager>();
         new SceneObject(world, "SingleGameManager").AddComponent<SingleGameManager>();
         var ui = UiRoot.Create(world, "HUD");

@@ -82,6 +82,21 @@ public sealed class StartAndCatchUpTests : BattleFixture
     }
 
     [Fact]
+    public void The_benchmark_run_through_a_replay_happens_only_at_the_developers_switch()
+    {
+        battle.AddEmptyTurns(100);
+        JoinOneVsOne();
+        var start = Driver.gameFrame;
+        Driver.BenchmarkGame();
+        Assert.Equal(start, Driver.gameFrame);
+
+        BattleConfig.benchmark = true;
+        Driver.BenchmarkGame();
+        Assert.True(Driver.gameFrame > start + 200);
+        Assert.False(BattleConfig.benchmark);
+    }
+
+    [Fact]
     public void A_join_at_turn_ten_replays_frames_zero_to_32_without_effects_and_then_follows_live()
     {
         battle.AddEmptyTurns(11);

@@ -62,6 +62,10 @@ public sealed class PlayerSyncDataTests : BattleFixture
             var note = Assert.Single(seen);
             Assert.Same(p, note[0]);
             Assert.Equal(20, note[1]);
+            // The replay's player boards read it: their own participant's value, and nobody else's.
+            p.playerUserId = 7;
+            Assert.Equal(20, Skarnhollow.Game.UI.PlayerHUDInfo.ReadoutFor(note, 7));
+            Assert.Null(Skarnhollow.Game.UI.PlayerHUDInfo.ReadoutFor(note, 8));
         }
         finally
         {

@@ -150,6 +150,32 @@ public sealed class BattleRecordTests : TableFixture
     }
 
     [Fact]
+    public void A_match_saved_as_the_driver_signs_it_can_be_replayed_with_the_same_tables()
+    {
+        RoomData.Instance.name = "m-signed";
+        manager.record = Sample();
+        manager.SaveRecord("2026-06-01 12:00:00", MyUtils.GetMD5(DFE.ConfigVerifyText()));
+        Assert.True(SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000));
+        manager.Update();
+        Assert.Equal(BattleRecordManager.Record_State.Has, manager.GetRecordState("m-signed"));
+    }
+
+    [Fact]
+    public void The_game_writes_a_saved_record_into_the_store_within_a_frame()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        host.World.MakeCurrent();
+        new Engine.Scene.SceneObject(host.World, "Battle").AddComponent<BattleRecordWriter>();
+        var shared = BattleRecordManager.Instance;
+        RoomData.Instance.name = "m-written";
+        shared.record = Sample();
+        shared.SaveRecord("2026-06-01 12:00:00", "d");
+        Assert.True(SpinWait.SpinUntil(() => shared.HasPendingSaves || Prefs.HasKey("battle_record_m-written"), 5000));
+        host.Step();
+        Assert.True(Prefs.HasKey("battle_record_m-written"));
+    }
+
+    [Fact]
     public void A_changed_battle_table_turns_a_saved_record_stale()
     {
         var before = MyUtils.GetMD5(ConfigManager.Instance.GetBattleVerifyData());

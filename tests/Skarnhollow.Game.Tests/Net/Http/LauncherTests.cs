@@ -60,6 +60,23 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void An_offline_game_asks_no_launcher_and_hears_at_once_that_there_is_no_server()
+    {
+        CloudNet.instance.offline = true;
+        try
+        {
+            Ask("first");
+            Assert.Equal(["first failed"], outcomes);
+            net.Settle();
+            Assert.Empty(server.Received);
+        }
+        finally
+        {
+            CloudNet.instance.offline = false;
+        }
+    }
+
+    [Fact]
     public void Calls_during_one_request_send_it_once_and_answer_only_the_latest_caller()
     {
         Ask("first");
