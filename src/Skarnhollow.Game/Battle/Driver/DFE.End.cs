@@ -149,7 +149,7 @@ public sealed partial class DFE
         if (roomType == RoomType.Matching_Game)
         {
             BattleRecordManager.Instance.SaveRecord(ServerData.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
-                MyUtils.GetMD5(ConfigVerifyText()));
+                BattleVersion.Stamp(ConfigVerifyText()));
         }
         if (BattleConfig.frameLog)
         {
@@ -164,7 +164,7 @@ public sealed partial class DFE
     }
 
     /// <summary>The text the configuration's battle tables are verified by; the table manager provides it.</summary>
-    public static Func<string> ConfigVerifyText { get; set; } = () => "";
+    public static Func<string> ConfigVerifyText { get; set; } = () => ConfigManager.Instance.GetBattleVerifyData();
 
     /// <summary>
     /// Each participant's hero health and the losses of the other side. With two owners on a side the
