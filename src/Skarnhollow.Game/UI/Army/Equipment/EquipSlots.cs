@@ -55,12 +55,12 @@ public static class EquipSlots
 
     /// <summary>
     /// Fills the slots for a hero, in order: an open slot shows what it holds; the first locked slot is the one a tap on any
-    /// locked slot buys. <paramref name="onClickEquip"/> hears taps on open slots.
+    /// locked slot buys. <paramref name="onClickEquip"/> hears taps on open slots. A hero not owned has only empty slots.
     /// </summary>
     public static void Fill(EquipPos[] slots, int heroId, Action<string>? onClickEquip)
     {
         var hero = PlayerData.Instance.heroList?.GetValueOrDefault(heroId);
-        var firstLocked = true;
+        var firstLocked = hero is { level: > 0 };
         foreach (var slot in slots)
         {
             slot.onClickEquip = onClickEquip;
