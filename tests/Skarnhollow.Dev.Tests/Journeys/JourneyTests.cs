@@ -17,6 +17,9 @@ public sealed class JourneyTests
         Assert.True(last?["passed"]?.ToObject<bool>() == true && code == 0, $"journey {name} failed (exit {code}):\n{Tail(output)}");
     }
 
+    [Fact]
+    public void The_army_journey_reaches_its_end() => The_journey_reaches_its_end("army");
+
     // Two client processes and a server on one busy machine fail more often still: a result page or a
     // newcomer's first battle does not end as the script expects.
     [Theory(Skip = Unsure)]

@@ -9,6 +9,7 @@ internal static class Journeys
         new OfflineJourney(),
         new LevelsJourney(),
         new ShopJourney(),
+        new ArmyJourney(),
         new DuelJourney(),
         new DuelJourney("duel-2v2", computers: 2),
         new DuelJourney("duel-mono", mode: "One troop type"),

@@ -93,6 +93,9 @@ public sealed partial class LobbyPage
             AnchorTopRight(button.Target!, -EdgeMargin, -96 - i * SideButtonStep);
             doors[i].Keep(button);
         }
+        // The tutorials find these two doors by name.
+        page.troop_btn.SceneObject.Name = "troop_btn";
+        page.embattle_btn.SceneObject.Name = "embattle_btn";
         page.private_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-raid", SideButtonWidth, SideButtonHeight);
         page.private_btn.SceneObject.SetActive(false);
 
