@@ -25,7 +25,7 @@ internal sealed class ArmyJourney : Journey
     private const int Dressed = 1001;
     private const int Skin = 2;
 
-    private static readonly string[] Kept = ["troops", "lineUp", "heroes", "skin", "gold", "crystals"];
+    private static readonly string[] Kept = ["troops", "lineUp", "heroes", "skin", "skill", "gold", "crystals"];
 
     public override string Name => "army";
 
@@ -194,6 +194,22 @@ internal sealed class ArmyJourney : Journey
             player.WaitFor(() => me.heroList?.GetValueOrDefault(Dressed)?.skinId == Skin, "the worn skin");
         });
         player.Step("close the skins", () => player.Tap(ArmyTab(player).tab_hero.heroSkinWin.btn_close.SceneObject, "the skins' close button"));
+        var skill = me.heroList![Dressed].skillLV;
+        player.Step("raise its skill", () =>
+        {
+            player.Tap(ArmyTab(player).tab_hero.skill_cell.upgrade_btn!.SceneObject, "the skill's upgrade button");
+            Confirm(player);
+            player.WaitFor(() => me.heroList![Dressed].skillLV > skill, "the skill's next level");
+        });
+        player.Step("preview it", () =>
+        {
+            player.Tap(ArmyTab(player).tab_hero.btn_preview!.SceneObject, "the preview button");
+            player.WaitFor(() => PreviewManager.s_instance is { IsPlaying: true }, "the skill's preview battle");
+            player.Idle(3);
+            if (PreviewManager.s_instance is not { IsPlaying: true })
+                throw new JourneyFailure("the preview stopped by itself");
+        });
+        player.Step("close the preview", () => player.Tap(ArmyTab(player).tab_hero.skillPreviewWin!.btn_exit.SceneObject, "the preview's exit button"));
     }
 
     private static void OpenHero(Player player, int hero)
@@ -242,6 +258,7 @@ internal sealed class ArmyJourney : Journey
         player.Results["heroes"] = new JObject((me.heroList ?? []).OrderBy(h => h.Key)
             .Select(h => new JProperty(h.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Value.level)));
         player.Results["skin"] = me.heroList?.GetValueOrDefault(Dressed)?.skinId ?? 0;
+        player.Results["skill"] = me.heroList?.GetValueOrDefault(Dressed)?.skillLV ?? 0;
         player.Results["gold"] = me.gold;
         player.Results["crystals"] = me.crystal;
     }

@@ -91,7 +91,7 @@ public sealed partial class TroopTabPage
         tab.figure = EntityFigure.Layout(hero, -120, 72, 6, 300);
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 84, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 114, depth: 6);
-        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 110, 44), hero, -120, 40);
+        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 90, 44), hero, -150, 40);
         tab.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, ButtonY);
         tab.upgrade_single_text = tab.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
@@ -115,7 +115,7 @@ public sealed partial class TroopTabPage
             slot.Transform.LocalScale = new Vector3(EquipScale, EquipScale, 1);
         tab.heroSkinWin = HeroSkinWin.Layout(parent.Parent!);
         tab.skill_cell.skillDescriptionWin = SkillDescriptionWin.Layout(parent.Parent!);
-        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 110, 44), hero, -120, -8);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 90, 44), hero, -55, 40);
         tab.skillPreviewWin = SkillPreviewWin.Layout(parent.Parent!);
         return tab;
     }
