@@ -12,7 +12,8 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// The army screens: a troop bought and swapped into the line-up under their tutorials; a hero forged, another
-/// levelled and dressed in a skin; and all of it is still there after the server restarts.
+/// levelled, dressed in a skin and given a raised skill that its preview plays; a piece of equipment drawn and
+/// worn; and all of it is still there after the server restarts.
 /// </summary>
 internal sealed class ArmyJourney : Journey
 {
@@ -25,7 +26,7 @@ internal sealed class ArmyJourney : Journey
     private const int Dressed = 1001;
     private const int Skin = 2;
 
-    private static readonly string[] Kept = ["troops", "lineUp", "heroes", "skin", "skill", "gold", "crystals"];
+    private static readonly string[] Kept = ["troops", "lineUp", "heroes", "skin", "skill", "weapon", "gold", "crystals"];
 
     public override string Name => "army";
 
@@ -53,6 +54,7 @@ internal sealed class ArmyJourney : Journey
             Supply(player);
             BuyAndSwapInATroop(player);
             Heroes(player);
+            Equipment(player);
             player.Step("leave the army page", () => player.Tap("Back"));
             player.Step("lobby again", () => Common.WaitForPage(player, HUD.LobbyPage));
         }
@@ -212,6 +214,47 @@ internal sealed class ArmyJourney : Journey
         player.Step("close the preview", () => player.Tap(ArmyTab(player).tab_hero.skillPreviewWin!.btn_exit.SceneObject, "the preview's exit button"));
     }
 
+    /// <summary>A piece of equipment drawn on the explore tab and worn in the starting hero's weapon slot.</summary>
+    private static void Equipment(Player player)
+    {
+        var me = PlayerData.Instance;
+        int Pieces() => me.package?.Count(i => i.level > 0) ?? 0;
+        var pieces = Pieces();
+        player.Step("the explore tab", () => player.Tap("tab_tab-equipment"));
+        player.Step("draw equipment", () =>
+        {
+            ExploreTabWin? tab = null;
+            player.WaitFor(() => (tab = Active<ExploreTabWin>(player.World)) is not null, "the explore tab");
+            player.Idle(1);
+            player.Tap(tab!.btn_explore_1!.SceneObject, "the first draw");
+            Confirm(player);
+            player.WaitFor(() => Pieces() > pieces, "the drawn piece");
+            CloseRewards(player);
+        });
+        player.Step("back to the troops", () => player.Tap("tab_tab-troop"));
+        player.Step("the hero's weapon slot", () =>
+        {
+            OpenHero(player, Dressed);
+            var slot = ArmyTab(player).tab_hero.equipPosList.First(s => s.pos == "weapon");
+            player.Tap(slot.btn_equip.SceneObject, "the weapon slot");
+            // The first slot is bought, at no cost, before it holds anything.
+            Confirm(player);
+            player.WaitFor(() => me.heroList![Dressed].equip?.ContainsKey("weapon") == true, "the opened slot");
+            player.Idle(1);
+            player.Tap(slot.btn_equip.SceneObject, "the weapon slot");
+        });
+        player.Step("wear a piece", () =>
+        {
+            EquipmentBag? bag = null;
+            player.WaitFor(() => (bag = Active<EquipmentBag>(player.World)) is { icon_index_dic.Count: > 0 }, "the bag's pieces");
+            player.Idle(1);
+            player.Tap(bag!.icon_index_dic.Keys.First(), "a piece in the bag");
+            player.Idle(1);
+            player.Tap(bag.btn_exit.SceneObject, "the bag's close button");
+            player.WaitFor(() => !string.IsNullOrEmpty(me.heroList![Dressed].equip?.GetValueOrDefault("weapon")), "the worn piece");
+        });
+    }
+
     private static void OpenHero(Player player, int hero)
     {
         Common.WaitForPage(player, TroopTabPage.PageName);
@@ -259,6 +302,7 @@ internal sealed class ArmyJourney : Journey
             .Select(h => new JProperty(h.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Value.level)));
         player.Results["skin"] = me.heroList?.GetValueOrDefault(Dressed)?.skinId ?? 0;
         player.Results["skill"] = me.heroList?.GetValueOrDefault(Dressed)?.skillLV ?? 0;
+        player.Results["weapon"] = me.heroList?.GetValueOrDefault(Dressed)?.equip?.GetValueOrDefault("weapon") ?? "";
         player.Results["gold"] = me.gold;
         player.Results["crystals"] = me.crystal;
     }

@@ -61,9 +61,20 @@ public sealed class EquipmentScreensTests : IDisposable
         NotificationCenter.Instance.Notify(NotificationID.EQUIP_LOAD);
         Assert.Equal([false, false, false, false], lineUp.tab_hero.equipPosList.Select(s => s.isPreemption));
 
-        slots["weapon"].OnClickEquipment();
+        rig.Tap(slots["weapon"].btn_equip.Target!);
         rig.Host.Step();
         Assert.Contains(EquipmentBag.PageName, MyPage.OpenPopups);
+    }
+
+    [Fact]
+    public void A_tap_on_a_pieces_picture_puts_it_in_the_chosen_slot()
+    {
+        var bag = OpenBag();
+        rig.Host.Run(1);
+        var cell = bag.icon_index_dic.First(kv => kv.Value.id == "free1").Key.GetComponent<IconBase>()!;
+        rig.Tap(cell.spr_icon!);
+        rig.Host.Run(0.3f);
+        Assert.Equal("free1", bag.newEquipmentDic["weapon"]);
     }
 
     [Fact]

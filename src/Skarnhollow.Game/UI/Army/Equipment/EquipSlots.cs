@@ -44,7 +44,8 @@ public static class EquipSlots
         slot.pos = pos;
         var face = Theme.Sprite(obj.Transform, "btn_equip", ThemeSprites.Slot, Size, Size, depth: 10);
         face.TakesHits = true;
-        slot.btn_equip = obj.AddComponent<Button>();
+        // The button lives on the face itself: a tap reaches only the object whose widget it hits.
+        slot.btn_equip = face.SceneObject.AddComponent<Button>();
         slot.btn_equip.Target = face;
         slot.icon_frame = Theme.Sprite(obj.Transform, "icon_frame", "icon_quality_1", Size, Size, depth: 13);
         IconSprites.Set(slot.icon_frame, "icon_quality_1");
