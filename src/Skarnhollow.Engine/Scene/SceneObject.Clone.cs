@@ -107,9 +107,30 @@ public sealed partial class SceneObject
                         copy.Add(item is null ? null : Remap(item, map));
                     return copy;
                 }
+            case Delegate handler:
+                return RemapHandler(handler, map);
             default:
                 return value;
         }
+    }
+
+    /// <summary>
+    /// A handler bound to an object of the subtree is bound to its copy instead, so that a copy's own callbacks
+    /// (made in its constructor, say) act on the copy. Closures and outside targets are kept as they are.
+    /// </summary>
+    private static Delegate RemapHandler(Delegate handler, Dictionary<object, object> map)
+    {
+        var calls = handler.GetInvocationList();
+        var changed = false;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            if (calls[i].Target is { } target && map.TryGetValue(target, out var copy))
+            {
+                calls[i] = Delegate.CreateDelegate(calls[i].GetType(), copy, calls[i].Method);
+                changed = true;
+            }
+        }
+        return changed ? Delegate.Combine(calls)! : handler;
     }
 
     private static bool IsSceneReference(Type t) =>

@@ -26,6 +26,8 @@ public sealed partial class ArmyService
                     return troopShort;
                 GiveTroop(profile, product.value);
                 changed["troopsInfo"] = profile["troopsInfo"]!.DeepClone();
+                // The reward window shows the new troop; closing it is what moves the purchase's tutorial on.
+                changed["showreward"] = new JObject { ["troop" + product.value.ToString(System.Globalization.CultureInfo.InvariantCulture)] = 1 };
                 return null;
             case "hero":
                 if (!tables.IsHero(product.value))
@@ -36,6 +38,7 @@ public sealed partial class ArmyService
                     return heroShort;
                 GiveHero(profile, product.value);
                 changed["heroList"] = profile["heroList"]!.DeepClone();
+                changed["showreward"] = new JObject { ["hero"] = product.value };
                 return null;
             default:
                 return BuySkin(profile, product, changed);

@@ -7,6 +7,7 @@ public sealed class JourneyTests
     [InlineData("first-run")]
     [InlineData("offline")]
     [InlineData("replay")]
+    [InlineData("army")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);

@@ -93,6 +93,31 @@ public class TreeTests
     }
 
     [Fact]
+    public void A_copys_handlers_on_its_own_components_act_on_the_copy()
+    {
+        var template = new SceneObject("panel");
+        var counter = template.AddComponent<Counter>();
+        var outside = new List<string>();
+        counter.External = () => outside.Add("outside");
+
+        var copy = template.Clone().GetComponent<Counter>()!;
+        copy.Handler();
+        copy.External!();
+
+        Assert.Equal((0, 1), (counter.Count, copy.Count));
+        Assert.Equal(["outside"], outside);
+    }
+
+    private sealed class Counter : Component
+    {
+        public readonly Action Handler;
+        public Action? External;
+        public int Count;
+
+        public Counter() => Handler = () => Count++;
+    }
+
+    [Fact]
     public void A_named_message_reaches_every_handler_and_none_is_no_error()
     {
         var obj = new SceneObject("o");

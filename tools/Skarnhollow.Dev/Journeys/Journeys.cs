@@ -11,6 +11,7 @@ internal static class Journeys
         new ShopJourney(),
         new GuildJourney(),
         new TasksJourney(),
+        new ArmyJourney(),
         new DuelJourney(),
         new DuelJourney("duel-2v2", computers: 2),
         new DuelJourney("duel-mono", mode: "One troop type"),

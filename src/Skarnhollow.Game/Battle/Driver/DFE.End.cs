@@ -149,7 +149,7 @@ public sealed partial class DFE
         if (roomType == RoomType.Matching_Game)
         {
             BattleRecordManager.Instance.SaveRecord(ServerData.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
-                MyUtils.GetMD5(ConfigVerifyText()));
+                BattleVersion.Stamp(ConfigVerifyText()));
         }
         if (BattleConfig.frameLog)
         {

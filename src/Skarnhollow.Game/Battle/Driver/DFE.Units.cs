@@ -121,7 +121,7 @@ public sealed partial class DFE
     private static string SkinOf(PlayerSyncData player, EnetityInfo ei)
     {
         var skinId = ei.IsHero() ? player.heroInfo?.skinId ?? 0 : 0;
-        return skinId != 0 ? ei.name + "_" + skinId : ei.name;
+        return HeroSkinConfig.FigureName(ei.id, ei.name, skinId);
     }
 
     private static void CopyStatistics(Troop unit, EnetityInfo base_ei, EnetityInfo ei)

@@ -89,7 +89,7 @@ public sealed partial class BattleRecordManager
         }
     }
 
-    /// <summary>Whether a record can be replayed faithfully: its head, its body, and the tables it ran on.</summary>
+    /// <summary>Whether a record can be replayed faithfully: its head, its body, and the rules and tables it ran on.</summary>
     public Record_State GetRecordState(string roomName)
     {
         try
@@ -97,7 +97,7 @@ public sealed partial class BattleRecordManager
             var head = ReadHeads().FirstOrDefault(h => h.id == roomName);
             if (head is null)
                 return Record_State.HeadNotExist;
-            if (head.configVerifyData != MyUtils.GetMD5(ConfigManager.Instance.GetBattleVerifyData()))
+            if (head.configVerifyData != BattleVersion.Stamp(ConfigManager.Instance.GetBattleVerifyData()))
                 return Record_State.ConfigChanged;
             return Prefs.HasKey(RECORD_KEY_PREFIX + roomName) ? Record_State.Has : Record_State.ContentNotExist;
         }

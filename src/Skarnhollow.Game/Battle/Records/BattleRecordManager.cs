@@ -68,6 +68,7 @@ public sealed partial class BattleRecordManager : Singleton<BattleRecordManager>
     /// <summary>The header of a starting battle; a replay keeps the record's own.</summary>
     public void SetHead(int roomType, int gameMode, int terrainId, uint seed)
     {
+        record.version = BattleVersion.Current;
         record.roomType = roomType;
         record.gameMode = gameMode;
         record.terrainId = terrainId;

@@ -33,16 +33,24 @@ public sealed class HeroInfoTab : EntityInfoTab
     public Button? btn_preview;
     public SkillPreviewWin? skillPreviewWin;
 
-    /// <summary>Where the equipment slots of the hero go; the equipment screen fills it.</summary>
+    /// <summary>Where the equipment slots of the hero stand.</summary>
     public Transform? equip_root;
+    public EquipPos[] equipPosList = [];
     private readonly Action<Notification> heroChanged;
+    private readonly Action<Notification> equipChanged;
     private static readonly Color Locked = new(0.5f, 0.5f, 0.5f, 1);
 
-    public HeroInfoTab() => heroChanged = _ =>
+    private static readonly NotificationID[] EquipChanges = [NotificationID.EQUIP_UNLOAD, NotificationID.EQUIP_LOAD, NotificationID.USE_ITEM_IN_SUBVIEW];
+
+    public HeroInfoTab()
     {
-        if (isOpen)
-            RefreshInfo(crt_id);
-    };
+        heroChanged = _ =>
+        {
+            if (isOpen)
+                RefreshInfo(crt_id);
+        };
+        equipChanged = _ => RefreshEquip();
+    }
 
     protected override void OnCreated()
     {
@@ -60,12 +68,16 @@ public sealed class HeroInfoTab : EntityInfoTab
     protected override void OnEnabled()
     {
         NotificationCenter.Instance.AddListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
+        foreach (var id in EquipChanges)
+            NotificationCenter.Instance.AddListener(id, equipChanged);
         MyPage.RegisterSubview(HostPageName(), nameof(HeroInfoTab));
     }
 
     protected override void OnDisabled()
     {
         NotificationCenter.Instance.RemoveListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
+        foreach (var id in EquipChanges)
+            NotificationCenter.Instance.RemoveListener(id, equipChanged);
         MyPage.UnregisterSubview(HostPageName());
     }
 
@@ -148,6 +160,7 @@ public sealed class HeroInfoTab : EntityInfoTab
         btn_preview?.SceneObject.SetActive(skillPreviewWin is not null && SkillPreviewConfig.GetData(troopID) is not null);
         RefreshPassives(troopID, info);
         skill_cell.Init(troopID, troopID, -1);
+        RefreshEquip();
         RefreshCustomPurchase(owned);
 
         btn_upgrade.SceneObject.SetActive(!owned);
@@ -166,6 +179,11 @@ public sealed class HeroInfoTab : EntityInfoTab
             ? "(g)" + GetCost(troopID).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + Lang.Get("upgrade")
             : Lang.Get("hr-mode");
     }
+
+    /// <summary>The hero's slots with what they hold; a tap on an open one shows the equipment bag for it.</summary>
+    public void RefreshEquip() => EquipSlots.Fill(equipPosList, crt_id, ShowEquipmentBag);
+
+    public void ShowEquipmentBag(string pos) => EquipSlots.OpenBag(crt_id, pos);
 
     /// <summary>Each passive skill on its row: the troop it serves, and its text, greyed with its unlock level while locked.</summary>
     private void RefreshPassives(int hero, HeroInfo? info)

@@ -11,6 +11,10 @@ public sealed partial class TroopTabPage
     private const int IconSize = 92;
     private const int PanelWidth = 420;
     private const int PanelHeight = 500;
+
+    // The hero's slots hang in a column off the panel's left edge, over the line-up it already covers.
+    private const float EquipScale = 0.8f;
+    private const float EquipPitch = 86;
     private const float ButtonY = -PanelHeight / 2f + 52;
     private const int PassiveRows = 3;
     private const int PassivePitch = 30;
@@ -41,7 +45,8 @@ public sealed partial class TroopTabPage
 
         var troop = LineUp(root.Transform);
         page.formationPan = FormationPan.Layout(root.Transform);
-        page.tab_views = [troop, GlyphsTab.Layout(root.Transform), ExploreTabWin.Layout(root.Transform), HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
+        page.exploreTab = ExploreTabWin.Layout(root.Transform);
+        page.tab_views = [troop, GlyphsTab.Layout(root.Transform), page.exploreTab, HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
     }
 
@@ -86,7 +91,7 @@ public sealed partial class TroopTabPage
         tab.figure = EntityFigure.Layout(hero, -120, 72, 6, 300);
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 84, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 114, depth: 6);
-        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 110, 44), hero, -120, 40);
+        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 90, 44), hero, -150, 40);
         tab.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, ButtonY);
         tab.upgrade_single_text = tab.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
@@ -104,10 +109,13 @@ public sealed partial class TroopTabPage
             tab.buff_des[k] = Theme.Text(hero, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink },
                 PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
         }
-        tab.equip_root = new SceneObject(World.Current, "equip", hero).Transform;
+        tab.equip_root = new SceneObject(World.Current, "equip", hero) { LocalPosition = new Vector3(-PanelWidth / 2f - 38, 0, 0) }.Transform;
+        tab.equipPosList = EquipSlots.Layout(tab.equip_root, 0, 150, 0, EquipPitch, columns: 1);
+        foreach (var slot in tab.equipPosList)
+            slot.Transform.LocalScale = new Vector3(EquipScale, EquipScale, 1);
         tab.heroSkinWin = HeroSkinWin.Layout(parent.Parent!);
         tab.skill_cell.skillDescriptionWin = SkillDescriptionWin.Layout(parent.Parent!);
-        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 110, 44), hero, -120, -8);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 90, 44), hero, -55, 40);
         tab.skillPreviewWin = SkillPreviewWin.Layout(parent.Parent!);
         return tab;
     }

@@ -37,6 +37,7 @@ public sealed partial class TroopTabPage : TabPageBase
     public Label lbl_formation = null!;
     public Label lbl_formation_name = null!;
     public FormationPan? formationPan;
+    public ExploreTabWin? exploreTab;
     private readonly List<int> _tempIntList = [];
     private readonly Action<Notification> formationChanged;
 
@@ -121,10 +122,18 @@ public sealed partial class TroopTabPage : TabPageBase
         formationPan?.Show();
     }
 
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        exploreTab?.LoadPicture();
+    }
+
     public override void OnClickExit()
     {
         SoundManager.PlaySFX(Sounds.SwitchOff);
         MyPage.RootSwitchBack();
+        exploreTab?.OnLeavePage();
+        ResourceCacheManager.Instance.ReleaseCachedLowerPriority(3);
     }
 
     public override void OnLocalize()

@@ -19,7 +19,8 @@ public partial class IconBase
         var inner = size - 12;
         icon.spr_icon_bg = Theme.Sprite(slot.Transform, "bg", ThemeSprites.Slot, size, size, depth: 11);
         icon.spr_icon = Theme.Sprite(slot.Transform, "icon", ThemeSprites.Slot, inner, inner, depth: 12);
-        icon.spr_icon.TakesHits = true;
+        // The picture takes taps only for the press-and-hold tip; otherwise they go to the icon's own handler.
+        icon.spr_icon.TakesHits = enableInfo;
         icon.spr_icon_frame = Theme.Sprite(slot.Transform, "frame", ThemeSprites.Slot, size, size, depth: 13);
         icon.spr_icon_frame.SceneObject.SetActive(false);
         icon.spr_mark = Theme.Sprite(slot.Transform, "mark", ThemeSprites.Dot, 20, 20, x: -size / 2f + 12, y: size / 2f - 12, depth: 14);

@@ -142,11 +142,22 @@ public partial class IconBase : Component
 
     private static string Suffixed(string name, string key) => name + " [" + Lang.Get(key) + "]";
 
-    /// <summary>Hands the press of the icon's picture to its icon.</summary>
+    /// <summary>Hands the press of the icon's picture to its icon, and a tap on it to the icon's own tap handlers.</summary>
     public sealed class IconPress : Component, IGestureHandler
     {
         public IconBase? icon;
 
         public void OnPress(bool down) => icon?.OnClickIcon(SceneObject, down);
+
+        public void OnClick()
+        {
+            if (icon is null)
+                return;
+            foreach (var c in icon.SceneObject.Components.ToArray())
+            {
+                if (c is IGestureHandler handler && c.IsActiveAndEnabled)
+                    handler.OnClick();
+            }
+        }
     }
 }

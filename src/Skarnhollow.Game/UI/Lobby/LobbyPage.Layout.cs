@@ -99,6 +99,9 @@ public sealed partial class LobbyPage
         }
         Shop.RedPoint.On(page.clan_btn.Target!, Shop.RedPoint.PointType.LobbyClan);
         Shop.RedPoint.On(page.seasonBonus_btn.Target!, Shop.RedPoint.PointType.SeasonPass);
+        // The tutorials find these two doors by name.
+        page.troop_btn.SceneObject.Name = "troop_btn";
+        page.embattle_btn.SceneObject.Name = "embattle_btn";
         page.private_btn = Theme.Button(t, ButtonKind.Cancel, "lobby-raid", SideButtonWidth, SideButtonHeight);
         page.private_btn.SceneObject.SetActive(false);
         // The base's door stands at the foot of the keep that the lobby's land shows.

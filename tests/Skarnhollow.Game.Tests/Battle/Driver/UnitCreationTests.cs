@@ -32,6 +32,21 @@ public sealed class UnitCreationTests : BattleFixture
         Assert.Equal(1, summoned.updates);
     }
 
+    [Theory]
+    [InlineData(0, "Unit1001")]
+    [InlineData(1, "Unit1001")] // the first skin is the hero's own look
+    [InlineData(2, "Unit1001_2")]
+    [InlineData(7, "Unit1001_7")] // a skin without a row keeps the naming rule
+    public void A_hero_wears_the_figure_of_its_skin(int skinId, string figure)
+    {
+        Table("heroskin", "id,hero_id,skin_id,name,wss,skill_particle,head_ui_offsety", "10011,1001,1,Unit1001,,,1.6", "10012,1001,2,Unit1001_2,,,1.6");
+        var owner = Participant(Left, 1);
+        owner.heroInfo = new Skarnhollow.Game.Config.HeroInfo(1001, 1, 1) { skinId = skinId };
+        Driver.StartGame(1, 0, 1);
+        var hero = Driver.CreateUnit(owner, Driver.netId++, 1001)!;
+        Assert.Equal(figure, hero.skin);
+    }
+
     [Fact]
     public void A_units_statistics_come_from_its_definition_and_the_fight_settings()
     {

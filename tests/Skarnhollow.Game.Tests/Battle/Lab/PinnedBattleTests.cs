@@ -22,7 +22,7 @@ public sealed class PinnedBattleTests
 
     [Theory]
     [InlineData(1u, 2159, "left", "8e90f6c2c86ece2b")]
-    [InlineData(2u, 5447, "right", "2d937a5d86f060b8")]
+    [InlineData(2u, 2219, "right", "0bec7b7cc8d044da")]
     [InlineData(3u, 1436, "left", "7457dd6d7e3dedce")]
     public void A_stored_battle_plays_to_its_pinned_digest(uint seed, int frames, string winner, string hash)
     {

@@ -43,7 +43,7 @@ public sealed class BattleRecordTests : TableFixture
         SaveAndDrain("room-a");
         var stored = Prefs.GetString("battle_record_room-a");
         var json = JObject.Parse(stored.Gunzip()!);
-        Assert.Equal(["roomType", "gameMode", "terrainId", "seed", "serverCommands", "players"], json.Properties().Select(p => p.Name));
+        Assert.Equal(["version", "roomType", "gameMode", "terrainId", "seed", "serverCommands", "players"], json.Properties().Select(p => p.Name));
         Assert.Equal(JTokenType.Null, json["serverCommands"]![1]!.Type);
         Assert.Equal(31, (int)json["serverCommands"]![0]!["roundTime"]!);
 
@@ -125,18 +125,21 @@ public sealed class BattleRecordTests : TableFixture
     [Fact]
     public void Record_state_checks_head_then_tables_then_body()
     {
-        var digest = MyUtils.GetMD5(ConfigManager.Instance.GetBattleVerifyData());
+        var digest = BattleVersion.Stamp(ConfigManager.Instance.GetBattleVerifyData());
         Prefs.SetString("battle_records_head", BattleRecordManager.Serialize(new[]
         {
             new BattleRecordHead("ok", "t", digest),
             new BattleRecordHead("old", "t", "0123456789abcdef0123456789abcdef"),
+            new BattleRecordHead("unversioned", "t", MyUtils.GetMD5(ConfigManager.Instance.GetBattleVerifyData())),
             new BattleRecordHead("bodiless", "t", digest),
         }));
         Prefs.SetString("battle_record_ok", "x");
         Prefs.SetString("battle_record_old", "x");
+        Prefs.SetString("battle_record_unversioned", "x");
         Prefs.SetString("battle_record_headless", "x");
         Assert.Equal(BattleRecordManager.Record_State.Has, manager.GetRecordState("ok"));
         Assert.Equal(BattleRecordManager.Record_State.ConfigChanged, manager.GetRecordState("old"));
+        Assert.Equal(BattleRecordManager.Record_State.ConfigChanged, manager.GetRecordState("unversioned"));
         Assert.Equal(BattleRecordManager.Record_State.ContentNotExist, manager.GetRecordState("bodiless"));
         Assert.Equal(BattleRecordManager.Record_State.HeadNotExist, manager.GetRecordState("headless"));
     }
@@ -178,7 +181,8 @@ public sealed class BattleRecordTests : TableFixture
     [Fact]
     public void A_changed_battle_table_turns_a_saved_record_stale()
     {
-        var before = MyUtils.GetMD5(ConfigManager.Instance.GetBattleVerifyData());
+        // Stamped the way the end of a ranked battle stamps it.
+        var before = BattleVersion.Stamp(DFE.ConfigVerifyText());
         Prefs.SetString("battle_records_head", BattleRecordManager.Serialize(new[] { new BattleRecordHead("r", "t", before) }));
         Prefs.SetString("battle_record_r", "x");
         Assert.Equal(BattleRecordManager.Record_State.Has, manager.GetRecordState("r"));

@@ -44,6 +44,53 @@ public sealed class EquipmentScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_panel_shows_its_slots_and_a_tap_on_an_open_one_opens_the_bag_for_it()
+    {
+        PlayerData.Instance.troopSelected = [.. Enumerable.Range(0, 15)];
+        var page = MyPage.RootSwitchTo(TroopTabPage.PageName)!.GetComponent<TroopTabPage>()!;
+        rig.Host.Step();
+        var lineUp = page.TroopTab!;
+        lineUp.OnClickTroopIcon(lineUp.heroIcon.SceneObject, 1001);
+        rig.Host.Step();
+        var slots = lineUp.tab_hero.equipPosList.ToDictionary(s => s.pos);
+        Assert.Equal(EquipSlots.Keys(), lineUp.tab_hero.equipPosList.Select(s => s.pos));
+        Assert.True(slots["weapon"].icon_equipment.SceneObject.ActiveSelf);
+        Assert.Equal([false, false, false, true], lineUp.tab_hero.equipPosList.Select(s => s.isPreemption));
+
+        PlayerData.Instance.heroList![1001].equip!["ring"] = "";
+        NotificationCenter.Instance.Notify(NotificationID.EQUIP_LOAD);
+        Assert.Equal([false, false, false, false], lineUp.tab_hero.equipPosList.Select(s => s.isPreemption));
+
+        rig.Tap(slots["weapon"].btn_equip.Target!);
+        rig.Host.Step();
+        Assert.Contains(EquipmentBag.PageName, MyPage.OpenPopups);
+    }
+
+    [Fact]
+    public void A_tap_on_a_pieces_picture_puts_it_in_the_chosen_slot()
+    {
+        var bag = OpenBag();
+        rig.Host.Run(1);
+        var cell = bag.icon_index_dic.First(kv => kv.Value.id == "free1").Key.GetComponent<IconBase>()!;
+        rig.Tap(cell.spr_icon!);
+        rig.Host.Run(0.3f);
+        Assert.Equal("free1", bag.newEquipmentDic["weapon"]);
+    }
+
+    [Fact]
+    public void Leaving_the_army_page_lets_the_draw_tabs_picture_go_and_coming_back_shows_it()
+    {
+        var page = MyPage.RootSwitchTo(TroopTabPage.PageName)!.GetComponent<TroopTabPage>()!;
+        rig.Host.Step();
+        Assert.Equal(ExploreTabWin.Picture, page.exploreTab!.big_icon.SpriteName);
+        page.OnClickExit();
+        Assert.Equal((ThemeSprites.White, Engine.Rendering.Color.Black), (page.exploreTab.big_icon.SpriteName, page.exploreTab.big_icon.Color));
+        MyPage.RootSwitchTo(TroopTabPage.PageName);
+        rig.Host.Step();
+        Assert.Equal((ExploreTabWin.Picture, Engine.Rendering.Color.White), (page.exploreTab.big_icon.SpriteName, page.exploreTab.big_icon.Color));
+    }
+
+    [Fact]
     public void The_bag_lists_free_equipment_and_what_this_hero_wore_once_taken_off_but_never_another_heros()
     {
         var bag = OpenBag();

@@ -174,7 +174,7 @@ public sealed class FriendsPanelTests : IDisposable
         {
             BattleRecordManager.Instance.shareRecord = new ShareBattleRecord { record = new BattleRecord() };
             var bubble = (FriendChatMessage)panel.chatBox.typesOfCell[0];
-            var body = BattleRecordManager.ShareText(new ShareBattleRecord { record = new BattleRecord { seed = 9, serverCommands = [], players = [] } });
+            var body = BattleRecordManager.ShareText(new ShareBattleRecord { record = new BattleRecord { version = Skarnhollow.Game.Battle.BattleVersion.Current, seed = 9, serverCommands = [], players = [] } });
             Assert.Equal(FriendChatMessage.PlayRecordText, bubble.GetInfoMessage(body));
             bubble.OnClick();
             Assert.Equal(9u, played!.seed);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.UI;
@@ -17,14 +18,17 @@ public sealed class RecordShareTests
         Assert.Equal(body, RecordShare.Body(text));
 
     [Theory]
-    [InlineData("""{"head":{},"record":{"seed":5,"players":[],"serverCommands":[]}}""", true)]
-    [InlineData("""{"head":{},"record":{"seed":5,"serverCommands":[]}}""", false)]
-    [InlineData("""{"head":{},"record":{"seed":5,"players":[]}}""", false)]
+    [InlineData("""{"head":{},"record":{"version":V,"seed":5,"players":[],"serverCommands":[]}}""", true)]
+    [InlineData("""{"head":{},"record":{"version":V,"seed":5,"serverCommands":[]}}""", false)]
+    [InlineData("""{"head":{},"record":{"version":V,"seed":5,"players":[]}}""", false)]
+    [InlineData("""{"head":{},"record":{"seed":5,"players":[],"serverCommands":[]}}""", false)] // from before versions
+    [InlineData("""{"head":{},"record":{"version":1,"seed":5,"players":[],"serverCommands":[]}}""", false)]
+    [InlineData("""{"head":{},"record":{"version":"V","seed":5,"players":[],"serverCommands":[]}}""", false)]
     [InlineData("""{"head":{}}""", false)]
     [InlineData("""not json""", false)]
-    public void A_record_without_its_players_or_turns_is_not_decodable(string json, bool decodes)
+    public void A_record_without_its_players_or_turns_or_of_another_battle_version_is_not_decodable(string json, bool decodes)
     {
-        var record = RecordShare.Decode(json.Gzip()!);
+        var record = RecordShare.Decode(json.Replace("V", BattleVersion.Current.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal).Gzip()!);
         Assert.Equal(decodes, record is not null);
         if (decodes)
             Assert.Equal(5u, record!.seed);
@@ -41,7 +45,7 @@ public sealed class RecordShareTests
     [Fact]
     public void A_share_written_by_the_panel_reads_back_as_its_record()
     {
-        var text = BattleRecordManager.ShareText(new ShareBattleRecord { record = new BattleRecord { seed = 77, players = [], serverCommands = [] } });
+        var text = BattleRecordManager.ShareText(new ShareBattleRecord { record = new BattleRecord { version = BattleVersion.Current, seed = 77, players = [], serverCommands = [] } });
         Assert.Equal(77u, RecordShare.Decode(RecordShare.Body(text)!)!.seed);
     }
 }

@@ -44,7 +44,8 @@ public static class EquipSlots
         slot.pos = pos;
         var face = Theme.Sprite(obj.Transform, "btn_equip", ThemeSprites.Slot, Size, Size, depth: 10);
         face.TakesHits = true;
-        slot.btn_equip = obj.AddComponent<Button>();
+        // The button lives on the face itself: a tap reaches only the object whose widget it hits.
+        slot.btn_equip = face.SceneObject.AddComponent<Button>();
         slot.btn_equip.Target = face;
         slot.icon_frame = Theme.Sprite(obj.Transform, "icon_frame", "icon_quality_1", Size, Size, depth: 13);
         IconSprites.Set(slot.icon_frame, "icon_quality_1");
@@ -55,12 +56,12 @@ public static class EquipSlots
 
     /// <summary>
     /// Fills the slots for a hero, in order: an open slot shows what it holds; the first locked slot is the one a tap on any
-    /// locked slot buys. <paramref name="onClickEquip"/> hears taps on open slots.
+    /// locked slot buys. <paramref name="onClickEquip"/> hears taps on open slots. A hero not owned has only empty slots.
     /// </summary>
     public static void Fill(EquipPos[] slots, int heroId, Action<string>? onClickEquip)
     {
         var hero = PlayerData.Instance.heroList?.GetValueOrDefault(heroId);
-        var firstLocked = true;
+        var firstLocked = hero is { level: > 0 };
         foreach (var slot in slots)
         {
             slot.onClickEquip = onClickEquip;

@@ -174,11 +174,8 @@ public sealed partial class EquipmentBag : Component
             cell_container.MoveNext();
             cell.SceneObject.SetActive(true);
             cell.SetItemInfo(items[n]);
-            var taps = Engine.Input.Gestures.Of(cell.SceneObject);
-            taps.Clicked -= cellClicks.GetValueOrDefault(cell.SceneObject);
-            Action click = () => OnClickEquipIcon(cell);
-            cellClicks[cell.SceneObject] = click;
-            taps.Clicked += click;
+            var tap = cell.SceneObject.GetComponent<CellTap>() ?? cell.SceneObject.AddComponent<CellTap>();
+            (tap.bag, tap.cell) = (this, cell);
             icon_index_dic[cell.SceneObject] = items[n];
             cell.Transform.LocalPosition = CellOrigin + new Vector3(CellPitchX * (n % Columns), -CellPitchY * (n / Columns), 0);
         }
@@ -188,7 +185,21 @@ public sealed partial class EquipmentBag : Component
             scrollview.ResetPosition();
     }
 
-    private readonly Dictionary<SceneObject, Action?> cellClicks = [];
+    /// <summary>
+    /// Hands a tap on a listed piece to the bag. A component rather than a closure: a pooled cell is a copy of
+    /// another, and a copy's references to its own cell follow it where a closure's would not.
+    /// </summary>
+    public sealed class CellTap : Component, Engine.Input.IGestureHandler
+    {
+        public EquipmentBag? bag;
+        public IconBase? cell;
+
+        public void OnClick()
+        {
+            if (bag is not null && cell is not null)
+                bag.OnClickEquipIcon(cell);
+        }
+    }
 
     public void SetTargetItem(string uid)
     {

@@ -1,3 +1,4 @@
+using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using System.Globalization;
 using Skarnhollow.Engine.Widgets;
@@ -75,7 +76,7 @@ public sealed partial class ExploreTabWin : TabSubviewBase
     /// <summary>Loads the large picture; the army page asks for it when it opens.</summary>
     public void LoadPicture()
     {
-        big_icon.SceneObject.SetActive(true);
+        big_icon.Color = Color.White;
         IconSprites.Set(big_icon, Picture);
     }
 
@@ -193,6 +194,10 @@ public sealed partial class ExploreTabWin : TabSubviewBase
 
     protected override void OnDisabled() => NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, broughtToFront);
 
-    /// <summary>Releases the large picture when the army page is left.</summary>
-    public void OnLeavePage() => big_icon.SceneObject.SetActive(false);
+    /// <summary>Lets go of the large picture when the army page is left: the frame keeps a plain black face.</summary>
+    public void OnLeavePage()
+    {
+        IconSprites.Set(big_icon, ThemeSprites.White);
+        big_icon.Color = Color.Black;
+    }
 }

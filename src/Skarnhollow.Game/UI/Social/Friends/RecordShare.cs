@@ -8,7 +8,7 @@ namespace Skarnhollow.Game.UI;
 /// <summary>
 /// The battle record that a friend shares in the private chat: "r@", Base64 of the gzip of the share's JSON,
 /// then "@". A peer's record is trusted with nothing: one that unpacks beyond <see cref="MaxUnpackedBytes"/>, or
-/// lacks its record, players or turns, is not decodable.
+/// lacks its record, players or turns, is not decodable; nor is one played under another battle version.
 /// </summary>
 public static class RecordShare
 {
@@ -33,6 +33,11 @@ public static class RecordShare
             var share = JObject.Parse(System.Text.Encoding.UTF8.GetString(bytes));
             if (share["record"] is not JObject record || record["players"] is not JArray || record["serverCommands"] is not JArray)
                 return null;
+            if (record["version"]?.Type != JTokenType.Integer || (int)record["version"]! != Battle.BattleVersion.Current)
+            {
+                Trace.TraceWarning("A shared battle record was played under another battle version.");
+                return null;
+            }
             return record.ToObject<BattleRecord>();
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or JsonException or ArgumentException or IOException)
