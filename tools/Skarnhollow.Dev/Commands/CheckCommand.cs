@@ -21,6 +21,8 @@ public sealed class CheckCommand : IDevCommand
         }
         var problems = ContentCheck.Run(tables);
         problems.AddRange(TextsCheck.Run(Path.Combine(RepositoryPaths.Content, "texts"), tables));
+        problems.AddRange(CodeTextKeys.Run(Path.Combine(RepositoryPaths.Content, "texts"),
+            Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Desktop")));
         problems.AddRange(TemplatesCheck.Run(Game.UI.UiTemplates.All, Path.Combine(RepositoryPaths.Content, "texts")));
         problems.AddRange(AssetCheck.Run(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), tables, Path.Combine(AppContext.BaseDirectory, "Content")));
         problems.AddRange(NameCheck.Run(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), tables, Path.Combine(AppContext.BaseDirectory, "Content")));

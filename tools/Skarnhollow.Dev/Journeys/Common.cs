@@ -12,11 +12,25 @@ internal static class Common
         player.WaitFor(() => MyPage.root?.currentPage?.Name == page, $"the page {page}", seconds);
 
     /// <summary>Waits for the title page to offer the game, as a first start or as the remembered player, and taps it.</summary>
+    /// <remarks>
+    /// A connection that the game gives up on shows its time-out notice; as a player would, the script taps OK
+    /// and starts again, a few times at most, then waits for the lobby.
+    /// </remarks>
     public static void StartFromTitle(Player player)
     {
-        player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button");
-        player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
+        var timedOut = Game.Core.Lang.Get("connect-timeout");
+        for (var attempt = 1; ; attempt++)
+        {
+            player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button");
+            player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
+            player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.LobbyPage || OnScreen.ShowsText(player.World, timedOut), $"the page {HUD.LobbyPage}");
+            if (MyPage.root?.currentPage?.Name == HUD.LobbyPage || attempt == ConnectAttempts)
+                return;
+            player.Tap("OK");
+        }
     }
+
+    private const int ConnectAttempts = 3;
 
     /// <summary>
     /// Plays the quick matches the lobby's battle button starts for a newcomer, the guided first one
