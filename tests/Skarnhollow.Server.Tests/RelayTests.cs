@@ -75,9 +75,13 @@ public sealed class RelayTests : IAsyncLifetime
             [computer.ToString()] = new JObject { ["hps"] = 0.0 },
         });
         var results = await player.Next(SocketCmd.NOTICE_ROOM_RESULTS);
-        Assert.True(results["roomData"]!["gameResult"]!.Value<bool>("isWin"));
+        var paid = results["roomData"]!["gameResult"]!;
+        Assert.True(paid.Value<bool>("isWin"));
+        Assert.Equal((RoomResults.WinScore, RoomResults.WinExp), (paid.Value<int>("score"), paid.Value<int>("exp")));
+        Assert.True(paid.Value<int>("gold") > 0);
         Assert.Equal("", results["playerData"]!.Value<string>("playingRoom"));
         Assert.Equal(1, results["playerData"]!.Value<int>("win"));
+        Assert.Equal(RoomResults.WinScore, results["playerData"]!.Value<int>("score")); // a new player starts from none
         Assert.NotNull(((JArray)results["playerData"]!["chestList"]!).FirstOrDefault(c => c.Type == JTokenType.Object));
         // A troop choice that crossed the end is no fault: the game would hang up on a refusal.
         Assert.Null((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));

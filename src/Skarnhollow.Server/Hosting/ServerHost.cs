@@ -97,6 +97,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<GameSocketEndpoint>();
         services.AddSingleton<ICommandHandler, CheatRefused>();
         services.AddSingleton<Profiles>();
+        services.AddSingleton<Renaming>();
         services.AddSingleton(new BattleTables(options.TablesFolder));
         services.AddSingleton<SeatFactory>();
         services.AddSingleton<RoomResults>();

@@ -22,7 +22,8 @@ public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live,
                 while (!stop.IsCancellationRequested)
                 {
                     Tick();
-                    stop.WaitHandle.WaitOne(rooms.UntilNextTurn());
+                    // Whole milliseconds, rounded up: a wait cut short wakes before the turn is due, only to wait again.
+                    stop.WaitHandle.WaitOne((int)Math.Ceiling(rooms.UntilNextTurn().TotalMilliseconds));
                 }
             }
             finally
