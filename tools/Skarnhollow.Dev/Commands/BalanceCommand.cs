@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Skarnhollow.Dev.Battles;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 
 namespace Skarnhollow.Dev.Commands;
@@ -90,6 +91,25 @@ public sealed class BalanceCommand : IDevCommand
                 Console.Error.WriteLine($"  untrue counter: {Name(types[r])} is shown to counter {Name(countered)} but takes {s:P0} of their fight");
             }
         }
+        // The computer of the single-player levels answers an enemy's main type from fixed lists; a choice that
+        // loses its fight to that type, or that is that type itself, is reported so that the lists can be read
+        // against the fights.
+        var computerLosing = 0;
+        for (var main = 0; main < 16; main++)
+        {
+            if (!index.TryGetValue(main, out var m))
+                continue;
+            foreach (var answer in SimpleStrategy.CountersTo(main))
+            {
+                if (answer == main || !index.TryGetValue(answer, out var a))
+                    continue;
+                var s = share[a, m];
+                if (s > 0.5)
+                    continue;
+                computerLosing++;
+                Console.Error.WriteLine($"  computer answer: {Name(answer)} against {Name(main)} takes {s:P0} of their fight");
+            }
+        }
         if (csv is not null)
             File.WriteAllLines(csv, Enumerable.Range(0, n).Select(r => Name(types[r]) + ","
                 + string.Join(",", Enumerable.Range(0, n).Select(c => r == c ? "" : share[r, c].ToString("F3", CultureInfo.InvariantCulture)))));
@@ -99,7 +119,7 @@ public sealed class BalanceCommand : IDevCommand
         Console.Error.WriteLine($"  lowest {Name(types[Array.IndexOf(winShare, lowest)])} {lowest:P0}, "
             + $"highest {Name(types[Array.IndexOf(winShare, highest)])} {highest:P0}, {untrue} untrue counters; drawn to {output}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"lowestWinShare\": {lowest:F3}, \"highestWinShare\": {highest:F3}, \"untrueCounters\": {untrue}}}"));
+            $"{{\"lowestWinShare\": {lowest:F3}, \"highestWinShare\": {highest:F3}, \"untrueCounters\": {untrue}, \"losingComputerAnswers\": {computerLosing}}}"));
         return 0;
     }
 

@@ -159,11 +159,8 @@ public sealed partial class DFE
         UpdateSide(teamA, thinks, time);
         UpdateSide(teamB, thinks, time);
 
-        foreach (var dead in dieTroops)
-        {
-            teamA.Remove(dead);
-            teamB.Remove(dead);
-        }
+        Field.Entity.RemoveEach(teamA, dieTroops);
+        Field.Entity.RemoveEach(teamB, dieTroops);
         dieTroops.Clear();
 
         if (BattleConfig.openFastCollision)
@@ -181,8 +178,7 @@ public sealed partial class DFE
             if (!_gameRunning || gameMode == GameMode.Embattle_Prepare)
                 break;
         }
-        foreach (var gone in exitAttacks)
-            attacks.Remove(gone);
+        Field.Entity.RemoveEach(attacks, exitAttacks);
         exitAttacks.Clear();
     }
 

@@ -13,6 +13,15 @@ public sealed class SpriteAnimatorSimulate(SpriteAnimator? anim)
     public string name = "";
     public LFloat time;
 
+    /// <summary>Measures for another animator from the start, so that a pooled state can keep one instance.</summary>
+    public SpriteAnimatorSimulate Restart(SpriteAnimator? animator)
+    {
+        anim = animator;
+        name = "";
+        time = LFloat.zero;
+        return this;
+    }
+
     public void Play(string name)
     {
         this.name = name;

@@ -101,7 +101,7 @@ public sealed class TeamPositions
         count = list.Count;
         if (units.Length < count)
         {
-            var size = Math.Max(count, units.Length * 2);
+            var size = Math.Max(count, units.Length) * 2; // Room to spare, so that a team that grows by a few does not copy again.
             units = new Troop[size];
             xs = new int[size];
             ys = new int[size];

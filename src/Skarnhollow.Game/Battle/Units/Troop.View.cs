@@ -136,7 +136,7 @@ public partial class Troop
 
     public void clearBindAnims()
     {
-        foreach (var obj in bindAnims.Values)
+        foreach (var (_, obj) in bindAnims)
             obj.DestroyObject();
         bindAnims.Clear();
         bindAnimsRepeat.Clear();

@@ -375,6 +375,13 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public override void destroyGameObject(string poolName)
     {
         base.destroyGameObject(poolName);
+        // A state still held at death goes back to its pool now, not when this object is next spawned, so that
+        // the pool does not run dry while dead units wait to be reused.
+        if (otherState is not null)
+        {
+            otherState.Release();
+            otherState = null;
+        }
         skillHandler.Release();
         if (behaviour is not null)
         {

@@ -33,7 +33,7 @@ public partial class Entity
     protected void _flipObjs()
     {
         var left = faceDirection < LFloat.zero;
-        foreach (var obj in bindObjs.Values)
+        foreach (var (_, obj) in bindObjs)
         {
             var p = obj.LocalPosition;
             obj.LocalPosition = p with { X = -p.X };
@@ -43,7 +43,8 @@ public partial class Entity
 
     protected void _clearBindObjs()
     {
-        foreach (var obj in bindObjs.Values)
+        // The pairs, not Values: the value view is an object of its own, made on first use.
+        foreach (var (_, obj) in bindObjs)
             World.DestroyImmediate(obj.SceneObject);
         bindObjs.Clear();
     }

@@ -22,6 +22,7 @@ public sealed class ChargeLineAtkState : StateBase
     public Troop? selfTroop;
     public State curState;
     public SpriteAnimatorSimulate? spriteAnimatorSimulate;
+    private SpriteAnimatorSimulate? keptClock; // Kept across uses of the pooled state, so that starting it allocates nothing.
 
     public void Init(Troop selfTroop, LFloat height, LFloat range, LFloat damage, LFloat chargeTime)
     {
@@ -30,7 +31,7 @@ public sealed class ChargeLineAtkState : StateBase
         this.range = range;
         this.damage = damage;
         timer = chargeTime;
-        spriteAnimatorSimulate = new SpriteAnimatorSimulate(selfTroop.anim);
+        spriteAnimatorSimulate = (keptClock ??= new SpriteAnimatorSimulate(null)).Restart(selfTroop.anim);
     }
 
     public void SetOver() => isOver = true;
@@ -111,5 +112,6 @@ public sealed class ChargeLineAtkState : StateBase
         selfTroop = null;
         curState = State.Charge;
         spriteAnimatorSimulate = null;
+        keptClock?.Restart(null);
     }
 }

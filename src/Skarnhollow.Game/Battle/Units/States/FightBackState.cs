@@ -30,6 +30,7 @@ public sealed class FightBackState : StateBase
     public LFloat invincibleTime;
     public SubState state;
     public SpriteAnimatorSimulate? spriteAnimatorSimulate;
+    private SpriteAnimatorSimulate? keptClock; // Kept across uses of the pooled state, so that starting it allocates nothing.
 
     public void Init(Troop target, Troop self, LFloat speed, LFloat invincibleTime)
     {
@@ -37,7 +38,7 @@ public sealed class FightBackState : StateBase
         this.speed = speed;
         isRight = self.x < target.x;
         this.invincibleTime = invincibleTime;
-        spriteAnimatorSimulate = new SpriteAnimatorSimulate(self.anim);
+        spriteAnimatorSimulate = (keptClock ??= new SpriteAnimatorSimulate(null)).Restart(self.anim);
         targetPos = GetTargetPos(target, isRight);
         var t = new LVector2(targetPos.x - self.x, targetPos.y - self.y).magnitude / speed;
         freeFall?.Release();
@@ -180,5 +181,6 @@ public sealed class FightBackState : StateBase
         invincibleTimer = invincibleTime = LFloat.zero;
         state = SubState.JUMP_START;
         spriteAnimatorSimulate = null;
+        keptClock?.Restart(null);
     }
 }

@@ -31,6 +31,7 @@ public sealed class GlobalHealState : StateBase
     public LFloat interval;
     public State state;
     public SpriteAnimatorSimulate? spriteAnimatorSimulate;
+    private SpriteAnimatorSimulate? keptClock; // Kept across uses of the pooled state, so that starting it allocates nothing.
 
     public void Init(LFloat interval, LFloat castTime, LFloat healValue, Troop selfTroop)
     {
@@ -41,7 +42,7 @@ public sealed class GlobalHealState : StateBase
         this.selfTroop = selfTroop;
         targetList = selfTroop.isLeft ? DFE.instance?.teamA : DFE.instance?.teamB;
         state = State.NotInit;
-        spriteAnimatorSimulate = new SpriteAnimatorSimulate(selfTroop.anim);
+        spriteAnimatorSimulate = (keptClock ??= new SpriteAnimatorSimulate(null)).Restart(selfTroop.anim);
         healTime = LFloat.zero;
     }
 
@@ -146,5 +147,6 @@ public sealed class GlobalHealState : StateBase
         managedAnimList.Clear();
         state = State.NotInit;
         healTime = interval = LFloat.zero;
+        keptClock?.Restart(null);
     }
 }

@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+
+namespace Skarnhollow.Game.Battle.Field;
+
+public partial class Entity
+{
+    // How many more times the list being swept by RemoveEach is to drop this entity; 0 outside a sweep.
+    private int pendingRemovals;
+
+    /// <summary>
+    /// Removes from <paramref name="list"/> the first remaining occurrence of each entry of <paramref name="gone"/>,
+    /// exactly as one <see cref="List{T}.Remove"/> per entry would, order kept, but in a single pass: a frame
+    /// ends dozens of attacks, and removing them one by one copies the rest of the list each time.
+    /// </summary>
+    public static void RemoveEach<T>(List<T> list, List<T> gone) where T : Entity
+    {
+        if (gone.Count <= 1)
+        {
+            if (gone.Count == 1)
+                list.Remove(gone[0]);
+            return;
+        }
+        foreach (var entity in gone)
+            entity.pendingRemovals++;
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        foreach (var item in items)
+        {
+            if (item.pendingRemovals > 0)
+                item.pendingRemovals--;
+            else
+                items[kept++] = item;
+        }
+        foreach (var entity in gone)
+            entity.pendingRemovals = 0;
+        if (kept < items.Length)
+            list.RemoveRange(kept, items.Length - kept);
+    }
+}
