@@ -36,8 +36,10 @@ public sealed class TitleRoadTests
         second.Stop();
     }
 
-    [Fact]
-    public void Offline_the_title_says_so_and_a_battle_against_the_computer_runs()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a launcher that refuses every connection
+    public void Offline_or_with_the_server_down_the_title_says_so_and_a_battle_against_the_computer_runs(bool offline)
     {
         using var folder = new TempFolder();
         Prefs.Backend = new Prefs.MemoryBackend();
@@ -50,12 +52,13 @@ public sealed class TitleRoadTests
         Action? giveUp = null;
         void OnAlert(string text, Action? retry, Action? cancel) => giveUp = cancel;
         Alert.Shown += OnAlert;
-        var session = Start(folder, offline: true);
+        var session = offline ? Start(folder, offline: true) : Start(folder, server: RefusingAddress());
         // The launcher does not answer: the player declines to retry.
         WaitFor(session.Host, () => giveUp, "the network alert")();
         Alert.Shown -= OnAlert;
         var title = WaitFor(session.Host, () => StartPageRoot.instance is { lbl_offline.SceneObject.ActiveSelf: true } page ? page : null, "the offline title");
         Assert.DoesNotContain("skarnhollow.net", CloudNet.instance.launcher, StringComparison.Ordinal);
+        Assert.Equal(Lang.Get("title-offline"), title.lbl_offline!.Text);
         Assert.True(title.btn_single_game!.SceneObject.ActiveSelf);
 
         title.btn_single_game.Click();
@@ -71,7 +74,17 @@ public sealed class TitleRoadTests
         session.Stop();
     }
 
-    private static Session Start(TempFolder folder, bool offline = false)
+    /// <summary>An address on this machine where nothing listens any more, so that every connection is refused.</summary>
+    private static Uri RefusingAddress()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}/");
+    }
+
+    private static Session Start(TempFolder folder, bool offline = false, Uri? server = null)
     {
         var host = new HeadlessHost();
         host.World.MakeCurrent();
@@ -80,8 +93,8 @@ public sealed class TitleRoadTests
         host.World.Set(secrets);
         var log = new FailureLog(folder.Path);
         GameContent.Install(host.World, GameContent.DefaultRoot);
-        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline }, log);
-        if (!offline)
+        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline, Server = server }, log);
+        if (!offline && server is null)
             WaitFor(host, () => CloudNet.instance.launcher.StartsWith("http://127.0.0.1:", StringComparison.Ordinal) && CloudNet.instance.launcher != EmbeddedServer.NoServer ? "" : null, "the server");
         GameScene.Build(host.World);
         return new Session(host, secrets, log);
