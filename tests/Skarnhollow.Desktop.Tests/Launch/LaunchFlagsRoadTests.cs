@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Desktop.Launch;
 using Skarnhollow.Desktop.Platform;
@@ -101,16 +100,5 @@ public sealed class LaunchFlagsRoadTests : IDisposable
         host.World.Quit();
     }
 
-    private static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class
-    {
-        var watch = Stopwatch.StartNew();
-        while (true)
-        {
-            if (found() is { } value)
-                return value;
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "never reached " + what + "; alert: " + Alert.lastText);
-            host.Step();
-            Thread.Sleep(5);
-        }
-    }
+    private static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class => TitleRoadTests.WaitFor(host, found, what);
 }

@@ -100,7 +100,8 @@ public sealed class TitleRoadTests
         return new Session(host, secrets, log);
     }
 
-    private static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class
+    /// <summary>Steps the world until <paramref name="found"/> answers, failing after half a minute.</summary>
+    internal static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class
     {
         var watch = Stopwatch.StartNew();
         while (true)
