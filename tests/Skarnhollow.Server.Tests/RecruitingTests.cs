@@ -23,7 +23,7 @@ public sealed class RecruitingTests : IAsyncLifetime
 
     private Recruiting Recruiting => relay.Host.Services.GetRequiredService<Recruiting>();
 
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
+    private JObject Stored(RelayHost.Player player) => relay.Host.Services.GetRequiredService<PlayerStore>().Load(player.Id)!;
 
     private static JObject Waiting(JObject counters) => (JObject)counters["shareRewards"]!;
 
@@ -73,30 +73,34 @@ public sealed class RecruitingTests : IAsyncLifetime
     {
         var first = await relay.NewPlayer();
         Assert.Equal(Recruiting.NothingWaiting, (await first.Ask(SocketCmd.PLAYER_RECRUIT, null)).Value<string>("error"));
-        var (_, link) = await LinkOf(first);
+        var (player, link) = await LinkOf(first);
         await http.GetAsync(new Uri(link));
-        Recruiting.CheckedIn((await relay.NewPlayer()).Id);
-        var gold = Profiles.Read(first.Id)!.Value<int>("gold");
-        var crystal = Profiles.Read(first.Id)!.Value<int>("crystal");
+        var recruit = await relay.NewPlayer();
+        Recruiting.CheckedIn(recruit.Id);
+        var gold = Stored(player).Value<int>("gold");
 
-        var a = await relay.Reconnect(first);
-        var reconnecting = relay.Reconnect(first);
-        var fromA = a.Ask(SocketCmd.PLAYER_RECRUIT, null);
-        var b = await reconnecting;
-        var fromB = await b.Ask(SocketCmd.PLAYER_RECRUIT, null);
-        var replies = new List<JObject> { fromB };
-        if (await Task.WhenAny(fromA, Task.Delay(TimeSpan.FromSeconds(5))) == fromA)
-            replies.Add(await fromA);
-
-        var paid = replies.Where(r => r["error"] is null).ToList();
-        Assert.Single(paid);
-        var data = (JObject)paid[0]["playerData"]!;
+        var data = (JObject)(await player.Ask(SocketCmd.PLAYER_RECRUIT, null))["playerData"]!;
         Assert.Equal(gold + 1500, data.Value<int>("gold"));
-        Assert.Equal(0, data["shareRewards"]!.Value<int>("recruitGold"));
-        Assert.Equal(1500, data["shareRewards"]!.Value<int>("totalRecruitGold"));
-        Assert.Equal(gold + 1500, Profiles.Read(first.Id)!.Value<int>("gold"));
-        Assert.Equal(crystal, Profiles.Read(first.Id)!.Value<int>("crystal"));
-        Assert.Equal(Recruiting.NothingWaiting, (await b.Ask(SocketCmd.PLAYER_RECRUIT, null)).Value<string>("error"));
+        Assert.Equal(1500, data["showreward"]!.Value<int>("g"));
+        Assert.Equal((0, 1500, 1), (data["shareRewards"]!.Value<int>("recruitGold"), data["shareRewards"]!.Value<int>("totalRecruitGold"),
+            data["shareRewards"]!.Value<int>("totalNum")));
+        Assert.Equal(gold + 1500, Stored(player).Value<int>("gold"));
+        Assert.Equal(Recruiting.NothingWaiting, (await player.Ask(SocketCmd.PLAYER_RECRUIT, null)).Value<string>("error"));
+
+        // More waits; the same request from the login that is being replaced and from the one replacing it.
+        Recruiting.CheckedIn(recruit.Id);
+        var reconnecting = relay.Reconnect(player);
+        var fromOld = player.Ask(SocketCmd.PLAYER_RECRUIT, null);
+        var again = await reconnecting;
+        var replies = new List<JObject> { await again.Ask(SocketCmd.PLAYER_RECRUIT, null) };
+        // The old login may be closed before it answers, though what it asked for was done.
+        await Task.WhenAny(fromOld, Task.Delay(TimeSpan.FromSeconds(5)));
+        if (fromOld.IsCompletedSuccessfully)
+            replies.Add(await fromOld);
+        Assert.True(replies.Count(r => r["error"] is null) <= 1);
+        Assert.All(replies.Where(r => r["error"] is not null), r => Assert.Equal(Recruiting.NothingWaiting, r.Value<string>("error")));
+        Assert.Equal(gold + 2500, Stored(player).Value<int>("gold"));
+        Assert.Equal(0, Waiting(Recruiting.Counters(player.Id)).Value<int>("recruitGold"));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class LaunchFlagsRoadTests : IDisposable
         GameSession.UseLanguage(options);
         var screens = new ScriptedScreens();
         DesktopPlatform.Install(host.World, screens, folder.Path, options.Channel, options.Language);
-        WaitFor(host, () => CloudNet.instance.launcher.StartsWith("http://127.0.0.1:", StringComparison.Ordinal) ? "" : null, "the server");
+        TitleRoadTests.WaitForServer(host);
         GameScene.Build(host.World);
 
         // The consent comes first: nothing but the start button until the player agrees, in Chinese.

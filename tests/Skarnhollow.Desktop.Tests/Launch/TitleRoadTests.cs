@@ -95,10 +95,17 @@ public sealed class TitleRoadTests
         GameContent.Install(host.World, GameContent.DefaultRoot);
         EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline, Server = server }, log);
         if (!offline && server is null)
-            WaitFor(host, () => CloudNet.instance.launcher.StartsWith("http://127.0.0.1:", StringComparison.Ordinal) && CloudNet.instance.launcher != EmbeddedServer.NoServer ? "" : null, "the server");
+            WaitForServer(host);
         GameScene.Build(host.World);
         return new Session(host, secrets, log);
     }
+
+    /// <summary>
+    /// Waits until this world's own server has started and become the launcher: an address left by an earlier
+    /// test would look the same.
+    /// </summary>
+    internal static void WaitForServer(HeadlessHost host) =>
+        WaitFor(host, () => host.World.Roots.Select(r => r.GetComponent<EmbeddedServer>()).FirstOrDefault(l => l is not null) is { Enabled: false } ? "" : null, "the server");
 
     /// <summary>Steps the world until <paramref name="found"/> answers, failing after half a minute.</summary>
     internal static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class
