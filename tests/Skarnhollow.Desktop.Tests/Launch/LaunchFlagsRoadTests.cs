@@ -38,6 +38,7 @@ public sealed class LaunchFlagsRoadTests : IDisposable
         var request = LaunchCommandLine.Parse(["--channel", "vivo", "--language", "中文"], TextWriter.Null, TextWriter.Null);
         var options = Assert.IsType<LaunchRequest.Game>(request).Options with { DataDirectory = folder.Path };
         Prefs.Backend = new Prefs.MemoryBackend();
+        TitleRoadTests.SeedTables();
         MobileNative.Reset();
         PurchaseBridge.Reset();
         BridgeToVIVO.Reset();

@@ -45,10 +45,7 @@ public sealed class TitleRoadTests
         Prefs.Backend = new Prefs.MemoryBackend();
         BuildSettings.Channel = "googleplay";
 
-        // The tables as a fresh install seeds them, in this test's store rather than an earlier one's.
-        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
-            Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
-        Game.Config.ConfigReaders.Reset();
+        SeedTables();
         Action? giveUp = null;
         void OnAlert(string text, Action? retry, Action? cancel) => giveUp = cancel;
         Alert.Shown += OnAlert;
@@ -98,6 +95,14 @@ public sealed class TitleRoadTests
             WaitForServer(host);
         GameScene.Build(host.World);
         return new Session(host, secrets, log);
+    }
+
+    /// <summary>The tables as a fresh install seeds them, in this test's store rather than an earlier one's.</summary>
+    internal static void SeedTables()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
+            Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
+        Game.Config.ConfigReaders.Reset();
     }
 
     /// <summary>
