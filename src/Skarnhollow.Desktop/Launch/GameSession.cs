@@ -30,14 +30,19 @@ internal sealed class GameSession(LaunchOptions options, FailureLog log) : IHost
         GameFrameRecord.DataFolder = storage.Folder.Root;
         foreach (var problem in GameContent.Install(world, GameContent.DefaultRoot))
             log.Logger.Warning("{Problem}", problem.ToString());
-        // A language asked for on the command line stands for the device's own.
-        if (options.Language is { Length: > 0 } language)
-            SystemLanguage.Current = () => language;
+        UseLanguage(options);
         Browser.Opener = OpenInBrowser;
         standIns.Install(world, options, storage.Folder.Root);
         EmbeddedServer.ShowCodesOn(world, standIns.Services!);
         GameScene.AddBattlefield(world, GameScene.Build(world));
         host.Show(world);
+    }
+
+    /// <summary>A language asked for on the command line stands for the device's own.</summary>
+    internal static void UseLanguage(LaunchOptions options)
+    {
+        if (options.Language is { Length: > 0 } language)
+            SystemLanguage.Current = () => language;
     }
 
     private void OpenInBrowser(string url)

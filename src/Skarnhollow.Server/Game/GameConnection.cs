@@ -42,6 +42,12 @@ public sealed class GameConnection
 
     public long PlayerId => Account.id;
 
+    /// <summary>The network address the player connected from; empty when unknown.</summary>
+    public string Address { get; init; } = "";
+
+    /// <summary>How the player reached this server, such as http://192.168.1.5:50123; empty when unknown.</summary>
+    public string Origin { get; init; } = "";
+
     private long lastHeardTicks;
 
     /// <summary>When the last frame from the client arrived, by the server's clock; read by the relay's thread.</summary>

@@ -28,6 +28,7 @@ public sealed class GameSocketEndpoint(
     IEnumerable<ICommandHandler> handlers,
     IEnumerable<IConnectionListener> listeners,
     IEnumerable<IInitPart> initParts,
+    Share.Announcements announcements,
     TimeProvider clock,
     IHostApplicationLifetime lifetime,
     ILogger<GameSocketEndpoint> log)
@@ -71,7 +72,12 @@ public sealed class GameSocketEndpoint(
         // then changes the same profile under the same lock, instead of a copy that would pay a claim twice or
         // overwrite the newer one when it is saved.
         var stored = players.Login(account.id);
-        var connection = new GameConnection(socket, account, registry.Find(account.id)?.Profile ?? stored) { LastHeard = clock.GetUtcNow() };
+        var connection = new GameConnection(socket, account, registry.Find(account.id)?.Profile ?? stored)
+        {
+            LastHeard = clock.GetUtcNow(),
+            Address = context.Connection.RemoteIpAddress?.ToString() ?? "",
+            Origin = WebOrigin(context.Request),
+        };
         await registry.Add(connection);
         // A stopping server stops reading too, so that a player who never answers the close cannot hold it up.
         using var stopping = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
@@ -138,7 +144,7 @@ public sealed class GameSocketEndpoint(
         return payload;
     }
 
-    /// <summary>The server's time, and the running season with its end.</summary>
+    /// <summary>The server's time, the running season with its end, and the notice lines.</summary>
     private Dictionary<string, object?> ServerData()
     {
         var data = new Dictionary<string, object?> { ["serverTime"] = WallClock.Now(clock) };
@@ -147,8 +153,14 @@ public sealed class GameSocketEndpoint(
             data["seasonId"] = running.Season;
             data["seasonOver"] = running.Over;
         }
+        if (announcements.Lines() is { Count: > 0 } notice)
+            data["notice"] = notice;
         return data;
     }
+
+    /// <summary>The web address of this server as the client reached it: the game's socket path is left off.</summary>
+    private static string WebOrigin(HttpRequest request) =>
+        request.Host.HasValue ? (request.IsHttps ? "https://" : "http://") + request.Host.Value : "";
 
     private async Task Receive(GameConnection connection, CancellationToken cancel)
     {

@@ -152,6 +152,11 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Raids.FormationCheck>();
         services.AddSingleton<Raids.ComputerBases>();
         services.AddSingleton<Raids.RaidService>();
+        services.AddSingleton(new Share.RecruitTables(options.TablesFolder));
+        services.AddSingleton<Share.Recruiting>();
+        services.AddSingleton<IInitPart>(p => p.GetRequiredService<Share.Recruiting>());
+        services.AddSingleton<Share.Announcements>();
+        services.AddSingleton<Share.ShareEndpoint>();
         services.AddHostedService<RoomLoop>();
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))
@@ -164,6 +169,7 @@ public sealed class ServerHost : IAsyncDisposable
         app.MapPost("/tracking", (HttpContext c) => c.RequestServices.GetRequiredService<Tracking.TrackingEndpoint>().Handle(c));
         app.MapPost(Payments.PaymentEndpoint.PrepayPath, (HttpContext c) => c.RequestServices.GetRequiredService<Payments.PaymentEndpoint>().Prepay(c));
         app.MapPost(Payments.PaymentEndpoint.NotifyPath, (HttpContext c) => c.RequestServices.GetRequiredService<Payments.PaymentEndpoint>().Notify(c));
+        app.MapGet(Share.Recruiting.PathPrefix + "{code}", (HttpContext c, string code) => c.RequestServices.GetRequiredService<Share.ShareEndpoint>().Handle(c, code));
         app.Map("/game", (HttpContext c) => c.RequestServices.GetRequiredService<GameSocketEndpoint>().Handle(c));
 
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();

@@ -13,10 +13,11 @@ namespace Skarnhollow.Server.Payments;
 /// <summary>
 /// Credits a paid order: the order turns paid, what it buys reaches the receiver and its price the buyer's VIP
 /// total, all in one transaction, so an order is credited exactly once even when it is reported twice at once or
-/// the server stops in between. Connected players hear of it at once; a gift names its sender.
+/// the server stops in between. Connected players hear of it at once; a gift names its sender. The buyer's recruiter is
+/// paid for the purchase.
 /// </summary>
 public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
-    GoodyBags bags, BattleTables battle, Tasks.Season season, TimeProvider clock)
+    GoodyBags bags, BattleTables battle, Tasks.Season season, Share.Recruiting recruiting, TimeProvider clock)
 {
     public bool Credit(Order order, string transNo)
     {
@@ -64,6 +65,7 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
             buyer.Connection?.Post(Notice(new JObject { ["charge"] = 0, ["add_crystal"] = 0, ["chargeId"] = order.charge_id }, paid));
         }
         receiver.Connection?.Post(Notice(receivedData, received));
+        recruiting.Charged(buyerId);
         return true;
     }
 

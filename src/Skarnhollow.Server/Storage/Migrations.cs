@@ -64,6 +64,7 @@ public static class Migrations
             Social.SocialSchema.SeedComputers(db, tx, 0);
         }),
         new(7, "the bases of the base raid and their fight records", (db, tx) => db.Execute(Raids.RaidStore.Create, transaction: tx)),
+        new(8, "share links, their visits, the players they brought and the recruiting rewards", (db, tx) => db.Execute(Share.ShareSchema.Create, transaction: tx)),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>

@@ -36,26 +36,34 @@ public sealed class TitleRoadTests
         second.Stop();
     }
 
-    [Fact]
-    public void Offline_the_title_says_so_and_a_battle_against_the_computer_runs()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a launcher that refuses every connection
+    public void Offline_or_with_the_server_down_the_title_says_so_and_a_battle_against_the_computer_runs(bool offline)
     {
         using var folder = new TempFolder();
         Prefs.Backend = new Prefs.MemoryBackend();
         BuildSettings.Channel = "googleplay";
 
-        // The tables as a fresh install seeds them, in this test's store rather than an earlier one's.
-        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
-            Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
-        Game.Config.ConfigReaders.Reset();
+        SeedTables();
         var alerts = new List<string>();
-        void OnAlert(string text, Action? retry, Action? cancel) => alerts.Add(text);
+        Action? giveUp = null;
+        void OnAlert(string text, Action? retry, Action? cancel)
+        {
+            alerts.Add(text);
+            giveUp = cancel;
+        }
         Alert.Shown += OnAlert;
-        var session = Start(folder, offline: true);
-        // Played offline by choice: no launcher is asked, so there is no network alert to answer.
+        var session = offline ? Start(folder, offline: true) : Start(folder, server: RefusingAddress());
+        // Played offline by choice, no launcher is asked and there is no network alert to answer; with the
+        // launcher refusing, the player declines to retry.
+        if (!offline)
+            WaitFor(session.Host, () => giveUp, "the network alert")();
         var title = WaitFor(session.Host, () => StartPageRoot.instance is { lbl_offline.SceneObject.ActiveSelf: true } page ? page : null, "the offline title");
         Alert.Shown -= OnAlert;
-        Assert.Empty(alerts);
+        Assert.Equal(offline ? 0 : 1, alerts.Count);
         Assert.DoesNotContain("skarnhollow.net", CloudNet.instance.launcher, StringComparison.Ordinal);
+        Assert.Equal(Lang.Get("title-offline"), title.lbl_offline!.Text);
         Assert.True(title.btn_single_game!.SceneObject.ActiveSelf);
 
         title.btn_single_game.Click();
@@ -71,7 +79,17 @@ public sealed class TitleRoadTests
         session.Stop();
     }
 
-    private static Session Start(TempFolder folder, bool offline = false)
+    /// <summary>An address on this machine where nothing listens any more, so that every connection is refused.</summary>
+    private static Uri RefusingAddress()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}/");
+    }
+
+    private static Session Start(TempFolder folder, bool offline = false, Uri? server = null)
     {
         var host = new HeadlessHost();
         host.World.MakeCurrent();
@@ -80,14 +98,30 @@ public sealed class TitleRoadTests
         host.World.Set(secrets);
         var log = new FailureLog(folder.Path);
         GameContent.Install(host.World, GameContent.DefaultRoot);
-        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline }, log);
-        if (!offline)
-            WaitFor(host, () => CloudNet.instance.launcher.StartsWith("http://127.0.0.1:", StringComparison.Ordinal) && CloudNet.instance.launcher != EmbeddedServer.NoServer ? "" : null, "the server");
+        EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline, Server = server }, log);
+        if (!offline && server is null)
+            WaitForServer(host);
         GameScene.Build(host.World);
         return new Session(host, secrets, log);
     }
 
-    private static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class
+    /// <summary>The tables as a fresh install seeds them, in this test's store rather than an earlier one's.</summary>
+    internal static void SeedTables()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "Config"), "*.csv"))
+            Prefs.SetString(Game.Config.ConfigManager.StorageKey(Path.GetFileNameWithoutExtension(file)), File.ReadAllText(file));
+        Game.Config.ConfigReaders.Reset();
+    }
+
+    /// <summary>
+    /// Waits until this world's own server has started and become the launcher: an address left by an earlier
+    /// test would look the same.
+    /// </summary>
+    internal static void WaitForServer(HeadlessHost host) =>
+        WaitFor(host, () => host.World.Roots.Select(r => r.GetComponent<EmbeddedServer>()).FirstOrDefault(l => l is not null) is { Enabled: false } ? "" : null, "the server");
+
+    /// <summary>Steps the world until <paramref name="found"/> answers, failing after half a minute.</summary>
+    internal static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class
     {
         var watch = Stopwatch.StartNew();
         while (true)

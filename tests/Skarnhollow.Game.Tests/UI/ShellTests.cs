@@ -141,6 +141,27 @@ public sealed class ShellTests
         }
     }
 
+    [Fact]
+    public void A_notice_that_holds_only_the_media_list_opens_no_empty_start_notice()
+    {
+        using var rig = new UiRig();
+        StartWin.isInit = false;
+        ServerData.Instance.notice = ["", "", "[{\"media\":\"Forum\",\"account\":\"camp\",\"img\":\"\"}]"];
+        try
+        {
+            rig.Shell!.isAutoTest = false;
+            HUD.GotoLobby();
+            Assert.Equal(HUD.LobbyPage, MyPage.root!.currentPage!.Name);
+            Assert.False(StartWin.isInit);
+            Assert.Single(ServerData.Instance.GetMediaInfo()); // the list itself is still there for the follow-us tab
+        }
+        finally
+        {
+            ServerData.Instance.notice = null;
+            StartWin.isInit = false;
+        }
+    }
+
     [Theory]
     [InlineData("{\"memberAt\":1}", null)]
     [InlineData("{\"charge_sender\":\"Ann\",\"add_crystal\":60}", "Ann sent you a gift: (c)60")]

@@ -41,7 +41,9 @@ public partial class HUD
     public static void GotoLobby()
     {
         var hud = instance;
-        if (hud is not null && !hud.isAutoTest && !StartWin.isInit && ServerData.Instance.notice is { Count: > 0 } notice)
+        // A notice that holds only the hidden media line has nothing to show, and would open an empty window.
+        if (hud is not null && !hud.isAutoTest && !StartWin.isInit && ServerData.Instance.notice is { Count: > 0 } notice
+            && !string.IsNullOrWhiteSpace(StartWin.NoticeText(notice)))
         {
             StartWin.Init(notice);
             return;

@@ -46,16 +46,14 @@ public sealed partial class InputWin : Component
         return win;
     }
 
-    /// <summary>Asks for a line and hands it to <paramref name="onText"/>, closing the window.</summary>
+    /// <summary>
+    /// Asks for a line and hands it to <paramref name="onText"/>. The window stays open with what was typed until
+    /// the caller accepts the text and closes it, so that a refused entry can be corrected.
+    /// </summary>
     public static void Init(string title, string content, bool password, Action<string> onText, Action? onCancel)
     {
         Opened?.Invoke(title, content, password, onText, onCancel);
-        Init(title, content, password ? InputType.Password : InputType.Standard, win =>
-        {
-            var text = win.content_txt.Value;
-            MyPage.RootPopDown(PageName);
-            onText(text);
-        }, onCancel);
+        Init(title, content, password ? InputType.Password : InputType.Standard, win => onText(win.content_txt.Value), onCancel);
     }
 
     public void OnClickSubmit()
