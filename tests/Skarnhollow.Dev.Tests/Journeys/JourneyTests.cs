@@ -25,6 +25,7 @@ public sealed class JourneyTests
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
     [InlineData("friends")]
+    [InlineData("raid")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // The guild journey plays no battle; it reaches the red packet, which the member's tap does not open yet.

@@ -15,5 +15,6 @@ internal static class Journeys
         new DuelJourney("duel-mono", mode: "One troop type"),
         new DuelJourney("duel-manual", mode: "Manual placing"),
         new FriendsJourney(),
+        new RaidJourney(),
     ];
 }
