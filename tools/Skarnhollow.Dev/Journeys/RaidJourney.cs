@@ -30,6 +30,8 @@ internal sealed class RaidJourney : Journey
         var d = plan.Finish(defender);
         var taken = r["grab"]?.ToObject<int>() ?? 0;
         var lost = d["grab"]?.ToObject<int>() ?? 0;
+        if (taken <= 0)
+            throw new JourneyFailure($"the won raid took {taken} silver", "compare");
         if (taken + lost != 0)
             throw new JourneyFailure($"the raider's record took {taken} silver, the defender's lost {-lost}", "compare");
         var gained = r["silverGained"]?.ToObject<int>() ?? 0;
