@@ -141,8 +141,27 @@ public sealed class SoakCommand : IDevCommand
         return failures == 0 ? 0 : 1;
     }
 
+    private static int RunAgainWithServerCollector()
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(SoakCommand).Assembly.Location);
+        foreach (var argument in Environment.GetCommandLineArgs().Skip(1))
+            start.ArgumentList.Add(argument);
+        start.Environment["DOTNET_gcServer"] = "1";
+        start.Environment["DOTNET_GCHeapCount"] = "2";
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
     private static int RunRooms(Dictionary<string, int> options)
     {
+        // The server's relay is measured with the collector a server runs: two server-mode heaps, whose
+        // young generation is collected a few times a minute instead of several times a second.
+        if (!System.Runtime.GCSettings.IsServerGC)
+            return RunAgainWithServerCollector();
         var folder = SoakFolder();
         var rooms = options["--rooms"];
         Console.Error.WriteLine($"soak rooms: {rooms} rooms of two players for {options["--seconds"]} s");

@@ -52,14 +52,15 @@ internal sealed class GuildJourney : Journey
             Apply(player);
     }
 
-    private static void Redeem(Player player, string code)
+    /// <summary>Redeems a gift code in the shop and waits until its experience lifts the player past the gate the setting names.</summary>
+    internal static void Redeem(Player player, string code, string levelGate = "guild_limit_level")
     {
         var me = PlayerData.Instance;
         player.Tap(Lang.Get("lobby-shop"));
         player.Tap(Lang.Get("shop-tab-code"));
         player.TypeInto("input", code);
         player.Tap(Lang.Get("redeem-submit"));
-        player.WaitFor(() => me.lv >= (int)Game.Config.Grid.GetGameConfig("guild_limit_level"), "the code's experience");
+        player.WaitFor(() => me.lv >= (int)Game.Config.Grid.GetGameConfig(levelGate), "the code's experience");
         CloseRewards(player);
         player.Tap("btn_close");
         Common.WaitForPage(player, HUD.LobbyPage);

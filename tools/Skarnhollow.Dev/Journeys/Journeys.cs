@@ -18,5 +18,6 @@ internal static class Journeys
         new DuelJourney("duel-manual", mode: "Manual placing"),
         new FriendsJourney(),
         new ReplayJourney(),
+        new RaidJourney(),
     ];
 }

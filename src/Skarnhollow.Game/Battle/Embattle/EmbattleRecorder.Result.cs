@@ -25,6 +25,9 @@ public sealed partial class EmbattleRecorder
         Reset();
     }
 
+    /// <summary>A side as the replay rebuilds it: the layout with the hero, glyphs and the rest the side fought with.</summary>
     private static string FormationJson(PlayerSyncData? player, string layout) =>
-        JsonConvert.SerializeObject(new Data.EmFormationInfo { playerUserId = player?.playerUserId ?? 0, playerNickName = player?.playerNickName ?? "", data = layout }, Formatting.None);
+        player is null
+            ? JsonConvert.SerializeObject(new Data.EmFormationInfo { data = layout }, Formatting.None)
+            : Data.EmFormationInfo.CreateStringFromPlayerSyncData(player, layout);
 }

@@ -81,17 +81,28 @@ public sealed partial class EmbattlePveModel
             _formationDirty = true;
     }
 
+    /// <summary>
+    /// Sends the placed defence. Only the server's acceptance makes it the stored one: a refused defence leaves
+    /// the saved one in place and the editor open with its changes, while the request layer shows the reason.
+    /// </summary>
     public void SaveFormation(Action? onComplete)
     {
-        _formation ??= new EmFormationInfo();
-        _formation.SaveData();
-        WebSocketClient.instance.EmbattleSaveFormation(_formation, success =>
+        var placed = new EmFormationInfo();
+        placed.SaveData();
+        _formationDirty = false;
+        WebSocketClient.instance.EmbattleSaveFormation(placed, success =>
         {
             if (success)
+            {
+                _formation = placed;
                 onComplete?.Invoke();
+            }
+            else
+            {
+                CheckFormationSetDirty();
+            }
             return false;
         });
-        _formationDirty = false;
     }
 
     public void CheckSaveFormation(Action? onComplete)

@@ -70,8 +70,20 @@ public sealed class GamePlayback : Component
             NetLog.Info("openFastCollision");
             CollisionMgr.Init();
         }
-        DFE.instance?.StartEmbattleRecord(record.Value<string>("player1") ?? "", record.Value<string>("player2") ?? "", seed);
+        DFE.instance?.StartEmbattleRecord(FormationText(record["player1"]), FormationText(record["player2"]), seed);
     }
+
+    /// <summary>
+    /// A side's formation as the driver takes it: the battle recorder embeds each side as a JSON object,
+    /// while older records hold it as text.
+    /// </summary>
+    public static string FormationText(JToken? side) => side switch
+    {
+        null => "",
+        JValue { Type: JTokenType.String } text => text.Value<string>() ?? "",
+        JObject formation => formation.ToString(Newtonsoft.Json.Formatting.None),
+        _ => throw new InvalidCastException($"a replay's formation is a {side.Type}"),
+    };
 
     public static bool IsPlayback() => instance is { frame: > 0 };
 

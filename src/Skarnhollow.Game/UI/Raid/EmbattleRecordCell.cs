@@ -97,8 +97,8 @@ public sealed partial class EmbattleRecordCell : Engine.Scene.Component
             // Read now what the playback reads, so that a value of the wrong kind fails here and not in the driver.
             _ = battle.Value<int>("frame");
             _ = battle["seed"]?.Value<uint>();
-            _ = battle.Value<string>("player1");
-            _ = battle.Value<string>("player2");
+            _ = GamePlayback.FormationText(battle["player1"]);
+            _ = GamePlayback.FormationText(battle["player2"]);
             return new Dictionary<string, object?> { ["data"] = battle.ToString(Formatting.None) };
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or JsonException or InvalidCastException or OverflowException or ArgumentException)

@@ -2,6 +2,7 @@ using Skarnhollow.Game.Battle;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Game.Battle.Embattle;
+using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Tests.Battle.Support;
 using Skarnhollow.Game.Tests.Config;
@@ -124,6 +125,8 @@ public sealed class EmbattleTests : TableFixture, IDisposable
         var b = battle.Player(2, 2);
         battle.Unit(a, 4, -2);
         battle.Unit(b, 4, 2);
+        // The replay rebuilds each side's hero from the record, so the hero it fought with must be in it.
+        a.heroInfo = new HeroInfo { id = 1003, level = 12 };
         battle.Driver.gameFrame = 600;
         battle.Driver.seed = 77;
         var recorder = new EmbattleRecorder();
@@ -133,6 +136,7 @@ public sealed class EmbattleTests : TableFixture, IDisposable
         Assert.Equal(["player1", "player2", "frame", "seed"], ((Newtonsoft.Json.Linq.JObject)result).Properties().Select(p => p.Name));
         Assert.Equal("4,1,-2,0", (string)result["player1"]!["data"]!);
         Assert.Equal(2, (int)result["player2"]!["playerUserId"]!);
+        Assert.Equal((1003, 12), ((int)result["player1"]!["heroInfo"]!["id"]!, (int)result["player1"]!["heroInfo"]!["level"]!));
         Assert.Equal((600, 77), ((int)result["frame"]!, (int)result["seed"]!));
         Assert.DoesNotContain(" ", recorder.LatestRecord);
     }

@@ -167,4 +167,19 @@ public sealed class EmbattleRecordTests : IDisposable
         Assert.Equal(10f, GamePlayback.instance!.durationTime);
         Assert.Equal(DFE.RoomType.GVG_Record, DFE.instance!.roomType);
     }
+
+    [Fact]
+    public void A_replay_as_the_raid_recorder_writes_it_plays_both_recorded_sides()
+    {
+        // The recorder embeds each side as a formation object, not as text.
+        static JObject Side(long id, string name) => new() { ["playerUserId"] = id, ["playerNickName"] = name, ["data"] = "" };
+        var battle = new JObject { ["player1"] = Side(41, "Raider"), ["player2"] = Side(42, "Keeper"), ["frame"] = 1200, ["seed"] = 9 };
+        var row = Rows(Open(), Entry(13, 900, Self, fail: 1))[0];
+        row.OnClickViewRec();
+        rig.Reply(SocketCmd.PLAYER_EMBATTLE_GET_RECORD, new JObject { ["data"] = new JArray(new JObject { ["replay"] = Pack(new JObject { ["data"] = battle }.ToString()) }) }.ToString());
+
+        Assert.Empty(rig.Alerts);
+        Assert.True(GamePlayback.IsPlayback());
+        Assert.Equal(["Raider", "Keeper"], DFE.instance!.playerSyncDataDic.Values.OrderBy(p => p.pos).Select(p => p.playerNickName));
+    }
 }

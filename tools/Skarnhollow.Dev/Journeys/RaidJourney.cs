@@ -1,0 +1,191 @@
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Journeys;
+
+/// <summary>
+/// Two players and their bases: the defender places a defence by hand, saves it, upgrades the hall and
+/// collects the mine; the raider, with a defence of its own, finds that base, places an attack and fights.
+/// Both see the raid in their records, the silver one took is the silver the other lost, and the defender
+/// watches the replay of the raid.
+/// </summary>
+internal sealed class RaidJourney : Journey
+{
+    public const string DefenderCode = "RAIDDEFENDER";
+    public const string RaiderCode = "RAIDRAIDER";
+
+    public override string Name => "raid";
+
+    public override void Plan(JourneyPlan plan)
+    {
+        plan.StartServer();
+        // Enough experience for the base's level gate.
+        plan.AddRedeemCode(DefenderCode, "exp|105");
+        plan.AddRedeemCode(RaiderCode, "exp|105");
+        var defender = plan.Start("defender", "defender");
+        var raider = plan.Start("raider", "raider");
+        var r = plan.Finish(raider);
+        var d = plan.Finish(defender);
+        var taken = r["grab"]?.ToObject<int>() ?? 0;
+        var lost = d["grab"]?.ToObject<int>() ?? 0;
+        if (taken <= 0)
+            throw new JourneyFailure($"the won raid took {taken} silver", "compare");
+        if (taken + lost != 0)
+            throw new JourneyFailure($"the raider's record took {taken} silver, the defender's lost {-lost}", "compare");
+        var gained = r["silverGained"]?.ToObject<int>() ?? 0;
+        var fell = d["silverLost"]?.ToObject<int>() ?? 0;
+        var cost = r["cost"]?.ToObject<int>() ?? 0;
+        if (gained != taken - cost || fell != taken)
+            throw new JourneyFailure($"the record took {taken} silver for {cost} in troops; the raider's storage changed by {gained}, the defender's fell by {fell}", "compare");
+    }
+
+    /// <summary>A cheap troop that falls quickly to a raid.</summary>
+    private const string WeakTroop = "troop_btn_1";
+
+    private static EmbattlePveModel Base => PlayerData.Instance.embattleData;
+
+    private static int Silver => Base._storage.silverInStorage;
+
+    public override void Play(string part, Player player)
+    {
+        player.Step("title", () => Common.StartFromTitle(player));
+        player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+        player.Step("gift code", () => GuildJourney.Redeem(player, part == "defender" ? DefenderCode : RaiderCode, "open_embattle_level"));
+        player.Step("my base", () =>
+        {
+            player.Tap("base_btn");
+            Common.WaitForPage(player, EmbattlePage.PageName);
+        });
+        // The defender holds its base with a single troop beside the hero, so that the raid is the raider's to win.
+        player.Step("defence placed and saved", () => SaveDefence(player, part == "defender" ? (WeakTroop, 1) : (Battles.WinningTroop, 3)));
+        if (part == "defender")
+            Defend(player);
+        else
+            Raid(player);
+    }
+
+    /// <summary>Opens the defence editor from the base, places troops by hand and saves them, back on the base.</summary>
+    private static void SaveDefence(Player player, (string Troop, int Taps) defence)
+    {
+        player.Tap(Lang.Get("embattle_formation"));
+        Common.WaitForPage(player, HUD.IngamePage);
+        var placed = Battles.PlaceTroops(player, defence.Troop, defence.Taps);
+        if (placed <= 0)
+            throw new JourneyFailure("tapping the light areas placed no troop in the defence");
+        player.Results["defenders"] = placed;
+        player.Tap(Lang.Get("save"));
+        Common.WaitForPage(player, EmbattlePage.PageName);
+        player.WaitFor(() => Base._formation?.HasData() == true, "the saved defence");
+    }
+
+    private static void Defend(Player player)
+    {
+        var page = EmbattlePage.instance!;
+        player.Step("upgrade the hall", () =>
+        {
+            var level = Base._hall.Level;
+            player.Tap(page.lblHall.SceneObject, "the hall's tag");
+            player.Tap(page.embattleLevel.btn_upgrade_speedup.SceneObject, "the upgrade button");
+            player.WaitFor(() => Base.BuildType == (int)BuildingType.BUILDING_TYPE_HALL, "the hall's upgrade under way");
+            player.Results["hallFrom"] = level;
+            player.Tap(page.embattleLevel.btnClose.SceneObject, "the building's close button");
+        });
+        player.Step("collect the mine", () =>
+        {
+            var before = Silver;
+            // The mine digs a few silver a minute: wait until it holds some.
+            player.Idle(90);
+            player.Tap(page.lblMine.SceneObject, "the mine's tag");
+            player.Tap(page.embattleLevel.btnCollect.SceneObject, "the collect button");
+            player.WaitFor(() => Silver > before, "the mine's silver in the storage");
+            player.Results["collected"] = Silver - before;
+            player.Tap(Lang.Get("ok"));
+        });
+        var silver = 0;
+        player.Step("wait for the raid", () =>
+        {
+            silver = Silver;
+            player.Mark("defended", PlayerData.Instance.nickname);
+            player.AwaitMark("raided", seconds: 600);
+        });
+        EmbattleRecord? record = null;
+        player.Step("the raid in the records", () =>
+        {
+            player.Tap(Lang.Get("embattle_records"));
+            player.WaitFor(() => (record = Base._records.FirstOrDefault(r => !r.isAttack)) is not null, "the defence in the records");
+            player.Results["grab"] = record!.grabSilver;
+            player.Results["silverLost"] = silver - Silver;
+        });
+        player.Step("the replay", () =>
+        {
+            if (record!.recordId <= 0)
+                throw new JourneyFailure($"the defence was {(record.win ? "won" : "lost")} and offers no replay");
+            player.Tap(Lang.Get("embattle_view"));
+            Common.WaitForPage(player, HUD.IngamePage);
+            player.WaitFor(() => DFE.instance is { roomType: DFE.RoomType.GVG_Record, gameFrame: > 0 }, "the replay running");
+            var banner = Banner(player, 900);
+            player.Results["replayBanner"] = banner;
+            player.Results["replayFrames"] = DFE.instance!.gameFrame;
+            player.Tap(banner);
+            Common.WaitForPage(player, EmbattlePage.PageName);
+        });
+    }
+
+    /// <summary>Waits for the banner that ends a battle, and tells it.</summary>
+    private static string Banner(Player player, double seconds)
+    {
+        string[] banners = ["Victory!", "Defeat", Lang.Get("result-finish")];
+        var shown = "";
+        player.WaitFor(() => (shown = banners.FirstOrDefault(player.Shows) ?? "") != "", "the battle's end", seconds);
+        return shown;
+    }
+
+    private static void Raid(Player player)
+    {
+        var page = EmbattlePage.instance!;
+        var defender = "";
+        player.Step("the defender's base is ready", () => defender = player.AwaitMark("defended", seconds: 600));
+        var silver = 0;
+        player.Step("find the defender's base", () =>
+        {
+            silver = Silver;
+            player.Tap(Lang.Get("embattle_search"));
+            player.WaitFor(() => page.embattleSearch.search_state == SearchState.SearchState_stop && Base._target is not null, "a base found");
+            if (Base._target!.playerNickName != defender)
+                throw new JourneyFailure($"the search found '{Base._target.playerNickName}', not the defender '{defender}'");
+        });
+        player.Step("attack", () =>
+        {
+            silver = Silver;
+            player.Tap(Lang.Get("embattle_attack_btn"));
+            Common.WaitForPage(player, HUD.IngamePage);
+            var placed = Battles.PlaceTroops(player, Battles.WinningTroop, 8);
+            if (placed <= 0)
+                throw new JourneyFailure("tapping the light areas placed no troop in the attack");
+            player.Results["attackers"] = placed;
+            player.Tap(Lang.Get("battle-start"));
+        });
+        var banner = "";
+        // The hero's skill turns a raid of one troop against one troop into the raider's.
+        player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
+        player.Results["banner"] = banner;
+        player.Results["frames"] = DFE.instance!.gameFrame;
+        player.Step("leave the raid", () =>
+        {
+            player.Tap(banner);
+            Common.WaitForPage(player, EmbattlePage.PageName);
+        });
+        player.Step("the raid in the records", () =>
+        {
+            player.Tap(Lang.Get("embattle_records"));
+            EmbattleRecord? record = null;
+            player.WaitFor(() => (record = Base._records.FirstOrDefault(r => r.isAttack)) is not null, "the attack in the records");
+            player.Results["grab"] = record!.grabSilver;
+            player.Results["cost"] = record.cost;
+            player.Results["silverGained"] = Silver - silver;
+            player.Mark("raided", "yes");
+        });
+    }
+}
