@@ -176,6 +176,14 @@ internal sealed class LoopbackWsServer : IDisposable
     {
         stop.Cancel();
         current?.Abort();
-        listener.Close();
+        try
+        {
+            listener.Close();
+        }
+        catch (ObjectDisposedException)
+        {
+            // Closing the listener flushes each open response; one whose socket the aborted connection already
+            // took down is gone, which is all that closing wanted.
+        }
     }
 }

@@ -5,26 +5,24 @@ public sealed class SimpleStrategy(int[] troops) : StrategyBase(troops)
 {
     private const int RichMoney = 15000;
 
-    // Each list holds types that beat the enemy's main type in an equal-cost fight of the balance matrix, or the
-    // type itself; a type that loses that fight is replaced by a winner of similar cost.
     private static readonly int[][] CounterLists =
     [
         [],
-        [1, 4, 7],
-        [9, 14, 13, 11, 8],
-        [4, 7, 10],
-        [9, 11, 8],
-        [4, 7, 10],
-        [7, 6, 15, 10],
-        [2, 8, 11],
-        [3, 6, 15, 1],
-        [6, 9, 10, 8],
-        [15, 12, 4],
-        [8, 15, 13],
-        [5, 8, 12, 13],
-        [8, 10, 15, 13, 9],
-        [8, 9, 3, 13, 14],
-        [4, 5, 7, 2, 14, 15],
+        [1, 3, 5],
+        [1, 4, 6, 7, 8],
+        [4, 7, 8],
+        [1, 6, 8],
+        [3, 7, 10],
+        [5, 6, 9, 10],
+        [4, 8, 11],
+        [3, 5, 9, 13],
+        [5, 9, 10, 13],
+        [8, 11, 13],
+        [8, 12, 13],
+        [5, 10, 12, 13],
+        [8, 11, 12, 13, 14],
+        [8, 11, 12, 13, 14],
+        [8, 11, 12, 13, 14, 15],
     ];
 
     /// <summary>The types the computer answers an enemy whose main type is <paramref name="main"/> with; empty outside 1 to 15.</summary>

@@ -60,7 +60,7 @@ public sealed class StrategyTests : BattleFixture
     [InlineData(DFE.RoomType.Difficult_1, 1000, 0, new[] { 0, 1, 2, 3, 4, 5, 6, 7 })] // never counters; a poor computer buys cheap troops
     [InlineData(DFE.RoomType.Difficult_3, 499, 0, new[] { 0 })] // the enemy fields type 0
     [InlineData(DFE.RoomType.Difficult_3, 500, 0, new[] { 3 })]
-    [InlineData(DFE.RoomType.Difficult_3, 500, 8, new[] { 1, 3, 6, 15 })]
+    [InlineData(DFE.RoomType.Difficult_3, 500, 8, new[] { 3, 5, 9, 13 })]
     [InlineData(DFE.RoomType.Difficult_3, 5000, 40, new[] { 8, 9, 10, 11, 12, 13, 14 })] // no main type in 0 to 15
     public void The_single_player_computer_counters_by_its_lists(DFE.RoomType room, float income, int enemyType, int[] allowed)
     {
