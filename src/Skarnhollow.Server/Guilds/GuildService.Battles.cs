@@ -67,6 +67,25 @@ public sealed partial class GuildService
         return Reply(part);
     });
 
+    /// <summary>The guild board: every guild by its members' summed score, the better first, ties by the older guild.</summary>
+    public JArray RankingList(int size)
+    {
+        lock (store.Gate)
+        {
+            return [.. store.All.Select(g => (guild: g, score: Score(g)))
+                .OrderByDescending(x => x.score).ThenBy(x => x.guild.id)
+                .Take(size)
+                .Select(x => new JObject
+                {
+                    ["id"] = x.guild.id,
+                    ["name"] = x.guild.name,
+                    ["level"] = x.guild.level,
+                    ["num"] = x.guild.members.Count,
+                    ["score"] = x.score,
+                })];
+        }
+    }
+
     private JObject BattleInfo(Guild guild, int rank) => new()
     {
         ["id"] = guild.id,
