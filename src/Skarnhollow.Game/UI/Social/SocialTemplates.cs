@@ -16,5 +16,6 @@ public static class SocialTemplates
         (ReportView.PageName, ReportView.Layout),
         (FanWin.PageName, FanWin.Layout),
         (ArenaLevelWin.PageName, ArenaLevelWin.Layout),
+        (MentorWin.PageName, MentorWin.Layout),
     ];
 }
