@@ -234,4 +234,36 @@ public sealed class GuildScreenTests : IDisposable
         Assert.Equal(promote, row.upgrade_btn.SceneObject.ActiveSelf);
         Assert.False(list.FindCell(Me)!.expand_btn.SceneObject.ActiveSelf); // nobody manages themselves
     }
+
+    [Fact]
+    public void The_guild_battle_window_asks_for_opponents_challenges_one_and_shows_the_outcome()
+    {
+        InGuild(GuildMember.Permission.Leader);
+        var page = OpenGuildPage();
+        Sent.Clear();
+        page.SceneObject.Transform.Find("window")!.Find("gvg_btn")!.SceneObject.GetComponent<Engine.Widgets.Button>()!.Click();
+        rig.Host.Step();
+        var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
+        Assert.Equal("No guild battle yet. Challenge a guild to start one.", win.lbl_result.Text);
+        var (cmd, _, cid) = Sent[^1];
+        Assert.Equal(SocketCmd.PLAYER_GVG_MATCH_LIST, cmd);
+
+        GuildData.Instance.Update(Raid.RaidRig.Part("{'id':5,'matchList':[{'id':41,'name':'Iron\\nWolves','rank':2}]}"));
+        client.callbackDict[cid].callback!(true);
+        var cell = win.matchCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildMatchCell>()).OfType<GuildMatchCell>().Single(c => c.SceneObject.ActiveSelf);
+        Assert.Equal(("IronWolves", "Rank 2"), (cell.lbl_name.Text, cell.lbl_rank.Text));
+        Assert.False(win.lbl_no_match.SceneObject.ActiveSelf);
+
+        cell.btn_fight.Click();
+        (cmd, var data, cid) = Sent[^1];
+        Assert.Equal((SocketCmd.PLAYER_GVG_FIGHT_GUILD, "41"), (cmd, data));
+        GuildData.Instance.Update(Raid.RaidRig.Part("{'id':5,'guildFight':{'attacker':{'id':5,'name':'Oak Shields'},'defender':{'id':41,'name':'Iron Wolves'},'winner':41,"
+            + "'duels':[{'slot':0,'attackerName':'Maren','defenderName':'Ysolde','attackerWin':false}]}}"));
+        Assert.False(client.callbackDict[cid].callback!(true)); // failures are the request layer's to show
+        rig.Host.Step();
+        win = MyPage.root.currentPopup!.GetComponent<GVGFightWin>()!;
+        Assert.Equal(("Oak Shields", "Iron Wolves", "Your guild lost the battle."), (win.lbl_attacker.Text, win.lbl_defender.Text, win.lbl_result.Text));
+        var duel = win.duelRow.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GVGDuelRow>()).OfType<GVGDuelRow>().Single(r => r.SceneObject.ActiveSelf);
+        Assert.Equal(("1", "Maren", "Ysolde"), (duel.lbl_slot.Text, duel.lbl_attacker.Text, duel.lbl_defender.Text));
+    }
 }
