@@ -270,6 +270,9 @@ public sealed class GuildTests : IAsyncLifetime
         var (strong, strongGuild) = await Lone("Oak Shields", 1500);
         var (weak, weakGuild) = await Lone("Reed Bows", 900);
         var signets = Store.Find(strongGuild)!.signet;
+        var offered = Part(await strong.Ask(SocketCmd.PLAYER_GVG_MATCH_LIST, false));
+        Assert.Contains(weakGuild, offered["matchList"]!.Select(g => g.Value<int>("id")));
+        Assert.Equal(strong.Id, offered["manorList"]![0]!.Value<long>()); // the slots, as the leader placed them
 
         var asked = Part(await strong.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, weakGuild));
         Assert.Null(asked["guildFight"]!["winner"]); // waiting for the other guild

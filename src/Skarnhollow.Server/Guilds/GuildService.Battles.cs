@@ -16,7 +16,9 @@ public sealed partial class GuildService
             .OrderBy(x => Math.Abs(x.score - own)).ThenBy(x => x.guild.id)
             .Take(MatchListSize)
             .Select((x, i) => BattleInfo(x.guild, i + 1));
-        return Reply(new JObject { ["matchList"] = new JArray(list) });
+        var slots = tables.Manors(guild.level);
+        var manors = guild.manors.Take(slots).Concat(Enumerable.Repeat(0L, Math.Max(0, slots - guild.manors.Count)));
+        return Reply(new JObject { ["matchList"] = new JArray(list), ["manorList"] = new JArray(manors) });
     });
 
     /// <summary>The leader places a member in a defence slot, or empties it with 0.</summary>

@@ -8,7 +8,7 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>The guild screens with a lively guild and with an empty one: the list, each tab, the settings and the pop-ups.</summary>
 public sealed class GuildScenario(string language, bool wide, string view, bool full) : InterfaceScenario(language, wide)
 {
-    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker", "battle"];
+    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker", "battle", "defence"];
 
     public static IEnumerable<IShotScenario> All =>
         from view in Views
@@ -73,6 +73,13 @@ public sealed class GuildScenario(string language, bool wide, string view, bool 
                     }
                     : null;
                 GVGFightWin.Open();
+                break;
+            case "defence":
+                var own = GuildData.Instance;
+                own.manorList = full ? [own.playerList?.FirstOrDefault()?.id ?? 0, 0, 90417] : [];
+                GVGFightWin.Open();
+                world.Tick(1 / 60.0);
+                MyPage.root?.currentPopup?.GetComponent<GVGFightWin>()?.OnClickDefence();
                 break;
             case "picker" when tabs.tab_views[3] is ClanChipTab chips:
                 chips.header.chip_view.Transform.SetParent(chips.Transform, keepWorldPosition: false);

@@ -37,12 +37,16 @@ public sealed partial class GVGFightWin
         var duels = new SceneObject(root.World, "content", win.scrollview.Transform) { LocalPosition = new Vector3(0, DuelHeight / 2f - Pitch / 2f, 0) };
         win.duelRow = DuelRow(duels.Transform);
 
-        Theme.Text(paper, "gvg-opponents", ThemeFonts.Small, ListWidth, y: MatchY + MatchHeight / 2f + 20);
+        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small, ListWidth - 300, y: MatchY + MatchHeight / 2f + 20);
+        win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", 180, 36), paper, ListWidth / 2f - 80, MatchY + MatchHeight / 2f + 24);
+        win.lbl_defence = win.btn_defence.SceneObject.GetComponentInChildren<Label>(true)!;
         Theme.Sprite(paper, "matches", ThemeSprites.Well, ListWidth + 20, MatchHeight + 12, y: MatchY, depth: 1);
         win.matchScroll = ArmyParts.List(paper, "matchScroll", ListWidth, MatchHeight, 0, MatchY, ThemeDepths.Popup + 1);
         var matches = new SceneObject(root.World, "content", win.matchScroll.Transform) { LocalPosition = new Vector3(0, MatchHeight / 2f - MatchPitch / 2f, 0) };
         win.matchCell = GuildMatchCell.Layout(matches.Transform);
-        win.lbl_no_match = Theme.Text(paper, "gvg-no-opponents", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, ListWidth - 40, y: MatchY);
+        win.manorCell = GuildManorCell.Layout(matches.Transform);
+        win.enlistCell = GuildEnlistCell.Layout(matches.Transform);
+        win.lbl_no_match = Theme.Text(paper, "", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, ListWidth - 40, y: MatchY);
         return root;
     }
 

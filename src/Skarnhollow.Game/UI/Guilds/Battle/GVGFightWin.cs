@@ -19,8 +19,26 @@ public sealed partial class GVGFightWin : Component
     public GuildMatchCell matchCell = null!;
     public ScrollView matchScroll = null!;
     public Label lbl_no_match = null!;
+    public Label lbl_list_title = null!;
+    public Button btn_defence = null!;
+    public Label lbl_defence = null!;
+    public GuildManorCell manorCell = null!;
+    public GuildEnlistCell enlistCell = null!;
     private ListContainer<GVGDuelRow>? container;
     private ListContainer<GuildMatchCell>? matches;
+    private ListContainer<GuildManorCell>? manors;
+    private ListContainer<GuildEnlistCell>? enlists;
+
+    /// <summary>What the lower list shows: the guilds to challenge, the defence slots, or the members for one slot.</summary>
+    public enum ListMode
+    {
+        Opponents,
+        Slots,
+        Enlist,
+    }
+
+    public ListMode mode;
+    public int editedSlot = -1;
 
     /// <summary>Opens the guild battle over the guild page.</summary>
     public static void Open()
@@ -33,39 +51,100 @@ public sealed partial class GVGFightWin : Component
     {
         container = new ListContainer<GVGDuelRow>(duelRow);
         matches = new ListContainer<GuildMatchCell>(matchCell);
+        manors = new ListContainer<GuildManorCell>(manorCell);
+        enlists = new ListContainer<GuildEnlistCell>(enlistCell);
         btn_close.OnClick.Add(OnClickClose);
+        btn_defence.OnClick.Add(OnClickDefence);
     }
 
     protected override void OnEnabled()
     {
         GuildData.Instance.onFightDataChanged += Refresh;
         Refresh();
-        DrawMatches();
+        mode = ListMode.Opponents;
+        DrawList();
         Net.WebSocketClient.instance.GuildMatchList(false, ok =>
         {
             if (ok)
-                DrawMatches();
+                DrawList();
             return ok;
         });
     }
 
-    /// <summary>The guilds the server offers to fight, each with its challenge button.</summary>
-    public void DrawMatches()
+    /// <summary>Switches the lower list between the guilds to challenge and the defence slots.</summary>
+    public void OnClickDefence()
     {
-        var rows = matches ??= new ListContainer<GuildMatchCell>(matchCell);
-        rows.Reset();
+        SoundManager.PlaySFX(Sounds.Decide);
+        mode = mode == ListMode.Opponents ? ListMode.Slots : ListMode.Opponents;
+        DrawList();
+    }
+
+    public void DrawList()
+    {
+        matches ??= new ListContainer<GuildMatchCell>(matchCell);
+        manors ??= new ListContainer<GuildManorCell>(manorCell);
+        enlists ??= new ListContainer<GuildEnlistCell>(enlistCell);
+        matches.Reset();
+        manors.Reset();
+        enlists.Reset();
+        var guild = GuildData.Instance;
         var i = 0;
-        foreach (var guild in GuildData.Instance.matchList ?? [])
+        switch (mode)
         {
-            var row = rows.GetObject();
-            rows.MoveNext();
-            row.SceneObject.SetActive(true);
-            row.Initial(guild);
-            row.Transform.LocalPosition = new Vector3(0, -MatchPitch * i++, 0);
+            case ListMode.Opponents:
+                foreach (var target in guild.matchList ?? [])
+                    Place(matches, i++).Initial(target);
+                break;
+            case ListMode.Slots:
+                foreach (var playerId in guild.manorList ?? [])
+                {
+                    var slot = i;
+                    Place(manors, i++).Initial(playerId, slot, OnEditSlot);
+                }
+                break;
+            case ListMode.Enlist:
+                foreach (var member in guild.playerList ?? [])
+                    Place(enlists, i++).Initial(member, OnEnlist);
+                break;
         }
-        rows.UnifyRest(MyUtils.MoveAway);
-        lbl_no_match.SceneObject.SetActive(i == 0);
+        matches.UnifyRest(MyUtils.MoveAway);
+        manors.UnifyRest(MyUtils.MoveAway);
+        enlists.UnifyRest(MyUtils.MoveAway);
+        lbl_list_title.Text = Lang.Get(mode switch { ListMode.Opponents => "gvg-opponents", ListMode.Slots => "gvg-slots", _ => "gvg-enlist" });
+        lbl_defence.Text = Lang.Get(mode == ListMode.Opponents ? "gvg-slots" : "gvg-opponents");
+        lbl_no_match.Text = i > 0 ? "" : Lang.Get(mode switch { ListMode.Opponents => "gvg-no-opponents", ListMode.Slots => "gvg-no-slots", _ => "gvg-no-members" });
         matchScroll.ResetPosition();
+    }
+
+    private static T Place<T>(ListContainer<T> rows, int index) where T : Component
+    {
+        var row = rows.GetObject();
+        rows.MoveNext();
+        row.SceneObject.SetActive(true);
+        row.Transform.LocalPosition = new Vector3(0, -MatchPitch * index, 0);
+        return row;
+    }
+
+    /// <summary>The leader picks a slot to fill: the members are listed to choose from.</summary>
+    private void OnEditSlot(int slot)
+    {
+        editedSlot = slot;
+        mode = ListMode.Enlist;
+        DrawList();
+    }
+
+    private void OnEnlist(int memberId)
+    {
+        var slot = editedSlot;
+        Net.WebSocketClient.instance.GuildSetBattleSlot(memberId, slot, ok =>
+        {
+            if (ok)
+            {
+                mode = ListMode.Slots;
+                DrawList();
+            }
+            return ok;
+        });
     }
 
     protected override void OnDisabled() => GuildData.Instance.onFightDataChanged -= Refresh;
