@@ -307,4 +307,27 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.NotEmpty((JArray)fight["duels"]!);
         Assert.NotNull(Error(await (await relay.NewPlayer()).Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, wolves.id))); // no guild, no battle
     }
+
+    [Fact]
+    public async Task The_computers_guilds_chat_and_give_signets_on_the_servers_clock()
+    {
+        var player = await relay.NewPlayer();
+        var foxes = Store.All.First(g => g.computer && g.name == "River Foxes");
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GUILD_JOIN, foxes.id))); // open to all
+        var signets = foxes.signet;
+
+        // Three turns give every computer guild two chat lines and one gift, in some order.
+        var lines = new List<JToken>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            relay.Clock.Advance(ComputerGuildLife.Interval);
+            lines.AddRange((JArray)(await PushWith(player, "pushMessage"))["guildData"]!["pushMessage"]!);
+        }
+        var said = lines.First(l => l.Value<int>("tp") == 1);
+        Assert.True(said.Value<long>("pi") < 0); // a computer member
+        Assert.False(string.IsNullOrWhiteSpace(said.Value<string>("msg")));
+        var gift = lines.First(l => l.Value<int>("tp") == 4);
+        Assert.Equal(ComputerGuildLife.GiftSignets, gift.Value<int>("num"));
+        Assert.True(Store.Find(foxes.id)!.signet >= signets + ComputerGuildLife.GiftSignets);
+    }
 }
