@@ -253,4 +253,81 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal(error, Error(await player.Ask(SocketCmd.PLAYER_GUILD_CREATE, name == "Iron Wolves" ? "iron wolves" : name)));
         Assert.Equal(1000, Profiles.Read(player.Id)!.Value<int>("gold")); // nothing paid
     }
+
+    private async Task<(RelayHost.Player leader, int guild)> Lone(string name, int score)
+    {
+        var leader = await relay.NewPlayer();
+        Profiles.Change(leader.Id, p => p["score"] = score);
+        var created = await leader.Ask(SocketCmd.PLAYER_GUILD_CREATE, name);
+        Assert.Null(Error(created));
+        Assert.Null(Error(await leader.Ask(SocketCmd.PLAYER_GVG_SET_BATTLE_SLOT, new JObject { ["playerId"] = leader.Id, ["slot"] = 0 })));
+        return (leader, Part(created).Value<int>("id"));
+    }
+
+    [Fact]
+    public async Task A_guild_battle_waits_for_the_answer_and_the_stronger_defenders_win_it_and_its_signets()
+    {
+        var (strong, strongGuild) = await Lone("Oak Shields", 1500);
+        var (weak, weakGuild) = await Lone("Reed Bows", 900);
+        var signets = Store.Find(strongGuild)!.signet;
+        var offered = Part(await strong.Ask(SocketCmd.PLAYER_GVG_MATCH_LIST, false));
+        Assert.Contains(weakGuild, offered["matchList"]!.Select(g => g.Value<int>("id")));
+        Assert.Equal(strong.Id, offered["manorList"]![0]!.Value<long>()); // the slots, as the leader placed them
+
+        var asked = Part(await strong.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, weakGuild));
+        Assert.Null(asked["guildFight"]!["winner"]); // waiting for the other guild
+        Assert.Equal("guild-challenge-waiting", Error(await strong.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, weakGuild)));
+        Assert.Equal(strongGuild, (await PushWith(weak, "guildFight"))["guildData"]!["guildFight"]!["attacker"]!.Value<int>("id"));
+
+        var fought = Part(await weak.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, strongGuild)); // the answer
+        var fight = fought["guildFight"]!;
+        Assert.Equal(strongGuild, fight.Value<int>("winner"));
+        var duel = (JObject)Assert.Single((JArray)fight["duels"]!);
+        Assert.Equal((strong.Id, weak.Id, true), (duel.Value<long>("attackerId"), duel.Value<long>("defenderId"), duel.Value<bool>("attackerWin")));
+        Assert.Equal(20, fought["pushMessage"]![0]!.Value<int>("tp"));
+        Assert.False(fought["pushMessage"]![0]!.Value<bool>("win"));
+        Assert.Null(fought["signet"]); // the loser earns nothing
+        Assert.Equal(signets + GuildService.BattleSignets, Store.Find(strongGuild)!.signet);
+        Assert.Equal(signets + GuildService.BattleSignets, (await PushWith(strong, "signet"))["guildData"]!.Value<int>("signet"));
+
+        // Accepted once: a second answer is a new challenge, not a second battle.
+        Assert.Null(Part(await weak.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, strongGuild))["guildFight"]!["winner"]);
+    }
+
+    [Fact]
+    public async Task A_guild_run_by_the_computer_fights_at_once_and_an_empty_line_up_loses_every_duel()
+    {
+        var leader = await relay.NewPlayer();
+        var guild = Part(await leader.Ask(SocketCmd.PLAYER_GUILD_CREATE, "Empty Halls")).Value<int>("id");
+        var wolves = Store.All.First(g => g.computer && g.name == "Iron Wolves");
+
+        var fight = Part(await leader.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, wolves.id))["guildFight"]!;
+        Assert.Equal(wolves.id, fight.Value<int>("winner"));
+        Assert.All((JArray)fight["duels"]!, d => Assert.False(d.Value<bool>("attackerWin")));
+        Assert.NotEmpty((JArray)fight["duels"]!);
+        Assert.NotNull(Error(await (await relay.NewPlayer()).Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, wolves.id))); // no guild, no battle
+    }
+
+    [Fact]
+    public async Task The_computers_guilds_chat_and_give_signets_on_the_servers_clock()
+    {
+        var player = await relay.NewPlayer();
+        var foxes = Store.All.First(g => g.computer && g.name == "River Foxes");
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GUILD_JOIN, foxes.id))); // open to all
+        var signets = foxes.signet;
+
+        // Three turns give every computer guild two chat lines and one gift, in some order.
+        var lines = new List<JToken>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            relay.Clock.Advance(ComputerGuildLife.Interval);
+            lines.AddRange((JArray)(await PushWith(player, "pushMessage"))["guildData"]!["pushMessage"]!);
+        }
+        var said = lines.First(l => l.Value<int>("tp") == 1);
+        Assert.True(said.Value<long>("pi") < 0); // a computer member
+        Assert.False(string.IsNullOrWhiteSpace(said.Value<string>("msg")));
+        var gift = lines.First(l => l.Value<int>("tp") == 4);
+        Assert.Equal(ComputerGuildLife.GiftSignets, gift.Value<int>("num"));
+        Assert.True(Store.Find(foxes.id)!.signet >= signets + ComputerGuildLife.GiftSignets);
+    }
 }

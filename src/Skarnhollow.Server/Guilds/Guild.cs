@@ -21,6 +21,10 @@ public sealed class Guild
     public Dictionary<long, DonationRecord> donations = [];
     /// <summary>The members placed in the defence slots of guild battles, 0 for an empty slot.</summary>
     public List<long> manors = [];
+    /// <summary>Guilds whose challenge waits for this guild's answer, by the challenger's id, with when it came.</summary>
+    public Dictionary<int, long> challenges = [];
+    /// <summary>Guild battles won, which rank the guild among those that fight.</summary>
+    public int battleWins;
 
     public GuildMemberRecord? Member(long id) => members.GetValueOrDefault(id);
 }

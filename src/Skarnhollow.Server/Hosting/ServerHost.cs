@@ -158,6 +158,8 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Share.Announcements>();
         services.AddSingleton<Share.ShareEndpoint>();
         services.AddHostedService<RoomLoop>();
+        services.AddSingleton<Guilds.ComputerGuildLife>();
+        services.AddHostedService(sp => sp.GetRequiredService<Guilds.ComputerGuildLife>());
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ICommandHandler).IsAssignableFrom(t) && t != typeof(CheatRefused)))
             services.AddSingleton(typeof(ICommandHandler), handler);

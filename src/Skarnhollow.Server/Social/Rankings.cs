@@ -7,7 +7,7 @@ using Skarnhollow.Server.Storage;
 namespace Skarnhollow.Server.Social;
 
 /// <summary>The leaderboards, read from every stored profile; each request reads them afresh.</summary>
-public sealed class Rankings(Database database, ConnectionRegistry registry)
+public sealed class Rankings(Database database, ConnectionRegistry registry, Guilds.GuildService guilds)
 {
     public const int Size = 50;
 
@@ -42,7 +42,8 @@ public sealed class Rankings(Database database, ConnectionRegistry registry)
             Embattle => Players("embattleScore", null),
             HeroRank => HeroRanks(),
             State => States(),
-            // Guilds and their battles keep their own boards; without a guild there is nobody to rank.
+            Guild => guilds.RankingList(Size),
+            // Guild battles keep no scores of their own yet: nobody is on that board.
             _ => new JArray(),
         };
         return new JObject { ["serverData"] = new JObject { [key] = list } };

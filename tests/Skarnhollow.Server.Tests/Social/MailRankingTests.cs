@@ -86,6 +86,16 @@ public sealed class MailRankingTests : IAsyncLifetime
         Assert.Equal(["Brannoc", "Player" + player.Id, "Ilse"], board.Take(3).Select(r => r.Value<string>("name")));
         Assert.Equal(board.Select(r => r.Value<int>("score")).OrderDescending(), board.Select(r => r.Value<int>("score")));
         Assert.Equal("ranking-unknown", Error(await player.Ask(SocketCmd.PLAYER_RANKING_LIST, 42)));
-        Assert.Empty((JArray)(await player.Ask(SocketCmd.PLAYER_RANKING_LIST, 4))["serverData"]!["guildRankingList"]!);
+    }
+
+    [Fact]
+    public async Task The_guild_board_ranks_guilds_by_their_members_score()
+    {
+        var player = await relay.NewPlayer();
+        var board = (JArray)(await player.Ask(SocketCmd.PLAYER_RANKING_LIST, 4))["serverData"]!["guildRankingList"]!;
+        var first = (JObject)board[0];
+        Assert.Equal(("Iron Wolves", 3, 8), (first.Value<string>("name"), first.Value<int>("level"), first.Value<int>("num")));
+        Assert.Equal(board.Select(r => r.Value<int>("score")).OrderDescending(), board.Select(r => r.Value<int>("score")));
+        Assert.Equal(4, board.Count);
     }
 }

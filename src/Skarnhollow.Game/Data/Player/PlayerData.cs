@@ -130,6 +130,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         friendsLimit = 5;
         isNew = false;
         memberAt = doubleGoldTimeAt = doubleExpTimeAt = DateTime.MinValue;
+        effect = null; // a chat paint bought by the last account is not this one's
         checkInLevel = 0;
         _has_loaded = false;
         rewardList = null;

@@ -9,5 +9,6 @@ public static class GuildTemplates
     [
         (ClanListPage.PageName, ClanListPage.Layout),
         (ClanTabPage.PageName, ClanTabPage.Layout),
+        (GuildMatchCell.FightPage, GVGFightWin.Layout),
     ];
 }

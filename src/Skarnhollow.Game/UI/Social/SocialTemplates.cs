@@ -15,5 +15,7 @@ public static class SocialTemplates
         (SpeakerWin.Path, SpeakerWin.Layout),
         (ReportView.PageName, ReportView.Layout),
         (FanWin.PageName, FanWin.Layout),
+        (ArenaLevelWin.PageName, ArenaLevelWin.Layout),
+        (MentorWin.PageName, MentorWin.Layout),
     ];
 }

@@ -234,4 +234,68 @@ public sealed class GuildScreenTests : IDisposable
         Assert.Equal(promote, row.upgrade_btn.SceneObject.ActiveSelf);
         Assert.False(list.FindCell(Me)!.expand_btn.SceneObject.ActiveSelf); // nobody manages themselves
     }
+
+    [Fact]
+    public void The_guild_battle_window_asks_for_opponents_challenges_one_and_shows_the_outcome()
+    {
+        InGuild(GuildMember.Permission.Leader);
+        var page = OpenGuildPage();
+        Sent.Clear();
+        page.SceneObject.Transform.Find("window")!.Find("gvg_btn")!.SceneObject.GetComponent<Engine.Widgets.Button>()!.Click();
+        rig.Host.Step();
+        var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
+        Assert.Equal("No guild battle yet. Challenge a guild to start one.", win.lbl_result.Text);
+        var (cmd, _, cid) = Sent[^1];
+        Assert.Equal(SocketCmd.PLAYER_GVG_MATCH_LIST, cmd);
+
+        GuildData.Instance.Update(Raid.RaidRig.Part("{'id':5,'matchList':[{'id':41,'name':'Iron\\nWolves','rank':2}]}"));
+        client.callbackDict[cid].callback!(true);
+        var cell = win.matchCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildMatchCell>()).OfType<GuildMatchCell>().Single(c => c.SceneObject.ActiveSelf);
+        Assert.Equal(("IronWolves", "Rank 2"), (cell.lbl_name.Text, cell.lbl_rank.Text));
+        Assert.Equal("", win.lbl_no_match.Text);
+
+        cell.btn_fight.Click();
+        (cmd, var data, cid) = Sent[^1];
+        Assert.Equal((SocketCmd.PLAYER_GVG_FIGHT_GUILD, "41"), (cmd, data));
+        GuildData.Instance.Update(Raid.RaidRig.Part("{'id':5,'guildFight':{'attacker':{'id':5,'name':'Oak Shields'},'defender':{'id':41,'name':'Iron Wolves'},'winner':41,"
+            + "'duels':[{'slot':0,'attackerName':'Maren','defenderName':'Ysolde','attackerWin':false}]}}"));
+        Assert.False(client.callbackDict[cid].callback!(true)); // failures are the request layer's to show
+        rig.Host.Step();
+        win = MyPage.root.currentPopup!.GetComponent<GVGFightWin>()!;
+        Assert.Equal(("Oak Shields", "Iron Wolves", "Your guild lost the battle."), (win.lbl_attacker.Text, win.lbl_defender.Text, win.lbl_result.Text));
+        var duel = win.duelRow.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GVGDuelRow>()).OfType<GVGDuelRow>().Single(r => r.SceneObject.ActiveSelf);
+        Assert.Equal(("1", "Maren", "Ysolde"), (duel.lbl_slot.Text, duel.lbl_attacker.Text, duel.lbl_defender.Text));
+    }
+
+    [Fact]
+    public void The_leader_fills_a_defence_slot_from_the_members_and_an_officer_may_not()
+    {
+        InGuild(GuildMember.Permission.Leader);
+        GuildData.Instance.manorList = [0, 0];
+        OpenGuildPage();
+        GVGFightWin.Open();
+        rig.Host.Step();
+        var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
+        win.OnClickDefence();
+        var slots = win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>()
+            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y).ToList();
+        Assert.Equal(["Empty", "Empty"], slots.Select(c => c.lbl_name.Text));
+        Assert.True(slots[1].btn_edit.IsEnabled);
+
+        slots[1].btn_edit.Click();
+        Assert.Equal(GVGFightWin.ListMode.Enlist, win.mode);
+        var member = win.enlistCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildEnlistCell>()).OfType<GuildEnlistCell>().Single(c => c.SceneObject.ActiveSelf);
+        member.btn_battle.Click();
+        var (cmd, data, cid) = Sent[^1];
+        Assert.Equal(SocketCmd.PLAYER_GVG_SET_BATTLE_SLOT, cmd);
+        Assert.Equal(new Newtonsoft.Json.Linq.JObject { ["playerId"] = Me, ["slot"] = 1 }.ToString(Formatting.None), data);
+        GuildData.Instance.manorList = [0, Me];
+        client.callbackDict[cid].callback!(true);
+        Assert.Equal(GVGFightWin.ListMode.Slots, win.mode);
+
+        GuildData.Instance.selfInfo!.pe = GuildMember.Permission.Co_Leader;
+        win.DrawList();
+        Assert.All(win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>().Where(c => c.SceneObject.ActiveSelf),
+            c => Assert.False(c.btn_edit.IsEnabled));
+    }
 }

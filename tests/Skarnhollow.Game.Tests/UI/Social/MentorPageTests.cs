@@ -140,4 +140,30 @@ public sealed class MentorPageTests : IDisposable
         client.callbackDict[client.simulatedSends[^1].cid].callback!(true);
         Assert.True(page.introduceView.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_single_window_lists_the_mentor_then_the_fellows_and_switches_to_the_apprentices()
+    {
+        player.mentorShip = new MentorShip
+        {
+            mentor = 5,
+            mentorInfo = Info(5, 1),
+            classmates = [Info(Me, 2), Info(6, 2, finish: 1)],
+            task = new() { ["apprentice"] = new() { ["id"] = 0 } },
+        };
+        MentorWin.Open();
+        rig.Host.Step();
+        var win = MyPage.root!.currentPopup!.SceneObject.GetComponentInChildren<MentorWin>()!;
+        var shown = () => win.container!.list.Where(r => r.SceneObject.ActiveSelf && r.Transform.LocalPosition != ListContainer<MentorApprenticeItem>.awayPos)
+            .OrderByDescending(r => r.Transform.LocalPosition.Y).Select(r => r._info!.id).ToList();
+        Assert.True(win.task_obj.ActiveSelf);
+        Assert.Equal([5, 6], shown());
+        Assert.Equal("", win.lbl_empty.Text);
+
+        win.apprentice_btn.Click();
+        Assert.Empty(shown());
+        Assert.Equal("You have no apprentices yet.", win.lbl_empty.Text);
+        win.OnClickClose();
+        Assert.Null(MyPage.root.currentPopup?.SceneObject.GetComponentInChildren<MentorWin>());
+    }
 }

@@ -91,4 +91,23 @@ public sealed class ProfileTests : IDisposable
         Assert.False(page.tab_views[PlayerInfoWin.PlayerTab]!.SceneObject.ActiveSelf);
         Assert.Equal("Account", page.lbl_title.Text);
     }
+
+    [Theory]
+    [InlineData(1450, "Silver Arena")]
+    [InlineData(0, "Wooden Arena")]
+    public void Tapping_the_arena_line_lists_the_tiers_and_marks_the_shown_players(int score, string tier)
+    {
+        player.score = score;
+        var view = View(Open(other: false));
+        view.arena_text.SceneObject.GetComponent<Engine.Widgets.Button>()!.Click();
+        rig.Host.Step();
+        var win = MyPage.root!.currentPopup!.GetComponent<ArenaLevelWin>()!;
+        var cells = win.rowTemplate.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<ArenaLevelCell>()).OfType<ArenaLevelCell>()
+            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y).ToList();
+        Assert.Equal(Skarnhollow.Game.Config.Grid.GetArenaConfigs().Length, cells.Count);
+        Assert.Equal(tier, Assert.Single(cells, c => c.IsCurrent).lbl_name.Text);
+        Assert.True(cells.Single(c => c.IsCurrent).current.ActiveSelf);
+        win.OnClickClose();
+        Assert.Null(MyPage.root.currentPopup?.GetComponent<ArenaLevelWin>());
+    }
 }

@@ -8,7 +8,7 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>The guild screens with a lively guild and with an empty one: the list, each tab, the settings and the pop-ups.</summary>
 public sealed class GuildScenario(string language, bool wide, string view, bool full) : InterfaceScenario(language, wide)
 {
-    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker"];
+    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker", "battle", "defence"];
 
     public static IEnumerable<IShotScenario> All =>
         from view in Views
@@ -52,6 +52,34 @@ public sealed class GuildScenario(string language, bool wide, string view, bool 
             case "redpacket" when tabs.tab_views[0] is ClanPage chat:
                 chat.redpaket_view.SceneObject.SetActive(true);
                 chat.redpaket_view.Refresh(GuildShotData.Packet(full));
+                break;
+            case "battle":
+                var guild = GuildData.Instance;
+                guild.matchList = full
+                    ? [new() { id = 41, name = "Iron Wolves", level = 3, num = 8, rank = 1 }, new() { id = 42, name = "Amber Lanterns", level = 2, num = 5, rank = 3 }, new() { id = 43, name = "River Foxes", level = 1, num = 6, rank = 4 }]
+                    : [];
+                guild.crtBattleData = full
+                    ? new GuildBattleData
+                    {
+                        attacker = new() { id = guild.id, name = guild.name },
+                        defender = new() { id = 41, name = "Iron Wolves" },
+                        winner = guild.id,
+                        duels =
+                        [
+                            new() { slot = 0, attackerName = "Brannoc", defenderName = "Ysolde", attackerWin = true },
+                            new() { slot = 1, attackerName = "Tamsin Hale", defenderName = "Orrick", attackerWin = true },
+                            new() { slot = 2, attackerName = "", defenderName = "Wenna", attackerWin = false },
+                        ],
+                    }
+                    : null;
+                GVGFightWin.Open();
+                break;
+            case "defence":
+                var own = GuildData.Instance;
+                own.manorList = full ? [own.playerList?.FirstOrDefault()?.id ?? 0, 0, 90417] : [];
+                GVGFightWin.Open();
+                world.Tick(1 / 60.0);
+                MyPage.root?.currentPopup?.GetComponent<GVGFightWin>()?.OnClickDefence();
                 break;
             case "picker" when tabs.tab_views[3] is ClanChipTab chips:
                 chips.header.chip_view.Transform.SetParent(chips.Transform, keepWorldPosition: false);

@@ -4,11 +4,11 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The mail window with a gift to collect and a poll, and empty; the score and hero-rank boards, full and empty.</summary>
+/// <summary>The mail window with a gift to collect and a poll, and empty; the score, hero-rank and guild boards and the season rewards, full and empty.</summary>
 public sealed class MailRankScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "mail", "mail-empty", "rank", "rank-empty", "rank-hr" }
+        from kind in new[] { "mail", "mail-empty", "rank", "rank-empty", "rank-hr", "rank-guild", "rank-season", "rank-season-empty" }
         from scenario in Each((l, w) => new MailRankScenario(kind, l, w))
         select scenario;
 
@@ -45,12 +45,20 @@ public sealed class MailRankScenario(string kind, string language, bool wide) : 
                 server.lastTimeFetchGlobal = DataClock.LocalNow;
                 server.hrRankingList = rich ? [.. names.Take(5).Select((n, i) => new RankingHR { id = 500 + i, name = n, hero = 1001 + i * 2, hr = 620 - i * 55, skill = 5 - i / 2 })] : [];
                 server.lastTimeFetchHR = DataClock.LocalNow;
+                server.guildRankingList = [.. new[] { "Iron Wolves", "Amber Lanterns", "River Foxes", "Skarn Hollow Guard" }.Select((n, i) => new RankingGuild { id = 10 + i, name = n, level = 4 - i / 2, num = 12 - i * 2, score = 9800 - i * 1300 })];
+                server.lastTimeFetchGuild = DataClock.LocalNow;
+                server.seasonId = 3;
+                server.seasonOver = world.Clock.UtcNow.AddDays(5).AddHours(7);
+                server.lastSeasonTop = kind == "rank-season-empty" ? [] : [.. names.Take(3).Select((n, i) => new Dictionary<string, object?> { ["name"] = n, ["country"] = i == 1 ? "cn" : "de", ["score"] = 2400 - i * 150 })];
                 var page = MyPage.RootSwitchTo(LeaderboardTabPage.PageName)!.GetComponent<LeaderboardTabPage>()!;
-                if (kind == "rank-hr")
+                if (kind is "rank-hr" or "rank-guild")
                 {
-                    page.tab_group.SetDefaultValue(4);
-                    page.OnClickTab(4);
+                    var tab = kind == "rank-hr" ? 4 : 3;
+                    page.tab_group.SetDefaultValue(tab);
+                    page.OnClickTab(tab);
                 }
+                if (kind.StartsWith("rank-season", StringComparison.Ordinal))
+                    page.tab_views.OfType<ScoreLeaderboardTab>().Single().OnClickSeason();
                 break;
         }
     }

@@ -13,7 +13,7 @@ namespace Skarnhollow.Dev.Shots;
 public sealed class ProfileScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "own", "other", "records-empty", "titles", "titles-empty", "account", "mentor-task", "mentor-apprentices", "mentor-empty" }
+        from kind in new[] { "own", "other", "records-empty", "titles", "titles-empty", "account", "mentor-task", "mentor-apprentices", "mentor-empty", "arenas", "mentor-win", "mentor-win-empty" }
         from scenario in Each((l, w) => new ProfileScenario(kind, l, w))
         select scenario;
 
@@ -65,6 +65,16 @@ public sealed class ProfileScenario(string kind, string language, bool wide) : I
                 MyPage.RootPopUp(PlayerInfoWin.PageName);
                 world.Tick(1 / 60.0);
                 MyPage.root?.currentPopup?.SceneObject.GetComponentInChildren<StatusWin>()?.OnClickTitle();
+                break;
+            case "mentor-win" or "mentor-win-empty":
+                PlayerData.Instance.mentorShip = Ship(kind == "mentor-win" ? "mentor-task" : kind);
+                MentorWin.Open();
+                break;
+            case "arenas":
+                StatusWin.isOther = false;
+                MyPage.RootPopUp(PlayerInfoWin.PageName);
+                world.Tick(1 / 60.0);
+                MyPage.root?.currentPopup?.SceneObject.GetComponentInChildren<StatusWin>()?.OnClickArena();
                 break;
             case "account":
                 AccountData.Instance.email = "maren@example.org";

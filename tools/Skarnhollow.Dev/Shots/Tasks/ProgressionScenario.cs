@@ -76,7 +76,7 @@ public sealed class ProgressionScenario(string view, string language, bool wide)
                     new() { ["id"] = 20012, ["name"] = "Brannoc", ["score"] = 3980, ["lv"] = 22, ["country"] = "de" },
                     new() { ["id"] = 20013, ["name"] = "Tamsin Vale", ["score"] = 3755, ["lv"] = 21, ["country"] = "gb" },
                 ];
-                MyPage.RootPopUp(SeasonBonusWin.PageName);
+                MyPage.RootPopUp(Game.UI.Shop.SeasonBonusWin.PageName);
                 break;
             case "lobby-dots":
                 world.Tick(1 / 60.0);

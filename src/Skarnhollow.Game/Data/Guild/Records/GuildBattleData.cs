@@ -12,4 +12,19 @@ public sealed class GuildBattleData
     public List<ManorInfo>? manorList;
     [JsonConverter(typeof(DateTimeConverter))]
     public DateTime createAt;
+
+    /// <summary>The winning guild's id; 0 while the challenge waits for its answer.</summary>
+    public int winner;
+    public List<GuildDuel>? duels;
+}
+
+/// <summary>One slot of a fought guild battle: the two defenders that met and which side won.</summary>
+public sealed class GuildDuel
+{
+    public int slot;
+    public int attackerId;
+    public string attackerName = "";
+    public int defenderId;
+    public string defenderName = "";
+    public bool attackerWin;
 }

@@ -37,6 +37,10 @@ public sealed partial class ClanTabPage
         strip.normal_sprite = ThemeSprites.TabNormal;
         strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
         page.tab_group = strip;
+        // Guild battles have no tab of their own: their window opens from the end of the tab row.
+        var battle = Theme.Place(Theme.Button(null, ButtonKind.Pay, "gvg-open", 200, 50), paper, PaperWidth / 2f - 150, PaperHeight / 2f - 44);
+        battle.SceneObject.Name = "gvg_btn";
+        battle.OnClick.Add(GVGFightWin.Open);
 
         var chip = ClanSelectChip.Layout(root.Transform);
         page.tab_views =

@@ -57,6 +57,10 @@ public sealed partial class FriendList
         var fans = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "fans", 90, 40), paper, -ListWidth / 2f + 66, PanelHeight / 2f - 40);
         fans.SceneObject.Name = "fans_btn";
         fans.OnClick.Add(FanWin.Open);
+        // Nor has the single mentor window: it sits across the title from the fans.
+        var mentors = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "mentor-open", 90, 40), paper, ListWidth / 2f - 120, PanelHeight / 2f - 40);
+        mentors.SceneObject.Name = "mentor_btn";
+        mentors.OnClick.Add(MentorWin.Open);
 
         var level2 = Theme.Window(list.rootNode.Transform, null, ChatWidth, PanelHeight);
         level2.AnchorSides(null, left: Anchor.Right(-ListWidth - ChatWidth), right: Anchor.Right(-ListWidth), top: Anchor.Top(-10), bottom: Anchor.Top(-10 - PanelHeight));

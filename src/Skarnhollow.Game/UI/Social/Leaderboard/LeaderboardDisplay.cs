@@ -10,11 +10,15 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The rows of one leaderboard, of whichever kind the list holds.</summary>
 public sealed class LeaderboardDisplay : Component
 {
-    public const float Pitch = 70f;
+    public const float Pitch = 50f;
 
     public LeaderboardResult tempCell = null!;
     public ScrollView scrollview = null!;
     public Label emptyHint = null!;
+
+    /// <summary>The top edge, in this view's space, that the list's window is anchored below.</summary>
+    public float anchorTop;
+
     private ListContainer<LeaderboardResult>? container;
 
     private ListContainer<LeaderboardResult> Rows => container ??= new ListContainer<LeaderboardResult>(tempCell);
@@ -28,15 +32,25 @@ public sealed class LeaderboardDisplay : Component
         emptyHint.Text = "";
     }
 
+    /// <summary>Moves the window's top edge to <paramref name="absolute"/> below the anchor's top; its bottom stays.</summary>
+    public void SetTopAnchor(float absolute)
+    {
+        var panel = scrollview.Panel;
+        var bottom = panel.ClipOffset.Y - panel.ClipSize.Y / 2f;
+        var top = anchorTop + absolute - scrollview.Transform.LocalPosition.Y;
+        panel.ClipSize = panel.ClipSize with { Y = MathF.Max(0, top - bottom) };
+        panel.ClipOffset = panel.ClipOffset with { Y = (top + bottom) / 2f };
+    }
+
     public void Display(object? list, bool showIcon)
     {
         Rows.Reset();
-        var y = 0f;
         var index = 0;
         foreach (var entry in list as IEnumerable ?? Array.Empty<object>())
         {
             var row = Rows.GetObject();
             Rows.MoveNext();
+            row.SetPlayerState(PlayerState.IDLE);
             row.SceneObject.SetActive(true);
             switch (entry)
             {
@@ -44,8 +58,7 @@ public sealed class LeaderboardDisplay : Component
                 case RankingGuild guild: row.Init(guild, index); break;
                 case RankingHR hr: row.Init(hr, index); break;
             }
-            row.Transform.LocalPosition = new Vector3(0, y, 0);
-            y -= Pitch;
+            row.Transform.LocalPosition = new Vector3(0, -Pitch * index, 0);
             index++;
         }
         Rows.UnifyRest(MyUtils.MoveAway);

@@ -21,17 +21,20 @@ public sealed class LeaderboardFetcher : Singleton<LeaderboardFetcher>
             _callback_dic[type] = callback;
         if (_needRefetch(type))
         {
-            WebSocketClient.instance.RequestRankingList(type, ok =>
-            {
-                if (ok)
-                    _doCallback(type);
-                return ok;
-            });
+            _requestData(type);
             return false;
         }
         _doCallback(type);
         return true;
     }
+
+    /// <summary>Asks for the list; the reply has replaced it in the store by the time the callback runs.</summary>
+    private void _requestData(RankType type) => WebSocketClient.instance.RequestRankingList(type, ok =>
+    {
+        if (ok)
+            _doCallback(type);
+        return ok;
+    });
 
     public bool _needRefetch(RankType type)
     {

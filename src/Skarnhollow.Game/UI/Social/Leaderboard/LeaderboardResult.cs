@@ -3,6 +3,8 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Platform;
+using Grid = Skarnhollow.Game.Config.Grid;
 
 namespace Skarnhollow.Game.UI;
 
@@ -24,48 +26,69 @@ public sealed partial class LeaderboardResult : Component
 
     protected override void OnCreated() => button.OnClick.Add(OnClickSelf);
 
-    private void Common(int index, string name, int value, bool showScoreIcon)
+    private void Common(int index, string name, string value, bool showScoreIcon)
     {
-        no_txt.Text = (index + 1).ToString(CultureInfo.CurrentCulture);
+        no_txt.Text = (index + 1).ToString(CultureInfo.CurrentCulture) + ".";
         playerName.Text = name;
-        score.Text = value.ToString("N0", CultureInfo.CurrentCulture);
+        score.Text = value;
         spr_score.SceneObject.SetActive(showScoreIcon);
-        enlisting.SceneObject.SetActive(false);
+        SetPlayerState(PlayerState.IDLE);
         if (button.Target is SpriteWidget face)
-            face.SpriteName = playerID == PlayerData.Instance.id ? ThemeSprites.RowSelect : ThemeSprites.Row;
+            face.SpriteName = playerID > 0 && playerID == PlayerData.Instance.id ? ThemeSprites.RowSelect : ThemeSprites.Row;
+    }
+
+    private static string Number(int value) => value.ToString("N0", CultureInfo.CurrentCulture);
+
+    private void ShowCountry(string? country)
+    {
+        flag.SceneObject.SetActive(!BuildSettings.IsThirdPartySignOn);
+        flag.SpriteName = MyUtils.GetCountrySprite(country, flag.Atlas);
+        flag.SetSize(36, 24);
     }
 
     public void Init(RankingPlayer player, int index, bool showScoreIcon)
     {
         playerID = player.id;
-        Common(index, player.name, player.score, showScoreIcon);
-        flag.SceneObject.SetActive(true);
-        flag.SpriteName = MyUtils.GetCountrySprite(player.country, flag.Atlas);
-        level.Text = Lang.Format("lv-display", player.lv);
+        Common(index, player.name, Number(player.score), showScoreIcon);
+        ShowCountry(player.country);
+        level.Text = "";
         guild.Text = player.guildName;
         troopIcon.SceneObject.SetActive(false);
     }
 
     public void Init(RankingGuild entry, int index)
     {
-        playerID = 0;
-        Common(index, entry.name, entry.score, true);
-        flag.SceneObject.SetActive(false);
+        Common(index, entry.name, Number(entry.score), true);
+        flag.SceneObject.SetActive(true);
+        IconSprites.Set(flag, "icon_guild");
+        flag.SetSize(36, 36);
         level.Text = Lang.Format("lv-display", entry.level);
-        guild.Text = Lang.Format("rank-guild-members", entry.num);
+        guild.Text = "";
         troopIcon.SceneObject.SetActive(false);
     }
 
     public void Init(RankingHR entry, int index)
     {
         playerID = entry.id;
-        Common(index, entry.name, entry.hr, false);
+        Common(index, entry.name, Lang.Format("hr-display", Grid.GetHrLevel(entry.hr)), false);
         flag.SceneObject.SetActive(false);
-        level.Text = Lang.Format("rank-skill-level", entry.skill);
+        level.Text = "";
         guild.Text = entry.guildName;
         troopIcon.SceneObject.SetActive(true);
         IconSprites.Set(troopIcon, string.Format(CultureInfo.InvariantCulture, "troop_{0}_circle", entry.hero < 1000 ? 1001 : entry.hero));
-        troopIcon.SetSize(52, 52);
+        troopIcon.SetSize(44, 44);
+    }
+
+    /// <summary>A last season's top player, as the season's end sent it: a name on one line, a country and a score.</summary>
+    public void Init(Dictionary<string, object?> entry, int index)
+    {
+        var name = Convert.ToString(entry.GetValueOrDefault("name"), CultureInfo.InvariantCulture) ?? "";
+        Common(index, name.Replace("\n", "", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal),
+            Convert.ToString(entry.GetValueOrDefault("score"), CultureInfo.InvariantCulture) ?? "", true);
+        ShowCountry(Convert.ToString(entry.GetValueOrDefault("country"), CultureInfo.InvariantCulture));
+        level.Text = "";
+        guild.Text = "";
+        troopIcon.SceneObject.SetActive(false);
     }
 
     public void SetPlayerState(PlayerState state) => enlisting.SceneObject.SetActive(state == PlayerState.ENLIST);

@@ -10,10 +10,13 @@ public sealed partial class LeaderboardTabPage
     private const int Width = 1000;
     private const int Height = 560;
     private const int RowWidth = 860;
-    private const int ListHeight = 400;
+    private const float ListBottom = -210;
+
+    /// <summary>The window's top edge in a tab view's space: the edge every list's top is anchored below.</summary>
+    private const float PaperTop = Height / 2f + 30;
 
     private static readonly string[] TabKeys = ["rank-score", "rank-charm", "rank-embattle", "rank-guild", "rank-hr"];
-    private static readonly string[] SubTabKeys = ["rank-global", "rank-country", "rank-kings", "rank-gvg"];
+    private static readonly string[] SubTabKeys = ["rank-global", "rank-kings", "rank-country", "rank-gvg"];
 
     /// <summary>The page: a backdrop, a window with the boards' tabs, and under them the rows of the chosen board.</summary>
     public static SceneObject Layout()
@@ -28,12 +31,15 @@ public sealed partial class LeaderboardTabPage
         page.tab_group = Strip(paper, TabKeys, Height / 2f - 70, 170);
         page.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
 
-        var score = View<ScoreLeaderboardTab>(paper, "score", out var scoreDisplay, -40, ListHeight - 60);
+        var score = View<ScoreLeaderboardTab>(paper, "score", out var scoreDisplay, ScoreLeaderboardTab.ListTop);
         score.display = scoreDisplay;
         score.tab_group = Strip(score.Transform, SubTabKeys, 170, 140, ThemeSizes.TabHeight - 10);
         score.tab_group.Transform.LocalPosition = new Vector3(-130, 0, 0);
-        score.lbl_season = Theme.Text(score.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 220,
-            x: RowWidth / 2f - 110, y: 170);
+        score.btn_season = Theme.Place(Theme.Button(null, ButtonKind.Pay, "season-reward-title", 170, 40), score.Transform, RowWidth / 2f - 80, 170);
+        score.lbl_season = Theme.Text(score.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 320,
+            x: RowWidth / 2f - 160, y: 138);
+        score.lbl_title_name = Theme.Text(score.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left }, 200, x: -RowWidth / 2f + 240, y: 138);
+        score.seasonBonusWin = SeasonBonusWin.Layout(root.Transform, ThemeDepths.Page + 20);
         page.tab_views =
         [
             score,
@@ -59,13 +65,16 @@ public sealed partial class LeaderboardTabPage
 
     private static T Plain<T>(Transform paper, string name) where T : PlainBoardTab, new()
     {
-        var view = View<T>(paper, name, out var display, -10, ListHeight);
+        var view = View<T>(paper, name, out var display, PlainBoardTab.ListTop);
         view.display = display;
         return view;
     }
 
-    private static T View<T>(Transform paper, string name, out LeaderboardDisplay display, float listY, int height) where T : TabSubviewBase, new()
+    /// <summary>A tab view with a list whose top edge starts <paramref name="top"/> below the window's and whose bottom is shared.</summary>
+    private static T View<T>(Transform paper, string name, out LeaderboardDisplay display, float top) where T : TabSubviewBase, new()
     {
+        var height = (int)(PaperTop + top - ListBottom);
+        var listY = ListBottom + height / 2f;
         var world = paper.SceneObject.World;
         var obj = new SceneObject(world, name, paper) { LocalPosition = new Vector3(0, -30, 0) };
         var view = obj.AddComponent<T>();
@@ -76,6 +85,7 @@ public sealed partial class LeaderboardTabPage
         panel.Clipping = Clipping.Soft;
         panel.ClipSize = new Vector2(RowWidth + 14, height);
         display = obj.AddComponent<LeaderboardDisplay>();
+        display.anchorTop = PaperTop;
         display.scrollview = scroll.AddComponent<ScrollView>();
         var grid = new SceneObject(world, "grid", scroll.Transform) { LocalPosition = new Vector3(0, height / 2f - LeaderboardDisplay.Pitch / 2f, 0) };
         display.tempCell = LeaderboardResult.Layout(grid.Transform, RowWidth);

@@ -15,10 +15,18 @@ public abstract class PlainBoardTab : TabSubviewBase
 
     protected abstract bool ShowIcon { get; }
 
+    public const float ListTop = -137f;
+
     public override void Refresh()
     {
-        if (!LeaderboardFetcher.Instance.FetchLeaderboardData(Kind, list => display.Display(list, ShowIcon)))
+        if (!LeaderboardFetcher.Instance.FetchLeaderboardData(Kind, OnData))
             display.Clear();
+    }
+
+    private void OnData(object? list)
+    {
+        display.SetTopAnchor(ListTop);
+        display.Display(list, ShowIcon);
     }
 }
 
@@ -53,18 +61,28 @@ public sealed class ScoreLeaderboardTab : TabSubviewBase
     {
         GLOBAL = 0,
         COUNTRY = 1,
-        KINGS = 2,
-        GVG = 3,
+        LOCAL = 2,
+        GUILD = 3,
     }
+
+    public const float ListTop = -187f;
 
     private static readonly RankType[] Kinds = [RankType.Global, RankType.Kings, RankType.Local, RankType.GVG];
 
     public LeaderboardDisplay display = null!;
     public LeaderboardTabGroup tab_group = null!;
+    public Button btn_season = null!;
+    public SeasonBonusWin seasonBonusWin = null!;
     public Label lbl_season = null!;
+    public Label lbl_title_name = null!;
     public RankType curType = RankType.Unknown;
 
-    protected override void OnCreated() => tab_group.SetCallback(OnSubTab, null);
+    protected override void OnCreated()
+    {
+        btn_season.OnClick.Clear();
+        btn_season.OnClick.Add(OnClickSeason);
+        tab_group.SetCallback(OnSubTab, null);
+    }
 
     public override void Refresh()
     {
@@ -81,12 +99,14 @@ public sealed class ScoreLeaderboardTab : TabSubviewBase
             return;
         }
         curType = Kinds[id];
+        lbl_title_name.Text = Lang.Get("name");
         if (!LeaderboardFetcher.Instance.FetchLeaderboardData(curType, OnData))
             display.Clear();
     }
 
     private void OnData(object? list)
     {
+        display.SetTopAnchor(ListTop);
         display.Display(list, true);
         var own = PlayerData.Instance.score;
         if (curType != RankType.Global || own < Grid.GetGameConfig("ranking_state_score", 1000) || list is not List<RankingPlayer> rows)
@@ -94,6 +114,13 @@ public sealed class ScoreLeaderboardTab : TabSubviewBase
         var range = Grid.GetGameConfig("matching_linear_range_stop", 180);
         if (rows.Take(Grid.GetGameConfig("ranking_state_num", 10)).Any(r => Math.Abs(r.score - own) <= range))
             LeaderboardFetcher.Instance.FetchLeaderboardData(RankType.State, states => display.DisplayStates(states as Dictionary<int, PlayerState>));
+    }
+
+    public void OnClickSeason()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (ServerData.Instance.lastSeasonTop is not null)
+            seasonBonusWin.SceneObject.SetActive(true);
     }
 
     protected override void OnFrame() => lbl_season.Text = ServerData.Instance.SeasonLeftTime() is { Length: > 0 } left ? Lang.Get("time-left") + left : "";

@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.UI;
 /// mentor with the fellow apprentices and the apprentices. Its hero conditions count hero 1001, its arena the
 /// current score, and it shows plain numbers throughout.
 /// </summary>
-public sealed class MentorWin : TabSubviewBase
+public sealed partial class MentorWin : TabSubviewBase
 {
     public MentorApprenticeItem mentorApprenticeItem = null!;
     public ListContainer<MentorApprenticeItem>? container;
@@ -29,6 +29,8 @@ public sealed class MentorWin : TabSubviewBase
     public Label[] task_process_txt = [];
     public RewardCom rewardCom = null!;
     public Button task_complete_btn = null!;
+    public Button btn_close = null!;
+    public Label lbl_empty = null!;
 
     protected override void OnCreated()
     {
@@ -39,6 +41,15 @@ public sealed class MentorWin : TabSubviewBase
         apprentice_btn.OnClick.Add(() => Draw(true));
         task_complete_btn.OnClick.Clear();
         task_complete_btn.OnClick.Add(OnClickClaim);
+        btn_close.OnClick.Add(OnClickClose);
+    }
+
+    protected override void OnEnabled() => Refresh();
+
+    public void OnClickClose()
+    {
+        SoundManager.PlaySFX(Sounds.Cancel);
+        MyPage.RootPopDown(PageName);
     }
 
     public override void Refresh()
@@ -70,6 +81,7 @@ public sealed class MentorWin : TabSubviewBase
             }
         }
         container.UnifyRest(null);
+        lbl_empty.Text = container.UsingCount > 0 ? "" : Lang.Get(apprentices ? "mentor-none-apprentice" : "mentor-none-mentor");
         scrollview.ResetPosition();
     }
 

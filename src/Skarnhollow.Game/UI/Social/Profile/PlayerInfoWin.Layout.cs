@@ -98,6 +98,8 @@ public sealed partial class PlayerInfoWin
             stats[i].set(value);
         }
         status.arena_text = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, StatWidth - 30, x: 150 + StatWidth / 2f, y: 160 - 4 * 78 + 2);
+        var arena = status.arena_text.SceneObject.AddComponent<Button>();
+        arena.Target = status.arena_text;
         return status;
     }
 

@@ -91,6 +91,7 @@ public partial class StatusWin : TabSubviewBase
             country_img.SceneObject.SetActive(false);
         playback_btn.OnClick.Add(OnClickPlayback);
         close_btn.OnClick.Add(OnClickClose);
+        arena_text.SceneObject.GetComponent<Button>()?.OnClick.Add(OnClickArena);
     }
 
     protected override void OnDisabled()
@@ -242,6 +243,13 @@ public partial class StatusWin : TabSubviewBase
         id_txt.Text = string.Format(CultureInfo.CurrentCulture, "[0062A2]{0}: {1}[-]", Lang.Get("player-id"), crtID);
         warning_txt.Text = "";
         title_scroll.ResetPosition();
+    }
+
+    public void OnClickArena()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        ArenaLevelWin.shownScore = playerScore;
+        MyPage.RootPopUp(ArenaLevelWin.PageName);
     }
 
     public void OnClickPlayback()

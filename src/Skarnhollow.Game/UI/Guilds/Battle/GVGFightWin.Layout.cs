@@ -1,0 +1,64 @@
+using System.Numerics;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Text;
+using Skarnhollow.Engine.Widgets;
+
+namespace Skarnhollow.Game.UI.Guilds;
+
+public sealed partial class GVGFightWin
+{
+    private const int Width = 820;
+    private const int Height = 560;
+    private const int ListWidth = 640;
+    private const int DuelHeight = 140;
+    private const int MatchHeight = 200;
+    private const float DuelY = 95;
+    private const float MatchY = -140;
+
+    /// <summary>The pop-up: the two guilds and the outcome, the duels slot by slot, and the guilds to challenge.</summary>
+    public static SceneObject Layout()
+    {
+        var root = Theme.Page(GuildMatchCell.FightPage, ThemeDepths.Popup);
+        root.AddComponent<MyPage>();
+        Theme.Veil(root.Transform);
+        var window = Theme.Window(root.Transform, "gvg-fight-title", Width, Height);
+        window.Transform.LocalPosition = new Vector3(0, -20, 0);
+        var paper = window.Transform;
+        var win = root.AddComponent<GVGFightWin>();
+        win.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
+        var name = ThemeFonts.Title with { Markup = false, Overflow = TextOverflow.Shrink };
+        win.lbl_attacker = Theme.Text(paper, "", name with { Alignment = TextAlignment.Right }, 300, x: -190, y: 224);
+        win.lbl_versus = Theme.Text(paper, "gvg-versus", ThemeFonts.Title, 60, y: 224);
+        win.lbl_defender = Theme.Text(paper, "", name with { Alignment = TextAlignment.Left }, 300, x: 190, y: 224);
+        win.lbl_result = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, Width - 100, y: 188);
+
+        Theme.Sprite(paper, "duels", ThemeSprites.Well, ListWidth + 20, DuelHeight + 12, y: DuelY, depth: 1);
+        win.scrollview = ArmyParts.List(paper, "scrollview", ListWidth, DuelHeight, 0, DuelY, ThemeDepths.Popup + 1);
+        var duels = new SceneObject(root.World, "content", win.scrollview.Transform) { LocalPosition = new Vector3(0, DuelHeight / 2f - Pitch / 2f, 0) };
+        win.duelRow = DuelRow(duels.Transform);
+
+        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small, ListWidth - 300, y: MatchY + MatchHeight / 2f + 20);
+        win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", 180, 36), paper, ListWidth / 2f - 80, MatchY + MatchHeight / 2f + 24);
+        win.lbl_defence = win.btn_defence.SceneObject.GetComponentInChildren<Label>(true)!;
+        Theme.Sprite(paper, "matches", ThemeSprites.Well, ListWidth + 20, MatchHeight + 12, y: MatchY, depth: 1);
+        win.matchScroll = ArmyParts.List(paper, "matchScroll", ListWidth, MatchHeight, 0, MatchY, ThemeDepths.Popup + 1);
+        var matches = new SceneObject(root.World, "content", win.matchScroll.Transform) { LocalPosition = new Vector3(0, MatchHeight / 2f - MatchPitch / 2f, 0) };
+        win.matchCell = GuildMatchCell.Layout(matches.Transform);
+        win.manorCell = GuildManorCell.Layout(matches.Transform);
+        win.enlistCell = GuildEnlistCell.Layout(matches.Transform);
+        win.lbl_no_match = Theme.Text(paper, "", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, ListWidth - 40, y: MatchY);
+        return root;
+    }
+
+    private static GVGDuelRow DuelRow(Transform parent)
+    {
+        var face = Theme.Sprite(parent, "duel", ThemeSprites.Row, ListWidth - 20, (int)Pitch - 6);
+        var row = face.SceneObject.AddComponent<GVGDuelRow>();
+        var t = face.Transform;
+        var plain = ThemeFonts.Body with { Markup = false, Overflow = TextOverflow.Shrink };
+        row.lbl_slot = Theme.Text(t, "", ThemeFonts.Body with { Color = ThemeColors.Ink }, 40, x: 0, depth: 12);
+        row.lbl_attacker = Theme.Text(t, "", plain with { Alignment = TextAlignment.Right }, 240, x: -150, depth: 12);
+        row.lbl_defender = Theme.Text(t, "", plain with { Alignment = TextAlignment.Left }, 240, x: 150, depth: 12);
+        return row;
+    }
+}
