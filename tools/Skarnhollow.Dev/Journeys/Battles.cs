@@ -32,6 +32,8 @@ internal static class Battles
         var time = 0.0;
         player.WaitFor(() =>
         {
+            // A level reached at the battle's end covers its banner until it is tapped away.
+            player.TapAwayNotice();
             if (player.Shows(other))
             {
                 if (win is null)

@@ -83,6 +83,9 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// <summary>The text of a notice, such as a level reached, that covers the screen until it is tapped.</summary>
     private const string TapToGoOn = "Tap anywhere to go on";
 
+    /// <summary>Taps away a notice that covers the screen, such as a level reached, when one shows.</summary>
+    public void TapAwayNotice() => GoOnPastNotice("");
+
     /// <summary>Taps away a notice that covers what the script looks for, as a player would; never finds anything itself.</summary>
     private Tappable? GoOnPastNotice(string query)
     {
