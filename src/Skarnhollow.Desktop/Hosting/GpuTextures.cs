@@ -6,11 +6,13 @@ namespace Skarnhollow.Desktop.Hosting;
 
 /// <summary>
 /// The GPU copies of the game's textures. A texture is uploaded on first use and again whenever its
-/// version moved on; copies whose texture was collected are freed.
+/// version moved on; copies whose texture was collected are freed. A texture read from a file is decoded
+/// into one shared upload buffer and lets go of its own bytes, which would otherwise sit in memory twice.
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
     private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
+    private byte[] staging = [];
 
     public Texture2D Get(Texture texture)
     {
@@ -23,10 +25,26 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
         if (texture.HostVersion != texture.Version)
         {
-            gpu.SetData(texture.Pixels);
+            if (texture.HoldsPixels)
+            {
+                gpu.SetData(texture.Pixels);
+                texture.ReleasePixels();
+            }
+            else
+            {
+                Upload(texture, gpu);
+            }
             texture.HostVersion = texture.Version;
         }
         return gpu;
+    }
+
+    private void Upload(Texture texture, Texture2D gpu)
+    {
+        if (staging.Length < texture.ByteCount)
+            staging = new byte[texture.ByteCount];
+        texture.CopyPixelsTo(staging);
+        gpu.SetData(0, null, staging, 0, texture.ByteCount);
     }
 
     public void Collect()
