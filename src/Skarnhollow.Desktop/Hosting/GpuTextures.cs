@@ -6,13 +6,17 @@ namespace Skarnhollow.Desktop.Hosting;
 
 /// <summary>
 /// The GPU copies of the game's textures. A texture is uploaded on first use and again whenever its
-/// version moved on; copies whose texture was collected are freed. A texture read from a file is decoded
-/// into one shared upload buffer and lets go of its own bytes, which would otherwise sit in memory twice.
+/// version moved on; copies whose texture was collected are freed. A texture read from a file is uploaded
+/// in bands of rows straight from its decoder and keeps no bytes of its own, which would otherwise sit in
+/// memory twice.
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
     private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
-    private byte[] staging = [];
+    /// <summary>Small enough to stay out of the large-object heap.</summary>
+    private const int BandBytes = 64 * 1024;
+
+    private readonly byte[] band = new byte[BandBytes];
 
     public Texture2D Get(Texture texture)
     {
@@ -39,13 +43,19 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         return gpu;
     }
 
-    private void Upload(Texture texture, Texture2D gpu)
+    private void Upload(Texture texture, Texture2D gpu) => texture.ReadPixels(pixels =>
     {
-        if (staging.Length < texture.ByteCount)
-            staging = new byte[texture.ByteCount];
-        texture.CopyPixelsTo(staging);
-        gpu.SetData(0, null, staging, 0, texture.ByteCount);
-    }
+        var rowBytes = texture.Width * 4;
+        var rows = Math.Max(1, BandBytes / rowBytes);
+        var buffer = rows * rowBytes <= band.Length ? band : new byte[rowBytes];
+        rows = buffer.Length / rowBytes;
+        for (var y = 0; y < texture.Height; y += rows)
+        {
+            var count = Math.Min(rows, texture.Height - y);
+            pixels.Slice(y * rowBytes, count * rowBytes).CopyTo(buffer);
+            gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, count), buffer, 0, count * rowBytes);
+        }
+    });
 
     public void Collect()
     {

@@ -17,8 +17,8 @@ public sealed class Texture
             throw new ArgumentException($"'{name}' has {this.pixels.Length} bytes for {width}x{height} pixels.", nameof(pixels));
     }
 
-    /// <summary>A texture whose pixels <paramref name="read"/> writes into the first width × height × 4 bytes of a buffer, when needed.</summary>
-    public Texture(string name, int width, int height, Action<byte[]> read)
+    /// <summary>A texture whose pixels <paramref name="read"/> hands to a sink whenever they are needed.</summary>
+    public Texture(string name, int width, int height, Action<PixelSink> read)
     {
         (Name, Width, Height, Id) = Checked(name, width, height);
         this.read = read;
@@ -30,7 +30,10 @@ public sealed class Texture
 
     private static int nextId;
 
-    private readonly Action<byte[]>? read;
+    /// <summary>Takes all of a texture's pixels for the length of the call.</summary>
+    public delegate void PixelSink(ReadOnlySpan<byte> pixels);
+
+    private readonly Action<PixelSink>? read;
     private byte[]? pixels;
 
     public string Name { get; }
@@ -55,18 +58,13 @@ public sealed class Texture
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;
 
-    /// <summary>
-    /// Writes the pixels into the first <see cref="ByteCount"/> bytes of <paramref name="buffer"/>, without
-    /// keeping them when they are read from their source.
-    /// </summary>
-    public void CopyPixelsTo(byte[] buffer)
+    /// <summary>Hands the pixels to <paramref name="sink"/>, without keeping them when they are read from their source.</summary>
+    public void ReadPixels(PixelSink sink)
     {
-        if (buffer.Length < ByteCount)
-            throw new ArgumentException($"'{Name}' needs {ByteCount} bytes, not {buffer.Length}.", nameof(buffer));
         if (pixels is not null)
-            pixels.CopyTo(buffer, 0);
+            sink(pixels);
         else
-            read!(buffer);
+            read!(p => sink(Checked(p)));
     }
 
     /// <summary>
@@ -81,10 +79,13 @@ public sealed class Texture
 
     private byte[] ReadNew()
     {
-        var bytes = new byte[ByteCount];
-        read!(bytes);
-        return bytes;
+        byte[]? bytes = null;
+        read!(p => bytes = Checked(p).ToArray());
+        return bytes ?? throw new InvalidDataException($"'{Name}' gave no pixels.");
     }
+
+    private ReadOnlySpan<byte> Checked(ReadOnlySpan<byte> read) =>
+        read.Length == ByteCount ? read : throw new InvalidDataException($"'{Name}' read as {read.Length} bytes instead of {ByteCount}.");
 
     public void SetPixel(int x, int y, Color c)
     {

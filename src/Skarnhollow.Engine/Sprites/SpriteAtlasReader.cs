@@ -60,8 +60,12 @@ public static class SpriteAtlasReader
     {
         using var codec = SKCodec.Create(file) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
         var expected = codec.Info.Size;
-        return new Texture(name, expected.Width, expected.Height, buffer => DecodePng(name, File.ReadAllBytes(file), size => size == expected ? buffer
-            : throw new FormatException($"The image of '{name}' changed from {expected.Width}x{expected.Height} to {size.Width}x{size.Height} since it was first read.")));
+        return new Texture(name, expected.Width, expected.Height, sink => DecodePng(name, File.ReadAllBytes(file), (size, pixels) =>
+        {
+            if (size != expected)
+                throw new FormatException($"The image of '{name}' changed from {expected.Width}x{expected.Height} to {size.Width}x{size.Height} since it was first read.");
+            sink(pixels);
+        }));
     }
 
     private static SpriteAtlas Read(string json, Func<string, Texture> decode)
@@ -82,11 +86,13 @@ public static class SpriteAtlasReader
     public static Texture DecodePng(string name, byte[] png)
     {
         Texture? texture = null;
-        DecodePng(name, png, size => (texture = new Texture(name, size.Width, size.Height, pixels: null)).Pixels);
+        DecodePng(name, png, (size, pixels) => texture = new Texture(name, size.Width, size.Height, pixels.ToArray()));
         return texture!;
     }
 
-    private static void DecodePng(string name, byte[] png, Func<SKSizeI, byte[]> target)
+    private delegate void DecodedSink(SKSizeI size, ReadOnlySpan<byte> pixels);
+
+    private static void DecodePng(string name, byte[] png, DecodedSink sink)
     {
         using var decoded = SKBitmap.Decode(png) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
         var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -97,7 +103,7 @@ public static class SpriteAtlasReader
             using var image = SKImage.FromBitmap(decoded);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
         }
-        converted.GetPixelSpan().CopyTo(target(info.Size));
+        sink(info.Size, converted.GetPixelSpan());
     }
 
     private static JsonDocument Parse(string json) =>
