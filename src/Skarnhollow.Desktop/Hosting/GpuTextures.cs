@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Skarnhollow.Engine.Rendering;
 using Texture = Skarnhollow.Engine.Rendering.Texture;
@@ -12,10 +13,10 @@ namespace Skarnhollow.Desktop.Hosting;
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
-    private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
     /// <summary>Small enough to stay out of the large-object heap.</summary>
     private const int BandBytes = 64 * 1024;
 
+    private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
     private readonly byte[] band = new byte[BandBytes];
 
     public Texture2D Get(Texture texture)
@@ -43,7 +44,20 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         return gpu;
     }
 
-    private void Upload(Texture texture, Texture2D gpu) => texture.ReadPixels(pixels =>
+    private void Upload(Texture texture, Texture2D gpu)
+    {
+        try
+        {
+            texture.ReadPixels(pixels => Upload(texture, pixels, gpu));
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // A picture that became unreadable after it was first opened draws blank rather than stopping the game.
+            Console.Error.WriteLine($"The pixels of '{texture.Name}' could not be read: {e.Message}");
+        }
+    }
+
+    private void Upload(Texture texture, ReadOnlySpan<byte> pixels, Texture2D gpu)
     {
         var rowBytes = texture.Width * 4;
         var rows = Math.Max(1, BandBytes / rowBytes);
@@ -53,9 +67,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         {
             var count = Math.Min(rows, texture.Height - y);
             pixels.Slice(y * rowBytes, count * rowBytes).CopyTo(buffer);
-            gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, count), buffer, 0, count * rowBytes);
+            gpu.SetData(0, new Rectangle(0, y, texture.Width, count), buffer, 0, count * rowBytes);
         }
-    });
+    }
 
     public void Collect()
     {
