@@ -109,6 +109,7 @@ public sealed class ShopTests : IAsyncLifetime
     {
         var player = await relay.NewPlayer();
         var gold = Stored(player).Value<int>("gold");
+        var crystals = Stored(player).Value<int>("crystal");
 
         // Asked for twice at once, then again from a second login while the first is still open: one payment.
         var first = await player.Send(SocketCmd.PLAYER_GET_FREE_GOLD, null);
@@ -118,8 +119,12 @@ public sealed class ShopTests : IAsyncLifetime
         replies = [.. replies, await again.Ask(SocketCmd.PLAYER_GET_FREE_GOLD, null)];
         Assert.Single(replies, r => Error(r) is null);
         Assert.All(replies.Where(r => Error(r) is not null), r => Assert.Equal("ads-cooling-down", Error(r)));
-        var paid = Stored(player).Value<int>("gold") - gold;
-        Assert.InRange(paid, 500, 5000);
+        // The pond draws one reward: some gold, a few crystals or an item, and only one of them.
+        var paidGold = Stored(player).Value<int>("gold") - gold;
+        var paidCrystals = Stored(player).Value<int>("crystal") - crystals;
+        Assert.True(paidGold == 0 || paidGold is >= 500 and <= 5000, $"paid {paidGold} gold");
+        Assert.Contains(paidCrystals, new[] { 0, 10, 20 });
+        Assert.False(paidGold > 0 && paidCrystals > 0, "paid both gold and crystals");
         Assert.Equal(1, AdBonuses.Record(Stored(player))["free_gold"]!.Value<int>("times"));
 
         // Ten minutes apart, three a day; the next day counts afresh.
