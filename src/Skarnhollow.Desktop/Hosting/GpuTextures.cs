@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Skarnhollow.Engine.Rendering;
 using Texture = Skarnhollow.Engine.Rendering.Texture;
@@ -6,11 +7,17 @@ namespace Skarnhollow.Desktop.Hosting;
 
 /// <summary>
 /// The GPU copies of the game's textures. A texture is uploaded on first use and again whenever its
-/// version moved on; copies whose texture was collected are freed.
+/// version moved on; copies whose texture was collected are freed. A texture read from a file is uploaded
+/// in bands of rows straight from its decoder and keeps no bytes of its own, which would otherwise sit in
+/// memory twice.
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
+    /// <summary>Small enough to stay out of the large-object heap.</summary>
+    private const int BandBytes = 64 * 1024;
+
     private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
+    private readonly byte[] band = new byte[BandBytes];
 
     public Texture2D Get(Texture texture)
     {
@@ -23,10 +30,45 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
         if (texture.HostVersion != texture.Version)
         {
-            gpu.SetData(texture.Pixels);
+            if (texture.HoldsPixels)
+            {
+                gpu.SetData(texture.Pixels);
+                texture.ReleasePixels();
+            }
+            else
+            {
+                Upload(texture, gpu);
+            }
             texture.HostVersion = texture.Version;
         }
         return gpu;
+    }
+
+    private void Upload(Texture texture, Texture2D gpu)
+    {
+        try
+        {
+            texture.ReadPixels(pixels => Upload(texture, pixels, gpu));
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // A picture that became unreadable after it was first opened draws blank rather than stopping the game.
+            Console.Error.WriteLine($"The pixels of '{texture.Name}' could not be read: {e.Message}");
+        }
+    }
+
+    private void Upload(Texture texture, ReadOnlySpan<byte> pixels, Texture2D gpu)
+    {
+        var rowBytes = texture.Width * 4;
+        var rows = Math.Max(1, BandBytes / rowBytes);
+        var buffer = rows * rowBytes <= band.Length ? band : new byte[rowBytes];
+        rows = buffer.Length / rowBytes;
+        for (var y = 0; y < texture.Height; y += rows)
+        {
+            var count = Math.Min(rows, texture.Height - y);
+            pixels.Slice(y * rowBytes, count * rowBytes).CopyTo(buffer);
+            gpu.SetData(0, new Rectangle(0, y, texture.Width, count), buffer, 0, count * rowBytes);
+        }
     }
 
     public void Collect()

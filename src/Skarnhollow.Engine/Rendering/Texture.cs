@@ -3,30 +3,49 @@ namespace Skarnhollow.Engine.Rendering;
 /// <summary>
 /// An image the hosts can draw from. Pixels are premultiplied RGBA, rows top to bottom. A writable texture
 /// changes its pixels and bumps <see cref="Version"/>; the window host uploads it again before drawing.
-/// The headless host never uploads, so textures cost it only their bytes.
+/// The headless host never uploads, so textures cost it only their bytes. A texture read from a file holds
+/// no bytes until they are asked for: the window host has it read them straight into its upload buffer, so
+/// the pixels are not kept in memory beside the GPU's copy.
 /// </summary>
 public sealed class Texture
 {
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
-        Name = name;
-        Width = width;
-        Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
-            throw new ArgumentException($"'{name}' has {Pixels.Length} bytes for {width}x{height} pixels.", nameof(pixels));
-        Id = Interlocked.Increment(ref nextId);
+        (Name, Width, Height, Id) = Checked(name, width, height);
+        this.pixels = pixels ?? new byte[ByteCount];
+        if (this.pixels.Length != ByteCount)
+            throw new ArgumentException($"'{name}' has {this.pixels.Length} bytes for {width}x{height} pixels.", nameof(pixels));
     }
 
+    /// <summary>A texture whose pixels <paramref name="read"/> hands to a sink whenever they are needed.</summary>
+    public Texture(string name, int width, int height, Action<PixelSink> read)
+    {
+        (Name, Width, Height, Id) = Checked(name, width, height);
+        this.read = read;
+    }
+
+    private static (string, int, int, int) Checked(string name, int width, int height) =>
+        width > 0 && height > 0 ? (name, width, height, Interlocked.Increment(ref nextId))
+            : throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
+
     private static int nextId;
+
+    /// <summary>Takes all of a texture's pixels for the length of the call.</summary>
+    public delegate void PixelSink(ReadOnlySpan<byte> pixels);
+
+    private readonly Action<PixelSink>? read;
+    private byte[]? pixels;
 
     public string Name { get; }
     public int Id { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ??= ReadNew();
+
+    /// <summary>Whether the bytes are in memory now, rather than read when asked for.</summary>
+    public bool HoldsPixels => pixels is not null;
+
+    public int ByteCount => Width * Height * 4;
     public int Version { get; private set; }
 
     /// <summary>Sample with the nearest texel (pixel art) rather than blending neighbours.</summary>
@@ -38,6 +57,35 @@ public sealed class Texture
 
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;
+
+    /// <summary>Hands the pixels to <paramref name="sink"/>, without keeping them when they are read from their source.</summary>
+    public void ReadPixels(PixelSink sink)
+    {
+        if (pixels is not null)
+            sink(pixels);
+        else
+            read!(p => sink(Checked(p)));
+    }
+
+    /// <summary>
+    /// Lets go of the bytes once a host keeps its own copy. Only a texture that can read them again and whose
+    /// pixels never changed does, so nothing written into one is lost.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (read is not null && Version == 0)
+            pixels = null;
+    }
+
+    private byte[] ReadNew()
+    {
+        byte[]? bytes = null;
+        read!(p => bytes = Checked(p).ToArray());
+        return bytes ?? throw new InvalidDataException($"'{Name}' gave no pixels.");
+    }
+
+    private ReadOnlySpan<byte> Checked(ReadOnlySpan<byte> read) =>
+        read.Length == ByteCount ? read : throw new InvalidDataException($"'{Name}' read as {read.Length} bytes instead of {ByteCount}.");
 
     public void SetPixel(int x, int y, Color c)
     {

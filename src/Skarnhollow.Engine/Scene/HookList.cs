@@ -1,15 +1,21 @@
 namespace Skarnhollow.Engine.Scene;
 
 /// <summary>
-/// Components that receive one per-frame hook, in the order they started. Removal during a pass leaves a
-/// hole that is compacted afterwards, so a pass never skips or repeats a component; additions wait for the next pass.
+/// Components that receive one per-frame hook, in the order they started. Removal leaves a hole, so a pass
+/// never skips or repeats a component; additions wait for the next pass.
 /// </summary>
+/// <remarks>
+/// Holes are compacted before the next pass, or once they make up half the list, rather than at each removal:
+/// a battle deactivates hundreds of pooled effects a frame, and compacting after each was quadratic.
+/// </remarks>
 internal sealed class HookList
 {
     private readonly List<Component?> items = [];
     private readonly Dictionary<Component, int> index = new(ReferenceEqualityComparer.Instance);
     private int holes;
     private int passDepth;
+
+    private const int MinHolesToCompact = 64;
 
     public int Count => items.Count - holes;
 
@@ -27,12 +33,14 @@ internal sealed class HookList
             return;
         items[at] = null;
         holes++;
-        if (passDepth == 0)
+        if (passDepth == 0 && holes >= MinHolesToCompact && holes * 2 >= items.Count)
             Compact();
     }
 
     public void Run(World world, string hook, Action<Component> call)
     {
+        if (passDepth == 0 && holes > 0)
+            Compact();
         passDepth++;
         try
         {

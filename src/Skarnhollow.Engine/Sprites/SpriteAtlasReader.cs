@@ -47,11 +47,32 @@ public static class SpriteAtlasReader
     }
 
     /// <summary>Makes the atlas from its frame list and the PNG's bytes; frames must lie inside the image.</summary>
-    public static SpriteAtlas Read(string json, byte[] png)
+    public static SpriteAtlas Read(string json, byte[] png) => Read(json, name => DecodePng(name, png));
+
+    /// <summary>
+    /// Makes the atlas from its frame list and its PNG file, whose pixels the texture may let go of after
+    /// upload and read again from the file.
+    /// </summary>
+    public static SpriteAtlas Read(string json, string pngFile) => Read(json, name => LoadPng(name, pngFile));
+
+    /// <summary>A texture of a PNG file, whose pixels are decoded from the file whenever they are asked for.</summary>
+    public static Texture LoadPng(string name, string file)
+    {
+        using var codec = SKCodec.Create(file) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
+        var expected = codec.Info.Size;
+        return new Texture(name, expected.Width, expected.Height, sink => DecodePng(name, File.ReadAllBytes(file), (size, pixels) =>
+        {
+            if (size != expected)
+                throw new FormatException($"The image of '{name}' changed from {expected.Width}x{expected.Height} to {size.Width}x{size.Height} since it was first read.");
+            sink(pixels);
+        }));
+    }
+
+    private static SpriteAtlas Read(string json, Func<string, Texture> decode)
     {
         using var doc = Parse(json);
         var name = doc.RootElement.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
-        var texture = DecodePng(name, png);
+        var texture = decode(name);
         var frames = ReadFrames(json);
         foreach (var f in frames)
         {
@@ -64,6 +85,15 @@ public static class SpriteAtlasReader
     /// <summary>Decodes a PNG into a texture of premultiplied RGBA pixels.</summary>
     public static Texture DecodePng(string name, byte[] png)
     {
+        Texture? texture = null;
+        DecodePng(name, png, (size, pixels) => texture = new Texture(name, size.Width, size.Height, pixels.ToArray()));
+        return texture!;
+    }
+
+    private delegate void DecodedSink(SKSizeI size, ReadOnlySpan<byte> pixels);
+
+    private static void DecodePng(string name, byte[] png, DecodedSink sink)
+    {
         using var decoded = SKBitmap.Decode(png) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
         var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var converted = new SKBitmap(info);
@@ -73,9 +103,7 @@ public static class SpriteAtlasReader
             using var image = SKImage.FromBitmap(decoded);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
         }
-        var texture = new Texture(name, info.Width, info.Height);
-        converted.GetPixelSpan().CopyTo(texture.Pixels);
-        return texture;
+        sink(info.Size, converted.GetPixelSpan());
     }
 
     private static JsonDocument Parse(string json) =>

@@ -29,7 +29,7 @@ public sealed class SpriteFolderProvider(string root) : IResourceProvider
                 return null;
             var json = File.ReadAllText(file);
             var image = Path.Combine(Path.GetDirectoryName(file)!, SpriteAtlasReader.ImageName(json));
-            return File.Exists(image) ? SpriteAtlasReader.Read(json, File.ReadAllBytes(image)) : null;
+            return File.Exists(image) ? SpriteAtlasReader.Read(json, image) : null;
         }
         return null;
     }

@@ -79,6 +79,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Many_objects_turned_off_between_frames_leave_the_rest_in_order_and_come_back_last()
+    {
+        var objects = Enumerable.Range(0, 300).Select(i =>
+        {
+            var obj = new SceneObject("o" + i);
+            Add(obj, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return obj;
+        }).ToArray();
+        host.Step();
+        foreach (var obj in objects.Where((_, i) => i % 3 != 0))
+            obj.SetActive(false);
+        objects[1].SetActive(true);
+        objects[299].SetActive(false);
+        journal.Clear();
+        host.Step();
+        var expected = Enumerable.Range(0, 299).Where(i => i % 3 == 0).Append(1).Select(i => $"{i}:frame");
+        Assert.Equal(expected, journal.Where(e => e.EndsWith(":frame", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void An_object_may_be_deactivated_reparented_and_reactivated_inside_its_own_frame_hook()
     {
         var home = new SceneObject("home");

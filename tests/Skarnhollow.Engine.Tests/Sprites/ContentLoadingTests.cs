@@ -90,6 +90,40 @@ public sealed class ContentLoadingTests : IDisposable
         Assert.Equal(128, red[3]);
     }
 
+    [Fact]
+    public void An_atlas_texture_reads_its_file_only_when_asked_and_lets_go_of_unchanged_pixels()
+    {
+        WritePng(Path.Combine(root, "Atlas", "units.png"), 3, 2, (x, y) => new SKColor((byte)(x * 80), (byte)(y * 90), 40, 255));
+        File.WriteAllText(Path.Combine(root, "Atlas", "units.json"), """{ "name": "units", "image": "units.png", "frames": [] }""");
+        var texture = store.Load<SpriteAtlas>("Atlas/units")!.Texture;
+        Assert.False(texture.HoldsPixels);
+        byte[]? streamed = null;
+        texture.ReadPixels(p => streamed = p.ToArray());
+        Assert.False(texture.HoldsPixels);
+
+        var held = texture.Pixels;
+        Assert.Equal(streamed, held);
+        Assert.Equal((byte)160, held[2 * 4]);
+        texture.ReleasePixels();
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal(streamed, texture.Pixels);
+
+        texture.SetPixel(0, 0, Rendering.Color.White);
+        texture.MarkChanged();
+        texture.ReleasePixels();
+        Assert.True(texture.HoldsPixels);
+        Assert.Equal(255, texture.Pixels[0]);
+    }
+
+    [Fact]
+    public void A_texture_made_from_bytes_keeps_them()
+    {
+        var texture = new Rendering.Texture("t", 1, 1, [1, 2, 3, 4]);
+        texture.ReleasePixels();
+        Assert.True(texture.HoldsPixels);
+        Assert.Equal([1, 2, 3, 4], texture.Pixels);
+    }
+
     [Theory]
     [InlineData("""{ "name": "u", "image": "../secret.png", "frames": [] }""")]
     [InlineData("""{ "name": "u", "image": "units.png", "frames": [ { "name": "k", "x": 3, "y": 0, "w": 2, "h": 2 } ] }""")]

@@ -24,7 +24,7 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 public static class ScreenBench
 {
-    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living);
+    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living, double BytesPerFrame);
 
     private const int LeftId = 1;
     private const int RightId = 2;
@@ -99,16 +99,18 @@ public static class ScreenBench
             host.Step(DFE.FixedStep);
         }
         var perFrame = new double[frames];
-        long drawTicks = 0, total = 0;
+        long drawTicks = 0, total = 0, allocated = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         for (var i = 0; i < frames; i++)
         {
             // Topping up stands in for the turns that bring new units and is not part of the frame.
             topUp();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(DFE.FixedStep);
             var ticks = Stopwatch.GetTimestamp() - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             total += ticks;
             drawTicks += afterDraw.Ticks - beforeDraw.Ticks;
             perFrame[i] = ticks * 1000.0 / Stopwatch.Frequency;
@@ -117,7 +119,7 @@ public static class ScreenBench
         var sorted = perFrame.Order().ToArray();
         var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
         var frameMs = total * 1000.0 / Stopwatch.Frequency / frames;
-        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count);
+        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count, allocated / (double)frames);
     }
 
     internal sealed class Stamp : IFrameSystem

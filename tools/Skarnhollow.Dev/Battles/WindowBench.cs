@@ -13,7 +13,9 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 internal sealed class WindowBench(int units, int frames, int warmup, string dataFolder) : IHostSession
 {
-    public sealed record Result(double Fps, double CpuMsPerFrame, double P95CpuMs, double ResidentMb, int Width, int Height);
+    public sealed record Result(double Fps, double CpuMsPerFrame, double P95CpuMs, double ResidentMb, double ManagedMb, double ResidentNowMb, int Width, int Height);
+
+    private const double Megabyte = 1024.0 * 1024.0;
 
     private readonly Stopwatch wall = new();
     private readonly ScreenBench.Stamp afterDraw = new();
@@ -65,7 +67,8 @@ internal sealed class WindowBench(int units, int frames, int warmup, string data
         var sorted = cpu.Order().ToArray();
         using var self = Process.GetCurrentProcess();
         Measured = new Result(frames / wall.Elapsed.TotalSeconds, cpu.Average(), sorted[(int)(frames * 0.95)],
-            self.PeakWorkingSet64 / (1024.0 * 1024.0), host.BackBufferWidth, host.BackBufferHeight);
+            self.PeakWorkingSet64 / Megabyte, GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte, self.WorkingSet64 / Megabyte,
+            host.BackBufferWidth, host.BackBufferHeight);
         host.Exit();
     }
 }

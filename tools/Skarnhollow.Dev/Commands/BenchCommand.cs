@@ -157,11 +157,11 @@ public sealed class BenchCommand : IDevCommand
         Console.Error.WriteLine($"bench screen: {units} living units with effects under the battle screen, {warmup} warm-up frames, then {frames} measured");
         var r = Battles.ScreenBench.Run(units, frames, warmup);
         var ok = r.UpdateMs + r.DrawListMs <= ScreenTargetMs;
-        Console.Error.WriteLine($"  {r.UpdateMs:F3} ms update and {r.DrawListMs:F3} ms building the draw list per frame (95th {r.P95Ms:F3}), {r.Quads} quads, {r.Living} living");
+        Console.Error.WriteLine($"  {r.UpdateMs:F3} ms update and {r.DrawListMs:F3} ms building the draw list per frame (95th {r.P95Ms:F3}), {r.Quads} quads, {r.Living} living, {r.BytesPerFrame:F0} bytes allocated per frame");
         if (!ok)
             Console.Error.WriteLine($"  over target: at most {ScreenTargetMs} ms of update and draw list");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\": \"screen\", \"units\": {units}, \"updateMsPerFrame\": {r.UpdateMs:F4}, \"drawListMsPerFrame\": {r.DrawListMs:F4}, \"p95MsPerFrame\": {r.P95Ms:F4}, \"quads\": {r.Quads}, \"targetMsPerFrame\": {ScreenTargetMs}, \"ok\": {(ok ? "true" : "false")}}}"));
+            $"{{\"bench\": \"screen\", \"units\": {units}, \"updateMsPerFrame\": {r.UpdateMs:F4}, \"drawListMsPerFrame\": {r.DrawListMs:F4}, \"p95MsPerFrame\": {r.P95Ms:F4}, \"quads\": {r.Quads}, \"allocatedBytesPerFrame\": {r.BytesPerFrame:F0}, \"targetMsPerFrame\": {ScreenTargetMs}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
     }
 
@@ -192,7 +192,7 @@ public sealed class BenchCommand : IDevCommand
             }
             var ok = r.Fps >= WindowTargetFps && r.CpuMsPerFrame <= WindowTargetCpuMs && start <= TargetStartSeconds && r.ResidentMb < TargetResidentMb;
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {r.Fps:F1} frames/s unpaced at {r.Width}x{r.Height}, {r.CpuMsPerFrame:F3} ms of update and draw list per frame (95th {r.P95CpuMs:F3}), peak resident {r.ResidentMb:F0} MB"));
+                $"  {r.Fps:F1} frames/s unpaced at {r.Width}x{r.Height}, {r.CpuMsPerFrame:F3} ms of update and draw list per frame (95th {r.P95CpuMs:F3}), peak resident {r.ResidentMb:F0} MB ({r.ResidentNowMb:F0} MB at the end, {r.ManagedMb:F0} MB of it committed by the managed heap)"));
             if (!ok)
                 Console.Error.WriteLine($"  short of the target: {WindowTargetFps} frames/s, at most {WindowTargetCpuMs} ms, the title within {TargetStartSeconds} s, under {TargetResidentMb} MB");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

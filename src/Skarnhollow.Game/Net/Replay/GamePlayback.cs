@@ -25,24 +25,17 @@ public sealed class GamePlayback : Component
     /// <summary>Frames of the recorded battle; 0 while no replay runs.</summary>
     public int frame;
 
-    /// <summary>The component in the scene, or null when there is none.</summary>
-    public static GamePlayback? instance
+    /// <summary>
+    /// The component in the scene, or null when there is none. Kept from its construction rather than looked
+    /// up in the scene: the battle asks for it several times a frame, and a search of every object costs more
+    /// than the rest of the frame while no replay runs.
+    /// </summary>
+    public static GamePlayback? instance => IsAlive(_instance) ? _instance : null;
+
+    public GamePlayback()
     {
-        get
-        {
-            if (_instance is not null && IsAlive(_instance))
-                return _instance;
-            _instance = null;
-            if (!World.HasCurrent)
-                return null;
-            foreach (var root in World.Current.Roots)
-            {
-                _instance = root.GetComponentInChildren<GamePlayback>(includeInactive: true);
-                if (_instance is not null)
-                    break;
-            }
-            return _instance;
-        }
+        if (!IsAlive(_instance))
+            _instance = this;
     }
 
     protected override void OnCreated() => _instance = this;
