@@ -195,6 +195,28 @@ public sealed class ShopTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_first_own_charge_also_pays_the_newcomer_pack_and_later_ones_and_gifts_do_not()
+    {
+        var player = await relay.NewPlayer();
+        var friend = await relay.NewPlayer();
+        var gold = Stored(player).Value<int>("gold");
+
+        Assert.True(await PaidAtOnce((await Prepay("charge_2", Id(player) + "_" + Id(friend))).Order!)); // a gift buys no pack
+        Assert.Null((await player.Next(SocketCmd.NOTICE_CHARGE))["playerData"]!["showreward"]);
+        Assert.Null(Stored(player)["activity"]?["1"]);
+
+        Assert.True(await PaidAtOnce((await Prepay("charge_2", Id(player))).Order!));
+        var first = await player.Next(SocketCmd.NOTICE_CHARGE);
+        Assert.Equal(3000, first["playerData"]!["showreward"]!.Value<int>("g"));
+        Assert.NotNull(Stored(player)["activity"]!["1"]);
+        Assert.Equal((gold + 3000, 1), (Stored(player).Value<int>("gold"), Items(Stored(player), 3)));
+
+        Assert.True(await PaidAtOnce((await Prepay("charge_2", Id(player))).Order!));
+        Assert.Null((await player.Next(SocketCmd.NOTICE_CHARGE))["playerData"]!["showreward"]);
+        Assert.Equal((gold + 3000, 1), (Stored(player).Value<int>("gold"), Items(Stored(player), 3)));
+    }
+
+    [Fact]
     public async Task A_gift_credits_the_friend_once_names_its_sender_and_counts_for_the_buyers_vip()
     {
         var buyer = await relay.NewPlayer();

@@ -58,6 +58,11 @@ public sealed partial class FreeBonusWin
         {
             var icon = IconBase.Layout(area.Transform, PrizeSize);
             icon.Transform.LocalPosition = new Vector3(p.Column * PrizeStep, p.Row * PrizeStep, 0);
+            var place = icon.SceneObject.AddComponent<Shop.CheckReward>();
+            place.frameSpr = icon.spr_icon_frame;
+            place.iconSpr = icon.spr_icon;
+            place.gotLab = Theme.Text(icon.Transform, "has-get", ThemeFonts.Small, PrizeSize, 22, y: -PrizeSize / 2f - 10, depth: 14);
+            place.gotLab.SceneObject.SetActive(false);
             return icon;
         })];
         // Behind its icon, the highlight shows as a glowing border round the prize.
