@@ -40,6 +40,7 @@ public static class ShotScenarios
         .. AccountScenario.All,
         .. GearScenario.All,
         .. ShopScenario.All,
+        .. PacksScenario.All,
         .. SocialScenarios.All,
         .. ShareScenario.All,
         .. RewardTitleScenario.All,
