@@ -41,6 +41,7 @@ public static class ShotScenarios
         .. GearScenario.All,
         .. ShopScenario.All,
         .. PacksScenario.All,
+        .. ChargeScenario.All,
         .. SocialScenarios.All,
         .. ShareScenario.All,
         .. RewardTitleScenario.All,

@@ -60,32 +60,8 @@ public sealed partial class ShopTabPage
         return obj.AddComponent<ScrollView>();
     }
 
-    private static Label Line(Transform parent, TextStyle style, int width, float x, float y, int depth = 12) =>
+    internal static Label Line(Transform parent, TextStyle style, int width, float x, float y, int depth = 12) =>
         Theme.Text(parent, "", style with { Overflow = TextOverflow.Shrink }, width, x: x, y: y, depth: depth);
-
-    private static ChargeTab Charge(Transform paper)
-    {
-        var view = View(paper, nameof(ChargeTab));
-        var tab = view.AddComponent<ChargeTab>();
-        tab.vip_lab = Line(view.Transform, ThemeFonts.Body with { Color = ThemeColors.Ink }, 200, -390, -ListHeight / 2f + 6);
-        tab.gift_txt = Line(view.Transform, ThemeFonts.Small, 300, 300, -ListHeight / 2f + 6);
-        tab.gift_to_txt = Line(view.Transform, ThemeFonts.Small, 200, 420, -ListHeight / 2f + 6);
-        tab.scrollview = List(view.Transform, ListHeight - 40, 20);
-        var content = tab.scrollview.Transform;
-        var card = Theme.Row(null, 296, 250);
-        Theme.Place(card, content, 0, ListTop - 130);
-        var cell = card.SceneObject.AddComponent<ChargeItem>();
-        cell.button = card;
-        var face = card.Transform;
-        cell.itemName_txt = Line(face, ThemeFonts.Body with { Color = ThemeColors.Ink }, 260, 0, 96);
-        cell.icon = Theme.Sprite(face, "icon", ThemeSprites.Crystal, 96, 96, y: 20, depth: 12);
-        cell.icon.Atlas = null;
-        cell.itemDes_txt = Line(face, ThemeFonts.Small, 260, 0, -50);
-        var price = Theme.Sprite(face, "price", ThemeSprites.Price, 180, ThemeSizes.PriceHeight, y: -92, depth: 12);
-        cell.price_txt = Line(price.Transform, ThemeFonts.Figure with { Alignment = TextAlignment.Center }, 160, 0, 1, 13);
-        tab.item = cell;
-        return tab;
-    }
 
     private static ShopItem ItemCell(Transform content)
     {
