@@ -45,6 +45,11 @@ public sealed class MailRankScenario(string kind, string language, bool wide) : 
                 server.lastTimeFetchGlobal = DataClock.LocalNow;
                 server.hrRankingList = rich ? [.. names.Take(5).Select((n, i) => new RankingHR { id = 500 + i, name = n, hero = 1001 + i * 2, hr = 620 - i * 55, skill = 5 - i / 2 })] : [];
                 server.lastTimeFetchHR = DataClock.LocalNow;
+                if (rich)
+                {
+                    server.seasonId = 1;
+                    server.seasonOver = ServerData.Now.AddDays(23.4);
+                }
                 var page = MyPage.RootSwitchTo(LeaderboardTabPage.PageName)!.GetComponent<LeaderboardTabPage>()!;
                 if (kind == "rank-hr")
                 {

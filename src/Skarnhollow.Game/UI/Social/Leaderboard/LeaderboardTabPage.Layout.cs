@@ -33,7 +33,8 @@ public sealed partial class LeaderboardTabPage
         score.tab_group = Strip(score.Transform, SubTabKeys, 170, 140, ThemeSizes.TabHeight - 10);
         score.tab_group.Transform.LocalPosition = new Vector3(-130, 0, 0);
         score.lbl_season = Theme.Text(score.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 220,
-            x: RowWidth / 2f - 110, y: 170);
+            x: RowWidth / 2f - 110, y: -226);
+        score.btn_season = Theme.Place(Theme.Button(null, ButtonKind.Pay, "season-rank-title", 210, ThemeSizes.TabHeight - 10), score.Transform, RowWidth / 2f - 105, 170);
         page.tab_views =
         [
             score,

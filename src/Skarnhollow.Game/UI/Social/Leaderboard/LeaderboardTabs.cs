@@ -62,9 +62,23 @@ public sealed class ScoreLeaderboardTab : TabSubviewBase
     public LeaderboardDisplay display = null!;
     public LeaderboardTabGroup tab_group = null!;
     public Label lbl_season = null!;
+    public Button btn_season = null!;
     public RankType curType = RankType.Unknown;
 
-    protected override void OnCreated() => tab_group.SetCallback(OnSubTab, null);
+    protected override void OnCreated()
+    {
+        tab_group.SetCallback(OnSubTab, null);
+        btn_season.OnClick.Clear();
+        btn_season.OnClick.Add(OnClickSeason);
+    }
+
+    /// <summary>The season's ranking rewards, over the leaderboards, once a season has ended and its best are known.</summary>
+    public void OnClickSeason()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        if (ServerData.Instance.lastSeasonTop is not null)
+            MyPage.RootPopUp(Shop.SeasonBonusWin.PageName);
+    }
 
     public override void Refresh()
     {
