@@ -1,7 +1,5 @@
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Data;
-using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
 
@@ -43,9 +41,7 @@ public sealed class ChargeScenario(string language, bool wide, string view) : In
             new ItemInfo { id = "c1", item = 4, num = 1, level = 3, expire = new DateTimeOffset(expiry).ToUnixTimeSeconds() },
             new ItemInfo { id = "c2", item = 4, num = 1, level = 3, expire = new DateTimeOffset(expiry.AddDays(14)).ToUnixTimeSeconds() },
         ];
-        PurchaseBridge.ProductClear();
-        foreach (var row in Grid.GetChargeConfig())
-            PurchaseBridge.ProductAdd(row.id, "com.skarnhollow.game." + row.name, row.title, row.price, row.charge, row.icon, row.desc, row.extra, row.shopped == 1);
+        ShopScenario.ListProducts();
         var shop = MyPage.RootPopUp(ShopTabPage.PageName)?.GetComponent<ShopTabPage>();
         shop?.SetCurTab(ShopTabPage.TabID.CHARGE);
         world.Tick(1 / 60.0);

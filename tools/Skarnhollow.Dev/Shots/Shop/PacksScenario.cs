@@ -1,7 +1,5 @@
 using Skarnhollow.Engine.Scene;
-using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Data;
-using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
 
@@ -25,9 +23,7 @@ public sealed class PacksScenario(string language, bool wide, string view) : Int
         player.charge = 0;
         player.activity ??= [];
         player.activity["17"] = new Dictionary<string, object?> { ["2"] = new Dictionary<string, object?> { ["more"] = 5L, ["at"] = ServerData.Now } };
-        PurchaseBridge.ProductClear();
-        foreach (var row in Grid.GetChargeConfig())
-            PurchaseBridge.ProductAdd(row.id, "com.skarnhollow.game." + row.name, row.title, row.price, row.charge, row.icon, row.desc, row.extra, row.shopped == 1);
+        ShopScenario.ListProducts();
         MyPage.RootSwitchTo(LobbyPage.PageName);
         if (view == "newhand-pack")
         {

@@ -35,15 +35,8 @@ public sealed partial class ActivityWin
     {
         var area = Theme.Sprite(paper, "goody_bags", ThemeSprites.Well, TaskListLayout.ListWidth, TaskListLayout.ListHeight, y: -50, depth: 4);
         var view = area.SceneObject.AddComponent<GoodyBagWin>();
-        var clip = new SceneObject(paper.SceneObject.World, "scroll", area.Transform);
-        var panel = clip.AddComponent<Panel>();
-        panel.Depth = ThemeDepths.Popup + 2;
-        panel.Clipping = Clipping.Soft;
-        panel.SoftEdge = new Vector2(0, 6);
-        panel.ClipSize = new Vector2(TaskListLayout.ListWidth - 8, TaskListLayout.ListHeight - 8);
-        view.scrollview = clip.AddComponent<ScrollView>();
-        view.scrollview.Movement = ScrollMovement.Vertical;
-        var grid = new SceneObject(paper.SceneObject.World, "grid", clip.Transform) { LocalPosition = new Vector3(0, TaskListLayout.ListHeight / 2f - 140, 0) };
+        view.scrollview = TaskListLayout.Scroll(area.Transform);
+        var grid = new SceneObject(paper.SceneObject.World, "grid", view.scrollview.Transform) { LocalPosition = new Vector3(0, TaskListLayout.ListHeight / 2f - 140, 0) };
         view.grid = grid.AddComponent<Engine.Widgets.Grid>();
         view.grid.Arrangement = GridArrangement.Vertical;
         view.grid.CellWidth = 470;
