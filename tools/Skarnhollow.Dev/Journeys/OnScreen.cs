@@ -128,18 +128,16 @@ internal static partial class OnScreen
         return null;
     }
 
-    /// <summary>
-    /// How opaque the widget is drawn: its own alpha times its panels'. A widget's alpha is its own and does not
-    /// fade the widgets inside it, so a clear backing (a list's see-through frame) hides none of its rows.
-    /// </summary>
     private static float ShownAlpha(Widget w)
     {
-        var alpha = w.Alpha;
+        var alpha = 1f;
         for (var t = w.Transform; t is not null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.Components)
             {
-                if (c is Panel panel)
+                if (c is Widget widget)
+                    alpha *= widget.Alpha;
+                else if (c is Panel panel)
                     alpha *= panel.Alpha;
             }
         }
