@@ -23,13 +23,29 @@ public sealed class RelayHost : IAsyncDisposable
     public static async Task<RelayHost> Start(DateTimeOffset? start = null)
     {
         var relay = new RelayHost(start ?? TimeProvider.System.GetUtcNow());
-        relay.Host = await ServerHost.StartAsync(new ServerOptions
-        {
-            DataFolder = Path.Combine(relay.folder, "data"),
-            TablesFolder = ServerFixture.Tables,
-            Clock = relay.Clock,
-        });
+        relay.Host = await relay.StartHost();
         return relay;
+    }
+
+    private Task<ServerHost> StartHost() => ServerHost.StartAsync(new ServerOptions
+    {
+        DataFolder = Path.Combine(folder, "data"),
+        TablesFolder = ServerFixture.Tables,
+        Clock = Clock,
+    });
+
+    /// <summary>Servers cut off by <see cref="Kill"/>: never stopped, only let go of when the test ends.</summary>
+    private readonly List<ServerHost> killed = [];
+
+    /// <summary>
+    /// Drops the running server without stopping it, so that it neither finishes nor saves anything, and starts
+    /// a fresh one on the same data: what a killed process leaves behind is all the new server has.
+    /// </summary>
+    public async Task Kill()
+    {
+        killed.Add(Host);
+        Host = await StartHost();
+        accounts.Host = Host;
     }
 
     /// <summary>Longer than a turn: the relay must catch up on the turns due since its last tick.</summary>
@@ -95,6 +111,8 @@ public sealed class RelayHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Host.DisposeAsync();
+        foreach (var host in killed)
+            await host.DisposeAsync();
         Directory.Delete(accounts.Folder, recursive: true);
         try
         {

@@ -180,6 +180,48 @@ public sealed class ShopTests : IAsyncLifetime
     private static string Id(RelayHost.Player player) => player.Id.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
+    public async Task A_store_order_reported_over_two_connections_at_once_and_again_after_a_kill_is_credited_once()
+    {
+        var player = await relay.NewPlayer();
+        var crystals = Stored(player).Value<int>("crystal");
+        var paidBefore = (await Prepay("charge_2", Id(player))).Order!;
+        var paidAfter = (await Prepay("charge_2", Id(player))).Order!;
+
+        Assert.Single(await StoreOrders.Reports(relay, paidBefore, 2), credited => credited);
+        Assert.Equal(340, (await player.Next(SocketCmd.NOTICE_CHARGE))["data"]!.Value<int>("add_crystal"));
+
+        await relay.Kill();
+        // The store reports again what it had reported before the kill, and an order made before it is paid after.
+        Assert.DoesNotContain(true, await StoreOrders.Reports(relay, paidBefore, 2));
+        Assert.Single(await StoreOrders.Reports(relay, paidAfter, 2), credited => credited);
+        Assert.Equal(crystals + 2 * 340, Stored(player).Value<int>("crystal"));
+        var back = await relay.Reconnect(player);
+        Assert.Equal(crystals + 2 * 340, back.Init["playerData"]!.Value<int>("crystal"));
+    }
+
+    [Fact]
+    public async Task The_first_own_charge_also_pays_the_newcomer_pack_and_later_ones_and_gifts_do_not()
+    {
+        var player = await relay.NewPlayer();
+        var friend = await relay.NewPlayer();
+        var gold = Stored(player).Value<int>("gold");
+
+        Assert.True(await PaidAtOnce((await Prepay("charge_2", Id(player) + "_" + Id(friend))).Order!)); // a gift buys no pack
+        Assert.Null((await player.Next(SocketCmd.NOTICE_CHARGE))["playerData"]!["showreward"]);
+        Assert.Null(Stored(player)["activity"]?["1"]);
+
+        Assert.True(await PaidAtOnce((await Prepay("charge_2", Id(player))).Order!));
+        var first = await player.Next(SocketCmd.NOTICE_CHARGE);
+        Assert.Equal(3000, first["playerData"]!["showreward"]!.Value<int>("g"));
+        Assert.NotNull(Stored(player)["activity"]!["1"]);
+        Assert.Equal((gold + 3000, 1), (Stored(player).Value<int>("gold"), Items(Stored(player), 3)));
+
+        Assert.True(await PaidAtOnce((await Prepay("charge_2", Id(player))).Order!));
+        Assert.Null((await player.Next(SocketCmd.NOTICE_CHARGE))["playerData"]!["showreward"]);
+        Assert.Equal((gold + 3000, 1), (Stored(player).Value<int>("gold"), Items(Stored(player), 3)));
+    }
+
+    [Fact]
     public async Task A_gift_credits_the_friend_once_names_its_sender_and_counts_for_the_buyers_vip()
     {
         var buyer = await relay.NewPlayer();

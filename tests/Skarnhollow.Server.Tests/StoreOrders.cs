@@ -22,9 +22,15 @@ internal static class StoreOrders
     }
 
     /// <summary>Reports the order paid several times at once; true when exactly one report credited it.</summary>
-    public static async Task<bool> PaidAtOnce(RelayHost relay, JObject order, int times = 3)
+    public static async Task<bool> PaidAtOnce(RelayHost relay, JObject order, int times = 3) =>
+        (await Reports(relay, order, times)).Count(c => c) == 1;
+
+    /// <summary>
+    /// Reports the order paid <paramref name="times"/> times at once, each report over a connection of its own, and
+    /// hands back which of them the server says it credited.
+    /// </summary>
+    public static async Task<bool[]> Reports(RelayHost relay, JObject order, int times)
     {
-        using var http = new HttpClient();
         var notify = new Uri(relay.Host.BaseAddress, new Uri(order.Value<string>("notifyUrl")!).AbsolutePath);
         var form = new Dictionary<string, string>
         {
@@ -34,8 +40,15 @@ internal static class StoreOrders
             ["transNo"] = "t",
             ["tradeStatus"] = "0000",
         };
-        var replies = await Task.WhenAll(Enumerable.Range(0, times).Select(async _ =>
-            JObject.Parse(await (await http.PostAsync(notify, new FormUrlEncodedContent(form))).Content.ReadAsStringAsync()).Value<bool>("credited")));
-        return replies.Count(c => c) == 1;
+        using var start = new SemaphoreSlim(0);
+        var reports = Enumerable.Range(0, times).Select(async _ =>
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 });
+            await start.WaitAsync();
+            var reply = await http.PostAsync(notify, new FormUrlEncodedContent(form));
+            return JObject.Parse(await reply.Content.ReadAsStringAsync()).Value<bool>("credited");
+        }).ToList();
+        start.Release(times);
+        return await Task.WhenAll(reports);
     }
 }

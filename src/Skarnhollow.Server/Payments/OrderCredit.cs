@@ -17,7 +17,8 @@ namespace Skarnhollow.Server.Payments;
 /// paid for the purchase.
 /// </summary>
 public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
-    GoodyBags bags, BattleTables battle, Tasks.Season season, Share.Recruiting recruiting, TimeProvider clock)
+    GoodyBags bags, BattleTables battle, Tasks.Season season, Tasks.TaskTables tasks, Share.Recruiting recruiting,
+    TimeProvider clock)
 {
     public bool Credit(Order order, string transNo)
     {
@@ -77,6 +78,8 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
             changed["crystal"] = profile["crystal"] = (profile.Value<long?>("crystal") ?? 0) + order.crystals;
             data["charge"] = row?.charge ?? order.crystals;
             data["add_crystal"] = order.crystals;
+            if (order.buyer <= 0 || order.buyer == order.player)
+                NewhandPack(profile, changed, now);
         }
         if (order.coupon.Length > 0)
             CouponRates.Take(profile, changed, order.coupon);
@@ -89,6 +92,25 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
         }
         if (row is { type: ChargeTable.ChargeRow.SeasonPass })
             season.GrantPass(profile, changed);
+    }
+
+    /// <summary>
+    /// The player's first own charge of crystals also buys the running newcomer pack: its rewards are paid with the
+    /// crystals and the activity is marked, which ends the offer.
+    /// </summary>
+    private void NewhandPack(JObject profile, JObject changed, long now)
+    {
+        if ((profile.Value<long?>("charge") ?? 0) > 0 || tasks.Running(Tasks.TaskTables.NewhandPack, now) is not { } pack)
+            return;
+        if (profile["activity"] is not JObject activity)
+            profile["activity"] = activity = [];
+        if (activity[pack.id] is not null)
+            return;
+        activity[pack.id] = new JObject { ["at"] = now };
+        var rewards = new Rewards(profile, changed, battle.ArenaForScore(profile.Value<int?>("score") ?? 0));
+        rewards.PayString(pack.value1);
+        rewards.Finish();
+        changed["activity"] = activity.DeepClone();
     }
 
     private (JObject? Profile, GameConnection? Connection) Live(long player)

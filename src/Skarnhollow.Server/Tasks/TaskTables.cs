@@ -122,9 +122,12 @@ public sealed class TaskTables
 
     public sealed class ActivityRow
     {
-        public string id = "", begin = "", end = "";
+        public string id = "", begin = "", end = "", value1 = "";
         public int type;
     }
+
+    /// <summary>The activity type of the newcomer pack, whose <c>value1</c> is the reward that the first charge adds.</summary>
+    public const int NewhandPack = 2;
 
     private sealed class SettingRow
     {

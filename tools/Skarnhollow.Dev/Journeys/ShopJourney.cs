@@ -55,7 +55,11 @@ internal sealed class ShopJourney : Journey
             TapFirst<ChargeItem>(player, c => c.button.SceneObject, "a crystal product");
             player.Tap(Lang.Get("standin-store-pay-ok"));
             player.WaitFor(() => me.crystal > crystals, "the crystals of the payment");
-            player.Tap(Lang.Get("ok"));
+            // The first charge also brings the newcomer pack: its rewards close too, and the advice to bind the
+            // account, taken, opens the profile's account tab, which the player leaves again.
+            CloseDialogs(player);
+            if (MyPage.root?.currentPopup?.Name == PlayerInfoWin.PageName)
+                player.Tap("btn_close");
         });
         player.Results["crystalsBought"] = me.crystal - crystals;
         var gold = me.gold;
@@ -137,6 +141,17 @@ internal sealed class ShopJourney : Journey
                 return found;
         }
         return null;
+    }
+
+    /// <summary>Confirms every dialog and reward pop-up that stands open, one after another.</summary>
+    private static void CloseDialogs(Player player)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            player.Idle(2);
+            if (!player.TryTap(Lang.Get("ok")))
+                return;
+        }
     }
 
     /// <summary>Closes the reward pop-up when one came up.</summary>

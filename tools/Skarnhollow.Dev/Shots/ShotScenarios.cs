@@ -40,6 +40,8 @@ public static class ShotScenarios
         .. AccountScenario.All,
         .. GearScenario.All,
         .. ShopScenario.All,
+        .. PacksScenario.All,
+        .. ChargeScenario.All,
         .. SocialScenarios.All,
         .. ShareScenario.All,
         .. RewardTitleScenario.All,

@@ -55,7 +55,8 @@ public sealed partial class LobbyPage
     private static void Activities(Transform t, LobbyPage page)
     {
         var column = Theme.Sprite(t, "scrollActivity", ThemeSprites.White, ActivityWidth, 4 * (ActivityHeight + 8), depth: 1);
-        column.Color = default;
+        // The column only sizes the list's area: hidden, it draws nothing while its buttons still show and take taps.
+        column.Visible = false;
         AnchorTopLeft(column, EdgeMargin + 70, -170);
         var panel = column.SceneObject.AddComponent<Panel>();
         panel.Depth = 2;

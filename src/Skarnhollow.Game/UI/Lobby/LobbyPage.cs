@@ -215,7 +215,10 @@ public sealed partial class LobbyPage : Component
         cell_container.Reset();
         foreach (var type in ShownActivities())
         {
-            cell_container.GetObject().Initial(type);
+            // The spare buttons are switched off below, and the container wakes only its first item again.
+            var cell = cell_container.GetObject();
+            cell.SceneObject.SetActive(true);
+            cell.Initial(type);
             cell_container.MoveNext();
         }
         cell_container.UnifyRest(MyUtils.MoveAway);

@@ -27,6 +27,9 @@ public class GoodyCellBase : Component
 
     public int id => config?.id ?? -1;
 
+    /// <summary>Where the daily bag's card is kept, for lists that make their cards themselves.</summary>
+    public const string DailyTemplatePath = "Shop/GoodyBagCell";
+
     protected override void OnCreated()
     {
         bonus_btn.OnClick.Clear();

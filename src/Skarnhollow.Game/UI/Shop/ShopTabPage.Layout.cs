@@ -60,32 +60,8 @@ public sealed partial class ShopTabPage
         return obj.AddComponent<ScrollView>();
     }
 
-    private static Label Line(Transform parent, TextStyle style, int width, float x, float y, int depth = 12) =>
+    internal static Label Line(Transform parent, TextStyle style, int width, float x, float y, int depth = 12) =>
         Theme.Text(parent, "", style with { Overflow = TextOverflow.Shrink }, width, x: x, y: y, depth: depth);
-
-    private static ChargeTab Charge(Transform paper)
-    {
-        var view = View(paper, nameof(ChargeTab));
-        var tab = view.AddComponent<ChargeTab>();
-        tab.vip_lab = Line(view.Transform, ThemeFonts.Body with { Color = ThemeColors.Ink }, 200, -390, -ListHeight / 2f + 6);
-        tab.gift_txt = Line(view.Transform, ThemeFonts.Small, 300, 300, -ListHeight / 2f + 6);
-        tab.gift_to_txt = Line(view.Transform, ThemeFonts.Small, 200, 420, -ListHeight / 2f + 6);
-        tab.scrollview = List(view.Transform, ListHeight - 40, 20);
-        var content = tab.scrollview.Transform;
-        var card = Theme.Row(null, 296, 250);
-        Theme.Place(card, content, 0, ListTop - 130);
-        var cell = card.SceneObject.AddComponent<ChargeItem>();
-        cell.button = card;
-        var face = card.Transform;
-        cell.itemName_txt = Line(face, ThemeFonts.Body with { Color = ThemeColors.Ink }, 260, 0, 96);
-        cell.icon = Theme.Sprite(face, "icon", ThemeSprites.Crystal, 96, 96, y: 20, depth: 12);
-        cell.icon.Atlas = null;
-        cell.itemDes_txt = Line(face, ThemeFonts.Small, 260, 0, -50);
-        var price = Theme.Sprite(face, "price", ThemeSprites.Price, 180, ThemeSizes.PriceHeight, y: -92, depth: 12);
-        cell.price_txt = Line(price.Transform, ThemeFonts.Figure with { Alignment = TextAlignment.Center }, 160, 0, 1, 13);
-        tab.item = cell;
-        return tab;
-    }
 
     private static ShopItem ItemCell(Transform content)
     {
@@ -131,20 +107,50 @@ public sealed partial class ShopTabPage
         var grid = scroll.SceneObject.AddComponent<PackTabGrid>();
         grid.scrollview = scroll;
         var content = new SceneObject(World.Current, "cells", scroll.Transform) { LocalPosition = new Vector3(-PackTabGrid.PitchX / 2f, ListTop - 128, 0) };
-        grid.goodyDailyCell = BagCell<GoodyBagCell>(content.Transform, cell => cell.goods = RewardCom.Layout(cell.Transform, 240, 60, 10));
+        grid.goodyDailyCell = DailyBagCell(content.Transform);
         grid.goodyHeroCell = BagCell<GoodyGameBagCell>(content.Transform, cell => cell.icon = IconBase.Layout(cell.Transform, 80, enableInfo: false));
         grid.goodyMemeberCell = BagCell<GoodyMemberCell>(content.Transform, cell =>
         {
             var flag = Theme.Text(cell.Transform, "shop-member-new", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 120, x: 170, y: 100, depth: 14);
             cell.go_flag = flag.SceneObject;
         });
-        foreach (var template in new[] { grid.goodyDailyCell, grid.goodyHeroCell })
-            template.Transform.Find("icon")!.LocalPosition = new Vector3(-160, 10, 0);
+        grid.goodyHeroCell.Transform.Find("icon")!.LocalPosition = new Vector3(-160, 10, 0);
         tab.tabGrid = grid;
         return tab;
     }
 
-    private static T BagCell<T>(Transform content, Action<T> extra) where T : GoodyCellBase, new()
+    /// <summary>A daily bag's card: its picture, the day's rewards, and the button that buys or claims it.</summary>
+    public static GoodyBagCell DailyBagCell(Transform? content)
+    {
+        var cell = BagCell<GoodyBagCell>(content, cell => cell.goods = RewardCom.Layout(cell.Transform, 240, 60, 10));
+        cell.Transform.Find("icon")!.LocalPosition = new Vector3(-160, 10, 0);
+        return cell;
+    }
+
+    /// <summary>The template of a daily bag's card, for lists that make their cards when they first show.</summary>
+    public static SceneObject DailyBagTemplate()
+    {
+        var cell = DailyBagCell(null);
+        cell.SceneObject.Name = nameof(GoodyBagCell);
+        return cell.SceneObject;
+    }
+
+    /// <summary>The newcomer pack's card: what the first charge adds, and a gold button to the charge tab.</summary>
+    public static SceneObject NewbieCellTemplate()
+    {
+        var card = Theme.Sprite(null, GoodyBagWin.NewbieName, ThemeSprites.Row, 464, 258, depth: 10);
+        var cell = card.SceneObject.AddComponent<NewbiePackCell>();
+        var face = card.Transform;
+        Theme.Text(face, "new-player-pack", ThemeFonts.Body with { Color = ThemeColors.Ink }, 420, y: 100, depth: 12);
+        Theme.Sprite(face, "icon", ThemeSprites.Gift, 96, 96, x: -160, y: 10, depth: 12);
+        cell.goods = RewardCom.Layout(face, 240, 60, 10);
+        cell.goods.Transform.LocalPosition = new Vector3(60, 10, 0);
+        cell.purchase_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "new-player-pack-go", 220, 56), face, 0, -100);
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
+    }
+
+    private static T BagCell<T>(Transform? content, Action<T> extra) where T : GoodyCellBase, new()
     {
         var card = Theme.Sprite(content, typeof(T).Name, ThemeSprites.Row, 464, 258, depth: 10);
         var cell = card.SceneObject.AddComponent<T>();

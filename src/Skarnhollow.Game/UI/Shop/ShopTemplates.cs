@@ -9,5 +9,8 @@ public static class ShopTemplates
     [
         (ShopTabPage.PageName, ShopTabPage.Layout),
         (FreeBonusWin.PageName, FreeBonusWin.Layout),
+        (NewhandPackWin.PageName, NewhandPackWin.Layout),
+        (GoodyCellBase.DailyTemplatePath, ShopTabPage.DailyBagTemplate),
+        (NewbiePackCell.TemplatePath, ShopTabPage.NewbieCellTemplate),
     ];
 }

@@ -52,6 +52,21 @@ public static class ThemeSprites
         _ => ("btn_grey", "btn_grey_down"),
     };
 
+    /// <summary>
+    /// The kind of button that a design's button picture stands for: "btn_7" claims, "btn_1_orange" pays,
+    /// "btn_1" is the plain one.
+    /// </summary>
+    public static ButtonKind ButtonOf(string design) => design switch
+    {
+        ClaimButton => ButtonKind.Confirm,
+        BuyButton => ButtonKind.Pay,
+        _ => ButtonKind.Cancel,
+    };
+
+    public const string ClaimButton = "btn_7";
+    public const string PlainButton = "btn_1";
+    public const string BuyButton = "btn_1_orange";
+
     public static string Bar(BarKind kind) => kind switch
     {
         BarKind.Gold => "bar_gold",

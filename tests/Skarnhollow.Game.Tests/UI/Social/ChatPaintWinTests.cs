@@ -35,6 +35,8 @@ public sealed class ChatPaintWinTests : IDisposable
         client.SimulateConnection(false);
         ChatPaintConfig._chatPaintDic = null;
         player.Reset();
+        // A reset keeps the worn paint; a battle of a later test would look it up in a table it lacks.
+        player.effect = null;
         rig.Dispose();
     }
 

@@ -26,10 +26,16 @@ public sealed class ShopScenario(string language, bool wide, ShopTabPage.TabID t
         player.charge = 60;
         player.activity ??= [];
         player.activity["17"] = new Dictionary<string, object?> { ["2"] = new Dictionary<string, object?> { ["more"] = 5L, ["at"] = ServerData.Now } };
+        ListProducts();
+        var shop = MyPage.RootPopUp(ShopTabPage.PageName)?.GetComponent<ShopTabPage>();
+        shop?.SetCurTab(tab);
+    }
+
+    /// <summary>The store's products as the store lists them: every row of the charge table.</summary>
+    public static void ListProducts()
+    {
         PurchaseBridge.ProductClear();
         foreach (var row in Grid.GetChargeConfig())
             PurchaseBridge.ProductAdd(row.id, "com.skarnhollow.game." + row.name, row.title, row.price, row.charge, row.icon, row.desc, row.extra, row.shopped == 1);
-        var shop = MyPage.RootPopUp(ShopTabPage.PageName)?.GetComponent<ShopTabPage>();
-        shop?.SetCurTab(tab);
     }
 }

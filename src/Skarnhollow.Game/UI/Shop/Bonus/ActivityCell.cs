@@ -67,7 +67,12 @@ public sealed class ActivityCell : Component
             return;
         var look = Looks[(int)t];
         if (icon is not null)
-            icon.SpriteName = icon.DrawnAtlas?.Has(look.Sprite) == true ? look.Sprite : look.Fallback;
+        {
+            // The button's own picture may stand in any atlas the game has loaded; only without one the theme's serves.
+            icon.SpriteName = look.Sprite;
+            if (icon.Frame is null)
+                icon.SpriteName = look.Fallback;
+        }
         name_txt.Text = Lang.Get(look.Caption);
         pointType = look.Dot;
         if (point is not null)

@@ -38,7 +38,24 @@ public sealed partial class FreeBonusWin
         page.tab_group = strip;
         // The check-in wheel's tab stays hidden.
         page.tab_views = [Wheel(paper), Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];
+        page.uiComs = [BindAccount(paper)];
         return root;
+    }
+
+    /// <summary>The account-binding button at the end of the tab row, for accounts a lost device would take with it.</summary>
+    private static BindAccountCom BindAccount(Transform paper)
+    {
+        var slot = new SceneObject(World.Current, "bind_account", paper);
+        var bind = slot.AddComponent<BindAccountCom>();
+        var row = Theme.Row(null, 220, 56);
+        Theme.Place(row, slot.Transform, Width / 2f - 150, Height / 2f - 100);
+        row.SceneObject.Name = "bind_account_cell";
+        var cell = row.SceneObject.AddComponent<ActivityCell>();
+        cell.icon_btn = row;
+        cell.icon = Theme.Sprite(row.Transform, "icon", ThemeSprites.Lock, 36, 36, x: -80, depth: 12);
+        cell.name_txt = Theme.Text(row.Transform, "", ThemeFonts.Body with { Color = ThemeColors.Ink, Overflow = TextOverflow.Shrink }, 150, 30, x: 20, depth: 12);
+        bind.bind_account_cell = cell;
+        return bind;
     }
 
     private static SpriteWidget Well(Transform paper, string name)
@@ -58,6 +75,11 @@ public sealed partial class FreeBonusWin
         {
             var icon = IconBase.Layout(area.Transform, PrizeSize);
             icon.Transform.LocalPosition = new Vector3(p.Column * PrizeStep, p.Row * PrizeStep, 0);
+            var place = icon.SceneObject.AddComponent<Shop.CheckReward>();
+            place.frameSpr = icon.spr_icon_frame;
+            place.iconSpr = icon.spr_icon;
+            place.gotLab = Theme.Text(icon.Transform, "has-get", ThemeFonts.Small, PrizeSize, 22, y: -PrizeSize / 2f - 10, depth: 14);
+            place.gotLab.SceneObject.SetActive(false);
             return icon;
         })];
         // Behind its icon, the highlight shows as a glowing border round the prize.

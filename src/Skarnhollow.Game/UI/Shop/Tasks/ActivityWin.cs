@@ -4,12 +4,14 @@ using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Game.UI.Shop;
 
-/// <summary>The activity window: the level rewards and the check-in rewards, a tab each while their activity runs.</summary>
+/// <summary>The activity window: the level rewards and the check-in rewards, a tab each while their activity runs, and the daily bags.</summary>
 public sealed partial class ActivityWin : TabPageBase
 {
     public const string PageName = "ActivityWin";
 
-    private static readonly string[] TabNames = ["user-level-task", "sign-in-task", "activity-charge"];
+    public const int GoodyTab = 3;
+
+    private static readonly string[] TabNames = ["user-level-task", "sign-in-task", "activity-charge", "goody-daily"];
 
     public Label lbl_title = null!;
 
@@ -20,6 +22,7 @@ public sealed partial class ActivityWin : TabPageBase
         tabs[0].SceneObject.SetActive(player.HasLevelTask());
         tabs[1].SceneObject.SetActive(player.HasCheckinTask());
         tabs[2].SceneObject.SetActive(false);
+        tabs[3].SceneObject.SetActive(true);
         return -1;
     }
 

@@ -43,6 +43,7 @@ public sealed class DailyTaskCell : TaskRow
         {
             bonus_btn.IsEnabled = btnEnable || row.isHelpNew || (IsMemberTask() && !Holds(row));
             button_txt.Text = Lang.Get(Caption(row));
+            SetButtonSprite(ButtonSprite(row));
             var reward = row.bonus;
             if (row.type == "battle" && Grid.GetVIPRightsValue(player.charge, "daily_first") is { Length: > 0 } extra)
                 reward += "#" + extra;
@@ -72,6 +73,15 @@ public sealed class DailyTaskCell : TaskRow
         if (row.isMemberFirst)
             return "btn-checkin";
         return btnEnable ? "btn-checkin" : "btn-unfinished";
+    }
+
+    private static string ButtonSprite(DailyTaskConfig row)
+    {
+        if (row.isHelpNew)
+            return PlayerData.Instance.isDailyTaskComplete(row) ? ThemeSprites.ClaimButton : ThemeSprites.PlainButton;
+        if (row.isMember || row.isMemberEx || row.isMemberYear)
+            return Holds(row) ? ThemeSprites.PlainButton : ThemeSprites.BuyButton;
+        return row.isMemberFirst ? ThemeSprites.PlainButton : ThemeSprites.ClaimButton;
     }
 
     public override void OnClickBonus()

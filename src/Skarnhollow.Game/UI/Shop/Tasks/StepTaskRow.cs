@@ -17,6 +17,7 @@ public abstract class StepTaskRow : TaskRow
         desc_txt.Text = Lang.Format(desc, value);
         bonus_btn.IsEnabled = btnEnable;
         button_txt.Text = Lang.Get(btnEnable ? "btn-checkin" : "btn-unfinished");
+        SetButtonSprite(ThemeSprites.ClaimButton);
         ShowProgress(Math.Min(reached, value), value, !btnEnable);
         rewardCom.SetReward(bonus);
         Tint(0.8f);

@@ -27,6 +27,20 @@ public static class TaskListLayout
         return strip;
     }
 
+    /// <summary>The list's clipped area inside its well, dragged up and down.</summary>
+    public static ScrollView Scroll(Transform well)
+    {
+        var clip = new SceneObject(well.SceneObject.World, "scroll", well);
+        var panel = clip.AddComponent<Panel>();
+        panel.Depth = ThemeDepths.Popup + 2;
+        panel.Clipping = Clipping.Soft;
+        panel.SoftEdge = new Vector2(0, 6);
+        panel.ClipSize = new Vector2(ListWidth - 8, ListHeight - 8);
+        var scroll = clip.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        return scroll;
+    }
+
     public static TView View<TView, TCell>(Transform paper, string name, Action<TCell> extra) where TView : TaskListView<TCell>, new() where TCell : TaskRow, new() =>
         View<TView, TCell>(paper, name, (c, _) => extra(c));
 
@@ -34,15 +48,8 @@ public static class TaskListLayout
     {
         var area = Theme.Sprite(paper, name, ThemeSprites.Well, ListWidth, ListHeight, y: -50, depth: 4);
         var view = area.SceneObject.AddComponent<TView>();
-        var clip = new SceneObject(paper.SceneObject.World, "scroll", area.Transform);
-        var panel = clip.AddComponent<Panel>();
-        panel.Depth = ThemeDepths.Popup + 2;
-        panel.Clipping = Clipping.Soft;
-        panel.SoftEdge = new Vector2(0, 6);
-        panel.ClipSize = new Vector2(ListWidth - 8, ListHeight - 8);
-        view.scrollview = clip.AddComponent<ScrollView>();
-        view.scrollview.Movement = ScrollMovement.Vertical;
-        var content = new SceneObject(paper.SceneObject.World, "content", clip.Transform);
+        view.scrollview = Scroll(area.Transform);
+        var content = new SceneObject(paper.SceneObject.World, "content", view.scrollview.Transform);
         var row = Theme.Sprite(content.Transform, name + "_cell", ThemeSprites.Row, ListWidth - 24, RowHeight, y: ListHeight / 2f - RowHeight / 2f - 8, depth: 10);
         var cell = row.SceneObject.AddComponent<TCell>();
         cell.bg_spr = row;

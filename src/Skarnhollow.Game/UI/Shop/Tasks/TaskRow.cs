@@ -45,5 +45,15 @@ public abstract class TaskRow : Component
         process_spr.FillAmount = target <= 0 ? 1f : Math.Clamp((float)value / target, 0f, 1f);
     }
 
+    /// <summary>Dresses the row's button in the look of a design's button picture.</summary>
+    protected void SetButtonSprite(string design)
+    {
+        var (normal, pressed) = ThemeSprites.Button(ThemeSprites.ButtonOf(design));
+        bonus_btn.NormalSprite = normal;
+        bonus_btn.PressedSprite = pressed;
+        if (bonus_btn.Target is SpriteWidget face && bonus_btn.IsEnabled)
+            face.SpriteName = normal;
+    }
+
     protected void Tint(float grey) => bg_spr.Color = new Engine.Rendering.Color(grey, grey, grey, 1f);
 }

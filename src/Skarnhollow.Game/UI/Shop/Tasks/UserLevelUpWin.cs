@@ -1,4 +1,5 @@
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Tweens;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 
@@ -14,6 +15,7 @@ public sealed partial class UserLevelUpWin : CustomUIBase
     public Label lbl_title = null!;
     public Widget cover = null!;
     public SceneObject[] hideObjs = [];
+    public TweenScale? tweenScale;
     private Routine? effect;
 
     protected override void OnCreated()
@@ -26,6 +28,7 @@ public sealed partial class UserLevelUpWin : CustomUIBase
     {
         base.OnEnter();
         SoundManager.PlaySFX("Sounds/sfx/24-level-up");
+        tweenScale?.Restart();
     }
 
     /// <summary>Shows the newer level; only <paramref name="lvAfter"/> is shown.</summary>
@@ -62,6 +65,13 @@ public sealed partial class UserLevelUpWin : CustomUIBase
         win.lbl_title = Theme.Text(root.Transform, "level-up-title", ThemeFonts.Title, 500, 60, y: -130, depth: 10);
         var hint = Theme.Text(root.Transform, "level-up-hint", ThemeFonts.OnDark, 500, 30, y: -190, depth: 10);
         win.hideObjs = [star.SceneObject, hint.SceneObject];
+        // The star springs up from small each time the window opens.
+        win.tweenScale = star.SceneObject.AddComponent<TweenScale>();
+        win.tweenScale.From = new System.Numerics.Vector3(0.3f);
+        win.tweenScale.To = System.Numerics.Vector3.One;
+        win.tweenScale.Duration = 0.35f;
+        win.tweenScale.Curve = TweenCurve.EaseOut;
+        win.tweenScale.Stop();
         return root;
     }
 }

@@ -1,0 +1,35 @@
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Shop;
+
+namespace Skarnhollow.Dev.Shots;
+
+/// <summary>
+/// The newcomer pack's window over the lobby, and the activity window's daily bags with the pack on top, for a
+/// new player who has bought the weekly bag and claimed it today.
+/// </summary>
+public sealed class PacksScenario(string language, bool wide, string view) : InterfaceScenario(language, wide)
+{
+    public static IEnumerable<IShotScenario> All =>
+        new[] { "newhand-pack", "goody-daily" }.SelectMany(v => Each((l, w) => new PacksScenario(l, w, v)));
+
+    protected override string Id => view;
+
+    protected override void Open(World world)
+    {
+        LobbyData.Fill(world);
+        var player = PlayerData.Instance;
+        player.charge = 0;
+        player.activity ??= [];
+        player.activity["17"] = new Dictionary<string, object?> { ["2"] = new Dictionary<string, object?> { ["more"] = 5L, ["at"] = ServerData.Now } };
+        ShopScenario.ListProducts();
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        if (view == "newhand-pack")
+        {
+            MyPage.RootPopUp(NewhandPackWin.PageName);
+            return;
+        }
+        MyPage.RootPopUp(ActivityWin.PageName)?.GetComponent<ActivityWin>()?.SetInitTab(ActivityWin.GoodyTab);
+    }
+}
