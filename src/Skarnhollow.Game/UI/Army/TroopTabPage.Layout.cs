@@ -70,6 +70,7 @@ public sealed partial class TroopTabPage
         tab.go_titleComingSoon = Title(content, "troop-coming-soon", 0);
 
         tab.spr_hero_frame = Theme.Sprite(content, "spr_hero_frame", ThemeSprites.Well, 150, 158, x: -73, y: ListHeight / 2f - 62 - 131.1f + 50, depth: 2);
+        TapRelay.On(tab.spr_hero_frame, tab.OnClickHeroBG);
         tab.heroIcon = TroopIcon.Layout(content, 120, -73, ListHeight / 2f - 62 - 131.1f + 62);
         tab.heroIcon.SceneObject.Name = "spr_hero_icon";
         tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
@@ -97,6 +98,9 @@ public sealed partial class TroopTabPage
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
         tab.lbl_gold_purchase = tab.btn_gold_purchase.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.lbl_gold_purchase.SceneObject.Name = "Label_txt";
+        tab.btn_crystal_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
+        tab.btn_crystal_purchase.SceneObject.Name = "btn_crystal_purchase";
+        tab.btn_crystal_purchase.SceneObject.SetActive(false);
         tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -12, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
             raise.Transform.LocalPosition = new Vector3(150, -36, 0);
@@ -180,6 +184,8 @@ public sealed partial class TroopTabPage
         var tab = window.SceneObject.AddComponent<T>();
         tab.icon = TroopIcon.Layout(paper, 64, -PanelWidth / 2f + 56, PanelHeight / 2f - 56);
         tab.name_txt = Theme.Text(paper, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, 220, x: 60, y: PanelHeight / 2f - 48, depth: 6);
+        tab.trial_txt = Theme.Text(paper, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: 60, y: PanelHeight / 2f - 20, depth: 6);
+        tab.trial_txt.SceneObject.SetActive(false);
         tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink }, 190, 120, x: 90, y: 60, depth: 6);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), paper, -95, ButtonY);
         tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
