@@ -44,7 +44,7 @@ public sealed partial class TroopTabPage
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
-        page.formationPan = FormationPan.Layout(root.Transform);
+        page.panFormation = FormationPan.Layout(root.Transform);
         page.exploreTab = ExploreTabWin.Layout(root.Transform);
         page.tab_views = [troop, GlyphsTab.Layout(root.Transform), page.exploreTab, HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
