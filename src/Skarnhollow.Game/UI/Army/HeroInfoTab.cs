@@ -172,11 +172,12 @@ public sealed class HeroInfoTab : EntityInfoTab
         RefreshPassives(troopID, info);
         skill_cell.Init(troopID, troopID, -1);
         RefreshEquip();
-        RefreshCustomPurchase(owned);
 
         btn_upgrade.SceneObject.SetActive(!owned);
         btn_select.SceneObject.SetActive(owned && troopID != player.currentHero);
         btn_upgrade_single.SceneObject.SetActive(owned && (level < LevelLimit || rank <= 0));
+        // Placed after the select button is settled: the purchase button takes its place when it is hidden.
+        RefreshCustomPurchase(owned);
         if (!owned)
         {
             var need = Grid.GetEnetityInfoByID(troopID)?.chip ?? 0;

@@ -18,6 +18,8 @@ public sealed partial class TroopTabPage
     private const float ButtonY = -PanelHeight / 2f + 52;
     private const int PassiveRows = 3;
     private const int PassivePitch = 30;
+    private const int StatisticsHeight = 100;
+    private const float StatisticsY = 73;
 
     private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet", "tab-skin"];
 
@@ -103,7 +105,7 @@ public sealed partial class TroopTabPage
         tab.btn_crystal_purchase.SceneObject.SetActive(false);
         tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -12, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
-            raise.Transform.LocalPosition = new Vector3(150, -36, 0);
+            raise.Transform.LocalPosition = new Vector3(140, -36, 0);
         tab.buff_sprites = new SpriteWidget[PassiveRows];
         tab.buff_des = new Label[PassiveRows];
         for (var k = 0; k < PassiveRows; k++)
@@ -186,7 +188,9 @@ public sealed partial class TroopTabPage
         tab.name_txt = Theme.Text(paper, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, 220, x: 60, y: PanelHeight / 2f - 48, depth: 6);
         tab.trial_txt = Theme.Text(paper, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: 60, y: PanelHeight / 2f - 20, depth: 6);
         tab.trial_txt.SceneObject.SetActive(false);
-        tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink }, 190, 120, x: 90, y: 60, depth: 6);
+        // Five statistic rows between the chips line and the skill's name; a longer translation shrinks to fit.
+        tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink, Overflow = Engine.Text.TextOverflow.Shrink },
+            190, StatisticsHeight, x: 90, y: StatisticsY, depth: 6);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), paper, -95, ButtonY);
         tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), paper, 95, ButtonY);

@@ -106,6 +106,8 @@ public sealed class ArmyPanelPurchaseTests : IDisposable
         Assert.False(panel.btn_crystal_purchase.SceneObject.ActiveSelf);
         Assert.True(panel.btn_gold_purchase.SceneObject.ActiveSelf);
         Assert.StartsWith("(c)" + hero.currency.num + "\n", panel.lbl_gold_purchase.Text, StringComparison.Ordinal);
+        Assert.False(panel.btn_select.SceneObject.ActiveSelf);
+        Assert.Equal(panel.btn_select.Transform.LocalPosition, panel.btn_gold_purchase.Transform.LocalPosition); // in the hidden select button's place
         Assert.False(panel.trial_txt!.SceneObject.ActiveSelf);
     }
 
