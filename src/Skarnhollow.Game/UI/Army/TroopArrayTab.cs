@@ -41,8 +41,8 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public HeroInfoTab tab_hero = null!;
     public TroopInfoTab tab_troop = null!;
     public Func<SceneObject, TroopIcon> newIcon = null!;
-    public StrengthModule? strength;
-    public Button? btn_buff;
+    public StrengthModule? strengthModule;
+    public Button? spr_buffDetail;
     public BuffDetailView? buffView;
 
     public int crtTroopID = -1;
@@ -79,15 +79,15 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         btn_upgrade.OnClick.Add(OnClickUpgrade);
         tab_hero.parent_page = this;
         tab_troop.parent_page = this;
-        if (btn_buff is not null)
+        if (spr_buffDetail is not null)
         {
-            btn_buff.OnClick.Clear();
-            btn_buff.OnClick.Add(OnClickBuff);
+            spr_buffDetail.OnClick.Clear();
+            spr_buffDetail.OnClick.Add(OnClickBufferDetail);
         }
     }
 
     /// <summary>Lists in words everything that strengthens the army.</summary>
-    public void OnClickBuff()
+    public void OnClickBufferDetail()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         buffView?.Show();
@@ -112,7 +112,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         RefreshStrength();
     }
 
-    public void RefreshStrength() => strength?.RefreshValue();
+    public void RefreshStrength() => strengthModule?.RefreshValue();
 
     /// <summary>Sets the hero slot's frame and draws every hero icon of the lists again. The hero slot shows no painting, so the flag changes nothing.</summary>
     public void RefreshHeroInfo(bool refreshPainting)
@@ -147,7 +147,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         tab_troop.SuddenClose();
         SetState(State.Normal);
         crtTroopID = -1;
-        strength?.HideAddition();
+        strengthModule?.HideAddition();
         ShowTroopList(true);
     }
 
@@ -196,7 +196,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         y = go_titleComingSoon.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
         var missing = NotOwnedIds().ToList();
         Grid(missing, notownSet, false, y);
-        strength?.RefreshValue();
+        strengthModule?.RefreshValue();
         if (resetPos)
             scrollView.ResetPosition();
     }

@@ -78,8 +78,8 @@ public sealed partial class TroopTabPage
         tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, -73, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
-        tab.strength = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
-        tab.btn_buff = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
+        tab.strengthModule = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
+        tab.spr_buffDetail = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
         tab.buffView = BuffDetailView.Layout(parent);
 
         tab.tab_hero = HeroPanel(view.Transform);

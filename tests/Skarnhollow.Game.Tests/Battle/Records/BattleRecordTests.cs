@@ -157,7 +157,7 @@ public sealed class BattleRecordTests : TableFixture
     {
         RoomData.Instance.name = "m-signed";
         manager.record = Sample();
-        manager.SaveRecord("2026-06-01 12:00:00", MyUtils.GetMD5(DFE.ConfigVerifyText()));
+        manager.SaveRecord("2026-06-01 12:00:00", BattleVersion.Stamp(DFE.ConfigVerifyText()));
         Assert.True(SpinWait.SpinUntil(() => manager.HasPendingSaves, 5000));
         manager.Update();
         Assert.Equal(BattleRecordManager.Record_State.Has, manager.GetRecordState("m-signed"));
