@@ -4,8 +4,8 @@ using Newtonsoft.Json.Linq;
 namespace Skarnhollow.Server.Army;
 
 /// <summary>
-/// Takes a price out of a profile and notes what changed. Crystal prices take crystal stones first, then
-/// crystals; an item price takes that item. Nothing is taken unless the whole price can be paid.
+/// Takes a price out of a profile and notes what changed. Crystal prices and crystal-stone prices take crystal
+/// stones first, then crystals; another item's price takes that item. Nothing is taken unless the whole price can be paid.
 /// </summary>
 public static class Wallet
 {
@@ -21,6 +21,8 @@ public static class Wallet
             case "g":
                 return Take(profile, changed, "gold", price.Amount, "not-enough-gold");
             case "c":
+            // A price in crystal stones is shown and confirmed as stones first and crystals for the rest, so it is paid so.
+            case var stone when stone == "item" + CrystalStoneItem.ToString(CultureInfo.InvariantCulture):
                 {
                     var stones = ItemCount(profile, CrystalStoneItem);
                     var fromStones = Math.Min(stones, price.Amount);

@@ -2,6 +2,7 @@ using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Config;
 using Grid = Skarnhollow.Game.Config.Grid;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Game.UI;
 
@@ -9,8 +10,14 @@ namespace Skarnhollow.Game.UI;
 public abstract class EntityInfoTab : TabView
 {
     public Button btn_close = null!;
+
+    /// <summary>The space around the panel, where a tap closes it too.</summary>
+    public Engine.Widgets.Widget? bg_close;
     public TroopIcon icon = null!;
     public Label name_txt = null!;
+
+    /// <summary>The line for a hero or troop lent for a while; no refresh shows it.</summary>
+    public Label? trial_txt;
     public Label properties = null!;
     public Button btn_upgrade = null!;
     public Label upgrade_txt = null!;
@@ -27,6 +34,8 @@ public abstract class EntityInfoTab : TabView
         Bind(btn_close, OnClickExit);
         Bind(btn_upgrade, OnClickUpgrade);
         Bind(btn_select, OnClickSelect);
+        if (bg_close is not null)
+            TapRelay.On(bg_close, _ => OnClickExit());
     }
 
     protected static void Bind(Button button, Action handler)
@@ -67,6 +76,19 @@ public abstract class EntityInfoTab : TabView
         name_txt.Text = record is null ? "" : Lang.Get(record.name);
         var battle = GetBattleEntityInfo(troopID) ?? record;
         properties.Text = battle is null ? "" : Statistics(battle);
+        trial_txt?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The time left until a loan ends by the server's clock, in whole seconds: hours and minutes from an hour on,
+    /// otherwise the minutes begun.
+    /// </summary>
+    public static string GetExpireTime(DateTime expireDate)
+    {
+        var left = TimeSpan.FromSeconds(Math.Floor((expireDate - ServerData.Now).TotalSeconds));
+        return left.Days >= 1 || left.Hours >= 1
+            ? Lang.Format("hour-minute", left.Days * 24 + left.Hours, left.Minutes)
+            : Lang.Format("minutes", left.Minutes + 1);
     }
 
     /// <summary>The statistic rows: health, damage, reach, speed and armour.</summary>
@@ -76,6 +98,20 @@ public abstract class EntityInfoTab : TabView
         Lang.Format("stat-range", Math.Round(record.range.ToFloat() * 0.3f, 1)),
         Lang.Format("stat-speed", Math.Round(record.moveSpeed.ToFloat(), 1)),
         Lang.Format("stat-armor", Math.Round(record.armor.ToFloat(), 2)));
+
+    /// <summary>
+    /// The buy button's text for a shop product: its price in its own currency, as the purchase window shows it and
+    /// the server charges it; null for a product without a price.
+    /// </summary>
+    public static string? BuyText(ShopProductInfo? product)
+    {
+        if (product is null)
+            return null;
+        var (_, tag, price) = PurchaseWin.Describe(product);
+        return tag.Length == 0 || price <= 0
+            ? null
+            : tag + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + Lang.Get("btn-buy");
+    }
 
     public virtual void OnClickSelect() { }
 

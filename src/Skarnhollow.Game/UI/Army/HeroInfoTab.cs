@@ -28,6 +28,9 @@ public sealed class HeroInfoTab : EntityInfoTab
     public EntityFigure figure = null!;
     public Button btn_skin = null!;
     public Button btn_gold_purchase = null!;
+
+    /// <summary>Kept hidden: heroes sold for crystals show their price on the other purchase button.</summary>
+    public Button btn_crystal_purchase = null!;
     public Label lbl_gold_purchase = null!;
     public HeroSkinWin heroSkinWin = null!;
     public Button? btn_preview;
@@ -44,11 +47,7 @@ public sealed class HeroInfoTab : EntityInfoTab
 
     public HeroInfoTab()
     {
-        heroChanged = _ =>
-        {
-            if (isOpen)
-                RefreshInfo(crt_id);
-        };
+        heroChanged = OnHeroInfoChanged;
         equipChanged = _ => RefreshEquip();
     }
 
@@ -58,6 +57,7 @@ public sealed class HeroInfoTab : EntityInfoTab
         Bind(btn_upgrade_single, OnClickUpgrade);
         Bind(btn_skin, OnClickSkin);
         Bind(btn_gold_purchase, OnClickGoldPurchase);
+        Bind(btn_crystal_purchase, OnClickCrystalPurchase);
         if (btn_preview is not null)
             Bind(btn_preview, OnClickPreview);
         (lbl_level.SceneObject.GetComponent<PressTip>() ?? lbl_level.SceneObject.AddComponent<PressTip>()).onPress = OnHrPress;
@@ -79,6 +79,15 @@ public sealed class HeroInfoTab : EntityInfoTab
         foreach (var id in EquipChanges)
             NotificationCenter.Instance.RemoveListener(id, equipChanged);
         MyPage.UnregisterSubview(HostPageName());
+    }
+
+    /// <summary>The hero's figures changed on the server: the panel and the line-up's lists follow.</summary>
+    public void OnHeroInfoChanged(Notification no)
+    {
+        if (!isOpen)
+            return;
+        RefreshInfo(crt_id);
+        parent_page?.ShowTroopList(false);
     }
 
     public void OnClickSkin()
@@ -104,6 +113,8 @@ public sealed class HeroInfoTab : EntityInfoTab
         if (Grid.GetProductWithValueID("hero", crt_id) is { } product)
             PurchaseWin.Init(product.id, OnPurchaseFinished, "(g)");
     }
+
+    public void OnClickCrystalPurchase() => SoundManager.PlaySFX(Sounds.Decide);
 
     /// <summary>While a finger rests on the rank of a ranked hero, a tip tells its points towards the next rank.</summary>
     public void OnHrPress(SceneObject go, bool pressed)
@@ -161,11 +172,12 @@ public sealed class HeroInfoTab : EntityInfoTab
         RefreshPassives(troopID, info);
         skill_cell.Init(troopID, troopID, -1);
         RefreshEquip();
-        RefreshCustomPurchase(owned);
 
         btn_upgrade.SceneObject.SetActive(!owned);
         btn_select.SceneObject.SetActive(owned && troopID != player.currentHero);
         btn_upgrade_single.SceneObject.SetActive(owned && (level < LevelLimit || rank <= 0));
+        // Placed after the select button is settled: the purchase button takes its place when it is hidden.
+        RefreshCustomPurchase(owned);
         if (!owned)
         {
             var need = Grid.GetEnetityInfoByID(troopID)?.chip ?? 0;
@@ -207,14 +219,18 @@ public sealed class HeroInfoTab : EntityInfoTab
         }
     }
 
-    /// <summary>A hero not owned that the shop sells for gold gets the gold button, on the select button's line.</summary>
+    /// <summary>
+    /// A hero not owned that the shop sells gets the purchase button, on the select button's line. The button shows
+    /// the product's price in the product's own currency, which is what the purchase charges.
+    /// </summary>
     private void RefreshCustomPurchase(bool owned)
     {
-        var product = owned ? null : Grid.GetProductWithValueID("hero", crt_id);
-        btn_gold_purchase.SceneObject.SetActive(product is not null);
-        if (product is null)
+        btn_crystal_purchase.SceneObject.SetActive(false);
+        var text = owned ? null : BuyText(Grid.GetProductWithValueID("hero", crt_id));
+        btn_gold_purchase.SceneObject.SetActive(text is not null);
+        if (text is null)
             return;
-        lbl_gold_purchase.Text = "(g)" + product.currency.num.ToString(CultureInfo.InvariantCulture) + "\n" + Lang.Get("btn-buy");
+        lbl_gold_purchase.Text = text;
         var at = btn_select.Transform.LocalPosition;
         btn_gold_purchase.Transform.LocalPosition = btn_select.SceneObject.ActiveSelf ? at with { X = at.X + SelectGap } : at;
     }

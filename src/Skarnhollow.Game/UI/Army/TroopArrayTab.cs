@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
@@ -40,8 +41,8 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public HeroInfoTab tab_hero = null!;
     public TroopInfoTab tab_troop = null!;
     public Func<SceneObject, TroopIcon> newIcon = null!;
-    public StrengthModule? strength;
-    public Button? btn_buff;
+    public StrengthModule? strengthModule;
+    public Button? spr_buffDetail;
     public BuffDetailView? buffView;
 
     public int crtTroopID = -1;
@@ -52,8 +53,13 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     private readonly List<TroopIcon> spare = [];
     private readonly List<(int Id, Vector3 Position)> beforeSwap = [];
     private readonly Action<Notification> heroChanged;
+    private readonly Action<Notification> glyphsChanged;
 
-    public TroopArrayTab() => heroChanged = _ => ShowTroopList(false);
+    public TroopArrayTab()
+    {
+        heroChanged = OnHeroInfoChanged;
+        glyphsChanged = _ => ShowTroopList(false);
+    }
 
     public IReadOnlyList<TroopIcon> SelectSet => selectSet;
 
@@ -73,15 +79,15 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         btn_upgrade.OnClick.Add(OnClickUpgrade);
         tab_hero.parent_page = this;
         tab_troop.parent_page = this;
-        if (btn_buff is not null)
+        if (spr_buffDetail is not null)
         {
-            btn_buff.OnClick.Clear();
-            btn_buff.OnClick.Add(OnClickBuff);
+            spr_buffDetail.OnClick.Clear();
+            spr_buffDetail.OnClick.Add(OnClickBufferDetail);
         }
     }
 
     /// <summary>Lists in words everything that strengthens the army.</summary>
-    public void OnClickBuff()
+    public void OnClickBufferDetail()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         buffView?.Show();
@@ -90,14 +96,48 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     protected override void OnEnabled()
     {
         NotificationCenter.Instance.AddListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
-        NotificationCenter.Instance.AddListener(NotificationID.GLYPHS_CHANGE, heroChanged);
+        NotificationCenter.Instance.AddListener(NotificationID.GLYPHS_CHANGE, glyphsChanged);
     }
 
     protected override void OnDisabled()
     {
         NotificationCenter.Instance.RemoveListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
-        NotificationCenter.Instance.RemoveListener(NotificationID.GLYPHS_CHANGE, heroChanged);
+        NotificationCenter.Instance.RemoveListener(NotificationID.GLYPHS_CHANGE, glyphsChanged);
     }
+
+    /// <summary>A hero's level, rank or skill changed: its frame, the hero icons and the army's strength follow.</summary>
+    public void OnHeroInfoChanged(Notification no)
+    {
+        RefreshHeroInfo(false);
+        RefreshStrength();
+    }
+
+    public void RefreshStrength() => strengthModule?.RefreshValue();
+
+    /// <summary>Sets the hero slot's frame and draws every hero icon of the lists again. The hero slot shows no painting, so the flag changes nothing.</summary>
+    public void RefreshHeroInfo(bool refreshPainting)
+    {
+        if (spr_hero_frame is null)
+            return;
+        var player = PlayerData.Instance;
+        spr_hero_frame.SpriteName = HeroFrame(player.GetCurHero());
+        lbl_hero_level.Text = Lang.Format("lv-display", player.GetHeroLevel(player.currentHero));
+        foreach (var icon in unselectSet.Concat(selectSet).Where(i => EnetityInfo.IsHero(i.crtID)))
+        {
+            var trial = icon.trialId;
+            icon.SetTroopID(icon.crtID, true, false);
+            icon.SetTrial(trial);
+        }
+    }
+
+    /// <summary>A tap on the hero slot's background opens the current hero's panel.</summary>
+    public void OnClickHeroBG(SceneObject go)
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        OpenCurrentHeroView();
+    }
+
+    public void OpenCurrentHeroView() => OpenTabView(PlayerData.Instance.currentHero);
 
     public override void Refresh()
     {
@@ -107,7 +147,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         tab_troop.SuddenClose();
         SetState(State.Normal);
         crtTroopID = -1;
-        strength?.HideAddition();
+        strengthModule?.HideAddition();
         ShowTroopList(true);
     }
 
@@ -156,7 +196,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         y = go_titleComingSoon.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
         var missing = NotOwnedIds().ToList();
         Grid(missing, notownSet, false, y);
-        strength?.RefreshValue();
+        strengthModule?.RefreshValue();
         if (resetPos)
             scrollView.ResetPosition();
     }
@@ -350,13 +390,31 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         Alert.Init(Lang.Get("not-enough-gold"), () => NotificationCenter.Instance.Notify(NotificationID.SHOW_EXCHANGE));
     }
 
-    /// <summary>After the hero panel changed the hero: the former hero joins the owned list.</summary>
+    /// <summary>After the hero panel changed the hero: the former hero joins the owned list, and the two trade places.</summary>
     public void OnChangeHero(int oldHeroID)
     {
+        RefreshHeroInfo(false);
+        RefreshStrength();
         ShowTroopList(false);
         CloseTabView();
-        if (FindTroopIconInSet(unselectSet, oldHeroID) is { } former)
-            former.MovePos(heroIcon.Transform.LocalPosition, former.Transform.LocalPosition, MoveSeconds);
+        scrollView.ResetPosition();
+        StartRoutine(SwopHero(oldHeroID));
+    }
+
+    /// <summary>
+    /// Once the lists stand, the new hero flies from where the former one stood into the hero slot, and the former
+    /// hero from the slot to its place among the owned.
+    /// </summary>
+    public IEnumerator SwopHero(int oldHeroID)
+    {
+        yield return new WaitSeconds(MoveSeconds);
+        if (FindTroopIconInSet(unselectSet, oldHeroID) is not { } former)
+            yield break;
+        var formerAt = former.Transform.LocalPosition;
+        var slotAt = heroIcon.Transform.LocalPosition;
+        // The slot's icon and the list's icons share the scroll view's content, so their positions are comparable.
+        heroIcon.MovePos(formerAt with { Z = slotAt.Z }, slotAt, MoveSeconds);
+        former.MovePos(slotAt with { Z = formerAt.Z }, formerAt, MoveSeconds);
     }
 
     public void OnPurchaseEntity() => ShowTroopList(false);

@@ -113,13 +113,13 @@ public sealed class TroopInfoTab : EntityInfoTab
         usestat_txt.Text = owned && info is not null
             ? Lang.Get("use-total") + info.total + "\n" + Lang.Get("use-recent") + info.recent_sum
             : "";
-        var product = Grid.GetProductWithValueID("troop", troopID);
+        var buy = BuyText(Grid.GetProductWithValueID("troop", troopID));
         var hasCard = player.GetItemNum(ItemID.TroopsCard) > 0;
         if (!owned)
         {
-            btn_upgrade.SceneObject.SetActive(!hasCard && product is not null);
-            if (product is not null)
-                upgrade_txt.Text = "(g)" + product.currency.num + "\n" + Lang.Get("btn-buy");
+            btn_upgrade.SceneObject.SetActive(!hasCard && buy is not null);
+            if (buy is not null)
+                upgrade_txt.Text = buy;
             btn_select.SceneObject.SetActive(hasCard);
             select_txt.Text = Lang.Get("free") + "\n" + Lang.Get("btn-buy");
             return;
@@ -163,7 +163,23 @@ public sealed class TroopInfoTab : EntityInfoTab
         SoundManager.PlaySFX(Sounds.Decide);
         if (PlayerData.Instance.HasTroop(crt_id) || Grid.GetProductWithValueID("troop", crt_id) is not { } product)
             return;
-        PurchaseWin.Init(product.id, OnPurchaseFinished, "(g)");
+        ShowPurchase(product, "(g)");
         NotificationCenter.Instance.Notify(NotificationID.TRY_TO_BUY_TROOP);
+    }
+
+    /// <summary>
+    /// Opens the purchase window for a troop; for the troop that the check-in days give away, the player first
+    /// hears on which day it comes for nothing.
+    /// </summary>
+    public void ShowPurchase(ShopProductInfo product, string currency)
+    {
+        void Open() => PurchaseWin.Init(product.id, OnPurchaseFinished, currency);
+        var rewarded = Grid.GetCheckInRewardTroop(out var days);
+        if (product.value != rewarded)
+        {
+            Open();
+            return;
+        }
+        Alert.Init(Lang.Format("hint-rewarded-by-checkin", days), Open);
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class TroopTabPage
     private const float ButtonY = -PanelHeight / 2f + 52;
     private const int PassiveRows = 3;
     private const int PassivePitch = 30;
+    private const int StatisticsHeight = 100;
+    private const float StatisticsY = 73;
 
     private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet", "tab-skin"];
 
@@ -44,7 +46,7 @@ public sealed partial class TroopTabPage
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 
         var troop = LineUp(root.Transform);
-        page.formationPan = FormationPan.Layout(root.Transform);
+        page.panFormation = FormationPan.Layout(root.Transform);
         page.exploreTab = ExploreTabWin.Layout(root.Transform);
         page.tab_views = [troop, GlyphsTab.Layout(root.Transform), page.exploreTab, HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
@@ -70,13 +72,14 @@ public sealed partial class TroopTabPage
         tab.go_titleComingSoon = Title(content, "troop-coming-soon", 0);
 
         tab.spr_hero_frame = Theme.Sprite(content, "spr_hero_frame", ThemeSprites.Well, 150, 158, x: -73, y: ListHeight / 2f - 62 - 131.1f + 50, depth: 2);
+        TapRelay.On(tab.spr_hero_frame, tab.OnClickHeroBG);
         tab.heroIcon = TroopIcon.Layout(content, 120, -73, ListHeight / 2f - 62 - 131.1f + 62);
         tab.heroIcon.SceneObject.Name = "spr_hero_icon";
         tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, -73, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
-        tab.strength = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
-        tab.btn_buff = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
+        tab.strengthModule = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
+        tab.spr_buffDetail = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
         tab.buffView = BuffDetailView.Layout(parent);
 
         tab.tab_hero = HeroPanel(view.Transform);
@@ -97,9 +100,12 @@ public sealed partial class TroopTabPage
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
         tab.lbl_gold_purchase = tab.btn_gold_purchase.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.lbl_gold_purchase.SceneObject.Name = "Label_txt";
+        tab.btn_crystal_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
+        tab.btn_crystal_purchase.SceneObject.Name = "btn_crystal_purchase";
+        tab.btn_crystal_purchase.SceneObject.SetActive(false);
         tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -12, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
-            raise.Transform.LocalPosition = new Vector3(150, -36, 0);
+            raise.Transform.LocalPosition = new Vector3(140, -36, 0);
         tab.buff_sprites = new SpriteWidget[PassiveRows];
         tab.buff_des = new Label[PassiveRows];
         for (var k = 0; k < PassiveRows; k++)
@@ -180,7 +186,11 @@ public sealed partial class TroopTabPage
         var tab = window.SceneObject.AddComponent<T>();
         tab.icon = TroopIcon.Layout(paper, 64, -PanelWidth / 2f + 56, PanelHeight / 2f - 56);
         tab.name_txt = Theme.Text(paper, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, 220, x: 60, y: PanelHeight / 2f - 48, depth: 6);
-        tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink }, 190, 120, x: 90, y: 60, depth: 6);
+        tab.trial_txt = Theme.Text(paper, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: 60, y: PanelHeight / 2f - 20, depth: 6);
+        tab.trial_txt.SceneObject.SetActive(false);
+        // Five statistic rows between the chips line and the skill's name; a longer translation shrinks to fit.
+        tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink, Overflow = Engine.Text.TextOverflow.Shrink },
+            190, StatisticsHeight, x: 90, y: StatisticsY, depth: 6);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), paper, -95, ButtonY);
         tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), paper, 95, ButtonY);

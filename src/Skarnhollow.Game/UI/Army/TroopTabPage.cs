@@ -36,12 +36,17 @@ public sealed partial class TroopTabPage : TabPageBase
     public Button btnFormation = null!;
     public Label lbl_formation = null!;
     public Label lbl_formation_name = null!;
-    public FormationPan? formationPan;
+    public FormationPan? panFormation;
     public ExploreTabWin? exploreTab;
     private readonly List<int> _tempIntList = [];
     private readonly Action<Notification> formationChanged;
+    private readonly Action<Notification> formationPanel;
 
-    public TroopTabPage() => formationChanged = _ => RefreshFormationTitle();
+    public TroopTabPage()
+    {
+        formationChanged = OnNotifyFormationChanged;
+        formationPanel = OnNotifyFormationPanel;
+    }
 
     public TroopArrayTab? TroopTab => tab_views.Length > 0 ? tab_views[0] as TroopArrayTab : null;
 
@@ -55,12 +60,14 @@ public sealed partial class TroopTabPage : TabPageBase
 
     protected override void OnEnabled()
     {
+        NotificationCenter.Instance.AddListener(NotificationID.FORMATION_CHANGE_VISIBLE, formationPanel);
         foreach (var id in ChangeIds)
             NotificationCenter.Instance.AddListener(id, formationChanged);
     }
 
     protected override void OnDisabled()
     {
+        NotificationCenter.Instance.RemoveListener(NotificationID.FORMATION_CHANGE_VISIBLE, formationPanel);
         foreach (var id in ChangeIds)
             NotificationCenter.Instance.RemoveListener(id, formationChanged);
     }
@@ -116,10 +123,40 @@ public sealed partial class TroopTabPage : TabPageBase
         ShowFormationButton((int)id);
     }
 
+    /// <summary>The formation button opens the plans and, standing on them, closes them again.</summary>
     public void OnClickFormation()
     {
-        SoundManager.PlaySFX(Sounds.Decide);
-        formationPan?.Show();
+        if (panFormation is null)
+            return;
+        btnFormation.SceneObject.SetActive(false);
+        var open = !panFormation.SceneObject.ActiveSelf;
+        SoundManager.PlaySFX(open ? Sounds.Decide : Sounds.Cancel);
+        if (open)
+            panFormation.Show();
+        else
+            panFormation.Hide();
+        PlaceFormationButton(open);
+        btnFormation.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The plans were shown or hidden, by the button or from within: the button goes with them.</summary>
+    public void OnNotifyFormationPanel(Notification no)
+    {
+        if (no.GetInfo(0) is not bool shown)
+            return;
+        btnFormation.SceneObject.SetActive(false);
+        PlaceFormationButton(shown);
+        btnFormation.SceneObject.SetActive(true);
+    }
+
+    public void OnNotifyFormationChanged(Notification no) => RefreshFormationTitle();
+
+    /// <summary>Over the open plans the button must stand inside their panel, or the panel would cover it.</summary>
+    private void PlaceFormationButton(bool inPanel)
+    {
+        var parent = inPanel ? panFormation?.Transform : tab_group.Transform.Parent;
+        if (parent is not null && btnFormation.Transform.Parent != parent)
+            btnFormation.Transform.SetParent(parent, keepWorldPosition: true);
     }
 
     public override void OnEnter()

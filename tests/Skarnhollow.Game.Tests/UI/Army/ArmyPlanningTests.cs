@@ -27,6 +27,33 @@ public sealed class ArmyPlanningTests : IDisposable
         return pan;
     }
 
+    [Fact]
+    public void The_formation_button_stands_on_the_open_plans_and_a_second_tap_closes_them()
+    {
+        PlayerData.Instance.formation = [Full("Rush")];
+        MyPage.RootSwitchTo(TroopTabPage.PageName);
+        rig.Host.Step();
+        var page = MyPage.root!.currentPage!.SceneObject.GetComponent<TroopTabPage>()!;
+        var pan = page.panFormation!;
+        var at = page.btnFormation.Transform.Position;
+
+        rig.Tap(page.btnFormation.Target!);
+        rig.Host.Step();
+        Assert.True(pan.SceneObject.ActiveSelf);
+        Assert.Same(pan.Transform, page.btnFormation.Transform.Parent);
+        Assert.Equal(at, page.btnFormation.Transform.Position);
+
+        rig.Tap(page.btnFormation.Target!);
+        rig.Host.Step();
+        Assert.False(pan.SceneObject.ActiveSelf);
+        Assert.Same(page.tab_group.Transform.Parent, page.btnFormation.Transform.Parent);
+
+        page.OnClickFormation();
+        pan.Hide(); // closed from within the plans
+        Assert.Same(page.tab_group.Transform.Parent, page.btnFormation.Transform.Parent);
+        Assert.True(page.btnFormation.SceneObject.ActiveSelf);
+    }
+
     private static Formation Full(string name = "") => new() { name = name, hero = 1001, troops = [1, 2], glyphs = [] };
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class ArmyPlansScenario(string language, bool wide, bool rich, str
                 page.OnClickFormation();
                 break;
             case "buffs":
-                tab.OnClickBuff();
+                tab.OnClickBufferDetail();
                 break;
             case "strengthen":
                 MyPage.RootSwitchTo(ResultPage.PageName);

@@ -14,6 +14,7 @@ public sealed class ArmyScenario(string language, bool wide, bool rich, int pane
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0)),
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003)),
         .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 16)),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 1002)), // a hero sold for crystals
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003, view: "skins")),
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0, view: "skin-tab")),
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0, view: "lineup-page")),
