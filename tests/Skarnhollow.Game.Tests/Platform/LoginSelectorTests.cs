@@ -109,7 +109,7 @@ public sealed class LoginSelectorTests : PlatformFixture
     {
         BuildSettings.Channel = "vivo";
         LoginHelper.Instance.Initial();
-        var account = (IVivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
+        var account = (VivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
         PrivacyWin.agreed = PrivacyWin.pre_permitted = true;
 
         view.SetInfo(new StartPageInfoIn(false, "", ""));
@@ -128,7 +128,7 @@ public sealed class LoginSelectorTests : PlatformFixture
     {
         BuildSettings.Channel = "vivo";
         LoginHelper.Instance.Initial();
-        var account = (IVivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
+        var account = (VivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
         view.SetInfo(new StartPageInfoIn(false, "", ""));
         Assert.Equal(0, storeSdk.Count("login")); // no consent yet: the player taps
         storeSelector.btn_thirdparty!.Click();

@@ -43,10 +43,10 @@ public sealed class PurchaseBridgeTests : PlatformFixture
 
     private void Buy() => PurchaseBridge.PurchaseConsumableProduct(product, (s, i) => results.Add((s, i)));
 
-    private IVivoPayCallback Paying()
+    private VivoPayCallback Paying()
     {
         Assert.True(StepUntil(() => storeSdk.Count("payV2") > 0));
-        return (IVivoPayCallback)storeSdk.Last("payV2")[2]!;
+        return (VivoPayCallback)storeSdk.Last("payV2")[2]!;
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class PurchaseBridgeTests : PlatformFixture
         Assert.Contains(log, l => l.StartsWith("Warning: [IAP] Unfinished purchase: ", StringComparison.Ordinal));
         Assert.Contains(log, l => l == "Warning: [IAP] unfinished purchase...");
         Assert.True(StepUntil(() => storeSdk.Count("payV2") == 2));
-        ((IVivoPayCallback)storeSdk.Last("payV2")[2]!).onVivoPayResult(0, new Order(0, "t"));
+        ((VivoPayCallback)storeSdk.Last("payV2")[2]!).onVivoPayResult(0, new Order(0, "t"));
         Assert.Empty(first);
         Assert.Equal([(true, "t")], results);
     }
@@ -166,9 +166,9 @@ public sealed class PurchaseBridgeTests : PlatformFixture
         Assert.Contains(log, l => l.StartsWith("Info: [IAP] PurchaseBridge :: PurchaseConsumableProduct : isInit=False", StringComparison.Ordinal));
     }
 
-    private sealed record Order(int Status, string TransNo) : IVivoOrderResultInfo
+    private sealed record Order(int Status, string TransNo) : VivoOrderResultInfo
     {
-        public int getOrderStatus() => Status;
+        public VivoOrderStatus getOrderStatus() => new(Status);
 
         public string getTransNo() => TransNo;
     }

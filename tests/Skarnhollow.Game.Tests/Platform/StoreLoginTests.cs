@@ -21,7 +21,7 @@ public sealed class StoreLoginTests : PlatformFixture
     {
         BuildSettings.Channel = "vivo";
         LoginHelper.Instance.Initial();
-        var account = (IVivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
+        var account = (VivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
         var answers = new List<(bool, Dictionary<string, object?>?)>();
 
         LoginHelper.Instance.curLogger!.Login(-1, (ok, info) => answers.Add((ok, info)));
@@ -41,7 +41,7 @@ public sealed class StoreLoginTests : PlatformFixture
     public void A_cancelled_store_login_answers_failure_once()
     {
         var bridge = BridgeToVIVO.InitLogin(null, null)!;
-        var account = (IVivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
+        var account = (VivoAccountCallback)storeSdk.Last("registerAccountCallback")[1]!;
         var answers = new List<bool>();
         bridge.Login(-1, (ok, _) => answers.Add(ok));
         account.onVivoAccountLoginCancel();

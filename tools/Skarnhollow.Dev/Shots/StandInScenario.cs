@@ -49,14 +49,14 @@ public sealed class StandInScenario(string kind, string language, bool wide) : I
         }
     }
 
-    private sealed class NoPayment : IVivoPayCallback
+    private sealed class NoPayment : VivoPayCallback
     {
-        public void onVivoPayResult(int code, IVivoOrderResultInfo? info)
+        public void onVivoPayResult(int code, VivoOrderResultInfo? info)
         {
         }
     }
 
-    private sealed class NoExit : IVivoExitCallback
+    private sealed class NoExit : VivoExitCallback
     {
         public void onExitCancel()
         {

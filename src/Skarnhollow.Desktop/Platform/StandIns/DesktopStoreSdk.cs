@@ -12,7 +12,7 @@ namespace Skarnhollow.Desktop.Platform;
 /// </summary>
 public sealed class DesktopStoreSdk(DesktopServices services, string installationId) : IJavaClass
 {
-    private IVivoAccountCallback? account;
+    private VivoAccountCallback? account;
 
     /// <summary>The store account's open id: the same for this installation on every start.</summary>
     public string OpenId { get; } = "standin-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(installationId)))[..16];
@@ -24,15 +24,15 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
         switch (method)
         {
             case "registerAccountCallback":
-                account = args.Length > 1 ? args[1] as IVivoAccountCallback : null;
+                account = args.Length > 1 ? args[1] as VivoAccountCallback : null;
                 break;
             case "login":
                 Login();
                 break;
-            case "payV2" when args.Length > 2 && args[1] is VivoPayInfo info && args[2] is IVivoPayCallback pay:
+            case "payV2" when args.Length > 2 && args[1] is VivoPayInfo info && args[2] is VivoPayCallback pay:
                 Pay(info, pay);
                 break;
-            case "exit" when args.Length > 1 && args[1] is IVivoExitCallback exit:
+            case "exit" when args.Length > 1 && args[1] is VivoExitCallback exit:
                 Exit(exit);
                 break;
         }
@@ -49,7 +49,7 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
                     account?.onVivoAccountLoginCancel();
             });
 
-    private void Pay(VivoPayInfo info, IVivoPayCallback pay)
+    private void Pay(VivoPayInfo info, VivoPayCallback pay)
     {
         var price = decimal.TryParse(info.OrderAmount, NumberStyles.Number, CultureInfo.InvariantCulture, out var fen)
             ? (fen / 100m).ToString("0.##", CultureInfo.InvariantCulture) + "元"
@@ -108,7 +108,7 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
 
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
-    private void Exit(IVivoExitCallback exit)
+    private void Exit(VivoExitCallback exit)
     {
         // The store's exit dialog belongs to builds that sign in through the store; elsewhere the back
         // key is the game's own and the stand-in stays out of its way.
@@ -127,9 +127,9 @@ public sealed class DesktopStoreSdk(DesktopServices services, string installatio
             });
     }
 
-    private sealed record Order(BridgeToVIVO.PayResultStatus Status, string TransNo) : IVivoOrderResultInfo
+    private sealed record Order(BridgeToVIVO.PayResultStatus Status, string TransNo) : VivoOrderResultInfo
     {
-        public int getOrderStatus() => (int)Status;
+        public VivoOrderStatus getOrderStatus() => new((int)Status);
 
         public string getTransNo() => TransNo;
     }

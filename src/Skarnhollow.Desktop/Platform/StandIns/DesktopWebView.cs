@@ -32,7 +32,7 @@ public sealed partial class DesktopWebView(HttpService http, ResourceStore resou
         loading?.Abort();
         if (BuiltInPages.PageOf(url) is { } page)
         {
-            var text = resources.Load<TextAsset>(BuiltInPages.ResourcePath(page, chinese()))?.Text;
+            var text = resources.Load<TextAsset>(BuiltInPages.ResourcePath(BuiltInPages.TextOf(page), chinese()))?.Text;
             if (text is null)
                 onPageError?.Invoke(404, "missing built-in page " + page);
             else

@@ -95,7 +95,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public bool recordUpdate = true;
     public Dictionary<int, Dictionary<string, object?>>? record = [];
     public bool _has_loaded;
-    public bool has_checkin_shown;
+    public bool _has_checkin_shown;
     public bool _has_newbie_shown;
     public readonly List<int> _levelUpRecorder = [];
 
@@ -134,7 +134,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         checkInLevel = 0;
         _has_loaded = false;
         rewardList = null;
-        has_checkin_shown = false;
+        _has_checkin_shown = false;
         _levelUpRecorder.Clear();
         recordUpdate = true;
         seasonTask = null;

@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.ABTest;
 public sealed class ABTestTagMgr
 {
     private readonly SortedDictionary<int, ITagRule> ruleDic = [];
-    private bool _isDirty = true;
+    private bool isDirty = true;
     private string _tag = "";
     private int _dataSrc;
 
@@ -15,7 +15,7 @@ public sealed class ABTestTagMgr
         if (rule is null)
             return;
         ruleDic[pos] = rule;
-        _isDirty = true;
+        isDirty = true;
     }
 
     public int dataSrc
@@ -25,7 +25,7 @@ public sealed class ABTestTagMgr
             if (value == _dataSrc)
                 return;
             _dataSrc = value;
-            _isDirty = true;
+            isDirty = true;
         }
     }
 
@@ -33,10 +33,10 @@ public sealed class ABTestTagMgr
     {
         get
         {
-            if (_isDirty)
+            if (isDirty)
             {
                 _tag = Build();
-                _isDirty = false;
+                isDirty = false;
             }
             return _tag;
         }

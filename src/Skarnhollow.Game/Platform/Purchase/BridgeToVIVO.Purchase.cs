@@ -94,9 +94,9 @@ public sealed partial class BridgeToVIVO
         return null;
     }
 
-    private sealed class PayCallback : IVivoPayCallback
+    private sealed class PayCallback : VivoPayCallback
     {
-        public void onVivoPayResult(int code, IVivoOrderResultInfo? info)
+        public void onVivoPayResult(int code, VivoOrderResultInfo? info)
         {
             PurchaseBridge.Log(string.Format(CultureInfo.InvariantCulture, "BridgeToVIVO::onVivoPayResult: code={0}", code));
             if (code == -1)
@@ -109,7 +109,7 @@ public sealed partial class BridgeToVIVO
                 Deliver(false, "-1");
                 return;
             }
-            var status = info.getOrderStatus();
+            var status = info.getOrderStatus().ordinal();
             var line = string.Format(CultureInfo.InvariantCulture, "BridgeToVIVO::onVivoPayResult: status={0}", status);
             PurchaseBridge.Log(line);
             switch ((PayResultStatus)status)

@@ -134,7 +134,7 @@ public sealed partial class BridgeToVIVO : Component, ILogin
         s_instance = null;
     }
 
-    private sealed class AccountCallback : IVivoAccountCallback
+    private sealed class AccountCallback : VivoAccountCallback
     {
         public void onVivoAccountLogin(string userName, string openId, string authToken)
         {
@@ -158,7 +158,7 @@ public sealed partial class BridgeToVIVO : Component, ILogin
         }
     }
 
-    private sealed class ExitCallback : IVivoExitCallback
+    private sealed class ExitCallback : VivoExitCallback
     {
         public void onExitCancel() => PurchaseBridge.Log("BridgeToVIVO::onExitCancel");
 

@@ -13,6 +13,12 @@ public static class BuiltInPages
     public const string ThirdParties = "third";
     public const string Folder = "Pages";
 
+    /// <summary>The built-in copies, as text resources: what a page view shows when its address cannot be loaded.</summary>
+    public const string PrivacyText = "privacy_html";
+    public const string AgreementText = "agreement_html";
+    public const string InfoListText = "infolist_html";
+    public const string ThirdPartiesText = "third_html";
+
     public static string Address(string page) => Scheme + "://" + page;
 
     /// <summary>The page an address names, or null when it is no built-in page's address.</summary>
@@ -23,6 +29,16 @@ public static class BuiltInPages
         return uri.Host is Privacy or Terms or InfoList or ThirdParties ? uri.Host : null;
     }
 
-    /// <summary>The resource path of a page's text in a language: "en" or "zh".</summary>
-    public static string ResourcePath(string page, bool chinese) => $"{Folder}/{page}.{(chinese ? "zh" : "en")}";
+    /// <summary>The built-in copy of a page.</summary>
+    public static string TextOf(string page) => page switch
+    {
+        Privacy => PrivacyText,
+        Terms => AgreementText,
+        InfoList => InfoListText,
+        ThirdParties => ThirdPartiesText,
+        _ => throw new ArgumentOutOfRangeException(nameof(page), page, "no built-in page"),
+    };
+
+    /// <summary>The resource path of a built-in copy in a language: "en" or "zh".</summary>
+    public static string ResourcePath(string text, bool chinese) => $"{Folder}/{text}.{(chinese ? "zh" : "en")}";
 }

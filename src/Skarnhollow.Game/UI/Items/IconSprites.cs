@@ -2,6 +2,7 @@ using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.UI;
 
@@ -29,6 +30,9 @@ public static class IconSprites
         }
         widget.Mode = widget.Frame?.IsSliced == true ? SpriteDrawMode.Sliced : SpriteDrawMode.Simple;
     }
+
+    /// <summary>A country's flag, or the unknown flag when the game has none for it.</summary>
+    public static void SetFlag(SpriteWidget widget, string? country) => Set(widget, MyUtils.GetCountrySprite(country, Icons));
 
     public static bool Exists(string name) => Icons?.Has(name) == true || Theme.Atlas?.Has(name) == true;
 }

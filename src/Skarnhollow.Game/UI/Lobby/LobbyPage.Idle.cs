@@ -26,10 +26,10 @@ public sealed partial class LobbyPage
         else if (!_isMessPopupEnable())
         {
             player._has_newbie_shown = true;
-            player.has_checkin_shown = true;
+            player._has_checkin_shown = true;
             OnLobbyIdle();
         }
-        else if (PlayerData.CanCheckIn && !player.has_checkin_shown)
+        else if (PlayerData.CanCheckIn && !player._has_checkin_shown)
             hasGift = true;
         else if (player.CanNewhandPack() && !player._has_newbie_shown)
         {

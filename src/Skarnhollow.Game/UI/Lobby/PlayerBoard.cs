@@ -42,7 +42,7 @@ public sealed class PlayerBoard : Component
         name_txt.Text = player.needRename ? "" : player.nickname;
         lv_txt.Text = Lang.Format("lv-display", player.lv);
         score_txt.Text = player.score.ToString(CultureInfo.InvariantCulture);
-        country_img.SpriteName = MyUtils.GetCountrySprite(player.country, country_img.Atlas);
+        IconSprites.SetFlag(country_img, player.country);
         country_img.MakeNativeSize();
         FitFlag();
 

@@ -113,7 +113,7 @@ public sealed class LobbyPageTests : IDisposable
         var page = Enter();
         NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, LobbyPage.PageName);
 
-        Assert.True(PlayerData.Instance.has_checkin_shown);
+        Assert.True(PlayerData.Instance._has_checkin_shown);
         Assert.True(PlayerData.Instance._has_newbie_shown);
         Assert.False(page.hasExtraReward);
         Assert.False(page.giftBox_btn.SceneObject.ActiveSelf);

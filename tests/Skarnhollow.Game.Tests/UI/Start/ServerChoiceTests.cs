@@ -68,9 +68,9 @@ public sealed class ServerChoiceTests : IDisposable
         var win = MyPage.RootPopUp(GameServerListWin.PageName)!.GetComponent<GameServerListWin>()!;
         rig.Host.Step();
 
-        var shown = win.rows.Where(r => r.SceneObject.ActiveSelf).ToList();
+        var shown = win.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();
         Assert.Equal(["as.example:7400", "eu.example:7301"], shown.Select(r => r.id));
-        Assert.Equal(2, win.headings.Count(h => h.SceneObject.ActiveSelf));
+        Assert.Equal(2, win.Headings.Count(h => h.SceneObject.ActiveSelf));
         Assert.True(shown[1].IsUsing);
         Assert.Equal(Game.Core.Lang.Get("server-maintaining"), shown[0].lblPing!.Text);
 
@@ -78,6 +78,16 @@ public sealed class ServerChoiceTests : IDisposable
         rig.Host.Step();
         Assert.Contains(GameServerListWin.PageName, MyPage.OpenPopups);
         Assert.Equal("", OrvendConfig.GameServer);
+
+        // A shorter list refills the same rows and headings and hides what it no longer needs.
+        UseList("""
+            {"eu.example:7301": {"index": 1, "region": "europe", "tag": "Frankfurt", "continents": "eu", "active": true},
+             "hidden.example:7500": {"index": 2, "region": "asia", "tag": "Hidden", "continents": "", "active": true}}
+            """);
+        win.Refresh();
+        Assert.Equal(["eu.example:7301"], win.Rows.Select(r => r.id));
+        Assert.Equal([true, false], win.container!.list.Select(r => r.SceneObject.ActiveSelf));
+        Assert.Equal([true, false], win.continentContainer!.list.Select(h => h.SceneObject.ActiveSelf));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed partial class DailyRewardView : TabSubviewBase
                 icon_list[row.id - 1].SetIconInfo(prize[0], amount, IconBase.Shape.Square);
         }
         btn_reward.IsEnabled = PlayerData.CanCheckIn;
-        PlayerData.Instance.has_checkin_shown = true;
+        PlayerData.Instance._has_checkin_shown = true;
         var key = string.Format(CultureInfo.InvariantCulture, PrizeKey, PlayerData.Instance.id);
         if (PlayerData.CanCheckIn || !Prefs.HasKey(key))
             spr_selected.SceneObject.SetActive(false);

@@ -42,7 +42,7 @@ public sealed partial class LeaderboardResult : Component
     private void ShowCountry(string? country)
     {
         flag.SceneObject.SetActive(!BuildSettings.IsThirdPartySignOn);
-        flag.SpriteName = MyUtils.GetCountrySprite(country, flag.Atlas);
+        IconSprites.SetFlag(flag, country);
         flag.SetSize(36, 24);
     }
 

@@ -129,7 +129,7 @@ public partial class StatusWin : TabSubviewBase
             id_txt.Text = string.Format(CultureInfo.CurrentCulture, "[11EE00][{2}][-] [0062A2]{0}: {1}[-]", Lang.Get("player-id"), v.id, Lang.Get("guest"));
         IconSprites.Set(player_icon_spr, string.Format(CultureInfo.InvariantCulture, "troop_{0}_circle", v.hero < 1000 ? 1001 : v.hero));
         player_icon_spr.SetSize(96, 96);
-        country_img.SpriteName = MyUtils.GetCountrySprite(v.country, country_img.Atlas);
+        IconSprites.SetFlag(country_img, v.country);
         charm_text.Text = "[b]" + Number(v.charm);
         score_text.Text = "[b]" + Number(v.score);
         maxAllWin_txt.Text = "[b]" + Number(v.maxAllWin);

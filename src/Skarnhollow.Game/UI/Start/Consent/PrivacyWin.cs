@@ -85,10 +85,10 @@ public sealed partial class PrivacyWin : Component
         switch (link)
         {
             case "#agreement":
-                WebBrowerWin.ShowWeb(BuildSettings.Values.AgreementUrl, WebBrowerWin.BuiltIn(BuiltInPages.Terms));
+                WebBrowerWin.ShowWeb(BuildSettings.Values.AgreementUrl, WebBrowerWin.BuiltIn(BuiltInPages.AgreementText));
                 break;
             case "#privacy":
-                WebBrowerWin.ShowWeb(BuildSettings.Values.PrivacyUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                WebBrowerWin.ShowWeb(BuildSettings.Values.PrivacyUrl, WebBrowerWin.BuiltIn(BuiltInPages.PrivacyText));
                 break;
         }
     }

@@ -25,8 +25,8 @@ public sealed partial class WebBrowerWin : Component
     public void OnEnter() => webView ??= WebViews.Create?.Invoke();
 
     /// <summary>The text of a legal page that ships with the game, in the current language.</summary>
-    public static string BuiltIn(string page) =>
-        World.Current.Get<ResourceStore>()?.Load<TextAsset>(BuiltInPages.ResourcePath(page, Lang.Language == "中文"))?.Text ?? "";
+    public static string BuiltIn(string text) =>
+        World.Current.Get<ResourceStore>()?.Load<TextAsset>(BuiltInPages.ResourcePath(text, Lang.Language == "中文"))?.Text ?? "";
 
     public static void ShowWebUrl(string url)
     {

@@ -129,8 +129,8 @@ public sealed partial class RegisterByPhoneID : Component
         var link = agree_lab.LinkAt(ui, ui.ScreenToInterface(World.Require<InputState>().PointerPosition));
         var (title, page) = link switch
         {
-            "#privacy" => ("隐私政策", BuiltInPages.Privacy),
-            "#agreement" => ("用户协议", BuiltInPages.Terms),
+            "#privacy" => ("隐私政策", BuiltInPages.PrivacyText),
+            "#agreement" => ("用户协议", BuiltInPages.AgreementText),
             _ => ("", ""),
         };
         if (page.Length > 0)

@@ -27,37 +27,15 @@ public sealed partial class GameServerListWin
         panel.Clipping = Clipping.Soft;
         panel.ClipSize = new Vector2(ListWidth + 20, ListHeight);
         win.scroll_view = area.AddComponent<ScrollView>();
-        win.content = new SceneObject(World.Current, "content", area.Transform) { LocalPosition = new Vector3(0, ListHeight / 2f - 4, 0) }.Transform;
+        var content = new SceneObject(World.Current, "content", area.Transform) { LocalPosition = new Vector3(0, ListHeight / 2f - 4, 0) }.Transform;
+        win.templateCell = Theme.Place(ServerCell.Layout(null, ListWidth), content, 0, 0).GetComponent<ServerCell>();
+        win.templateCell!.SceneObject.SetActive(false);
+        win.tempContinentLbl = Theme.Text(content, "", ThemeFonts.Small, ListWidth, CONTINENT_HEIGHT - 4);
+        win.tempContinentLbl.Pivot = Pivot.Top;
+        win.tempContinentLbl.SceneObject.SetActive(false);
         win.emptyText = Theme.Text(paper, "server-list-empty", ThemeFonts.Small, ListWidth, y: ListY);
         var close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - CloseInset, Height / 2f - CloseInset);
         close.OnClick.Add(win.OnClickBack);
         return root;
-    }
-
-    private ServerCell Row(int index)
-    {
-        if (index < rows.Count)
-        {
-            rows[index].SceneObject.SetActive(true);
-            return rows[index];
-        }
-        var row = Theme.Place(ServerCell.Layout(null, ListWidth), content!, 0, 0);
-        row.SceneObject.SetActive(true);
-        var cell = row.GetComponent<ServerCell>()!;
-        rows.Add(cell);
-        return cell;
-    }
-
-    private Label Heading(int index)
-    {
-        if (index < headings.Count)
-        {
-            headings[index].SceneObject.SetActive(true);
-            return headings[index];
-        }
-        var label = Theme.Text(content!, "", ThemeFonts.Small, ListWidth, CONTINENT_HEIGHT - 4);
-        label.Pivot = Pivot.Top;
-        headings.Add(label);
-        return label;
     }
 }

@@ -24,12 +24,19 @@ public sealed partial class GameServerListWin : Component
     public Action? onComplete;
     public Widget? cover;
     public ScrollView? scroll_view;
-    public Transform? content;
-    public readonly List<ServerCell> rows = [];
-    public readonly List<Label> headings = [];
+    public Label? tempContinentLbl;
+    public ServerCell? templateCell;
     public string gameServer = "";
     public string gameServerID = "";
+    public ListContainer<ServerCell>? container;
+    public ListContainer<Label>? continentContainer;
     public Label? emptyText;
+
+    /// <summary>The rows of the current fill.</summary>
+    public IEnumerable<ServerCell> Rows => container is null ? [] : container.list.Take(container.UsingCount);
+
+    /// <summary>The region headings of the current fill.</summary>
+    public IEnumerable<Label> Headings => continentContainer is null ? [] : continentContainer.list.Take(continentContainer.UsingCount);
 
     /// <summary>The servers by key, loaded on first use; null while the flag holds no list.</summary>
     public static Dictionary<string, GameServerInfo>? ServerList
@@ -145,25 +152,31 @@ public sealed partial class GameServerListWin : Component
     public void Refresh()
     {
         var list = ServerList;
-        if (list is null || content is null)
+        if (list is null || templateCell is null || tempContinentLbl is null)
             return;
+        container ??= new ListContainer<ServerCell>(templateCell);
+        continentContainer ??= new ListContainer<Label>(tempContinentLbl);
+        container.Reset();
+        continentContainer.Reset();
         var y = 0f;
         var region = " ";
-        var rowIndex = 0;
-        var headingIndex = 0;
         foreach (var info in list.Values.OrderBy(s => s.index))
         {
             if (string.IsNullOrEmpty(info.continents))
                 continue;
             if (info.region != region)
             {
-                var heading = Heading(headingIndex++);
+                var heading = continentContainer.GetObject();
+                continentContainer.MoveNext();
+                heading.SceneObject.SetActive(true);
                 heading.Text = Lang.Get(info.region);
                 heading.Transform.LocalPosition = new System.Numerics.Vector3(0, y - HeadingGap, 0);
                 y -= CONTINENT_HEIGHT;
                 region = info.region;
             }
-            var row = Row(rowIndex++);
+            var row = container.GetObject();
+            container.MoveNext();
+            row.SceneObject.SetActive(true);
             row.SetServerInfo(info);
             var button = row.GetComponent<Button>();
             if (button is not null)
@@ -181,11 +194,9 @@ public sealed partial class GameServerListWin : Component
             row.Transform.LocalPosition = new System.Numerics.Vector3(0, y - SERVER_CELL_HEIGHT / 2f, 0);
             y -= SERVER_CELL_HEIGHT;
         }
-        emptyText?.SceneObject.SetActive(rowIndex == 0);
-        for (var i = rowIndex; i < rows.Count; i++)
-            rows[i].SceneObject.SetActive(false);
-        for (var i = headingIndex; i < headings.Count; i++)
-            headings[i].SceneObject.SetActive(false);
+        emptyText?.SceneObject.SetActive(container.UsingCount == 0);
+        container.UnifyRest(row => row.SceneObject.SetActive(false));
+        continentContainer.UnifyRest(heading => heading.SceneObject.SetActive(false));
         scroll_view?.ResetPosition();
         foreach (var info in list.Values)
         {
@@ -198,7 +209,7 @@ public sealed partial class GameServerListWin : Component
     {
         if (serverList is null)
             return;
-        foreach (var row in rows)
+        foreach (var row in Rows)
         {
             if (!row.SceneObject.ActiveSelf || row.id.Length == 0 || !serverList.TryGetValue(row.id, out var info))
                 continue;

@@ -18,6 +18,7 @@ public sealed partial class ServerCell : Component
     public SpriteWidget? sprFlag;
     public Label? lblName;
     public Label? lblPing;
+    public Label? lblSpeed;
     public Label? lblCity;
     public SpriteWidget? sprProgress;
     public SpriteWidget? background;
@@ -100,7 +101,7 @@ public sealed partial class ServerCell : Component
     private void SetFlag(string flag)
     {
         if (sprFlag is not null)
-            sprFlag.SpriteName = MyUtils.GetCountrySprite(flag, sprFlag.Atlas);
+            IconSprites.SetFlag(sprFlag, flag);
     }
 
     private void SetBar(Color color)

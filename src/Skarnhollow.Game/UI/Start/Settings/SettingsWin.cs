@@ -168,7 +168,10 @@ public sealed partial class SettingsWin : Component
         {
             sprFlag.SceneObject.SetActive(!BuildSettings.IsThirdPartySignOn);
             var entry = list.Values.FirstOrDefault(s => s.tag == tag);
-            sprFlag.SpriteName = entry is null ? "" : MyUtils.GetCountrySprite(entry.flag, sprFlag.Atlas);
+            if (entry is null)
+                sprFlag.SpriteName = "";
+            else
+                IconSprites.SetFlag(sprFlag, entry.flag);
         }
         SetText(server_txt, tag);
     }
@@ -270,16 +273,16 @@ public sealed partial class SettingsWin : Component
         switch (link)
         {
             case "#privacy":
-                WebBrowerWin.ShowWeb(settings.PrivacyUrl, WebBrowerWin.BuiltIn(BuiltInPages.Privacy));
+                WebBrowerWin.ShowWeb(settings.PrivacyUrl, WebBrowerWin.BuiltIn(BuiltInPages.PrivacyText));
                 break;
             case "#agreement":
-                WebBrowerWin.ShowWeb(settings.AgreementUrl, WebBrowerWin.BuiltIn(BuiltInPages.Terms));
+                WebBrowerWin.ShowWeb(settings.AgreementUrl, WebBrowerWin.BuiltIn(BuiltInPages.AgreementText));
                 break;
             case "#list":
-                WebBrowerWin.ShowWeb(settings.InfoListUrl, WebBrowerWin.BuiltIn(BuiltInPages.InfoList));
+                WebBrowerWin.ShowWeb(settings.InfoListUrl, WebBrowerWin.BuiltIn(BuiltInPages.InfoListText));
                 break;
             case "#third":
-                WebBrowerWin.ShowWeb(settings.ThirdPartyListUrl, WebBrowerWin.BuiltIn(BuiltInPages.ThirdParties));
+                WebBrowerWin.ShowWeb(settings.ThirdPartyListUrl, WebBrowerWin.BuiltIn(BuiltInPages.ThirdPartiesText));
                 break;
         }
     }
