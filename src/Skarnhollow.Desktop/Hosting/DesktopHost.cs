@@ -26,6 +26,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private GpuDrawer? drawer;
     private DebugOverlayDrawer? overlay;
     private MonoGameAudioDevice? sound;
+    private volatile bool exitRequested;
     private bool applyingSize;
     private bool? keepingAwake;
     private long nextFrameAt;
@@ -125,8 +126,16 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             throw new NoDisplayException($"The window opened on the '{driver}' video driver, which shows nothing.");
     }
 
+    /// <summary>Asks the window to close at its next frame; safe from any thread.</summary>
+    public void RequestExit() => exitRequested = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (exitRequested)
+        {
+            Exit();
+            return;
+        }
         var real = frameWatch.Elapsed.TotalSeconds;
         frameWatch.Restart();
         var delta = session.BeginFrame(this, real);

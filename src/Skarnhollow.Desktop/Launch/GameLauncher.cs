@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Skarnhollow.Desktop.Hosting;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Storage;
@@ -45,7 +46,17 @@ internal static class GameLauncher
         try
         {
             host = new DesktopHost(options.Size ?? DefaultSize, session ?? new GameSession(options, log));
+            // Ctrl+C or a SIGTERM closes the window as its close button does, so the game and its server end together.
+            var closing = host;
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);
             host.Run();
+
+            void CloseWindow(PosixSignalContext signal)
+            {
+                signal.Cancel = true;
+                closing.RequestExit();
+            }
             return 0;
         }
         catch (Exception ex) when (host is null || !host.WindowReady)

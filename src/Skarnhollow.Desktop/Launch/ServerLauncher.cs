@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Net;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Server.Hosting;
@@ -49,14 +50,17 @@ internal static class ServerLauncher
         }
         Console.WriteLine($"Skarnhollow server listening; launcher at {host.LauncherAddress}");
         using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Set();
-        };
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         stop.Wait();
         host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Set();
+        }
     }
 
     /// <summary><c>./play server ban</c>: writes the ban into the database; the server honours it at the player's next login.</summary>

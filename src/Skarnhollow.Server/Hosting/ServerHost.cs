@@ -60,6 +60,9 @@ public sealed class ServerHost : IAsyncDisposable
             throw new ServerStartException(ex.Message, ex);
         }
         var builder = WebApplication.CreateSlimBuilder();
+        // The process that runs the server decides what a signal ends: the game closes its window, the
+        // server's own command stops and exits. Left to the host, a SIGTERM would stop only the server.
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, SignalFreeLifetime>();
         if (logging is not null)
             logging(builder.Logging);
         var certificate = options.CertificatePath is null

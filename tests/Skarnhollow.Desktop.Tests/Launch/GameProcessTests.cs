@@ -51,6 +51,39 @@ public sealed class GameProcessTests
     }
 
     [Fact]
+    public async Task A_terminated_game_closes_its_window_and_its_server_and_exits_cleanly()
+    {
+        using var temp = new TempFolder();
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Skarnhollow.dll"), "--data", temp.Path })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            string? line;
+            while ((line = await process.StandardOutput.ReadLineAsync()) is not null && !line.Contains("Now listening on", StringComparison.Ordinal))
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "the local server did not start");
+            Assert.NotNull(line);
+
+            Assert.Equal(0, Signals.Terminate(process.Id));
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+
+            Assert.Equal(0, process.ExitCode);
+            using var again = InstanceLock.TryAcquire(temp.Path);
+            Assert.NotNull(again); // the data folder is free for the next start
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            _ = await error;
+        }
+    }
+
+    [Fact]
     public void An_unknown_option_exits_2()
     {
         var (exitCode, _, error) = RunGame("--no-such-option");

@@ -32,10 +32,16 @@ public sealed class ServerProcessTests
             var reply = await http.GetAsync(new Uri(launcher + "?id=1&channel=googleplay&version=1.0.0"));
             Assert.True(reply.IsSuccessStatusCode);
             Assert.True(File.Exists(Path.Combine(temp.Path, "server", "skarnhollow.db")));
+
+            // Stopped as a service manager stops it: the server ends and the process exits cleanly.
+            Assert.Equal(0, Signals.Terminate(process.Id));
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0, process.ExitCode);
         }
         finally
         {
-            process.Kill(entireProcessTree: true);
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
         }
     }
