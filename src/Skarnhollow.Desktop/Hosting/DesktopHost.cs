@@ -26,6 +26,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private GpuDrawer? drawer;
     private DebugOverlayDrawer? overlay;
     private MonoGameAudioDevice? sound;
+    private MasterLimiter? limiter;
     private bool applyingSize;
     private bool? keepingAwake;
     private long nextFrameAt;
@@ -104,7 +105,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         drawer = new GpuDrawer(GraphicsDevice);
         overlay = new DebugOverlayDrawer();
         sound = MonoGameAudioDevice.TryOpen();
-        Audio = sound is null ? new SilentAudioDevice() : sound;
+        limiter = sound is null ? null : new MasterLimiter(sound, new StopwatchRealClock());
+        Audio = limiter is null ? new SilentAudioDevice() : limiter;
         Clipboard = (IClipboard?)SdlClipboard.TryOpen() ?? new MemoryClipboard();
         Window.ClientSizeChanged += OnClientSizeChanged;
         SdlWindowIcon.TrySet(Window.Handle, GameContent.DefaultRoot);
@@ -147,6 +149,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             world.Tick(delta);
             state.BeginFrame();
         }
+        limiter?.Update();
         sound?.Update();
         base.Update(gameTime);
     }
