@@ -26,6 +26,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private GpuDrawer? drawer;
     private DebugOverlayDrawer? overlay;
     private MonoGameAudioDevice? sound;
+    private MasterLimiter? limiter;
     private volatile bool exitRequested;
     private bool applyingSize;
     private bool? keepingAwake;
@@ -105,7 +106,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         drawer = new GpuDrawer(GraphicsDevice);
         overlay = new DebugOverlayDrawer();
         sound = MonoGameAudioDevice.TryOpen();
-        Audio = sound is null ? new SilentAudioDevice() : sound;
+        limiter = sound is null ? null : new MasterLimiter(sound, new StopwatchRealClock());
+        Audio = limiter is null ? new SilentAudioDevice() : limiter;
         Clipboard = (IClipboard?)SdlClipboard.TryOpen() ?? new MemoryClipboard();
         Window.ClientSizeChanged += OnClientSizeChanged;
         SdlWindowIcon.TrySet(Window.Handle, GameContent.DefaultRoot);
@@ -156,6 +158,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             world.Tick(delta);
             state.BeginFrame();
         }
+        limiter?.Update();
         sound?.Update();
         base.Update(gameTime);
     }

@@ -54,18 +54,51 @@ public static class SoundMeter
     /// </summary>
     public static (float Peak, int Voices) Crowd(IReadOnlyList<AudioClip> hits)
     {
-        var host = new HeadlessHost();
-        var device = new MixingDevice();
-        host.World.Set<IAudioDevice>(device);
-        var source = new SceneObject(host.World, "sfx").AddComponent<AudioSource>();
-        host.Step();
-        foreach (var hit in hits)
-            source.PlayOneShot(hit);
-        return (device.Peak(), device.Voices.Count);
+        var (peak, voices) = Mix(null, hits, limited: false);
+        return (peak, voices);
     }
 
-    /// <summary>What breaks the rules: a clip that distorts or clicks, a loop that clicks where it joins, loudness out of line.</summary>
-    public static List<string> Faults(IReadOnlyList<SoundReading> readings, float crowdPeak)
+    /// <summary>
+    /// The peak of <paramref name="hits"/> started in one frame over <paramref name="music"/> at full volume,
+    /// at the tune's loudest moment: straight as the card adds them, or through the game's master limiter.
+    /// </summary>
+    public static float MusicAndCrowd(AudioClip music, IReadOnlyList<AudioClip> hits, bool limited) => Mix(music, hits, limited).Peak;
+
+    private static (float Peak, int Voices) Mix(AudioClip? music, IReadOnlyList<AudioClip> hits, bool limited)
+    {
+        var host = new HeadlessHost();
+        var card = new MixingDevice(host.RealClock);
+        host.World.Set<IAudioDevice>(limited ? new MasterLimiter(card, host.RealClock) : card);
+        var bgm = new SceneObject(host.World, "bgm").AddComponent<AudioSource>();
+        var source = new SceneObject(host.World, "sfx").AddComponent<AudioSource>();
+        host.Step();
+        if (music is not null)
+        {
+            bgm.Clip = music;
+            bgm.Loop = true;
+            bgm.Play();
+            host.RealClock.Advance(Loudest(music) / (double)(music.SampleRate * music.Channels));
+        }
+        var hitsFrom = host.RealClock.Seconds;
+        host.Step(0f);
+        foreach (var hit in hits)
+            source.PlayOneShot(hit);
+        return (card.Peak(hitsFrom), card.Voices.Count(v => !v.Loop));
+    }
+
+    private static int Loudest(AudioClip clip)
+    {
+        var at = 0;
+        for (var i = 1; i < clip.Samples.Length; i++)
+        {
+            if (MathF.Abs(clip.Samples[i]) > MathF.Abs(clip.Samples[at]))
+                at = i;
+        }
+        return at - at % Math.Max(1, clip.Channels);
+    }
+
+    /// <summary>What breaks the rules: a clip that distorts or clicks, a loop that clicks where it joins, loudness out of line, a crowd or the limited mix that distorts.</summary>
+    public static List<string> Faults(IReadOnlyList<SoundReading> readings, float crowdPeak, float limitedPeak = 0f)
     {
         var faults = new List<string>();
         foreach (var r in readings)
@@ -89,49 +122,67 @@ public static class SoundMeter
         }
         if (crowdPeak > Clipping)
             faults.Add($"fifty hits in one frame peak at {SoundReading.Decibels(crowdPeak):0.0} dBFS and distort");
+        if (limitedPeak > Clipping)
+            faults.Add($"music and fifty hits peak at {SoundReading.Decibels(limitedPeak):0.0} dBFS through the master limiter and distort");
         return faults;
     }
 
     /// <summary>Music, effects and voice lines are each even among themselves.</summary>
     public static string Kind(SoundReading r) => r.Path.Split('/')[1];
 
-    /// <summary>A sound card that mixes what it is asked to play, from the same instant, at each voice's volume.</summary>
-    private sealed class MixingDevice : IAudioDevice
+    /// <summary>A sound card that mixes what it is asked to play, each voice from when it started, at each voice's volume.</summary>
+    private sealed class MixingDevice(IRealClock clock) : IAudioDevice
     {
         public List<Voice> Voices { get; } = [];
 
         public IVoice Play(AudioClip clip, float volume, bool loop)
         {
-            var voice = new Voice(clip) { Volume = volume };
+            var voice = new Voice(clip, loop, clock.Seconds) { Volume = volume };
             Voices.Add(voice);
             return voice;
         }
 
-        public float Peak()
+        /// <summary>The loudest summed sample from <paramref name="from"/> until the last voice that ends has ended.</summary>
+        public float Peak(double from)
         {
-            var length = Voices.Count == 0 ? 0 : Voices.Max(v => v.Clip.Samples.Length);
+            var once = Voices.Where(v => !v.Loop).ToList();
+            var length = once.Count == 0 ? 0 : once.Max(v => v.Clip.Samples.Length);
             var peak = 0f;
             for (var i = 0; i < length; i++)
             {
                 var sum = 0f;
                 foreach (var v in Voices)
-                {
-                    if (!v.Stopped && i < v.Clip.Samples.Length)
-                        sum += v.Clip.Samples[i] * v.Volume;
-                }
+                    sum += v.Sample(from, i);
                 peak = Math.Max(peak, MathF.Abs(sum));
             }
             return peak;
         }
 
-        public sealed class Voice(AudioClip clip) : IVoice
+        public sealed class Voice(AudioClip clip, bool loop, double started) : IVoice
         {
             public AudioClip Clip { get; } = clip;
+            public bool Loop { get; } = loop;
             public bool Stopped { get; private set; }
             public bool IsPlaying => !Stopped;
             public float Volume { get; set; }
             public bool Paused { get; set; }
             public void Stop() => Stopped = true;
+
+            /// <summary>This voice's sample <paramref name="i"/> samples after <paramref name="from"/>; interleaved channels are summed as the card's frames.</summary>
+            public float Sample(double from, int i)
+            {
+                var s = Clip.Samples;
+                if (Stopped || s.Length == 0)
+                    return 0f;
+                var at = (long)Math.Round((from - started) * Clip.SampleRate) * Clip.Channels + i;
+                if (at < 0)
+                    return 0f;
+                if (Loop)
+                    at %= s.Length;
+                else if (at >= s.Length)
+                    return 0f;
+                return s[at] * Volume;
+            }
         }
     }
 }
