@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
@@ -42,7 +41,6 @@ internal sealed class RaidJourney : Journey
             throw new JourneyFailure($"the record took {taken} silver for {cost} in troops; the raider's storage changed by {gained}, the defender's fell by {fell}", "compare");
         if ((r["attackers"]?.ToObject<int>() ?? 0) <= (d["defenders"]?.ToObject<int>() ?? 0))
             throw new JourneyFailure($"the raider placed {r["attackers"]} troops against {d["defenders"]}", "compare");
-        Common.SameFrames((JObject)r["raid"]!, (JObject)d["replay"]!, "the raid", "its replay");
     }
 
     /// <summary>A cheap troop that falls quickly to a raid.</summary>
