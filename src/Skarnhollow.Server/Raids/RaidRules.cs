@@ -15,8 +15,11 @@ public static class RaidRules
     /// <summary>Morale a raid uses up; the client fills it to the full before it may attack.</summary>
     public const int MoralePerRaid = 50;
 
-    /// <summary>Seconds a started raid has to report its result.</summary>
-    public const int RaidSeconds = 300;
+    /// <summary>
+    /// Seconds a started raid has to report its result; the client ends the battle when they run out. Twice the
+    /// five minutes that a small raid's last duel of heroes can take, so that such a raid is not cut short.
+    /// </summary>
+    public const int RaidSeconds = 600;
 
     /// <summary>Seconds past the deadline in which a late result still counts, for a reply on a slow network.</summary>
     public const int ResultGraceSeconds = 30;

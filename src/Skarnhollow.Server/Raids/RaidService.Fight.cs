@@ -12,16 +12,23 @@ public sealed partial class RaidService
     public const string MoraleLow = "raid-morale-low";
     public const string NotStarted = "raid-not-started";
     public const string Expired = "raid-expired";
+    public const string TablesStale = "raid-tables-stale";
 
     /// <summary>What a raid's result says for itself; the server decides what it is worth.</summary>
     public sealed record Report(bool Win, int Silver, string Record, int HeroId);
 
-    /// <summary>Starts the raid on the base the player found, while its deadline holds and morale is full.</summary>
-    public object Start(long player, long target) => Run(player, v =>
+    /// <summary>
+    /// Starts the raid on the base the player found, while its deadline holds and morale is full. The raid is
+    /// fought on the attacker's machine, so it must hold the tables the server holds (<paramref name="tableDigests"/>,
+    /// "name.md5-…"): else the fight, and the replay the defender watches, would follow other rules.
+    /// </summary>
+    public object Start(long player, long target, string tableDigests) => Run(player, v =>
     {
         var me = v.Base;
         if (me.raidTarget != 0)
             return Replies.Error(RaidRunning);
+        if (!HoldsServerTables(tableDigests))
+            return Replies.Error(TablesStale);
         if (me.target == 0 || me.target != target || v.Now > me.targetUntil || store.Load(target) is not { } enemy)
             return Replies.Error(TargetExpired);
         if (Morale(me, v.Now) < RaidRules.FullMorale)
@@ -102,6 +109,10 @@ public sealed partial class RaidService
             online.Post(new SocketMsg(SocketCmd.PLAYER_EMBATTLE_NOTIFY, StateReply(defender, Now)));
         return reply;
     }
+
+    /// <summary>True when the digests name tables and none the server holds is missing or differs.</summary>
+    private bool HoldsServerTables(string tableDigests) =>
+        Tables.TableUpdates.ParseDigests(tableDigests).Count > 0 && gameTables.Missing(tableDigests).Count == 0;
 
     /// <summary>A replay worth keeping: not oversized, and a record object once unpacked.</summary>
     private static bool ReadableReplay(string record) =>

@@ -18,6 +18,7 @@ public sealed partial class RaidService(
     Profiles profiles,
     ConnectionRegistry registry,
     Guilds.GuildService guilds,
+    Tables.TableUpdates gameTables,
     TimeProvider clock)
 {
     public const int GlorySignetItem = 60;

@@ -132,7 +132,7 @@ public sealed class RaidBaseTests : RaidHost
         { Defence(1001, (33, -5f, 0f)), "raid-formation-unknown-troop" }, // hidden from players
         { Defence(1001, (0, -2f, 0f)), "raid-formation-outside" },
         { Defence(1001, (0, -5f, 3.5f)), "raid-formation-outside" },
-        { Defence(1001, (0, -5f, 0f), (1, -5f, 1f)), "raid-formation-over-limit" }, // 310 silver for a castle of 200
+        { Defence(1001, (0, -5f, 0f), (1, -5f, 1f), (0, -5f, 2f), (1, -4f, 0f)), "raid-formation-over-limit" }, // 620 silver for a castle of 600
         { Defence(1007, (0, -5f, 0f)), "raid-formation-invalid" }, // a hero the player does not own
     };
 

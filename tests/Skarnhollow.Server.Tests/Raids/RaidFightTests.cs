@@ -21,7 +21,7 @@ public sealed class RaidFightTests : RaidHost
     }
 
     private async Task<JObject> Start(RelayHost.Player player, long target) =>
-        await player.Ask(SocketCmd.PLAYER_EMBATTLE_START, ResultOf(target, false, 0, ""));
+        await player.Ask(SocketCmd.PLAYER_EMBATTLE_START, StartOf(target));
 
     [Fact]
     public async Task A_found_base_is_held_for_its_finder_until_the_deadline_or_its_release()
@@ -75,8 +75,8 @@ public sealed class RaidFightTests : RaidHost
         Assert.Equal("raid-not-started", Error(await bystander.Ask(SocketCmd.PLAYER_EMBATTLE_RESULT, win)));
 
         var after = State(await attacker.Ask(SocketCmd.PLAYER_EMBATTLE_RESULT, win));
-        // 800 left after the fee; the lost troops cost at most the castle's 200; a fifth of 3000 taken.
-        Assert.Equal(800 - 200 + 600, after["storage"]!.Value<int>("cur"));
+        // 800 left after the fee; the lost troops cost at most the castle's 600; a fifth of 3000 taken.
+        Assert.Equal(800 - 600 + 600, after["storage"]!.Value<int>("cur"));
         Assert.Equal(RaidRules.StartScore + RaidRules.WinScore, after.Value<int>("em_score"));
         Assert.Equal(50, after["morale"]!.Value<int>("morale"));
         var pushed = State(await defender.Next(SocketCmd.PLAYER_EMBATTLE_NOTIFY));
@@ -87,7 +87,7 @@ public sealed class RaidFightTests : RaidHost
         Assert.Equal("raid-not-started", Error(await attacker.Ask(SocketCmd.PLAYER_EMBATTLE_RESULT, win)));
         var again = await Relay.Reconnect(attacker);
         Assert.Equal("raid-not-started", Error(await again.Ask(SocketCmd.PLAYER_EMBATTLE_RESULT, win)));
-        Assert.Equal(1200, Base(attacker).silver);
+        Assert.Equal(800, Base(attacker).silver);
         Assert.Equal(2400, Base(defender).silver);
         var board = (JArray)(await again.Ask(SocketCmd.PLAYER_RANKING_LIST, Skarnhollow.Server.Social.Rankings.Embattle))["serverData"]!["embattleRankingList"]!;
         Assert.Equal([attacker.Id, defender.Id], board.Select(r => r.Value<long>("id")));
@@ -101,7 +101,7 @@ public sealed class RaidFightTests : RaidHost
         var entry = (JObject)defences[0]!;
         Assert.Equal(1, entry.Value<int>("fail"));
         var attack = JObject.Parse(entry.Value<string>("attack_info")!);
-        Assert.Equal((600, 200, true), (attack.Value<int>("grab"), attack.Value<int>("cost"), attack.Value<bool>("win")));
+        Assert.Equal((600, 600, true), (attack.Value<int>("grab"), attack.Value<int>("cost"), attack.Value<bool>("win")));
         var id = entry.Value<long>("id");
         foreach (var viewer in new[] { again, defender })
             Assert.Equal(Record(600), (await viewer.Ask(SocketCmd.PLAYER_EMBATTLE_GET_RECORD, new JObject { ["id"] = id }))["data"]![0]!.Value<string>("replay"));
@@ -109,6 +109,31 @@ public sealed class RaidFightTests : RaidHost
 
         // The broken base is shielded from the next search.
         Assert.NotEqual(defender.Id, Found(await bystander.Ask(SocketCmd.PLAYER_EMBATTLE_FIND_ENEMY, Find)).Value<long>("enemy_id"));
+    }
+
+    [Theory]
+    [InlineData(null)] // no digests at all
+    [InlineData("")]
+    [InlineData("gameconfig.0123456789abcdef0123456789abcdef")] // an older rule table
+    [InlineData("troopconfig")] // a name without its digest
+    public async Task A_raid_is_started_only_by_a_client_holding_the_servers_tables(string? digests)
+    {
+        var defender = await Raider();
+        await Defend(defender);
+        var attacker = await Shielded();
+        Found(await attacker.Ask(SocketCmd.PLAYER_EMBATTLE_FIND_ENEMY, Find));
+        var start = StartOf(defender.Id);
+        if (digests is null)
+            start.Remove("md5");
+        else
+            start["md5"] = digests.StartsWith("gameconfig.", StringComparison.Ordinal)
+                ? System.Text.RegularExpressions.Regex.Replace(TableDigests, @"gameconfig\.[0-9a-f]+", digests)
+                : digests;
+
+        Assert.Equal(RaidService.TablesStale, Error(await attacker.Ask(SocketCmd.PLAYER_EMBATTLE_START, start)));
+        Assert.Equal((0L, (double)RaidRules.FullMorale), (Base(attacker).raidTarget, Base(attacker).morale));
+        // The refusal changes nothing: the found base is still the attacker's to raid.
+        Ok(await Start(attacker, defender.Id));
     }
 
     [Theory]

@@ -110,5 +110,17 @@ public abstract class RaidHost : IAsyncLifetime
         ["target_hero_skill"] = 0,
     };
 
+    /// <summary>A raid's start as the client sends it, with the digests of the tables the server holds.</summary>
+    protected static JObject StartOf(long target)
+    {
+        var start = ResultOf(target, false, 0, "");
+        start["md5"] = TableDigests;
+        return start;
+    }
+
+    /// <summary>"name.md5-…" over the server's tables, as a client that holds all of them reports them.</summary>
+    protected static string TableDigests => string.Join("-", Directory.EnumerateFiles(ServerFixture.Tables, "*.csv")
+        .Select(f => Path.GetFileNameWithoutExtension(f) + "." + Common.Digest.TextDigest.Md5Hex(File.ReadAllText(f))));
+
     protected static string Id(long id) => id.ToString(CultureInfo.InvariantCulture);
 }

@@ -43,7 +43,7 @@ public sealed class RaidWireTests : RaidHost
         var model = new EmbattlePveModel();
         model.InitData((await Ask(defender, SocketCmd.PLAYER_EMBATTLE_GET_INFO, null)).playerData);
         Assert.Equal((1, 150, 5, 0), (model.mineLv, model.mineMax, model.mineSpeed, model.silverInMine));
-        Assert.Equal((200, 10, 5000, 1000, 1), (model.moneyMax, model.populationMax, model.storageMax, model.silverInStorage, model.hallLv));
+        Assert.Equal((600, 10, 5000, 1000, 1), (model.moneyMax, model.populationMax, model.storageMax, model.silverInStorage, model.hallLv));
         Assert.Equal((500, 500, 500), (model.mineUpgradeCost, model.moneyUpgradeCost, model.storageUpgradeCost));
         Assert.Equal((1000, 100, 0), (model.Score, model.Morale, model.BuildType));
         var own = EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(model.formation!.data));
@@ -57,7 +57,7 @@ public sealed class RaidWireTests : RaidHost
         Assert.Equal(800, raid.silverInStorage);
         Assert.Single(EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(target.formation)).levelData);
 
-        raid.OnReturnFightStart(Data(await Ask(attacker, SocketCmd.PLAYER_EMBATTLE_START, ResultOf(defender.Id, false, 0, ""))));
+        raid.OnReturnFightStart(Data(await Ask(attacker, SocketCmd.PLAYER_EMBATTLE_START, StartOf(defender.Id))));
         Assert.True(target.LeftWaitTime > 0);
         var record = MyUtils.CompressStringToBase64String("{\"data\":{\"player1\":{},\"player2\":{},\"frame\":90,\"seed\":3}}");
         raid.InitData((await Ask(attacker, SocketCmd.PLAYER_EMBATTLE_RESULT, ResultOf(defender.Id, true, 100, record))).playerData);

@@ -39,6 +39,8 @@ internal sealed class RaidJourney : Journey
         var cost = r["cost"]?.ToObject<int>() ?? 0;
         if (gained != taken - cost || fell != taken)
             throw new JourneyFailure($"the record took {taken} silver for {cost} in troops; the raider's storage changed by {gained}, the defender's fell by {fell}", "compare");
+        if ((r["attackers"]?.ToObject<int>() ?? 0) <= (d["defenders"]?.ToObject<int>() ?? 0))
+            throw new JourneyFailure($"the raider placed {r["attackers"]} troops against {d["defenders"]}", "compare");
     }
 
     /// <summary>A cheap troop that falls quickly to a raid.</summary>
@@ -58,7 +60,8 @@ internal sealed class RaidJourney : Journey
             player.Tap("base_btn");
             Common.WaitForPage(player, EmbattlePage.PageName);
         });
-        // The defender holds its base with a single troop beside the hero, so that the raid is the raider's to win.
+        // The defender holds its base with a single troop beside the hero, and the raider brings all the troops
+        // its castle pays for, so that the raid is the raider's to win.
         player.Step("defence placed and saved", () => SaveDefence(player, part == "defender" ? (WeakTroop, 1) : (Battles.WinningTroop, 3)));
         if (part == "defender")
             Defend(player);
@@ -118,16 +121,17 @@ internal sealed class RaidJourney : Journey
             player.Results["grab"] = record!.grabSilver;
             player.Results["silverLost"] = silver - Silver;
         });
+        BattleHashes? hashes = null;
         player.Step("the replay", () =>
         {
             if (record!.recordId <= 0)
                 throw new JourneyFailure($"the defence was {(record.win ? "won" : "lost")} and offers no replay");
+            hashes = BattleHashes.Watch();
             player.Tap(Lang.Get("embattle_view"));
             Common.WaitForPage(player, HUD.IngamePage);
             player.WaitFor(() => DFE.instance is { roomType: DFE.RoomType.GVG_Record, gameFrame: > 0 }, "the replay running");
             var banner = Banner(player, 900);
-            player.Results["replayBanner"] = banner;
-            player.Results["replayFrames"] = DFE.instance!.gameFrame;
+            player.Results["replay"] = hashes!.Summary(banner);
             player.Tap(banner);
             Common.WaitForPage(player, EmbattlePage.PageName);
         });
@@ -148,6 +152,7 @@ internal sealed class RaidJourney : Journey
         var defender = "";
         player.Step("the defender's base is ready", () => defender = player.AwaitMark("defended", seconds: 600));
         var silver = 0;
+        BattleHashes? hashes = null;
         player.Step("find the defender's base", () =>
         {
             silver = Silver;
@@ -161,17 +166,17 @@ internal sealed class RaidJourney : Journey
             silver = Silver;
             player.Tap(Lang.Get("embattle_attack_btn"));
             Common.WaitForPage(player, HUD.IngamePage);
+            // More taps than the castle pays for: every troop it affords is placed.
             var placed = Battles.PlaceTroops(player, Battles.WinningTroop, 8);
             if (placed <= 0)
                 throw new JourneyFailure("tapping the light areas placed no troop in the attack");
             player.Results["attackers"] = placed;
+            hashes = BattleHashes.Watch();
             player.Tap(Lang.Get("battle-start"));
         });
         var banner = "";
-        // The hero's skill turns a raid of one troop against one troop into the raider's.
         player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
-        player.Results["banner"] = banner;
-        player.Results["frames"] = DFE.instance!.gameFrame;
+        player.Results["raid"] = hashes!.Summary(banner);
         player.Step("leave the raid", () =>
         {
             player.Tap(banner);

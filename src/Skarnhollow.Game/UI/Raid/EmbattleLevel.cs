@@ -28,7 +28,9 @@ public sealed partial class EmbattleLevel : Engine.Scene.Component
     public bool isBuilding;
     public bool isSelfBuilding;
 
-    private bool listening;
+    private ScreenListeners? listeners;
+
+    private ScreenListeners Listeners => listeners ??= new((NotificationID.EMBATTLE_BUILDER_CHANGE, OnEmbattleLevelupFinish));
 
     protected override void OnCreated()
     {
@@ -43,20 +45,10 @@ public sealed partial class EmbattleLevel : Engine.Scene.Component
         var mine = building.buildingType == BuildingType.BUILDING_TYPE_MINE;
         btnCollect.SceneObject.SetActive(mine);
         btn_upgrade_speedup.Transform.LocalPosition = new System.Numerics.Vector3(mine ? CollectX : 0, ButtonY, 0);
-        if (!listening)
-        {
-            listening = true;
-            NotificationCenter.Instance.AddListener(NotificationID.EMBATTLE_BUILDER_CHANGE, OnEmbattleLevelupFinish);
-        }
+        Listeners.On();
     }
 
-    protected override void OnDisabled()
-    {
-        if (!listening)
-            return;
-        listening = false;
-        NotificationCenter.Instance.RemoveListener(NotificationID.EMBATTLE_BUILDER_CHANGE, OnEmbattleLevelupFinish);
-    }
+    protected override void OnDisabled() => Listeners.Off();
 
     private void OnEmbattleLevelupFinish(Notification _) => Refresh();
 

@@ -53,7 +53,14 @@ public sealed partial class EmbattlePage : Engine.Scene.Component
     /// <summary>The painted building of each label, in the labels' order; a tap on it is a tap on its label.</summary>
     public SpriteWidget[] buildingArt = [];
 
-    private bool listening;
+    private ScreenListeners? listeners;
+
+    private ScreenListeners Listeners => listeners ??= new(
+        (NotificationID.EMBATTLE_LEVEL_UP_FINISH, OnLevelUpFinish),
+        (NotificationID.EMBATTLE_BUILDER_CHANGE, OnBaseChange),
+        (NotificationID.EMBATTLE_SCORE_CHANGE, OnBaseChange),
+        (NotificationID.EMBATTLE_BREAK_AT_CHANGE, OnShieldChange),
+        (NotificationID.EMBATTLE_MORALE_CHANGE, OnMoraleChange));
 
     private static EmbattlePage? _instance;
 
@@ -95,14 +102,14 @@ public sealed partial class EmbattlePage : Engine.Scene.Component
 
     protected override void OnEnabled()
     {
-        Listen(true);
+        Listeners.On();
         InitUI();
         if (embattle.BuildType == 0 && activeProgress is not null)
             RefreshBtn();
         RefreshMorale();
     }
 
-    protected override void OnDisabled() => Listen(false);
+    protected override void OnDisabled() => Listeners.Off();
 
     public void InitUI()
     {
@@ -184,30 +191,6 @@ public sealed partial class EmbattlePage : Engine.Scene.Component
         lblMoralTime.SceneObject.SetActive(!full);
         if (!full)
             lblMoralTime.Text = MyUtils.FormatTime(embattle.MoraleLeftSeconds);
-    }
-
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var bus = NotificationCenter.Instance;
-        if (on)
-        {
-            bus.AddListener(NotificationID.EMBATTLE_LEVEL_UP_FINISH, OnLevelUpFinish);
-            bus.AddListener(NotificationID.EMBATTLE_BUILDER_CHANGE, OnBaseChange);
-            bus.AddListener(NotificationID.EMBATTLE_SCORE_CHANGE, OnBaseChange);
-            bus.AddListener(NotificationID.EMBATTLE_BREAK_AT_CHANGE, OnShieldChange);
-            bus.AddListener(NotificationID.EMBATTLE_MORALE_CHANGE, OnMoraleChange);
-        }
-        else
-        {
-            bus.RemoveListener(NotificationID.EMBATTLE_LEVEL_UP_FINISH, OnLevelUpFinish);
-            bus.RemoveListener(NotificationID.EMBATTLE_BUILDER_CHANGE, OnBaseChange);
-            bus.RemoveListener(NotificationID.EMBATTLE_SCORE_CHANGE, OnBaseChange);
-            bus.RemoveListener(NotificationID.EMBATTLE_BREAK_AT_CHANGE, OnShieldChange);
-            bus.RemoveListener(NotificationID.EMBATTLE_MORALE_CHANGE, OnMoraleChange);
-        }
     }
 
     private void OnLevelUpFinish(Notification _) =>

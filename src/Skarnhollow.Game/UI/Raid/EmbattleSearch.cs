@@ -44,7 +44,12 @@ public sealed partial class EmbattleSearch : Engine.Scene.Component
     public SearchState search_state = SearchState.SearchState_stop;
 
     private bool wired;
-    private bool listening;
+    private ScreenListeners? listeners;
+
+    private ScreenListeners Listeners => listeners ??= new(
+        (NotificationID.EMBATTLE_ENEMY_UPDATE, OnSearchResult),
+        (NotificationID.EMBATTLE_WAIT_TIMEOUT, OnEmbattleWaitTimeout),
+        (NotificationID.EMBATTLE_ENEMY_SEARCH_START, OnSearchStart));
 
     protected override void OnEnabled()
     {
@@ -61,30 +66,10 @@ public sealed partial class EmbattleSearch : Engine.Scene.Component
             lblSearchCost.Text = string.Format(CultureInfo.CurrentCulture, "(silver){0}\n{1}", Grid.embatlle_search_silver(), Lang.Get("embattle_goon_search"));
             showRich = new ShowTargetRich(embattle.moneyMax);
         }
-        Listen(true);
+        Listeners.On();
     }
 
-    protected override void OnDisabled() => Listen(false);
-
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var bus = NotificationCenter.Instance;
-        if (on)
-        {
-            bus.AddListener(NotificationID.EMBATTLE_ENEMY_UPDATE, OnSearchResult);
-            bus.AddListener(NotificationID.EMBATTLE_WAIT_TIMEOUT, OnEmbattleWaitTimeout);
-            bus.AddListener(NotificationID.EMBATTLE_ENEMY_SEARCH_START, OnSearchStart);
-        }
-        else
-        {
-            bus.RemoveListener(NotificationID.EMBATTLE_ENEMY_UPDATE, OnSearchResult);
-            bus.RemoveListener(NotificationID.EMBATTLE_WAIT_TIMEOUT, OnEmbattleWaitTimeout);
-            bus.RemoveListener(NotificationID.EMBATTLE_ENEMY_SEARCH_START, OnSearchStart);
-        }
-    }
+    protected override void OnDisabled() => Listeners.Off();
 
     public SearchState CheckSearchState()
     {

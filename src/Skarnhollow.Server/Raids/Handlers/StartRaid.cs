@@ -9,5 +9,8 @@ public sealed class StartRaid(RaidService raids) : ICommandHandler
     public SocketCmd Command => SocketCmd.PLAYER_EMBATTLE_START;
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel) =>
-        Task.FromResult(raids.Start(connection.PlayerId, RaidPayload.Long(RaidPayload.Of(request), "id")));
+        Task.FromResult(Start(raids, connection, RaidPayload.Of(request)));
+
+    private static object Start(RaidService raids, GameConnection connection, Newtonsoft.Json.Linq.JObject payload) =>
+        raids.Start(connection.PlayerId, RaidPayload.Long(payload, "id"), RaidPayload.Text(payload, "md5") ?? "");
 }

@@ -27,7 +27,12 @@ public sealed class ClanMemberListWin : TabSubviewBase
     public bool isWeekly = true;
     public static readonly List<string> strList = [];
     private int _find_id;
-    private bool listening;
+    private ScreenListeners? listeners;
+
+    private ScreenListeners Listeners => listeners ??= new(
+        (NotificationID.GUILD_ADD_MEMBER, OnMembersChanged),
+        (NotificationID.GUILD_DELETE_MEMBER, OnMembersChanged),
+        (NotificationID.GUILD_UPDATE_MEMBER, OnMemberUpdated));
 
     protected override void OnCreated()
     {
@@ -41,7 +46,7 @@ public sealed class ClanMemberListWin : TabSubviewBase
     public override void Refresh()
     {
         isWeekly = true;
-        Listen(true);
+        Listeners.On();
         if ((ServerData.Now - last_time_data_refreshed).TotalSeconds >= REFRESH_CD)
         {
             strList.Clear();
@@ -70,29 +75,9 @@ public sealed class ClanMemberListWin : TabSubviewBase
         lbl_member_num.Text = string.Format(CultureInfo.InvariantCulture, "{0}({1}/{2})", Lang.Get("member-num"), guild.playerList?.Count ?? 0, Grid.GetGuildMemberLimit(guild.level));
     }
 
-    protected override void OnDisabled() => Listen(false);
+    protected override void OnDisabled() => Listeners.Off();
 
-    public override void OnHide() => Listen(false);
-
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var center = NotificationCenter.Instance;
-        if (on)
-        {
-            center.AddListener(NotificationID.GUILD_ADD_MEMBER, OnMembersChanged);
-            center.AddListener(NotificationID.GUILD_DELETE_MEMBER, OnMembersChanged);
-            center.AddListener(NotificationID.GUILD_UPDATE_MEMBER, OnMemberUpdated);
-        }
-        else
-        {
-            center.RemoveListener(NotificationID.GUILD_ADD_MEMBER, OnMembersChanged);
-            center.RemoveListener(NotificationID.GUILD_DELETE_MEMBER, OnMembersChanged);
-            center.RemoveListener(NotificationID.GUILD_UPDATE_MEMBER, OnMemberUpdated);
-        }
-    }
+    public override void OnHide() => Listeners.Off();
 
     private void OnMembersChanged(Notification _)
     {
