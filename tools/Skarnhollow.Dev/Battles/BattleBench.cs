@@ -17,13 +17,76 @@ public static class BattleBench
     private const int RightId = 2;
     private const int HeroHealth = 200000;
 
+    /// <summary>How many times the measured melee is played; their frames are timed together.</summary>
+    public const int Repeats = 3;
+
+    /// <summary>
+    /// Plays the melee several times in one world: first unmeasured, so that every pool has grown to what this
+    /// melee needs and the code is compiled as it will stay; then <see cref="Repeats"/> times from its start,
+    /// each timed over the same frames after its own warm-up, while it is most crowded.
+    /// </summary>
     public static Result Run(int units, int frames, int warmup, bool fastCollision, uint seed)
     {
         using var battle = new HeadlessBattle();
         if (BattleLab.ContentFolder is { } content)
             Game.Platform.GameContent.Install(battle.Host.World, content);
-        BattleConfig.doEffect = false;
         var d = battle.Driver;
+        var times = new double[frames * Repeats];
+        Melee(d, units, warmup + frames, [], fastCollision, seed);
+        var allocated = 0L;
+        var fallen = 0;
+        for (var r = 0; r < Repeats; r++)
+        {
+            Clear(d);
+            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), fastCollision, seed);
+            allocated += bytes;
+            fallen += fell;
+        }
+        var living = d.teamA.Count + d.teamB.Count;
+        var wall = times.Sum() / 1000;
+        var simulated = times.Length * DFE.lockframeDeltaTime.ToFloat();
+        var sorted = times.Order().ToArray();
+        return new Result(simulated / wall, sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))],
+            allocated / (double)times.Length, living, fallen / Repeats);
+    }
+
+    /// <summary>
+    /// The same melee <paramref name="count"/> times over in one world, untimed; what fell in each after its
+    /// warm-up. A melee that follows another must play exactly as the first did. <paramref name="starting"/> is
+    /// told the number of each melee before it starts.
+    /// </summary>
+    public static int[] Replay(int units, int warmup, int frames, bool fastCollision, uint seed, int count, Action<int>? starting = null)
+    {
+        using var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
+        var times = new double[frames];
+        var fallen = new int[count];
+        for (var r = 0; r < count; r++)
+        {
+            if (r > 0)
+                Clear(battle.Driver);
+            starting?.Invoke(r);
+            fallen[r] = Melee(battle.Driver, units, warmup, times, fastCollision, seed).fallen;
+        }
+        return fallen;
+    }
+
+    /// <summary>
+    /// Readies the field for the next melee as for a battle that follows another without leaving it: the seats
+    /// and unit numbers start afresh, the start of the battle clears the field, and the pools keep what the last
+    /// battle grew (leaving the battle would empty them).
+    /// </summary>
+    private static void Clear(DFE d)
+    {
+        d.ClearSyncData();
+        d.netId = 1;
+    }
+
+    /// <summary>One melee from its start; the frames after the warm-up are timed into <paramref name="times"/>, in milliseconds.</summary>
+    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, bool fastCollision, uint seed)
+    {
+        BattleConfig.doEffect = false;
         var left = Seat(d, LeftId, 1);
         var right = Seat(d, RightId, 2);
         d.seed = seed;
@@ -66,13 +129,10 @@ public static class BattleBench
             d.RunFrameLocal();
             TopUp();
         }
-
-        var times = new double[frames];
         var allocated = 0L;
-        var total = 0L;
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < times.Length; i++)
         {
             var before = d.teamA.Count + d.teamB.Count + d.bornTroops.Count;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -80,17 +140,12 @@ public static class BattleBench
             d.RunFrameLocal();
             var ticks = Stopwatch.GetTimestamp() - start;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            total += ticks;
             times[i] = ticks * 1000.0 / Stopwatch.Frequency;
             fallen += Math.Max(0, before - (d.teamA.Count + d.teamB.Count + d.bornTroops.Count));
             // Topping up is not part of a frame: it stands in for the turns that bring new units.
             TopUp();
         }
-        times = [.. times.Order()];
-        var wall = total / (double)Stopwatch.Frequency;
-        var simulated = frames * DFE.lockframeDeltaTime.ToFloat();
-        return new Result(simulated / wall, times[Math.Min(frames - 1, (int)(frames * 0.99))], allocated / (double)frames,
-            d.teamA.Count + d.teamB.Count, fallen);
+        return (allocated, fallen);
     }
 
     private static PlayerSyncData Seat(DFE d, int id, int pos)

@@ -65,6 +65,10 @@ public sealed partial class DFE
 
     public void RemoveTroops()
     {
+        // Attacks still in flight go back to their pool as ended ones do, before the units they name go, so that
+        // the next battle starts with the pool this one grew.
+        for (var i = attacks.Count - 1; i >= 0; i--)
+            attacks[i].Release();
         foreach (var t in teamA)
             DestroyUnit(t);
         foreach (var t in teamB)
@@ -128,6 +132,8 @@ public sealed partial class DFE
         {
             if (!SceneObject.IsAlive(obj) || obj == SceneObject)
                 continue;
+            if (!obj.ActiveSelf && obj.GetComponent<Attack>() is not null)
+                continue; // Parked in the attack pool, which hands it out again cleared.
             var name = obj.Name;
             if (name.Contains("AnimObj", StringComparison.Ordinal) || name.Contains("Attack", StringComparison.Ordinal)
                 || name.Contains("Particles", StringComparison.Ordinal))

@@ -48,10 +48,12 @@ internal struct Push
             return;
         long h = unchecked(cx - ox);
         long i = unchecked(cy - oy);
-        if (!o.isAlive || o.isBoss || o.netId == self.netId)
-            return;
+        // Both tests only read; the squared distance goes first, so that a friend outside the circle is turned
+        // away without its own object being read.
         var j = h * h + i * i;
         if (j >= MainBehaviour.spacing2_val)
+            return;
+        if (!o.isAlive || o.isBoss || o.netId == self.netId)
             return;
         var d = Distance(j, fastRoot);
         var q = Half * (MainBehaviour.spacing_val - d);

@@ -17,7 +17,7 @@ public partial class Entity
         if (gone.Count <= 1)
         {
             if (gone.Count == 1)
-                list.Remove(gone[0]);
+                RemoveFirst(list, gone[0]);
             return;
         }
         foreach (var entity in gone)
@@ -35,5 +35,22 @@ public partial class Entity
             entity.pendingRemovals = 0;
         if (kept < items.Length)
             list.RemoveRange(kept, items.Length - kept);
+    }
+
+    /// <summary>
+    /// <see cref="List{T}.Remove"/> by reference: entities never define their own equality, and the general
+    /// comparer's call per entry costs more than the walk itself in a list of hundreds.
+    /// </summary>
+    private static void RemoveFirst<T>(List<T> list, T entity) where T : Entity
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (ReferenceEquals(items[i], entity))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
     }
 }

@@ -37,12 +37,18 @@ public sealed class PinnedBattleTests
     public void A_crowded_melee_plays_to_its_pinned_digest_in_either_collision_mode(bool grid, int fallen, string hash)
     {
         // Five hundred units pressed together: nearly every step pushes friends apart, which a small battle rarely does.
-        var hasher = new FrameHasher();
-        DFE.FrameObserver = hasher.Observe;
+        // The bench plays it again in the same world after a reset, and the second must play as the first did.
+        var melees = new List<FrameHasher>();
+        DFE.FrameObserver = d => melees[^1].Observe(d);
         try
         {
-            var result = BattleBench.Run(units: 500, frames: 300, warmup: 300, fastCollision: grid, seed: 1);
-            Assert.Equal((fallen, hash), (result.Fallen, hasher.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture)));
+            var fell = BattleBench.Replay(units: 500, warmup: 300, frames: 300, fastCollision: grid, seed: 1, count: 2,
+                starting: _ => melees.Add(new FrameHasher()));
+            // The last melee's digest also takes in the step that closes the world, as it did when pinned.
+            Assert.Equal((fallen, hash), (fell[1], melees[1].Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.Equal(fell[1], fell[0]);
+            Assert.Equal(600, melees[0].Frames.Count);
+            Assert.Equal(melees[0].Frames, melees[1].Frames.Take(melees[0].Frames.Count));
         }
         finally
         {

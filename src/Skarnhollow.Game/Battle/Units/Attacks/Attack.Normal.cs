@@ -89,7 +89,7 @@ public partial class Attack
         {
             HeroActiveSkillHelper._slowPct = LFloat.one - agent.GetSkillInfo("mov_spd_slow", slowAt);
             step.handler = HeroActiveSkillHelper.SlowdownMoveSpeed;
-            step.handlerParam = agent.GetSkillInfo("time", slowAt);
+            step.handlerParam = Boxed(agent.GetSkillInfo("time", slowAt));
         }
         attack.attackStep.Add(step);
         attack.SetEndHandler(IceBlastEndHandler, null);

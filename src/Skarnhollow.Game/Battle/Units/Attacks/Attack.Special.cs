@@ -51,7 +51,7 @@ public partial class Attack
             step.checker = DamageChecker.Obtain(DamageChecker.TargetType.SpecifiedAndRange, target, new LFloat(damage), false,
                 DamageChecker.Type.Circle, OneParam(stunRange));
             step.handler = HeroActiveSkillHelper.SkillStun;
-            step.handlerParam = stunTime;
+            step.handlerParam = Boxed(stunTime);
         }
         else
         {

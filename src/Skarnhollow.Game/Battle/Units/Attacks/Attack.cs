@@ -226,6 +226,19 @@ public partial class Attack : Field.Entity
         return s_oneParam;
     }
 
+    private static readonly Dictionary<int, object> s_boxedParams = [];
+
+    /// <summary>
+    /// A step handler's number as the object it takes. Handlers only read it, and the numbers come from the
+    /// tables, so one box per value serves every attack instead of one per shot.
+    /// </summary>
+    internal static object Boxed(LFloat value)
+    {
+        if (!s_boxedParams.TryGetValue(value._val, out var box))
+            s_boxedParams[value._val] = box = value;
+        return box;
+    }
+
     // Made once: converting the method at each call would allocate a delegate every time.
     private Action<Library>? loadAnimLib;
 

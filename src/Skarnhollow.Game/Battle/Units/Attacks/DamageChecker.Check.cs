@@ -42,9 +42,10 @@ public sealed partial class DamageChecker
             var unit = candidates[i];
             if (!unit.isAlive)
                 continue;
-            if (!damageRepeated && damagedList.Contains(unit) && netIDList.Contains(unit.netId))
-                continue;
+            // The area test only reads, so it goes first: it turns most units away, and cheaper than the lists.
             if (!Check(agent, unit))
+                continue;
+            if (!damageRepeated && damagedList.Contains(unit) && netIDList.Contains(unit.netId))
                 continue;
             var amount = tType == TargetType.SpecifiedAndRange && !IsSpecified(unit) ? damage * splashFactor : damage;
             agent.AttackTroop(unit, amount);

@@ -56,7 +56,11 @@ public sealed partial class DamageChecker
     public int targetNetId;
     public bool targetIsLeft;
 
-    private List<int> Params => paramList ??= [];
+    // Room for the most any shape takes, made with the checker: a pooled checker that has only held shapes
+    // without parameters would otherwise allocate in the frame that first gives it one.
+    private const int MostParams = 5;
+
+    private List<int> Params => paramList ??= new List<int>(MostParams);
 
     public static DamageChecker Obtain(TargetType targetType, Troop? target, LFloat damage, bool repeat, Type type, List<LFloat>? param)
     {
