@@ -180,7 +180,13 @@ internal sealed class RaidJourney : Journey
             player.Tap(Lang.Get("battle-start"));
         });
         var banner = "";
-        player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
+        player.Step("fight", () =>
+        {
+            // A raid gives the hero no uses of its skill: the button shows greyed and takes no taps.
+            if (Common.FindComponent<SkillBtn>(player.World) is not { state: SkillBtn.State.INACTIVE })
+                throw new JourneyFailure("the hero skill button is not shown inactive in a raid");
+            banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true);
+        });
         player.Results["raid"] = hashes!.Summary(banner);
         player.Step("leave the raid", () =>
         {

@@ -179,7 +179,7 @@ public sealed partial class DFE
             var layout = data.Contains(',') ? data : MyUtils.DecompressStringFromBase64String(data);
             return EmbattleConfig.ParseLevelData(layout).levelData;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException or OverflowException)
         {
             BattleLog.Error(e.Message);
             return [];

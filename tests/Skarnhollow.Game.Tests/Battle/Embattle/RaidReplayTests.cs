@@ -61,6 +61,21 @@ public sealed class RaidReplayTests
         Assert.Equal(raid.hash.Frames.Count - 1, JObject.Parse(record)["data"]!.Value<int>("frame"));
     }
 
+    [Theory]
+    [InlineData(false, "4,2,-2.5,0.3,-3,-1.2", 2)] // as the raid writes a side
+    [InlineData(true, "4,2,-2.5,0.3,-3,-1.2", 2)] // packed, as a stored formation holds it
+    [InlineData(false, "1003,1,12,3,-1,0,", 0)] // a hero alone
+    [InlineData(false, "4,3,-2.5", 0)] // cut short
+    [InlineData(false, "99999999999,1,0,0", 0)]
+    [InlineData(false, "not a layout", 0)]
+    public void A_side_is_read_plain_or_packed_and_damage_places_nothing(bool packed, string layout, int units)
+    {
+        var placed = DFE.ParseFormation(packed ? MyUtils.CompressStringToBase64String(layout) : layout);
+        Assert.Equal(units, placed.Count);
+        if (units > 0)
+            Assert.Equal((4, -3f, -1.2f), ((int)placed[1].id, placed[1].x, placed[1].y));
+    }
+
     private sealed record Run(FrameHasher hash, bool over, bool leftWon);
 
     private static Run PlayRaid(RaidPlan plan, out string record, int describe = -1)
