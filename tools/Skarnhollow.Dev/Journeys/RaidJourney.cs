@@ -41,6 +41,11 @@ internal sealed class RaidJourney : Journey
             throw new JourneyFailure($"the record took {taken} silver for {cost} in troops; the raider's storage changed by {gained}, the defender's fell by {fell}", "compare");
         if ((r["attackers"]?.ToObject<int>() ?? 0) <= (d["defenders"]?.ToObject<int>() ?? 0))
             throw new JourneyFailure($"the raider placed {r["attackers"]} troops against {d["defenders"]}", "compare");
+        // The replay is the raid run again from its record: the same frames, digest for digest.
+        var raid = r["raid"];
+        var replay = d["replay"];
+        if (raid?["frames"]?.ToString() != replay?["frames"]?.ToString() || raid?["hash"]?.ToString() != replay?["hash"]?.ToString())
+            throw new JourneyFailure($"the raid ran {raid?["frames"]} frames to digest {raid?["hash"]}, its replay {replay?["frames"]} frames to {replay?["hash"]}", "compare");
     }
 
     /// <summary>A cheap troop that falls quickly to a raid.</summary>
@@ -175,7 +180,13 @@ internal sealed class RaidJourney : Journey
             player.Tap(Lang.Get("battle-start"));
         });
         var banner = "";
-        player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
+        player.Step("fight", () =>
+        {
+            // A raid gives the hero no uses of its skill: the button shows greyed and takes no taps.
+            if (Common.FindComponent<SkillBtn>(player.World) is not { state: SkillBtn.State.INACTIVE })
+                throw new JourneyFailure("the hero skill button is not shown inactive in a raid");
+            banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true);
+        });
         player.Results["raid"] = hashes!.Summary(banner);
         player.Step("leave the raid", () =>
         {

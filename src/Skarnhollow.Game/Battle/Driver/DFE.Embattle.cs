@@ -64,8 +64,8 @@ public sealed partial class DFE
             var unit = CreateUnit(syncData, netId++, entry.id);
             if (unit is null)
                 continue;
-            var x = (LFloat)(isLeft ? entry.x : -entry.x);
-            var y = (LFloat)entry.y;
+            var x = Nearest(isLeft ? entry.x : -entry.x);
+            var y = Nearest(entry.y);
             unit.x = x;
             unit.y = y;
             unit.SetInitPosition(x, y);
@@ -78,6 +78,13 @@ public sealed partial class DFE
         }
     }
 
+    /// <summary>
+    /// A layout coordinate in fixed point, to the nearest step. Layouts are written as the exact decimal of a
+    /// fixed-point value; the truncating float conversion would move a unit a step whenever the float of that
+    /// decimal falls just below it, and a replayed side would not stand where it fought.
+    /// </summary>
+    private static LFloat Nearest(float v) => new(true, (int)Math.Round((double)v * LFloat.Precision));
+
     public void StartEmbattleGame()
     {
         if (gameMode != GameMode.Embattle_Prepare)
@@ -86,9 +93,32 @@ public sealed partial class DFE
         gameTime = 0;
         gametimeSinceStartup = 0;
         EmbattleRecorder.Instance.OnStartGame();
+        if (roomType == RoomType.GVG_Embattle)
+            NumberAsReplayed();
         EmbattleData.Instance.SaveToOldList(true);
         EmbattleData.Instance.SaveToOldList(false);
         NotificationCenter.Instance.Notify(NotificationID.EMBATTLE_GAME_START);
+    }
+
+    /// <summary>
+    /// Gives a raid's units the ids its replay gives them: the heroes, then the left side's troops and then the
+    /// right side's, each in the order of its written layout. While the raider edits, the defence is numbered
+    /// before the attack and every troop placed, removed or placed again takes a new id, none of which the
+    /// record holds.
+    /// </summary>
+    private void NumberAsReplayed()
+    {
+        netId = 1;
+        foreach (var position in (int[])[1, 2])
+        {
+            if (GetPlayerSyncDataByPos(position)?.boss is { } hero)
+                hero.netId = netId++;
+        }
+        foreach (var unit in teamA.Concat(teamB))
+        {
+            if (!unit.isBoss)
+                unit.netId = netId++;
+        }
     }
 
     /// <summary>
@@ -138,14 +168,18 @@ public sealed partial class DFE
         onGameStart?.Invoke();
     }
 
-    /// <summary>The placed units of a formation's compressed layout text; none when it does not decode.</summary>
-    private static List<TroopData> ParseFormation(string data)
+    /// <summary>
+    /// The placed units of a side's layout text; none when it does not read. The battle recorder writes the
+    /// layout as it stands, while a side copied from a stored formation holds it packed; Base64 has no commas.
+    /// </summary>
+    public static List<TroopData> ParseFormation(string data)
     {
         try
         {
-            return EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(data)).levelData;
+            var layout = data.Contains(',') ? data : MyUtils.DecompressStringFromBase64String(data);
+            return EmbattleConfig.ParseLevelData(layout).levelData;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException or OverflowException)
         {
             BattleLog.Error(e.Message);
             return [];

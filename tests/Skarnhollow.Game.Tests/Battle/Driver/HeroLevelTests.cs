@@ -47,7 +47,7 @@ public sealed class HeroLevelTests : BattleFixture
         Assert.Equal([1, 2], Driver.playerSyncDataDic.Keys);
         Assert.Equal(2306, Driver.GetPlayerSyncData(2)!.boss!.maxHp.ToInt());
         Assert.Equal([0, 1, 1001], Driver.teamA.Select(t => t.troopId)); // sorted by type, stable
-        Assert.Equal((Skarnhollow.Common.Math.LFloat)(-1.2f), Driver.teamB.First(t => t.troopId == 0).x);
+        Assert.Equal(new Skarnhollow.Common.Math.LFloat(true, -12000), Driver.teamB.First(t => t.troopId == 0).x); // to the exact step, not truncated
         Assert.Equal((DFE.RoomType.GVG_Record, DFE.GameMode.Embattle_Mode), (Driver.roomType, Driver.gameMode));
     }
 }
