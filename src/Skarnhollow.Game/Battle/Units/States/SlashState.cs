@@ -236,13 +236,13 @@ public sealed partial class SlashState : StateBase
                     _updateWait();
                     break;
                 case SubState.AttackIn:
-                    SetSubState(SubState.WaitForOut);
+                    _updateAttakIn();
                     break;
                 case SubState.WaitForOut:
-                    SetSubState(SubState.AttackOut);
+                    _updateWaitAtkOut();
                     break;
                 case SubState.Leave:
-                    isOver = true;
+                    _updateLeave();
                     break;
             }
         }
@@ -256,6 +256,12 @@ public sealed partial class SlashState : StateBase
     }
 
     private void _updateAttackOut() => SetSubState(SubState.WaitForAtk);
+
+    private void _updateAttakIn() => SetSubState(SubState.WaitForOut);
+
+    private void _updateWaitAtkOut() => SetSubState(SubState.AttackOut);
+
+    private void _updateLeave() => isOver = true;
 
     private void _updateWait()
     {
