@@ -70,6 +70,15 @@ public sealed class FriendsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Accepting_a_request_from_its_row_asks_the_server_to_befriend_that_player()
+    {
+        var row = panel.grid.SceneObject.GetComponentsInChildren<FriendListItem>(includeInactive: false).Single(r => r.is_request && r.id == 9);
+        row.btn_agree.Click();
+        var (cmd, data, _) = LastSent();
+        Assert.Equal((SocketCmd.PLAYER_FRIEND_ACCEPT, "9"), (cmd, data));
+    }
+
+    [Fact]
     public void A_sent_message_shows_once_the_server_took_it_and_is_kept_for_the_next_start()
     {
         panel.selectPlayer = 2;
