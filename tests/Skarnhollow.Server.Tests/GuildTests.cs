@@ -290,6 +290,8 @@ public sealed class GuildTests : IAsyncLifetime
         var duel = (JObject)Assert.Single((JArray)opened["duels"]!);
         Assert.Equal((weak.Id, false), (duel.Value<long>("defenderId"), duel.Value<bool>("played")));
         Assert.Equal("guild-fight-running", Error(await strong.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, weakGuild)));
+        foreach (var side in new[] { strong, weak }) // both guilds find the battle again on a refresh
+            Assert.Equal(strongGuild, Part(await side.Ask(SocketCmd.PLAYER_GUILD_REFRESH, null))["guildFight"]!["attacker"]!.Value<int>("id"));
 
         // The defenders cannot report the attackers' duels, and a record that does not unpack counts for nothing.
         Assert.Equal("guild-fight-none", Error(await weak.Ask(SocketCmd.PLAYER_GVG_FIGHT_RESULT, Result(0, Record(false)))));

@@ -135,6 +135,25 @@ public sealed class GuildScreenTests : IDisposable
         Assert.Equal(0, chips.cellContainers[(int)CellType.CHAT_OTHER]!.UsingCount);
     }
 
+    [Fact]
+    public void A_press_between_the_chat_cells_lands_on_the_drag_area_so_a_long_chat_can_be_scrolled()
+    {
+        InGuild(GuildMember.Permission.Member);
+        var guild = GuildData.Instance;
+        guild.messageList.AddRange(Enumerable.Range(1, 12).Select(i => new GuildMessage { id = i, tp = 1, pi = 9, pn = "Orrick", msg = "line " + i, ca = ServerData.Now }));
+        var page = OpenGuildPage();
+        var chat = ((ClanPage)page.tab_views[0]!).chat_box;
+        chat.Refresh(false);
+        rig.Host.Step();
+
+        // Others' lines stand on the left, so the right edge at the top of the list is open space.
+        var area = chat.widget_dragScrollView.InterfaceRect(rig.Ui);
+        var clip = chat.box_panel.ClipInInterface(rig.Ui)!.Value;
+        var point = new System.Numerics.Vector2(area.Right - 6, clip.Bottom - 12);
+        var input = rig.World.Get<Engine.Input.UiInputSystem>()!;
+        Assert.Same(chat.widget_dragScrollView, input.HitTest(point));
+    }
+
     [Theory]
     [InlineData(false, false, 5, "redpacket-active", true)]
     [InlineData(false, true, 5, "redpacket-recieved", false)]
