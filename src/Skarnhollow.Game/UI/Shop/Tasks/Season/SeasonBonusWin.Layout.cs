@@ -12,6 +12,7 @@ public sealed partial class SeasonBonusWin
     private const int TopRows = 3;
     private const int ListWidth = 460;
     private const int ListHeight = 400;
+    private const float EmbeddedDrop = 40;
 
     /// <summary>The pop-up the season page opens.</summary>
     public static SceneObject Layout()
@@ -28,6 +29,8 @@ public sealed partial class SeasonBonusWin
         var obj = new SceneObject(parent.SceneObject.World, PageName, parent);
         obj.SetActive(false);
         obj.AddComponent<Panel>().Depth = depth;
+        // Over a page the currency bar stays in front: the window sits low enough for its ribbon to show.
+        obj.Transform.LocalPosition = new Vector3(0, -EmbeddedDrop, 0);
         return Window(obj, depth);
     }
 
