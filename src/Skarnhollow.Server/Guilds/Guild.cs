@@ -25,6 +25,10 @@ public sealed class Guild
     public Dictionary<int, long> challenges = [];
     /// <summary>Guild battles won, which rank the guild among those that fight.</summary>
     public int battleWins;
+    /// <summary>The battle this guild is fighting as the attacker, or null.</summary>
+    public GuildFight? fight;
+    /// <summary>The formations the members defend their slots with, by member.</summary>
+    public Dictionary<long, GuildFormation> formations = [];
 
     public GuildMemberRecord? Member(long id) => members.GetValueOrDefault(id);
 }

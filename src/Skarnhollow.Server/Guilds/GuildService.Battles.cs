@@ -49,7 +49,8 @@ public sealed partial class GuildService
 
     /// <summary>
     /// An officer challenges another guild, or accepts the challenge that guild sent. A guild run by the computer
-    /// accepts at once; an accepted challenge is fought there and then.
+    /// accepts at once. An accepted challenge opens the battle: the challenger's members then play one battle
+    /// against each defender's formation.
     /// </summary>
     public object Challenge(GameConnection connection, int? targetId) => AsMember(connection, (guild, self) =>
     {
@@ -57,15 +58,22 @@ public sealed partial class GuildService
             return Replies.Error(NoRight);
         if (targetId is null || targetId.Value == guild.id || store.Find(targetId.Value) is not { } target)
             return Replies.Error(NoGuild);
-        if (guild.challenges.Remove(target.id))
-            return Reply(Fight(target, guild, self.id));
+        if (guild.challenges.ContainsKey(target.id))
+        {
+            if (target.fight is not null)
+                return Replies.Error("guild-fight-running");
+            guild.challenges.Remove(target.id);
+            return Reply(Open(target, guild, self.id));
+        }
+        if (guild.fight is not null)
+            return Replies.Error("guild-fight-running");
         if (target.computer)
-            return Reply(Fight(guild, target, self.id));
+            return Reply(Open(guild, target, self.id));
         if (target.challenges.ContainsKey(guild.id))
             return Replies.Error("guild-challenge-waiting");
         target.challenges[guild.id] = Now;
         store.Save(target);
-        var fight = Battle(guild, target);
+        var fight = Waiting(guild, target);
         var line = Line(18, self.id);
         line["gn"] = target.name;
         var theirs = Line(18, self.id);
@@ -78,81 +86,191 @@ public sealed partial class GuildService
         return Reply(part);
     });
 
-    /// <summary>
-    /// Fights the battle: slot by slot, the attacker's defender of that slot meets the other guild's, and the
-    /// higher score wins; a filled slot beats an empty one and a tie stays with the defending guild. The guild
-    /// with more won duels wins, the defender on a draw, and earns signets.
-    /// </summary>
-    private JObject Fight(Guild attacker, Guild defender, long actor)
+    /// <summary>Opens the battle: a duel for each defender in the defending guild's slots, none of them played yet.</summary>
+    private JObject Open(Guild attacker, Guild defender, long actor)
     {
-        var ours = Lineup(attacker);
-        var theirs = Lineup(defender);
-        var duels = new JArray();
-        var attackerWins = 0;
-        var defenderWins = 0;
-        for (var slot = 0; slot < Math.Max(ours.Count, theirs.Count); slot++)
+        attacker.fight = new GuildFight
         {
-            var a = slot < ours.Count ? ours[slot] : 0;
-            var d = slot < theirs.Count ? theirs[slot] : 0;
-            if (a == 0 && d == 0)
-                continue;
-            var aScore = a == 0 ? -1 : MemberScore(attacker.members[a]);
-            var dScore = d == 0 ? -1 : MemberScore(defender.members[d]);
-            var attackerWon = aScore > dScore;
-            if (attackerWon)
-                attackerWins++;
-            else
-                defenderWins++;
-            duels.Add(new JObject
+            createAt = Now,
+            attacker = attacker.id,
+            defender = defender.id,
+            duels = [.. Lineup(defender).Select((id, slot) => (id, slot)).Where(d => d.id != 0).Select(d => new GuildFightDuel
             {
-                ["slot"] = slot,
-                ["attackerId"] = a,
-                ["attackerName"] = a == 0 ? "" : NameOf(a),
-                ["defenderId"] = d,
-                ["defenderName"] = d == 0 ? "" : NameOf(d),
-                ["attackerWin"] = attackerWon,
-            });
+                slot = d.slot,
+                defenderId = d.id,
+                defenderName = defender.Member(d.id) is { computer: true } m ? m.name : NameOf(d.id),
+            })],
+        };
+        store.Save(attacker);
+        // Defenders who left nobody in their slots have nothing to hold: the battle is over as it opens.
+        if (attacker.fight.Over)
+            return Finish(attacker, defender, actor);
+        var fight = FightInfo(attacker, attacker.fight);
+        Push(defender, new JObject { ["guildFight"] = fight }, 0);
+        Push(attacker, new JObject { ["guildFight"] = fight }, actor);
+        return new JObject { ["guildFight"] = fight };
+    }
+
+    /// <summary>
+    /// A member of the attacking guild reports the battle they played against one defender: the record must
+    /// unpack to a replay, and says whether the attacker won. Each duel is played once; the last one decides.
+    /// </summary>
+    public object FightResult(GameConnection connection, JObject? payload) => AsMember(connection, (guild, self) =>
+    {
+        if (guild.fight is not { } fight || store.Find(fight.defender) is not { } defender)
+            return Replies.Error("guild-fight-none");
+        if (GuildPayload.Int(payload?["slot"]) is not { } slot || fight.duels.Find(d => d.slot == slot) is not { } duel)
+            return Replies.Error("guild-slot-invalid");
+        if (duel.played)
+            return Replies.Error("guild-fight-played");
+        var record = payload?["record"]?.Type == JTokenType.String ? payload.Value<string>("record")! : "";
+        if (record.Length > Raids.RaidRules.MaxReplayChars || Raids.Packed.Object(record) is not { } replay
+            || replay["data"] is not JObject || replay["win"]?.Type != JTokenType.Boolean)
+            return Replies.Error("guild-record-invalid");
+        duel.played = true;
+        duel.attackerWin = replay.Value<bool>("win");
+        duel.attackerId = self.id;
+        duel.attackerName = NameOf(self.id);
+        duel.recordId = store.AddRecord(guild.id, defender.id, record, Now);
+        store.Save(guild);
+        var winner = duel.attackerWin ? self.id : duel.defenderId;
+        AddBattleScore(winner);
+        var line = Line(19, self.id);
+        line["ti"] = duel.defenderId;
+        line["tn"] = duel.defenderName;
+        line["win"] = duel.attackerWin;
+        line["ri"] = duel.recordId;
+        var said = Say(guild, line, self.id);
+        if (fight.Over)
+        {
+            var over = Finish(guild, defender, self.id);
+            over["pushMessage"] = new JArray(said, over["pushMessage"]![0]!);
+            return Reply(over);
         }
-        var (winner, loser) = attackerWins > defenderWins ? (attacker, defender) : (defender, attacker);
+        var info = FightInfo(guild, fight);
+        Push(defender, new JObject { ["guildFight"] = info }, 0);
+        Push(guild, new JObject { ["guildFight"] = info }, self.id);
+        return Reply(new JObject { ["guildFight"] = info, ["pushMessage"] = new JArray(said) });
+    });
+
+    /// <summary>A duel's replay, for the members of the two guilds that fought it.</summary>
+    public object GetRecord(GameConnection connection, long? recordId) => AsMember(connection, (guild, _) =>
+    {
+        if (recordId is null || store.Record(recordId.Value) is not var (attacker, defender, body) || (guild.id != attacker && guild.id != defender))
+            return Replies.Error("guild-record-none");
+        return Reply(new JObject { ["record"] = body });
+    });
+
+    /// <summary>A member saves the formation they defend their slot with.</summary>
+    public object SetFormation(GameConnection connection, JObject? payload) => AsMember(connection, (guild, self) =>
+    {
+        var formation = payload?["formation"]?.Type == JTokenType.String ? payload.Value<string>("formation")! : "";
+        if (formation.Length > Raids.RaidRules.MaxReplayChars || Raids.Packed.Unpack(formation) is null)
+            return Replies.Error("guild-formation-invalid");
+        var saved = new GuildFormation
+        {
+            heroId = GuildPayload.Int(payload?["heroId"]) ?? 0,
+            glyphsPage = GuildPayload.Int(payload?["glyphsPage"]) ?? 0,
+            formation = formation,
+        };
+        guild.formations[self.id] = saved;
+        store.Save(guild);
+        return Reply(new JObject { ["formation"] = FormationInfo(saved) });
+    });
+
+    /// <summary>
+    /// The formation a player defends with, for a member of the player's guild or of the guild fighting it. A
+    /// player who saved none, or a computer player, defends with the game's default layout, sent as empty.
+    /// </summary>
+    public object GetFormation(GameConnection connection, long? playerId) => AsMember(connection, (guild, _) =>
+    {
+        if (playerId is null || GuildOf(playerId.Value) is not { } theirs
+            || (theirs != guild && guild.fight?.defender != theirs.id && theirs.fight?.defender != guild.id))
+            return Replies.Error("guild-member-not-exist");
+        var saved = theirs.formations.GetValueOrDefault(playerId.Value) ?? new GuildFormation();
+        return Reply(new JObject { ["formation"] = FormationInfo(saved) });
+    });
+
+    private static JObject FormationInfo(GuildFormation f) => new() { ["heroId"] = f.heroId, ["glyphsPage"] = f.glyphsPage, ["data"] = f.formation };
+
+    /// <summary>The guild-battle board counts the duels each player won, as attacker or with the formation held.</summary>
+    private void AddBattleScore(long playerId)
+    {
+        if (playerId <= 0 || profiles.Read(playerId) is null)
+            return;
+        profiles.Change(playerId, p =>
+        {
+            p["gvgScore"] = (p.Value<int?>("gvgScore") ?? 0) + 1;
+            return 0;
+        });
+    }
+
+    /// <summary>
+    /// Ends the battle once every duel is played: the guild with more won duels wins, the defenders on a draw,
+    /// and earns signets; both guilds hear of it.
+    /// </summary>
+    private JObject Finish(Guild attacker, Guild defender, long actor)
+    {
+        var fight = attacker.fight!;
+        var attackerWins = fight.duels.Count(d => d.attackerWin);
+        var defenderWins = fight.duels.Count - attackerWins;
+        var (winner, loser) = fight.duels.Count > 0 ? attackerWins > defenderWins ? (attacker, defender) : (defender, attacker) : (attacker, defender);
         winner.signet += BattleSignets;
         winner.battleWins++;
+        var info = FightInfo(attacker, fight);
+        info["winner"] = winner.id;
+        info["score"] = new JArray(attackerWins, defenderWins);
+        attacker.fight = null;
         store.Save(attacker);
         store.Save(defender);
 
-        var fight = Battle(attacker, defender);
-        fight["duels"] = duels;
-        fight["winner"] = winner.id;
-        fight["score"] = new JArray(attackerWins, defenderWins);
         var rank = Rank(winner);
         var own = attacker.Member(actor) is not null ? attacker : defender;
         JObject Over(Guild guild, Guild other) => new() { ["tp"] = 20, ["pi"] = actor, ["pn"] = NameOf(actor), ["gn"] = other.name, ["win"] = guild == winner, ["rank"] = rank };
         var loserLine = Say(loser, Over(loser, winner), loser == own ? actor : 0);
         var winnerLine = Say(winner, Over(winner, loser), winner == own ? actor : 0);
-        Push(loser, new JObject { ["guildFight"] = fight }, loser == own ? actor : 0);
-        Push(winner, new JObject { ["guildFight"] = fight, ["signet"] = winner.signet }, winner == own ? actor : 0);
-        var reply = new JObject { ["guildFight"] = fight, ["pushMessage"] = new JArray(own == winner ? winnerLine : loserLine) };
+        Push(loser, new JObject { ["guildFight"] = info }, loser == own ? actor : 0);
+        Push(winner, new JObject { ["guildFight"] = info, ["signet"] = winner.signet }, winner == own ? actor : 0);
+        var reply = new JObject { ["guildFight"] = info, ["pushMessage"] = new JArray(own == winner ? winnerLine : loserLine) };
         if (own == winner)
             reply["signet"] = winner.signet;
         return reply;
+    }
+
+    /// <summary>The battle as the screens show it: the guilds and each duel, played or still to play.</summary>
+    private JObject FightInfo(Guild attacker, GuildFight fight)
+    {
+        var info = store.Find(fight.defender) is { } defender ? Waiting(attacker, defender) : new JObject { ["id"] = attacker.id };
+        info["createAt"] = fight.createAt;
+        info["winner"] = 0;
+        info["duels"] = new JArray(fight.duels.Select(d => new JObject
+        {
+            ["slot"] = d.slot,
+            ["attackerId"] = d.attackerId,
+            ["attackerName"] = d.attackerName,
+            ["defenderId"] = d.defenderId,
+            ["defenderName"] = d.defenderName,
+            ["played"] = d.played,
+            ["attackerWin"] = d.attackerWin,
+            ["recordId"] = d.recordId,
+        }));
+        return info;
     }
 
     /// <summary>Who defends each slot: the placed members, or for a guild run by the computer its strongest.</summary>
     private List<long> Lineup(Guild guild)
     {
         var slots = Math.Max(tables.Manors(guild.level), 1);
-        if (guild.computer || guild.manors.All(id => id == 0))
-        {
-            if (!guild.computer)
-                return [];
+        if (guild.computer)
             return [.. guild.members.Values.OrderByDescending(MemberScore).ThenBy(m => m.id).Take(slots).Select(m => m.id)];
-        }
         return [.. guild.manors.Take(slots).Select(id => guild.members.ContainsKey(id) ? id : 0)];
     }
 
     /// <summary>The place among guilds by battles won, 1 for the most.</summary>
     private int Rank(Guild guild) => 1 + store.All.Count(g => g.battleWins > guild.battleWins);
 
-    private JObject Battle(Guild attacker, Guild defender) => new()
+    /// <summary>A challenge as both guilds see it while it waits for its answer.</summary>
+    private JObject Waiting(Guild attacker, Guild defender) => new()
     {
         ["id"] = attacker.id,
         ["attacker"] = BattleInfo(attacker, Rank(attacker)),

@@ -45,7 +45,18 @@ public sealed partial class GuildService(GuildStore store, GuildTables tables, P
     }
 
     /// <summary>Everything the guild screens show, for a member.</summary>
-    public JObject FullPart(Guild guild) => new()
+    public JObject FullPart(Guild guild)
+    {
+        var part = Full(guild);
+        // A battle under way, fought by this guild or against it, shows again after a new login.
+        if (guild.fight is { } own)
+            part["guildFight"] = FightInfo(guild, own);
+        else if (store.All.FirstOrDefault(g => g.fight?.defender == guild.id) is { fight: { } theirs } attacker)
+            part["guildFight"] = FightInfo(attacker, theirs);
+        return part;
+    }
+
+    private JObject Full(Guild guild) => new()
     {
         ["id"] = guild.id,
         ["name"] = guild.name,

@@ -27,6 +27,17 @@ public sealed class GuildStore
         CREATE INDEX IF NOT EXISTS guild_messages_by_guild ON guild_messages (guild, id);
         """;
 
+    /// <summary>The replays of guild battles' duels.</summary>
+    public const string Records = """
+        CREATE TABLE IF NOT EXISTS guild_records (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            attacker INTEGER NOT NULL,
+            defender INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        """;
+
     /// <summary>The newest lines a member gets of the chat: older ones stay stored but are not sent.</summary>
     public const int MessagesKept = 100;
 
@@ -119,5 +130,22 @@ public sealed class GuildStore
             "SELECT body FROM guild_messages WHERE guild = @guild AND id > @after ORDER BY id DESC LIMIT @limit",
             new { guild, after, limit = MessagesKept });
         return [.. rows.Select(JObject.Parse).Reverse()];
+    }
+
+    /// <summary>Stores the replay of a guild battle's duel and gives it its id.</summary>
+    public long AddRecord(int attacker, int defender, string body, long now)
+    {
+        using var db = database.Open();
+        return db.ExecuteScalar<long>(
+            "INSERT INTO guild_records (attacker, defender, body, created_at) VALUES (@attacker, @defender, @body, @now); SELECT last_insert_rowid();",
+            new { attacker, defender, body, now });
+    }
+
+    /// <summary>A stored duel's replay with the two guilds that fought it, or null.</summary>
+    public (int attacker, int defender, string body)? Record(long id)
+    {
+        using var db = database.Open();
+        var row = db.QuerySingleOrDefault<(long, long, string)?>("SELECT attacker, defender, body FROM guild_records WHERE id = @id", new { id });
+        return row is var (a, d, body) ? ((int)a, (int)d, body) : null;
     }
 }

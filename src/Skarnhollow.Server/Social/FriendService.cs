@@ -187,6 +187,17 @@ public sealed class FriendService(SocialStore store, PlayerCards cards, Connecti
 
     public static JObject Changed(JObject playerData) => new() { ["playerData"] = playerData };
 
+    /// <summary>
+    /// The client sends some answers to a request without a request id, and a request without one gets no
+    /// reply: what such a request changed for the player reaches them as a push instead.
+    /// </summary>
+    public static object Unasked(GameConnection connection, SocketMsg request, object reply)
+    {
+        if (request.cid == 0 && reply is JObject { } changes && changes["playerData"] is JObject)
+            connection.Post(new SocketMsg(SocketCmd.NOTICE_PLAYER_INFO, changes));
+        return reply;
+    }
+
     private void Push(long player, SocketCmd cmd, JObject? data, JObject? playerData)
     {
         if (registry.Find(player) is not { LoggedIn: true } connection)

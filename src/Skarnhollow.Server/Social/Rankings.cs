@@ -43,7 +43,7 @@ public sealed class Rankings(Database database, ConnectionRegistry registry, Gui
             HeroRank => HeroRanks(),
             State => States(),
             Guild => guilds.RankingList(Size),
-            // Guild battles keep no scores of their own yet: nobody is on that board.
+            GuildBattle => Players("gvgScore", null),
             _ => new JArray(),
         };
         return new JObject { ["serverData"] = new JObject { [key] = list } };

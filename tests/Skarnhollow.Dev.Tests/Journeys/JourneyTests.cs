@@ -17,11 +17,12 @@ public sealed class JourneyTests
     [InlineData("duel")]
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
+    [InlineData("guild")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: first-run's guided battle is sometimes lost and then wins no chest, levels can lose the easy difficulty, duel-2v2's guest sometimes never joins, "
-        + "tasks finds no season task claimable, friends finds no friends button, guild's red packet takes no share, "
+        + "tasks finds no season task claimable, friends stops at the mentorship and does not yet share a record or play a 2v2, "
         + "raid's raider once stayed on its defence after saving it on a heavily loaded machine, "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
@@ -29,7 +30,6 @@ public sealed class JourneyTests
     [InlineData("duel-2v2")]
     [InlineData("tasks")]
     [InlineData("friends")]
-    [InlineData("guild")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 

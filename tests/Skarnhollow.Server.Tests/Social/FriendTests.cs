@@ -52,6 +52,20 @@ public sealed class FriendTests : IAsyncLifetime
         Assert.Equal("friend-request-not-exist", Error(await b.Ask(SocketCmd.PLAYER_FRIEND_ACCEPT, a.Id))); // an accept works once
     }
 
+    [Fact]
+    public async Task An_accept_sent_without_a_request_id_reaches_the_one_who_accepted_as_a_push()
+    {
+        var a = await relay.NewPlayer();
+        var b = await relay.NewPlayer();
+        Assert.Null(Error(await a.Ask(SocketCmd.PLAYER_FRIEND_REQUEST, Request(b.Id))));
+        await b.Next(SocketCmd.NOTICE_FRIEND_REQUEST);
+        // As the friends panel sends it: without a request id, so without a reply.
+        await b.Socket.SendAsync(new SocketMsg(SocketCmd.PLAYER_FRIEND_ACCEPT, a.Id).Serialize(), System.Net.WebSockets.WebSocketMessageType.Binary, true, CancellationToken.None);
+        var pushed = await b.Next(SocketCmd.NOTICE_PLAYER_INFO);
+        Assert.Equal(a.Id, pushed["playerData"]!["friend"]!.Value<long>("id"));
+        Assert.Empty((JObject)pushed["playerData"]!["friendRequest"]!);
+    }
+
     [Theory]
     [InlineData("id", "999999", "player-not-exist")]
     [InlineData("id", "-3", "player-not-exist")]

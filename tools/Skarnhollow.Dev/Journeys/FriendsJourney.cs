@@ -64,10 +64,11 @@ internal sealed class FriendsJourney : Journey
         player.WaitFor(() => FriendList.instance?.chatBox is { SceneObject.ActiveInHierarchy: true }, "the chat with " + name);
     }
 
+    /// <summary>Types a line and sends it with Enter: the button beside the field only puts the caret in it.</summary>
     private static void Say(Player player, string text)
     {
         player.TypeInto("input", text);
-        player.Tap("Send");
+        player.Press(Engine.Input.Key.Enter);
     }
 
     private static bool ChatShows(Player player, string text) =>
@@ -124,6 +125,9 @@ internal sealed class FriendsJourney : Journey
         {
             OpenChat(player, otherName);
             Say(player, Greeting);
+            // The server's word, not the screen: the typed line also shows in the field until it is sent.
+            var to = int.Parse(other, CultureInfo.InvariantCulture);
+            player.WaitFor(() => PlayerData.Instance.privateChat.GetValueOrDefault(to)?.Exists(l => l.m == Greeting) == true, "the line taken by the server");
             player.WaitFor(() => ChatShows(player, Greeting), "the line in the chat");
             player.Mark("written", "yes");
         });
@@ -141,7 +145,8 @@ internal sealed class FriendsJourney : Journey
         player.Step("take an apprentice", () =>
         {
             OpenChat(player, otherName);
-            player.Tap("Mentor");
+            // The friend's own action, not the panel's button of the same name that opens the mentor pages.
+            player.Tap("btn_friend-mentor");
             player.WaitFor(() => Alert.lastText?.Contains(otherName, StringComparison.Ordinal) == true, "the invitation sent");
             player.Tap("OK");
             player.Mark("mentor-asked", "yes");

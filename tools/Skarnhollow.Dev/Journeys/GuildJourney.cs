@@ -115,13 +115,7 @@ internal sealed class GuildJourney : Journey
                 player.Tap(page.index_dic.First(e => e.Value.item == RedPacket).Key.SceneObject, "the red packet");
             player.Tap(page.btn_use.SceneObject, "the use button");
             player.WaitFor(() => guild.messageList.Any(m => m.Kind == GuildMessage.Type.MESSAGE_RED_PACKET), "the red packet in the chat");
-            // The bag should lead back to the guild on its own; when it stays, the way back is by hand.
-            if (MyPage.root?.currentPage?.Name == PackagePage.PageName)
-            {
-                player.Tap("btn_back");
-                Common.WaitForPage(player, HUD.LobbyPage);
-                player.Tap(Lang.Get("lobby-guild"));
-            }
+            // Handing the packet out leads from the bag back to the guild.
             Common.WaitForPage(player, ClanTabPage.PageName);
             player.Mark("packet", "yes");
         });
@@ -202,12 +196,16 @@ internal sealed class GuildJourney : Journey
             var crystals = me.crystal;
             RedpackMessage? cell = null;
             player.WaitFor(() => (cell = Find<RedpackMessage>(player, c => c.canTake)) is not null, "the red packet to open");
-            player.Tap(cell!.SceneObject, "the red packet");
+            ScrollIntoView(player, cell!.button.SceneObject);
+            player.Tap(cell.button.SceneObject, "the red packet");
             player.WaitFor(() => me.crystal > crystals, "the packet's crystals");
             player.Results["packetCrystals"] = me.crystal - crystals;
-            player.Idle(1);
+            CloseRewards(player);
             var detail = Find<RedpacketDetailView>(player, _ => true)!;
-            player.Tap(detail.cover.SceneObject, "the packet's backdrop");
+            // The backdrop is tapped beside the window that covers its middle.
+            var ui = player.World.Get<Engine.Widgets.UiRoot>()!;
+            player.TapAt(ui.InterfaceToScreen(new System.Numerics.Vector2(-ui.ScreenArea.Width / ui.Scale / 2 + 40, 0)));
+            player.WaitFor(() => !detail.SceneObject.ActiveInHierarchy, "the packet's detail closed");
             player.Mark("opened", "yes");
         });
         player.Step("promoted", () =>
@@ -233,6 +231,17 @@ internal sealed class GuildJourney : Journey
             player.WaitFor(() => Find<ClanChatMessage>(player, c => c.chat_txt.Text == line && !c.chat_txt.Style.Markup) is not null,
                 $"the {other}'s line, markup shown as typed");
         });
+    }
+
+    /// <summary>Drags the chat up, as a reader would, until the cell can be tapped: a tall cell may arrive below the fold.</summary>
+    private static void ScrollIntoView(Player player, SceneObject cell)
+    {
+        for (var i = 0; i < 8 && OnScreen.TappableOf(player.World, cell) is null; i++)
+        {
+            var input = player.See("chat_input").Screen;
+            player.Drag(input - new System.Numerics.Vector2(0, 120), input - new System.Numerics.Vector2(0, 320));
+            player.Idle(0.5);
+        }
     }
 
     private static GuildHeader Header(Player player) =>

@@ -33,6 +33,8 @@ public sealed partial class GuildData : Singleton<GuildData>
     public FormationInfo? tempFormation;
     public bool guildFightEnable;
     public Action? onFightDataChanged;
+    /// <summary>The slot of the guild battle the player is fighting, -1 outside such a battle.</summary>
+    public int fightSlot = -1;
     public float checkDonateCardTime;
 
     public bool InGuild => id > 0;
@@ -87,6 +89,12 @@ public sealed partial class GuildData : Singleton<GuildData>
         donateInfoArr = null;
         matchList = null;
         newMessage = false;
+        // A guild's battle goes with the guild.
+        crtBattleData = null;
+        manorList = null;
+        fightSlot = -1;
+        tempRecord = "";
+        tempFormation = null;
     }
 
     private static void Notify(NotificationID id, params object?[] values) => NotificationCenter.Instance.Notify(id, values);

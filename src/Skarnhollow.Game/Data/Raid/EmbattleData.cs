@@ -56,7 +56,8 @@ public sealed class EmbattleData : Singleton<EmbattleData>
         else if (driver.embattleBattle)
         {
             var self = AddSelf(driver, model.populationMax, model.moneyMax);
-            self?.money = Math.Min(model.silverInStorage, model.moneyMax);
+            // A guild duel is fought with the full budget; a raid with the silver in storage.
+            self?.money = GuildData.Instance.fightSlot >= 0 ? model.moneyMax : Math.Min(model.silverInStorage, model.moneyMax);
             var layout = driver.LevelManor?.formation;
             if (string.IsNullOrEmpty(layout))
                 layout = FormationInfo.Default.data;

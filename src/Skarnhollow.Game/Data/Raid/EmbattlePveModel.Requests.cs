@@ -126,6 +126,9 @@ public sealed partial class EmbattlePveModel
             return;
         }
         var driver = DFE.instance;
+        // A duel of a guild battle is counted by the guild, not by the base raid.
+        if (UI.Guilds.GuildFightPlay.Report(driver?.isLeftWin == true, record))
+            return;
         if (driver is null || !driver.isLeftWin)
             HandleAttackResult(false, 0, "");
         else

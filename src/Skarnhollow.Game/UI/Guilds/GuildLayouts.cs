@@ -42,6 +42,8 @@ public static class GuildLayouts
         var area = Theme.Sprite(content, "drag_area", ThemeSprites.White, width, 10, depth: 1);
         area.Color = new Skarnhollow.Engine.Rendering.Color(1, 1, 1, 0);
         area.Pivot = Pivot.Top;
+        // The area between the cells is where a finger drags the list; without hits only the cells would scroll it.
+        area.TakesHits = true;
         return area;
     }
 }

@@ -9,5 +9,5 @@ public sealed class FriendAccept(FriendService friends) : ICommandHandler
     public SocketCmd Command => SocketCmd.PLAYER_FRIEND_ACCEPT;
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel) =>
-        Task.FromResult(friends.Accept(connection, Payload.Number(request) ?? 0));
+        Task.FromResult(FriendService.Unasked(connection, request, friends.Accept(connection, Payload.Number(request) ?? 0)));
 }

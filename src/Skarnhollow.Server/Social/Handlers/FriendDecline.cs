@@ -9,5 +9,5 @@ public sealed class FriendDecline(FriendService friends) : ICommandHandler
     public SocketCmd Command => SocketCmd.PLAYER_FRIEND_DECLINE;
 
     public Task<object> Handle(GameConnection connection, SocketMsg request, CancellationToken cancel) =>
-        Task.FromResult(friends.Decline(connection, Payload.Number(request) ?? 0));
+        Task.FromResult(FriendService.Unasked(connection, request, friends.Decline(connection, Payload.Number(request) ?? 0)));
 }

@@ -135,6 +135,25 @@ public sealed class GuildScreenTests : IDisposable
         Assert.Equal(0, chips.cellContainers[(int)CellType.CHAT_OTHER]!.UsingCount);
     }
 
+    [Fact]
+    public void A_press_between_the_chat_cells_lands_on_the_drag_area_so_a_long_chat_can_be_scrolled()
+    {
+        InGuild(GuildMember.Permission.Member);
+        var guild = GuildData.Instance;
+        guild.messageList.AddRange(Enumerable.Range(1, 12).Select(i => new GuildMessage { id = i, tp = 1, pi = 9, pn = "Orrick", msg = "line " + i, ca = ServerData.Now }));
+        var page = OpenGuildPage();
+        var chat = ((ClanPage)page.tab_views[0]!).chat_box;
+        chat.Refresh(false);
+        rig.Host.Step();
+
+        // Others' lines stand on the left, so the right edge at the top of the list is open space.
+        var area = chat.widget_dragScrollView.InterfaceRect(rig.Ui);
+        var clip = chat.box_panel.ClipInInterface(rig.Ui)!.Value;
+        var point = new System.Numerics.Vector2(area.Right - 6, clip.Bottom - 12);
+        var input = rig.World.Get<Engine.Input.UiInputSystem>()!;
+        Assert.Same(chat.widget_dragScrollView, input.HitTest(point));
+    }
+
     [Theory]
     [InlineData(false, false, 5, "redpacket-active", true)]
     [InlineData(false, true, 5, "redpacket-recieved", false)]
@@ -258,13 +277,58 @@ public sealed class GuildScreenTests : IDisposable
         (cmd, var data, cid) = Sent[^1];
         Assert.Equal((SocketCmd.PLAYER_GVG_FIGHT_GUILD, "41"), (cmd, data));
         GuildData.Instance.Update(Raid.RaidRig.Part("{'id':5,'guildFight':{'attacker':{'id':5,'name':'Oak Shields'},'defender':{'id':41,'name':'Iron Wolves'},'winner':41,"
-            + "'duels':[{'slot':0,'attackerName':'Maren','defenderName':'Ysolde','attackerWin':false}]}}"));
+            + "'duels':[{'slot':0,'attackerName':'Maren','defenderName':'Ysolde','attackerWin':false,'played':true,'recordId':12}]}}"));
         Assert.False(client.callbackDict[cid].callback!(true)); // failures are the request layer's to show
         rig.Host.Step();
         win = MyPage.root.currentPopup!.GetComponent<GVGFightWin>()!;
         Assert.Equal(("Oak Shields", "Iron Wolves", "Your guild lost the battle."), (win.lbl_attacker.Text, win.lbl_defender.Text, win.lbl_result.Text));
-        var duel = win.duelRow.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GVGDuelRow>()).OfType<GVGDuelRow>().Single(r => r.SceneObject.ActiveSelf);
+        var duel = Duel(win);
         Assert.Equal(("1", "Maren", "Ysolde"), (duel.lbl_slot.Text, duel.lbl_attacker.Text, duel.lbl_defender.Text));
+        Assert.False(duel.btn_fight.SceneObject.ActiveSelf); // played: only its replay is left
+        duel.btn_view_record.Click();
+        (cmd, data, _) = Sent[^1];
+        Assert.Equal((SocketCmd.PLAYER_GVG_GET_RECORD, "12"), (cmd, data));
+    }
+
+    private static GuildFightCell Duel(GVGFightWin win) =>
+        win.duelRow.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildFightCell>()).OfType<GuildFightCell>().Single(r => r.SceneObject.ActiveSelf);
+
+    [Fact]
+    public void An_open_duel_is_fought_by_the_attackers_against_the_defenders_formation_and_its_replay_reported()
+    {
+        InGuild(GuildMember.Permission.Member);
+        OpenGuildPage();
+        GVGFightWin.Open();
+        rig.Host.Step();
+        var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
+        GuildData.Instance.Update(Raid.RaidRig.Part("{'id':5,'guildFight':{'attacker':{'id':5,'name':'Oak Shields'},'defender':{'id':41,'name':'Iron Wolves'},'winner':0,"
+            + "'duels':[{'slot':2,'defenderId':77,'defenderName':'Ysolde','played':false}]}}"));
+        var duel = Duel(win);
+        Assert.Equal(("Play the duels: beat each defender to win the battle.", "Ysolde"), (win.lbl_result.Text, duel.lbl_defender.Text));
+        Assert.True(duel.btn_fight.SceneObject.ActiveSelf);
+        Assert.False(duel.btn_view_record.SceneObject.ActiveSelf);
+
+        Sent.Clear();
+        duel.btn_fight.Click();
+        var (cmd, data, _) = Sent[^1];
+        Assert.Equal((SocketCmd.PLAYER_GVG_GET_FORMATION, "77"), (cmd, data));
+
+        // The battle's end reports the duel with the replay, which carries who won.
+        GuildData.Instance.fightSlot = 2;
+        Assert.True(GuildFightPlay.Report(win: true, """{"data":{"frame":300}}"""));
+        (cmd, data, _) = Sent[^1];
+        Assert.Equal(SocketCmd.PLAYER_GVG_FIGHT_RESULT, cmd);
+        var sent = Newtonsoft.Json.Linq.JObject.Parse(data);
+        Assert.Equal(2, sent.Value<int>("slot"));
+        var replay = Newtonsoft.Json.Linq.JObject.Parse(MyUtils.DecompressStringFromBase64String(sent.Value<string>("record")!));
+        Assert.Equal((true, 300), (replay.Value<bool>("win"), replay["data"]!.Value<int>("frame")));
+        Assert.Equal(-1, GuildData.Instance.fightSlot);
+        Assert.False(GuildFightPlay.Report(win: true, "{}")); // a raid's battle is not a guild duel
+
+        // The defenders see the duel but do not play it.
+        GuildData.Instance.Update(Raid.RaidRig.Part("{'id':41}"));
+        win.Refresh();
+        Assert.False(Duel(win).btn_fight.SceneObject.ActiveSelf);
     }
 
     [Fact]

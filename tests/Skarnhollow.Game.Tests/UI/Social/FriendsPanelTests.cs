@@ -15,17 +15,15 @@ namespace Skarnhollow.Game.Tests.Interface;
 public sealed class FriendsPanelTests : IDisposable
 {
     private const int Me = 700;
-    private readonly UiRig rig = new();
-    private readonly WebSocketClient client = WebSocketClient.instance;
-    private readonly PlayerData player = PlayerData.Instance;
+    private readonly SocialRig social = new(Me);
+    private readonly UiRig rig;
+    private readonly WebSocketClient client;
+    private readonly PlayerData player;
     private readonly FriendList panel;
 
     public FriendsPanelTests()
     {
-        client.SimulateConnection(true);
-        player.Reset();
-        player.id = Me;
-        player.nickname = "me";
+        (rig, client, player) = (social.Ui, social.Client, social.Player);
         player.friendsLimit = 20;
         player.privateChat.Clear();
         player.friendsInfo = new Dictionary<int, ServerPlayer>
@@ -48,23 +46,17 @@ public sealed class FriendsPanelTests : IDisposable
 
     public void Dispose()
     {
-        client.SimulateConnection(false);
         FriendList.s_add_friend_cd.Clear();
         FriendList.s_invite_cd.Clear();
         player.privateChat.Clear();
-        player.Reset();
-        rig.Dispose();
+        social.Dispose();
     }
 
     private List<string> RowsTopDown() =>
         [.. panel.grid.SceneObject.GetComponentsInChildren<FriendListItem>(includeInactive: false)
             .OrderByDescending(r => r.Transform.LocalPosition.Y).Select(r => r.nickname)];
 
-    private (SocketCmd cmd, string data, Func<bool, bool>? callback) LastSent()
-    {
-        var (cmd, data, cid) = client.simulatedSends[^1];
-        return (cmd, data, client.callbackDict.GetValueOrDefault(cid)?.callback);
-    }
+    private (SocketCmd cmd, string data, Func<bool, bool>? callback) LastSent() => social.LastSent();
 
     [Fact]
     public void Requests_come_first_then_unread_then_online_by_name_and_a_request_from_a_friend_is_left_out()
@@ -75,6 +67,15 @@ public sealed class FriendsPanelTests : IDisposable
         player.blacklist = [new() { userid = 23, name = "x" }, new() { userid = 24, name = "y" }, new() { userid = 25, name = "z" }];
         panel.TabBlack();
         Assert.Equal("Blocked(3/100)", panel.friendCount.Text);
+    }
+
+    [Fact]
+    public void Accepting_a_request_from_its_row_asks_the_server_to_befriend_that_player()
+    {
+        var row = panel.grid.SceneObject.GetComponentsInChildren<FriendListItem>(includeInactive: false).Single(r => r.is_request && r.id == 9);
+        row.btn_agree.Click();
+        var (cmd, data, _) = LastSent();
+        Assert.Equal((SocketCmd.PLAYER_FRIEND_ACCEPT, "9"), (cmd, data));
     }
 
     [Fact]

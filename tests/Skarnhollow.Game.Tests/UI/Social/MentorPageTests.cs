@@ -12,27 +12,23 @@ namespace Skarnhollow.Game.Tests.Interface;
 public sealed class MentorPageTests : IDisposable
 {
     private const int Me = 300;
-    private readonly UiRig rig = new();
-    private readonly WebSocketClient client = WebSocketClient.instance;
-    private readonly PlayerData player = PlayerData.Instance;
+    private readonly SocialRig social = new(Me);
+    private readonly UiRig rig;
+    private readonly WebSocketClient client;
+    private readonly PlayerData player;
     private readonly MentorRootWin page;
 
     public MentorPageTests()
     {
-        client.SimulateConnection(true);
-        player.Reset();
-        player.id = Me;
-        player.nickname = "me";
+        (rig, client, player) = (social.Ui, social.Client, social.Player);
         var host = new SceneObject(rig.World, "host", rig.Ui.Transform);
         page = MentorRootWin.Layout(host.Transform, 50);
     }
 
     public void Dispose()
     {
-        client.SimulateConnection(false);
         Grid.apprenticeTaskConfig = null;
-        player.Reset();
-        rig.Dispose();
+        social.Dispose();
     }
 
     private static MentorPlayerInfo Info(int id, int type, int hero = 1003, int finish = 0) =>

@@ -63,12 +63,13 @@ public sealed class GuildScenario(string language, bool wide, string view, bool 
                     {
                         attacker = new() { id = guild.id, name = guild.name },
                         defender = new() { id = 41, name = "Iron Wolves" },
-                        winner = guild.id,
+                        // Under way: two duels played and watchable, the third still to fight.
+                        winner = 0,
                         duels =
                         [
-                            new() { slot = 0, attackerName = "Brannoc", defenderName = "Ysolde", attackerWin = true },
-                            new() { slot = 1, attackerName = "Tamsin Hale", defenderName = "Orrick", attackerWin = true },
-                            new() { slot = 2, attackerName = "", defenderName = "Wenna", attackerWin = false },
+                            new() { slot = 0, attackerName = "Brannoc", defenderId = 90411, defenderName = "Ysolde", attackerWin = true, played = true, recordId = 7 },
+                            new() { slot = 1, attackerName = "Tamsin Hale", defenderId = 90412, defenderName = "Orrick", attackerWin = false, played = true, recordId = 8 },
+                            new() { slot = 2, defenderId = 90413, defenderName = "Wenna" },
                         ],
                     }
                     : null;

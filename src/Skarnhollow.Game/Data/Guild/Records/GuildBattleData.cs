@@ -18,7 +18,7 @@ public sealed class GuildBattleData
     public List<GuildDuel>? duels;
 }
 
-/// <summary>One slot of a fought guild battle: the two defenders that met and which side won.</summary>
+/// <summary>One slot of a guild battle: the defender, and once played, the member who fought them and which side won.</summary>
 public sealed class GuildDuel
 {
     public int slot;
@@ -27,4 +27,8 @@ public sealed class GuildDuel
     public int defenderId;
     public string defenderName = "";
     public bool attackerWin;
+    /// <summary>Whether the attackers have played this duel yet.</summary>
+    public bool played;
+    /// <summary>The duel's replay on the server, once played.</summary>
+    public int recordId;
 }

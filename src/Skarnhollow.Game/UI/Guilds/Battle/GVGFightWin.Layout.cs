@@ -35,7 +35,7 @@ public sealed partial class GVGFightWin
         Theme.Sprite(paper, "duels", ThemeSprites.Well, ListWidth + 20, DuelHeight + 12, y: DuelY, depth: 1);
         win.scrollview = ArmyParts.List(paper, "scrollview", ListWidth, DuelHeight, 0, DuelY, ThemeDepths.Popup + 1);
         var duels = new SceneObject(root.World, "content", win.scrollview.Transform) { LocalPosition = new Vector3(0, DuelHeight / 2f - Pitch / 2f, 0) };
-        win.duelRow = DuelRow(duels.Transform);
+        win.duelRow = GuildFightCell.Layout(duels.Transform, ListWidth - 20, (int)Pitch - 6);
 
         win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small, ListWidth - 300, y: MatchY + MatchHeight / 2f + 20);
         win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", 180, 36), paper, ListWidth / 2f - 80, MatchY + MatchHeight / 2f + 24);
@@ -48,17 +48,5 @@ public sealed partial class GVGFightWin
         win.enlistCell = GuildEnlistCell.Layout(matches.Transform);
         win.lbl_no_match = Theme.Text(paper, "", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, ListWidth - 40, y: MatchY);
         return root;
-    }
-
-    private static GVGDuelRow DuelRow(Transform parent)
-    {
-        var face = Theme.Sprite(parent, "duel", ThemeSprites.Row, ListWidth - 20, (int)Pitch - 6);
-        var row = face.SceneObject.AddComponent<GVGDuelRow>();
-        var t = face.Transform;
-        var plain = ThemeFonts.Body with { Markup = false, Overflow = TextOverflow.Shrink };
-        row.lbl_slot = Theme.Text(t, "", ThemeFonts.Body with { Color = ThemeColors.Ink }, 40, x: 0, depth: 12);
-        row.lbl_attacker = Theme.Text(t, "", plain with { Alignment = TextAlignment.Right }, 240, x: -150, depth: 12);
-        row.lbl_defender = Theme.Text(t, "", plain with { Alignment = TextAlignment.Left }, 240, x: 150, depth: 12);
-        return row;
     }
 }

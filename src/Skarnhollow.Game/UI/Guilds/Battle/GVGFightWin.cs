@@ -13,7 +13,7 @@ public sealed partial class GVGFightWin : Component
     public const float MatchPitch = 62f;
 
     public Label lbl_attacker = null!, lbl_defender = null!, lbl_result = null!, lbl_versus = null!;
-    public GVGDuelRow duelRow = null!;
+    public GuildFightCell duelRow = null!;
     public ScrollView scrollview = null!;
     public Button btn_close = null!;
     public GuildMatchCell matchCell = null!;
@@ -24,7 +24,7 @@ public sealed partial class GVGFightWin : Component
     public Label lbl_defence = null!;
     public GuildManorCell manorCell = null!;
     public GuildEnlistCell enlistCell = null!;
-    private ListContainer<GVGDuelRow>? container;
+    private ListContainer<GuildFightCell>? container;
     private ListContainer<GuildMatchCell>? matches;
     private ListContainer<GuildManorCell>? manors;
     private ListContainer<GuildEnlistCell>? enlists;
@@ -49,7 +49,7 @@ public sealed partial class GVGFightWin : Component
 
     protected override void OnCreated()
     {
-        container = new ListContainer<GVGDuelRow>(duelRow);
+        container = new ListContainer<GuildFightCell>(duelRow);
         matches = new ListContainer<GuildMatchCell>(matchCell);
         manors = new ListContainer<GuildManorCell>(manorCell);
         enlists = new ListContainer<GuildEnlistCell>(enlistCell);
@@ -151,7 +151,7 @@ public sealed partial class GVGFightWin : Component
 
     public void Refresh()
     {
-        var rows = container ??= new ListContainer<GVGDuelRow>(duelRow);
+        var rows = container ??= new ListContainer<GuildFightCell>(duelRow);
         rows.Reset();
         var fight = GuildData.Instance.crtBattleData;
         lbl_attacker.Text = GuildTexts.OneLine(fight?.attacker?.name ?? "");
@@ -161,6 +161,7 @@ public sealed partial class GVGFightWin : Component
         lbl_result.Text = fight switch
         {
             null => Lang.Get("gvg-fight-none"),
+            { winner: 0, duels: not null } => Lang.Get(fight.attacker?.id == own ? "gvg-fight-play" : "gvg-fight-defend"),
             { winner: 0 } => Lang.Format("gvg-fight-waiting", GuildTexts.PlainName(fight.defender?.id == own ? fight.attacker?.name ?? "" : fight.defender?.name ?? "")),
             _ => Lang.Get(fight.winner == own ? "gvg-fight-won" : "gvg-fight-lost"),
         };
@@ -170,7 +171,7 @@ public sealed partial class GVGFightWin : Component
             var row = rows.GetObject();
             rows.MoveNext();
             row.SceneObject.SetActive(true);
-            row.Init(duel);
+            row.Init(duel, attacking: fight!.attacker?.id == own && fight.winner == 0);
             row.Transform.LocalPosition = new Vector3(0, -Pitch * i++, 0);
         }
         rows.UnifyRest(MyUtils.MoveAway);
@@ -181,25 +182,5 @@ public sealed partial class GVGFightWin : Component
     {
         SoundManager.PlaySFX(Sounds.Cancel);
         MyPage.RootPopDown(GuildMatchCell.FightPage);
-    }
-}
-
-/// <summary>One duel of a guild battle: both defenders, the winner's name marked.</summary>
-public sealed class GVGDuelRow : Component
-{
-    public Label lbl_slot = null!, lbl_attacker = null!, lbl_defender = null!;
-
-    public void Init(GuildDuel duel)
-    {
-        lbl_slot.Text = (duel.slot + 1).ToString(System.Globalization.CultureInfo.CurrentCulture);
-        Side(lbl_attacker, duel.attackerName, duel.attackerWin);
-        Side(lbl_defender, duel.defenderName, !duel.attackerWin);
-    }
-
-    // The names are what players typed and show without markup, so the winner is told by colour.
-    private static void Side(Label label, string name, bool won)
-    {
-        label.Text = name.Length == 0 ? Lang.Get("gvg-slot-empty") : GuildTexts.OneLine(name);
-        label.Style = label.Style with { Color = won ? ThemeColors.Good : ThemeColors.InkSoft };
     }
 }

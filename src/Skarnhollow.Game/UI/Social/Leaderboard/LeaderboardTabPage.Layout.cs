@@ -39,7 +39,7 @@ public sealed partial class LeaderboardTabPage
         score.lbl_season = Theme.Text(score.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 320,
             x: RowWidth / 2f - 160, y: 138);
         score.lbl_title_name = Theme.Text(score.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left }, 200, x: -RowWidth / 2f + 240, y: 138);
-        score.seasonBonusWin = SeasonBonusWin.Layout(root.Transform, ThemeDepths.Page + 20);
+        score.seasonBonusWin = Shop.SeasonBonusWin.Layout(root.Transform, ThemeDepths.Page + 20);
         page.tab_views =
         [
             score,

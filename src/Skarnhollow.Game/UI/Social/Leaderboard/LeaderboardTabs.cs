@@ -72,7 +72,7 @@ public sealed class ScoreLeaderboardTab : TabSubviewBase
     public LeaderboardDisplay display = null!;
     public LeaderboardTabGroup tab_group = null!;
     public Button btn_season = null!;
-    public SeasonBonusWin seasonBonusWin = null!;
+    public Shop.SeasonBonusWin seasonBonusWin = null!;
     public Label lbl_season = null!;
     public Label lbl_title_name = null!;
     public RankType curType = RankType.Unknown;

@@ -28,7 +28,7 @@ public sealed class SeasonBonusCell : Component
     {
         var text = "";
         var title = "";
-        foreach (var (key, amount) in Config.Grid.GetDic(bonus))
+        foreach (var (key, amount) in bonus.Length == 0 ? [] : Config.Grid.GetDic(bonus))
         {
             if (key == "t")
                 title = Lang.Get(string.Format(CultureInfo.InvariantCulture, "title{0}_1", amount));

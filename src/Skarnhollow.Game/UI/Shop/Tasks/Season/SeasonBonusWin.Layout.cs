@@ -12,12 +12,31 @@ public sealed partial class SeasonBonusWin
     private const int TopRows = 3;
     private const int ListWidth = 460;
     private const int ListHeight = 400;
+    private const float EmbeddedDrop = 40;
 
-    /// <summary>The ranking rewards: the last season's best three on the left, the bands of ranks and their rewards on the right.</summary>
+    /// <summary>The pop-up the season page opens.</summary>
     public static SceneObject Layout()
     {
         var root = Theme.Page(PageName, ThemeDepths.Popup);
         root.AddComponent<MyPage>();
+        Window(root, ThemeDepths.Popup);
+        return root;
+    }
+
+    /// <summary>The same window laid over another page, such as the score board, hidden until that page shows it.</summary>
+    public static SeasonBonusWin Layout(Transform parent, int depth)
+    {
+        var obj = new SceneObject(parent.SceneObject.World, PageName, parent);
+        obj.SetActive(false);
+        obj.AddComponent<Panel>().Depth = depth;
+        // Over a page the currency bar stays in front: the window sits low enough for its ribbon to show.
+        obj.Transform.LocalPosition = new Vector3(0, -EmbeddedDrop, 0);
+        return Window(obj, depth);
+    }
+
+    /// <summary>The ranking rewards: the last season's best three on the left, the bands of ranks and their rewards on the right.</summary>
+    private static SeasonBonusWin Window(SceneObject root, int depth)
+    {
         var win = root.AddComponent<SeasonBonusWin>();
         Theme.Veil(root.Transform);
         var paper = Theme.Window(root.Transform, null, Width, Height).Transform;
@@ -31,10 +50,11 @@ public sealed partial class SeasonBonusWin
             row.Transform.LocalPosition = new Vector3(-220, 110 - i * 90, 0);
             return row;
         })];
+        win.lbl_no_top = Theme.Text(paper, "season-no-top", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Wrap }, 360, 60, x: -220, y: 110, depth: 8);
         var area = Theme.Sprite(paper, "bands", ThemeSprites.Well, ListWidth, ListHeight, x: 220, y: -30, depth: 4);
         var clip = new SceneObject(root.World, "scroll", area.Transform);
         var panel = clip.AddComponent<Panel>();
-        panel.Depth = ThemeDepths.Popup + 2;
+        panel.Depth = depth + 2;
         panel.Clipping = Clipping.Soft;
         panel.SoftEdge = new Vector2(0, 6);
         panel.ClipSize = new Vector2(ListWidth - 8, ListHeight - 8);
@@ -47,6 +67,6 @@ public sealed partial class SeasonBonusWin
         cell.lbl_title = Theme.Text(row.Transform, "", ThemeFonts.Small with { Color = ThemeColors.GoldShade, Overflow = TextOverflow.Shrink }, 100, 24, x: 20, depth: 12);
         cell.bonus_txt = Theme.Text(row.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 200, 28, x: 110, depth: 12);
         win.bonus_cell = cell;
-        return root;
+        return win;
     }
 }

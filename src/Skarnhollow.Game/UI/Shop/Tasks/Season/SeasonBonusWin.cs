@@ -19,6 +19,7 @@ public sealed partial class SeasonBonusWin : Component
     public ListContainer<SeasonBonusCell> bonus_cell_container = null!;
     public ScrollView scrollview = null!;
     public Button btn_exit = null!;
+    public Label lbl_no_top = null!;
 
     protected override void OnCreated()
     {
@@ -33,11 +34,12 @@ public sealed partial class SeasonBonusWin : Component
         var top = ServerData.Instance.lastSeasonTop ?? [];
         for (var i = 0; i < top_items.Length; i++)
         {
-            var entry = i < top.Count ? DataParser.ToObject<RankingPlayer>(Newtonsoft.Json.Linq.JToken.FromObject(top[i])) : null;
-            if (entry is not null)
-                top_items[i].Init(entry, i, false);
-            top_items[i].SceneObject.SetActive(entry is not null);
+            var shown = i < top.Count;
+            if (shown)
+                top_items[i].Init(top[i], i);
+            top_items[i].SceneObject.SetActive(shown);
         }
+        lbl_no_top.SceneObject.SetActive(top.Count == 0);
         RefreshSeasonTime();
         bonus_cell_container.Reset();
         var previous = 0;

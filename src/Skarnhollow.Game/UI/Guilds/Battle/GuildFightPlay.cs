@@ -1,0 +1,78 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+
+namespace Skarnhollow.Game.UI.Guilds;
+
+/// <summary>
+/// The duels of a guild battle as battles: a member plays one against a defender's formation and the server
+/// counts what the replay says; a played duel can be watched again.
+/// </summary>
+public static class GuildFightPlay
+{
+    /// <summary>The hero a defender without a saved formation defends with.</summary>
+    private const int DefaultHero = 1001;
+
+    /// <summary>Fetches the defender's formation and starts the battle against it.</summary>
+    public static void Fight(GuildDuel duel)
+    {
+        WebSocketClient.instance.GuildGetFormation(duel.defenderId, ok =>
+        {
+            if (ok)
+                Start(duel, GuildData.Instance.tempFormation);
+            return ok;
+        });
+    }
+
+    /// <summary>Starts the attack on a defender: their formation stands on the right, the player places troops on the left.</summary>
+    public static void Start(GuildDuel duel, FormationInfo? formation)
+    {
+        if (DFE.instance is not { } driver)
+            return;
+        var hero = formation is { heroId: > 0 } ? formation.heroId : DefaultHero;
+        driver.LevelManor = new ManorInfoEx
+        {
+            playerUserId = duel.defenderId,
+            playerNickName = duel.defenderName,
+            heroInfo = new HeroInfo(hero, 1, 1),
+            formation = formation?.data ?? "",
+        };
+        GuildData.Instance.fightSlot = duel.slot;
+        MyPage.RootPopClear();
+        driver.StartGame((int)DFE.RoomType.GVG_Embattle, (int)DFE.GameMode.Embattle_Prepare, EmbattlePage.RaidTerrain());
+    }
+
+    /// <summary>Whether the battle that just ended was a guild duel; it was then reported here.</summary>
+    public static bool Report(bool win, string record)
+    {
+        var guild = GuildData.Instance;
+        if (guild.fightSlot < 0)
+            return false;
+        var slot = guild.fightSlot;
+        guild.fightSlot = -1;
+        WebSocketClient.instance.GuildFightResult(slot, Pack(win, record), ok => ok);
+        return true;
+    }
+
+    /// <summary>The replay as the server keeps it: the battle with whether the attacker won, packed.</summary>
+    public static string Pack(bool win, string record)
+    {
+        var top = JObject.Parse(record);
+        top["win"] = win;
+        return MyUtils.CompressStringToBase64String(top.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    /// <summary>Fetches a played duel's replay and plays it.</summary>
+    public static void Watch(GuildDuel duel)
+    {
+        WebSocketClient.instance.GuildGetRecord(duel.recordId, ok =>
+        {
+            if (ok)
+                EmbattleRecordCell.PlayReplay(GuildData.Instance.tempRecord);
+            return ok;
+        });
+    }
+}
