@@ -12,6 +12,7 @@ namespace Skarnhollow.Server.Rooms;
 /// </summary>
 public sealed partial class RoomService(
     BattleTables tables,
+    Army.ArmyTables products,
     SeatFactory seats,
     Profiles profiles,
     RoomResults results,

@@ -24,12 +24,10 @@ internal static class Battles
     /// <summary>As above, switching to the next of <paramref name="troops"/> every so often, round and round.</summary>
     public static string FightToTheEnd(Player player, bool? win, string[] troops, bool skills, double seconds = 900, bool placeByHand = false)
     {
-        const double SwitchSeconds = 12;
         Common.WaitForPage(player, HUD.IngamePage);
         var banner = win == false ? "Defeat" : "Victory!";
         var other = win == false ? "Victory!" : "Defeat";
-        var next = 0.0;
-        var time = 0.0;
+        var hands = new Hands(player, troops, skills, placeByHand);
         player.WaitFor(() =>
         {
             // A level reached at the battle's end covers its banner until it is tapped away.
@@ -45,18 +43,50 @@ internal static class Battles
             }
             if (player.Shows(banner))
                 return true;
+            hands.Play();
+            return false;
+        }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
+        return banner;
+    }
+
+    /// <summary>Plays on as <see cref="FightToTheEnd(Player, bool?, string[], bool, double, bool)"/> does for <paramref name="seconds"/> of game time; fails when the battle ends sooner.</summary>
+    public static void FightFor(Player player, string[] troops, double seconds)
+    {
+        Common.WaitForPage(player, HUD.IngamePage);
+        var hands = new Hands(player, troops, skills: true, placeByHand: false);
+        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        {
+            if (player.Shows("Victory!") || player.Shows("Defeat") || DFE.instance is not { isGameOver: false })
+                throw new JourneyFailure("the battle ended before the script was done with it");
+            hands.Play();
+            player.Frame();
+        }
+    }
+
+    /// <summary>
+    /// What a player's hands do in a battle, a frame at a time: every two seconds a troop button, round and round
+    /// through the troops every so often, a tap on the own field when troops are placed by hand, and the hero's
+    /// skill whenever it can fire.
+    /// </summary>
+    private sealed class Hands(Player player, string[] troops, bool skills, bool placeByHand)
+    {
+        private const double SwitchSeconds = 12;
+        private const double TapSeconds = 2;
+        private double next;
+        private double time;
+
+        public void Play()
+        {
             time += 1 / 60.0;
             if (time < next)
-                return false;
-            next = time + 2;
+                return;
+            next = time + TapSeconds;
             player.TryTap(troops[(int)(time / SwitchSeconds) % troops.Length]);
             if (placeByHand && OwnField(player) is { } field)
                 player.TapAt(field);
             if (skills && Common.TryHeroSkillButton(player) is { } button && OnScreen.TappableOf(player.World, button) is { } skill && DFE.instance is { isGameOver: false })
                 player.TapAt(skill.Screen);
-            return false;
-        }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
-        return banner;
+        }
     }
 
     /// <summary>
