@@ -49,6 +49,15 @@ internal static class Battles
         return banner;
     }
 
+    /// <summary>
+    /// Plays until the result banner shows, as a thoughtful player does: every couple of seconds it looks at
+    /// the enemy's main troop and taps the button of a troop the troop help shows to counter it, the dearest it
+    /// can afford soon, and otherwise the dearest it can afford. Fails when the battle ends the other way; with
+    /// no side asked for, returns the banner it ended with.
+    /// </summary>
+    public static string FightSensibly(Player player, bool? win, bool skills, double seconds = 900) =>
+        FightToTheEnd(player, win, [], skills, seconds);
+
     /// <summary>Plays on as <see cref="FightToTheEnd(Player, bool?, string[], bool, double, bool)"/> does for <paramref name="seconds"/> of game time; fails when the battle ends sooner.</summary>
     public static void FightFor(Player player, string[] troops, double seconds)
     {
@@ -75,13 +84,38 @@ internal static class Battles
         private double next;
         private double time;
 
+        /// <summary>The name of the troop button a sensible player would choose now; null without a battle or a player in it.</summary>
+        private static string? SensibleButton()
+        {
+            var screen = IngamePage.Instance;
+            var d = DFE.instance;
+            var self = PlayerSyncData.self ?? d?.GetPlayerSyncDataByPos(1);
+            if (screen is null || d is null || self is null)
+                return null;
+            var buttons = screen.btnz.Where(b => b.ID > 0 && b.troop_btn.SceneObject.ActiveInHierarchy).ToList();
+            if (buttons.Count == 0)
+                return null;
+            var main = StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA);
+            var gold = self.money + (int)self.income;
+            var affordable = buttons.Where(b => Cost(b.ID) * AffordableCount <= gold).ToList();
+            if (affordable.Count == 0)
+                affordable = [buttons.MinBy(b => Cost(b.ID))!];
+            var counters = main < 0 ? [] : affordable.Where(b => Dev.Battles.ShownCounters.Of(b.ID, [main]).Any()).ToList();
+            return (counters.Count > 0 ? counters : affordable).MaxBy(b => Cost(b.ID))!.troop_btn.SceneObject.Name;
+        }
+
+        /// <summary>A troop counts as affordable soon when the money at hand and a round's income buy two of it.</summary>
+        private const int AffordableCount = 2;
+
+        private static int Cost(int type) => Game.Config.Grid.GetEnetityInfoByID(type)?.cost ?? 0;
+
         public void Play()
         {
             time += 1 / 60.0;
             if (time < next)
                 return;
             next = time + TapSeconds;
-            player.TryTap(troops[(int)(time / SwitchSeconds) % troops.Length]);
+            player.TryTap(troops.Length > 0 ? troops[(int)(time / SwitchSeconds) % troops.Length] : SensibleButton() ?? "");
             if (placeByHand && OwnField(player) is { } field)
                 player.TapAt(field);
             if (skills && Common.TryHeroSkillButton(player) is { } button && OnScreen.TappableOf(player.World, button) is { } skill && DFE.instance is { isGameOver: false })

@@ -46,7 +46,7 @@ internal static class Common
         {
             hashes = BattleHashes.Watch();
             player.Step("newcomer's match", () => player.Tap("Battle!"));
-            player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
+            player.Step("newcomer's match played", () => banner = Battles.FightSensibly(player, win: null, skills: false));
             player.Step("newcomer's result", () => player.Tap(banner));
             player.Step("newcomer's continue", () => player.Tap("Continue"));
             player.Step("lobby after the match", () => BackInTheLobby(player));

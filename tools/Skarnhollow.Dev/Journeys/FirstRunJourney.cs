@@ -130,6 +130,6 @@ internal sealed class FirstRunJourney : Journey
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
         // The lessons are what this battle is for; either side may win it after them.
-        return Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false, seconds: 900);
+        return Battles.FightSensibly(player, win: null, skills: false);
     }
 }
