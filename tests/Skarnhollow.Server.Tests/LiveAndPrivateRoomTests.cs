@@ -16,10 +16,12 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
     public async Task Opening_the_live_list_keeps_computer_matches_running_that_anyone_can_watch()
     {
         var viewer = await relay.NewPlayer();
-        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 1 }, second = new[] { 5 }, num = 15 });
+        // They play in the lowest tier the live page has a tab for, so that its tabs list them.
+        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 4, 5, 6 }, second = new[] { 1, 2, 3 }, num = 15 });
         var list = (JArray)reply["serverData"]!["lives"]!;
         Assert.Equal(2, list.Count);
-        Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // no battle in the fifth tier
+        Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // none below that tier
+        Assert.Matches("^[A-Z][a-z]+$", list[0]!.Value<string>("name")); // a computer goes by a name, never a text key
         await relay.Advance(TimeSpan.FromSeconds(7));
 
         var room = list[0]!.Value<string>("room");

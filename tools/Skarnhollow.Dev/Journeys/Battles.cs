@@ -75,9 +75,9 @@ internal static class Battles
     /// <summary>
     /// What a player's hands do in a battle, a frame at a time: every two seconds a troop button, round and round
     /// through the troops every so often, a tap on the own field when troops are placed by hand, and the hero's
-    /// skill whenever it can fire.
+    /// skill whenever it can fire. With no troops named it chooses as <see cref="FightSensibly"/> does.
     /// </summary>
-    private sealed class Hands(Player player, string[] troops, bool skills, bool placeByHand)
+    public sealed class Hands(Player player, string[] troops, bool skills, bool placeByHand)
     {
         private const double SwitchSeconds = 12;
         private const double TapSeconds = 2;

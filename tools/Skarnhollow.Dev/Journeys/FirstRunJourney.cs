@@ -85,7 +85,7 @@ internal sealed class FirstRunJourney : Journey
         var banner = "";
         player.Step("guided battle", () => banner = FollowTheGuide(player));
         player.Step("result", () => player.Tap(banner));
-        player.Step("continue", () => player.Tap("Continue"));
+        player.Step("continue", () => Common.ContinueFromResult(player));
         player.Step("back in the lobby", () => Common.BackInTheLobby(player));
         return banner;
     }
@@ -99,6 +99,7 @@ internal sealed class FirstRunJourney : Journey
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
         var fired = false;
+        var hands = new Battles.Hands(player, [], skills: false, placeByHand: false);
         player.WaitFor(() =>
         {
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
@@ -115,6 +116,10 @@ internal sealed class FirstRunJourney : Journey
                 case TutorialStep.INFO_ATK or TutorialStep.INFO_ARMOR or TutorialStep.INFO_INCOME_1 or TutorialStep.INFO_INCOME_2:
                     player.Idle(1);
                     player.TapAt(Common.ScreenCentre(player));
+                    break;
+                case TutorialStep.WAIT_SKILL:
+                    // The skill lesson waits for the skill's cool-down; the battle goes on meanwhile.
+                    hands.Play();
                     break;
                 case TutorialStep.SKILL when !fired:
                     // The lesson stays up until its voice line ends; the newcomer's one use is spent at the first tap.

@@ -1,16 +1,18 @@
-using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
-/// Two players fight a duel while a third finds it in the lobby's live list, watches it, and sends the host a
-/// gift; the watcher sees the very frames the host played.
+/// A player opens the lobby's live list, watches the battle it shows first and sends its player a gift; a
+/// second one joins the same battle from the list later. Both see the very frames of the whole battle, however
+/// much of it each caught up on.
 /// </summary>
+/// <remarks>
+/// The list has tabs only from a middle tier up, and newcomers play below it, so a newcomer's own battle is never
+/// listed; the battles a lone newcomer finds there are the ones the server keeps running for the list.
+/// </remarks>
 internal sealed class WatchJourney : Journey
 {
-    private const string Mode = "Normal battle";
-
     /// <summary>What a watcher's battle screen shows at the end of a battle it did not play in.</summary>
     private static readonly string[] Ends = ["Victory!", "Defeat", "Battle over"];
 
@@ -19,69 +21,44 @@ internal sealed class WatchJourney : Journey
     public override void Plan(JourneyPlan plan)
     {
         plan.StartServer();
-        var host = plan.Start("host", "host");
-        var guest = plan.Start("guest", "guest");
-        var watcher = plan.Start("watcher", "watcher");
-        var h = plan.Finish(host);
-        var g = plan.Finish(guest);
-        var w = plan.Finish(watcher);
-        Common.SameBattle(h, g, "host", "guest");
-        Common.SameFrames(h, w, "host", "watcher");
+        var first = plan.Start("first", "first");
+        var second = plan.Start("second", "second");
+        var a = plan.Finish(first);
+        var b = plan.Finish(second);
+        Common.SameFrames(a, b, "the first watcher", "the second");
     }
 
     public override void Play(string part, Player player)
     {
-        if (part == "watcher")
-        {
-            Watch(player);
-            return;
-        }
-        // The host starts once the watcher waits in the lobby, so that there is a battle left to watch.
-        var hashes = PrivateRoom.Meet(player, part, Mode, beforeStart: () => player.Step("the watcher in the lobby", () => player.AwaitMark("watcher")));
-        if (part == "host")
-        {
-            player.Mark("playing", PlayerData.Instance.nickname);
-        }
-        var banner = "";
-        var troops = part == "host" ? new[] { "troop_btn_2", "troop_btn_0" } : new[] { "troop_btn_4", "troop_btn_3" };
-        if (part == "host")
-        {
-            // The gift is announced to the players of the battle too.
-            player.Step("the watcher's gift", () =>
-            {
-                var notice = GiftNotice(PlayerData.Instance.nickname);
-                player.WaitFor(() => OnScreen.ShowsText(player.World, notice), "the notice of the watcher's gift", 900, TimeSpan.FromMinutes(6));
-            });
-        }
-        player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: null, troops, skills: true));
-        PrivateRoom.Leave(player, banner);
-        hashes.Report(player, banner);
-    }
-
-    /// <summary>How the notice of a rose sent to <paramref name="receiver"/> reads, after the sender's name.</summary>
-    private static string GiftNotice(string receiver) => $" sent {receiver} a {Game.Core.Lang.Get("item_gift_rose")}";
-
-    private static void Watch(Player player)
-    {
         player.Step("title", () => Common.StartFromTitle(player));
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
-        player.Mark("watcher", "in the lobby");
-        var host = "";
-        player.Step("a battle to watch", () => host = player.AwaitMark("playing"));
+        var watched = "";
+        if (part == "second")
+            player.Step("the first watcher's gift", () => watched = player.AwaitMark("gift"));
         player.Step("live list", () => player.Tap("Live"));
         var hashes = BattleHashes.Watch();
-        player.Step("the host's battle", () => player.Tap(host));
+        player.Step("a battle in the list", () =>
+        {
+            if (watched.Length == 0)
+                watched = FirstListed(player);
+            player.Tap(watched);
+        });
         player.Step("watching", () =>
         {
             Common.WaitForPage(player, HUD.IngamePage);
             player.WaitFor(() => BattleLoading.instance is not { SceneObject.ActiveInHierarchy: true }, "the battle caught up", 300);
         });
-        player.Step("gift", () =>
+        if (part == "first")
         {
-            player.Tap("gift1");
-            player.Tap("OK");
-            player.WaitFor(() => OnScreen.ShowsText(player.World, GiftNotice(host)), "the notice of the gift to the host");
-        });
+            player.Step("gift", () =>
+            {
+                player.Tap("gift1");
+                player.Tap("OK");
+                var notice = $" sent {watched} a {Game.Core.Lang.Get("item_gift_rose")}";
+                player.WaitFor(() => OnScreen.ShowsText(player.World, notice), "the notice of the gift");
+                player.Mark("gift", watched);
+            });
+        }
         var end = "";
         player.Step("watch to the end", () => player.WaitFor(() => (end = Ends.FirstOrDefault(player.Shows) ?? "").Length > 0, "the battle's end", 900));
         player.Step("leave", () =>
@@ -90,5 +67,18 @@ internal sealed class WatchJourney : Journey
             player.WaitFor(() => MyPage.root?.currentPage?.Name is { } page && page != HUD.IngamePage, "a page after the battle");
         });
         hashes.Report(player, end);
+    }
+
+    /// <summary>The player's name on the first card of the live list, once the list has come from the server.</summary>
+    private static string FirstListed(Player player)
+    {
+        var name = "";
+        player.WaitFor(() =>
+        {
+            name = OnScreen.VisibleWidgets(player.World).Select(w => w.SceneObject.GetComponentInParent<LiveItemCell>())
+                .OfType<LiveItemCell>().FirstOrDefault()?.lbl_name.Text ?? "";
+            return name.Length > 0;
+        }, "a battle in the live list");
+        return name;
     }
 }
