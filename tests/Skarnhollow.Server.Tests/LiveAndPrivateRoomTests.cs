@@ -16,8 +16,8 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
     public async Task Opening_the_live_list_keeps_computer_matches_running_that_anyone_can_watch()
     {
         var viewer = await relay.NewPlayer();
-        // They play in the lowest tier the live page has a tab for, so that its tabs list them.
-        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 4, 5, 6 }, second = new[] { 1, 2, 3 }, num = 15 });
+        // They play in the tier of the tab the live page opens on, so that a newcomer finds them there.
+        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 8, 9, 10 }, second = new[] { 1, 4, 6 }, num = 15 });
         var list = (JArray)reply["serverData"]!["lives"]!;
         Assert.Equal(2, list.Count);
         Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // none below that tier

@@ -20,13 +20,14 @@ public sealed class LiveList(RoomService rooms, Profiles profiles, Tables.TableU
     private DateTimeOffset lastLook = DateTimeOffset.MinValue;
 
     /// <summary>
-    /// The tier the computer matches play in: the lowest that the live page has a tab for ("live_arena_limit",
-    /// tiers joined by "|"), since a battle of a tier below every tab is listed nowhere; tier 1 without the setting.
+    /// The tier the computer matches play in: that of the tab the live page opens on, the last tier the setting
+    /// "live_arena_limit" names (tiers joined by "|"), since a battle of a tier without a tab is listed nowhere;
+    /// tier 1 without the setting.
     /// </summary>
     public int ShowcaseArena =>
         (tables.GameConfigText("live_arena_limit") ?? "").Split('|')
             .Select(t => int.TryParse(t, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var tier) ? tier : 0)
-            .Where(t => t > 0).DefaultIfEmpty(1).Min();
+            .Where(t => t > 0).DefaultIfEmpty(1).Last();
 
     /// <summary>
     /// Running battles whose players let others watch: those of the arena tiers in <paramref name="first"/>,

@@ -4,7 +4,9 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 public sealed class JourneyTests
 {
     [Theory]
+    [InlineData("first-run")]
     [InlineData("offline")]
+    [InlineData("levels")]
     [InlineData("replay")]
     [InlineData("army")]
     public void The_journey_reaches_its_end(string name)
@@ -17,25 +19,22 @@ public sealed class JourneyTests
     [InlineData("duel")]
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
+    [InlineData("duel-2v2")]
+    [InlineData("reconnect")]
+    [InlineData("watch")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's guided battle is sometimes lost and then wins no chest, levels can lose the easy difficulty, duel-2v2's guest sometimes never joins, "
-        + "tasks finds no season task claimable, friends finds no friends button, guild's red packet takes no share, "
+    [Theory(Skip = "not yet reliable: tasks finds no season task claimable, friends finds no friends button, guild's red packet takes no share, "
         + "raid's attacker sometimes loses its one-troop battle; "
         + "run ./dev journey NAME by hand")]
-    [InlineData("first-run")]
-    [InlineData("levels")]
-    [InlineData("duel-2v2")]
     [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("guild")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    // In the real window the hold on the third troop button does not bring up its information, so the first
-    // battle's guide never gets past that lesson and the battle ends under it; headless it passes.
-    [Fact(Skip = "in the window the guide's troop-information lesson is not reached by the scripted hold")]
+    [Fact]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;

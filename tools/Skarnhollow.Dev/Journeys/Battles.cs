@@ -43,6 +43,8 @@ internal static class Battles
             }
             if (player.Shows(banner))
                 return true;
+            if (MyPage.root?.currentPage?.Name != HUD.IngamePage)
+                throw new JourneyFailure($"the battle screen gave way to {MyPage.root?.currentPage?.Name} with no banner; its result was {IngamePage.Instance?.gameResult}");
             hands.Play();
             return false;
         }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
@@ -111,6 +113,9 @@ internal static class Battles
 
         public void Play()
         {
+            // A refused order brings up an alert over the battle; the player reads it and taps it away.
+            if (player.Shows("btn_ok") && player.TryTap("btn_ok"))
+                Console.Error.WriteLine($"    tapped away an alert: {OnScreen.Texts(player.World)}");
             time += 1 / 60.0;
             if (time < next)
                 return;

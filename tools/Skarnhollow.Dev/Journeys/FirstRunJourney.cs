@@ -34,7 +34,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         if (part == "first")
         {
-            PlayTheFirstBattle(player);
+            player.Results["guided"] = PlayTheFirstBattle(player);
             var chests = 0;
             player.Step("chest", () =>
             {
@@ -99,7 +99,7 @@ internal sealed class FirstRunJourney : Journey
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
         var fired = false;
-        var hands = new Battles.Hands(player, [], skills: false, placeByHand: false);
+        var hands = new Battles.Hands(player, [Battles.WinningTroop], skills: false, placeByHand: false);
         player.WaitFor(() =>
         {
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
@@ -117,11 +117,14 @@ internal sealed class FirstRunJourney : Journey
                     player.Idle(1);
                     player.TapAt(Common.ScreenCentre(player));
                     break;
-                case TutorialStep.WAIT_SKILL:
-                    // The skill lesson waits for the skill's cool-down; the battle goes on meanwhile.
+                case TutorialStep.COUNT_DOWN or TutorialStep.WAIT_SHOW_INFO or TutorialStep.WAIT_SKILL:
+                    // Between the lessons that ask for something the battle goes on, and the player plays it.
                     hands.Play();
                     break;
-                case TutorialStep.SKILL when !fired:
+                case TutorialStep.SKILL when fired:
+                    hands.Play();
+                    break;
+                case TutorialStep.SKILL:
                     // The lesson stays up until its voice line ends; the newcomer's one use is spent at the first tap.
                     player.Tap(Common.HeroSkillButton(player), "the hero's skill button");
                     fired = true;
@@ -135,6 +138,6 @@ internal sealed class FirstRunJourney : Journey
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
         // The lessons are what this battle is for; either side may win it after them.
-        return Battles.FightSensibly(player, win: null, skills: false);
+        return Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false);
     }
 }

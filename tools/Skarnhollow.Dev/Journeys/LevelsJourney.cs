@@ -45,7 +45,9 @@ internal sealed class LevelsJourney : Journey
         player.Step("formation played", () => banner = Battles.FightSensibly(player, win: null, skills: false));
         player.Results["formation"] = banner;
         player.Step("leave the formation level", () => player.Tap(banner));
-        player.Step("first clear reward", () => player.Tap("OK"));
+        // Only a level won the first time pays its first-clear reward.
+        if (banner == "Victory!")
+            player.Step("first clear reward", () => player.Tap("OK"));
         player.Step("close the formation levels", () => player.Tap("close_btn"));
         player.Step("back", () => player.Tap("Back"));
         player.Step("lobby again", () => Common.WaitForPage(player, HUD.LobbyPage));

@@ -69,16 +69,32 @@ internal sealed class WatchJourney : Journey
         hashes.Report(player, end);
     }
 
-    /// <summary>The player's name on the first card of the live list, once the list has come from the server.</summary>
+    /// <summary>
+    /// The player's name on the first card of the live list. The server starts its computer matches when the list
+    /// is first looked at, so a list that comes empty is looked at again a little later, as its notice asks.
+    /// </summary>
     private static string FirstListed(Player player)
     {
-        var name = "";
-        player.WaitFor(() =>
+        const int Looks = 6;
+        for (var look = 1; ; look++)
         {
-            name = OnScreen.VisibleWidgets(player.World).Select(w => w.SceneObject.GetComponentInParent<LiveItemCell>())
-                .OfType<LiveItemCell>().FirstOrDefault()?.lbl_name.Text ?? "";
-            return name.Length > 0;
-        }, "a battle in the live list");
-        return name;
+            var name = "";
+            try
+            {
+                player.WaitFor(() =>
+                {
+                    name = OnScreen.VisibleWidgets(player.World).Select(w => w.SceneObject.GetComponentInParent<LiveItemCell>())
+                        .OfType<LiveItemCell>().FirstOrDefault()?.lbl_name.Text ?? "";
+                    return name.Length > 0;
+                }, "a battle in the live list", 10);
+                return name;
+            }
+            catch (JourneyFailure) when (look < Looks)
+            {
+                player.Tap("Back");
+                player.Idle(Game.UI.Shop.LiveFetcher.REQUEST_INTERVAL + 1);
+                player.Tap("Live");
+            }
+        }
     }
 }
