@@ -44,12 +44,15 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
         Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
+        var told = (await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT))["data"]!; // to everyone on the server
+        Assert.Equal((list[0]!.Value<string>("name"), 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
 
         // Without one, the gift is bought as it is sent, at its shop product's price; short of that, nothing is sent.
         profiles.Change(viewer.Id, p => p["gold"] = 700);
         var bought = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(200, bought["playerData"]!.Value<int>("gold"));
         await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT);
+        await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT);
         Assert.Equal("not-enough-gold", (await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift)).Value<string>("error"));
         Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, new { target, gift = 1, room, roomServerId = "" })).Value<string>("error")); // not a gift
 

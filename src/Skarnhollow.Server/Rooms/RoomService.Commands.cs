@@ -165,6 +165,13 @@ public sealed partial class RoomService
                 ["gift"] = gift.ToString(CultureInfo.InvariantCulture),
             };
             room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_GIFT, new JObject { ["data"] = words }).Serialize());
+            // Every player on the server hears of a gift, by the names of its sender and its receiver.
+            var told = new SocketMsg(SocketCmd.NOTICE_BROADCAST_GIFT, new JObject
+            {
+                ["data"] = new JObject { ["from_name"] = sender, ["target_name"] = room.SeatOf(target)!.Name, ["gift"] = gift },
+            });
+            foreach (var listener in registry.All.Where(c => c.LoggedIn))
+                listener.Post(told);
             return new JObject { ["playerData"] = changed };
         }
     }

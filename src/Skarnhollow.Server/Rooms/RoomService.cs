@@ -13,6 +13,7 @@ namespace Skarnhollow.Server.Rooms;
 public sealed partial class RoomService(
     BattleTables tables,
     Army.ArmyTables products,
+    Game.ConnectionRegistry registry,
     SeatFactory seats,
     Profiles profiles,
     RoomResults results,

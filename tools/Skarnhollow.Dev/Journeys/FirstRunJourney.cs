@@ -12,6 +12,9 @@ internal sealed class FirstRunJourney : Journey
 {
     public override string Name => "first-run";
 
+    /// <summary>Half the others' speed, so that a client on a busy machine keeps pace with the server through the guided battle.</summary>
+    public override double Speed => 4;
+
     public override void Plan(JourneyPlan plan)
     {
         plan.StartServer();
@@ -99,7 +102,7 @@ internal sealed class FirstRunJourney : Journey
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
         var fired = false;
-        var hands = new Battles.Hands(player, [Battles.WinningTroop], skills: false, placeByHand: false);
+        var hands = new Battles.Hands(player, [], skills: false, placeByHand: false);
         player.WaitFor(() =>
         {
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
@@ -138,6 +141,6 @@ internal sealed class FirstRunJourney : Journey
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
         // The lessons are what this battle is for; either side may win it after them.
-        return Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false);
+        return Battles.FightSensibly(player, win: null, skills: false);
     }
 }
