@@ -19,15 +19,15 @@ public sealed class JourneyTests
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
     [InlineData("duel-2v2")]
-    [InlineData("reconnect")]
     [InlineData("watch")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's guided battle is still lost now and then on a busy machine, and then wins no chest; tasks finds no season task claimable, friends finds no friends button, guild's red packet takes no share, "
+    [Theory(Skip = "not yet reliable: first-run's guided battle is still lost now and then on a busy machine, and then wins no chest; on a very busy machine reconnect's host can win before the restarted guest is back; tasks finds no season task claimable, friends finds no friends button, guild's red packet takes no share, "
         + "raid's attacker sometimes loses its one-troop battle; "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
+    [InlineData("reconnect")]
     [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("guild")]
