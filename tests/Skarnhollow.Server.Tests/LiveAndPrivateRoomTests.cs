@@ -16,10 +16,12 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
     public async Task Opening_the_live_list_keeps_computer_matches_running_that_anyone_can_watch()
     {
         var viewer = await relay.NewPlayer();
-        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 1 }, second = new[] { 5 }, num = 15 });
+        // They play in the tier of the tab the live page opens on, so that a newcomer finds them there.
+        var reply = await viewer.Ask(SocketCmd.PLAYER_LIVE_ROOM, new { first = new[] { 8, 9, 10 }, second = new[] { 1, 4, 6 }, num = 15 });
         var list = (JArray)reply["serverData"]!["lives"]!;
         Assert.Equal(2, list.Count);
-        Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // no battle in the fifth tier
+        Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // none below that tier
+        Assert.Matches("^[A-Z][a-z]+$", list[0]!.Value<string>("name")); // a computer goes by a name, never a text key
         await relay.Advance(TimeSpan.FromSeconds(7));
 
         var room = list[0]!.Value<string>("room");
@@ -42,7 +44,16 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
         Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
-        Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift)).Value<string>("error"));
+        var told = (await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT))["data"]!; // to everyone on the server
+        Assert.Equal((list[0]!.Value<string>("name"), 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
+
+        // Without one, the gift is bought as it is sent, at its shop product's price; short of that, nothing is sent.
+        profiles.Change(viewer.Id, p => p["gold"] = 700);
+        var bought = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
+        Assert.Equal(200, bought["playerData"]!.Value<int>("gold"));
+        await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT);
+        await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT);
+        Assert.Equal("not-enough-gold", (await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift)).Value<string>("error"));
         Assert.NotNull((await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, new { target, gift = 1, room, roomServerId = "" })).Value<string>("error")); // not a gift
 
         // A viewer cannot command the battle it watches; the time limit ends it with "endFrame".

@@ -146,7 +146,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             world.MakeCurrent();
             var state = world.Require<InputState>();
-            input!.Feed(state, IsActive);
+            if (!session.DrivesInput)
+                input!.Feed(state, IsActive);
             session.InputFed(state);
             var screen = world.Require<Screen>();
             screen.Resize(BackBufferWidth, BackBufferHeight);

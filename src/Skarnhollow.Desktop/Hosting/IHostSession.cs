@@ -15,6 +15,12 @@ internal interface IHostSession
     /// </summary>
     double BeginFrame(DesktopHost host, double realSeconds);
 
+    /// <summary>
+    /// When true the session alone gives the world its pointer and keys, and the window's own mouse and keyboard
+    /// are not read: a real mouse that stays up would otherwise end a driven press in every frame.
+    /// </summary>
+    bool DrivesInput => false;
+
     /// <summary>Called after the window's input is read into the frame and before the world ticks; a driven session may set its own pointer here.</summary>
     void InputFed(Engine.Input.InputState input) { }
 

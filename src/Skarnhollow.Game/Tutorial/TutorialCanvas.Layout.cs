@@ -39,9 +39,9 @@ public sealed partial class TutorialCanvas
         canvas.spr_hint = Theme.Sprite(t, "hint", ThemeSprites.Dot, 90, 90, depth: 2);
         canvas.spr_hint.Color = ThemeColors.Gold with { A = 0.6f };
         canvas.tweens_hint = canvas.spr_hint.SceneObject.AddComponent<Pulse>();
-        canvas.widget_hand = Hand(t, "hand", ThemeSprites.Dot);
-        canvas.widget_hand_press = Hand(t, "hand_press", ThemeSprites.Dot);
-        canvas.widget_hand_drag = Hand(t, "hand_drag", ThemeSprites.Dot);
+        canvas.widget_hand = Hand(t, "hand");
+        canvas.widget_hand_press = Hand(t, "hand_press");
+        canvas.widget_hand_drag = Hand(t, "hand_drag");
 
         canvas.spr_hint_arrow = Arrow(t, "arrow");
         canvas.spr_hint_arrow.SceneObject.AddComponent<Pulse>();
@@ -75,11 +75,16 @@ public sealed partial class TutorialCanvas
         return canvas;
     }
 
-    private static SceneObject Hand(Transform parent, string name, string sprite)
+    /// <summary>How far above its spot a pointing hand's arrow sits, so that its tip touches the spot and leaves it readable.</summary>
+    private const float HandLift = 34;
+
+    /// <summary>The hand that shows where to tap: an arrow whose tip rests on the spot the hand is put at.</summary>
+    private static SceneObject Hand(Transform parent, string name)
     {
-        var hand = Theme.Sprite(parent, name, sprite, 44, 44, depth: 8);
-        hand.Color = ThemeColors.Light;
-        return hand.SceneObject;
+        var hand = new SceneObject(parent.SceneObject.World, name, parent);
+        var arrow = Theme.Sprite(hand.Transform, "arrow", PointingArrow, 38, 44, y: HandLift, depth: 8);
+        arrow.Color = ThemeColors.Light;
+        return hand;
     }
 
     /// <summary>The tutorial's arrow, pointing down at what to tap.</summary>

@@ -9,7 +9,7 @@ namespace Skarnhollow.Server.Live;
 /// The list of running battles that anyone may watch. While someone has looked at it lately, a computer match
 /// or two keep running, so a lone player always finds something to watch.
 /// </summary>
-public sealed class LiveList(RoomService rooms, Profiles profiles, TimeProvider clock)
+public sealed class LiveList(RoomService rooms, Profiles profiles, Tables.TableUpdates tables, TimeProvider clock)
 {
     public const int Showcases = 2;
     public const int MaxEntries = 50;
@@ -18,6 +18,16 @@ public sealed class LiveList(RoomService rooms, Profiles profiles, TimeProvider 
     public static readonly TimeSpan Interest = TimeSpan.FromSeconds(90);
 
     private DateTimeOffset lastLook = DateTimeOffset.MinValue;
+
+    /// <summary>
+    /// The tier the computer matches play in: that of the tab the live page opens on, the last tier the setting
+    /// "live_arena_limit" names (tiers joined by "|"), since a battle of a tier without a tab is listed nowhere;
+    /// tier 1 without the setting.
+    /// </summary>
+    public int ShowcaseArena =>
+        (tables.GameConfigText("live_arena_limit") ?? "").Split('|')
+            .Select(t => int.TryParse(t, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var tier) ? tier : 0)
+            .Where(t => t > 0).DefaultIfEmpty(1).Last();
 
     /// <summary>
     /// Running battles whose players let others watch: those of the arena tiers in <paramref name="first"/>,
@@ -63,7 +73,7 @@ public sealed class LiveList(RoomService rooms, Profiles profiles, TimeProvider 
             var running = rooms.All.Count(r => r.Showcase && r.State != RoomState.Finish);
             for (var i = running; i < Showcases; i++)
             {
-                rooms.Open(rooms.NewName("live"), MatchQueue.MatchingRoomType, MatchQueue.NormalMode, 1, maxIncome: false, master: 0, showcase: true, fill: room =>
+                rooms.Open(rooms.NewName("live"), MatchQueue.MatchingRoomType, MatchQueue.NormalMode, ShowcaseArena, maxIncome: false, master: 0, showcase: true, fill: room =>
                 {
                     room.Seats[0] = rooms.Seats.Computer(room, 0, oneVersusOne: true, mild: false, room.Seed);
                     room.Seats[1] = rooms.Seats.Computer(room, 1, oneVersusOne: true, mild: false, room.Seed >> 1);

@@ -140,15 +140,20 @@ public sealed partial class RoomService
                 return Replies.Error(NoSuchRoom);
             if (!tables.IsGift(gift))
                 return Replies.Error(NoGift);
-            var used = profiles.Change(connection.PlayerId, profile =>
+            var changed = new JObject();
+            var refused = profiles.Change(connection.PlayerId, profile =>
             {
-                if (profile["package"] is not JArray bag || bag.OfType<JObject>().FirstOrDefault(i => i.Value<int?>("item") == gift && i.Value<int?>("num") > 0) is not { } entry)
+                if (profile["package"] is JArray bag && bag.OfType<JObject>().FirstOrDefault(i => i.Value<int?>("item") == gift && i.Value<int?>("num") > 0) is { } entry)
+                {
+                    entry["num"] = entry.Value<int>("num") - 1;
+                    changed["items"] = new JArray(entry.DeepClone());
                     return null;
-                entry["num"] = entry.Value<int>("num") - 1;
-                return (JObject)entry.DeepClone();
+                }
+                // A gift the watcher does not own is bought as it is sent, at the price its shop product names.
+                return products.Product(gift) is { } product ? Army.Wallet.Pay(profile, changed, Army.Price.Parse(product.price)) : NoGift;
             });
-            if (used is null)
-                return Replies.Error(NoGift);
+            if (refused is not null)
+                return Replies.Error(refused);
             string sender;
             lock (connection.Profile)
                 sender = connection.Profile.Value<string>("nickname") ?? "";
@@ -160,7 +165,14 @@ public sealed partial class RoomService
                 ["gift"] = gift.ToString(CultureInfo.InvariantCulture),
             };
             room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_GIFT, new JObject { ["data"] = words }).Serialize());
-            return new JObject { ["playerData"] = new JObject { ["items"] = new JArray(used) } };
+            // Every player on the server hears of a gift, by the names of its sender and its receiver.
+            var told = new SocketMsg(SocketCmd.NOTICE_BROADCAST_GIFT, new JObject
+            {
+                ["data"] = new JObject { ["from_name"] = sender, ["target_name"] = room.SeatOf(target)!.Name, ["gift"] = gift },
+            });
+            foreach (var listener in registry.All.Where(c => c.LoggedIn))
+                listener.Post(told);
+            return new JObject { ["playerData"] = changed };
         }
     }
 

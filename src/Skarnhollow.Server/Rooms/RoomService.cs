@@ -12,6 +12,8 @@ namespace Skarnhollow.Server.Rooms;
 /// </summary>
 public sealed partial class RoomService(
     BattleTables tables,
+    Army.ArmyTables products,
+    Game.ConnectionRegistry registry,
     SeatFactory seats,
     Profiles profiles,
     RoomResults results,

@@ -19,7 +19,8 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
     /// <summary>Computer players have ids far above any account's, so they never meet a real player's.</summary>
     public const long FirstComputerId = 2_000_000_000;
 
-    private static readonly string[] computerNames = ["ai-name-1", "ai-name-2", "ai-name-3", "ai-name-4"];
+    /// <summary>Computer players go by names like a player's own, which every client shows as they are.</summary>
+    private static readonly string[] computerNames = ["Brakka", "Ysolde", "Tamsin", "Oswin"];
     private long nextComputer = FirstComputerId;
 
     public Seat Human(Room room, int index, JObject profile, bool oneVersusOne, int skillUses = SkillUses)

@@ -42,13 +42,14 @@ public sealed class TableUpdates
     }
 
     /// <summary>A whole-number value of the "gameconfig" table, or the fallback.</summary>
-    public int GameConfig(string key, int fallback)
-    {
-        if (!tables.TryGetValue("gameconfig", out var gameconfig))
-            return fallback;
-        var row = CSV.ToClassArray<KeyValueRow>(gameconfig.text).FirstOrDefault(r => r.id == key);
-        return row is not null && int.TryParse(row.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
-    }
+    public int GameConfig(string key, int fallback) =>
+        int.TryParse(GameConfigText(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    /// <summary>A value of the "gameconfig" table as it is written, or null without the table or the key.</summary>
+    public string? GameConfigText(string key) =>
+        tables.TryGetValue("gameconfig", out var gameconfig)
+            ? CSV.ToClassArray<KeyValueRow>(gameconfig.text).FirstOrDefault(r => r.id == key)?.value
+            : null;
 
     /// <summary>"name.digest" pairs joined by "-"; table names hold no "-" and digests no ".".</summary>
     public static Dictionary<string, string> ParseDigests(string reported)

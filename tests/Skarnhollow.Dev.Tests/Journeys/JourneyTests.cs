@@ -5,6 +5,7 @@ public sealed class JourneyTests
 {
     [Theory]
     [InlineData("offline")]
+    [InlineData("levels")]
     [InlineData("replay")]
     [InlineData("army")]
     public void The_journey_reaches_its_end(string name)
@@ -18,24 +19,24 @@ public sealed class JourneyTests
     [InlineData("duel-mono")]
     [InlineData("duel-manual")]
     [InlineData("guild")]
+    [InlineData("duel-2v2")]
+    [InlineData("watch")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's guided battle is sometimes lost and then wins no chest, levels can lose the easy difficulty, duel-2v2's guest sometimes never joins, "
-        + "tasks finds no season task claimable, friends stops at the mentorship and does not yet share a record or play a 2v2, "
+    [Theory(Skip = "not yet reliable: first-run's guided battle is still lost now and then on a busy machine, and then wins no chest; "
+        + "on a very busy machine reconnect's host can win before the restarted guest is back; tasks finds no season task claimable, "
+        + "friends stops at the mentorship and does not yet share a record or play a 2v2, "
         + "raid's raider once stayed on its defence after saving it on a heavily loaded machine, "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
-    [InlineData("levels")]
-    [InlineData("duel-2v2")]
+    [InlineData("reconnect")]
     [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    // In the real window the hold on the third troop button does not bring up its information, so the first
-    // battle's guide never gets past that lesson and the battle ends under it; headless it passes.
-    [Fact(Skip = "in the window the guide's troop-information lesson is not reached by the scripted hold")]
+    [Fact(Skip = "as headless, the guided battle is still lost now and then on a busy machine; the troop information lesson passes in the window")]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;

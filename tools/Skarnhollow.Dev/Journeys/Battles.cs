@@ -24,12 +24,10 @@ internal static class Battles
     /// <summary>As above, switching to the next of <paramref name="troops"/> every so often, round and round.</summary>
     public static string FightToTheEnd(Player player, bool? win, string[] troops, bool skills, double seconds = 900, bool placeByHand = false)
     {
-        const double SwitchSeconds = 12;
         Common.WaitForPage(player, HUD.IngamePage);
         var banner = win == false ? "Defeat" : "Victory!";
         var other = win == false ? "Victory!" : "Defeat";
-        var next = 0.0;
-        var time = 0.0;
+        var hands = new Hands(player, troops, skills, placeByHand);
         player.WaitFor(() =>
         {
             // A level reached at the battle's end covers its banner until it is tapped away.
@@ -45,18 +43,89 @@ internal static class Battles
             }
             if (player.Shows(banner))
                 return true;
+            if (MyPage.root?.currentPage?.Name != HUD.IngamePage)
+                throw new JourneyFailure($"the battle screen gave way to {MyPage.root?.currentPage?.Name} with no banner; its result was {IngamePage.Instance?.gameResult}");
+            hands.Play();
+            return false;
+        }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
+        return banner;
+    }
+
+    /// <summary>
+    /// Plays until the result banner shows, as a thoughtful player does: every couple of seconds it looks at
+    /// the enemy's main troop and taps the button of a troop the troop help shows to counter it, the dearest it
+    /// can afford soon, and otherwise the dearest it can afford. Fails when the battle ends the other way; with
+    /// no side asked for, returns the banner it ended with.
+    /// </summary>
+    public static string FightSensibly(Player player, bool? win, bool skills, double seconds = 900) =>
+        FightToTheEnd(player, win, [], skills, seconds);
+
+    /// <summary>Plays on as <see cref="FightToTheEnd(Player, bool?, string[], bool, double, bool)"/> does for <paramref name="seconds"/> of game time; fails when the battle ends sooner.</summary>
+    public static void FightFor(Player player, string[] troops, double seconds)
+    {
+        Common.WaitForPage(player, HUD.IngamePage);
+        var hands = new Hands(player, troops, skills: true, placeByHand: false);
+        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        {
+            if (player.Shows("Victory!") || player.Shows("Defeat") || DFE.instance is not { isGameOver: false })
+                throw new JourneyFailure("the battle ended before the script was done with it");
+            hands.Play();
+            player.Frame();
+        }
+    }
+
+    /// <summary>
+    /// What a player's hands do in a battle, a frame at a time: every two seconds a troop button, round and round
+    /// through the troops every so often, a tap on the own field when troops are placed by hand, and the hero's
+    /// skill whenever it can fire. With no troops named it chooses as <see cref="FightSensibly"/> does.
+    /// </summary>
+    public sealed class Hands(Player player, string[] troops, bool skills, bool placeByHand)
+    {
+        private const double SwitchSeconds = 12;
+        private const double TapSeconds = 2;
+        private double next;
+        private double time;
+
+        /// <summary>The name of the troop button a sensible player would choose now; null without a battle or a player in it.</summary>
+        private static string? SensibleButton()
+        {
+            var screen = IngamePage.Instance;
+            var d = DFE.instance;
+            var self = PlayerSyncData.self ?? d?.GetPlayerSyncDataByPos(1);
+            if (screen is null || d is null || self is null)
+                return null;
+            var buttons = screen.btnz.Where(b => b.ID > 0 && b.troop_btn.SceneObject.ActiveInHierarchy).ToList();
+            if (buttons.Count == 0)
+                return null;
+            var main = StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA);
+            var gold = self.money + (int)self.income;
+            var affordable = buttons.Where(b => Cost(b.ID) * AffordableCount <= gold).ToList();
+            if (affordable.Count == 0)
+                affordable = [buttons.MinBy(b => Cost(b.ID))!];
+            var counters = main < 0 ? [] : affordable.Where(b => Dev.Battles.ShownCounters.Of(b.ID, [main]).Any()).ToList();
+            return (counters.Count > 0 ? counters : affordable).MaxBy(b => Cost(b.ID))!.troop_btn.SceneObject.Name;
+        }
+
+        /// <summary>A troop counts as affordable soon when the money at hand and a round's income buy two of it.</summary>
+        private const int AffordableCount = 2;
+
+        private static int Cost(int type) => Game.Config.Grid.GetEnetityInfoByID(type)?.cost ?? 0;
+
+        public void Play()
+        {
+            // A refused order brings up an alert over the battle; the player reads it and taps it away.
+            if (player.Shows("btn_ok") && player.TryTap("btn_ok"))
+                Console.Error.WriteLine($"    tapped away an alert: {OnScreen.Texts(player.World)}");
             time += 1 / 60.0;
             if (time < next)
-                return false;
-            next = time + 2;
-            player.TryTap(troops[(int)(time / SwitchSeconds) % troops.Length]);
+                return;
+            next = time + TapSeconds;
+            player.TryTap(troops.Length > 0 ? troops[(int)(time / SwitchSeconds) % troops.Length] : SensibleButton() ?? "");
             if (placeByHand && OwnField(player) is { } field)
                 player.TapAt(field);
             if (skills && Common.TryHeroSkillButton(player) is { } button && OnScreen.TappableOf(player.World, button) is { } skill && DFE.instance is { isGameOver: false })
                 player.TapAt(skill.Screen);
-            return false;
-        }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
-        return banner;
+        }
     }
 
     /// <summary>

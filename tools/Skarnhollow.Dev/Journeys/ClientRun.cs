@@ -23,6 +23,9 @@ internal sealed class ClientRun
 
     public string Part { get; }
 
+    /// <summary>Whether the process has ended, passed or not.</summary>
+    public bool Ended => process.HasExited;
+
     private async Task Read()
     {
         while (await process.StandardOutput.ReadLineAsync() is { } line)

@@ -46,9 +46,9 @@ internal static class Common
         {
             hashes = BattleHashes.Watch();
             player.Step("newcomer's match", () => player.Tap("Battle!"));
-            player.Step("newcomer's match played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
+            player.Step("newcomer's match played", () => banner = Battles.FightSensibly(player, win: null, skills: false));
             player.Step("newcomer's result", () => player.Tap(banner));
-            player.Step("newcomer's continue", () => player.Tap("Continue"));
+            player.Step("newcomer's continue", () => ContinueFromResult(player));
             player.Step("lobby after the match", () => BackInTheLobby(player));
         }
         return hashes.Summary(banner);
@@ -60,7 +60,11 @@ internal static class Common
     /// </summary>
     public static void BackInTheLobby(Player player)
     {
-        WaitForPage(player, HUD.LobbyPage);
+        player.WaitFor(() =>
+        {
+            player.TapAwayNotice();
+            return MyPage.root?.currentPage?.Name == HUD.LobbyPage;
+        }, $"the page {HUD.LobbyPage}");
         player.See("Battle!");
     }
 

@@ -12,6 +12,9 @@ internal sealed class FirstRunJourney : Journey
 {
     public override string Name => "first-run";
 
+    /// <summary>Half the others' speed, so that a client on a busy machine keeps pace with the server through the guided battle.</summary>
+    public override double Speed => 4;
+
     public override void Plan(JourneyPlan plan)
     {
         plan.StartServer();
@@ -34,7 +37,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         if (part == "first")
         {
-            PlayTheFirstBattle(player);
+            player.Results["guided"] = PlayTheFirstBattle(player);
             var chests = 0;
             player.Step("chest", () =>
             {
@@ -85,7 +88,7 @@ internal sealed class FirstRunJourney : Journey
         var banner = "";
         player.Step("guided battle", () => banner = FollowTheGuide(player));
         player.Step("result", () => player.Tap(banner));
-        player.Step("continue", () => player.Tap("Continue"));
+        player.Step("continue", () => Common.ContinueFromResult(player));
         player.Step("back in the lobby", () => Common.BackInTheLobby(player));
         return banner;
     }
@@ -99,6 +102,7 @@ internal sealed class FirstRunJourney : Journey
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
         var fired = false;
+        var hands = new Battles.Hands(player, [], skills: false, placeByHand: false);
         player.WaitFor(() =>
         {
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
@@ -116,7 +120,14 @@ internal sealed class FirstRunJourney : Journey
                     player.Idle(1);
                     player.TapAt(Common.ScreenCentre(player));
                     break;
-                case TutorialStep.SKILL when !fired:
+                case TutorialStep.COUNT_DOWN or TutorialStep.WAIT_SHOW_INFO or TutorialStep.WAIT_SKILL:
+                    // Between the lessons that ask for something the battle goes on, and the player plays it.
+                    hands.Play();
+                    break;
+                case TutorialStep.SKILL when fired:
+                    hands.Play();
+                    break;
+                case TutorialStep.SKILL:
                     // The lesson stays up until its voice line ends; the newcomer's one use is spent at the first tap.
                     player.Tap(Common.HeroSkillButton(player), "the hero's skill button");
                     fired = true;
@@ -130,6 +141,6 @@ internal sealed class FirstRunJourney : Journey
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
         // The lessons are what this battle is for; either side may win it after them.
-        return Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false, seconds: 900);
+        return Battles.FightSensibly(player, win: null, skills: false);
     }
 }

@@ -16,6 +16,8 @@ internal static class Journeys
         new DuelJourney("duel-2v2", computers: 2),
         new DuelJourney("duel-mono", mode: "One troop type"),
         new DuelJourney("duel-manual", mode: "Manual placing"),
+        new ReconnectJourney(),
+        new WatchJourney(),
         new FriendsJourney(),
         new ReplayJourney(),
         new RaidJourney(),

@@ -50,10 +50,13 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         host.Picture(name);
     }
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Runs frames for <paramref name="seconds"/> of the game's own time, as its clock counts it: headless a frame
+    /// is a sixtieth of a second, in the window as long as the real frame took at the journey's speed.
+    /// </summary>
     public void Idle(double seconds)
     {
-        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        for (var t = 0.0; t < seconds; t += Math.Max(World.Clock.UnscaledDeltaTime, 1 / 600.0))
             Frame();
     }
 

@@ -31,6 +31,7 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
     public World World => world ?? throw new InvalidOperationException("the window has not started");
     public IReadOnlyList<HookFailure> Failures => failures;
     public bool Paced => true;
+    public bool DrivesInput => true;
 
     /// <summary>Runs <paramref name="journey"/> on its own thread while the window runs on this one.</summary>
     public Exception? Run(Action journey)

@@ -99,6 +99,8 @@ public sealed partial class DFE
         if (BattleConfig.frameLog && p.boss is not null)
             GameFrameRecord.Instance.Record(string.Format(CultureInfo.InvariantCulture, "{0} hs {1}", p.pos, p.boss.troopId));
         p.skillTimes--;
+        if (isLocal && !liveMode)
+            IngamePage.Instance?.OwnHeroSkillCast();
         if (doAction && p.boss is not null)
             HeroActiveSkillHelper.DoActiveSkill(p.boss);
     }

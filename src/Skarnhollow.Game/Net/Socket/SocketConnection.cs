@@ -103,6 +103,9 @@ public sealed class SocketConnection
         });
     }
 
+    /// <summary>Drops the connection at once, with no close sent or awaited, as a lost network does; the close follows as 1006.</summary>
+    internal void Sever() => socket.Abort();
+
     private async Task Run()
     {
         try

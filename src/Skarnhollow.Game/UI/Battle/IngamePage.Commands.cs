@@ -113,6 +113,17 @@ public sealed partial class IngamePage
         }
     }
 
+    /// <summary>
+    /// The own hero has cast its skill in a turn. A player who stayed in the battle saw the button go off with
+    /// the server's reply; one who caught up on the battle after a reconnect never got that reply, so the
+    /// turn turns it off the same way, and the button never offers a skill the server would refuse.
+    /// </summary>
+    public void OwnHeroSkillCast()
+    {
+        if (btn_skill.state is SkillBtn.State.ACTIVE or SkillBtn.State.COOLDOWN)
+            btn_skill.state = SkillBtn.State.INACTIVE;
+    }
+
     public void UpdateSkillCds()
     {
         foreach (var btn in btnz)

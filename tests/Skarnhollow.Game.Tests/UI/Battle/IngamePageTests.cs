@@ -126,6 +126,22 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Fact]
+    public void A_turn_that_carries_the_own_hero_skill_turns_the_button_off_as_a_reply_would()
+    {
+        // A client catching up after a reconnect replays its own earlier cast, and never saw the reply to it.
+        JoinOneVsOne();
+        using var screen = Open();
+        var skill = screen.Page.btn_skill;
+        battle.AddTurn(ServerCommand.NoRoundTime, (Right, "hero_skill", 1));
+        battle.Step(4);
+        Assert.Equal(SkillBtn.State.ACTIVE, skill.state); // the other player's cast leaves it alone
+
+        battle.AddTurn(ServerCommand.NoRoundTime, (Left, "hero_skill", 1));
+        battle.Step(4);
+        Assert.Equal(SkillBtn.State.INACTIVE, skill.state);
+    }
+
+    [Fact]
     public void A_silence_does_not_hand_a_usable_skill_button_to_a_replay()
     {
         JoinOneVsOne();

@@ -1,0 +1,99 @@
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.UI;
+
+namespace Skarnhollow.Dev.Journeys;
+
+/// <summary>
+/// Two players fight a duel. The guest's connection is cut in mid-battle and it signs in again from the title;
+/// later the guest's game is killed and started again on its data folder. Each time it comes back into the
+/// battle and catches up, and it ends the battle with the very frames the host played.
+/// </summary>
+internal sealed class ReconnectJourney : Journey
+{
+    private const string Mode = "Normal battle";
+    private static readonly string[] HostTroops = ["troop_btn_2", "troop_btn_0"];
+    private static readonly string[] GuestTroops = ["troop_btn_4", "troop_btn_3"];
+
+    /// <summary>The guest's mark that it is back in the battle after the cut, and may be killed.</summary>
+    private const string KillMe = "kill-me";
+
+    private readonly ManualResetEventSlim killNow = new();
+
+    public override string Name => "reconnect";
+
+    /// <summary>Slower than the others, so that the server's grace for a dropped player outlasts a restart on a busy machine.</summary>
+    public override double Speed => 4;
+
+    public override void Plan(JourneyPlan plan)
+    {
+        plan.StartServer();
+        var host = plan.Start("host", "host");
+        var guest = plan.Start("guest", "guest");
+        while (!killNow.Wait(TimeSpan.FromSeconds(1)))
+        {
+            if (guest.Ended || host.Ended)
+            {
+                plan.Finish(guest.Ended ? guest : host);
+                throw new JourneyFailure("a client ended before the guest was killed", "kill");
+            }
+        }
+        guest.Kill();
+        var again = plan.Start("restarted", "guest");
+        var h = plan.Finish(host);
+        var g = plan.Finish(again);
+        Common.SameBattle(h, g, "host", "the restarted guest");
+    }
+
+    public override void Heard(JourneyPlan plan, string key, string value)
+    {
+        if (key == KillMe)
+            killNow.Set();
+    }
+
+    public override void Play(string part, Player player)
+    {
+        switch (part)
+        {
+            case "host":
+                var hashes = PrivateRoom.Meet(player, part, Mode);
+                var banner = "";
+                player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: null, HostTroops, skills: true));
+                PrivateRoom.Leave(player, banner);
+                hashes.Report(player, banner);
+                break;
+            case "guest":
+                PrivateRoom.Meet(player, part, Mode);
+                player.Step("fight a while", () => Battles.FightFor(player, GuestTroops, 20));
+                player.Step("the connection is cut", () =>
+                    (WebSocketClient.instance.wsocket ?? throw new JourneyFailure("the game has no connection to cut")).Sever());
+                player.Step("told to sign in again", () =>
+                {
+                    player.WaitFor(() => OnScreen.ShowsText(player.World, Game.Core.Lang.Get("reconnect")), "the notice of the lost connection");
+                    player.Tap("OK");
+                });
+                player.Step("sign in again", () => BackIntoTheBattle(player));
+                player.Step("fight on", () => Battles.FightFor(player, GuestTroops, 10));
+                player.Mark(KillMe, "yes");
+                // The journey kills this client here; it fights on meanwhile, as the player would.
+                player.Step("killed", () => Battles.FightToTheEnd(player, win: null, GuestTroops, skills: true));
+                throw new JourneyFailure("the guest was never killed");
+            default:
+                var replayed = BattleHashes.Watch();
+                var end = "";
+                player.Step("back into the battle", () => BackIntoTheBattle(player));
+                player.Step("fight", () => end = Battles.FightToTheEnd(player, win: null, GuestTroops, skills: true));
+                PrivateRoom.Leave(player, end);
+                replayed.Report(player, end);
+                break;
+        }
+    }
+
+    /// <summary>From the title page, where the lobby at once takes a player with a battle in play back into it, until the battle has caught up.</summary>
+    private static void BackIntoTheBattle(Player player)
+    {
+        player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button", 120);
+        player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
+        Common.WaitForPage(player, HUD.IngamePage, 120);
+        player.WaitFor(() => BattleLoading.instance is not { SceneObject.ActiveInHierarchy: true }, "the battle caught up", 300);
+    }
+}
