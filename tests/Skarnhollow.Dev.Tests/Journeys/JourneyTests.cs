@@ -7,6 +7,7 @@ public sealed class JourneyTests
     [InlineData("offline")]
     [InlineData("replay")]
     [InlineData("army")]
+    [InlineData("shop")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);
