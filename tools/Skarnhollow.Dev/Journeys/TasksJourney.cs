@@ -22,6 +22,9 @@ internal sealed class TasksJourney : Journey
     private const int TeamBattles = 3;
     private const int ChestsToOpen = 3;
     private const string OneVersusOne = "One against one";
+
+    /// <summary>A cheap troop and two others in turn, with the hero's skill: past the newcomer's matches the computer counters one troop alone.</summary>
+    private static readonly string[] Troops = [Battles.WinningTroop, "troop_btn_0", "troop_btn_3"];
     private const string TwoVersusTwo = "Two against two";
 
     /// <summary>Season-task kinds: battles played, a two-against-two win, battles won, chests opened.</summary>
@@ -51,13 +54,14 @@ internal sealed class TasksJourney : Journey
     {
         player.Step("title", () => Common.StartFromTitle(player));
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+        // The newcomer's matches are battles too: what they add counts.
+        var before = BattleTaskProgress();
         Common.PlayTheNewcomersMatches(player);
         CloseLevelUp(player);
         // A newcomer rises a level in nearly every early battle; its window plays on the result page. The day's
         // three season tasks are drawn from battles played, battles won, a two-against-two win, chests opened and
         // hero levels raised: the player does what the drawn ones ask, battles first.
         var levelUps = 0;
-        var before = BattleTaskProgress();
         levelUps += Battle(player, OneVersusOne);
         for (var i = 0; i < MoreBattles && (levelUps == 0 || !SeasonTaskReady() && Open(PlayKind, WinKind)); i++)
             levelUps += Battle(player, OneVersusOne);
@@ -181,7 +185,7 @@ internal sealed class TasksJourney : Journey
         var played = 0;
         player.Step("battle page", () => player.Tap("Battle!"));
         player.Step(mode.ToLowerInvariant(), () => player.Tap(mode));
-        player.Step(mode.ToLowerInvariant() + " played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
+        player.Step(mode.ToLowerInvariant() + " played", () => banner = Battles.FightToTheEnd(player, win: null, Troops, skills: true));
         player.Step("its result", () => player.Tap(banner));
         player.Step("its level-up", () =>
         {
