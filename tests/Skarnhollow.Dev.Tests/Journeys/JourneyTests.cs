@@ -22,8 +22,8 @@ public sealed class JourneyTests
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: first-run's guided battle is sometimes lost and then wins no chest, levels can lose the easy difficulty, duel-2v2's guest sometimes never joins, "
-        + "tasks loses every battle against the full computer after the newcomer's matches, so a day whose season tasks all want wins, chests or "
-        + "hero levels advances none by battles, friends finds no friends button, guild's red packet takes no share, "
+        + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
+        + "want wins or hero levels but no battles played or chests opened, friends finds no friends button, guild's red packet takes no share, "
         + "raid's attacker sometimes loses its one-troop battle; "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
