@@ -150,6 +150,47 @@ public sealed class TaskTests : IAsyncLifetime
         Assert.Equal(error, Error(await player.Ask(SocketCmd.PLAYER_NEWHAND_TASK, new { type = 15, id })));
     }
 
+    /// <summary>The day's season tasks set to one open task of each kind, hardest first, so that each is found by its kind.</summary>
+    private void OneSeasonTaskOfEachKind(RelayHost.Player player) =>
+        Profiles.Change(player.Id, p => p["activity"]!["20"]!["tasks"] = new JArray(
+            Enumerable.Range(1, 5).Select(id => new JObject { ["id"] = id, ["difficulty"] = 0, ["value"] = 0, ["state"] = 0 })));
+
+    private int[] SeasonTaskValues(RelayHost.Player player) =>
+        [.. ((JArray)Profiles.Read(player.Id)!["activity"]!["20"]!["tasks"]!).Select(t => t.Value<int>("value"))];
+
+    [Theory]
+    [InlineData("lost battle", new[] { 1, 0, 0, 0, 0 })]
+    [InlineData("won battle", new[] { 1, 0, 1, 0, 0 })]
+    [InlineData("chest opened", new[] { 0, 0, 0, 1, 0 })]
+    [InlineData("hero level", new[] { 0, 0, 0, 0, 1 })]
+    [InlineData("hero to ranks", new[] { 0, 0, 0, 0, 0 })] // no level is raised
+    public async Task Each_season_task_kind_advances_from_what_the_player_does(string act, int[] values)
+    {
+        var player = await relay.NewPlayer();
+        await Battle(player, win: true); // the day's record exists before the tasks are set
+        OneSeasonTaskOfEachKind(player);
+        switch (act)
+        {
+            case "lost battle" or "won battle":
+                await Battle(player, win: act == "won battle");
+                break;
+            case "chest opened":
+                Profiles.Change(player.Id, p => p["chestList"] = new JArray(new JObject { ["level"] = 1, ["arena"] = 1, ["unlock"] = 0 }));
+                Profiles.Change(player.Id, p => p["crystal"] = 1000);
+                Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_OPEN_CHEST_CRYSTAL, 0)));
+                break;
+            case "hero level":
+                Profiles.Change(player.Id, p => p["gold"] = 100_000);
+                Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_UPGRADE, 1001)));
+                break;
+            case "hero to ranks":
+                Profiles.Change(player.Id, p => p["heroList"]!["1001"]!["level"] = 30);
+                Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_UPGRADE, 1001)));
+                break;
+        }
+        Assert.Equal(values, SeasonTaskValues(player));
+    }
+
     [Fact]
     public async Task Season_tasks_give_experience_whose_levels_pay_once_each_and_the_season_rolls_over_with_a_ranking_reward()
     {

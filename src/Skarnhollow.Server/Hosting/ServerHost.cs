@@ -129,6 +129,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Tasks.CheckIns>();
         services.AddSingleton<Tasks.Season>();
         services.AddSingleton<Tasks.TaskProgress>();
+        services.AddSingleton<Shop.Festival>();
         services.AddSingleton(new Guilds.GuildTables(options.TablesFolder));
         services.AddSingleton<Guilds.GuildStore>();
         services.AddSingleton<Guilds.GuildService>();

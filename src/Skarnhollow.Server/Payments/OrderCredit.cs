@@ -18,7 +18,7 @@ namespace Skarnhollow.Server.Payments;
 /// </summary>
 public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
     GoodyBags bags, BattleTables battle, Tasks.Season season, Tasks.TaskTables tasks, Share.Recruiting recruiting,
-    TimeProvider clock)
+    Festival festival, TimeProvider clock)
 {
     public bool Credit(Order order, string transNo)
     {
@@ -50,7 +50,10 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
                 paid = buyerId == order.player ? received : new JObject();
                 Deliver(order, row, receiverDraft, received, receivedData, now);
                 if (row is not null)
+                {
                     paid["charge"] = buyerDraft["charge"] = (buyerDraft.Value<long?>("charge") ?? 0) + row.Yuan;
+                    festival.Charged(buyerDraft, paid, row.Yuan, now);
+                }
                 Save(db, tx, order.player, receiverDraft);
                 if (buyerDraft != receiverDraft)
                     Save(db, tx, buyerId, buyerDraft);

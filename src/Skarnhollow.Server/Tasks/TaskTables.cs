@@ -122,7 +122,7 @@ public sealed class TaskTables
 
     public sealed class ActivityRow
     {
-        public string id = "", begin = "", end = "", value1 = "";
+        public string id = "", begin = "", end = "", value1 = "", value2 = "";
         public int type;
     }
 

@@ -8,6 +8,7 @@ public sealed class JourneyTests
     [InlineData("levels")]
     [InlineData("replay")]
     [InlineData("army")]
+    [InlineData("shop")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);
@@ -25,7 +26,9 @@ public sealed class JourneyTests
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: first-run's guided battle is still lost now and then on a busy machine, and then wins no chest; "
-        + "on a very busy machine reconnect's host can win before the restarted guest is back; tasks finds no season task claimable, "
+        + "on a very busy machine reconnect's host can win before the restarted guest is back; "
+        + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
+        + "want wins or hero levels but no battles played or chests opened; "
         + "friends stops at the mentorship and does not yet share a record or play a 2v2, "
         + "raid's raider once stayed on its defence after saving it on a heavily loaded machine, "
         + "run ./dev journey NAME by hand")]

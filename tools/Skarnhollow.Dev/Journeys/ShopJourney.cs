@@ -8,8 +8,8 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// The shop: crystals bought through the store (after a cancelled and a failed payment), exchanged for gold and
-/// spent on an item and a goody bag; a gift code redeemed; a free-gold video closed early pays nothing, and one
-/// watched to its end pays once.
+/// spent on an item; a goody bag bought in the store and its first day claimed; a gift code redeemed; a free-gold
+/// video closed early pays nothing, and one watched to its end pays once.
 /// </summary>
 internal sealed class ShopJourney : Journey
 {
@@ -89,6 +89,17 @@ internal sealed class ShopJourney : Journey
             player.WaitFor(() => PackTabGrid.Bought() is { Count: > 0 }, "the bought bag");
             player.TryTap(Lang.Get("ok"));
         });
+        player.Step("the bag's first day", () =>
+        {
+            GoodyBagCell? bag = null;
+            player.WaitFor(() => (bag = player.World.Roots.SelectMany(r => r.GetComponentsInChildren<GoodyBagCell>())
+                .FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.more > 0 && c.bonus_btn.IsEnabled)) is not null, "the bought bag's claim");
+            var left = bag!.more;
+            var id = bag.id;
+            player.Tap(bag.bonus_btn.SceneObject, "the bag's claim");
+            player.WaitFor(() => Claims(id) < left, "the day's rewards of the bag");
+            CloseRewards(player);
+        });
         gold = me.gold;
         player.Step("gift code", () =>
         {
@@ -125,6 +136,11 @@ internal sealed class ShopJourney : Journey
         });
         player.Results["videoGold"] = me.gold - gold;
     }
+
+    /// <summary>The claims still to take of a bought bag.</summary>
+    private static int Claims(int bag) =>
+        PackTabGrid.Bought()?.GetValueOrDefault(bag.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } detail
+            && detail.GetValueOrDefault("more") is { } more ? Convert.ToInt32(more, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
     private static void TapFirst<T>(Player player, Func<T, SceneObject> target, string what) where T : Component
     {

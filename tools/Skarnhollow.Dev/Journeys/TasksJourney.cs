@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
@@ -18,6 +19,16 @@ internal sealed class TasksJourney : Journey
     private const int CheckInsForTheTitle = 7;
     private const int CheckInTitle = 2;
     private const int MoreBattles = 6;
+    private const int TeamBattles = 3;
+    private const int ChestsToOpen = 3;
+    private const string OneVersusOne = "One against one";
+
+    /// <summary>A cheap troop and two others in turn, with the hero's skill: past the newcomer's matches the computer counters one troop alone.</summary>
+    private static readonly string[] Troops = [Battles.WinningTroop, "troop_btn_0", "troop_btn_3"];
+    private const string TwoVersusTwo = "Two against two";
+
+    /// <summary>Season-task kinds: battles played, a two-against-two win, battles won, chests opened.</summary>
+    private const int PlayKind = 1, TeamWinKind = 2, WinKind = 3, ChestKind = 4;
 
     public override string Name => "tasks";
 
@@ -43,13 +54,31 @@ internal sealed class TasksJourney : Journey
     {
         player.Step("title", () => Common.StartFromTitle(player));
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
+        // The newcomer's matches are battles too: what they add counts.
+        var before = BattleTaskProgress();
         Common.PlayTheNewcomersMatches(player);
         CloseLevelUp(player);
-        // A newcomer rises a level in nearly every early battle; its window plays on the result page.
+        // A newcomer rises a level in nearly every early battle; its window plays on the result page. The day's
+        // three season tasks are drawn from battles played, battles won, a two-against-two win, chests opened and
+        // hero levels raised: the player does what the drawn ones ask, battles first.
         var levelUps = 0;
-        levelUps += OneAgainstOne(player);
-        for (var i = 0; i < MoreBattles && (!SeasonTaskReady() || levelUps == 0); i++)
-            levelUps += OneAgainstOne(player);
+        levelUps += Battle(player, OneVersusOne);
+        for (var i = 0; i < MoreBattles && (levelUps == 0 || !SeasonTaskReady() && Open(PlayKind, WinKind)); i++)
+            levelUps += Battle(player, OneVersusOne);
+        for (var i = 0; i < TeamBattles && !SeasonTaskReady() && Open(TeamWinKind); i++)
+            levelUps += Battle(player, TwoVersusTwo);
+        player.Step("a battle advanced a season task", () =>
+        {
+            if (BattleTaskProgress() <= before)
+                throw new JourneyFailure($"no battle advanced a season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}]");
+        });
+        for (var i = 0; i < ChestsToOpen && !SeasonTaskReady() && Open(ChestKind); i++)
+            OpenAChestNow(player);
+        player.Step("a season task to claim", () =>
+        {
+            if (!SeasonTaskReady())
+                throw new JourneyFailure($"no season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}] is finished");
+        });
         player.Step("a level-up played", () =>
         {
             if (levelUps == 0)
@@ -63,7 +92,7 @@ internal sealed class TasksJourney : Journey
         player.Step("claim the day's tasks", () => claimed += ClaimAll(player));
         player.Step("achievements", () => player.Tap("Achievements"));
         player.Step("claim the achievements", () => claimed += ClaimAll(player));
-        player.Step("close the tasks", () => player.Tap("close_btn"));
+        player.Step("close the tasks", () => player.Tap("btn_close"));
         player.Step("season", () => player.Tap("Season"));
         player.Step("claim the season task", () => claimed += ClaimAll(player));
         player.Step("back from the season", () => player.Tap("Back"));
@@ -72,11 +101,15 @@ internal sealed class TasksJourney : Journey
 
         for (var day = 1; day <= CheckInsForTheTitle; day++)
         {
+            // The lobby offers the check-in once per sign-in, and the first one went by before any battle.
             if (day > 1)
                 NextDay(player, day);
+            else
+                SignInAgain(player, day);
             player.Step($"check in on day {day}", () =>
             {
                 player.WaitFor(() => PlayerData.CanCheckIn, "a check-in to be open");
+                DismissRewards(player); // a reward shown late would take the tap
                 player.Tap("giftBox_btn");
                 player.WaitFor(() => !PlayerData.CanCheckIn, "the check-in to be taken");
                 DismissRewards(player);
@@ -96,7 +129,7 @@ internal sealed class TasksJourney : Journey
         player.Step("tasks again", () => player.Tap("Tasks"));
         player.Step("titles", () => player.Tap("Titles"));
         player.Step("claim the title", () => ClaimAll(player));
-        player.Step("close the tasks again", () => player.Tap("close_btn"));
+        player.Step("close the tasks again", () => player.Tap("btn_close"));
         player.Step("profile", () => player.Tap("flag"));
         player.Step("title chooser", () => player.Tap("Titles"));
         player.Step("wear the title", () =>
@@ -130,20 +163,29 @@ internal sealed class TasksJourney : Journey
             player.Mark(ClockMark, string.Create(CultureInfo.InvariantCulture, $"{n}:{days}"));
             player.AwaitMark("moved" + n.ToString(CultureInfo.InvariantCulture));
         });
-        player.Step($"sign out ({n})", () => player.Tap("Sign out"));
+        SignInAgain(player, n);
+    }
+
+    private static void SignInAgain(Player player, int n)
+    {
+        player.Step($"sign out ({n})", () =>
+        {
+            DismissRewards(player);
+            player.Tap("Sign out");
+        });
         player.Step($"sign in ({n})", () => Common.StartFromTitle(player));
         player.Step($"lobby ({n})", () => Common.WaitForPage(player, HUD.LobbyPage));
     }
 
     /// <summary>A quick match against the computer, back to the lobby; 1 when its result page played a level-up.</summary>
-    private static int OneAgainstOne(Player player)
+    private static int Battle(Player player, string mode)
     {
         var banner = "";
         var level = PlayerData.Instance.lv;
         var played = 0;
         player.Step("battle page", () => player.Tap("Battle!"));
-        player.Step("one against one", () => player.Tap("One against one"));
-        player.Step("one against one played", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
+        player.Step(mode.ToLowerInvariant(), () => player.Tap(mode));
+        player.Step(mode.ToLowerInvariant() + " played", () => banner = Battles.FightToTheEnd(player, win: null, Troops, skills: true));
         player.Step("its result", () => player.Tap(banner));
         player.Step("its level-up", () =>
         {
@@ -182,12 +224,62 @@ internal sealed class TasksJourney : Journey
         return taps;
     }
 
+    /// <summary>Closes the reward pop-ups of a claim, which come up once its reply is in: until none came for two seconds.</summary>
     private static void DismissRewards(Player player)
     {
-        player.Idle(0.5);
-        while (MyPage.HasPopup(RewardWin.PageName) && player.TryTap("OK"))
+        for (var quiet = 0; quiet < 4;)
+        {
             player.Idle(0.5);
+            quiet = MyPage.HasPopup(RewardWin.PageName) && player.TryTap("OK") ? 0 : quiet + 1;
+        }
     }
+
+    /// <summary>Opens the first won chest at once for crystals, unlocking it first when no other chest unlocks.</summary>
+    private static void OpenAChestNow(Player player)
+    {
+        var me = PlayerData.Instance;
+        Chest? chest = null;
+        var chests = 0;
+        player.Step("a chest", () =>
+        {
+            player.WaitFor(() => (chest = LobbyPage.instance?.chests.FirstOrDefault(c => c.chestState is Chest.ChestState.Locked or Chest.ChestState.Unlocking)) is not null, "a won chest");
+            chests = me.chestNum;
+            player.Tap(chest!._button.SceneObject, "the chest");
+        });
+        player.Step("open it now", () =>
+        {
+            var win = WaitActive<ChestWin>(player, "the chest panel");
+            var unlocks = chest!.chestState == Chest.ChestState.Locked && !win.isOtherUnlocking;
+            player.Tap(win.ok_btn.SceneObject, "the chest panel's button");
+            if (unlocks)
+            {
+                player.WaitFor(() => chest.chestState == Chest.ChestState.Unlocking && !win.isShow, "the chest unlocking");
+                player.Tap(chest._button.SceneObject, "the unlocking chest");
+                player.Tap(WaitActive<ChestWin>(player, "the chest panel").ok_btn.SceneObject, "the speed-up button");
+            }
+            player.Tap(WaitActive<OpenChestWin>(player, "the open-now window").btn_crystal.SceneObject, "the crystal price");
+            player.WaitFor(() => me.chestNum < chests, "the opened chest to leave its slot");
+            DismissRewards(player);
+            player.TryTap("OK");
+        });
+    }
+
+    private static T WaitActive<T>(Player player, string what) where T : Engine.Scene.Component
+    {
+        T? found = null;
+        player.WaitFor(() => (found = player.World.Roots.SelectMany(r => r.GetComponentsInChildren<T>()).FirstOrDefault(c => c.SceneObject.ActiveInHierarchy)) is not null, what);
+        return found!;
+    }
+
+    private static List<TaskData> SeasonTasks() => PlayerData.Instance.seasonTask?.tasks ?? [];
+
+    private static int KindOf(TaskData task) => SeasonTaskConfig.Instance.GetTask(task.id)?.type ?? 0;
+
+    /// <summary>Whether an unfinished season task of one of the kinds is drawn today.</summary>
+    private static bool Open(params int[] kinds) => SeasonTasks().Any(t => t.state == 0 && kinds.Contains(KindOf(t)));
+
+    /// <summary>The progress of the season tasks that battles advance.</summary>
+    private static int BattleTaskProgress() => SeasonTasks().Where(t => KindOf(t) is PlayKind or WinKind or TeamWinKind).Sum(t => t.value);
 
     private static bool SeasonTaskReady() => PlayerData.Instance.seasonTask?.tasks?.Any(t => t.canReward) == true;
 

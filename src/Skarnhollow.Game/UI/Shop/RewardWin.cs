@@ -12,7 +12,7 @@ namespace Skarnhollow.Game.UI.Shop;
 /// another. Lists given to it while it is open wait their turn; its last closing tells the tutorial and
 /// whoever waits for it. A screen may take the rewards over for a while to show them its own way.
 /// </summary>
-public sealed partial class RewardWin : Component
+public sealed partial class RewardWin : RewardGridWin
 {
     public const string PageName = "RewardWin";
 
@@ -24,13 +24,10 @@ public sealed partial class RewardWin : Component
     public const float ICON_START_Y = 76;
 
     public Button exit_btn = null!;
-    public Transform grid = null!;
-    public IconBase original_icon = null!;
     public Label? title_txt;
     public Widget? title_node;
     public LobbyHeroAnim? heroAnim;
 
-    public readonly HashSet<SceneObject> keepSet = [];
     public readonly List<List<object>> attach_list = [];
 
     private static RewardWin? _instance;
@@ -137,11 +134,7 @@ public sealed partial class RewardWin : Component
     {
         title_node?.SceneObject.SetActive(false);
         grid.SceneObject.SetActive(true);
-        foreach (var child in grid.Children.ToList())
-        {
-            if (!keepSet.Contains(child.SceneObject))
-                GameObjectPool.Recycle(child.SceneObject, IconKey);
-        }
+        ClearGrid(icon => GameObjectPool.Recycle(icon, IconKey));
         var n = notification.infoLen / 2;
         original_icon.SceneObject.SetActive(n > 0);
         var first = n < 6 ? n : (n + 1) / 2;
@@ -150,13 +143,10 @@ public sealed partial class RewardWin : Component
             var (row, column) = i < first ? (0, i) : (1, i - first);
             var x = RowStart(first) + (ICON_WIDTH + ICON_DISTANCE_X) * column;
             var y = n < 6 ? ICON_START_Y : ICON_START_Y_2_LINE - row * (ICON_HEIGHT + ICON_DISTANCE_Y);
-            var icon = i == 0 ? original_icon : GameObjectPool.Instantiate<IconBase>(IconKey, grid, Vector3.Zero);
+            var amount = notification.GetInfo(i * 2 + 1) is int a ? a : 0;
+            var icon = ShowIcon(i, () => GameObjectPool.Instantiate<IconBase>(IconKey, grid, Vector3.Zero), notification.GetInfo(i * 2), amount, new Vector3(x, y, 0));
             if (icon is null)
                 continue;
-            icon.SceneObject.SetActive(true);
-            var amount = notification.GetInfo(i * 2 + 1) is int a ? a : 0;
-            icon.SetIconInfo(notification.GetInfo(i * 2), amount, IconBase.Shape.Square);
-            icon.Transform.LocalPosition = new Vector3(x, y, 0);
             if (icon.GetComponent<Widget>() is { } widget)
                 widget.Alpha = 0.01f;
             var delay = 0.3f + 0.2f * i;
@@ -166,7 +156,7 @@ public sealed partial class RewardWin : Component
     }
 
     /// <summary>The x of a row's first icon: rows are centred, and the second row aligns left with the first.</summary>
-    public static float RowStart(int a) => -(ICON_WIDTH + ICON_DISTANCE_X) * (a / 2) + (a % 2 == 0 ? ICON_WIDTH / 2 : 0);
+    public static float RowStart(int a) => RowStart(a, ICON_WIDTH, ICON_DISTANCE_X);
 
     public static void AddAutoScale(SceneObject obj, float delay)
     {
@@ -209,10 +199,10 @@ public sealed partial class RewardWin : Component
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         _instance = this;
         exit_btn.OnClick.Clear();
         exit_btn.OnClick.Add(OnClickExit);
-        keepSet.Add(original_icon.SceneObject);
     }
 
     /// <summary>

@@ -13,10 +13,15 @@ public sealed class HeroLevelUp(ArmyService army, Profiles profiles, Tasks.TaskP
         var id = Payload.Number(request) is { } n and >= 0 and <= int.MaxValue ? (int)n : -1;
         return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) =>
         {
+            var level = Level(profile, id);
             var error = army.HeroLevelUp(profile, id, changed);
-            if (error is null)
+            // A hero at the level limit turning to ranks rises no level, so it counts for no task.
+            if (error is null && Level(profile, id) > level)
                 tasks.HeroUpgraded(profile, changed);
             return error;
         }));
     }
+
+    private static int Level(Newtonsoft.Json.Linq.JObject profile, int hero) =>
+        profile["heroList"]?[hero.ToString(System.Globalization.CultureInfo.InvariantCulture)]?.Value<int?>("level") ?? 0;
 }

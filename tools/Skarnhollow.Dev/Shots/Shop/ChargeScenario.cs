@@ -12,7 +12,7 @@ namespace Skarnhollow.Dev.Shots;
 public sealed class ChargeScenario(string language, bool wide, string view) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        new[] { "gift", "coupons", "vip" }.SelectMany(v => Each((l, w) => new ChargeScenario(l, w, v)));
+        new[] { "gift", "coupons", "vip" }.SelectMany(v => Each((l, w) => new ChargeScenario(l, w, v))).Concat(FestivalScenario.All);
 
     protected override string Id => "charge-" + view;
 

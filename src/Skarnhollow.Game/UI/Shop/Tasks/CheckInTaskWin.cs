@@ -9,6 +9,4 @@ public sealed class CheckInTaskWin : StepTaskView<CheckInTaskConfig, CheckinTask
     protected override int ActivityType => ActivityInfo.CheckInTask;
     protected override NotificationID Changed => NotificationID.CHECK_IN_TASK_CHANGE;
     protected override IEnumerable<CheckInTaskConfig> Rows() => Grid.GetAllCheckInTask();
-    protected override string IdOf(CheckInTaskConfig row) => row.id;
-    protected override void Fill(CheckinTaskCell cell, CheckInTaskConfig row) => cell.Initial(row);
 }

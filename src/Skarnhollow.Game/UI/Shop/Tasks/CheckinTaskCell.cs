@@ -6,19 +6,11 @@ using Skarnhollow.Game.Net;
 namespace Skarnhollow.Game.UI.Shop;
 
 /// <summary>A reward for a total number of check-ins.</summary>
-public sealed class CheckinTaskCell : StepTaskRow
+public sealed class CheckinTaskCell : StepTaskCell<CheckInTaskConfig>
 {
-    public CheckInTaskConfig config = null!;
+    protected override int Reached => PlayerData.Instance.totalCheckIn;
 
-    public void Initial(CheckInTaskConfig row)
-    {
-        config = row;
-        Fill(row.id, row.icon, row.desc, row.value, PlayerData.Instance.totalCheckIn, row.bonus);
-    }
+    protected override NotificationID Changed => NotificationID.CHECK_IN_TASK_CHANGE;
 
-    public override void OnClickBonus()
-    {
-        SoundManager.PlaySFX(Sounds.Decide);
-        WebSocketClient.instance.CheckinTask(config.id, Claimed(() => Initial(config), NotificationID.CHECK_IN_TASK_CHANGE));
-    }
+    protected override void Claim(string id, Func<bool, bool> onComplete) => WebSocketClient.instance.CheckinTask(id, onComplete);
 }

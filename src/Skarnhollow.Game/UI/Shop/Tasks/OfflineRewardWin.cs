@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.UI.Shop;
 /// A letter for one reward that waits for the player (for time away, a season's rank or an arena): its title, its
 /// text and what it holds. Collecting it opens the letter of the next one, if any.
 /// </summary>
-public sealed partial class OfflineRewardWin : CustomUIBase
+public sealed partial class OfflineRewardWin : RewardGridWin
 {
     public const string PageName = "OfflineRewardWin";
     public const float ICON_DISTANCE_Y = 20;
@@ -26,21 +26,17 @@ public sealed partial class OfflineRewardWin : CustomUIBase
 
     public Label title_txt = null!;
     public Label desc_txt = null!;
-    public Transform grid = null!;
-    public IconBase original_icon = null!;
     public Button btn_exit = null!;
-    public readonly HashSet<SceneObject> keepSet = [];
 
     protected override void OnCreated()
     {
-        keepSet.Add(original_icon.SceneObject);
+        base.OnCreated();
         btn_exit.OnClick.Clear();
         btn_exit.OnClick.Add(OnClickExit);
     }
 
-    public override void OnEnter()
+    public void OnEnter()
     {
-        base.OnEnter();
         if (PlayerData.Instance.rewardList is not [var item, ..])
             return;
         title_txt.Text = Lang.Get(item.name);
@@ -51,20 +47,13 @@ public sealed partial class OfflineRewardWin : CustomUIBase
             { offline: > 0 } => Lang.Format(item.desc, item.offline),
             _ => Lang.Get(item.desc),
         };
-        foreach (var child in grid.Children.ToList())
-        {
-            if (!keepSet.Contains(child.SceneObject))
-                child.SceneObject.Destroy();
-        }
+        ClearGrid(icon => icon.Destroy());
         var entries = item.GetDic().ToList();
         var positions = Positions(entries.Count);
         for (var i = 0; i < entries.Count; i++)
         {
-            var icon = i == 0 ? original_icon : GameObjectPool.Instantiate(original_icon.SceneObject, grid, Vector3.Zero)!.GetComponent<IconBase>()!;
             var (key, amount) = IconOf(entries[i].Key, entries[i].Value);
-            icon.SceneObject.SetActive(true);
-            icon.SetIconInfo(key, amount, IconBase.Shape.Square);
-            icon.Transform.LocalPosition = new Vector3(positions[i], 0);
+            ShowIcon(i, () => GameObjectPool.Instantiate(original_icon.SceneObject, grid, Vector3.Zero)?.GetComponent<IconBase>(), key, amount, new Vector3(positions[i], 0));
         }
         original_icon.SceneObject.SetActive(entries.Count > 0);
     }
@@ -75,7 +64,7 @@ public sealed partial class OfflineRewardWin : CustomUIBase
         var perRow = count >= TwoRowsFrom ? (count + 1) / 2 : count;
         var step = ICON_WIDTH + ICON_DISTANCE_X;
         var firstY = count <= 3 ? ICON_START_Y : ICON_START_Y_2_LINE;
-        var x0 = -step * (perRow / 2) + (perRow % 2 == 0 ? ICON_WIDTH / 2 : 0);
+        var x0 = RowStart(perRow, ICON_WIDTH, ICON_DISTANCE_X);
         var result = new Vector2[count];
         for (var i = 0; i < count; i++)
         {

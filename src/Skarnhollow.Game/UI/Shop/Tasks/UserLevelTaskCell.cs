@@ -6,19 +6,11 @@ using Skarnhollow.Game.Net;
 namespace Skarnhollow.Game.UI.Shop;
 
 /// <summary>A reward for reaching a player level.</summary>
-public sealed class UserLevelTaskCell : StepTaskRow
+public sealed class UserLevelTaskCell : StepTaskCell<LevelTaskConfig>
 {
-    public LevelTaskConfig config = null!;
+    protected override int Reached => PlayerData.Instance.lv;
 
-    public void Initial(LevelTaskConfig row)
-    {
-        config = row;
-        Fill(row.id, row.icon, row.desc, row.value, PlayerData.Instance.lv, row.bonus);
-    }
+    protected override NotificationID Changed => NotificationID.USER_LEVEL_TASK_CHANGE;
 
-    public override void OnClickBonus()
-    {
-        SoundManager.PlaySFX(Sounds.Decide);
-        WebSocketClient.instance.UserLevelTask(config.id, Claimed(() => Initial(config), NotificationID.USER_LEVEL_TASK_CHANGE));
-    }
+    protected override void Claim(string id, Func<bool, bool> onComplete) => WebSocketClient.instance.UserLevelTask(id, onComplete);
 }

@@ -9,6 +9,4 @@ public sealed class UserLevelTaskWin : StepTaskView<LevelTaskConfig, UserLevelTa
     protected override int ActivityType => ActivityInfo.UserLevelTask;
     protected override NotificationID Changed => NotificationID.USER_LEVEL_TASK_CHANGE;
     protected override IEnumerable<LevelTaskConfig> Rows() => Grid.GetAllLevelTaskConfig();
-    protected override string IdOf(LevelTaskConfig row) => row.id;
-    protected override void Fill(UserLevelTaskCell cell, LevelTaskConfig row) => cell.Initial(row);
 }
