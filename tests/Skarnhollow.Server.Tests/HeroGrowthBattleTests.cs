@@ -106,5 +106,9 @@ public sealed class HeroGrowthBattleTests : IAsyncLifetime
         var unit = self.boss!;
         // The chosen halo adds health to the hero alone, on top of its level's record.
         Assert.True(unit.maxHp > unit.baseHp, $"the hero fights with {unit.maxHp} health of {unit.baseHp}");
+        var turns = driver.gameFrame;
+        client.Play(() => driver.isGameOver || driver.gameFrame > turns + 3000, "the battle going on", 20000);
+        Assert.Empty(client.Errors);
+        Assert.True(driver.gameFrame > turns + 3000 || driver.isGameOver, $"the battle stopped at {driver.gameFrame}");
     }
 }

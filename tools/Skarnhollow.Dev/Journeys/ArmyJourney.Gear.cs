@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Tutorial;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Journeys;
@@ -50,6 +51,47 @@ internal sealed partial class ArmyJourney
         });
     }
 
+    /// <summary>
+    /// The hero-switch tutorial, which a second hero brings up in the lobby: the forged hero chosen where it points,
+    /// then the dressed hero chosen back, since it wears the gear.
+    /// </summary>
+    private static void SwitchHeroes(Player player)
+    {
+        var me = PlayerData.Instance;
+        static TutorialSwitchHero? Switching() => TutorialManager.Instance?.crt_tutorial as TutorialSwitchHero;
+        player.Step("hero-switch tutorial", () =>
+        {
+            player.WaitFor(() => Switching()?.crtStep == TutorialSwitchHero.Step.OPEN_HERO_LIST, "the pointer at the army button");
+            player.Idle(1);
+            player.Tap(Lobby(player).troop_btn.SceneObject, "the army button");
+        });
+        player.Step("the pointed hero", () =>
+        {
+            player.WaitFor(() => Switching()?.crtStep == TutorialSwitchHero.Step.SELECT_NEW_HERO, "the pointer at a hero");
+            Common.WaitForPage(player, TroopTabPage.PageName);
+            player.Idle(1);
+            var tab = ArmyTab(player);
+            var icon = tab.UnselectSet.First(i => i.crtID == Forged);
+            player.Tap(icon.SceneObject, "the forged hero");
+        });
+        player.Step("use it", () =>
+        {
+            player.WaitFor(() => Switching()?.crtStep == TutorialSwitchHero.Step.USE_NEW_HERO, "the pointer at the use button");
+            player.Idle(1);
+            player.Tap(ArmyTab(player).tab_hero.btn_select.SceneObject, "the use button");
+            player.WaitFor(() => me.currentHero == Forged && TutorialManager.IsTutorialFinished(TutorialSwitchHero.TUTORIALID), "the hero-switch tutorial's end");
+        });
+        player.Step("the dressed hero back", () =>
+        {
+            player.Idle(1);
+            OpenHero(player, Dressed);
+            player.Tap(ArmyTab(player).tab_hero.btn_select.SceneObject, "the use button");
+            player.WaitFor(() => me.currentHero == Dressed, "the dressed hero chosen");
+            player.Tap("Back");
+            Common.WaitForPage(player, HUD.LobbyPage);
+        });
+    }
+
     /// <summary>The spare piece decomposed from the item bag's list, for the essence the list promised.</summary>
     private static void Decompose(Player player)
     {
@@ -85,6 +127,7 @@ internal sealed partial class ArmyJourney
         });
         player.Step("close the bag", () =>
         {
+            CloseRewards(player);
             player.Tap(page!.btn_back.SceneObject, "the bag's back button");
             Common.WaitForPage(player, HUD.LobbyPage);
         });
@@ -280,7 +323,8 @@ internal sealed partial class ArmyJourney
             player.Tap(PlanCell(player, page).btn_export.SceneObject, "the plan's load button");
             Confirm(player);
             player.WaitFor(() => me.troopSelected?.SequenceEqual(saved) == true, "the loaded line-up");
-            player.Tap(page.btnFormation.SceneObject, "the formation button");
+            // Loading a plan puts the plans away by itself.
+            player.WaitFor(() => !page.panFormation!.isShown, "the plans put away");
         });
     }
 
@@ -292,8 +336,8 @@ internal sealed partial class ArmyJourney
     }
 
     /// <summary>
-    /// A battle from the lobby: the hero fights in the worn, upgraded piece, on the seated glyphs, under the chosen
-    /// halo, with the pet, and the line-up is the loaded plan's.
+    /// A battle from the lobby, as far as its start: the hero comes in the worn, upgraded piece, on the seated
+    /// glyphs, under the chosen halo and with the pet.
     /// </summary>
     private static void Battle(Player player)
     {
@@ -312,18 +356,8 @@ internal sealed partial class ArmyJourney
                 throw new JourneyFailure($"the battle's halo is {self.haloInfo?.id}, not {me.selectHaloInfo?.id}");
             if (self.petInfo?.id != me.petModule.petID)
                 throw new JourneyFailure($"the battle's pet is {self.petInfo?.id}, not {me.petModule.petID}");
-            var record = HeroSkillController.GetHeroEntityInfoWithSkillData(me.currentHero, me.GetHeroLevel(me.currentHero));
-            player.Results["battleHero"] = new JObject
-            {
-                ["health"] = self.boss!.maxHp.ToFloat(),
-                ["base"] = self.boss.baseHp.ToFloat(),
-                ["panel"] = record?.hp ?? 0,
-            };
+            player.Results["battleHero"] = new JObject { ["health"] = self.boss!.maxHp.ToFloat(), ["base"] = self.boss.baseHp.ToFloat() };
         });
-        player.Step("fight", () => Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: false));
-        player.Step("result", () => player.TryTap("Victory!"));
-        player.Step("continue", () => Common.ContinueFromResult(player));
-        player.Step("back in the lobby", () => Common.BackInTheLobby(player));
     }
 
     /// <summary>Every component of a kind that stands on screen now, in scene order.</summary>

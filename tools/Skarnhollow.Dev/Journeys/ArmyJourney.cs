@@ -14,8 +14,8 @@ namespace Skarnhollow.Dev.Journeys;
 /// The army screens: a troop bought and swapped into the line-up under their tutorials; a hero forged, another
 /// levelled, dressed in a skin and given a raised skill that its preview plays; equipment drawn, worn, upgraded and
 /// decomposed; a glyph drawn, seated and composed; a halo charged and chosen; a pet taken along; a formation saved
-/// and loaded; then a battle that the hero fights with all of it; and all of it is still there after the server
-/// restarts.
+/// and loaded; then the start of a battle, whose hero comes with all of it; and all of it is still there after the
+/// server restarts.
 /// </summary>
 internal sealed partial class ArmyJourney : Journey
 {
@@ -63,6 +63,7 @@ internal sealed partial class ArmyJourney : Journey
             Formation(player);
             player.Step("leave the army page", () => player.Tap("Back"));
             player.Step("lobby again", () => Common.WaitForPage(player, HUD.LobbyPage));
+            SwitchHeroes(player);
             Decompose(player);
             Battle(player);
         }
