@@ -224,4 +224,20 @@ public sealed class ArmyTests : IAsyncLifetime
         Assert.Equal([false, true], plans.Select(p => p.Value<bool>("used")));
         Assert.Equal("Rush", plans[1]!.Value<string>("name"));
     }
+
+    [Fact]
+    public async Task The_free_first_plan_is_handed_over_when_asked_for_and_never_twice()
+    {
+        var player = await relay.NewPlayer();
+        var crystals = Stored(player).Value<int>("crystal");
+        for (var ask = 0; ask < 2; ask++)
+        {
+            var reply = await player.Ask(SocketCmd.PLAYER_UNLOCK_FORMATION, 0);
+            Assert.Null(Error(reply));
+        }
+        var stored = Stored(player);
+        Assert.Single((JArray)stored["formation"]!);
+        Assert.Equal(crystals, stored.Value<int>("crystal"));
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_SAVE_FORMATION, 0)));
+    }
 }

@@ -359,11 +359,20 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
         SendSelection();
     }
 
-    private static void SetSelected(int troop)
+    /// <summary>Marks the troop at a place of the player's line-up, as the button there would.</summary>
+    private static void SetSelected(int place)
     {
-        if (PlayerSyncData.self is { } self)
+        if (PlayerSyncData.self is { } self && DemonstratedTroop(self.troops, place) is { } troop)
             self.selectedId = troop;
     }
+
+    /// <summary>
+    /// The troop at a place of the line-up, or its first when it is shorter. The server refuses a choice outside
+    /// the line-up and the battle then hangs up, so the demonstration must never pick a troop the player has
+    /// swapped out, as the line-up tutorial may have done before this battle.
+    /// </summary>
+    public static int? DemonstratedTroop(IReadOnlyList<int> lineUp, int place) =>
+        lineUp.Count == 0 ? null : lineUp[place < lineUp.Count ? place : 0];
 
     /// <summary>Stops the demonstration where it is; if it had changed the selection, tells the server.</summary>
     private void StopDemonstration(bool tell = true)

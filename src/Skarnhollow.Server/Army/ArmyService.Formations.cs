@@ -53,6 +53,13 @@ public sealed partial class ArmyService
     public string? UnlockPlan(JObject profile, int index, JObject changed)
     {
         var plans = Plans(profile);
+        if (index >= 0 && index < plans.Count && tables.PlanPrice(index).Amount <= 0)
+        {
+            // A free slot is the player's from the start, though a new player's client knows no plans yet: asking
+            // for it hands over the list that holds it, as often as it is asked.
+            changed["formation"] = plans.DeepClone();
+            return null;
+        }
         if (index != plans.Count || index >= tables.PlanSlots)
             return "formation-not-exist";
         if (Wallet.Pay(profile, changed, tables.PlanPrice(index)) is { } shortOf)

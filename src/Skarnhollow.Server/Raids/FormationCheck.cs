@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Server.Army;
 using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Raids;
 
@@ -52,14 +53,11 @@ public sealed class FormationCheck(RaidTables tables, ArmyTables army, BattleTab
     /// <summary>What the defence fights with comes from the owner's own records: its equipment, glyphs, halo and pet.</summary>
     private static void Loadout(JObject snapshot, JObject profile, int heroId)
     {
-        snapshot["package"] = new JArray((profile["package"] as JArray ?? []).OfType<JObject>()
-            .Where(item => item.Value<int?>("equipped") == heroId).Select(item => item.DeepClone()));
-        snapshot["glyphsList"] = profile["glyphsList"] is JArray { Count: > 0 } pages && pages[0] is JArray page ? page.DeepClone() : new JArray();
-        snapshot["haloInfo"] = (profile["haloList"] as JArray ?? []).OfType<JObject>().FirstOrDefault(h => h.Value<bool?>("select") == true)?.DeepClone();
-        var pets = profile["effect"]?["pet"] as JObject;
-        var pet = pets?.Value<int?>("petID") ?? -1;
-        var owned = (pets?["petList"] as JArray ?? []).OfType<JObject>().Any(p => p.Value<int?>("id") == pet);
-        snapshot["petInfo"] = pet >= 0 && owned ? new JObject { ["id"] = pet } : null;
+        var gear = BattleGear.Of(profile, heroId);
+        snapshot["package"] = gear.Package;
+        snapshot["glyphsList"] = gear.Glyphs;
+        snapshot["haloInfo"] = gear.Halo;
+        snapshot["petInfo"] = gear.Pet;
     }
 
     public static bool Inside(float x, float y) =>

@@ -30,8 +30,15 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
         var hero = profile["heroList"]?[heroId.ToString(CultureInfo.InvariantCulture)] as JObject
             ?? new JObject { ["id"] = heroId, ["level"] = 1, ["skillLevel"] = 1 };
         var troops = profile["troopSelected"]?.Values<int>().ToList() ?? [.. starter.LineUp];
-        return Make(room, index, id, profile.Value<string>("nickname") ?? "", (JObject)hero.DeepClone(), troops, oneVersusOne, skillUses, null,
+        var seat = Make(room, index, id, profile.Value<string>("nickname") ?? "", (JObject)hero.DeepClone(), troops, oneVersusOne, skillUses, null,
             profile.Value<int?>("score") ?? 0, profile.Value<string>("country") ?? "unknow");
+        // Every client of the room applies the same gear to this hero, so the battle stays one battle.
+        var gear = BattleGear.Of(profile, heroId);
+        seat.Loadout["package"] = gear.Package;
+        seat.Loadout["glyphs"] = gear.Glyphs;
+        seat.Loadout["halo"] = gear.Halo;
+        seat.Loadout["pet"] = gear.Pet;
+        return seat;
     }
 
     public Seat Computer(Room room, int index, bool oneVersusOne, bool mild, uint seed)

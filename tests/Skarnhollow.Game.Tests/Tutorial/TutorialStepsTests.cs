@@ -20,6 +20,7 @@ public sealed class TutorialStepsTests
         using var rig = new TutorialRig();
         var driver = DFE.instance!;
         var self = PlayerSyncData.Obtain();
+        self.troops.AddRange(Enumerable.Range(0, 15)); // a newcomer's line-up
         self.selectedId = 1;
         driver.playerSyncDataDic[PlayerData.Instance.id] = self;
         try
@@ -40,6 +41,7 @@ public sealed class TutorialStepsTests
             // A skip in the middle of a fresh demonstration leaves the selection where it was.
             rig.Manager.Reset();
             self = PlayerSyncData.Obtain();
+            self.troops.AddRange(Enumerable.Range(0, 15));
             driver.playerSyncDataDic[PlayerData.Instance.id] = self;
             rig.Manager.TriggerTutorial(t);
             rig.Rig.Host.Run(2.3f);
@@ -158,6 +160,13 @@ public sealed class TutorialStepsTests
         Assert.Same(page.Transform, skill.Transform.Parent);
         Assert.False(rig.Canvas.listenScreenClick);
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 10, 10)] // a newcomer's own line-up
+    [InlineData(new[] { 17, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 0, 17)] // troop 0 swapped out before the first battle
+    [InlineData(new[] { 17, 1, 2 }, 5, 17)] // a short line-up
+    public void The_first_battles_demonstration_picks_only_troops_of_the_line_up(int[] lineUp, int place, int shown) =>
+        Assert.Equal(shown, TutorialSimpleBattle_v2.DemonstratedTroop(lineUp, place));
 
     [Theory]
     [InlineData(0, 1f)]

@@ -12,21 +12,23 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// The army screens: a troop bought and swapped into the line-up under their tutorials; a hero forged, another
-/// levelled, dressed in a skin and given a raised skill that its preview plays; a piece of equipment drawn and
-/// worn; and all of it is still there after the server restarts.
+/// levelled, dressed in a skin and given a raised skill that its preview plays; equipment drawn, worn, upgraded and
+/// decomposed; a glyph drawn, seated and composed; a halo charged and chosen; a pet taken along; a formation saved
+/// and loaded; then the start of a battle, whose hero comes with all of it; and all of it is still there after the
+/// server restarts.
 /// </summary>
-internal sealed class ArmyJourney : Journey
+internal sealed partial class ArmyJourney : Journey
 {
     public const string Code = "ARMYJOURNEY";
 
     /// <summary>Enough for the army page: the top level, gold, crystals, a hero card, energy and essence.</summary>
-    public const string Supplies = "e|435#g|400000#c|20000#item35|1#item51|400#item31|5000";
+    public const string Supplies = "e|435#g|400000#c|20000#item35|1#item51|400#item31|5000#item2|400";
 
     private const int Forged = 1003;
     private const int Dressed = 1001;
     private const int Skin = 2;
 
-    private static readonly string[] Kept = ["troops", "lineUp", "heroes", "skin", "skill", "weapon", "gold", "crystals"];
+    private static readonly string[] Kept = ["troops", "lineUp", "heroes", "skin", "skill", "weapon", "weaponLevel", "bag", "glyphs", "glyphBag", "halos", "pet", "formations", "gold", "crystals"];
 
     public override string Name => "army";
 
@@ -55,8 +57,15 @@ internal sealed class ArmyJourney : Journey
             BuyAndSwapInATroop(player);
             Heroes(player);
             Equipment(player);
+            Glyphs(player);
+            Halo(player);
+            Pet(player);
+            Formation(player);
             player.Step("leave the army page", () => player.Tap("Back"));
             player.Step("lobby again", () => Common.WaitForPage(player, HUD.LobbyPage));
+            SwitchHeroes(player);
+            Decompose(player);
+            Battle(player);
         }
         Report(player);
     }
@@ -253,6 +262,20 @@ internal sealed class ArmyJourney : Journey
             player.Tap(bag.btn_exit.SceneObject, "the bag's close button");
             player.WaitFor(() => !string.IsNullOrEmpty(me.heroList![Dressed].equip?.GetValueOrDefault("weapon")), "the worn piece");
         });
+        UpgradeTheWornPiece(player);
+        player.Step("draw a spare piece", () =>
+        {
+            var held = Pieces();
+            player.Tap("tab_tab-equipment");
+            ExploreTabWin? tab = null;
+            player.WaitFor(() => (tab = Active<ExploreTabWin>(player.World)) is not null, "the explore tab");
+            player.Idle(1);
+            player.Tap(tab!.btn_explore_1!.SceneObject, "the draw");
+            Confirm(player);
+            player.WaitFor(() => Pieces() > held, "the spare piece");
+            CloseRewards(player);
+            player.Tap("tab_tab-troop");
+        });
     }
 
     private static void OpenHero(Player player, int hero)
@@ -303,6 +326,7 @@ internal sealed class ArmyJourney : Journey
         player.Results["skin"] = me.heroList?.GetValueOrDefault(Dressed)?.skinId ?? 0;
         player.Results["skill"] = me.heroList?.GetValueOrDefault(Dressed)?.skillLV ?? 0;
         player.Results["weapon"] = me.heroList?.GetValueOrDefault(Dressed)?.equip?.GetValueOrDefault("weapon") ?? "";
+        ReportGear(player.Results);
         player.Results["gold"] = me.gold;
         player.Results["crystals"] = me.crystal;
     }

@@ -9,32 +9,15 @@ using Grid = Skarnhollow.Game.Config.Grid;
 namespace Skarnhollow.Game.UI;
 
 /// <summary>One skin of a hero: the hero in it, and one button to buy it, put it on or take it off.</summary>
-public sealed partial class SkinCell : Engine.Scene.Component
+public sealed partial class SkinCell : ActionCell
 {
     public const int ProductOffset = 30000;
 
-    public enum CMD
-    {
-        None = 0,
-        Purchase = 1,
-        Load = 2,
-        Unload = 3,
-    }
-
     public EntityFigure icon = null!;
-    public Label button_txt = null!;
-    public Button button = null!;
     public Label? name_txt;
     public HeroSkinProperty? skinProperty;
-    public CMD cmd;
 
     public HeroSkinProperty? SkinProperty => skinProperty;
-
-    protected override void OnCreated()
-    {
-        button.OnClick.Clear();
-        button.OnClick.Add(OnClickButton);
-    }
 
     public void Init(HeroSkinProperty row)
     {
@@ -60,17 +43,7 @@ public sealed partial class SkinCell : Engine.Scene.Component
         button.IsEnabled = false;
     }
 
-    private void Face(ButtonKind kind, string text)
-    {
-        var (normal, pressed) = ThemeSprites.Button(kind);
-        button.NormalSprite = normal;
-        button.PressedSprite = pressed;
-        if (button.Target is SpriteWidget face)
-            face.SpriteName = normal;
-        button_txt.Text = text;
-    }
-
-    public void OnClickButton()
+    public override void OnClickButton()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         if (skinProperty is not { } row)

@@ -55,17 +55,9 @@ public sealed partial class TroopTabPage
     /// <summary>The line-up with its hero and troop panels, as the army page's tab and the stand-alone line-up page show it.</summary>
     public static TroopArrayTab LineUp(Transform parent)
     {
-        var view = new SceneObject(World.Current, nameof(TroopArrayTab), parent) { LocalPosition = new Vector3(0, -40, 0) };
-        view.SetActive(false);
-        var tab = view.AddComponent<TroopArrayTab>();
-        Theme.Sprite(view.Transform, "srcoll_bg", ThemeSprites.Well, ListWidth + 30, ListHeight + 20, depth: 1);
-        var obj = new SceneObject(World.Current, "scrollView", view.Transform);
-        var panel = obj.AddComponent<Panel>();
-        panel.Depth = ThemeDepths.Page + 2;
-        panel.Clipping = Clipping.Soft;
-        panel.SoftEdge = new Vector2(0, 8);
-        panel.ClipSize = new Vector2(ListWidth, ListHeight);
-        tab.scrollView = obj.AddComponent<ScrollView>();
+        var (tab, list) = ListTab<TroopArrayTab>(parent, "scrollView");
+        var view = tab.SceneObject;
+        tab.scrollView = list;
         var content = tab.scrollView.Transform;
         tab.go_titleSelected = Title(content, "troop-selected", ListHeight / 2f - 22);
         tab.go_titleTroopGot = Title(content, "troop-got", 0);
@@ -148,17 +140,9 @@ public sealed partial class TroopTabPage
 
     private static SkinTab Skins(Transform parent)
     {
-        var view = new SceneObject(World.Current, nameof(SkinTab), parent) { LocalPosition = new Vector3(0, -40, 0) };
-        view.SetActive(false);
-        var tab = view.AddComponent<SkinTab>();
-        Theme.Sprite(view.Transform, "srcoll_bg", ThemeSprites.Well, ListWidth + 30, ListHeight + 20, depth: 1);
-        var obj = new SceneObject(World.Current, "scrollview", view.Transform);
-        var panel = obj.AddComponent<Panel>();
-        panel.Depth = ThemeDepths.Page + 2;
-        panel.Clipping = Clipping.Soft;
-        panel.SoftEdge = new Vector2(0, 8);
-        panel.ClipSize = new Vector2(ListWidth, ListHeight);
-        tab.scrollview = obj.AddComponent<ScrollView>();
+        var (tab, list) = ListTab<SkinTab>(parent, "scrollview");
+        tab.scrollview = list;
+        var obj = list.SceneObject;
         var grid = new SceneObject(World.Current, "grid", obj.Transform)
         {
             LocalPosition = new Vector3(-(SkinTab.PerRow - 1) * HeroSkinWin.Pitch / 2f, ListHeight / 2f - SkinCell.Height / 2f - 8, 0),
@@ -166,6 +150,16 @@ public sealed partial class TroopTabPage
         tab.gridNode = grid.Transform;
         tab.item = SkinCell.Layout;
         return tab;
+    }
+
+    /// <summary>A tab of the page, hidden until chosen: a well behind a clipped list as wide as the page's lists.</summary>
+    private static (T Tab, ScrollView List) ListTab<T>(Transform parent, string listName) where T : Component, new()
+    {
+        var view = new SceneObject(World.Current, typeof(T).Name, parent) { LocalPosition = new Vector3(0, -40, 0) };
+        view.SetActive(false);
+        var tab = view.AddComponent<T>();
+        Theme.Sprite(view.Transform, "srcoll_bg", ThemeSprites.Well, ListWidth + 30, ListHeight + 20, depth: 1);
+        return (tab, ArmyParts.List(view.Transform, listName, ListWidth, ListHeight, 0, 0, ThemeDepths.Page + 2));
     }
 
     private static SceneObject Title(Transform parent, string key, float y)

@@ -111,6 +111,18 @@ public sealed class PlayerSyncDataTests : BattleFixture
         Assert.Null(Driver.GetTeammateSyncData(8)); // position 4's partner seat is empty
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 0)]
+    [InlineData(new[] { 17, 1, 2 }, 17)] // troop 0 swapped out: the server would refuse a first choice of it
+    public void A_seat_starts_on_a_troop_of_its_own_line_up(int[] lineUp, int first)
+    {
+        var seats = new JArray(new JObject { ["id"] = 7, ["troops"] = new JArray(lineUp) }, new JObject { ["id"] = 9, ["ai"] = true });
+
+        PlayerSyncData.FillFromRoomPlayers(Driver, seats, 0, online: false, gameMode: 0);
+
+        Assert.Equal(first, Driver.GetPlayerSyncData(7)!.selectedId);
+    }
+
     [Fact]
     public void Hero_health_is_a_fraction_and_zero_without_a_hero()
     {

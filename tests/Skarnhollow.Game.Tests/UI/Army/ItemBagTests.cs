@@ -79,6 +79,19 @@ public sealed class ItemBagTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_an_item_of_the_bag_shows_that_item()
+    {
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        var (cell, item) = page.index_dic.Last();
+        Assert.NotSame(item, page.selectItem);
+
+        rig.Tap(cell.GetComponent<Skarnhollow.Engine.Widgets.Widget>()!);
+        rig.Host.Run(0.1f);
+        Assert.Same(item, page.selectItem);
+    }
+
+    [Fact]
     public void Tapping_a_bag_icon_twice_adds_and_removes_it_and_emptying_the_list_closes_it()
     {
         var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;

@@ -9,7 +9,7 @@ using Skarnhollow.Game.Net;
 namespace Skarnhollow.Game.UI;
 
 /// <summary>Confirms selling an equipment item for gold or decomposing it into essence, the player's choice.</summary>
-public sealed class EquipmentDecomposeWin : Component
+public sealed class EquipmentDecomposeWin : EquipmentItemWin
 {
     public enum Case
     {
@@ -18,41 +18,32 @@ public sealed class EquipmentDecomposeWin : Component
         ess = 2,
     }
 
-    public Button btn_confrim = null!;
     public Button btn_gold = null!;
     public Button btn_ess = null!;
-    public Button btn_close = null!;
     public SpriteWidget spr_select = null!;
     public IconBase icon_gold = null!;
     public IconBase icon_ess = null!;
-    public Label lbl_title = null!;
+
     /// <summary>The reward key of essence, item 31.</summary>
     public const string EssenceKey = "item31";
 
     public Case _selectCase;
-    public ItemInfo? _targetItem;
 
     protected override void OnCreated()
     {
-        ArmyParts.Wire(btn_confrim, OnClickOK);
+        base.OnCreated();
         ArmyParts.Wire(btn_gold, OnClickGold);
         ArmyParts.Wire(btn_ess, OnClickEss);
-        ArmyParts.Wire(btn_close, OnClickExit);
     }
-
-    protected override void OnDisabled() => _targetItem = null;
 
     public void Initial(ItemInfo targetItem)
     {
-        SceneObject.SetActive(true);
-        _targetItem = targetItem;
+        Open(targetItem);
         // An option whose worth cannot be computed is blank and cannot be chosen.
         var gold = EquipmentWorth.SaleGold(targetItem);
         var essence = EquipmentWorth.DecomposeEssence(targetItem);
         btn_gold.IsEnabled = gold is not null;
         btn_ess.IsEnabled = essence is not null;
-        var record = ItemConfig.GetItemProperty(targetItem.item);
-        lbl_title.Text = record is null ? "" : Lang.Get(record.name);
         if (gold is { } g)
             icon_gold.SetIconInfo("g", g, IconBase.Shape.Square);
         else
@@ -92,7 +83,7 @@ public sealed class EquipmentDecomposeWin : Component
         Refresh();
     }
 
-    public void OnClickOK()
+    public override void OnClickOK()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         if (_selectCase == Case.none || _targetItem is not { } item)
@@ -108,35 +99,13 @@ public sealed class EquipmentDecomposeWin : Component
         });
     }
 
-    private bool Done(bool success, bool loot)
-    {
-        if (!success)
-            return false;
-        NotificationCenter.Instance.Notify(NotificationID.USE_ITEM_IN_SUBVIEW);
-        SceneObject.SetActive(false);
-        if (loot)
-            SoundManager.PlaySFX(GearSounds.Loot);
-        return true;
-    }
-
-    public void OnClickExit()
-    {
-        SoundManager.PlaySFX(Sounds.Cancel);
-        SceneObject.SetActive(false);
-    }
-
     /// <summary>The window: the item's name, the gold and essence options with the choice marked, and confirm.</summary>
     public static EquipmentDecomposeWin Layout(Transform parent, int depth)
     {
-        var window = ArmyParts.Overlay(parent, nameof(EquipmentDecomposeWin), 560, 400, depth);
-        var win = window.Transform.Parent!.SceneObject.AddComponent<EquipmentDecomposeWin>();
-        var t = window.Transform;
-        win.lbl_title = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText, Overflow = TextOverflow.Shrink }, 420, y: 148);
+        var (win, t) = Frame<EquipmentDecomposeWin>(parent, depth, ButtonKind.Confirm, "ok");
         win.btn_gold = Option(t, -120, out win.icon_gold);
         win.btn_ess = Option(t, 120, out win.icon_ess);
         win.spr_select = Theme.Sprite(t, "spr_select", ThemeSprites.RowSelect, 176, 176, depth: 9);
-        win.btn_confrim = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "ok", 200, 60), t, 0, -140);
-        win.btn_close = Theme.Place(Theme.CloseButton(null), t, 250, 170);
         return win;
     }
 

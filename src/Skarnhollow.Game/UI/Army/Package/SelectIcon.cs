@@ -41,6 +41,8 @@ public sealed class SelectIcon : IconBase
     public static SelectIcon Layout(Transform parent, int size)
     {
         var icon = Build<SelectIcon>(parent, size, withName: false, enableInfo: false);
+        // The slot itself takes the tap that chooses the item; its picture shows no tip here.
+        icon.SceneObject.GetComponent<Engine.Widgets.Widget>()!.TakesHits = true;
         icon.selectIcon = Theme.Sprite(icon.Transform, "selectIcon", ThemeSprites.Tick, 36, 36, x: size / 2f - 16, y: -size / 2f + 16, depth: 16);
         return icon;
     }

@@ -10,30 +10,13 @@ using Grid = Skarnhollow.Game.Config.Grid;
 namespace Skarnhollow.Game.UI;
 
 /// <summary>One pet of the pet tab: its picture and name, and one button to buy it, take it along or put it away.</summary>
-public sealed class PetCell : Component
+public sealed class PetCell : ActionCell
 {
-    public enum CMD
-    {
-        None = 0,
-        Purchase = 1,
-        Load = 2,
-        Unload = 3,
-    }
-
     public SpriteWidget icon = null!;
     public Label itemName_txt = null!;
     public Label itemDes_txt = null!;
-    public Label button_txt = null!;
-    public Button button = null!;
     public int petID;
     public Action<int, CMD>? onClick;
-    public CMD cmd;
-
-    protected override void OnCreated()
-    {
-        button.OnClick.Clear();
-        button.OnClick.Add(OnClickButton);
-    }
 
     public void Init(int petID, Action<int, CMD>? callback)
     {
@@ -68,16 +51,10 @@ public sealed class PetCell : Component
     private void Look(CMD command, string look, string text)
     {
         cmd = command;
-        var kind = command == CMD.None ? ButtonKind.Cancel : Looks[look];
-        var (normal, pressed) = ThemeSprites.Button(kind);
-        button.NormalSprite = normal;
-        button.PressedSprite = pressed;
-        if (button.Target is SpriteWidget face)
-            face.SpriteName = normal;
-        button_txt.Text = text;
+        Face(command == CMD.None ? ButtonKind.Cancel : Looks[look], text);
     }
 
-    public void OnClickButton()
+    public override void OnClickButton()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         onClick?.Invoke(petID, cmd);
