@@ -99,6 +99,37 @@ public sealed class RelayTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_ordinary_battle_ends_after_ten_minutes_with_endFrame_a_draw_and_no_more_turns()
+    {
+        var master = await relay.NewPlayer();
+        var guest = await relay.NewPlayer();
+        var code = (await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0))["matchingData"]!.Value<string>("name")!;
+        Assert.Null((await guest.Ask(SocketCmd.PLAYER_PRIVATE_JOIN, code)).Value<string>("error"));
+        Assert.Null((await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { state = 3 })).Value<string>("error"));
+        foreach (var player in new[] { master, guest })
+        {
+            var room = (await player.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data");
+            Assert.Null((await player.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" })).Value<string>("error"));
+        }
+
+        await relay.Advance(TimeSpan.FromMinutes(10) - TimeSpan.FromSeconds(1));
+        Assert.DoesNotContain(await relay.Settled(master), t => t.turn?["endFrame"] is not null);
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        foreach (var player in new[] { master, guest })
+        {
+            var turns = await relay.Settled(player, t => t.Count > 0 && t[^1].turn?["endFrame"] is not null);
+            Assert.Equal(10 * 60 * Room.TurnsPerSecond, turns[^1].turn!.Value<int>("endFrame"));
+            Assert.Equal(turns[^1].turn!.Value<int>("endFrame"), turns[^2].f);
+            var results = await player.Next(SocketCmd.NOTICE_ROOM_RESULTS);
+            Assert.False(results["roomData"]!["gameResult"]!.Value<bool>("isWin")); // nobody wins on time
+            Assert.Equal("", results["playerData"]!.Value<string>("playingRoom"));
+        }
+        var received = master.TakeTurns().Count;
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(received, master.TakeTurns().Count);
+    }
+
+    [Fact]
     public async Task A_leaver_ends_the_battle_with_endFrame_and_gets_no_more_turns()
     {
         var player = await relay.NewPlayer();

@@ -20,6 +20,9 @@ internal sealed class EmbeddedServer : Component
     /// <summary>A loopback address no connection can be made to.</summary>
     public const string NoServer = "http://127.0.0.1:0/";
 
+    /// <summary>How the server is started; a test may hold the start back to see what the game does meanwhile.</summary>
+    internal static Func<ServerOptions, Task<ServerHost>> StartServer { get; set; } = options => ServerHost.StartAsync(options);
+
     private Task<ServerHost>? starting;
     private string? address;
     private DesktopServices? codeScreens;
@@ -55,7 +58,8 @@ internal sealed class EmbeddedServer : Component
             return;
         }
         var data = Path.Combine(DataFolder.Resolve(options.DataDirectory).Root, "server");
-        link.starting = Task.Run(() => ServerHost.StartAsync(new ServerOptions
+        CloudNet.instance.localServerStarting = true;
+        link.starting = Task.Run(() => StartServer(new ServerOptions
         {
             DataFolder = data,
             TablesFolder = Path.Combine(GameContent.DefaultRoot, "Config"),
@@ -84,6 +88,13 @@ internal sealed class EmbeddedServer : Component
     // The launcher settings belong to the main thread, so the address is handed over here.
     protected override void OnFrame()
     {
+        if (starting is { IsFaulted: true } or { IsCanceled: true })
+        {
+            // It did not start, and says why in the log: the launcher is asked as it would be without one.
+            CloudNet.instance.localServerStarting = false;
+            Enabled = false;
+            return;
+        }
         if (address is null && starting is { IsCompletedSuccessfully: true } started)
         {
             address = started.Result.LauncherAddress;
@@ -98,6 +109,7 @@ internal sealed class EmbeddedServer : Component
         net.launcherAddresses = [.. net.launcherAddresses];
         net.launcherAddresses[(int)CloudNet.LauncherType.test] = address;
         net.launcher = address;
+        net.localServerStarting = false;
         Enabled = false;
     }
 }

@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using System.Threading.Channels;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Accounts;
@@ -22,15 +21,22 @@ public sealed class GameConnection
 
     private long queuedBytes;
 
-    private readonly Channel<Outgoing> outgoing = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task pump;
+    private readonly Lock sendGate = new();
+    private readonly Queue<Outgoing> waiting = new();
+
+    /// <summary>True while one thread sends; whatever is posted meanwhile waits for it in <see cref="waiting"/>.</summary>
+    private bool sending;
+
+    /// <summary>True once closed, abandoned or gone: nothing more is accepted.</summary>
+    private bool completed;
+
+    private readonly TaskCompletionSource drained = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public GameConnection(WebSocket socket, Account account, JObject profile)
     {
         Socket = socket;
         Account = account;
         Profile = profile;
-        pump = Pump();
     }
 
     public Account Account { get; }
@@ -71,7 +77,10 @@ public sealed class GameConnection
     /// <summary>True once the client was dropped for not reading what it was sent.</summary>
     public bool Stalled { get; private set; }
 
-    /// <summary>Queues a frame without waiting; frames posted after the socket closed are dropped.</summary>
+    /// <summary>
+    /// Sends a frame, or queues it behind the one being sent, without waiting; frames posted after the socket
+    /// closed are dropped.
+    /// </summary>
     public void Post(byte[] frame)
     {
         if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
@@ -79,7 +88,7 @@ public sealed class GameConnection
             Drop();
             return;
         }
-        if (!outgoing.Writer.TryWrite(new Outgoing(frame, 0, "")))
+        if (!Enqueue(new Outgoing(frame, 0, ""), closing: false))
             Interlocked.Add(ref queuedBytes, -frame.Length);
     }
 
@@ -92,7 +101,7 @@ public sealed class GameConnection
         if (Stalled)
             return;
         Stalled = true;
-        outgoing.Writer.TryComplete();
+        Complete();
         Socket.Abort();
     }
 
@@ -101,41 +110,150 @@ public sealed class GameConnection
     /// <summary>Closes the socket with a game close code once everything queued before has gone out.</summary>
     public Task Close(ushort code, string reason)
     {
-        outgoing.Writer.TryWrite(new Outgoing(null, code, reason));
-        outgoing.Writer.TryComplete();
-        return pump;
-    }
-
-    private async Task Pump()
-    {
-        await foreach (var item in outgoing.Reader.ReadAllAsync())
-        {
-            try
-            {
-                if (item.Frame is not null)
-                {
-                    if (Socket.State == WebSocketState.Open)
-                        await Socket.SendAsync(item.Frame.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None);
-                    Interlocked.Add(ref queuedBytes, -item.Frame.Length);
-                }
-                else if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-                {
-                    await Socket.CloseOutputAsync((WebSocketCloseStatus)item.CloseCode, item.Reason, CancellationToken.None);
-                }
-            }
-            catch (Exception ex) when (ex is WebSocketException or ObjectDisposedException or OperationCanceledException)
-            {
-                // The peer went away; nothing queued after this can reach it either.
-                outgoing.Writer.TryComplete();
-            }
-        }
+        Enqueue(new Outgoing(null, code, reason), closing: true);
+        return drained.Task;
     }
 
     /// <summary>Done when everything queued has gone out or the socket went away.</summary>
-    public Task Drained => pump;
+    public Task Drained => drained.Task;
 
     /// <summary>Stops the queue once the socket is gone.</summary>
-    public void Abandon() => outgoing.Writer.TryComplete();
+    public void Abandon() => Complete();
+
+    /// <summary>
+    /// Takes the item into the queue, and when no other thread is sending, sends it at once on this one. Every
+    /// turn of every room is posted from the relay's thread, and a frame handed straight to the socket costs a
+    /// few microseconds there, where a hand-over to the thread pool costs a wait that grows with the machine's
+    /// load. Returns false when the connection takes nothing more.
+    /// </summary>
+    private bool Enqueue(Outgoing item, bool closing)
+    {
+        lock (sendGate)
+        {
+            if (completed)
+                return false;
+            if (closing)
+                completed = true;
+            if (sending)
+            {
+                waiting.Enqueue(item);
+                return true;
+            }
+            sending = true;
+        }
+        SendFrom(item);
+        return true;
+    }
+
+    /// <summary>Sends the item and what queued behind it, on this thread for as long as each send completes at once.</summary>
+    private void SendFrom(Outgoing item)
+    {
+        while (true)
+        {
+            var pending = Start(item);
+            if (!pending.IsCompleted)
+            {
+                _ = Continue(pending, item);
+                return;
+            }
+            Finish(pending, item);
+            if (!TryNext(out item))
+                return;
+        }
+    }
+
+    private async Task Continue(ValueTask pending, Outgoing item)
+    {
+        var failed = false;
+        try
+        {
+            await pending;
+        }
+        catch (Exception ex) when (IsGone(ex))
+        {
+            failed = true;
+        }
+        Settle(item, failed);
+        if (TryNext(out var next))
+            SendFrom(next);
+    }
+
+    private ValueTask Start(Outgoing item)
+    {
+        try
+        {
+            if (item.Frame is not null)
+                return Socket.State == WebSocketState.Open
+                    ? Socket.SendAsync(item.Frame.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None)
+                    : ValueTask.CompletedTask;
+            return Socket.State is WebSocketState.Open or WebSocketState.CloseReceived
+                ? new ValueTask(Socket.CloseOutputAsync((WebSocketCloseStatus)item.CloseCode, item.Reason, CancellationToken.None))
+                : ValueTask.CompletedTask;
+        }
+        catch (Exception ex) when (IsGone(ex))
+        {
+            return ValueTask.FromException(ex);
+        }
+    }
+
+    private static bool IsGone(Exception ex) =>
+        ex is WebSocketException or ObjectDisposedException or OperationCanceledException or InvalidOperationException or IOException;
+
+    /// <summary>Consumes a send that completed at once.</summary>
+    private void Finish(ValueTask pending, Outgoing item)
+    {
+        var failed = false;
+        try
+        {
+            pending.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (IsGone(ex))
+        {
+            failed = true;
+        }
+        Settle(item, failed);
+    }
+
+    /// <summary>Counts a sent item off; a failed send means the peer went away, and nothing queued can reach it.</summary>
+    private void Settle(Outgoing item, bool failed)
+    {
+        var released = item.Frame?.Length ?? 0;
+        if (failed)
+        {
+            lock (sendGate)
+            {
+                completed = true;
+                foreach (var dropped in waiting)
+                    released += dropped.Frame?.Length ?? 0;
+                waiting.Clear();
+            }
+        }
+        Interlocked.Add(ref queuedBytes, -released);
+    }
+
+    /// <summary>The next queued item, or false when there is none and this thread stops sending.</summary>
+    private bool TryNext(out Outgoing item)
+    {
+        lock (sendGate)
+        {
+            if (waiting.TryDequeue(out item))
+                return true;
+            sending = false;
+            if (completed)
+                drained.TrySetResult();
+            return false;
+        }
+    }
+
+    private void Complete()
+    {
+        lock (sendGate)
+        {
+            completed = true;
+            if (!sending)
+                drained.TrySetResult();
+        }
+    }
 
     /// <summary>A value, not an object: every turn of every room passes through here, and a class would be garbage each time.</summary>
     private readonly record struct Outgoing(byte[]? Frame, ushort CloseCode, string Reason);

@@ -36,6 +36,39 @@ public sealed class TitleRoadTests
         second.Stop();
     }
 
+    [Fact]
+    public void The_title_page_shows_while_the_server_is_still_starting_and_logs_in_once_it_listens()
+    {
+        using var folder = new TempFolder();
+        Prefs.Backend = new Prefs.MemoryBackend();
+        BuildSettings.Channel = "googleplay";
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = 0;
+        EmbeddedServer.StartServer = async options =>
+        {
+            Interlocked.Increment(ref started);
+            await release.Task;
+            return await Skarnhollow.Server.Hosting.ServerHost.StartAsync(options);
+        };
+        try
+        {
+            var session = Start(folder, waitForServer: false);
+            var page = WaitFor(session.Host, () => StartPageRoot.instance is { SceneObject.ActiveSelf: true } shown ? shown : null, "the title page");
+            Assert.Equal(1, Volatile.Read(ref started));
+            Assert.True(LocalServer(session.Host)!.Enabled, "the server finished starting before the title page showed");
+
+            release.SetResult();
+            WaitForServer(session.Host);
+            WaitFor(session.Host, () => page.loggedView is { SceneObject.ActiveSelf: true } ? "" : null, "the logged-in view");
+            session.Stop();
+        }
+        finally
+        {
+            release.TrySetResult();
+            EmbeddedServer.StartServer = options => Skarnhollow.Server.Hosting.ServerHost.StartAsync(options);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)] // a launcher that refuses every connection
@@ -89,7 +122,7 @@ public sealed class TitleRoadTests
         return new Uri($"http://127.0.0.1:{port}/");
     }
 
-    private static Session Start(TempFolder folder, bool offline = false, Uri? server = null)
+    private static Session Start(TempFolder folder, bool offline = false, Uri? server = null, bool waitForServer = true)
     {
         var host = new HeadlessHost();
         host.World.MakeCurrent();
@@ -99,7 +132,7 @@ public sealed class TitleRoadTests
         var log = new FailureLog(folder.Path);
         GameContent.Install(host.World, GameContent.DefaultRoot);
         EmbeddedServer.Attach(host.World, new LaunchOptions { DataDirectory = folder.Path, Offline = offline, Server = server }, log);
-        if (!offline && server is null)
+        if (!offline && server is null && waitForServer)
             WaitForServer(host);
         GameScene.Build(host.World);
         return new Session(host, secrets, log);
@@ -118,7 +151,10 @@ public sealed class TitleRoadTests
     /// test would look the same.
     /// </summary>
     internal static void WaitForServer(HeadlessHost host) =>
-        WaitFor(host, () => host.World.Roots.Select(r => r.GetComponent<EmbeddedServer>()).FirstOrDefault(l => l is not null) is { Enabled: false } ? "" : null, "the server");
+        WaitFor(host, () => LocalServer(host) is { Enabled: false } ? "" : null, "the server");
+
+    private static EmbeddedServer? LocalServer(HeadlessHost host) =>
+        host.World.Roots.Select(r => r.GetComponent<EmbeddedServer>()).FirstOrDefault(l => l is not null);
 
     /// <summary>Steps the world until <paramref name="found"/> answers, failing after half a minute.</summary>
     internal static T WaitFor<T>(HeadlessHost host, Func<T?> found, string what) where T : class

@@ -151,6 +151,7 @@ public sealed class SoakCommand : IDevCommand
             start.ArgumentList.Add(argument);
         start.Environment["DOTNET_gcServer"] = "1";
         start.Environment["DOTNET_GCHeapCount"] = "2";
+        start.Environment[ServerSoak.SoakClient.InlineCompletions] = "1";
         using var child = Process.Start(start)!;
         child.WaitForExit();
         return child.ExitCode;
@@ -159,8 +160,9 @@ public sealed class SoakCommand : IDevCommand
     private static int RunRooms(Dictionary<string, int> options)
     {
         // The server's relay is measured with the collector a server runs: two server-mode heaps, whose
-        // young generation is collected a few times a minute instead of several times a second.
-        if (!System.Runtime.GCSettings.IsServerGC)
+        // young generation is collected a few times a minute instead of several times a second. The soak's own
+        // clients time each turn on the thread that polled its socket.
+        if (!System.Runtime.GCSettings.IsServerGC || Environment.GetEnvironmentVariable(ServerSoak.SoakClient.InlineCompletions) != "1")
             return RunAgainWithServerCollector();
         var folder = SoakFolder();
         var rooms = options["--rooms"];

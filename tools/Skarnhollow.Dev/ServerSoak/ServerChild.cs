@@ -27,6 +27,8 @@ public sealed class ServerChild : IDisposable
     public static async Task<ServerChild> Start(string dataFolder, TimeSpan? wait = null)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // The soak's own sockets complete on their polling threads; the server runs as it always does.
+        start.Environment.Remove(SoakClient.InlineCompletions);
         foreach (var a in new[] { Executable, "server", "--data", dataFolder })
             start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");

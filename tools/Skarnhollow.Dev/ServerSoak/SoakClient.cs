@@ -14,6 +14,13 @@ namespace Skarnhollow.Dev.ServerSoak;
 /// </summary>
 public sealed class SoakClient : IDisposable
 {
+    /// <summary>
+    /// Set for the soak's own process: a socket's arrival then runs on the thread that polled it, so a turn is
+    /// timed when it came in rather than when a pool thread got round to it. With a thousand sockets in one
+    /// process, that wait was a good part of what the soak counted against the server.
+    /// </summary>
+    public const string InlineCompletions = "DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS";
+
     private readonly ClientWebSocket socket = new();
     private readonly Channel<SocketMsg> inbox = Channel.CreateUnbounded<SocketMsg>(new UnboundedChannelOptions { SingleReader = true });
     private readonly List<SocketMsg> backlog = [];

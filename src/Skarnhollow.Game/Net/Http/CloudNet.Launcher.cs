@@ -26,6 +26,12 @@ public sealed partial class CloudNet
     /// <summary>Whether the game was started to play without any server; the launcher is then never asked.</summary>
     public bool offline;
 
+    /// <summary>
+    /// Set while the game's own server is still starting: the launcher is asked only once it listens, since
+    /// until then its address is not known and the title page would report a network that is merely slow.
+    /// </summary>
+    public bool localServerStarting;
+
     /// <summary>The device's system language.</summary>
     public static CultureInfo systemLanguage { get; set; } = CultureInfo.InstalledUICulture;
 
@@ -143,6 +149,8 @@ public sealed partial class CloudNet
     {
         Loading.Show(null);
         yield return null;
+        while (localServerStarting)
+            yield return null;
 
         if ((int)launcherType is >= 0 and <= 3 && (int)launcherType < launcherAddresses.Length)
             launcher = launcherAddresses[(int)launcherType];
