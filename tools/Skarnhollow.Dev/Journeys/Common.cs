@@ -22,6 +22,7 @@ internal static class Common
         for (var attempt = 1; ; attempt++)
         {
             player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button");
+            CloseServerList(player);
             player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
             player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.LobbyPage || OnScreen.ShowsText(player.World, timedOut), $"the page {HUD.LobbyPage}");
             if (MyPage.root?.currentPage?.Name == HUD.LobbyPage || attempt == ConnectAttempts)
@@ -31,6 +32,18 @@ internal static class Common
     }
 
     private const int ConnectAttempts = 3;
+
+    /// <summary>
+    /// A connection that timed out opens the server list over the title, as it does for a player on a slow
+    /// network; with no other server to pick, the player closes it and tries again.
+    /// </summary>
+    public static void CloseServerList(Player player)
+    {
+        if (!MyPage.OpenPopups.Contains(GameServerListWin.PageName))
+            return;
+        player.Tap("btn_close");
+        player.WaitFor(() => !MyPage.OpenPopups.Contains(GameServerListWin.PageName), "the server list closed");
+    }
 
     /// <summary>
     /// Plays the quick matches the lobby's battle button starts for a newcomer, the guided first one

@@ -92,6 +92,7 @@ internal sealed class ReconnectJourney : Journey
     private static void BackIntoTheBattle(Player player)
     {
         player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button", 120);
+        Common.CloseServerList(player);
         player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
         Common.WaitForPage(player, HUD.IngamePage, 120);
         player.WaitFor(() => BattleLoading.instance is not { SceneObject.ActiveInHierarchy: true }, "the battle caught up", 300);
