@@ -53,7 +53,7 @@ public sealed partial class IngamePage
     public void SwitchRemoveMode(SceneObject go)
     {
         EmbattleHelper.RemoveTroopMode = !EmbattleHelper.RemoveTroopMode;
-        remove_icon.SpriteName = EmbattleHelper.RemoveTroopMode ? ThemeSprites.Tick : ThemeSprites.Cross;
+        remove_icon.SpriteName = EmbattleHelper.RemoveTroopMode ? ThemeSprites.RubberInUse : ThemeSprites.Rubber;
         remove_troop_spr.NormalColor = EmbattleHelper.RemoveTroopMode ? ThemeColors.GoldShade : Engine.Rendering.Color.White;
         remove_troop_spr.Apply();
     }

@@ -78,7 +78,7 @@ public sealed partial class IngamePage
         else
             gameStart.SetActive(false);
         BindBoards(driver);
-        money_icon.SpriteName = driver?.emMode == true ? ThemeSprites.Crystal : ThemeSprites.Coin;
+        money_icon.SpriteName = driver?.emMode == true ? ThemeSprites.EmbattleMoney : ThemeSprites.GameMoney;
         lock_frame_txt.Text = "1";
         _last_display_time = -1;
         _last_gametime_since_startup = -1;
@@ -260,7 +260,7 @@ public sealed partial class IngamePage
             start_game_btn.SceneObject.SetActive(true);
             start_game_lbl.Text = Lang.Get(driver.roomType is DFE.RoomType.GVG_Embattle or DFE.RoomType.Embattle_Level ? "battle-start" : "save");
             remove_troop_spr.SceneObject.SetActive(true);
-            remove_icon.SpriteName = ThemeSprites.Cross;
+            remove_icon.SpriteName = ThemeSprites.Rubber;
             emoji_btn.SceneObject.SetActive(false);
             time_txt.Transform.Parent!.SceneObject.SetActive(false);
             DrawRanges(driver);

@@ -133,7 +133,7 @@ public sealed partial class IngamePage
 
         var row = new SceneObject(World.Current, "resources", t) { LocalPosition = new Vector3(0, ResourceY, 0) };
         page.resourceRow = row.Transform;
-        page.selfMoney = Readout(row.Transform, ThemeSprites.Coin, -170, out page.money_icon);
+        page.selfMoney = Readout(row.Transform, ThemeSprites.GameMoney, -170, out page.money_icon);
         page.selfIncome = Readout(row.Transform, ThemeSprites.Income, 0, out _);
         page.incomeMsg = IncomeMsgCollect.Layout(page.selfIncome.Transform.Parent!, 40, 16);
         page.selfPopulation = Readout(row.Transform, ThemeSprites.People, 170, out _);
@@ -222,7 +222,7 @@ public sealed partial class IngamePage
         page.start_game_btn = Theme.Place(Theme.ConfirmButton(null, ""), page.rightEdge.Transform, -130, -170);
         page.start_game_lbl = page.start_game_btn.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         page.remove_troop_spr = IconButton(page.leftEdge.Transform, "remove_troop_spr", ThemeSprites.Slot, 60, -170, 64);
-        page.remove_icon = Theme.Sprite(page.remove_troop_spr.Transform, "rubber", ThemeSprites.Cross, 28, 28, depth: 14);
+        page.remove_icon = Theme.Sprite(page.remove_troop_spr.Transform, "rubber", ThemeSprites.Rubber, 36, 36, depth: 14);
         page.embattle_hint_txt = Theme.Text(t, "embattle-hint", ThemeFonts.OnDark with { Overflow = TextOverflow.Shrink }, 600, ThemeSizes.BodyText + 8, y: 170, depth: 12);
         page.range_texture = Theme.Sprite(t, "range", ThemeSprites.White, 1, 1, depth: 0);
         page.range_texture.Color = ThemeColors.Light with { A = 0.18f };

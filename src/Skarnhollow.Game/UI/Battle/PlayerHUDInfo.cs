@@ -137,9 +137,7 @@ public sealed class PlayerHUDInfo : Component
             incomeBar.FillAmount = Math.Clamp(p.income / driver.incomeLimit, 0, 1);
         var cd = RoomData.isOnlineGame && RoomData.Instance.isMaxIncome ? 0 : SkillBtn.StartCooldown();
         var waiting = driver.GameTimeSinceStartup <= cd;
-        heroSkillOn.SpriteName = ThemeSprites.Bolt;
-        heroSkillOn.Alpha = waiting ? 0.45f : 1;
-        heroSkillOn.Color = waiting || p.skillTimes > 0 ? Engine.Rendering.Color.White : new Engine.Rendering.Color(0.4f, 0.4f, 0.4f, 1);
+        heroSkillOn.SpriteName = waiting ? ThemeSprites.HeroSkillInit : p.skillTimes > 0 ? ThemeSprites.HeroSkillBegin : ThemeSprites.HeroSkillOver;
     }
 
     /// <summary>A board facing into the screen from its side: the face at the outer edge, the bars inward.</summary>

@@ -31,6 +31,13 @@ public static class ThemeSprites
     public const string DoubleExp = "dexp";
     public const string Star = "star";
     public const string Bolt = "bolt";
+    public const string GameMoney = "game_money";
+    public const string EmbattleMoney = "embattle_money";
+    public const string Rubber = "btn_ingame_rubber";
+    public const string RubberInUse = "btn_ingame_rubber_in_use";
+    public const string HeroSkillInit = "heroskill_init";
+    public const string HeroSkillBegin = "heroskill_begin";
+    public const string HeroSkillOver = "heroskill_over";
     public const string People = "people";
     public const string Income = "income";
     public const string Bubble = "bubble";
