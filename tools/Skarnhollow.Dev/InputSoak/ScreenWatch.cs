@@ -34,7 +34,7 @@ internal sealed class ScreenWatch(World world)
         if (screen.Same(where, now, NoWayOutSeconds))
             yield return $"no way out of {where} for {NoWayOutSeconds:F0} s; one can tap: {OnScreen.Describe(world)}";
         if (busy.Same(Loading.IsShown ? "busy" : null, now, BusySeconds))
-            yield return $"the busy cover stayed for {BusySeconds:F0} s over {where} ({string.Join(", ", Loading.flagDic.Values)}, {Loading.queue} held)";
+            yield return $"the busy cover stayed for {BusySeconds:F0} s over {where} (requests {string.Join(", ", Loading.flagDic.Keys)}, {Loading.queue} other holds)";
         if (veil.Same(BareVeil(), now, VeilSeconds))
             yield return $"a veil stayed for {VeilSeconds:F0} s with no window over it, over {where}";
         if (cover.Same(TutorialCoverShown() ? "cover" : null, now, TutorialCoverSeconds))

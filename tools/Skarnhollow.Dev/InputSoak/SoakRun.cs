@@ -4,6 +4,7 @@ using Skarnhollow.Desktop.Platform;
 using Skarnhollow.Dev.Journeys;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.InputSoak;
@@ -21,7 +22,7 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
     private const int Recent = 8;
 
     private readonly Queue<string> recent = new();
-    private readonly List<string> unobserved = [];
+    private readonly List<string> heard = [];
     private int step = -1;
 
     public int Faults { get; private set; }
@@ -30,6 +31,16 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
     {
         var root = Directory.CreateTempSubdirectory("skarnhollow-soak-input-").FullName;
         TaskScheduler.UnobservedTaskException += Unobserved;
+        var netLog = NetLog.Write;
+        NetLog.Write = (level, line) =>
+        {
+            // The connection layer logs what it caught; a caught exception of the game's own code is a fault.
+            if (level == NetLog.Level.Error && line.Contains("Exception", StringComparison.Ordinal))
+            {
+                lock (heard)
+                    heard.Add("the connection layer logged: " + line);
+            }
+        };
         try
         {
             return Play(root);
@@ -37,6 +48,7 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
         finally
         {
             TaskScheduler.UnobservedTaskException -= Unobserved;
+            NetLog.Write = netLog;
             try
             {
                 Directory.Delete(root, recursive: true);
@@ -78,11 +90,11 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
                 Remember(what);
                 foreach (var line in server.TakeErrors())
                     Fault(line);
-                lock (unobserved)
+                lock (heard)
                 {
-                    foreach (var line in unobserved)
+                    foreach (var line in heard)
                         Fault(line);
-                    unobserved.Clear();
+                    heard.Clear();
                 }
                 foreach (var stayed in screen.Look(host.Seconds))
                     Fault(stayed);
@@ -105,15 +117,18 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
         server.Start();
         RichProfile.Apply(server.Services);
         server.CutConnections();
-        player.WaitFor(() => PlayerData.Instance.gold >= 100_000, "the rich profile after logging in again", seconds: 300);
+        player.WaitFor(() => PlayerData.Instance.gold >= 100_000 || TapStart(player), "the rich profile after logging in again", seconds: 300);
         progress.WriteLine($"  seed {seed}: rich after {host.Seconds:F0} s of play");
     }
 
+    /// <summary>Taps the title page's start button, or the OK of a connection that took too long, as a player would.</summary>
     private static bool TapStart(Player player)
     {
         if (StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true } view && view.btn_start_game is { } start
             && OnScreen.TappableOf(player.World, start.SceneObject) is { } at)
             player.TapAt(at.Screen);
+        else
+            player.TryTap(Game.Core.Lang.Get("ok"));
         return false;
     }
 
@@ -137,8 +152,8 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
 
     private void Unobserved(object? sender, UnobservedTaskExceptionEventArgs e)
     {
-        lock (unobserved)
-            unobserved.Add("a task failed unobserved: " + e.Exception.InnerException);
+        lock (heard)
+            heard.Add("a task failed heard: " + e.Exception.InnerException);
         e.SetObserved();
     }
 
