@@ -142,13 +142,15 @@ public sealed class SoakCommand : IDevCommand
         {
             var run = new InputSoak.SoakRun(seed, taps, rich, InputSoak.InputSoak.Speed, Console.Out, Console.Error);
             var faults = run.Run();
-            Console.WriteLine($"{{\"taps\": {taps}, \"faults\": {faults}}}");
+            Console.WriteLine(new Newtonsoft.Json.Linq.JObject { ["taps"] = taps, ["faults"] = faults, ["screens"] = new Newtonsoft.Json.Linq.JArray(run.Screens) }
+                .ToString(Newtonsoft.Json.Formatting.None));
             return faults == 0 ? 0 : 1;
         }
         var player = rich ? "a rich player" : "a new player";
         Console.Error.WriteLine($"soak input: {taps} random inputs for {player} from seed {seed}, in runs of {InputSoak.InputSoak.RunTaps}, {workers} at a time");
         var watch = Stopwatch.StartNew();
         var result = InputSoak.InputSoak.Run(seed, taps, rich, workers, Console.Error);
+        Console.Error.WriteLine($"{result.Screens.Count} pages and windows reached: {string.Join(", ", result.Screens)}");
         Console.Error.WriteLine($"{result.Failures} failures in {result.Runs} runs, {watch.Elapsed.TotalMinutes:F1} min");
         Console.WriteLine($"{{\"runs\": {result.Runs}, \"failures\": {result.Failures}}}");
         return result.Failures == 0 ? 0 : 1;

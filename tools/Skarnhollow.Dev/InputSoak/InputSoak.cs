@@ -15,28 +15,29 @@ internal static class InputSoak
     /// <summary>The clock's speed: the server's timers come this much sooner, so the game's waits take less real time.</summary>
     public const double Speed = 16;
 
-    public sealed record Result(int Runs, int Failures);
+    public sealed record Result(int Runs, int Failures, IReadOnlySet<string> Screens);
 
     public static Result Run(int seed, int taps, bool rich, int workers, TextWriter progress)
     {
         var runs = (taps + RunTaps - 1) / RunTaps;
         var failures = 0;
         var next = 0;
+        var screens = new SortedSet<string>(StringComparer.Ordinal);
         var threads = Enumerable.Range(0, Math.Min(workers, runs)).Select(_ => new Thread(() =>
         {
             while (Interlocked.Increment(ref next) - 1 is var k && k < runs)
             {
                 var length = Math.Min(RunTaps, taps - k * RunTaps);
-                var found = RunOne(seed + k, length, rich, progress);
+                var found = RunOne(seed + k, length, rich, screens, progress);
                 Interlocked.Add(ref failures, found);
             }
         })).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
-        return new Result(runs, failures);
+        return new Result(runs, failures, screens);
     }
 
-    private static int RunOne(int seed, int taps, bool rich, TextWriter progress)
+    private static int RunOne(int seed, int taps, bool rich, SortedSet<string> screens, TextWriter progress)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -70,8 +71,11 @@ internal static class InputSoak
                 progress.WriteLine($"FAULT seed {seed}: the run ended with exit code {child.ExitCode} and no result: {last}");
             return faults + 1;
         }
+        var result = Newtonsoft.Json.Linq.JObject.Parse(last);
+        lock (screens)
+            screens.UnionWith(result["screens"]?.Values<string>().OfType<string>() ?? []);
         lock (progress)
-            progress.WriteLine($"  run with seed {seed}: {last}");
+            progress.WriteLine($"  run with seed {seed}: {result["faults"]} faults");
         return faults;
     }
 

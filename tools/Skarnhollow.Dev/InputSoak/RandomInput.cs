@@ -13,6 +13,8 @@ namespace Skarnhollow.Dev.InputSoak;
 /// </summary>
 internal sealed class RandomInput(Player player, CountingHost host, SoakServer server)
 {
+    private readonly Dictionary<string, int> tapped = [];
+
     private enum Kind
     {
         TapWidget,
@@ -29,19 +31,20 @@ internal sealed class RandomInput(Player player, CountingHost host, SoakServer s
     }
 
     /// <summary>How often each input comes, in thousandths.</summary>
+    /// <summary>How often each input comes, in ten-thousandths.</summary>
     private static readonly (Kind Kind, int Weight)[] Weights =
     [
-        (Kind.TapWidget, 580),
-        (Kind.TapAnywhere, 100),
-        (Kind.Drag, 80),
-        (Kind.Hold, 40),
-        (Kind.Key, 50),
-        (Kind.Type, 30),
-        (Kind.Wait, 90),
-        (Kind.LongWait, 5),
-        (Kind.Resize, 15),
-        (Kind.CutSocket, 7),
-        (Kind.RestartServer, 3),
+        (Kind.TapWidget, 5900),
+        (Kind.TapAnywhere, 1000),
+        (Kind.Drag, 800),
+        (Kind.Hold, 400),
+        (Kind.Key, 500),
+        (Kind.Type, 300),
+        (Kind.Wait, 900),
+        (Kind.LongWait, 50),
+        (Kind.Resize, 135),
+        (Kind.CutSocket, 10),
+        (Kind.RestartServer, 5),
     ];
 
     private static readonly Key[] Keys = [Key.Escape, Key.Escape, Key.Enter, Key.Backspace, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Delete, Key.A];
@@ -57,7 +60,7 @@ internal sealed class RandomInput(Player player, CountingHost host, SoakServer s
     public string Play(int seed, int step)
     {
         var random = new PresentationRandom(((ulong)(uint)seed << 32) | (uint)step);
-        var kind = Choose(random.Range(0, 1000));
+        var kind = Choose(random.Range(0, 10_000));
         var screen = player.World.Require<Screen>();
         Vector2 Anywhere() => new(random.Range(0f, screen.Width - 1), random.Range(0f, screen.Height - 1));
         switch (kind)
@@ -137,6 +140,22 @@ internal sealed class RandomInput(Player player, CountingHost host, SoakServer s
                 player.Frame();
                 return "restart the server";
         }
+    }
+
+    /// <summary>
+    /// A widget picked at random, those tapped less often so far the likelier, so that the taps spread over
+    /// every screen instead of going back to the most tempting button each time.
+    /// </summary>
+    private Tappable Fresh(List<Tappable> all, PresentationRandom random)
+    {
+        var weights = all.Select(t => 1.0 / Math.Pow(1 + tapped.GetValueOrDefault(Name(t)), 2)).ToArray();
+        var roll = random.Value * weights.Sum();
+        var i = 0;
+        for (; i < all.Count - 1 && roll >= weights[i]; i++)
+            roll -= weights[i];
+        var name = Name(all[i]);
+        tapped[name] = tapped.GetValueOrDefault(name) + 1;
+        return all[i];
     }
 
     private static Kind Choose(int roll)

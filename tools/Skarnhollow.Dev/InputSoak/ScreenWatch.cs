@@ -25,20 +25,40 @@ internal sealed class ScreenWatch(World world)
 
     private readonly Stretch screen = new(), busy = new(), veil = new(), cover = new();
 
+    /// <summary>Every page, and every window over a page, that the watch has seen.</summary>
+    public SortedSet<string> Seen { get; } = new(StringComparer.Ordinal);
+
     /// <summary>What stayed too long since the last look, each said once per stretch.</summary>
-    public IEnumerable<string> Look(double now)
+    /// <summary>The step at which the last stretch told of began.</summary>
+    public int BeganAt { get; private set; }
+
+    private int currentStep;
+
+    public IEnumerable<string> Look(double now, int step)
     {
+        currentStep = step;
         var page = MyPage.root?.currentPage?.Name ?? "(no page)";
         var popups = string.Join(" > ", MyPage.OpenPopups);
         var where = popups.Length > 0 ? $"{page} > {popups}" : page;
-        if (screen.Same(where, now, NoWayOutSeconds))
+        Seen.Add(page);
+        foreach (var popup in MyPage.OpenPopups)
+            Seen.Add(popup);
+        if (Told(screen, where, now, NoWayOutSeconds))
             yield return $"no way out of {where} for {NoWayOutSeconds:F0} s; one can tap: {OnScreen.Describe(world)}";
-        if (busy.Same(Loading.IsShown ? "busy" : null, now, BusySeconds))
+        if (Told(busy, Loading.IsShown ? "busy" : null, now, BusySeconds))
             yield return $"the busy cover stayed for {BusySeconds:F0} s over {where} (requests {string.Join(", ", Loading.flagDic.Keys)}, {Loading.queue} other holds)";
-        if (veil.Same(BareVeil(), now, VeilSeconds))
+        if (Told(veil, BareVeil(), now, VeilSeconds))
             yield return $"a veil stayed for {VeilSeconds:F0} s with no window over it, over {where}";
-        if (cover.Same(TutorialCoverShown() ? "cover" : null, now, TutorialCoverSeconds))
+        if (Told(cover, TutorialCoverShown() ? "cover" : null, now, TutorialCoverSeconds))
             yield return $"the tutorial cover stayed for {TutorialCoverSeconds:F0} s over {where}; one can tap: {OnScreen.Describe(world)}";
+    }
+
+    private bool Told(Stretch stretch, string? now, double at, double limit)
+    {
+        if (!stretch.Same(currentStep, now, at, limit))
+            return false;
+        BeganAt = stretch.Began;
+        return true;
     }
 
     /// <summary>A veil that takes the taps at the screen's centre while no window is open: it covers nothing.</summary>
@@ -59,13 +79,17 @@ internal sealed class ScreenWatch(World world)
         private string? what;
         private double since;
         private bool told;
+        private int began;
 
-        public bool Same(string? now, double at, double limit)
+        public int Began => began;
+
+        public bool Same(int step, string? now, double at, double limit)
         {
             if (now != what)
             {
                 what = now;
                 since = at;
+                began = step;
                 told = false;
                 return false;
             }

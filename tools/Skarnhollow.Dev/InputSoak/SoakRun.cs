@@ -22,10 +22,14 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
     private const int Recent = 8;
 
     private readonly Queue<string> recent = new();
+    private readonly List<string> history = [];
     private readonly List<string> heard = [];
     private int step = -1;
 
     public int Faults { get; private set; }
+
+    /// <summary>The pages and windows the run came to.</summary>
+    public IReadOnlySet<string> Screens { get; private set; } = new HashSet<string>();
 
     public int Run()
     {
@@ -96,12 +100,14 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
                         Fault(line);
                     heard.Clear();
                 }
-                foreach (var stayed in screen.Look(host.Seconds))
-                    Fault(stayed);
+                foreach (var stayed in screen.Look(host.Seconds, step))
+                    Fault($"{stayed}; it began after {string.Join("; ", Before(screen.BeganAt))}");
                 if ((step + 1) % 1000 == 0)
                     progress.WriteLine($"  seed {seed}: {step + 1} inputs, {host.Seconds:F0} s of play in {watch.Elapsed.TotalSeconds:F0} s, on {MyPage.root?.currentPage?.Name}");
             }
             host.Stop();
+            progress.WriteLine($"  seed {seed}: {screen.Seen.Count} pages and windows seen: {string.Join(", ", screen.Seen)}");
+            Screens = screen.Seen;
         }
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         foreach (var line in LoggedFailures(log))
@@ -137,7 +143,12 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
         recent.Enqueue($"{step}: {what}");
         while (recent.Count > Recent)
             recent.Dequeue();
+        history.Add(what);
     }
+
+    /// <summary>The few inputs up to <paramref name="at"/>, for a fault that began there.</summary>
+    private IEnumerable<string> Before(int at) =>
+        Enumerable.Range(Math.Max(0, at - Recent + 1), Math.Min(Recent, at + 1)).Where(i => i < history.Count).Select(i => $"{i}: {history[i]}");
 
     private void Fault(string what)
     {
