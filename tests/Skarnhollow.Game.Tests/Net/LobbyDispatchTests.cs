@@ -183,6 +183,7 @@ public class LobbyDispatchTests
         using var server = new LoopbackWsServer();
         using var rig = new ClientRig();
         rig.ConnectTo(server);
+        Loading.Reset();
         rig.Client.SendMsg(SocketCmd.PLAYER_INFO, 1, loadingVisible: true);
         var id = rig.Client.callbackIndex;
         rig.Host.WallClock.Advance(TimeSpan.FromSeconds(MyWebSocket.RequestTimeoutSeconds - 1));
