@@ -78,7 +78,16 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
             var screen = new ScreenWatch(host.World);
             boot.Start(host.World);
             if (rich)
-                MakeRich(player, host, server);
+            {
+                try
+                {
+                    MakeRich(player, host, server);
+                }
+                catch (JourneyFailure f)
+                {
+                    Fault("the rich player never came: " + f.Message);
+                }
+            }
             for (step = 0; step < taps; step++)
             {
                 string what;
@@ -127,14 +136,17 @@ internal sealed class SoakRun(int seed, int taps, bool rich, double speed, TextW
         progress.WriteLine($"  seed {seed}: rich after {host.Seconds:F0} s of play");
     }
 
-    /// <summary>Taps the title page's start button, or the OK of a connection that took too long, as a player would.</summary>
+    /// <summary>
+    /// Taps the title page's start button, or else the OK of a connection that took too long or the close of a
+    /// window in the way, as a player would.
+    /// </summary>
     private static bool TapStart(Player player)
     {
         if (StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true } view && view.btn_start_game is { } start
             && OnScreen.TappableOf(player.World, start.SceneObject) is { } at)
             player.TapAt(at.Screen);
-        else
-            player.TryTap(Game.Core.Lang.Get("ok"));
+        else if (!player.TryTap(Game.Core.Lang.Get("ok")))
+            player.TryTap("btn_close");
         return false;
     }
 
