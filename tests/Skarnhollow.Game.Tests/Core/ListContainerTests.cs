@@ -86,4 +86,29 @@ public class ListContainerTests
         Assert.Empty(rows.list);
         Assert.False(template.SceneObject.Exists);
     }
+
+    private sealed class MarkedRow : Component;
+
+    [Fact]
+    public void Pooled_lists_whose_templates_share_a_name_each_get_copies_of_their_own_template()
+    {
+        var plain = new ListContainer<Row>(template, usePool: true);
+        Fill(plain, 3);
+        var marked = new SceneObject("row", list.Transform);
+        marked.AddComponent<Row>();
+        marked.AddComponent<MarkedRow>();
+        var markedRows = new ListContainer<MarkedRow>(marked.GetComponent<MarkedRow>()!, usePool: true);
+        markedRows.Reset();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.NotNull(markedRows.GetObject().GetComponent<Row>());
+            markedRows.MoveNext();
+        }
+
+        markedRows.Clear();
+        plain.Clear();
+        var again = new ListContainer<Row>(new SceneObject("row", list.Transform).AddComponent<Row>(), usePool: true);
+        Fill(again, 6);
+        Assert.All(again.list, r => Assert.Null(r.GetComponent<MarkedRow>()));
+    }
 }

@@ -2,6 +2,7 @@ using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Net;
@@ -173,6 +174,25 @@ public class LobbyDispatchTests
         rig.Host.Step();
         Assert.False(called);
         Assert.Equal(0, rig.Client.callbackIndex);
+        Assert.False(Loading.IsShown);
+    }
+
+    [Fact]
+    public void A_busy_cover_held_by_a_request_without_a_callback_goes_when_its_reply_is_overdue()
+    {
+        using var server = new LoopbackWsServer();
+        using var rig = new ClientRig();
+        rig.ConnectTo(server);
+        Loading.Reset();
+        rig.Client.SendMsg(SocketCmd.PLAYER_INFO, 1, loadingVisible: true);
+        var id = rig.Client.callbackIndex;
+        rig.Host.WallClock.Advance(TimeSpan.FromSeconds(MyWebSocket.RequestTimeoutSeconds - 1));
+        rig.Host.Step();
+        Assert.True(Loading.IsHeldFor(id));
+
+        rig.Host.WallClock.Advance(TimeSpan.FromSeconds(2));
+        rig.Host.Step();
+        Assert.False(Loading.IsHeldFor(id));
         Assert.False(Loading.IsShown);
     }
 }

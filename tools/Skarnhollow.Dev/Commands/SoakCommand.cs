@@ -15,8 +15,8 @@ public sealed class SoakCommand : IDevCommand
 
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
-        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S]";
-    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load, or fill it with rooms";
+        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]";
+    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load, fill it with rooms, or play the whole game by random input";
 
     /// <summary>The lateness that 99% of relayed turns must stay within.</summary>
     public const double LateLimitMs = 10;
@@ -29,6 +29,8 @@ public sealed class SoakCommand : IDevCommand
             return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60 }));
         if (args.Length > 0 && args[0] == "battles")
             return RunBattles(args);
+        if (args.Length > 0 && args[0] == "input")
+            return RunInput(args);
         if (args.Length == 0 || args[0] != "wire")
             throw new UsageException(args.Length == 0 ? "soak needs a subject: wire or battles" : $"unknown soak subject '{args[0]}'");
         long runs = 1_000_000;
@@ -107,6 +109,51 @@ public sealed class SoakCommand : IDevCommand
             return Battles.BattleSoak.Work(from, to ?? from + (uint)runs, frames, Console.Out);
         Console.Error.WriteLine($"soak battles: seeds {from}-{from + runs - 1}, up to {frames} frames each, {workers} workers");
         return Battles.BattleSoak.Run(from, runs, frames, workers);
+    }
+
+    private static int RunInput(string[] args)
+    {
+        var taps = 200_000;
+        var seed = 1;
+        var rich = false;
+        var worker = false;
+        var workers = Math.Clamp(Environment.ProcessorCount / 3, 1, 6);
+        for (var i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--rich": rich = true; continue;
+                case "--worker": worker = true; continue;
+            }
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a number");
+            var n = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+                ? v : throw new UsageException($"{args[i]} needs a number, not '{value}'");
+            switch (args[i])
+            {
+                case "--taps" when n > 0: taps = n; break;
+                case "--seed": seed = n; break;
+                case "--workers" when n > 0: workers = n; break;
+                case "--taps" or "--workers": throw new UsageException($"{args[i]} needs a positive number");
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        if (worker)
+        {
+            var run = new InputSoak.SoakRun(seed, taps, rich, InputSoak.InputSoak.Speed, Console.Out, Console.Error);
+            var faults = run.Run();
+            Console.WriteLine(new Newtonsoft.Json.Linq.JObject { ["taps"] = taps, ["faults"] = faults, ["screens"] = new Newtonsoft.Json.Linq.JArray(run.Screens) }
+                .ToString(Newtonsoft.Json.Formatting.None));
+            return faults == 0 ? 0 : 1;
+        }
+        var player = rich ? "a rich player" : "a new player";
+        Console.Error.WriteLine($"soak input: {taps} random inputs for {player} from seed {seed}, in runs of {InputSoak.InputSoak.RunTaps}, {workers} at a time");
+        var watch = Stopwatch.StartNew();
+        var result = InputSoak.InputSoak.Run(seed, taps, rich, workers, Console.Error);
+        Console.Error.WriteLine($"{result.Screens.Count} pages and windows reached: {string.Join(", ", result.Screens)}");
+        Console.Error.WriteLine($"{result.Failures} failures in {result.Runs} runs, {watch.Elapsed.TotalMinutes:F1} min");
+        Console.WriteLine($"{{\"runs\": {result.Runs}, \"failures\": {result.Failures}}}");
+        return result.Failures == 0 ? 0 : 1;
     }
 
     /// <summary>Reads "--name N" pairs with positive values over the defaults given.</summary>

@@ -53,6 +53,26 @@ internal static partial class OnScreen
         return null;
     }
 
+    /// <summary>Every object that a tap at the centre of one of its drawn widgets would reach, once each.</summary>
+    public static List<Tappable> AllTappable(World world)
+    {
+        var found = new List<Tappable>();
+        var root = world.Get<UiRoot>();
+        var input = FindInputSystem(world);
+        if (root is null || input is null)
+            return found;
+        var seen = new HashSet<SceneObject>();
+        foreach (var widget in VisibleWidgets(world))
+        {
+            if (HandlerAbove(widget.SceneObject) is not { } target || seen.Contains(target))
+                continue;
+            var centre = Centre(root, widget);
+            if (input.HitTest(centre)?.SceneObject == target && seen.Add(target))
+                found.Add(new Tappable(widget.SceneObject, target, root.InterfaceToScreen(centre)));
+        }
+        return found;
+    }
+
     private static Vector2 Centre(UiRoot root, Widget widget)
     {
         var rect = widget.InterfaceRect(root);

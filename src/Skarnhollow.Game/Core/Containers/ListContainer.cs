@@ -109,6 +109,14 @@ public sealed class ListContainer<T> where T : Component
         {
             obj = GameObjectPool.Instantiate(_source.SceneObject, parent, Vector3.Zero)
                 ?? throw new InvalidOperationException($"The pool gave no copy of '{_source.Name}'.");
+            // Pools go by name, and other lists' templates may share this one's (every icon slot is "iconBase"):
+            // an object of another kind goes back, and this list makes its own copy.
+            if (!SameKind(obj, _source.SceneObject))
+            {
+                GameObjectPool.Recycle(obj);
+                obj = _source.SceneObject.Clone(parent);
+                obj.Transform.LocalScale = Vector3.One;
+            }
         }
         else
         {
@@ -118,6 +126,9 @@ public sealed class ListContainer<T> where T : Component
         obj.Transform.LocalPosition = initPos;
         return obj.GetComponent<T>() ?? throw new InvalidOperationException($"A copy of '{_source.Name}' has no {typeof(T).Name}.");
     }
+
+    private static bool SameKind(SceneObject a, SceneObject b) =>
+        a.Components.Select(c => c.GetType()).SequenceEqual(b.Components.Select(c => c.GetType()));
 
     private void Park(T item)
     {

@@ -15,6 +15,9 @@ public abstract partial class MyWebSocket
     public ushort callbackIndex;
     public readonly Dictionary<int, ServerCallback> callbackDict = [];
     private readonly List<int> _cid_buffer = [];
+
+    /// <summary>When each request that holds the busy cover without a callback was sent, so that it expires too.</summary>
+    private readonly Dictionary<int, DateTime> coverOnly = [];
     private readonly SocketMsg socketMsg = new();
 
     /// <summary>
@@ -38,6 +41,7 @@ public abstract partial class MyWebSocket
         else if (loadingVisible)
         {
             socketMsg.cid = NextRequestId();
+            coverOnly[socketMsg.cid] = Now;
         }
         else
         {
@@ -81,6 +85,7 @@ public abstract partial class MyWebSocket
         }
         if (msg.cid > 0)
         {
+            coverOnly.Remove(msg.cid);
             var handled = false;
             if (callbackDict.TryGetValue(msg.cid, out var record))
             {
@@ -113,8 +118,19 @@ public abstract partial class MyWebSocket
             if (loading)
                 Loading.Hide(id);
             callback?.Invoke(false);
-            break;
+            _cid_buffer.Clear();
+            return;
         }
         _cid_buffer.Clear();
+        // A reply that never comes, after a cut or on a server that lost the request, must not leave the
+        // busy cover up for good.
+        foreach (var (id, sent) in coverOnly)
+        {
+            if ((now - sent).TotalSeconds <= RequestTimeoutSeconds)
+                continue;
+            coverOnly.Remove(id);
+            Loading.Hide(id);
+            break;
+        }
     }
 }

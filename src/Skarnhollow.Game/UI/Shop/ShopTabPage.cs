@@ -31,7 +31,12 @@ public sealed partial class ShopTabPage : TabPageBase
 
     private static ShopTabPage? _instance;
 
-    public Routine? loadingTimer;
+    private static Routine? loadingTimer;
+    private static Component? loadingTimerOwner;
+    private static bool paymentHeld;
+
+    /// <summary>Whether a store payment holds the busy overlay.</summary>
+    public static bool PaymentHeld => paymentHeld;
 
     /// <summary>The page, found among the shell's pages even while it is not shown.</summary>
     public static ShopTabPage? instance => _instance is { IsDestroyed: false } ? _instance : _instance = HUD.FindObject<ShopTabPage>();
@@ -147,28 +152,47 @@ public sealed partial class ShopTabPage : TabPageBase
         }
     }
 
+    /// <summary>
+    /// Holds the busy overlay for a store payment, once however often it is asked. The time-out runs on the
+    /// shell, not on this page: a payment may start from a window while the shop is closed, and the shop may
+    /// close while the payment runs, and either way the overlay must not stay for good.
+    /// </summary>
     public void ShowLoading()
     {
-        Loading.Show(Lang.Get("purchasing"));
-        if (!SceneObject.ActiveInHierarchy || !Enabled)
+        if (!paymentHeld)
+            Loading.Show(Lang.Get("purchasing"));
+        paymentHeld = true;
+        var runner = HUD.instance is { } hud && hud.SceneObject.ActiveInHierarchy ? (Component)hud : this;
+        if (!runner.SceneObject.ActiveInHierarchy || !runner.Enabled)
             return;
-        StopRoutine(loadingTimer);
+        loadingTimerOwner?.StopRoutine(loadingTimer);
         var seconds = BuildSettings.Values.M4399_Enabled ? M4399LoadingSeconds : (int)Grid.GetGameConfig("purchase_loading_seconds", 30);
-        loadingTimer = StartRoutine(LoadingTimeout(seconds));
+        loadingTimer = runner.StartRoutine(LoadingTimeout(seconds));
+        loadingTimerOwner = runner;
     }
 
-    private IEnumerator LoadingTimeout(int seconds)
+    private static IEnumerator LoadingTimeout(int seconds)
     {
         yield return new WaitSeconds(seconds);
-        Loading.Hide();
         loadingTimer = null;
+        loadingTimerOwner = null;
+        ReleasePayment();
     }
 
+    /// <summary>Lets the payment's hold go, if it still holds; the reply and the time-out may both come.</summary>
     public void HideLoading()
     {
-        if (loadingTimer is not null)
-            StopRoutine(loadingTimer);
+        loadingTimerOwner?.StopRoutine(loadingTimer);
         loadingTimer = null;
+        loadingTimerOwner = null;
+        ReleasePayment();
+    }
+
+    private static void ReleasePayment()
+    {
+        if (!paymentHeld)
+            return;
+        paymentHeld = false;
         Loading.Hide();
     }
 
