@@ -41,7 +41,7 @@ public sealed class ComputerPlayer(uint seed, bool mild)
         if (!mild && seenOpponents.Count > 0)
         {
             var threat = tables.Troop(seenOpponents.MaxBy(p => p.Value).Key);
-            var counter = threat is null ? null : line.Where(t => t.AntiType == threat.ArmorType).MaxBy(t => t.Cost);
+            var counter = threat is null ? null : line.Where(t => Counters(t, threat)).MaxBy(t => t.Cost);
             if (counter is not null)
                 return counter.Id;
         }
@@ -49,4 +49,11 @@ public sealed class ComputerPlayer(uint seed, bool mild)
         var pool = mild ? line.OrderBy(t => t.Cost).Take(Math.Max(1, line.Count / 3)).ToList() : line;
         return pool[random.Next(pool.Count)].Id;
     }
+
+    /// <summary>
+    /// The counter types run in a cycle, each beating the next (1 beats 2, 2 beats 3, 3 beats 4, 4 beats 1), as the
+    /// troop help shows them; the types above 4 counter nothing and are countered by nothing.
+    /// </summary>
+    public static bool Counters(TroopStats troop, TroopStats target) =>
+        troop.AntiType is >= 1 and <= 4 && target.AntiType == troop.AntiType % 4 + 1;
 }

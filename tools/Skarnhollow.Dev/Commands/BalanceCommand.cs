@@ -14,14 +14,16 @@ namespace Skarnhollow.Dev.Commands;
 public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
-    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N]";
+    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] | match [--seeds N] [--arena N]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
-        + "or play a sensible player against each difficulty";
+        + "or play a sensible player against each difficulty, or against the server's matched computer";
 
     public int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "levels")
             return RunLevels(args[1..]);
+        if (args.Length > 0 && args[0] == "match")
+            return RunMatches(args[1..]);
         var output = "balance.png";
         string? csv = null;
         var frames = 3600;
@@ -149,6 +151,41 @@ public sealed class BalanceCommand : IDevCommand
                 + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {median:F1}");
             json.Add(string.Create(CultureInfo.InvariantCulture,
                 $"\"{difficulty}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"medianMinutes\": {median:F2}, \"shortest\": {minutes[0]:F2}, \"longest\": {minutes[^1]:F2}}}"));
+        }
+        Console.WriteLine("{" + string.Join(", ", json) + "}");
+        return 0;
+    }
+
+    private static int RunMatches(string[] args)
+    {
+        var (seeds, arena) = (12, 1);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+            switch (args[i])
+            {
+                case "--seeds": seeds = n; break;
+                case "--arena": arena = n; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        BattleLab.LoadTables();
+        var tables = Path.Combine(RepositoryPaths.Content, "tables");
+        var json = new List<string>();
+        foreach (var team in new[] { false, true })
+        {
+            var outcomes = Enumerable.Range(1, seeds).Select(seed => MatchTrial.Play((uint)seed, team, arena, tables)).ToList();
+            var won = outcomes.Count(o => o.PlayerWon == true);
+            var undecided = outcomes.Count(o => o.PlayerWon is null);
+            var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+            var mode = team ? "2v2" : "1v1";
+            Console.Error.WriteLine($"  {mode} in arena {arena}: the player won {won} of {seeds}, {undecided} undecided; "
+                + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}");
+            json.Add(string.Create(CultureInfo.InvariantCulture,
+                $"\"{mode}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}}}"));
         }
         Console.WriteLine("{" + string.Join(", ", json) + "}");
         return 0;

@@ -1,0 +1,91 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Rooms;
+
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>What one matched battle came to: who won, and after how many minutes of battle.</summary>
+public sealed record MatchOutcome(uint Seed, bool TwoVersusTwo, bool? PlayerWon, double Minutes);
+
+/// <summary>
+/// Plays matched battles headlessly: the server's own room runs the economy and its computer players, and the
+/// game's battle driver simulates the turns the room sends. The player in the first seat plays as a sensible
+/// player does, and the journeys' hands do: every couple of seconds it chooses a troop that the troop help
+/// shows to counter the enemy's main troop, the dearest it can afford soon, and it fires its hero's skill
+/// whenever the server lets it. Its team mate in a two-against-two battle is a computer of the server.
+/// </summary>
+public static class MatchTrial
+{
+    public const double MaxMinutes = 15;
+
+    private const int LookEvery = 120;
+    private const int AffordableCount = 2;
+    private const int PlayerId = 1;
+
+    public static MatchOutcome Play(uint seed, bool twoVersusTwo, int arena, string tablesFolder)
+    {
+        var tables = new BattleTables(tablesFolder);
+        var seats = new SeatFactory(tables, new StarterProfile(tablesFolder));
+        var room = new Room("trial", 5, 0, arena, 1, seed, 0);
+        var oneVersusOne = !twoVersusTwo;
+        room.Seats[0] = seats.Human(room, 0, new JObject { ["id"] = PlayerId, ["nickname"] = "player" }, oneVersusOne);
+        for (var i = 1; i < (twoVersusTwo ? 4 : 2); i++)
+            room.Seats[i] = seats.Computer(room, i, oneVersusOne, mild: false, seed);
+        var human = room.Seats[0]!;
+
+        using var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
+        battle.Host.World.Random.Seed(seed);
+        battle.Join(seed, PlayerId, room.Type, room.Mode, room.Terrain, new JArray(room.Occupied.Select(s => s.Loadout.DeepClone())));
+        BattleConfig.doEffect = false;
+        battle.Turns.Clear();
+        var d = battle.Driver;
+        var maxFrames = (int)(MaxMinutes * 60 / DFE.FixedStep);
+        var nextLook = 0;
+        while (!d.isGameOver && d.gameFrame < maxFrames)
+        {
+            // The room runs a turn ahead of the simulation, as a connection that keeps up would.
+            while (battle.Turns.Count * d.frameLockInterval <= d.gameFrame + d.frameLockInterval)
+            {
+                var turn = room.Turns.Count;
+                if (human.SkillUses > 0 && turn > 0)
+                    RoomRules.TryHeroSkill(room, human, turn, room.SkillCoolDownTurns);
+                var map = room.PlayTurn(tables);
+                if (map is null)
+                    battle.Turns.Add(null);
+                else
+                    RoomClient.instance.OnRoomSync(map.ToObject<Dictionary<string, object?>>()!, false);
+            }
+            if (d.gameFrame >= nextLook && Choose(d, human) is { } troop)
+            {
+                RoomRules.Select(human, troop);
+                nextLook = d.gameFrame + LookEvery;
+            }
+            battle.Host.Step(DFE.FixedStep);
+        }
+        bool? won = d.isGameOver ? d.isLeftWin : null;
+        return new MatchOutcome(seed, twoVersusTwo, won, d.gameFrame * DFE.FixedStep / 60);
+    }
+
+    /// <summary>The troop a sensible player taps now, from what its own screen shows; null before it is in the battle.</summary>
+    private static int? Choose(DFE d, Seat seat)
+    {
+        if (d.GetPlayerSyncData(PlayerId) is not { } self)
+            return null;
+        var main = StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA);
+        var gold = self.money + (int)self.income;
+        var line = seat.Troops;
+        var affordable = line.Where(t => Cost(t) * AffordableCount <= gold).ToList();
+        if (affordable.Count == 0)
+            affordable = [line.MinBy(Cost)];
+        var counters = main < 0 ? [] : affordable.Where(t => ShownCounters.Of(t, [main]).Any()).ToList();
+        return (counters.Count > 0 ? counters : affordable).MaxBy(Cost);
+    }
+
+    private static int Cost(int type) => Grid.GetEnetityInfoByID(type)?.cost ?? 0;
+}
