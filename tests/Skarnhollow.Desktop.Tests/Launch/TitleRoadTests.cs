@@ -43,10 +43,10 @@ public sealed class TitleRoadTests
         Prefs.Backend = new Prefs.MemoryBackend();
         BuildSettings.Channel = "googleplay";
         var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var started = 0;
+        var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         EmbeddedServer.StartServer = async options =>
         {
-            Interlocked.Increment(ref started);
+            started.TrySetResult();
             await release.Task;
             return await Skarnhollow.Server.Hosting.ServerHost.StartAsync(options);
         };
@@ -54,7 +54,8 @@ public sealed class TitleRoadTests
         {
             var session = Start(folder, waitForServer: false);
             var page = WaitFor(session.Host, () => StartPageRoot.instance is { SceneObject.ActiveSelf: true } shown ? shown : null, "the title page");
-            Assert.Equal(1, Volatile.Read(ref started));
+            // The start runs on a worker thread, which a busy machine may not have begun yet.
+            Assert.True(started.Task.Wait(TimeSpan.FromSeconds(60)), "the server's start never began");
             Assert.True(LocalServer(session.Host)!.Enabled, "the server finished starting before the title page showed");
 
             release.SetResult();

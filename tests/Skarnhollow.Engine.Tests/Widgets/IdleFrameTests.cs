@@ -59,7 +59,7 @@ public class IdleFrameTests
     {
         var (bed, _, _) = Screen();
         bed.Host.PointerMove(bed.Screen(0, 80)); // over a row's button, so hit tests run every frame
-        bed.Host.Run(0.2f);
+        bed.Host.Run(2f); // long enough for the runtime to finish compiling the frame's code
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 120; i++)
             bed.Host.Step();
