@@ -47,7 +47,14 @@ internal static class Common
         var timedOut = Game.Core.Lang.Get("connect-timeout");
         for (var attempt = 1; ; attempt++)
         {
-            player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button");
+            player.WaitFor(() =>
+            {
+                // A tap that reached the server's name instead opens the list of servers over the title; the
+                // player closes it and looks for the start button again.
+                if (FindComponent<GameServerListWin>(player.World) is { SceneObject.ActiveInHierarchy: true } && player.TryTap("btn_close"))
+                    Console.Error.WriteLine("    closed the list of servers over the title");
+                return StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true };
+            }, "the title page's start button");
             player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
             player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.LobbyPage || OnScreen.ShowsText(player.World, timedOut), $"the page {HUD.LobbyPage}");
             if (MyPage.root?.currentPage?.Name == HUD.LobbyPage || attempt == ConnectAttempts)
