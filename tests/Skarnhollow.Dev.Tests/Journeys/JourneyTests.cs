@@ -22,24 +22,24 @@ public sealed class JourneyTests
     [InlineData("guild")]
     [InlineData("duel-2v2")]
     [InlineData("watch")]
+    [InlineData("reconnect")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's guided battle is still lost now and then on a busy machine, and then wins no chest; "
-        + "on a very busy machine reconnect's host can win before the restarted guest is back; "
+    [Theory(Skip = "not yet reliable: first-run's chest now and then holds only troop cards and dust, which the server does not pay, "
+        + "so the chest is emptied and no reward window comes; "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
         + "friends stops at the mentorship and does not yet share a record or play a 2v2, "
-        + "raid's raider once stayed on its defence after saving it on a heavily loaded machine, "
+        + "raid's raid comes down to a duel of two equal heroes, which the raider now and then loses, "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
-    [InlineData("reconnect")]
     [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    [Fact(Skip = "as headless, the guided battle is still lost now and then on a busy machine; the troop information lesson passes in the window")]
+    [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;

@@ -11,6 +11,32 @@ internal static class Common
     public static void WaitForPage(Player player, string page, double seconds = Player.DefaultWaitSeconds) =>
         player.WaitFor(() => MyPage.root?.currentPage?.Name == page, $"the page {page}", seconds);
 
+    /// <summary>
+    /// Taps <paramref name="query"/> until <paramref name="done"/> holds. A request whose reply is late is given
+    /// up without a word and leaves the screen as it was, so a player who sees nothing happen, and no busy sign
+    /// up, taps again after a few seconds.
+    /// </summary>
+    public static void TapUntil(Player player, string query, Func<bool> done, string what, double seconds = Player.DefaultWaitSeconds)
+    {
+        player.Tap(query);
+        var quiet = 0.0;
+        player.WaitFor(() =>
+        {
+            if (done())
+                return true;
+            quiet = Loading.flagDic.Count > 0 ? 0 : quiet + 1 / 60.0;
+            if (quiet >= TapAgainSeconds && player.TryTap(query))
+            {
+                Console.Error.WriteLine($"    nothing came of the tap on {query}: tapped it again");
+                quiet = 0;
+            }
+            return false;
+        }, what, seconds);
+    }
+
+    /// <summary>How long a player looks at an unchanged, idle screen before tapping again.</summary>
+    private const double TapAgainSeconds = 5;
+
     /// <summary>Waits for the title page to offer the game, as a first start or as the remembered player, and taps it.</summary>
     /// <remarks>
     /// A connection that the game gives up on shows its time-out notice; as a player would, the script taps OK
@@ -21,8 +47,14 @@ internal static class Common
         var timedOut = Game.Core.Lang.Get("connect-timeout");
         for (var attempt = 1; ; attempt++)
         {
-            player.WaitFor(() => StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true }, "the title page's start button");
-            CloseServerList(player);
+            player.WaitFor(() =>
+            {
+                // A tap that reached the server's name instead opens the list of servers over the title; the
+                // player closes it and looks for the start button again.
+                if (FindComponent<GameServerListWin>(player.World) is { SceneObject.ActiveInHierarchy: true } && player.TryTap("btn_close"))
+                    Console.Error.WriteLine("    closed the list of servers over the title");
+                return StartPageRoot.instance?.loggedView is { SceneObject.ActiveInHierarchy: true };
+            }, "the title page's start button");
             player.Tap(StartPageRoot.instance!.loggedView!.btn_start_game!.SceneObject, "the start button");
             player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.LobbyPage || OnScreen.ShowsText(player.World, timedOut), $"the page {HUD.LobbyPage}");
             if (MyPage.root?.currentPage?.Name == HUD.LobbyPage || attempt == ConnectAttempts)

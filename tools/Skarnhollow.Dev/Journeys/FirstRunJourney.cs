@@ -38,6 +38,8 @@ internal sealed class FirstRunJourney : Journey
         if (part == "first")
         {
             player.Results["guided"] = PlayTheFirstBattle(player);
+            if (player.Results["guided"]?.ToString() != "Victory!")
+                throw new JourneyFailure($"the guided battle ended in '{player.Results["guided"]}'; only a won match brings a chest");
             var chests = 0;
             player.Step("chest", () =>
             {
@@ -81,6 +83,13 @@ internal sealed class FirstRunJourney : Journey
     /// <summary>Whether some chest has begun to unlock: a slot that is not unlocking holds no real start time.</summary>
     private static bool Unlocking() => PlayerData.Instance.chestList?.Any(c => c is not null && c.unlock.Year > 2000) == true;
 
+    /// <summary>
+    /// What the newcomer sends: the card the guide shows, a sturdy cheap fighter, taken in turns with the archers of
+    /// the card beside it. Sent alone, the fighters reach the computer's archers a few at a time and fall to them
+    /// about one match in eight; with archers of its own behind them the line wins with most of its troops left.
+    /// </summary>
+    private static readonly string[] GuidedLine = [Battles.WinningTroop, "troop_btn_1"];
+
     /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended with.</summary>
     public static string PlayTheFirstBattle(Player player)
     {
@@ -102,7 +111,7 @@ internal sealed class FirstRunJourney : Journey
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
         var fired = false;
-        var hands = new Battles.Hands(player, [], skills: false, placeByHand: false);
+        var hands = new Battles.Hands(player, GuidedLine, skills: false, placeByHand: false);
         player.WaitFor(() =>
         {
             var step = (TutorialManager.Instance?.crt_tutorial as TutorialSimpleBattle_v2)?.crtStep ?? TutorialStep.END;
@@ -140,7 +149,7 @@ internal sealed class FirstRunJourney : Journey
             if (!seen.Contains(lesson))
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
-        // The lessons are what this battle is for; either side may win it after them.
-        return Battles.FightSensibly(player, win: null, skills: false);
+        // The lessons are what this battle is for; after them the newcomer plays the match out.
+        return Battles.FightToTheEnd(player, win: null, GuidedLine, skills: false);
     }
 }

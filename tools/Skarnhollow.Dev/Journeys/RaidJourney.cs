@@ -55,16 +55,14 @@ internal sealed class RaidJourney : Journey
 
     private static int Silver => Base._storage.silverInStorage;
 
+    private static bool OnTheBase() => MyPage.root?.currentPage?.Name == EmbattlePage.PageName;
+
     public override void Play(string part, Player player)
     {
         player.Step("title", () => Common.StartFromTitle(player));
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         player.Step("gift code", () => GuildJourney.Redeem(player, part == "defender" ? DefenderCode : RaiderCode, "open_embattle_level"));
-        player.Step("my base", () =>
-        {
-            player.Tap("base_btn");
-            Common.WaitForPage(player, EmbattlePage.PageName);
-        });
+        player.Step("my base", () => Common.TapUntil(player, "base_btn", OnTheBase, "the base page"));
         // The defender holds its base with a single troop beside the hero, and the raider brings all the troops
         // its castle pays for, so that the raid is the raider's to win.
         player.Step("defence placed and saved", () => SaveDefence(player, part == "defender" ? (WeakTroop, 1) : (Battles.WinningTroop, 3)));
@@ -83,8 +81,7 @@ internal sealed class RaidJourney : Journey
         if (placed <= 0)
             throw new JourneyFailure("tapping the light areas placed no troop in the defence");
         player.Results["defenders"] = placed;
-        player.Tap(Lang.Get("save"));
-        Common.WaitForPage(player, EmbattlePage.PageName);
+        Common.TapUntil(player, Lang.Get("save"), OnTheBase, "the base page after saving");
         player.WaitFor(() => Base._formation?.HasData() == true, "the saved defence");
     }
 
