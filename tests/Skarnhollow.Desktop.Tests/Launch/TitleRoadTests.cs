@@ -55,7 +55,7 @@ public sealed class TitleRoadTests
             var session = Start(folder, waitForServer: false);
             var page = WaitFor(session.Host, () => StartPageRoot.instance is { SceneObject.ActiveSelf: true } shown ? shown : null, "the title page");
             // The start runs on a worker thread, which a busy machine may not have begun yet.
-            Assert.True(started.Task.Wait(TimeSpan.FromSeconds(60)), "the server's start never began");
+            Assert.True(SpinWait.SpinUntil(() => started.Task.IsCompleted, TimeSpan.FromSeconds(60)), "the server's start never began");
             Assert.True(LocalServer(session.Host)!.Enabled, "the server finished starting before the title page showed");
 
             release.SetResult();
