@@ -144,12 +144,13 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("take an apprentice", () =>
         {
+            // The invitation shows for a few seconds only, so it goes out once the other side watches for it.
+            player.AwaitMark("apprentice-ready", MarkWait);
             OpenChat(player, otherName);
             // The friend's own action, not the panel's button of the same name that opens the mentor pages.
             player.Tap("btn_friend-mentor");
             player.WaitFor(() => Alert.lastText?.Contains(otherName, StringComparison.Ordinal) == true, "the invitation sent");
             player.Tap("OK");
-            player.Mark("mentor-asked", "yes");
         });
         player.Step("the apprentice", () =>
         {
@@ -215,9 +216,10 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("become an apprentice", () =>
         {
-            player.AwaitMark("mentor-asked", MarkWait);
             CloseFriends(player);
-            player.WaitFor(() => player.Shows("OK"), "the mentor's invitation");
+            player.Mark("apprentice-ready", "yes");
+            // Taken as it slides in: the notice hides itself after a few seconds, long before the mentor's word could come.
+            player.WaitFor(() => player.Shows("OK"), "the mentor's invitation", MarkWait);
             player.Tap("OK");
             player.WaitFor(() => PlayerData.Instance.mentorShip?.mentorInfo is not null, "the mentor on the server's word");
             player.Mark("apprenticed", "yes");
@@ -234,7 +236,7 @@ internal sealed class FriendsJourney : Journey
             var gold = PlayerData.Instance.gold;
             MyPage.RootPopUp(MainWin.PageName);
             player.Tap("Welcome to Skarnhollow");
-            player.Tap("Claim");
+            player.Tap("Collect");
             player.WaitFor(() => PlayerData.Instance.gold >= gold + 500, "the mail's gold");
             player.Results["mailGold"] = PlayerData.Instance.gold - gold;
         });
