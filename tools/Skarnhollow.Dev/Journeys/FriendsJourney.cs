@@ -2,6 +2,7 @@ using System.Globalization;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Shop;
 
 namespace Skarnhollow.Dev.Journeys;
 
@@ -27,8 +28,9 @@ internal sealed class FriendsJourney : Journey
         var second = plan.Start("second", "second");
         plan.Finish(second);
         var again = plan.Start("second-again", "second");
-        plan.Finish(first);
+        // The first player waits for the second's marks to its end, so the second's failure is the one to read.
         plan.Finish(again);
+        plan.Finish(first);
     }
 
     private static string Id() => PlayerData.Instance.id.ToString(CultureInfo.InvariantCulture);
@@ -239,6 +241,11 @@ internal sealed class FriendsJourney : Journey
             player.Tap("Collect");
             player.WaitFor(() => PlayerData.Instance.gold >= gold + 500, "the mail's gold");
             player.Results["mailGold"] = PlayerData.Instance.gold - gold;
+            // The gift shows in the reward window over the mail; both close before the lobby is reachable.
+            player.WaitFor(() => MyPage.root?.GetPage(RewardWin.PageName)?.SceneObject.ActiveSelf == true, "the mail's gift shown");
+            player.Tap(RewardWin.instance!.exit_btn.SceneObject, "the reward window's OK");
+            player.Tap("close_btn");
+            player.WaitFor(() => MyPage.root?.currentPopup is null, "the mail window closed");
         });
         Rankings(player, firstName);
         player.Step("block", () =>
@@ -254,15 +261,15 @@ internal sealed class FriendsJourney : Journey
         });
     }
 
-    /// <summary>Finds both players on the charm ranking, where every player stands.</summary>
+    /// <summary>Finds both players on the trophy board, where every player stands; charm is earned by few.</summary>
     private static void Rankings(Player player, string other)
     {
         player.Step("rankings", () =>
         {
             CloseFriends(player);
             player.Tap("Rankings");
-            player.Tap("Charm");
-            player.WaitFor(() => OnScreen.ShowsText(player.World, other) && OnScreen.ShowsText(player.World, PlayerData.Instance.nickname), "both players in the charm ranking");
+            player.Tap("Trophies");
+            player.WaitFor(() => OnScreen.ShowsText(player.World, other) && OnScreen.ShowsText(player.World, PlayerData.Instance.nickname), "both players on the trophy board");
             player.Tap("btn_close");
             Common.WaitForPage(player, HUD.LobbyPage);
         });
