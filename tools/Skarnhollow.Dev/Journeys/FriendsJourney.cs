@@ -160,6 +160,7 @@ internal sealed class FriendsJourney : Journey
             player.WaitFor(() => PlayerData.Instance.mentorShip?.apprentices?.Exists(a => a.id.ToString(CultureInfo.InvariantCulture) == other) == true, "the apprentice on the server's word");
         });
         Rankings(player, otherName);
+        player.Mark("ranked", "yes");
         player.Step("blocked", () =>
         {
             player.AwaitMark("blocked", MarkWait);
@@ -250,10 +251,12 @@ internal sealed class FriendsJourney : Journey
         Rankings(player, firstName);
         player.Step("block", () =>
         {
+            // Not before the first player has found both on the board: a block ends the friendship under its panel.
+            player.AwaitMark("ranked", MarkWait);
             OpenChat(player, firstName);
             player.Tap("Blocked");
+            // A player is blocked by name: the dialog offers no choice of id there.
             player.Tap("Add");
-            player.Tap("By name");
             player.TypeInto("input", firstName);
             player.Tap("Send");
             player.WaitFor(() => PlayerData.Instance.blacklist?.Count > 0, "the first player on the blacklist");
