@@ -22,6 +22,7 @@ public sealed class JourneyTests
     [InlineData("guild")]
     [InlineData("duel-2v2")]
     [InlineData("watch")]
+    [InlineData("friends")]
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
@@ -29,13 +30,11 @@ public sealed class JourneyTests
         + "on a very busy machine reconnect's host can win before the restarted guest is back; "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
-        + "friends stops at the mentorship and does not yet share a record or play a 2v2, "
         + "raid's raider once stayed on its defence after saving it on a heavily loaded machine, "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
     [InlineData("reconnect")]
     [InlineData("tasks")]
-    [InlineData("friends")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
 
@@ -164,8 +165,12 @@ internal sealed class FriendsJourney : Journey
         player.Step("blocked", () =>
         {
             player.AwaitMark("blocked", MarkWait);
-            OpenChat(player, otherName);
-            Say(player, "are you there?");
+            var to = int.Parse(other, CultureInfo.InvariantCulture);
+            // A block ends the friendship: the friend leaves the list, and the panel closes the chat with them.
+            OpenFriends(player);
+            player.WaitFor(() => PlayerData.Instance.friendsInfo?.ContainsKey(to) != true, "the blocker gone from the friends");
+            // A line from a chat that stayed open elsewhere, such as another device's, is the server's to refuse.
+            WebSocketClient.instance.PrivateChat(to, "are you there?", ok => ok);
             player.WaitFor(() => Alert.lastText == Alert.ServerText("friend-not-exist"), "the refusal of a line to one who blocked");
             player.Results["refused"] = Alert.lastText;
         });

@@ -331,18 +331,29 @@ public sealed class GuildScreenTests : IDisposable
         Assert.False(Duel(win).btn_fight.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_leader_fills_a_defence_slot_from_the_members_and_an_officer_may_not()
+    /// <summary>The guild battle window over the guild page, on its defence slots.</summary>
+    private GVGFightWin OpenDefenceSlots()
     {
-        InGuild(GuildMember.Permission.Leader);
-        GuildData.Instance.manorList = [0, 0];
         OpenGuildPage();
         GVGFightWin.Open();
         rig.Host.Step();
         var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
         win.OnClickDefence();
-        var slots = win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>()
-            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y).ToList();
+        return win;
+    }
+
+    /// <summary>The shown defence slots, top first.</summary>
+    private static List<GuildManorCell> Slots(GVGFightWin win) =>
+        [.. win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>()
+            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y)];
+
+    [Fact]
+    public void The_leader_fills_a_defence_slot_from_the_members_and_an_officer_may_not()
+    {
+        InGuild(GuildMember.Permission.Leader);
+        GuildData.Instance.manorList = [0, 0];
+        var win = OpenDefenceSlots();
+        var slots = Slots(win);
         Assert.Equal(["Empty", "Empty"], slots.Select(c => c.lbl_name.Text));
         Assert.True(slots[1].btn_edit.IsEnabled);
 
@@ -359,8 +370,7 @@ public sealed class GuildScreenTests : IDisposable
 
         GuildData.Instance.selfInfo!.pe = GuildMember.Permission.Co_Leader;
         win.DrawList();
-        Assert.All(win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>().Where(c => c.SceneObject.ActiveSelf),
-            c => Assert.False(c.btn_edit.IsEnabled));
+        Assert.All(Slots(win), c => Assert.False(c.btn_edit.IsEnabled));
     }
 
     [Theory]
@@ -381,13 +391,8 @@ public sealed class GuildScreenTests : IDisposable
         InGuild(GuildMember.Permission.Member);
         GuildData.Instance.playerList!.Add(new GuildMember { id = 12, name = "Ilse" });
         GuildData.Instance.manorList = [12, 0];
-        OpenGuildPage();
-        GVGFightWin.Open();
-        rig.Host.Step();
-        var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
-        win.OnClickDefence();
-        var slots = win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>()
-            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y).ToList();
+        var win = OpenDefenceSlots();
+        var slots = Slots(win);
         Assert.False(slots[1].btn_view_formation.IsEnabled);
 
         slots[0].btn_view_formation.Click();
