@@ -121,10 +121,10 @@ public sealed partial class MailService(MailStore store, Profiles profiles, Batt
             return Replies.Error("mail-vote-invalid");
         store.Vote(mail.vote, player, (int)option);
         var tally = store.Tally(mail.vote);
-        var data = new JObject();
+        var counts = new JObject();
         for (var i = 1; i <= options; i++)
-            data[i.ToString(CultureInfo.InvariantCulture)] = tally.GetValueOrDefault(i);
-        return new JObject { ["data"] = data };
+            counts[i.ToString(CultureInfo.InvariantCulture)] = tally.GetValueOrDefault(i);
+        return new JObject { ["data"] = new JObject { [id.ToString(CultureInfo.InvariantCulture)] = counts } };
     }
 
     /// <summary>The number of options the mail's "vote:N" marker offers, after its first character.</summary>

@@ -21,6 +21,8 @@ public sealed class MailRankingTests : IAsyncLifetime
 
     private static JArray List(JObject reply) => (JArray)reply["serverData"]!["mailList"]!;
 
+    private static string Key(long mail) => mail.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public async Task A_new_player_finds_the_welcome_mail_whose_gift_pays_once()
     {
@@ -63,9 +65,9 @@ public sealed class MailRankingTests : IAsyncLifetime
         var mb = Mail.Send(b.Id, official: true, ("投票", "Poll"), body, vote: "map-poll");
 
         await a.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = ma, ["optionId"] = 2 });
-        var tally = (JObject)(await b.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = mb, ["optionId"] = 3 }))["data"]!;
+        var tally = (JObject)(await b.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = mb, ["optionId"] = 3 }))["data"]![Key(mb)]!;
         Assert.Equal([0, 1, 1], tally.Properties().Select(p => p.Value.Value<int>()));
-        var repeated = (JObject)(await a.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = ma, ["optionId"] = 3 }))["data"]!;
+        var repeated = (JObject)(await a.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = ma, ["optionId"] = 3 }))["data"]![Key(ma)]!;
         Assert.Equal([0, 1, 1], repeated.Properties().Select(p => p.Value.Value<int>())); // the first answer stands
         Assert.Equal("mail-vote-invalid", Error(await a.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = ma, ["optionId"] = 4 })));
     }

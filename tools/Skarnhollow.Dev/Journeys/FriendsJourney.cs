@@ -1,7 +1,9 @@
 using System.Globalization;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Shop;
 
 namespace Skarnhollow.Dev.Journeys;
 
@@ -27,8 +29,9 @@ internal sealed class FriendsJourney : Journey
         var second = plan.Start("second", "second");
         plan.Finish(second);
         var again = plan.Start("second-again", "second");
-        plan.Finish(first);
+        // The first player waits for the second's marks to its end, so the second's failure is the one to read.
         plan.Finish(again);
+        plan.Finish(first);
     }
 
     private static string Id() => PlayerData.Instance.id.ToString(CultureInfo.InvariantCulture);
@@ -144,12 +147,13 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("take an apprentice", () =>
         {
+            // The invitation shows for a few seconds only, so it goes out once the other side watches for it.
+            player.AwaitMark("apprentice-ready", MarkWait);
             OpenChat(player, otherName);
             // The friend's own action, not the panel's button of the same name that opens the mentor pages.
             player.Tap("btn_friend-mentor");
             player.WaitFor(() => Alert.lastText?.Contains(otherName, StringComparison.Ordinal) == true, "the invitation sent");
             player.Tap("OK");
-            player.Mark("mentor-asked", "yes");
         });
         player.Step("the apprentice", () =>
         {
@@ -157,11 +161,16 @@ internal sealed class FriendsJourney : Journey
             player.WaitFor(() => PlayerData.Instance.mentorShip?.apprentices?.Exists(a => a.id.ToString(CultureInfo.InvariantCulture) == other) == true, "the apprentice on the server's word");
         });
         Rankings(player, otherName);
+        player.Mark("ranked", "yes");
         player.Step("blocked", () =>
         {
             player.AwaitMark("blocked", MarkWait);
-            OpenChat(player, otherName);
-            Say(player, "are you there?");
+            var to = int.Parse(other, CultureInfo.InvariantCulture);
+            // A block ends the friendship: the friend leaves the list, and the panel closes the chat with them.
+            OpenFriends(player);
+            player.WaitFor(() => PlayerData.Instance.friendsInfo?.ContainsKey(to) != true, "the blocker gone from the friends");
+            // A line from a chat that stayed open elsewhere, such as another device's, is the server's to refuse.
+            WebSocketClient.instance.PrivateChat(to, "are you there?", ok => ok);
             player.WaitFor(() => Alert.lastText == Alert.ServerText("friend-not-exist"), "the refusal of a line to one who blocked");
             player.Results["refused"] = Alert.lastText;
         });
@@ -215,9 +224,10 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("become an apprentice", () =>
         {
-            player.AwaitMark("mentor-asked", MarkWait);
             CloseFriends(player);
-            player.WaitFor(() => player.Shows("OK"), "the mentor's invitation");
+            player.Mark("apprentice-ready", "yes");
+            // Taken as it slides in: the notice hides itself after a few seconds, long before the mentor's word could come.
+            player.WaitFor(() => player.Shows("OK"), "the mentor's invitation", MarkWait);
             player.Tap("OK");
             player.WaitFor(() => PlayerData.Instance.mentorShip?.mentorInfo is not null, "the mentor on the server's word");
             player.Mark("apprenticed", "yes");
@@ -234,17 +244,24 @@ internal sealed class FriendsJourney : Journey
             var gold = PlayerData.Instance.gold;
             MyPage.RootPopUp(MainWin.PageName);
             player.Tap("Welcome to Skarnhollow");
-            player.Tap("Claim");
+            player.Tap("Collect");
             player.WaitFor(() => PlayerData.Instance.gold >= gold + 500, "the mail's gold");
             player.Results["mailGold"] = PlayerData.Instance.gold - gold;
+            // The gift shows in the reward window over the mail; both close before the lobby is reachable.
+            player.WaitFor(() => MyPage.root?.GetPage(RewardWin.PageName)?.SceneObject.ActiveSelf == true, "the mail's gift shown");
+            player.Tap(RewardWin.instance!.exit_btn.SceneObject, "the reward window's OK");
+            player.Tap("close_btn");
+            player.WaitFor(() => MyPage.root?.currentPopup is null, "the mail window closed");
         });
         Rankings(player, firstName);
         player.Step("block", () =>
         {
+            // Not before the first player has found both on the board: a block ends the friendship under its panel.
+            player.AwaitMark("ranked", MarkWait);
             OpenChat(player, firstName);
             player.Tap("Blocked");
+            // A player is blocked by name: the dialog offers no choice of id there.
             player.Tap("Add");
-            player.Tap("By name");
             player.TypeInto("input", firstName);
             player.Tap("Send");
             player.WaitFor(() => PlayerData.Instance.blacklist?.Count > 0, "the first player on the blacklist");
@@ -252,15 +269,15 @@ internal sealed class FriendsJourney : Journey
         });
     }
 
-    /// <summary>Finds both players on the charm ranking, where every player stands.</summary>
+    /// <summary>Finds both players on the trophy board, where every player stands; charm is earned by few.</summary>
     private static void Rankings(Player player, string other)
     {
         player.Step("rankings", () =>
         {
             CloseFriends(player);
             player.Tap("Rankings");
-            player.Tap("Charm");
-            player.WaitFor(() => OnScreen.ShowsText(player.World, other) && OnScreen.ShowsText(player.World, PlayerData.Instance.nickname), "both players in the charm ranking");
+            player.Tap("Trophies");
+            player.WaitFor(() => OnScreen.ShowsText(player.World, other) && OnScreen.ShowsText(player.World, PlayerData.Instance.nickname), "both players on the trophy board");
             player.Tap("btn_close");
             Common.WaitForPage(player, HUD.LobbyPage);
         });

@@ -47,8 +47,10 @@ public sealed class EmbattleData : Singleton<EmbattleData>
         else if (driver.embattleFormation)
         {
             AddSelf(driver, model.populationMax, model.moneyMax);
-            if (model.formation is { } own && own.HasData())
-                SaveToCrtList(EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(own.data)).levelData);
+            // The same editor places the guild formation, which starts from the guild's saved copy.
+            var layout = UI.Guilds.GuildDefence.IsEditing ? UI.Guilds.GuildDefence.Layout : model.formation?.data ?? "";
+            if (layout.Length > 0)
+                SaveToCrtList(EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(layout)).levelData);
             else
                 dataList.Clear();
             return;

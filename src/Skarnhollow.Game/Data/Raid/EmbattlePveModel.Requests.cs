@@ -87,6 +87,12 @@ public sealed partial class EmbattlePveModel
     /// </summary>
     public void SaveFormation(Action? onComplete)
     {
+        if (UI.Guilds.GuildDefence.IsEditing)
+        {
+            _formationDirty = false;
+            UI.Guilds.GuildDefence.Save(onComplete);
+            return;
+        }
         var placed = new EmFormationInfo();
         placed.SaveData();
         _formationDirty = false;

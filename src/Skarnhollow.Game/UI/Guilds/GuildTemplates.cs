@@ -10,5 +10,6 @@ public static class GuildTemplates
         (ClanListPage.PageName, ClanListPage.Layout),
         (ClanTabPage.PageName, ClanTabPage.Layout),
         (GuildMatchCell.FightPage, GVGFightWin.Layout),
+        (GuildFormationWin.PageName, GuildFormationWin.Layout),
     ];
 }

@@ -331,18 +331,29 @@ public sealed class GuildScreenTests : IDisposable
         Assert.False(Duel(win).btn_fight.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_leader_fills_a_defence_slot_from_the_members_and_an_officer_may_not()
+    /// <summary>The guild battle window over the guild page, on its defence slots.</summary>
+    private GVGFightWin OpenDefenceSlots()
     {
-        InGuild(GuildMember.Permission.Leader);
-        GuildData.Instance.manorList = [0, 0];
         OpenGuildPage();
         GVGFightWin.Open();
         rig.Host.Step();
         var win = MyPage.root!.currentPopup!.GetComponent<GVGFightWin>()!;
         win.OnClickDefence();
-        var slots = win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>()
-            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y).ToList();
+        return win;
+    }
+
+    /// <summary>The shown defence slots, top first.</summary>
+    private static List<GuildManorCell> Slots(GVGFightWin win) =>
+        [.. win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>()
+            .Where(c => c.SceneObject.ActiveSelf).OrderByDescending(c => c.Transform.LocalPosition.Y)];
+
+    [Fact]
+    public void The_leader_fills_a_defence_slot_from_the_members_and_an_officer_may_not()
+    {
+        InGuild(GuildMember.Permission.Leader);
+        GuildData.Instance.manorList = [0, 0];
+        var win = OpenDefenceSlots();
+        var slots = Slots(win);
         Assert.Equal(["Empty", "Empty"], slots.Select(c => c.lbl_name.Text));
         Assert.True(slots[1].btn_edit.IsEnabled);
 
@@ -359,7 +370,57 @@ public sealed class GuildScreenTests : IDisposable
 
         GuildData.Instance.selfInfo!.pe = GuildMember.Permission.Co_Leader;
         win.DrawList();
-        Assert.All(win.manorCell.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildManorCell>()).OfType<GuildManorCell>().Where(c => c.SceneObject.ActiveSelf),
-            c => Assert.False(c.btn_edit.IsEnabled));
+        Assert.All(Slots(win), c => Assert.False(c.btn_edit.IsEnabled));
+    }
+
+    [Theory]
+    [InlineData("3,2,1,0,2,0,5,1,1.5,0.5,", "3x2 5x1")]
+    [InlineData("", null)] // nothing saved: the standard layout
+    [InlineData("3,2,1,0", null)] // cut short
+    [InlineData("x,1,1,1", null)]
+    public void A_packed_guild_formation_reads_as_its_troops_and_counts(string layout, string? troops)
+    {
+        var packed = layout.Length == 0 ? "" : MyUtils.CompressStringToBase64String(layout);
+        Assert.Equal(troops, GuildFormationWin.Troops(packed) is { } read ? string.Join(' ', read.Select(t => $"{t.id}x{t.count}")) : null);
+        Assert.Null(GuildFormationWin.Troops("not base64!"));
+    }
+
+    [Fact]
+    public void A_defence_slot_shows_its_holders_formation_on_the_servers_word()
+    {
+        InGuild(GuildMember.Permission.Member);
+        GuildData.Instance.playerList!.Add(new GuildMember { id = 12, name = "Ilse" });
+        GuildData.Instance.manorList = [12, 0];
+        var win = OpenDefenceSlots();
+        var slots = Slots(win);
+        Assert.False(slots[1].btn_view_formation.IsEnabled);
+
+        slots[0].btn_view_formation.Click();
+        var (cmd, data, cid) = Sent[^1];
+        Assert.Equal((SocketCmd.PLAYER_GVG_GET_FORMATION, "12"), (cmd, data));
+        GuildData.Instance.tempFormation = new FormationInfo { heroId = 0, data = MyUtils.CompressStringToBase64String("3,2,1,0,2,0,") };
+        client.callbackDict[cid].callback!(true);
+        var shown = MyPage.root!.currentPopup!.GetComponent<GuildFormationWin>()!;
+        Assert.Equal("Ilse", shown.lbl_name.Text);
+        Assert.EndsWith("× 2", shown.lbl_troops.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_guild_formation_is_saved_to_the_guild_and_not_to_the_base()
+    {
+        InGuild(GuildMember.Permission.Member);
+        GuildDefence.editing = new FormationInfo();
+        try
+        {
+            GuildDefence.Save(null);
+            var (cmd, data, _) = Sent[^1];
+            Assert.Equal(SocketCmd.PLAYER_GVG_SAVE_FORMATION, cmd);
+            var sent = Newtonsoft.Json.Linq.JObject.Parse(data);
+            Assert.Equal(["heroId", "glyphsPage", "formation"], sent.Properties().Select(p => p.Name));
+        }
+        finally
+        {
+            GuildDefence.editing = null;
+        }
     }
 }

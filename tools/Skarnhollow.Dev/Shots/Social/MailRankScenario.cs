@@ -1,4 +1,5 @@
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
 
@@ -31,7 +32,8 @@ public sealed class MailRankScenario(string kind, string language, bool wide) : 
                 ];
                 PlayerData.Instance.mailFlag = new() { [3] = new() { ["read"] = true, ["bonus"] = true } };
                 PlayerData.Instance.mailModule.onFetchData("mail", null, true);
-                MyPage.RootPopUp(MainWin.PageName)!.GetComponent<MainWin>()!.Show(server.mailList[0]);
+                MyPage.RootPopUp(MainWin.PageName);
+                NotificationCenter.Instance.Notify(NotificationID.MAIL_SELECT, server.mailList[0]);
                 break;
             case "mail-empty":
                 server.mailList = [];

@@ -37,8 +37,9 @@ public sealed partial class GVGFightWin
         var duels = new SceneObject(root.World, "content", win.scrollview.Transform) { LocalPosition = new Vector3(0, DuelHeight / 2f - Pitch / 2f, 0) };
         win.duelRow = GuildFightCell.Layout(duels.Transform, ListWidth - 20, (int)Pitch - 6);
 
-        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small, ListWidth - 300, y: MatchY + MatchHeight / 2f + 20);
+        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, ListWidth - 380, y: MatchY + MatchHeight / 2f + 20);
         win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", 180, 36), paper, ListWidth / 2f - 80, MatchY + MatchHeight / 2f + 24);
+        win.btn_my_formation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-my-formation", 180, 36), paper, -ListWidth / 2f + 80, MatchY + MatchHeight / 2f + 24);
         win.lbl_defence = win.btn_defence.SceneObject.GetComponentInChildren<Label>(true)!;
         Theme.Sprite(paper, "matches", ThemeSprites.Well, ListWidth + 20, MatchHeight + 12, y: MatchY, depth: 1);
         win.matchScroll = ArmyParts.List(paper, "matchScroll", ListWidth, MatchHeight, 0, MatchY, ThemeDepths.Popup + 1);

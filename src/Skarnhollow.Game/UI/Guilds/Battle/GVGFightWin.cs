@@ -21,6 +21,7 @@ public sealed partial class GVGFightWin : Component
     public Label lbl_no_match = null!;
     public Label lbl_list_title = null!;
     public Button btn_defence = null!;
+    public Button btn_my_formation = null!;
     public Label lbl_defence = null!;
     public GuildManorCell manorCell = null!;
     public GuildEnlistCell enlistCell = null!;
@@ -55,6 +56,7 @@ public sealed partial class GVGFightWin : Component
         enlists = new ListContainer<GuildEnlistCell>(enlistCell);
         btn_close.OnClick.Add(OnClickClose);
         btn_defence.OnClick.Add(OnClickDefence);
+        btn_my_formation.OnClick.Add(GuildDefence.Edit);
     }
 
     protected override void OnEnabled()

@@ -19,6 +19,7 @@ public sealed class GuildEnlistCell : Component
         btn_battle.OnClick.Clear();
         btn_battle.OnClick.Add(OnClickBattle);
         btn_view_formation.OnClick.Clear();
+        btn_view_formation.OnClick.Add(OnClickViewFormation);
     }
 
     public void Initial(GuildMember member, Action<int>? cb)
@@ -36,6 +37,12 @@ public sealed class GuildEnlistCell : Component
         SoundManager.PlaySFX(Sounds.Decide);
         if (crtMember is { } member)
             callback?.Invoke(member.id);
+    }
+
+    private void OnClickViewFormation()
+    {
+        if (crtMember is { } member)
+            GuildFormationWin.Show(member.id, member.name);
     }
 
     public static GuildEnlistCell Layout(Transform parent)

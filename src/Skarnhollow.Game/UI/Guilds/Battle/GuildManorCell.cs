@@ -14,12 +14,14 @@ public sealed class GuildManorCell : Component
     public Button btn_edit = null!, btn_view_formation = null!;
     public Action<int>? callback;
     public int slotID;
+    public int playerID;
 
     protected override void OnCreated()
     {
         btn_edit.OnClick.Clear();
         btn_edit.OnClick.Add(OnClickEdit);
         btn_view_formation.OnClick.Clear();
+        btn_view_formation.OnClick.Add(OnClickViewFormation);
     }
 
     public void Initial(int playerID, int slotID, Action<int>? cb)
@@ -35,12 +37,19 @@ public sealed class GuildManorCell : Component
         btn_view_formation.IsEnabled = playerID != 0;
         callback = cb;
         this.slotID = slotID;
+        this.playerID = playerID;
     }
 
     private void OnClickEdit()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         callback?.Invoke(slotID);
+    }
+
+    private void OnClickViewFormation()
+    {
+        if (playerID != 0)
+            GuildFormationWin.Show(playerID, lbl_name.Text);
     }
 
     public static GuildManorCell Layout(Transform parent)

@@ -33,7 +33,7 @@ public sealed partial class AddFriendWin
         var button = Theme.Place(Theme.Button(null, ButtonKind.Cancel, key, 190, 50), parent, x, 62);
         var label = button.SceneObject.GetComponentInChildren<Engine.Widgets.Label>(includeInactive: true)!;
         label.Transform.LocalPosition += new System.Numerics.Vector3(16, 0, 0);
-        var mark = Theme.Sprite(button.Transform, "radio", ThemeSprites.Dot, 26, 26, x: -70, y: 3, depth: 12);
+        var mark = Theme.Sprite(button.Transform, "radio", RadioOff, 26, 26, x: -70, y: 3, depth: 12);
         return (button, mark);
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class AddFriendWin : Component
 
     public Label title_txt = null!;
     public TextInput input_txt = null!;
+    public const string RadioOn = "radio_on";
+    public const string RadioOff = "radio_off";
+
     public Button btn_id = null!;
     public Button btn_name = null!;
     public Button btn_submit = null!;
@@ -80,8 +83,8 @@ public sealed partial class AddFriendWin : Component
 
     private void Radio()
     {
-        radio_id.SpriteName = type == "id" ? ThemeSprites.Tick : ThemeSprites.Dot;
-        radio_name.SpriteName = type == "name" ? ThemeSprites.Tick : ThemeSprites.Dot;
+        radio_id.SpriteName = type == "id" ? RadioOn : RadioOff;
+        radio_name.SpriteName = type == "name" ? RadioOn : RadioOff;
     }
 
     public void SetDefaultText()

@@ -26,6 +26,10 @@ public sealed partial class FriendList
     public float pxScreenWidth;
     public float rootStartPosX;
     public float rootEndPosX;
+    public float lv1StartPosX;
+    public float lv1EndPosX;
+    public float lv2StartPosX;
+    public float lv2EndPosX;
     public float lv2SubStartPosX;
     public float lv2SubEndPosX;
 
@@ -46,6 +50,10 @@ public sealed partial class FriendList
         }
         rootEndPosX = rootNode.Transform.LocalPosition.X;
         rootStartPosX = rootEndPosX + pxScreenWidth;
+        lv1EndPosX = level1Node.Transform.LocalPosition.X;
+        lv1StartPosX = lv1EndPosX + ListWidth;
+        lv2EndPosX = level2Node.Transform.LocalPosition.X;
+        lv2StartPosX = lv2EndPosX + LevelShift;
         lv2SubEndPosX = level2SubNode.Transform.LocalPosition.X;
         lv2SubStartPosX = lv2SubEndPosX + LevelShift;
         hasInitTween = true;
@@ -56,12 +64,22 @@ public sealed partial class FriendList
         if (rootNode is null)
             return;
         ResetTweens();
-        rootNode.Transform.LocalPosition = new Vector3(rootEndPosX + ListWidth, 0, 0);
-        openLevel1 = Slide(rootNode, OpenSeconds, rootEndPosX);
+        if (rootNode.Transform.Parent is { } holder)
+            holder.LocalPosition = Vector3.Zero;
+        Place(rootNode, rootEndPosX);
+        Place(level1Node, lv1StartPosX);
+        openLevel1 = Slide(level1Node, OpenSeconds, lv1EndPosX);
         Fade(CoverFaint, CoverShown, OpenSeconds);
     }
 
-    public void OpenLevel2Node() => SlideSub(ref openLevel2);
+    public void OpenLevel2Node()
+    {
+        if (rootNode is null)
+            return;
+        Place(rootNode, rootEndPosX);
+        Place(level2Node, lv2StartPosX);
+        openLevel2 = Slide(level2Node, LevelSeconds, lv2EndPosX);
+    }
 
     public void OpenLevel2SubNode()
     {
@@ -70,16 +88,17 @@ public sealed partial class FriendList
             openLevel2.Sample(1);
             openLevel2 = null;
         }
-        SlideSub(ref openLevel2Sub);
+        if (rootNode is null || level2SubNode is null)
+            return;
+        Place(rootNode, rootEndPosX);
+        Place(level2Node, lv2EndPosX);
+        Place(level2SubNode, lv2SubStartPosX);
+        openLevel2Sub = Slide(level2SubNode, LevelSeconds, lv2SubEndPosX);
     }
 
-    private void SlideSub(ref TweenPosition? tween)
-    {
-        if (level2SubNode is null)
-            return;
-        level2SubNode.Transform.LocalPosition = new Vector3(lv2SubStartPosX, 0, 0);
-        tween = Slide(level2SubNode, LevelSeconds, lv2SubEndPosX);
-    }
+    /// <summary>Puts a node at an x of its own, keeping its height on the screen.</summary>
+    private static void Place(Engine.Scene.SceneObject node, float x) =>
+        node.Transform.LocalPosition = node.Transform.LocalPosition with { X = x };
 
     /// <summary>Slides the panel out; at the end it hides itself and says that it closed.</summary>
     public void CloseAllView()
@@ -90,14 +109,16 @@ public sealed partial class FriendList
             return;
         }
         ResetTweens();
-        rootNode.Transform.LocalPosition = new Vector3(rootEndPosX, 0, 0);
+        Place(rootNode, rootEndPosX);
+        Place(level1Node, lv1EndPosX);
+        Place(level2Node, lv2EndPosX);
         closeAll = Slide(rootNode, CloseSeconds, rootStartPosX);
         Fade(CoverShown, CoverFaint, CloseSeconds);
     }
 
     private TweenPosition Slide(Engine.Scene.SceneObject node, float seconds, float toX)
     {
-        var tween = TweenPosition.Begin(node, seconds, new Vector3(toX, 0, 0));
+        var tween = TweenPosition.Begin(node, seconds, node.Transform.LocalPosition with { X = toX });
         tween.From = node.Transform.LocalPosition;
         tween.SetOnFinished(OnTweenFinished);
         return tween;

@@ -13,6 +13,8 @@ public sealed partial class FriendListItem
     {
         var cell = Theme.Row(parent, FriendList.RowWidth, Height);
         cell.SceneObject.Name = "friendItem";
+        if (cell.Target is SpriteWidget face)
+            face.SpriteName = Background;
         var item = cell.SceneObject.AddComponent<FriendListItem>();
         item.btn_cell = cell;
         var t = cell.Transform;

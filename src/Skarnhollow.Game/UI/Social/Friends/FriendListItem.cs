@@ -15,6 +15,10 @@ namespace Skarnhollow.Game.UI;
 /// <summary>A row of the friends tab: a pending request with its answers, or a friend with its state and actions.</summary>
 public sealed partial class FriendListItem : Component
 {
+    /// <summary>The row's face, and its face while the friend's chat is open.</summary>
+    public const string Background = "bg_3";
+    public const string SelectedBackground = "bg_4";
+
     public const int TeamScoreLimit = 1000;
     public const int TeamScoreGap = 160;
 
@@ -107,7 +111,7 @@ public sealed partial class FriendListItem : Component
         state_txt.Color = online ? ThemeColors.Good : ThemeColors.InkSoft;
         state_txt.Text = Lang.Get(!online ? "friend-offline" : state == PlayerState.IDLE ? "friend-online" : IsWaiting() ? "friend-waiting" : "friend-playing");
         if (btn_cell.Target is SpriteWidget face)
-            face.SpriteName = rootList is not null && rootList.selectPlayer == id ? ThemeSprites.RowSelect : ThemeSprites.Row;
+            face.SpriteName = rootList is not null && rootList.selectPlayer == id ? SelectedBackground : Background;
         spr_msg.SceneObject.SetActive(hasMsg);
         var ready = MyPage.HasPopup(ReadyWin.PageName);
         var room = Shown(RoomPage.PageName);

@@ -6,6 +6,28 @@ namespace Skarnhollow.Game.UI;
 
 public sealed partial class LeaderboardResult
 {
+    /// <summary>Rows at least this wide are the boards' own; narrower ones, such as the season window's, give the score less room.</summary>
+    private const int WideRow = 600;
+    private const float NameStart = 140;
+    private const int MaxNameWidth = 320;
+    private const int LevelWidth = 90;
+    private const int MaxGuildWidth = 220;
+
+    /// <summary>
+    /// Where the right end of a row puts the score, its star and the matchmaking mark, and where the name must stop.
+    /// The name never runs under the star; in a narrow row the mark, which only the boards show, may stand over it.
+    /// </summary>
+    private static (float score, int scoreWidth, float star, float bolt, float nameEnd) RightEnd(int width)
+    {
+        var wide = width >= WideRow;
+        var scoreWidth = wide ? 130 : 80;
+        var score = width / 2f - 15 - scoreWidth / 2f;
+        var star = width / 2f - 15 - scoreWidth - 25;
+        var bolt = wide ? star - 60 : star - 30;
+        var nameEnd = Math.Min(-width / 2f + NameStart + MaxNameWidth, wide ? bolt - 15 : star - 20);
+        return (score, scoreWidth, star, bolt, nameEnd);
+    }
+
     /// <summary>The row, left to right: rank, hero or flag, name with level and guild under it, the matchmaking mark and the score.</summary>
     public static LeaderboardResult Layout(Transform parent, int width)
     {
@@ -18,14 +40,18 @@ public sealed partial class LeaderboardResult
         row.no_txt = Theme.Text(t, "", ThemeFonts.Title with { Overflow = TextOverflow.Shrink }, 60, x: left + 40, depth: 12);
         row.flag = Theme.Sprite(t, "flag", ThemeSprites.Dot, 36, 24, left + 100, 0, depth: 12);
         row.troopIcon = Theme.Sprite(t, "troopIcon", ThemeSprites.Slot, 44, 44, left + 100, 0, depth: 12);
+        var right = RightEnd(width);
+        var nameLeft = left + NameStart;
         // A name is what its player typed: shown as it stands.
         var plain = ThemeFonts.Body with { Markup = false, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink };
-        row.playerName = Theme.Text(t, "", plain, 320, x: left + 300, y: 9, depth: 12);
-        row.level = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 90, x: left + 185, y: -12, depth: 12);
-        row.guild = Theme.Text(t, "", ThemeFonts.Small with { Markup = false, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 220, x: left + 345, y: -12, depth: 12);
-        row.enlisting = Theme.Sprite(t, "enlisting", ThemeSprites.Bolt, 30, 30, width / 2f - 230, 0, depth: 12);
-        row.spr_score = Theme.Sprite(t, "spr_score", ThemeSprites.Star, 30, 30, width / 2f - 170, 0, depth: 12);
-        row.score = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, 130, x: width / 2f - 80, depth: 12);
+        row.playerName = Theme.Text(t, "", plain, (int)(right.nameEnd - nameLeft), x: (nameLeft + right.nameEnd) / 2, y: 9, depth: 12);
+        row.level = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, LevelWidth, x: nameLeft + LevelWidth / 2f, y: -12, depth: 12);
+        var guildLeft = nameLeft + LevelWidth + 5;
+        var guildWidth = (int)Math.Clamp(right.nameEnd - guildLeft, 0, MaxGuildWidth);
+        row.guild = Theme.Text(t, "", ThemeFonts.Small with { Markup = false, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, guildWidth, x: guildLeft + guildWidth / 2f, y: -12, depth: 12);
+        row.enlisting = Theme.Sprite(t, "enlisting", ThemeSprites.Bolt, 30, 30, right.bolt, 0, depth: 12);
+        row.spr_score = Theme.Sprite(t, "spr_score", ThemeSprites.Star, 30, 30, right.star, 0, depth: 12);
+        row.score = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, right.scoreWidth, x: right.score, depth: 12);
         return row;
     }
 }
