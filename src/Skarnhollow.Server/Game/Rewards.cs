@@ -7,7 +7,8 @@ namespace Skarnhollow.Server.Game;
 /// <summary>
 /// Pays rewards into a profile and says what changed: the new totals for the player's data, and what was paid
 /// under "showreward" so that the client shows it. Only what this server keeps is paid: gold, crystals,
-/// experience, chests, items and the chips of owned heroes; anything else in a reward is left out of both.
+/// experience, chests, items, glyph dust, troops not yet owned and the chips of owned heroes; anything else in a
+/// reward is left out of both.
 /// </summary>
 public sealed class Rewards
 {
@@ -15,6 +16,9 @@ public sealed class Rewards
     private readonly JObject changed;
     private readonly JObject shown = [];
     private readonly int arena;
+
+    /// <summary>The glyphs' dust, kept in the bag as an item.</summary>
+    public const int GlyphsDustItem = 2;
 
     public Rewards(JObject profile, JObject changed, int arena)
     {
@@ -72,6 +76,19 @@ public sealed class Rewards
             case var item when item.StartsWith("item", StringComparison.Ordinal) && Id(item, "item") is { } id:
                 AddItem(id, amount);
                 Show(item, amount);
+                break;
+            case "dust":
+                AddItem(GlyphsDustItem, amount);
+                Show("dust", amount);
+                break;
+            case var card when card.StartsWith("troop", StringComparison.Ordinal)
+                && int.TryParse(card.AsSpan("troop".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var troop):
+                // A troop card brings its troop to a player who has not got it; an owned troop gains nothing by it.
+                if (Army.ArmyService.OwnsTroop(profile, troop))
+                    break;
+                Army.ArmyService.GiveTroop(profile, troop);
+                changed["troopsInfo"] = profile["troopsInfo"]!.DeepClone();
+                Show(card, 1);
                 break;
         }
     }
