@@ -27,7 +27,7 @@ public sealed class JourneyTests
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's chest now and then holds only troop cards and dust, which the server does not pay, "
+    [Theory(Skip = "not yet reliable: first-run's chest now and then draws nothing the player can keep (only cards of troops it owns), "
         + "so the chest is emptied and no reward window comes; "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
