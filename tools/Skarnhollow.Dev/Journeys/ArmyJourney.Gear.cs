@@ -336,8 +336,8 @@ internal sealed partial class ArmyJourney
     }
 
     /// <summary>
-    /// A battle from the lobby, as far as its start: the hero comes in the worn, upgraded piece, on the seated
-    /// glyphs, under the chosen halo and with the pet.
+    /// A battle from the lobby, fought to its end: the hero comes in the worn, upgraded piece, on the seated
+    /// glyphs, under the chosen halo and with the pet, and the win is on the player's record afterwards.
     /// </summary>
     private static void Battle(Player player)
     {
@@ -357,6 +357,21 @@ internal sealed partial class ArmyJourney
             if (self.petInfo?.id != me.petModule.petID)
                 throw new JourneyFailure($"the battle's pet is {self.petInfo?.id}, not {me.petModule.petID}");
             player.Results["battleHero"] = new JObject { ["health"] = self.boss!.maxHp.ToFloat(), ["base"] = self.boss.baseHp.ToFloat() };
+        });
+        var wins = me.win;
+        var battles = me.battleNum;
+        player.Step("fight it out", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop));
+        player.Step("its result", () => player.Tap("Victory!"));
+        player.Step("its continue", () => player.Tap("Continue"));
+        player.Step("the lobby after the battle", () =>
+        {
+            if (MyPage.HasPopup(Skarnhollow.Game.UI.Shop.UserLevelUpWin.PageName))
+                player.Tap("veil");
+            Common.WaitForPage(player, HUD.LobbyPage);
+            player.WaitFor(() => me.battleNum > battles, "the battle on the player's record");
+            if (me.win != wins + 1)
+                throw new JourneyFailure($"the record shows {me.win - wins} wins more after a won battle");
+            player.Results["won"] = me.win - wins;
         });
     }
 

@@ -76,12 +76,19 @@ public sealed partial class PlayerSyncData
         p.population = Int(seat, "population", 0);
         if (seat["troops"] is JArray troops)
             p.troops.AddRange(troops.Select(t => (int)t));
-        // The server starts every seat on the first troop of its line-up and refuses a choice outside it, so a
-        // line-up without troop 0 must not start on troop 0.
-        if (p.troops.Count > 0 && !p.troops.Contains(p.selectedId))
-            p.selectedId = p.troops[0];
+        p.StartOnOwnLineUp();
         if (seat["skillState"] is JObject state && state["silenceSecs"] is { } secs)
             p.silenceTime = secs.Value<float>();
+    }
+
+    /// <summary>
+    /// The server starts every seat on the first troop of its line-up and refuses a choice outside it, and the
+    /// client hangs up on a refused first choice: a line-up without troop 0 must not start on troop 0.
+    /// </summary>
+    public void StartOnOwnLineUp()
+    {
+        if (troops.Count > 0 && !troops.Contains(selectedId))
+            selectedId = troops[0];
     }
 
     private static int Int(JObject o, string key, int fallback) =>

@@ -92,6 +92,7 @@ public sealed partial class RoomData
         p.population = seat.population;
         p.troops.Clear();
         p.troops.AddRange(seat.troops ?? []);
+        p.StartOnOwnLineUp();
         if (seat.skillState is not null && seat.skillState.TryGetValue("silenceSecs", out var silence))
             p.silenceTime = (float)PartValue.Double(silence);
         // The arena of this part is applied after the seats, so the layout uses the room's previous arena.

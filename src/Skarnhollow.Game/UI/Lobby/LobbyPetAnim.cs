@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Sprites.Animation;
@@ -51,6 +52,9 @@ public sealed class LobbyPetAnim : Component
             return;
         }
         SceneObject.SetActive(true);
+        // The table names the shadow the pet casts in battle; it is drawn among the battle's ground marks.
+        if (World.Require<ResourceStore>().Load<SpriteAtlas>("Atlas/" + Battle.View.Templates.BattleMarks.AtlasName) is { } marks && marks.Has(row.shadow))
+            shadow.Atlas = marks;
         shadow.SpriteName = row.shadow;
         shadow.MakeNativeSize();
         shadow.SetSize((int)(shadow.Width * 1.7f), (int)(shadow.Height * 1.7f));

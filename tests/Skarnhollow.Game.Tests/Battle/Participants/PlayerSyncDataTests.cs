@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Math;
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Tests.Battle.Driver;
 
 namespace Skarnhollow.Game.Tests.Battle.Participants;
@@ -119,8 +121,15 @@ public sealed class PlayerSyncDataTests : BattleFixture
         var seats = new JArray(new JObject { ["id"] = 7, ["troops"] = new JArray(lineUp) }, new JObject { ["id"] = 9, ["ai"] = true });
 
         PlayerSyncData.FillFromRoomPlayers(Driver, seats, 0, online: false, gameMode: 0);
-
         Assert.Equal(first, Driver.GetPlayerSyncData(7)!.selectedId);
+
+        // A joined match reads its seats from the room's own push instead.
+        Driver.roomType = DFE.RoomType.Matching_Game;
+        RoomData.Instance.Reset();
+        RoomData.Instance.Update(new Dictionary<string, object?> { ["players"] = seats }, SocketCmd.NOTICE_ROOM_JOIN);
+        var seated = Driver.GetPlayerSyncData(7)!.selectedId;
+        RoomData.Instance.Reset();
+        Assert.Equal(first, seated);
     }
 
     [Fact]
