@@ -360,8 +360,10 @@ internal sealed partial class ArmyJourney
         });
         var wins = me.win;
         var battles = me.battleNum;
-        player.Step("fight it out", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop));
-        player.Step("its result", () => player.Tap("Victory!"));
+        // The matched computer may win: the journey checks that the battle ends and lands on the record as it ended.
+        var banner = "";
+        player.Step("fight it out", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop));
+        player.Step("its result", () => player.Tap(banner));
         player.Step("its continue", () => player.Tap("Continue"));
         player.Step("the lobby after the battle", () =>
         {
@@ -369,8 +371,9 @@ internal sealed partial class ArmyJourney
                 player.Tap("veil");
             Common.WaitForPage(player, HUD.LobbyPage);
             player.WaitFor(() => me.battleNum > battles, "the battle on the player's record");
-            if (me.win != wins + 1)
-                throw new JourneyFailure($"the record shows {me.win - wins} wins more after a won battle");
+            var won = banner == "Victory!" ? 1 : 0;
+            if (me.win != wins + won)
+                throw new JourneyFailure($"the record shows {me.win - wins} wins more after a battle that ended in '{banner}'");
             player.Results["won"] = me.win - wins;
         });
     }
