@@ -54,16 +54,19 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
         Assert.Contains(ContentCheck.Run(folder), p => p.Table == "wheelconfig" && p.Message == "the table is missing");
     }
 
+    /// <summary>The units' row of a key is replaced, "$0" standing for the row itself.</summary>
     [Theory]
-    [InlineData("Militia,Militia,民兵\n", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
-    [InlineData("Militia,Militia,民兵\n", "Militia,Militia,民兵\nunit_price,\"{0} gold\",\"{1} 金币\"\n", "texts/units.csv")]
-    [InlineData("Bowman,Bowman,弓手\n", "Bowman,Bowman,弓手\nMilitia,Militia,民兵\n", "texts/units.csv")]
-    public void A_missing_or_broken_text_is_named(string from, string to, string expected)
+    [InlineData("Militia", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
+    [InlineData("Militia", "$0\nunit_price,\"{0} gold\",\"{1} 金币\"", "texts/units.csv")]
+    [InlineData("Militia", "$0\n$0", "texts/units.csv")]
+    public void A_missing_or_broken_text_is_named(string key, string replacement, string expected)
     {
         var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
-        var source = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv"));
-        Assert.Contains(from, source);
-        File.WriteAllText(Path.Combine(texts, "units.csv"), source.Replace(from, to));
+        var lines = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv")).Split('\n').ToList();
+        var at = lines.FindIndex(l => l.StartsWith(key + ",", StringComparison.Ordinal));
+        Assert.True(at >= 0);
+        lines[at] = replacement.Replace("$0", lines[at], StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(texts, "units.csv"), string.Join('\n', lines));
 
         var problems = TextsCheck.Run(texts, folder).Select(p => p.ToString()).ToList();
 
