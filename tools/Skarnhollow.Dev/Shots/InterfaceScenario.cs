@@ -14,13 +14,19 @@ namespace Skarnhollow.Dev.Shots;
 /// </summary>
 public abstract class InterfaceScenario(string language, bool wide) : IShotScenario
 {
-    public const int WideWidth = 1600;
+    public const int WideWidth = 1920;
+    public const int WideHeight = 1080;
+
+    /// <summary>The languages every screen is pictured in, with the short name each picture's file carries.</summary>
+    public static readonly (string Language, string Code)[] Languages = [(Localizer.English, "en"), ("中文", "zh"), ("Deutsch", "de")];
 
     protected abstract string Id { get; }
 
-    public string Name => $"{Id}-{(language == Localizer.English ? "en" : "zh")}{(wide ? "-wide" : "")}";
+    public string Name => $"{Id}-{Languages.First(l => l.Language == language).Code}{(wide ? "-wide" : "")}";
 
     public int Width => wide ? WideWidth : 1136;
+
+    public int Height => wide ? WideHeight : 640;
 
     public float Seconds => 0.6f;
 
@@ -66,9 +72,9 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
     /// <summary>Opens what the picture shows, over the title page.</summary>
     protected abstract void Open(World world);
 
-    /// <summary>The scenario in both languages, at the design size and in a wide window.</summary>
+    /// <summary>The scenario in each language, at the design size and in a large window.</summary>
     public static IEnumerable<IShotScenario> Each(Func<string, bool, IShotScenario> make) =>
-        from language in new[] { Localizer.English, "中文" }
+        from language in Languages.Select(l => l.Language)
         from wide in new[] { false, true }
         select make(language, wide);
 }
