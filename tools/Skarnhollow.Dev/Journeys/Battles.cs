@@ -45,6 +45,10 @@ internal static class Battles
                 return true;
             if (MyPage.root?.currentPage?.Name != HUD.IngamePage)
                 throw new JourneyFailure($"the battle screen gave way to {MyPage.root?.currentPage?.Name} with no banner; its result was {IngamePage.Instance?.gameResult}");
+            // Once the battle is decided the field lies under the result's cover, and a tap there leaves the
+            // battle: the hands rest until the banner has come in.
+            if (IngamePage.Instance is { gameResult: not 0 })
+                return false;
             hands.Play();
             return false;
         }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);

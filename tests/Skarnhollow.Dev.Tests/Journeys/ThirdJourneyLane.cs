@@ -1,30 +1,8 @@
 namespace Skarnhollow.Dev.Tests.Journeys;
 
-/// <summary>Every journey, played headless by taps on what the screen shows, against the real server.</summary>
-public sealed class JourneyTests
+/// <summary>The journeys of one lane, played one after another; the lanes play side by side.</summary>
+public sealed class ThirdJourneyLane
 {
-    [Theory]
-    [InlineData("offline")]
-    [InlineData("levels")]
-    [InlineData("replay")]
-    [InlineData("army")]
-    [InlineData("shop")]
-    public void The_journey_reaches_its_end(string name)
-    {
-        var (code, last, output) = DevCommand.Run("journey", name);
-        Assert.True(last?["passed"]?.ToObject<bool>() == true && code == 0, $"journey {name} failed (exit {code}):\n{Tail(output)}");
-    }
-
-    [Theory]
-    [InlineData("duel")]
-    [InlineData("duel-mono")]
-    [InlineData("duel-manual")]
-    [InlineData("guild")]
-    [InlineData("duel-2v2")]
-    [InlineData("watch")]
-    [InlineData("reconnect")]
-    public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
-
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: first-run's chest now and then draws nothing the player can keep (only cards of troops it owns), "
         + "so the chest is emptied and no reward window comes; "
@@ -37,7 +15,7 @@ public sealed class JourneyTests
     [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("raid")]
-    public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
+    public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
     [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
@@ -46,7 +24,7 @@ public sealed class JourneyTests
         try
         {
             var (code, last, output) = DevCommand.Run("journey", "first-run", "--window", pictures);
-            Assert.True(last?["passed"]?.ToObject<bool>() == true && code == 0, $"first-run failed in the window (exit {code}):\n{Tail(output)}");
+            Assert.True(last?["passed"]?.ToObject<bool>() == true && code == 0, $"first-run failed in the window (exit {code}):\n{JourneyRun.Tail(output)}");
             var files = Directory.GetFiles(pictures, "*.png");
             Assert.Contains(files, f => Path.GetFileName(f).StartsWith("first-", StringComparison.Ordinal) && f.EndsWith("-chest.png", StringComparison.Ordinal));
             Assert.Contains(files, f => Path.GetFileName(f).StartsWith("again-", StringComparison.Ordinal));
@@ -63,11 +41,5 @@ public sealed class JourneyTests
     {
         var header = File.ReadAllBytes(file).AsSpan(16, 8);
         return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[4..]));
-    }
-
-    private static string Tail(string output)
-    {
-        var lines = output.Split('\n');
-        return string.Join('\n', lines.Skip(Math.Max(0, lines.Length - 30)));
     }
 }

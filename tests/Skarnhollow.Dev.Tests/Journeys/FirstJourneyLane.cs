@@ -1,0 +1,14 @@
+namespace Skarnhollow.Dev.Tests.Journeys;
+
+/// <summary>The journeys of one lane, played one after another; the lanes play side by side.</summary>
+public sealed class FirstJourneyLane
+{
+    [Theory]
+    [InlineData("reconnect")]
+    [InlineData("replay")]
+    [InlineData("levels")]
+    [InlineData("army")]
+    [InlineData("shop")]
+    [InlineData("offline")]
+    public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
+}
