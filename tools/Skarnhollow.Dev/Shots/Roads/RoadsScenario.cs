@@ -65,9 +65,10 @@ public sealed class RoadsScenario(string kind, string language, bool wide) : Int
         }
     }
 
-    /// <summary>A lobby's chest row: one chest unlocking, two locked, one open, and the panel of a locked one.</summary>
+    /// <summary>The lobby's chest row: one chest unlocking, two locked, one open, and the panel of a locked one.</summary>
     private void ChestRow(World world, bool openNow)
     {
+        LobbyData.Fill(world);
         var now = ServerData.Now;
         PlayerData.Instance.chestList =
         [
@@ -76,11 +77,8 @@ public sealed class RoadsScenario(string kind, string language, bool wide) : Int
             null,
             new ChestInfo { level = 4, arena = 3 },
         ];
-        var page = Theme.Page("ChestRow", ThemeDepths.Page);
-        page.Transform.SetParent(Ui.Transform, false);
-        var lobby = page.AddComponent<LobbyPage>();
-        lobby.chests = [.. Enumerable.Range(0, 4).Select(i => Chest.Layout(page.Transform, i, -420, 195 - i * 140))];
-        page.SetActive(true);
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var lobby = LobbyPage.instance!;
         lobby.SetChest();
         var win = GameObjectPool.Instantiate<ChestWin>(ChestWin.Path, Ui.Transform, Vector3.Zero)!;
         win.Show(lobby.chests[openNow ? 0 : 1]);
