@@ -55,15 +55,25 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
     }
 
     [Theory]
-    [InlineData("Militia,Militia,民兵\n", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
-    [InlineData("Militia,Militia,民兵\n", "Militia,Militia,民兵\nunit_price,\"{0} gold\",\"{1} 金币\"\n", "texts/units.csv")]
-    [InlineData("Bowman,Bowman,弓手\n", "Bowman,Bowman,弓手\nMilitia,Militia,民兵\n", "texts/units.csv")]
-    public void A_missing_or_broken_text_is_named(string from, string to, string expected)
+    [InlineData("drop", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
+    [InlineData("mismatch", "texts/units.csv")]
+    [InlineData("twice", "texts/units.csv")]
+    public void A_missing_or_broken_text_is_named(string change, string expected)
     {
         var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
         var source = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv"));
-        Assert.Contains(from, source);
-        File.WriteAllText(Path.Combine(texts, "units.csv"), source.Replace(from, to));
+        var lines = source.Split('\n');
+        var columns = lines[0].Split(',').Length;
+        var row = lines.Single(l => l.StartsWith("Militia,", StringComparison.Ordinal)) + "\n";
+        // Every language but English names another argument than English does.
+        var mismatch = "unit_price,\"{0} gold\"" + string.Concat(Enumerable.Repeat(",\"{1} 金币\"", columns - 2)) + "\n";
+        var edited = change switch
+        {
+            "drop" => source.Replace(row, ""),
+            "mismatch" => source.Replace(row, row + mismatch),
+            _ => source.Replace(row, row + row),
+        };
+        File.WriteAllText(Path.Combine(texts, "units.csv"), edited);
 
         var problems = TextsCheck.Run(texts, folder).Select(p => p.ToString()).ToList();
 
