@@ -55,19 +55,33 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
     }
 
     [Theory]
-    [InlineData("Militia,Militia,民兵\n", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
-    [InlineData("Militia,Militia,民兵\n", "Militia,Militia,民兵\nunit_price,\"{0} gold\",\"{1} 金币\"\n", "texts/units.csv")]
-    [InlineData("Bowman,Bowman,弓手\n", "Bowman,Bowman,弓手\nMilitia,Militia,民兵\n", "texts/units.csv")]
-    public void A_missing_or_broken_text_is_named(string from, string to, string expected)
+    [InlineData("dropped", "troopconfig, row 1, column name", "no text has the key \"Militia\"")]
+    [InlineData("arguments differ", "texts/units.csv", "column unit_price: the 中文 text uses arguments {1} where English uses {0}")]
+    [InlineData("key twice", "texts/units.csv", "column Militia: the key is already defined at")]
+    public void A_missing_or_broken_text_is_named(string fault, string where, string message)
     {
         var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
-        var source = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv"));
-        Assert.Contains(from, source);
-        File.WriteAllText(Path.Combine(texts, "units.csv"), source.Replace(from, to));
+        var lines = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv")).Split('\n').ToList();
+        var columns = lines[0].Split(',').Length;
+        var militia = lines.FindIndex(l => l.StartsWith("Militia,", StringComparison.Ordinal));
+        Assert.True(militia > 0);
+        switch (fault)
+        {
+            case "dropped":
+                lines.RemoveAt(militia);
+                break;
+            case "arguments differ": // the other languages' cells stay empty
+                lines.Insert(militia + 1, "unit_price,\"{0} gold\",\"{1} 金币\"" + new string(',', columns - 3));
+                break;
+            case "key twice":
+                lines.Insert(militia + 1, lines[militia]);
+                break;
+        }
+        File.WriteAllText(Path.Combine(texts, "units.csv"), string.Join('\n', lines));
 
         var problems = TextsCheck.Run(texts, folder).Select(p => p.ToString()).ToList();
 
-        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith(where, StringComparison.Ordinal) && p.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -150,7 +150,9 @@ public sealed class ServerChoiceTests : IDisposable
         rig.Texts.LoadCsv("key,English,中文,한국어\nsample,a,b,c\n", "test");
         var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
         rig.Host.Step();
-        Assert.Equal(["English", "中文"], win.languageItems.Select(i => i.SceneObject.Name));
+        Assert.Contains(SettingsWin.Korean, rig.Texts.Languages);
+        Assert.Equal(rig.Texts.Languages.Where(l => l != SettingsWin.Korean), win.languageItems.Select(i => i.SceneObject.Name));
+        Assert.Equal(["English", "中文"], win.languageItems.Take(2).Select(i => i.SceneObject.Name));
 
         rig.Tap(win.language_btn!.Target!);
         rig.Host.Step();
