@@ -54,23 +54,34 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
         Assert.Contains(ContentCheck.Run(folder), p => p.Table == "wheelconfig" && p.Message == "the table is missing");
     }
 
-    /// <summary>The units' row of a key is replaced, "$0" standing for the row itself.</summary>
     [Theory]
-    [InlineData("Militia", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
-    [InlineData("Militia", "$0\nunit_price,\"{0} gold\",\"{1} 金币\"", "texts/units.csv")]
-    [InlineData("Militia", "$0\n$0", "texts/units.csv")]
-    public void A_missing_or_broken_text_is_named(string key, string replacement, string expected)
+    [InlineData("dropped", "troopconfig, row 1, column name", "no text has the key \"Militia\"")]
+    [InlineData("arguments differ", "texts/units.csv", "column unit_price: the 中文 text uses arguments {1} where English uses {0}")]
+    [InlineData("key twice", "texts/units.csv", "column Militia: the key is already defined at")]
+    public void A_missing_or_broken_text_is_named(string fault, string where, string message)
     {
         var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
         var lines = File.ReadAllText(Path.Combine(RepositoryPaths.Content, "texts", "units.csv")).Split('\n').ToList();
-        var at = lines.FindIndex(l => l.StartsWith(key + ",", StringComparison.Ordinal));
-        Assert.True(at >= 0);
-        lines[at] = replacement.Replace("$0", lines[at], StringComparison.Ordinal);
+        var columns = lines[0].Split(',').Length;
+        var militia = lines.FindIndex(l => l.StartsWith("Militia,", StringComparison.Ordinal));
+        Assert.True(militia > 0);
+        switch (fault)
+        {
+            case "dropped":
+                lines.RemoveAt(militia);
+                break;
+            case "arguments differ": // the other languages' cells stay empty
+                lines.Insert(militia + 1, "unit_price,\"{0} gold\",\"{1} 金币\"" + new string(',', columns - 3));
+                break;
+            case "key twice":
+                lines.Insert(militia + 1, lines[militia]);
+                break;
+        }
         File.WriteAllText(Path.Combine(texts, "units.csv"), string.Join('\n', lines));
 
         var problems = TextsCheck.Run(texts, folder).Select(p => p.ToString()).ToList();
 
-        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith(where, StringComparison.Ordinal) && p.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -150,8 +150,9 @@ public sealed class ServerChoiceTests : IDisposable
         rig.Texts.LoadCsv("key,English,中文,한국어\nsample,a,b,c\n", "test");
         var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
         rig.Host.Step();
-        Assert.Contains("한국어", rig.Texts.Languages);
-        Assert.Equal(rig.Texts.Languages.Where(l => l != "한국어"), win.languageItems.Select(i => i.SceneObject.Name));
+        Assert.Contains(SettingsWin.Korean, rig.Texts.Languages);
+        Assert.Equal(rig.Texts.Languages.Where(l => l != SettingsWin.Korean), win.languageItems.Select(i => i.SceneObject.Name));
+        Assert.Equal(["English", "中文"], win.languageItems.Take(2).Select(i => i.SceneObject.Name));
 
         rig.Tap(win.language_btn!.Target!);
         rig.Host.Step();
@@ -161,5 +162,33 @@ public sealed class ServerChoiceTests : IDisposable
         Assert.Equal("中文", win.language_txt!.Text);
         Assert.False(win.languages!.ActiveSelf);
         rig.Texts.Language = "English";
+    }
+
+    [Fact]
+    public void The_language_list_holds_all_ten_languages_clear_of_the_translating_note()
+    {
+        using var rig = new UiRig();
+        rig.Texts.LoadCsv("key,English,中文,Español,Deutsch,Français,Italian,Indonesian,Tiếng Việt,Русский,Română\nsample,a,b,c,d,e,f,g,h,i,j\n", "test");
+        var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+        rig.Host.Step();
+        rig.Tap(win.language_btn!.Target!);
+        rig.Host.Step();
+
+        Assert.Equal(10, win.languageItems.Count);
+        var note = ScreenRect(rig, win.language_note_btn!.Target!);
+        var items = win.languageItems.Select(i => ScreenRect(rig, i.Target!)).ToList();
+        Assert.All(items, r => Assert.Equal(0, r.Intersect(note).Width * r.Intersect(note).Height));
+        Assert.All(items, r => Assert.True(r.Bottom <= note.Y, $"a language button reaches down to {r.Bottom}, the note starts at {note.Y}"));
+        for (var i = 0; i < items.Count; i++)
+            for (var j = i + 1; j < items.Count; j++)
+                Assert.Equal(0, items[i].Intersect(items[j]).Width * items[i].Intersect(items[j]).Height);
+    }
+
+    private static RectF ScreenRect(UiRig rig, Engine.Widgets.Widget widget)
+    {
+        var r = widget.LocalRect;
+        var a = rig.Ui.WidgetToScreen(widget, new System.Numerics.Vector2(r.X, r.Y));
+        var b = rig.Ui.WidgetToScreen(widget, new System.Numerics.Vector2(r.Right, r.Bottom));
+        return RectF.FromEdges(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 }
