@@ -7,7 +7,8 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// The client on the headless host. Its clock moves a frame per step, but never further ahead of the real
-/// time than the journey's speed allows, so that it keeps pace with a server whose clock runs as fast.
+/// time than the journey's speed allows, so that it keeps pace with a server whose clock runs as fast; while a
+/// reply is late it moves no faster than the real time (<see cref="ReplyPatience"/>).
 /// </summary>
 internal sealed class HeadlessJourneyHost : IJourneyHost
 {
@@ -15,6 +16,8 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
     private readonly Stopwatch real = Stopwatch.StartNew();
     private readonly double speed;
     private double played;
+    private double allowed;
+    private double seen;
 
     public HeadlessJourneyHost(double speed)
     {
@@ -28,8 +31,19 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
 
     public void Step()
     {
-        while (played > real.Elapsed.TotalSeconds * speed)
+        var waiting = ReplyPatience.Waiting(host.World);
+        while (true)
+        {
+            var now = real.Elapsed.TotalSeconds;
+            allowed += (now - seen) * (waiting ? 1 : speed);
+            seen = now;
+            // A late reply gets real seconds, not the time the client had in hand.
+            if (waiting)
+                allowed = Math.Min(allowed, played + HeadlessHost.FrameSeconds);
+            if (played <= allowed)
+                break;
             Thread.Sleep(1);
+        }
         host.Step();
         played += HeadlessHost.FrameSeconds;
     }
