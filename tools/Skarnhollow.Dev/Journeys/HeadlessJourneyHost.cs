@@ -8,7 +8,7 @@ namespace Skarnhollow.Dev.Journeys;
 /// <summary>
 /// The client on the headless host. Its clock moves a frame per step, but never further ahead of the real
 /// time than the journey's speed allows, so that it keeps pace with a server whose clock runs as fast; while a
-/// reply is late it moves no faster than the real time (<see cref="ReplyPatience"/>).
+/// reply is late it moves no faster than the real time (<see cref="ReplyPatience"/>), and catches up after.
 /// </summary>
 internal sealed class HeadlessJourneyHost : IJourneyHost
 {
@@ -16,8 +16,7 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
     private readonly Stopwatch real = Stopwatch.StartNew();
     private readonly double speed;
     private double played;
-    private double allowed;
-    private double seen;
+    private (double Played, double Real)? lateSince;
 
     public HeadlessJourneyHost(double speed)
     {
@@ -31,19 +30,14 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
 
     public void Step()
     {
-        var waiting = ReplyPatience.Waiting(host.World);
-        while (true)
-        {
-            var now = real.Elapsed.TotalSeconds;
-            allowed += (now - seen) * (waiting ? 1 : speed);
-            seen = now;
-            // A late reply gets real seconds, not the time the client had in hand.
-            if (waiting)
-                allowed = Math.Min(allowed, played + HeadlessHost.FrameSeconds);
-            if (played <= allowed)
-                break;
+        // While a reply is late the clock keeps to the real time; once it comes, the clock catches up.
+        if (!ReplyPatience.Waiting(host.World))
+            lateSince = null;
+        else
+            lateSince ??= (played, real.Elapsed.TotalSeconds);
+        while (played > real.Elapsed.TotalSeconds * speed
+            || lateSince is { } late && played - late.Played > real.Elapsed.TotalSeconds - late.Real)
             Thread.Sleep(1);
-        }
         host.Step();
         played += HeadlessHost.FrameSeconds;
     }

@@ -13,7 +13,7 @@ namespace Skarnhollow.Dev.Journeys;
 internal static class ReplyPatience
 {
     /// <summary>Seconds of the client's clock a reply may take before its wait counts in real time.</summary>
-    public const double LateSeconds = 1;
+    public const double LateSeconds = 2;
 
     /// <summary>True while a request of the lobby connection has waited longer than <see cref="LateSeconds"/>.</summary>
     public static bool Waiting(World world)
