@@ -3,19 +3,26 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 /// <summary>The journeys of one lane, played one after another; the lanes play side by side.</summary>
 public sealed class ThirdJourneyLane
 {
+    [Theory]
+    [InlineData("raid")]
+    public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
+
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: first-run's chest now and then draws nothing the player can keep (only cards of troops it owns), "
         + "so the chest is emptied and no reward window comes; "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
         + "friends' second player once waited in vain for the first to reach the rankings before it blocks it; "
-        + "raid's raid comes down to a duel of two equal heroes, which the raider now and then loses, "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
     [InlineData("tasks")]
     [InlineData("friends")]
+<<<<<<< HEAD:tests/Skarnhollow.Dev.Tests/Journeys/ThirdJourneyLane.cs
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
+=======
+    public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
+>>>>>>> raid6:tests/Skarnhollow.Dev.Tests/Journeys/JourneyTests.cs
 
     [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()

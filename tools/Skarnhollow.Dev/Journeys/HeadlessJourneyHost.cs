@@ -7,7 +7,8 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// The client on the headless host. Its clock moves a frame per step, but never further ahead of the real
-/// time than the journey's speed allows, so that it keeps pace with a server whose clock runs as fast.
+/// time than the journey's speed allows, so that it keeps pace with a server whose clock runs as fast; while a
+/// reply is late it moves no faster than the real time (<see cref="ReplyPatience"/>), and catches up after.
 /// </summary>
 internal sealed class HeadlessJourneyHost : IJourneyHost
 {
@@ -15,6 +16,7 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
     private readonly Stopwatch real = Stopwatch.StartNew();
     private readonly double speed;
     private double played;
+    private (double Played, double Real)? lateSince;
 
     public HeadlessJourneyHost(double speed)
     {
@@ -28,7 +30,13 @@ internal sealed class HeadlessJourneyHost : IJourneyHost
 
     public void Step()
     {
-        while (played > real.Elapsed.TotalSeconds * speed)
+        // While a reply is late the clock keeps to the real time; once it comes, the clock catches up.
+        if (!ReplyPatience.Waiting(host.World))
+            lateSince = null;
+        else
+            lateSince ??= (played, real.Elapsed.TotalSeconds);
+        while (played > real.Elapsed.TotalSeconds * speed
+            || lateSince is { } late && played - late.Played > real.Elapsed.TotalSeconds - late.Real)
             Thread.Sleep(1);
         host.Step();
         played += HeadlessHost.FrameSeconds;

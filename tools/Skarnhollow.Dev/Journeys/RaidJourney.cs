@@ -8,8 +8,10 @@ namespace Skarnhollow.Dev.Journeys;
 /// <summary>
 /// Two players and their bases: the defender places a defence by hand, saves it, upgrades the hall and
 /// collects the mine; the raider, with a defence of its own, finds that base, places an attack and fights.
-/// Both see the raid in their records, the silver one took is the silver the other lost, and the defender
-/// watches the replay of the raid.
+/// Whichever side wins, both see the raid in their records, one as won and the other as lost, and the silver
+/// adds up: what the raider took is what the defender lost, and the raider's storage changed by that less the
+/// troops it paid for. A fallen base keeps the raid's replay, which the defender watches frame for frame; a
+/// base that held keeps none, and its row offers none.
 /// </summary>
 internal sealed class RaidJourney : Journey
 {
@@ -28,10 +30,13 @@ internal sealed class RaidJourney : Journey
         var raider = plan.Start("raider", "raider");
         var r = plan.Finish(raider);
         var d = plan.Finish(defender);
+        var won = r["won"]?.ToObject<bool>() ?? false;
+        if ((d["held"]?.ToObject<bool>() ?? false) == won)
+            throw new JourneyFailure($"the raider's record says it {(won ? "won" : "lost")}, the defender's that its base {(won ? "held" : "fell")}", "compare");
         var taken = r["grab"]?.ToObject<int>() ?? 0;
         var lost = d["grab"]?.ToObject<int>() ?? 0;
-        if (taken <= 0)
-            throw new JourneyFailure($"the won raid took {taken} silver", "compare");
+        if (won ? taken <= 0 : taken != 0)
+            throw new JourneyFailure($"the {(won ? "won" : "lost")} raid took {taken} silver", "compare");
         if (taken + lost != 0)
             throw new JourneyFailure($"the raider's record took {taken} silver, the defender's lost {-lost}", "compare");
         var gained = r["silverGained"]?.ToObject<int>() ?? 0;
@@ -41,6 +46,8 @@ internal sealed class RaidJourney : Journey
             throw new JourneyFailure($"the record took {taken} silver for {cost} in troops; the raider's storage changed by {gained}, the defender's fell by {fell}", "compare");
         if ((r["attackers"]?.ToObject<int>() ?? 0) <= (d["defenders"]?.ToObject<int>() ?? 0))
             throw new JourneyFailure($"the raider placed {r["attackers"]} troops against {d["defenders"]}", "compare");
+        if (!won)
+            return;
         // The replay is the raid run again from its record: the same frames, digest for digest.
         var raid = r["raid"];
         var replay = d["replay"];
@@ -64,7 +71,7 @@ internal sealed class RaidJourney : Journey
         player.Step("gift code", () => GuildJourney.Redeem(player, part == "defender" ? DefenderCode : RaiderCode, "open_embattle_level"));
         player.Step("my base", () => Common.TapUntil(player, "base_btn", OnTheBase, "the base page"));
         // The defender holds its base with a single troop beside the hero, and the raider brings all the troops
-        // its castle pays for, so that the raid is the raider's to win.
+        // its castle pays for, so that the raid is mostly the raider's to win.
         player.Step("defence placed and saved", () => SaveDefence(player, part == "defender" ? (WeakTroop, 1) : (Battles.WinningTroop, 3)));
         if (part == "defender")
             Defend(player);
@@ -109,25 +116,36 @@ internal sealed class RaidJourney : Journey
             player.Tap(Lang.Get("ok"));
         });
         var silver = 0;
+        var raider = "";
         player.Step("wait for the raid", () =>
         {
             silver = Silver;
             player.Mark("defended", PlayerData.Instance.nickname);
-            player.AwaitMark("raided", seconds: 600);
+            raider = player.AwaitMark("raided", seconds: 600);
         });
         EmbattleRecord? record = null;
         player.Step("the raid in the records", () =>
         {
-            player.Tap(Lang.Get("embattle_records"));
-            player.WaitFor(() => (record = Base._records.FirstOrDefault(r => !r.isAttack)) is not null, "the defence in the records");
-            player.Results["grab"] = record!.grabSilver;
+            record = SeeRecord(player, attack: false, raider);
+            player.Results["held"] = record.win;
+            player.Results["grab"] = record.grabSilver;
             player.Results["silverLost"] = silver - Silver;
         });
+        if (record!.win)
+        {
+            // A base that held keeps no replay of the raid, and its row offers none.
+            player.Step("no replay of a held base", () =>
+            {
+                if (record.recordId != 0 || player.Shows(Lang.Get("embattle_view")))
+                    throw new JourneyFailure($"the held defence offers the replay {record.recordId}");
+            });
+            return;
+        }
         BattleHashes? hashes = null;
         player.Step("the replay", () =>
         {
-            if (record!.recordId <= 0)
-                throw new JourneyFailure($"the defence was {(record.win ? "won" : "lost")} and offers no replay");
+            if (record.recordId <= 0)
+                throw new JourneyFailure("the fallen base offers no replay of the raid");
             hashes = BattleHashes.Watch();
             player.Tap(Lang.Get("embattle_view"));
             Common.WaitForPage(player, HUD.IngamePage);
@@ -137,6 +155,21 @@ internal sealed class RaidJourney : Journey
             player.Tap(banner);
             Common.WaitForPage(player, EmbattlePage.PageName);
         });
+    }
+
+    /// <summary>
+    /// Opens the records and waits for the raid's row: the newest of its kind, against the other player, shown with
+    /// that player's name.
+    /// </summary>
+    private static EmbattleRecord SeeRecord(Player player, bool attack, string other)
+    {
+        player.Tap(Lang.Get("embattle_records"));
+        EmbattleRecord? record = null;
+        player.WaitFor(() => (record = Base._records.FirstOrDefault(r => r.isAttack == attack)) is not null, attack ? "the attack in the records" : "the defence in the records");
+        if (record!.playerName != other)
+            throw new JourneyFailure($"the newest {(attack ? "attack" : "defence")} in the records is against '{record.playerName}', not '{other}'");
+        player.WaitFor(() => OnScreen.ShowsText(player.World, other), $"the row of the raid against '{other}'");
+        return record;
     }
 
     /// <summary>Waits for the banner that ends a battle, and tells it.</summary>
@@ -182,7 +215,8 @@ internal sealed class RaidJourney : Journey
             // A raid gives the hero no uses of its skill: the button shows greyed and takes no taps.
             if (Common.FindComponent<SkillBtn>(player.World) is not { state: SkillBtn.State.INACTIVE })
                 throw new JourneyFailure("the hero skill button is not shown inactive in a raid");
-            banner = Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true);
+            // Once the troops fall, two heroes of one level may fight it out: the raid is played to its end either way.
+            banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop, skills: true);
         });
         player.Results["raid"] = hashes!.Summary(banner);
         player.Step("leave the raid", () =>
@@ -192,13 +226,14 @@ internal sealed class RaidJourney : Journey
         });
         player.Step("the raid in the records", () =>
         {
-            player.Tap(Lang.Get("embattle_records"));
-            EmbattleRecord? record = null;
-            player.WaitFor(() => (record = Base._records.FirstOrDefault(r => r.isAttack)) is not null, "the attack in the records");
-            player.Results["grab"] = record!.grabSilver;
+            var record = SeeRecord(player, attack: true, defender);
+            if (record.win != (banner == "Victory!"))
+                throw new JourneyFailure($"the raid ended in '{banner}', its record says it was {(record.win ? "won" : "lost")}");
+            player.Results["won"] = record.win;
+            player.Results["grab"] = record.grabSilver;
             player.Results["cost"] = record.cost;
             player.Results["silverGained"] = Silver - silver;
-            player.Mark("raided", "yes");
+            player.Mark("raided", PlayerData.Instance.nickname);
         });
     }
 }

@@ -79,8 +79,9 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
         if (finished)
             host.Exit();
         world?.MakeCurrent();
-        // Faster than the real time when the journey asks, but never so much in one frame that the steps pile up.
-        var seconds = Math.Min(realSeconds * speed, 0.1);
+        // Faster than the real time when the journey asks, but never so much in one frame that the steps pile up,
+        // and no faster than the real time while a reply is late.
+        var seconds = Math.Min(realSeconds * (world is { } w && ReplyPatience.Waiting(w) ? 1 : speed), 0.1);
         clock.Advance(seconds);
         return seconds;
     }

@@ -27,10 +27,14 @@ public sealed partial class EmbattleRecordCell
         cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 350, depth: 12);
         cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 445, depth: 12);
         cell.lblTroop = Theme.Text(t, "", figure, 86, 30, x: left + 535, depth: 12);
-        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 586, depth: 12);
-        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, 100, 26, x: left + 650, y: -12, depth: 12);
-        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, 104, 24, x: left + 650, y: 14, depth: 12);
-        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", 80, 46), t, RowWidth / 2f - 44, 0);
+        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 578, depth: 12);
+        // The outcome and its time keep clear of the replay button at the row's end.
+        const int view = 80, outcome = 92;
+        const float viewX = RowWidth / 2f - view / 2f - 4;
+        const float outcomeX = viewX - view / 2f - 8 - outcome / 2f;
+        cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, outcome, 26, x: outcomeX, y: -12, depth: 12);
+        cell.lblResultTime = Theme.Text(t, "", small with { Color = ThemeColors.LightShade }, outcome, 24, x: outcomeX, y: 14, depth: 12);
+        cell.btnView = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "embattle_view", view, 46), t, viewX, 0);
         return cell;
     }
 }
