@@ -17,12 +17,7 @@ public sealed class ThirdJourneyLane
     [InlineData("first-run")]
     [InlineData("tasks")]
     [InlineData("friends")]
-<<<<<<< HEAD:tests/Skarnhollow.Dev.Tests/Journeys/ThirdJourneyLane.cs
-    [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
-=======
-    public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
->>>>>>> raid6:tests/Skarnhollow.Dev.Tests/Journeys/JourneyTests.cs
 
     [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
