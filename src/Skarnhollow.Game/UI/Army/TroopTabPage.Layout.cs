@@ -210,8 +210,10 @@ public sealed partial class TroopTabPage
         var bottom = -TroopInfoTab.PlainHeight / 2f - TroopInfoTab.PlainDownY;
         Buttons(tab, down, bottom + 44);
         var left = ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink };
-        tab.usestat_txt = Theme.Text(down, "", left, PanelWidth - 60, 40, y: bottom + 184, depth: 6);
-        Theme.Text(down, "troop-counters", left, PanelWidth - 60, x: 0, y: bottom + 148, depth: 6);
+        // The use counts stand at the right of the counters' title, in two lines.
+        var half = (PanelWidth - 60) / 2;
+        tab.usestat_txt = Theme.Text(down, "", left with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, half, 44, x: half / 2f, y: bottom + 152, depth: 6);
+        Theme.Text(down, "troop-counters", left with { Overflow = Engine.Text.TextOverflow.Shrink }, half, x: -half / 2f, y: bottom + 148, depth: 6);
         var counters = new SceneObject(World.Current, "scroll_view", down) { LocalPosition = new Vector3(-PanelWidth / 2f + 56, bottom + 114, 0) };
         var clip = counters.AddComponent<Panel>();
         clip.Depth = ThemeDepths.Page + 11;
