@@ -157,7 +157,7 @@ public sealed class HeroInfoTab : EntityInfoTab
     /// <summary>Plays the hero's active skill in a small battle of its own.</summary>
     public void OnClickPreview()
     {
-        SoundManager.PlaySFX(Sounds.Decide);
+        SoundManager.PlaySFX(Sounds.HeroForward);
         if (skillPreviewWin is null)
             return;
         skillPreviewWin.SceneObject.SetActive(true);
@@ -352,6 +352,8 @@ public sealed class HeroInfoTab : EntityInfoTab
             if (!ok)
                 return false;
             parent_page?.OnChangeHero(former);
+            LobbyPage.instance?.RefreshHeroIcon();
+            SoundManager.PlaySFX(Sounds.HeroForward);
             if (!TutorialManager.IsTutorialFinished(1101))
                 TutorialManager.ForceRecordTutorialFinish(1101);
             return true;
