@@ -88,9 +88,9 @@ public sealed partial class TroopTabPage
         Painting(tab, hero);
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 74, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 100, depth: 6);
-        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, RightColumnWidth, RightColumnX, HeroRowsTop - i * RowPitch, onDark: false))];
-        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 90, 36), hero, PaintingX - 46, 18);
-        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 90, 36), hero, PaintingX + 46, 18);
+        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false))];
+        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 84, 36), hero, PaintingX - 32, 18);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 84, 36), hero, PaintingX + 56, 18);
         tab.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, ButtonY);
         tab.upgrade_single_text = tab.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
@@ -144,7 +144,10 @@ public sealed partial class TroopTabPage
     private const float PaintingY = 142;
     private const int FrameBar = 10;
     private const float RightColumnX = 80;
-    private const int RightColumnWidth = 220;
+
+    // The statistic rows keep clear of the buttons under the painting and of the panel's border.
+    private const float HeroRowsX = 86;
+    private const int HeroRowsWidth = 204;
     private const float HeroRowsTop = 126;
     private const float RowPitch = 20;
     private const float SkillY = -32;
@@ -283,7 +286,7 @@ public sealed partial class TroopTabPage
     /// <summary>The panel's icon, name and close cross, hung from its top edge at <paramref name="top"/>.</summary>
     private static void Heading(EntityInfoTab tab, Transform parent, float top, bool smallIcon)
     {
-        tab.icon = smallIcon ? TroopIcon.Layout(parent, 44, RightColumnX - 104, top - 44) : TroopIcon.Layout(parent, 64, -PanelWidth / 2f + 56, top - 56);
+        tab.icon = smallIcon ? TroopIcon.Layout(parent, 44, RightColumnX - 98, top - 44) : TroopIcon.Layout(parent, 64, -PanelWidth / 2f + 56, top - 56);
         var nameX = smallIcon ? RightColumnX + 12 : 40;
         tab.name_txt = Theme.Text(parent, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, smallIcon ? 150 : 220, x: nameX, y: top - 40, depth: 6);
         tab.trial_txt = Theme.Text(parent, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: nameX, y: top - 20, depth: 6);
