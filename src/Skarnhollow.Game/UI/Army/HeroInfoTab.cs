@@ -136,6 +136,8 @@ public sealed class HeroInfoTab : EntityInfoTab
             ui_texture.Texture = cached;
             return;
         }
+        // Until it arrives the panel shows no painting rather than the one of the hero shown before.
+        ui_texture.Texture = Texture.Black;
         var priority = hero == PlayerData.Instance.currentHero ? CurrentHeroPainting : OtherPainting;
         cache.StartRoutine(cache.LoadAndCacheAsync(path, priority, (ok, loaded) =>
         {
