@@ -98,12 +98,15 @@ public sealed class Texture
     }
 
     /// <summary>A 1x1 opaque white texture for flat-coloured quads.</summary>
-    public static Texture White { get; } = MakeWhite();
+    public static Texture White { get; } = MakePlain("white", Color.White);
 
-    private static Texture MakeWhite()
+    /// <summary>A 1x1 opaque black texture, for a picture that is to show nothing.</summary>
+    public static Texture Black { get; } = MakePlain("black", Color.Black);
+
+    private static Texture MakePlain(string name, Color color)
     {
-        var t = new Texture("white", 1, 1);
-        t.SetPixel(0, 0, Color.White);
+        var t = new Texture(name, 1, 1);
+        t.SetPixel(0, 0, color);
         return t;
     }
 }

@@ -54,6 +54,9 @@ public sealed partial class NameFamilies(Dictionary<(NameKind, string), IReadOnl
             [(NameKind.Sprite, "glyphs_frame_{}")] = Each(Numbers(1, glyphLevel), "glyphs_frame_{}"),
             // The troop frame steps with the glyph level; the game's own function draws it over every level.
             [(NameKind.Sprite, "icon_frame_s_{}")] = Enumerable.Range(0, 60).Select(Skarnhollow.Game.Core.MyUtils.GetTroopFrame).Distinct().ToList(),
+            // A hero painting's frame: each grade in each of its pieces.
+            [(NameKind.Sprite, "hero_frame_middle_{}_{}")] =
+                [.. from grade in Numbers(1, 3) from piece in Numbers(1, 3) select $"hero_frame_middle_{grade}_{piece}"],
             // Stamps are numbered from 1; the chat bar offers each one and a stamp message names one of them.
             [(NameKind.Sprite, "stamp{}")] = Each(Numbers(1, Skarnhollow.Game.UI.EmojiMsg.StampCount), "stamp{}"),
             [(NameKind.Sprite, "stamp{}{}")] = Each(Numbers(1, Skarnhollow.Game.UI.EmojiMsg.StampCount), "stamp{}"),

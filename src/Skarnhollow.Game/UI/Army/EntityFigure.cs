@@ -36,9 +36,11 @@ public sealed class EntityFigure : Component
     }
 
     /// <summary>Shows a unit by id in a skin (0 for none), facing right, into the panel.</summary>
-    public void Show(int id, int skin)
+    public void Show(int id, int skin) => ShowLibrary(Config.HeroSkinConfig.FigureName(id, Config.Grid.GetEnetityInfoByID(id)?.name ?? "", skin));
+
+    /// <summary>Shows the figure of an animation library by name (a pet's, say), idling and facing right; empty for none.</summary>
+    public void ShowLibrary(string name)
     {
-        var name = Config.HeroSkinConfig.FigureName(id, Config.Grid.GetEnetityInfoByID(id)?.name ?? "", skin);
         if (name == figureName)
             return;
         figureName = name;

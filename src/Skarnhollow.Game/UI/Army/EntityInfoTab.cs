@@ -18,7 +18,7 @@ public abstract class EntityInfoTab : TabView
 
     /// <summary>The line for a hero or troop lent for a while; no refresh shows it.</summary>
     public Label? trial_txt;
-    public Label properties = null!;
+    public PropertyCell[] properties = [];
     public Button btn_upgrade = null!;
     public Label upgrade_txt = null!;
     public Button btn_select = null!;
@@ -53,8 +53,11 @@ public abstract class EntityInfoTab : TabView
 
     public virtual EnetityInfo? GetEntityInfo(int id) => Grid.GetEnetityInfoByID(id);
 
-    /// <summary>The record as the next battle fields it; the base record where nothing adds to it.</summary>
-    public virtual EnetityInfo? GetBattleEntityInfo(int id) => GetEntityInfo(id);
+    /// <summary>The record as the next battle fields it: here a pooled copy of the base record, which the refresh gives back.</summary>
+    public virtual EnetityInfo? GetBattleEntityInfo(int id) => GetEntityInfo(id)?.Clone();
+
+    /// <summary>Whether the battle record belongs to someone else and so stays out of the pool after a refresh.</summary>
+    protected virtual bool BattleRecordShared => false;
 
     /// <summary>The name of the page that holds the panel: its highest ancestor that is a page.</summary>
     protected string HostPageName()
@@ -74,8 +77,14 @@ public abstract class EntityInfoTab : TabView
         icon.SetTroopID(troopID, true, false);
         var record = GetEntityInfo(troopID);
         name_txt.Text = record is null ? "" : Lang.Get(record.name);
-        var battle = GetBattleEntityInfo(troopID) ?? record;
-        properties.Text = battle is null ? "" : Statistics(battle);
+        var battle = GetBattleEntityInfo(troopID);
+        if (battle is not null && record is not null)
+        {
+            foreach (var row in properties)
+                row.SetTroop(battle, record);
+        }
+        if (battle is not null && !BattleRecordShared)
+            battle.Release();
         trial_txt?.SceneObject.SetActive(false);
     }
 
@@ -90,14 +99,6 @@ public abstract class EntityInfoTab : TabView
             ? Lang.Format("hour-minute", left.Days * 24 + left.Hours, left.Minutes)
             : Lang.Format("minutes", left.Minutes + 1);
     }
-
-    /// <summary>The statistic rows: health, damage, reach, speed and armour.</summary>
-    protected static string Statistics(EnetityInfo record) => string.Join("\n",
-        Lang.Format("stat-hp", record.hp),
-        Lang.Format("stat-damage", Math.Round(record.damage1.ToFloat(), 1)),
-        Lang.Format("stat-range", Math.Round(record.range.ToFloat() * 0.3f, 1)),
-        Lang.Format("stat-speed", Math.Round(record.moveSpeed.ToFloat(), 1)),
-        Lang.Format("stat-armor", Math.Round(record.armor.ToFloat(), 2)));
 
     /// <summary>
     /// The buy button's text for a shop product: its price in its own currency, as the purchase window shows it and

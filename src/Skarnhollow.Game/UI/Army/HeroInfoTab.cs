@@ -25,6 +25,16 @@ public sealed class HeroInfoTab : EntityInfoTab
     public SpriteWidget[] buff_sprites = [];
     public Label[] buff_des = [];
     public ActiveSkillCell skill_cell = null!;
+
+    /// <summary>The skill's chip progress, the skill cell's own bar and count.</summary>
+    public SpriteWidget? progress_bar;
+    public Label? progresss_txt;
+
+    /// <summary>The hero's painting, in <see cref="hero_frames"/>: top, the two sides, the two halves of the bottom.</summary>
+    public TextureWidget ui_texture = null!;
+    public SpriteWidget[] hero_frames = [];
+
+    /// <summary>The hero in its battle figure, idling on the painting's frame.</summary>
     public EntityFigure figure = null!;
     public Button btn_skin = null!;
     public Button btn_gold_purchase = null!;
@@ -39,6 +49,13 @@ public sealed class HeroInfoTab : EntityInfoTab
     /// <summary>Where the equipment slots of the hero stand.</summary>
     public Transform? equip_root;
     public EquipPos[] equipPosList = [];
+
+    /// <summary>The equipment bag, a pop-up over the page, once a slot has opened it.</summary>
+    public EquipmentBag? equipment_bag;
+
+    /// <summary>The hero's record at its level, held only while a refresh runs.</summary>
+    private EnetityInfo? temp_ei;
+    private string paintingPath = "";
     private readonly Action<Notification> heroChanged;
     private readonly Action<Notification> equipChanged;
     private static readonly Color Locked = new(0.5f, 0.5f, 0.5f, 1);
@@ -62,6 +79,7 @@ public sealed class HeroInfoTab : EntityInfoTab
             Bind(btn_preview, OnClickPreview);
         (lbl_level.SceneObject.GetComponent<PressTip>() ?? lbl_level.SceneObject.AddComponent<PressTip>()).onPress = OnHrPress;
         lbl_level.TakesHits = true;
+        SetExitCallback(OnExitView);
         heroSkinWin.SceneObject.SetActive(false);
     }
 
@@ -70,6 +88,8 @@ public sealed class HeroInfoTab : EntityInfoTab
         NotificationCenter.Instance.AddListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
         foreach (var id in EquipChanges)
             NotificationCenter.Instance.AddListener(id, equipChanged);
+        if (equipment_bag is { } bag && bag.SceneObject.ActiveSelf)
+            MyPage.RootPopDown(EquipmentBag.PageName);
         MyPage.RegisterSubview(HostPageName(), nameof(HeroInfoTab));
     }
 
@@ -90,6 +110,45 @@ public sealed class HeroInfoTab : EntityInfoTab
         parent_page?.ShowTroopList(false);
     }
 
+    public override void OnSuddenClose() => ReleasePainting();
+
+    /// <summary>The panel has finished closing.</summary>
+    public void OnExitView(SceneObject go) => ReleasePainting();
+
+    /// <summary>Shows nothing where the painting was, so that the panel keeps no painting on screen once closed.</summary>
+    private void ReleasePainting()
+    {
+        paintingPath = "";
+        ui_texture.Texture = Texture.Black;
+    }
+
+    /// <summary>
+    /// Loads the hero's painting through the picture cache: the current hero's is kept longest, the others' are
+    /// freed when the army page is left. Only the painting of the hero shown lands in the panel.
+    /// </summary>
+    private void ShowPainting(int hero)
+    {
+        var path = string.Format(CultureInfo.InvariantCulture, "Painting/pic_{0}.jpg", hero);
+        paintingPath = path;
+        var cache = ResourceCacheManager.Instance;
+        if (cache.Load(path) is { } cached)
+        {
+            ui_texture.Texture = cached;
+            return;
+        }
+        // Until it arrives the panel shows no painting rather than the one of the hero shown before.
+        ui_texture.Texture = Texture.Black;
+        var priority = hero == PlayerData.Instance.currentHero ? CurrentHeroPainting : OtherPainting;
+        cache.StartRoutine(cache.LoadAndCacheAsync(path, priority, (ok, loaded) =>
+        {
+            if (ok && IsAlive(this) && loaded == paintingPath)
+                ui_texture.Texture = cache.Load(loaded);
+        }));
+    }
+
+    private const int CurrentHeroPainting = 9;
+    private const int OtherPainting = 3;
+
     public void OnClickSkin()
     {
         SoundManager.PlaySFX(Sounds.Decide);
@@ -100,7 +159,7 @@ public sealed class HeroInfoTab : EntityInfoTab
     /// <summary>Plays the hero's active skill in a small battle of its own.</summary>
     public void OnClickPreview()
     {
-        SoundManager.PlaySFX(Sounds.Decide);
+        SoundManager.PlaySFX(Sounds.HeroForward);
         if (skillPreviewWin is null)
             return;
         skillPreviewWin.SceneObject.SetActive(true);
@@ -139,15 +198,34 @@ public sealed class HeroInfoTab : EntityInfoTab
 
     private static int LevelLimit => (int)Grid.GetGameConfig("hero_level_limit");
 
-    public override EnetityInfo? GetEntityInfo(int id) =>
-        EnetityInfo.IsHero(id) && Grid.GetEnetityInfoByID(id) is { } record
-            ? HeroUpgradeProperty.GetHeroEnetityWithLV(record, PlayerData.Instance.GetHeroLevel(id))
-            : base.GetEntityInfo(id);
+    /// <summary>For a hero, its record at its level, which replaces the one held before; for other ids, the table's record.</summary>
+    public override EnetityInfo? GetEntityInfo(int id)
+    {
+        if (!EnetityInfo.IsHero(id) || Grid.GetEnetityInfoByID(id) is not { } record)
+            return base.GetEntityInfo(id);
+        ReleaseTemp();
+        temp_ei = HeroUpgradeProperty.GetHeroEnetityWithLV(record, HeroLevel(id));
+        return temp_ei;
+    }
 
-    public override EnetityInfo? GetBattleEntityInfo(int id) =>
-        EnetityInfo.IsHero(id)
-            ? HeroSkillController.GetHeroEntityInfoWithSkillData(id, Math.Max(1, PlayerData.Instance.GetHeroLevel(id))) ?? GetEntityInfo(id)
-            : base.GetBattleEntityInfo(id);
+    /// <summary>The hero at its level with the player's skills, equipment, halo and glyphs; a pooled record.</summary>
+    public override EnetityInfo? GetBattleEntityInfo(int id)
+    {
+        if (!EnetityInfo.IsHero(id))
+            return base.GetBattleEntityInfo(id);
+        var level = HeroLevel(id);
+        return HeroSkillController.GetHeroEntityInfoWithSkillData(id, level)
+            ?? (Grid.GetEnetityInfoByID(id) is { } record ? HeroUpgradeProperty.GetHeroEnetityWithLV(record, level) : null);
+    }
+
+    /// <summary>The hero's level, or 1 for a hero the player does not have.</summary>
+    private static int HeroLevel(int id) => PlayerData.Instance.heroList?.GetValueOrDefault(id)?.level ?? 1;
+
+    private void ReleaseTemp()
+    {
+        temp_ei?.Release();
+        temp_ei = null;
+    }
 
     public static bool UpgradeEnable(int troopID) =>
         PlayerData.Instance.HasHero(troopID) && PlayerData.Instance.GetHeroLevel(troopID) < PlayerData.Instance.lv;
@@ -160,42 +238,69 @@ public sealed class HeroInfoTab : EntityInfoTab
     {
         base.RefreshInfo(troopID);
         var player = PlayerData.Instance;
+        ShowPainting(troopID);
+        var record = GetEntityInfo(troopID);
         var info = player.heroList?.GetValueOrDefault(troopID);
         var owned = info is not null && info.level > 0;
         var level = info?.level ?? 1;
         var rank = info?.hrLevel ?? 0;
-        chip_txt.Text = "(chip)" + (info?.chip ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        chip_txt.Text = "(chip)" + (info?.chip ?? 0).ToString(CultureInfo.InvariantCulture);
         lbl_level.Text = rank <= 0 ? Lang.Format("lv-display", level) : Lang.Format("hr-display", rank);
         btn_skin.SceneObject.SetActive(owned && HeroSkinConfig.GetPropertyByHeroId(troopID).Length > 0);
         figure.Show(troopID, owned ? info!.skinId : 0);
         btn_preview?.SceneObject.SetActive(skillPreviewWin is not null && SkillPreviewConfig.GetData(troopID) is not null);
         RefreshPassives(troopID, info);
-        skill_cell.Init(troopID, troopID, -1);
-        RefreshEquip();
 
         btn_upgrade.SceneObject.SetActive(!owned);
         btn_select.SceneObject.SetActive(owned && troopID != player.currentHero);
         btn_upgrade_single.SceneObject.SetActive(owned && (level < LevelLimit || rank <= 0));
-        // Placed after the select button is settled: the purchase button takes its place when it is hidden.
-        RefreshCustomPurchase(owned);
-        if (!owned)
+        if (owned)
         {
-            var need = Grid.GetEnetityInfoByID(troopID)?.chip ?? 0;
+            select_txt.Text = Lang.Get("select-hero");
+            upgrade_single_text.Text = level < LevelLimit
+                ? "(g)" + GetCost(troopID).ToString(CultureInfo.InvariantCulture) + "\n" + Lang.Get("upgrade")
+                : Lang.Get("hr-mode");
+        }
+        else
+        {
+            progress_bar?.SceneObject.SetActive(false);
+            progresss_txt?.SceneObject.SetActive(false);
             upgrade_txt.Text = player.GetItemNum(ItemID.HeroCard) > 0
                 ? Lang.Get("free") + "\n" + Lang.Get("btn-buy")
-                : "(chip)" + need.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + Lang.Get("btn-buy");
-            return;
+                : "(chip)" + (record?.chip ?? 0).ToString(CultureInfo.InvariantCulture) + "\n" + Lang.Get("btn-buy");
         }
-        select_txt.Text = Lang.Get("select-hero");
-        upgrade_single_text.Text = level < LevelLimit
-            ? "(g)" + GetCost(troopID).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + Lang.Get("upgrade")
-            : Lang.Get("hr-mode");
+        ReleaseTemp();
+        skill_cell.Init(troopID, troopID, -1);
+        RefreshEquip();
+        // Placed after the select button is settled: the purchase button takes its place when it is hidden.
+        RefreshCustomPurchase(owned);
+        RefreshFrame(info);
     }
+
+    /// <summary>The painting's frame by grade: plain for a hero not owned or below the top level, then the top level, then a full skill.</summary>
+    private void RefreshFrame(HeroInfo? info)
+    {
+        var grade = FrameGrade(info);
+        for (var i = 0; i < hero_frames.Length && i < FramePieces.Length; i++)
+            IconSprites.Set(hero_frames[i], FramePiece(grade, FramePieces[i]));
+    }
+
+    /// <summary>The frame's grade: 3 for a full skill, 1 below the top level (and for a hero not owned), otherwise 2.</summary>
+    public static int FrameGrade(HeroInfo? info) =>
+        info is null ? 1
+        : info.skillLV >= GlobalConfig.SKILL_LEVEL_MAX ? 3
+        : info.level < GlobalConfig.HERO_LEVEL_MAX ? 1
+        : 2;
+
+    /// <summary>Which piece each frame sprite draws: the top bar, the two sides, the two halves of the bottom.</summary>
+    private static readonly int[] FramePieces = [2, 1, 1, 3, 3];
+
+    public static string FramePiece(int grade, int piece) => $"hero_frame_middle_{grade}_{piece}";
 
     /// <summary>The hero's slots with what they hold; a tap on an open one shows the equipment bag for it.</summary>
     public void RefreshEquip() => EquipSlots.Fill(equipPosList, crt_id, ShowEquipmentBag);
 
-    public void ShowEquipmentBag(string pos) => EquipSlots.OpenBag(crt_id, pos);
+    public void ShowEquipmentBag(string pos) => equipment_bag = EquipmentBag.Open(crt_id, pos);
 
     /// <summary>Each passive skill on its row: the troop it serves, and its text, greyed with its unlock level while locked.</summary>
     private void RefreshPassives(int hero, HeroInfo? info)
@@ -249,6 +354,8 @@ public sealed class HeroInfoTab : EntityInfoTab
             if (!ok)
                 return false;
             parent_page?.OnChangeHero(former);
+            LobbyPage.instance?.RefreshHeroIcon();
+            SoundManager.PlaySFX(Sounds.HeroForward);
             if (!TutorialManager.IsTutorialFinished(1101))
                 TutorialManager.ForceRecordTutorialFinish(1101);
             return true;
@@ -283,7 +390,7 @@ public sealed class HeroInfoTab : EntityInfoTab
         var crystals = Grid.GetHeroUpgradeCrystal(level);
         var stones = player.crystalStone;
         var price = stones <= 0 ? "(c)" + crystals
-            : stones < crystals ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "(stone){0}+(c){1}", stones, crystals - stones)
+            : stones < crystals ? string.Format(CultureInfo.InvariantCulture, "(stone){0}+(c){1}", stones, crystals - stones)
             : "(stone)" + crystals;
         Alert.InitShowCancel(Lang.Format("hero-lv-over-player", price), () =>
         {

@@ -183,24 +183,9 @@ public sealed class PropertyCell : Component
             return cell;
         }
         cell.title_lbl = Theme.Text(row.Transform, "", font, width / 2 - 16, ThemeSizes.SmallText + 8, x: -width / 4f + 8, depth: 44);
-        cell.value_lbl = Theme.Text(row.Transform, "", font with { Alignment = TextAlignment.Right }, width / 2, ThemeSizes.SmallText + 8, x: width / 4f, depth: 44);
-        return cell;
-    }
-
-    /// <summary>A row for a panel: the statistic's icon, its title and, for rows with one, its value on the right.</summary>
-    public static PropertyCell PanelRow(Transform parent, PropertyType type, float x, float y, int width)
-    {
-        var obj = new SceneObject(World.Current, "property_" + type.ToString().ToLowerInvariant(), parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
-        var cell = obj.AddComponent<PropertyCell>();
-        cell.type = type;
-        cell.icon_spr = Theme.Sprite(obj.Transform, "icon", ThemeSprites.Slot, 32, 32, x: -width / 2f + 16, depth: 6);
-        var withValue = type is not (PropertyType.CATEGORY or PropertyType.SPECIAL_ATK);
-        var titleWidth = withValue ? width / 2 - 40 : width - 44;
-        cell.title_lbl = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink },
-            titleWidth, type == PropertyType.SPECIAL_ATK ? 48 : 0, x: -width / 2f + 40 + titleWidth / 2f, depth: 6);
-        if (withValue)
-            cell.value_lbl = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink },
-                width / 2, x: width / 4f, depth: 6);
+        // Values are written in white with their differences in colour, so on paper they get the outline of light letters.
+        var value = onDark ? font : ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
+        cell.value_lbl = Theme.Text(row.Transform, "", value with { Alignment = TextAlignment.Right }, width / 2, ThemeSizes.SmallText + 8, x: width / 4f, depth: 44);
         return cell;
     }
 }

@@ -16,10 +16,10 @@ public sealed partial class TroopTabPage
     private const float EquipScale = 0.8f;
     private const float EquipPitch = 86;
     private const float ButtonY = -PanelHeight / 2f + 52;
-    private const int PassiveRows = 3;
-    private const int PassivePitch = 30;
-    private const int StatisticsHeight = 100;
-    private const float StatisticsY = 73;
+    // Every hero carries two passive skills; each row holds two lines, its text and the level that unlocks it.
+    private const int PassiveRows = 2;
+    private const int PassivePitch = 36;
+    private const float PassiveTop = -100;
 
     private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet", "tab-skin"];
 
@@ -83,10 +83,14 @@ public sealed partial class TroopTabPage
     {
         var tab = Panel<HeroInfoTab>(parent, "HeroInfoTab");
         var hero = tab.SceneObject.Transform;
-        tab.figure = EntityFigure.Layout(hero, -120, 72, 6, 300);
-        tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 84, depth: 6);
-        tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: 60, y: PanelHeight / 2f - 114, depth: 6);
-        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 90, 44), hero, -150, 40);
+        Heading(tab, hero, PanelHeight / 2f, smallIcon: true);
+        Buttons(tab, hero, ButtonY);
+        Painting(tab, hero);
+        tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 74, depth: 6);
+        tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 100, depth: 6);
+        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false))];
+        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 84, 36), hero, PaintingX - 32, 18);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 84, 36), hero, PaintingX + 56, 18);
         tab.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, ButtonY);
         tab.upgrade_single_text = tab.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
         tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
@@ -95,14 +99,16 @@ public sealed partial class TroopTabPage
         tab.btn_crystal_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
         tab.btn_crystal_purchase.SceneObject.Name = "btn_crystal_purchase";
         tab.btn_crystal_purchase.SceneObject.SetActive(false);
-        tab.skill_cell = ActiveSkillCell.Layout(hero, 10, -12, withUpgrade: true);
+        tab.skill_cell = ActiveSkillCell.Layout(hero, 10, SkillY, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
             raise.Transform.LocalPosition = new Vector3(140, -36, 0);
+        tab.progress_bar = tab.skill_cell.progress_groove;
+        tab.progresss_txt = tab.skill_cell.progresss_txt;
         tab.buff_sprites = new SpriteWidget[PassiveRows];
         tab.buff_des = new Label[PassiveRows];
         for (var k = 0; k < PassiveRows; k++)
         {
-            var y = -78 - k * PassivePitch;
+            var y = PassiveTop - k * PassivePitch;
             tab.buff_sprites[k] = Theme.Sprite(hero, "buff", "troop_0", 36, 36, x: -PanelWidth / 2f + 50, y: y, depth: 6);
             tab.buff_des[k] = Theme.Text(hero, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink },
                 PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
@@ -113,31 +119,127 @@ public sealed partial class TroopTabPage
             slot.Transform.LocalScale = new Vector3(EquipScale, EquipScale, 1);
         tab.heroSkinWin = HeroSkinWin.Layout(parent.Parent!);
         tab.skill_cell.skillDescriptionWin = SkillDescriptionWin.Layout(parent.Parent!);
-        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 90, 44), hero, -55, 40);
         tab.skillPreviewWin = SkillPreviewWin.Layout(parent.Parent!);
         return tab;
+    }
+
+    private static readonly PropertyCell.PropertyType[] HeroRows =
+    [
+        PropertyCell.PropertyType.HP, PropertyCell.PropertyType.ARMOR, PropertyCell.PropertyType.DAMAGE_2_LITE,
+        PropertyCell.PropertyType.DAMAGE_2_HEAVY, PropertyCell.PropertyType.ATTACK_RANGE, PropertyCell.PropertyType.MOVE_SPEED,
+    ];
+
+    private static readonly PropertyCell.PropertyType[] TroopRows =
+    [
+        PropertyCell.PropertyType.HP, PropertyCell.PropertyType.ARMOR, PropertyCell.PropertyType.DAMAGE_2_LITE,
+        PropertyCell.PropertyType.DAMAGE_2_HEAVY, PropertyCell.PropertyType.ATTACK_RANGE, PropertyCell.PropertyType.ATTACK_SPEED,
+        PropertyCell.PropertyType.MOVE_SPEED,
+    ];
+
+    // The painting stands at the panel's top left at its own size, a picture pixel to a design unit, in a frame
+    // of five pieces; the hero's battle figure idles on the frame's bottom bar.
+    private const int PaintingWidth = 128;
+    private const int PaintingHeight = 160;
+    private const float PaintingX = -114;
+    private const float PaintingY = 142;
+    private const int FrameBar = 10;
+    private const float RightColumnX = 80;
+
+    // The statistic rows keep clear of the buttons under the painting and of the panel's border.
+    private const float HeroRowsX = 86;
+    private const int HeroRowsWidth = 204;
+    private const float HeroRowsTop = 126;
+    private const float RowPitch = 20;
+    private const float SkillY = -32;
+
+    private static void Painting(HeroInfoTab tab, Transform hero)
+    {
+        var obj = new SceneObject(World.Current, "ui_texture", hero) { LocalPosition = new Vector3(PaintingX, PaintingY, 0) };
+        tab.ui_texture = obj.AddComponent<TextureWidget>();
+        tab.ui_texture.SetSize(PaintingWidth, PaintingHeight);
+        tab.ui_texture.Texture = Engine.Rendering.Texture.Black;
+        tab.ui_texture.Depth = 5;
+        var halfW = PaintingWidth / 2f;
+        var halfH = PaintingHeight / 2f;
+        var outer = PaintingWidth + 2 * FrameBar;
+        tab.hero_frames =
+        [
+            Frame(hero, "hero_frame_top", outer, 2 * FrameBar, PaintingX, PaintingY + halfH + FrameBar),
+            Frame(hero, "hero_frame_left", FrameBar, PaintingHeight, PaintingX - halfW - FrameBar / 2f, PaintingY),
+            Frame(hero, "hero_frame_right", FrameBar, PaintingHeight, PaintingX + halfW + FrameBar / 2f, PaintingY, flip: true),
+            Frame(hero, "hero_frame_bottom_left", outer / 2, 16, PaintingX - outer / 4f, PaintingY - halfH - 8),
+            Frame(hero, "hero_frame_bottom_right", outer / 2, 16, PaintingX + outer / 4f, PaintingY - halfH - 8, flip: true),
+        ];
+        tab.figure = EntityFigure.Layout(hero, PaintingX - halfW + 26, PaintingY - halfH + 2, 8, 160);
+    }
+
+    private static SpriteWidget Frame(Transform parent, string name, int width, int height, float x, float y, bool flip = false)
+    {
+        var piece = Theme.Sprite(parent, name, ThemeSprites.Slot, width, height, x, y, depth: 7);
+        IconSprites.Set(piece, HeroInfoTab.FramePiece(1, 1));
+        if (flip)
+            piece.Flip = SpriteFlip.Horizontal;
+        return piece;
     }
 
     private static TroopInfoTab TroopPanel(Transform parent)
     {
         var tab = Panel<TroopInfoTab>(parent, "TroopInfoTab");
         var troop = tab.SceneObject.Transform;
-        tab.figure = EntityFigure.Layout(troop, -120, 72, 6, 400);
-        tab.resource_txt = Theme.Text(troop, "", ThemeFonts.Small, 220, x: 60, y: PanelHeight / 2f - 84, depth: 6);
-        tab.sprAdjust = Theme.Sprite(troop, "sprAdjust", ThemeSprites.Tick, 36, 36, x: PanelWidth / 2f - 84, y: PanelHeight / 2f - 36, depth: 7);
-        tab.usestat_txt = Theme.Text(troop, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, 44, y: -52, depth: 6);
-        Theme.Text(troop, "troop-counters", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left }, PanelWidth - 60, x: 0, y: -90, depth: 6);
-        var counters = new SceneObject(World.Current, "scroll_view", troop) { LocalPosition = new Vector3(-PanelWidth / 2f + 56, -124, 0) };
+        tab.Transform.LocalPosition += new Vector3(0, TroopPanelY, 0);
+        tab.cur_panel = tab.SceneObject.GetComponent<Panel>()!;
+        tab.spr_bg = tab.SceneObject.GetComponent<SpriteWidget>()!;
+        tab.spr_bg.SetSize(PanelWidth, TroopInfoTab.PlainHeight);
+        var up = Container(troop, "wid_container_up", TroopInfoTab.PlainUpY);
+        var down = Container(troop, "wid_container_down", TroopInfoTab.PlainDownY);
+        tab.wid_container_up = up.SceneObject.GetComponent<Widget>()!;
+        tab.wid_container_down = down.SceneObject.GetComponent<Widget>()!;
+
+        // The upper half, placed from the panel's top edge.
+        var top = TroopInfoTab.PlainHeight / 2f - TroopInfoTab.PlainUpY;
+        Heading(tab, up, top, smallIcon: false);
+        tab.resource_txt = Theme.Text(up, "", ThemeFonts.Small, 220, x: 40, y: top - 70, depth: 6);
+        tab.sprAdjust = Theme.Sprite(up, "sprAdjust", ThemeSprites.Tick, 32, 32, x: PanelWidth / 2f - 36, y: top - 66, depth: 7);
+        tab.figure = EntityFigure.Layout(up, -128, 32, 6, 400);
+        tab.category_property = PropertyCell.Layout(up, PropertyCell.PropertyType.CATEGORY, TroopColumnWidth, TroopColumnX, top - 96, onDark: false);
+        tab.properties = [.. TroopRows.Select((type, i) => PropertyCell.Layout(up, type, TroopColumnWidth, TroopColumnX, top - 118 - i * 22, onDark: false))];
+
+        tab.skill_property = PropertyCell.Layout(troop, PropertyCell.PropertyType.SPECIAL_ATK, PanelWidth - 64, 0, TroopInfoTab.SkillRowMiddle, onDark: false);
+        var cell = Theme.Sprite(tab.skill_property.Transform, "cell_bg", ThemeSprites.Well, PanelWidth - 44, TroopInfoTab.SkillCellHeight, y: -TroopInfoTab.SkillRowInset, depth: 5);
+        cell.Pivot = Pivot.Bottom;
+        tab.properties = [.. tab.properties, tab.skill_property];
+
+        // The lower half, placed from the panel's bottom edge.
+        var bottom = -TroopInfoTab.PlainHeight / 2f - TroopInfoTab.PlainDownY;
+        Buttons(tab, down, bottom + 44);
+        var left = ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink };
+        // The use counts stand at the right of the counters' title, in two lines.
+        var half = (PanelWidth - 60) / 2;
+        tab.usestat_txt = Theme.Text(down, "", left with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, half, 44, x: half / 2f, y: bottom + 152, depth: 6);
+        Theme.Text(down, "troop-counters", left with { Overflow = Engine.Text.TextOverflow.Shrink }, half, x: -half / 2f, y: bottom + 148, depth: 6);
+        var counters = new SceneObject(World.Current, "scroll_view", down) { LocalPosition = new Vector3(-PanelWidth / 2f + 56, bottom + 114, 0) };
         var clip = counters.AddComponent<Panel>();
         clip.Depth = ThemeDepths.Page + 11;
         clip.Clipping = Clipping.Soft;
         clip.ClipSize = new Vector2(PanelWidth - 60, 52);
         tab.scroll_view = counters.AddComponent<ScrollView>();
         tab.scroll_view.Movement = ScrollMovement.Horizontal;
-        tab.anti_icon = p => TroopIcon.Layout(p, 46, 0, 0);
+        tab.anti_icon = TroopIcon.Layout(counters.Transform, 46, 0, 0);
+        tab.anti_none_txt = Theme.Text(down, "troop-counters-none", left with { Color = ThemeColors.InkSoft }, PanelWidth - 60, x: 0, y: bottom + 114, depth: 6);
         return tab;
     }
 
+    // The troop panel stands a little lower than the hero panel: it grows both ways with a skill row.
+    private const float TroopPanelY = -18;
+    private const float TroopColumnX = 68;
+    private const int TroopColumnWidth = 250;
+
+    private static Transform Container(Transform parent, string name, float y)
+    {
+        var obj = new SceneObject(World.Current, name, parent) { LocalPosition = new Vector3(0, y, 0) };
+        obj.AddComponent<SpriteWidget>().Alpha = 0;
+        return obj.Transform;
+    }
     private static SkinTab Skins(Transform parent)
     {
         var (tab, list) = ListTab<SkinTab>(parent, "scrollview");
@@ -176,22 +278,29 @@ public sealed partial class TroopTabPage
         window.Transform.LocalPosition = new Vector3(ListWidth / 2f - PanelWidth / 2f + 10, 0, 0);
         var panel = window.SceneObject.AddComponent<Panel>();
         panel.Depth = ThemeDepths.Page + 10;
-        var paper = window.Transform;
         var tab = window.SceneObject.AddComponent<T>();
-        tab.icon = TroopIcon.Layout(paper, 64, -PanelWidth / 2f + 56, PanelHeight / 2f - 56);
-        tab.name_txt = Theme.Text(paper, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, 220, x: 60, y: PanelHeight / 2f - 48, depth: 6);
-        tab.trial_txt = Theme.Text(paper, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: 60, y: PanelHeight / 2f - 20, depth: 6);
-        tab.trial_txt.SceneObject.SetActive(false);
-        // Five statistic rows between the chips line and the skill's name; a longer translation shrinks to fit.
-        tab.properties = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Color = ThemeColors.Ink, Overflow = Engine.Text.TextOverflow.Shrink },
-            190, StatisticsHeight, x: 90, y: StatisticsY, depth: 6);
-        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), paper, -95, ButtonY);
-        tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), paper, 95, ButtonY);
-        tab.select_txt = tab.btn_select.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.btn_close = Theme.Place(Theme.CloseButton(null), paper, PanelWidth / 2f - 30, PanelHeight / 2f - 30);
-        tab.btn_close.SceneObject.Name = "btn_close";
         window.SceneObject.SetActive(false);
         return tab;
+    }
+
+    /// <summary>The panel's icon, name and close cross, hung from its top edge at <paramref name="top"/>.</summary>
+    private static void Heading(EntityInfoTab tab, Transform parent, float top, bool smallIcon)
+    {
+        tab.icon = smallIcon ? TroopIcon.Layout(parent, 44, RightColumnX - 98, top - 44) : TroopIcon.Layout(parent, 64, -PanelWidth / 2f + 56, top - 56);
+        var nameX = smallIcon ? RightColumnX + 12 : 40;
+        tab.name_txt = Theme.Text(parent, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, smallIcon ? 150 : 220, x: nameX, y: top - 40, depth: 6);
+        tab.trial_txt = Theme.Text(parent, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: nameX, y: top - 20, depth: 6);
+        tab.trial_txt.SceneObject.SetActive(false);
+        tab.btn_close = Theme.Place(Theme.CloseButton(null), parent, PanelWidth / 2f - 30, top - 30);
+        tab.btn_close.SceneObject.Name = "btn_close";
+    }
+
+    /// <summary>The panel's two action buttons on one line: buy or forge on the left, choose or use on the right.</summary>
+    private static void Buttons(EntityInfoTab tab, Transform parent, float y)
+    {
+        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), parent, -95, y);
+        tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
+        tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), parent, 95, y);
+        tab.select_txt = tab.btn_select.SceneObject.GetComponentInChildren<Label>(true)!;
     }
 }

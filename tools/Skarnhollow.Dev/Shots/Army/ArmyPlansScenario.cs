@@ -19,6 +19,7 @@ public sealed class ArmyPlansScenario(string language, bool wide, bool rich, str
         .. Each((l, w) => new ArmyPlansScenario(l, w, rich: true, view: "formations")),
         .. Each((l, w) => new ArmyPlansScenario(l, w, rich: false, view: "buffs")),
         .. Each((l, w) => new ArmyPlansScenario(l, w, rich: true, view: "buffs")),
+        .. Each((l, w) => new ArmyPlansScenario(l, w, rich: false, view: "strengthen")),
         .. Each((l, w) => new ArmyPlansScenario(l, w, rich: true, view: "strengthen")),
     ];
 

@@ -10,14 +10,21 @@ public sealed class ArmyScenario(string language, bool wide, bool rich, int pane
 {
     public static IEnumerable<IShotScenario> All =>
     [
-        .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 0)),
-        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0)),
+        .. Both(0),
+        .. Both(1001), // the player's own hero
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003)),
-        .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 16)),
+        .. Both(16), // a troop the new player lacks and the rich one owns
         .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel: 1002)), // a hero sold for crystals
+        .. Both(1001, "skins"),
         .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 1003, view: "skins")),
-        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0, view: "skin-tab")),
-        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel: 0, view: "lineup-page")),
+        .. Both(0, "skin-tab"),
+        .. Both(0, "lineup-page"),
+    ];
+
+    private static IEnumerable<IShotScenario> Both(int panel, string view = "") =>
+    [
+        .. Each((l, w) => new ArmyScenario(l, w, rich: false, panel, view)),
+        .. Each((l, w) => new ArmyScenario(l, w, rich: true, panel, view)),
     ];
 
     protected override string Id => "army" + (rich ? "-rich" : "-new") + (panel > 0 ? "-" + panel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "") + (view.Length > 0 ? "-" + view : "");

@@ -75,8 +75,5 @@ public static class EquipSlots
         }
     }
 
-    /// <summary>Shows the equipment bag for a hero with one of its open slots chosen.</summary>
-    public static void OpenBag(int heroId, string pos) => EquipmentBag.Open(heroId, pos);
-
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

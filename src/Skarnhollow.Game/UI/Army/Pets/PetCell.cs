@@ -13,6 +13,9 @@ namespace Skarnhollow.Game.UI;
 public sealed class PetCell : ActionCell
 {
     public SpriteWidget icon = null!;
+
+    /// <summary>The pet itself, idling in the picture's frame; the picture shows only where the pet has no figure.</summary>
+    public EntityFigure? figure;
     public Label itemName_txt = null!;
     public Label itemDes_txt = null!;
     public int petID;
@@ -24,6 +27,11 @@ public sealed class PetCell : ActionCell
         onClick = callback;
         IconSprites.Set(icon, "pet_" + petID.ToString(CultureInfo.InvariantCulture));
         var row = PetConfig.GetProperty(petID);
+        if (figure is not null)
+        {
+            figure.ShowLibrary(row?.lib ?? "");
+            icon.SceneObject.SetActive(figure.anim.Library is null);
+        }
         itemName_txt.Text = Lang.Get(row?.name ?? "");
         itemDes_txt.Text = Lang.Get("pet-title");
         button.IsEnabled = false;
@@ -67,6 +75,7 @@ public sealed class PetCell : ActionCell
         var t = card.Transform;
         Theme.Sprite(t, "icon_bg", ThemeSprites.Slot, 104, 104, x: -88, depth: 4);
         cell.icon = Theme.Sprite(t, "icon", ThemeSprites.Slot, 88, 88, x: -88, depth: 5);
+        cell.figure = EntityFigure.Layout(t, -88, -34, 6, 300);
         cell.itemName_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 160, x: 58, y: 42, depth: 6);
         cell.itemDes_txt = Theme.Text(t, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 160, x: 58, y: 14, depth: 6);
         cell.button = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 160, 52), t, 58, -32);

@@ -27,6 +27,7 @@ public sealed partial class ActiveSkillCell
             var bar = Theme.Bar(root.Transform, BarKind.Blue, 200);
             bar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(0, -36, 0);
             cell.progress_bar = bar;
+            cell.progress_groove = bar.Transform.Parent!.SceneObject.GetComponent<SpriteWidget>();
             cell.progresss_txt = Theme.Text(bar.Transform.Parent!, "", ThemeFonts.Figure with { Alignment = TextAlignment.Center, Size = ThemeSizes.SmallText }, 190, depth: 13);
             cell.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 48), root.Transform, 180, -36);
         }

@@ -24,6 +24,9 @@ public sealed partial class ActiveSkillCell : Engine.Scene.Component
     public SpriteWidget star_spr = null!;
     public SpriteWidget? progress_bar;
     public Label? progresss_txt;
+
+    /// <summary>The groove the progress bar runs in; hidden with the bar, so that no empty groove stays behind.</summary>
+    public SpriteWidget? progress_groove;
     public SkillDescriptionWin? skillDescriptionWin;
     public int hero_id;
     public int crt_skill;
@@ -57,6 +60,7 @@ public sealed partial class ActiveSkillCell : Engine.Scene.Component
 
     public void ProgressVisible(bool visible)
     {
+        progress_groove?.SceneObject.SetActive(visible);
         progress_bar?.SceneObject.SetActive(visible);
         progresss_txt?.SceneObject.SetActive(visible);
     }
