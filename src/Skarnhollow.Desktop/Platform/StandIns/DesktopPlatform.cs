@@ -51,7 +51,7 @@ public static class DesktopPlatform
         };
         JavaBridge.currentActivity = ActivityName;
         RewardAdsSdk.Current = new DesktopRewardAds(screens, VideoSeconds);
-        WebViews.Create = () => new DesktopWebView(world.Require<HttpService>(), world.Require<ResourceStore>(), () => Lang.Language != Localizer.English, () => InterfaceRoot(world));
+        WebViews.Create = () => new DesktopWebView(world.Require<HttpService>(), world.Require<ResourceStore>(), () => Lang.Language, () => InterfaceRoot(world));
         // The game's own accounts have no store account, so the stand-in's lets them pay too.
         if (PurchaseBridge.openId.Length == 0)
             PurchaseBridge.openId = store.OpenId;
