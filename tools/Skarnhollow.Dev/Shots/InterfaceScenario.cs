@@ -18,7 +18,7 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
 
     protected abstract string Id { get; }
 
-    public string Name => $"{Id}-{(language == Localizer.English ? "en" : "zh")}{(wide ? "-wide" : "")}";
+    public string Name => $"{Id}-{SystemLanguage.Code(language)}{(wide ? "-wide" : "")}";
 
     public int Width => wide ? WideWidth : 1136;
 
@@ -66,9 +66,12 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
     /// <summary>Opens what the picture shows, over the title page.</summary>
     protected abstract void Open(World world);
 
-    /// <summary>The scenario in both languages, at the design size and in a wide window.</summary>
+    /// <summary>The languages every screen is looked at in: the widest scripts and the longest words.</summary>
+    public static readonly string[] Languages = [Localizer.English, "中文", "Deutsch"];
+
+    /// <summary>The scenario in each of those languages, at the design size and in a wide window.</summary>
     public static IEnumerable<IShotScenario> Each(Func<string, bool, IShotScenario> make) =>
-        from language in new[] { Localizer.English, "中文" }
+        from language in Languages
         from wide in new[] { false, true }
         select make(language, wide);
 }
