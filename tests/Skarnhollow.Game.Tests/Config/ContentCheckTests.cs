@@ -59,6 +59,7 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
     [InlineData("Militia", "", "troopconfig, row 1, column name: no text has the key \"Militia\"")]
     [InlineData("Militia", "$0\nunit_price,\"{0} gold\",\"{1} 金币\"", "texts/units.csv")]
     [InlineData("Militia", "$0\n$0", "texts/units.csv")]
+    [InlineData("Militia", "Militia,Militia,民兵,,Miliz", "texts/units.csv, row 3, column Militia: the key has no Español text")]
     public void A_missing_or_broken_text_is_named(string key, string replacement, string expected)
     {
         var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
