@@ -5,24 +5,28 @@ namespace Skarnhollow.Engine.Localization;
 /// <summary>
 /// Finds what is wrong across a set of text tables: problems of form, a key defined twice, a key with no
 /// English text, and a translation whose format arguments ("{0}", "{1:N0}") differ from the English text's,
-/// which would show a wrong or missing number. Untranslated cells are allowed: they fall back to English.
+/// which would show a wrong or missing number. Languages named as required must have a column in every
+/// table and a text in every row; any other language's empty cell is allowed and falls back to English.
 /// </summary>
 public static partial class TextTableCheck
 {
-    public static IReadOnlyList<TextTableProblem> Find(IEnumerable<TextTable> tables)
+    public static IReadOnlyList<TextTableProblem> Find(IEnumerable<TextTable> tables, IReadOnlyCollection<string>? required = null)
     {
+        required ??= [];
         var problems = new List<TextTableProblem>();
         var firstSeen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var table in tables)
         {
             problems.AddRange(table.Problems);
+            foreach (var language in required.Where(l => !table.Languages.Contains(l)))
+                problems.Add(new TextTableProblem(table.Source, 1, "", $"the table has no {language} column"));
             foreach (var row in table.Rows)
             {
                 if (firstSeen.TryGetValue(row.Key, out var where))
                     problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, $"the key is already defined at {where}"));
                 else
                     firstSeen[row.Key] = $"{table.Source}:{row.Line}";
-                CheckRow(table, row, problems);
+                CheckRow(table, row, required, problems);
             }
         }
         return problems;
@@ -57,7 +61,7 @@ public static partial class TextTableCheck
         return used;
     }
 
-    private static void CheckRow(TextTable table, TextRow row, List<TextTableProblem> problems)
+    private static void CheckRow(TextTable table, TextRow row, IReadOnlyCollection<string> required, List<TextTableProblem> problems)
     {
         var english = row.Texts.Count > 0 ? row.Texts[0] : "";
         if (english.Length == 0)
@@ -75,7 +79,11 @@ public static partial class TextTableCheck
         {
             var text = row.Texts[i];
             if (text.Length == 0)
+            {
+                if (required.Contains(table.Languages[i]))
+                    problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, $"the key has no {table.Languages[i]} text"));
                 continue;
+            }
             var found = Arguments(text);
             if (found is null)
                 problems.Add(new TextTableProblem(table.Source, row.Line, row.Key, $"the {table.Languages[i]} text is not a valid format"));

@@ -80,6 +80,8 @@ public sealed class StandInPartsTests
     [InlineData("English", "en-US")]
     [InlineData("中文", "zh-CN")]
     [InlineData("ChineseTraditional", "zh-TW")]
+    [InlineData("Deutsch", "de")]
+    [InlineData("Tiếng Việt", "vi")]
     [InlineData("fr-FR", "fr-FR")]
     [InlineData("Klingon", null)]
     [InlineData(null, null)]

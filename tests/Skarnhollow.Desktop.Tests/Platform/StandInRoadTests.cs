@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Skarnhollow.Desktop.Platform;
 using Skarnhollow.Engine.Hosting;
 using Skarnhollow.Engine.Input;
+using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Storage;
 using Skarnhollow.Engine.Tests.Http;
@@ -150,6 +151,22 @@ public sealed class StandInRoadTests : IDisposable
         Assert.Equal(200, finished[0].Item1);
         Assert.StartsWith("Skarnhollow — Privacy", finished[0].Item2, StringComparison.Ordinal);
         Assert.Equal((200, "Offline & safe"), finished[1]);
+    }
+
+    [Theory]
+    [InlineData("Deutsch", "Skarnhollow — Datenschutz")]
+    [InlineData("Español", "Skarnhollow — Privacidad")]
+    [InlineData("中文", "斯卡恩霍洛 — 隐私说明")]
+    [InlineData("한국어", "Skarnhollow — Privacy")]
+    public void A_built_in_page_opens_in_the_current_language(string language, string title)
+    {
+        host.World.Require<Localizer>().Language = language;
+        using var view = (DesktopWebView)WebViews.Create!();
+        var finished = new List<(int Code, string Text)>();
+        view.onPageFinished += (code, text) => finished.Add((code, text));
+        view.LoadUrl(BuiltInPages.Address(BuiltInPages.Privacy));
+        Assert.Equal(200, Assert.Single(finished).Code);
+        Assert.StartsWith(title, finished[0].Text, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -50,4 +50,27 @@ public class TextTableTests
         var problems = TextTableCheck.Find([a, b]).Select(p => p.ToString()).ToList();
         Assert.Equal(["a.csv:3: 'new': the key has no English text", "b.csv:2: 'ok': the key is already defined at a.csv:2"], problems);
     }
+
+    private static readonly string[] Ten = ["English", "中文", "Español", "Deutsch", "Français", "Italian", "Indonesian", "Tiếng Việt", "Русский", "Română"];
+
+    [Fact]
+    public void A_required_language_needs_a_column_in_each_table_and_a_text_in_each_row()
+    {
+        var a = TextTableCsv.Parse("key,English,中文,Deutsch,한국어\nok,OK,好,OK,\nnew,New,,Neu,", "a.csv");
+        var b = TextTableCsv.Parse("key,English,中文\nbye,Bye,再见", "b.csv");
+        var problems = TextTableCheck.Find([a, b], ["English", "中文", "Deutsch"]).Select(p => p.ToString()).ToList();
+        Assert.Equal(["a.csv:3: 'new': the key has no 中文 text", "b.csv:1: the table has no Deutsch column"], problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(EachLanguage))]
+    public void Format_arguments_are_checked_in_every_language_column(string language)
+    {
+        var cells = Ten.Select(l => l == language ? "\"won\"" : "\"{0} won\"");
+        var table = TextTableCsv.Parse($"key,{string.Join(",", Ten)}\nk,{string.Join(",", cells)}", "t.csv");
+        var problem = Assert.Single(TextTableCheck.Find([table], Ten));
+        Assert.Equal($"the {language} text uses arguments {{}} where English uses {{0}}", problem.Message);
+    }
+
+    public static TheoryData<string> EachLanguage() => new(Ten.Skip(1));
 }

@@ -58,6 +58,7 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
     [InlineData("dropped", "troopconfig, row 1, column name", "no text has the key \"Militia\"")]
     [InlineData("arguments differ", "texts/units.csv", "column unit_price: the 中文 text uses arguments {1} where English uses {0}")]
     [InlineData("key twice", "texts/units.csv", "column Militia: the key is already defined at")]
+    [InlineData("language empty", "texts/units.csv", "column Militia: the key has no Español text")]
     public void A_missing_or_broken_text_is_named(string fault, string where, string message)
     {
         var texts = Directory.CreateDirectory(Path.Combine(folder, "texts")).FullName;
@@ -75,6 +76,9 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
                 break;
             case "key twice":
                 lines.Insert(militia + 1, lines[militia]);
+                break;
+            case "language empty":
+                lines[militia] = "Militia,Militia,民兵," + string.Join(',', Enumerable.Repeat("Miliz", columns - 4));
                 break;
         }
         File.WriteAllText(Path.Combine(texts, "units.csv"), string.Join('\n', lines));

@@ -41,8 +41,7 @@ public sealed class TemplatesCheckTests
         Assert.Equal(
         [
             "template BrokenWin, column Alert.btn_cancel: the layout leaves it unbound (on 'BrokenWin')",
-            "template BrokenWin, column no-such-title: the text key has no English text",
-            "template BrokenWin, column no-such-title: the text key has no 中文 text",
+            .. SystemLanguage.GameLanguageNames.Select(l => $"template BrokenWin, column no-such-title: the text key has no {l} text").Order(StringComparer.Ordinal),
             "template FailingWin: the layout failed: no atlas",
         ], problems.Order(StringComparer.Ordinal));
     }
@@ -54,7 +53,9 @@ public sealed class TemplatesCheckTests
         var folder = Directory.CreateTempSubdirectory("skarnhollow-texts-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(folder, "ui.csv"), "key,English,中文\nok,OK,\ncancel,Cancel,取消\n");
+            var others = SystemLanguage.GameLanguageNames.Skip(2).ToList();
+            var rest = string.Concat(others.Select(_ => ",x"));
+            File.WriteAllText(Path.Combine(folder, "ui.csv"), $"key,English,中文,{string.Join(",", others)}\nok,OK,{rest}\ncancel,Cancel,取消{rest}\n");
             var problems = TemplatesCheck.Run([("Buttons", () =>
             {
                 var root = Theme.Page("Buttons", 0);

@@ -13,7 +13,7 @@ namespace Skarnhollow.Dev.Check;
 /// </summary>
 public static class TemplatesCheck
 {
-    public static readonly string[] Languages = [Localizer.English, "中文"];
+    public static readonly IReadOnlyCollection<string> Languages = SystemLanguage.GameLanguageNames;
 
     private static readonly Assembly Game = typeof(HUD).Assembly;
     private static readonly NullabilityInfoContext Nullability = new();

@@ -1,11 +1,12 @@
 using Skarnhollow.Common.Csv;
 using Skarnhollow.Engine.Localization;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Check;
 
 /// <summary>
-/// Lints the text tables (form, duplicate keys, missing English, format arguments that differ between
-/// languages) and asks for a text behind every key the rule tables introduce.
+/// Lints the text tables (form, duplicate keys, a key without a text in any of the game's languages, format
+/// arguments that differ between languages) and asks for a text behind every key the rule tables introduce.
 /// </summary>
 public static class TextsCheck
 {
@@ -23,7 +24,7 @@ public static class TextsCheck
             ? Directory.GetFiles(textsFolder, "*.csv").Order(StringComparer.Ordinal)
                 .Select(f => TextTableCsv.Parse(File.ReadAllText(f), Path.GetFileName(f))).ToList()
             : [];
-        foreach (var p in TextTableCheck.Find(tables))
+        foreach (var p in TextTableCheck.Find(tables, SystemLanguage.GameLanguageNames))
             problems.Add(new Problem($"texts/{p.Source}", p.Line, p.Key, p.Message));
         var keys = tables.SelectMany(t => t.Rows).Select(r => r.Key).ToHashSet(StringComparer.Ordinal);
         foreach (var (table, column) in KeyColumns)

@@ -17,12 +17,9 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
     public const int WideWidth = 1920;
     public const int WideHeight = 1080;
 
-    /// <summary>The languages every screen is pictured in, with the short name each picture's file carries.</summary>
-    public static readonly (string Language, string Code)[] Languages = [(Localizer.English, "en"), ("中文", "zh"), ("Deutsch", "de")];
-
     protected abstract string Id { get; }
 
-    public string Name => $"{Id}-{Languages.First(l => l.Language == language).Code}{(wide ? "-wide" : "")}";
+    public string Name => $"{Id}-{SystemLanguage.Code(language)}{(wide ? "-wide" : "")}";
 
     public int Width => wide ? WideWidth : 1136;
 
@@ -72,9 +69,12 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
     /// <summary>Opens what the picture shows, over the title page.</summary>
     protected abstract void Open(World world);
 
-    /// <summary>The scenario in each language, at the design size and in a large window.</summary>
+    /// <summary>The languages every screen is looked at in: the widest scripts and the longest words.</summary>
+    public static readonly string[] Languages = [Localizer.English, "中文", "Deutsch"];
+
+    /// <summary>The scenario in each of those languages, at the design size and at 1920x1080.</summary>
     public static IEnumerable<IShotScenario> Each(Func<string, bool, IShotScenario> make) =>
-        from language in Languages.Select(l => l.Language)
+        from language in Languages
         from wide in new[] { false, true }
         select make(language, wide);
 }

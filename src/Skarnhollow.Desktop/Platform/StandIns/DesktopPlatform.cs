@@ -1,13 +1,13 @@
 using System.Globalization;
 using Skarnhollow.Engine.Http;
 using Skarnhollow.Engine.Input;
-using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Desktop.Platform;
 
@@ -51,7 +51,7 @@ public static class DesktopPlatform
         };
         JavaBridge.currentActivity = ActivityName;
         RewardAdsSdk.Current = new DesktopRewardAds(screens, VideoSeconds);
-        WebViews.Create = () => new DesktopWebView(world.Require<HttpService>(), world.Require<ResourceStore>(), () => Lang.Language != Localizer.English, () => InterfaceRoot(world));
+        WebViews.Create = () => new DesktopWebView(world.Require<HttpService>(), world.Require<ResourceStore>(), () => Lang.Language, () => InterfaceRoot(world));
         // The game's own accounts have no store account, so the stand-in's lets them pay too.
         if (PurchaseBridge.openId.Length == 0)
             PurchaseBridge.openId = store.OpenId;
@@ -60,7 +60,7 @@ public static class DesktopPlatform
 
     private const int NetworkTestWinTimeout = Game.UI.NetworkTestWin.TIME_OUT;
 
-    /// <summary>The phone's language for a launcher option: a language's name or a culture's.</summary>
+    /// <summary>The phone's language for a launcher option: a language's name (the game's own, "Deutsch", too) or a culture's.</summary>
     public static CultureInfo? DeviceLanguage(string? name)
     {
         if (string.IsNullOrWhiteSpace(name))
@@ -71,6 +71,7 @@ public static class DesktopPlatform
             "english" => "en-US",
             "中文" or "chinese" or "chinesesimplified" => "zh-CN",
             "chinesetraditional" => "zh-TW",
+            _ when SystemLanguage.GameLanguageNames.Contains(key) => SystemLanguage.Code(key),
             _ => null,
         };
         try

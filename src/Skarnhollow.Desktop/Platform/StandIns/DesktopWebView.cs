@@ -12,7 +12,7 @@ namespace Skarnhollow.Desktop.Platform;
 /// The in-app web view on the desktop: it fetches a page and keeps it as plain text for the window to
 /// show. Built-in pages load from the game's own files and report status 200.
 /// </summary>
-public sealed partial class DesktopWebView(HttpService http, ResourceStore resources, Func<bool> chinese, Func<UiRoot?>? interfaceRoot = null) : IWebView
+public sealed partial class DesktopWebView(HttpService http, ResourceStore resources, Func<string> language, Func<UiRoot?>? interfaceRoot = null) : IWebView
 {
     private HttpRequest? loading;
     private StandInWebPage? page;
@@ -32,7 +32,7 @@ public sealed partial class DesktopWebView(HttpService http, ResourceStore resou
         loading?.Abort();
         if (BuiltInPages.PageOf(url) is { } page)
         {
-            var text = resources.Load<TextAsset>(BuiltInPages.ResourcePath(BuiltInPages.TextOf(page), chinese()))?.Text;
+            var text = BuiltInPages.Load(resources, BuiltInPages.TextOf(page), language());
             if (text is null)
                 onPageError?.Invoke(404, "missing built-in page " + page);
             else

@@ -1,3 +1,7 @@
+using Skarnhollow.Engine.Localization;
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Game.UI;
+
 namespace Skarnhollow.Game.Platform;
 
 /// <summary>
@@ -39,6 +43,11 @@ public static class BuiltInPages
         _ => throw new ArgumentOutOfRangeException(nameof(page), page, "no built-in page"),
     };
 
-    /// <summary>The resource path of a built-in copy in a language: "en" or "zh".</summary>
-    public static string ResourcePath(string text, bool chinese) => $"{Folder}/{text}.{(chinese ? "zh" : "en")}";
+    /// <summary>The resource path of a built-in copy in a game language ("Pages/privacy_html.de" for "Deutsch").</summary>
+    public static string ResourcePath(string text, string language) => $"{Folder}/{text}.{SystemLanguage.Code(language)}";
+
+    /// <summary>The built-in copy in a game language, else in English; null when neither ships.</summary>
+    public static string? Load(ResourceStore resources, string text, string language) =>
+        resources.Load<TextAsset>(ResourcePath(text, language))?.Text
+        ?? resources.Load<TextAsset>(ResourcePath(text, Localizer.English))?.Text;
 }

@@ -23,6 +23,27 @@ public static class SystemLanguage
         ["Romanian"] = "Română",
     };
 
+    /// <summary>The short code of each game language, as the files made per language are named.</summary>
+    private static readonly Dictionary<string, string> Codes = new(StringComparer.Ordinal)
+    {
+        ["English"] = "en",
+        ["中文"] = "zh",
+        ["Español"] = "es",
+        ["Deutsch"] = "de",
+        ["Français"] = "fr",
+        ["Italian"] = "it",
+        ["Indonesian"] = "id",
+        ["Tiếng Việt"] = "vi",
+        ["Русский"] = "ru",
+        ["Română"] = "ro",
+    };
+
+    /// <summary>Every language the game speaks, by the name its text tables give it, English first.</summary>
+    public static IReadOnlyCollection<string> GameLanguageNames => Codes.Keys;
+
+    /// <summary>The short code of a game language ("de" for "Deutsch"); "en" for one the game does not speak.</summary>
+    public static string Code(string gameLanguage) => Codes.GetValueOrDefault(gameLanguage, "en");
+
     /// <summary>Reads the device's language; the game's own culture is fixed, so the installed one tells.</summary>
     public static Func<string> Current { get; set; } = () => Name(CultureInfo.InstalledUICulture);
 

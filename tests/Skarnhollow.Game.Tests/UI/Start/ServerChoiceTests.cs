@@ -191,4 +191,24 @@ public sealed class ServerChoiceTests : IDisposable
         var b = rig.Ui.WidgetToScreen(widget, new System.Numerics.Vector2(r.Right, r.Bottom));
         return RectF.FromEdges(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
+
+    [Fact]
+    public void Settings_offer_each_of_the_ten_languages_and_switch_to_each()
+    {
+        using var rig = new UiRig();
+        var ten = SystemLanguage.GameLanguageNames;
+        rig.Texts.LoadCsv($"key,{string.Join(",", ten)}\nsample,{string.Join(",", ten)}\n", "test");
+        var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+        rig.Host.Step();
+        Assert.Equal(ten, win.languageItems.Select(i => i.SceneObject.Name));
+        foreach (var language in SystemLanguage.GameLanguageNames.Reverse())
+        {
+            rig.Tap(win.language_btn!.Target!);
+            rig.Host.Step();
+            rig.Tap(win.languageItems.Single(i => i.SceneObject.Name == language).Target!);
+            rig.Host.Step();
+            Assert.Equal((language, language), (Game.Core.Lang.Language, win.language_txt!.Text));
+        }
+        rig.Texts.Language = "English";
+    }
 }

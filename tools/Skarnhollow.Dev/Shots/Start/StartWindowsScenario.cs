@@ -6,7 +6,7 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The windows of the road to the lobby: the server list, the settings, the consent, the start notice and the real-name prompt.</summary>
+/// <summary>The windows of the road to the lobby: the server list, the settings and their language list, the consent, the start notice and the real-name prompt.</summary>
 public sealed class StartWindowsScenario(string window, string language, bool wide) : InterfaceScenario(language, wide)
 {
     private const string ServerList = """
@@ -16,7 +16,7 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
         """;
 
     public static IEnumerable<IShotScenario> All =>
-        from window in new[] { "servers", "settings", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password", "register-id" }
+        from window in new[] { "servers", "settings", "languages", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password", "register-id" }
         from shot in Each((l, w) => new StartWindowsScenario(window, l, w))
         select shot;
 
@@ -41,6 +41,9 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
             case "settings":
                 OrvendConfig.GameServer = "Frankfurt";
                 MyPage.RootPopUp(SettingsWin.PageName);
+                break;
+            case "languages":
+                MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!.OnClickLanguages();
                 break;
             case "privacy":
                 MyPage.RootPopUp(PrivacyWin.PageName);

@@ -26,7 +26,7 @@ public sealed partial class WebBrowerWin : Component
 
     /// <summary>The text of a legal page that ships with the game, in the current language.</summary>
     public static string BuiltIn(string text) =>
-        World.Current.Get<ResourceStore>()?.Load<TextAsset>(BuiltInPages.ResourcePath(text, Lang.Language == "中文"))?.Text ?? "";
+        World.Current.Get<ResourceStore>() is { } resources ? BuiltInPages.Load(resources, text, Lang.Language) ?? "" : "";
 
     public static void ShowWebUrl(string url)
     {

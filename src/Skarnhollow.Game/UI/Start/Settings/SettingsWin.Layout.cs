@@ -13,10 +13,7 @@ public sealed partial class SettingsWin
     private const int TopRow = 170;
     private const int CloseInset = 30;
     private const int LanguageItemWidth = 200;
-    private const int LanguageRowHeight = 70;
-    // Room for the ten languages the game speaks, two a row, above the note on translating.
-    private const int LanguageRows = 5;
-    private const int LanguageListHeight = LanguageRows * LanguageRowHeight + 170;
+    private const int LanguagesPerLine = 3;
 
     /// <summary>
     /// The settings: switches for music, effects, the classic sounds and the frame rate on the left, the
@@ -84,14 +81,16 @@ public sealed partial class SettingsWin
         var panel = list.AddComponent<Panel>();
         panel.Depth = ThemeDepths.Popup + 5;
         win.languagesBG = Theme.Veil(list.Transform);
-        var paper = Theme.Window(list.Transform, "language", 520, LanguageListHeight).Transform;
-        var grid = new SceneObject(World.Current, "grid", paper) { LocalPosition = new System.Numerics.Vector3(-115, LanguageListHeight / 2f - 110, 0) };
+        // Ten languages: four rows of three, the note to translators below them.
+        var paper = Theme.Window(list.Transform, "language", 760, 420).Transform;
+        const int cellWidth = LanguageItemWidth + 30;
+        var grid = new SceneObject(World.Current, "grid", paper) { LocalPosition = new System.Numerics.Vector3(-cellWidth, 110, 0) };
         win.languagesGrid = grid.AddComponent<Grid>();
-        win.languagesGrid.CellWidth = LanguageItemWidth + 30;
-        win.languagesGrid.CellHeight = LanguageRowHeight;
-        win.languagesGrid.MaxPerLine = 2;
+        win.languagesGrid.CellWidth = cellWidth;
+        win.languagesGrid.CellHeight = 70;
+        win.languagesGrid.MaxPerLine = LanguagesPerLine;
         win.language_template = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", LanguageItemWidth), grid.Transform, 0, 0);
-        win.language_note_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "language-help", 300, 48), paper, 0, -LanguageListHeight / 2f + 50);
+        win.language_note_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "language-help", 300, 48), paper, 0, -165);
         list.SetActive(false);
         return list;
     }
