@@ -329,7 +329,8 @@ internal sealed class FriendsJourney : Journey
         player.Tap("Profile");
         player.WaitFor(() => MyPage.root?.currentPopup?.Name == PlayerInfoWin.PageName && StatusWin.isOther && OnScreen.ShowsText(player.World, name),
             "the profile of " + name);
-        // A tap while the window still settles may go unheard; the player taps the cross again.
+        // The window grows into place; a tap on its corner while it still grows may miss, as a hurried finger does.
+        player.WaitFor(() => MyPage.root?.currentPopup?.SceneObject.GetComponent<Engine.Tweens.TweenScale>() is not { IsPlaying: true }, "the profile in place");
         Common.TapUntil(player, "btn_close", () => MyPage.root?.currentPopup?.Name != PlayerInfoWin.PageName, "the profile closed");
     }
 
