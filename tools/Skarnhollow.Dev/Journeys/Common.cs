@@ -110,7 +110,7 @@ internal static class Common
             hashes = BattleHashes.Watch();
             player.Step("newcomer's match", () => player.Tap("Battle!"));
             player.Step("newcomer's match played", () => banner = Battles.FightSensibly(player, win: null, skills: false));
-            player.Step("newcomer's result", () => player.Tap(banner));
+            player.Step("newcomer's result", () => Battles.LeaveByBanner(player, banner));
             player.Step("newcomer's continue", () => ContinueFromResult(player));
             player.Step("lobby after the match", () => BackInTheLobby(player));
         }

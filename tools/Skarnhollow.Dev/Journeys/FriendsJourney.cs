@@ -331,7 +331,9 @@ internal sealed class FriendsJourney : Journey
             "the profile of " + name);
         // The window grows into place; a tap on its corner while it still grows may miss, as a hurried finger does.
         player.WaitFor(() => MyPage.root?.currentPopup?.SceneObject.GetComponent<Engine.Tweens.TweenScale>() is not { IsPlaying: true }, "the profile in place");
-        Common.TapUntil(player, "btn_close", () => MyPage.root?.currentPopup?.Name != PlayerInfoWin.PageName, "the profile closed");
+        // The profile's own cross: a notice sliding over the top of the screen has one of its own.
+        var cross = MyPage.root!.currentPopup!.SceneObject.GetComponentInChildren<StatusWin>()!.close_btn.SceneObject;
+        Common.TapUntil(player, cross, () => MyPage.root?.currentPopup?.Name != PlayerInfoWin.PageName, "the profile closed");
     }
 
     /// <summary>A friend's row in the open friends panel: its team-up button, or the row itself.</summary>
@@ -364,7 +366,7 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("after the team's battle", () =>
         {
-            player.Tap(banner);
+            Battles.LeaveByBanner(player, banner);
             Common.ContinueFromResult(player);
             Common.BackInTheLobby(player);
         });
