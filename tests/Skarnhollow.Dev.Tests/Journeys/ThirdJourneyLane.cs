@@ -5,6 +5,7 @@ public sealed class ThirdJourneyLane
 {
     [Theory]
     [InlineData("raid")]
+    [InlineData("friends")]
     public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
@@ -12,11 +13,9 @@ public sealed class ThirdJourneyLane
         + "so the chest is emptied and no reward window comes; "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
-        + "friends' second player once waited in vain for the first to reach the rankings before it blocks it; "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
     [InlineData("tasks")]
-    [InlineData("friends")]
     public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
     [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]

@@ -44,7 +44,20 @@ internal static class Battles
             if (player.Shows(banner))
                 return true;
             if (MyPage.root?.currentPage?.Name != HUD.IngamePage)
+            {
+                // A tap already on its way as the battle ended lands on the banner's backdrop, which leaves for
+                // the result at once: the battle was decided all the same.
+                if (MyPage.root?.currentPage?.Name == HUD.ResultPage && IngamePage.Instance?.gameResult is 1 or -1)
+                {
+                    var ended = IngamePage.Instance.gameResult == 1 ? "Victory!" : "Defeat";
+                    if (win is not null && ended != banner)
+                        throw new JourneyFailure($"the battle ended in '{ended}', not '{banner}'");
+                    Console.Error.WriteLine($"    a tap as the battle ended went on to the result: '{ended}'");
+                    banner = ended;
+                    return true;
+                }
                 throw new JourneyFailure($"the battle screen gave way to {MyPage.root?.currentPage?.Name} with no banner; its result was {IngamePage.Instance?.gameResult}");
+            }
             // Once the battle is decided the field lies under the result's cover, and a tap there leaves the
             // battle: the hands rest until the banner has come in.
             if (IngamePage.Instance is { gameResult: not 0 })
@@ -53,6 +66,13 @@ internal static class Battles
             return false;
         }, win is null ? "the battle's end" : $"the '{banner}' banner", seconds);
         return banner;
+    }
+
+    /// <summary>Taps the result banner away, unless a tap as the battle ended has already left the battle screen.</summary>
+    public static void LeaveByBanner(Player player, string banner)
+    {
+        if (MyPage.root?.currentPage?.Name == HUD.IngamePage)
+            player.Tap(banner);
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ internal sealed class ClientRun
     /// <summary>Whether the process has ended, passed or not.</summary>
     public bool Ended => process.HasExited;
 
+    /// <summary>Waits at most <paramref name="limit"/> for the process to end; true when it has.</summary>
+    public bool WaitForExit(TimeSpan limit) => process.WaitForExit(limit);
+
     private async Task Read()
     {
         while (await process.StandardOutput.ReadLineAsync() is { } line)

@@ -19,15 +19,33 @@ internal static class Common
     public static void TapUntil(Player player, string query, Func<bool> done, string what, double seconds = Player.DefaultWaitSeconds)
     {
         player.Tap(query);
+        TapAgainUntil(player, () => player.TryTap(query), query, done, what, seconds);
+    }
+
+    /// <summary>As above, for a widget found by the script rather than by what it reads.</summary>
+    public static void TapUntil(Player player, SceneObject widget, Func<bool> done, string what, double seconds = Player.DefaultWaitSeconds)
+    {
+        player.Tap(widget, what);
+        TapAgainUntil(player, () =>
+        {
+            if (!widget.ActiveInHierarchy)
+                return false;
+            player.Tap(widget, what);
+            return true;
+        }, widget.Name, done, what, seconds);
+    }
+
+    private static void TapAgainUntil(Player player, Func<bool> tapAgain, string tapped, Func<bool> done, string what, double seconds)
+    {
         var quiet = 0.0;
         player.WaitFor(() =>
         {
             if (done())
                 return true;
             quiet = Loading.flagDic.Count > 0 ? 0 : quiet + 1 / 60.0;
-            if (quiet >= TapAgainSeconds && player.TryTap(query))
+            if (quiet >= TapAgainSeconds && tapAgain())
             {
-                Console.Error.WriteLine($"    nothing came of the tap on {query}: tapped it again");
+                Console.Error.WriteLine($"    nothing came of the tap on {tapped}: tapped it again");
                 quiet = 0;
             }
             return false;
@@ -92,7 +110,7 @@ internal static class Common
             hashes = BattleHashes.Watch();
             player.Step("newcomer's match", () => player.Tap("Battle!"));
             player.Step("newcomer's match played", () => banner = Battles.FightSensibly(player, win: null, skills: false));
-            player.Step("newcomer's result", () => player.Tap(banner));
+            player.Step("newcomer's result", () => Battles.LeaveByBanner(player, banner));
             player.Step("newcomer's continue", () => ContinueFromResult(player));
             player.Step("lobby after the match", () => BackInTheLobby(player));
         }

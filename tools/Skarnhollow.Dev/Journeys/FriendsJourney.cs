@@ -1,4 +1,6 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
@@ -9,9 +11,10 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// Two players become friends: one asks, the other accepts; they write to each other, and the second reads
-/// the line again after the game is started anew; the first takes the second as apprentice; each looks at the
-/// other's profile and finds both in the rankings; the second claims the welcome mail's gift and at last
-/// blocks the first, whose next line is refused.
+/// the line again after the game is started anew; the first takes the second as apprentice; the first asks the
+/// second to play two against two as one team, and sends the replay of that battle, which the second plays from
+/// the chat; each looks at the other's profile and finds both in the rankings; the second claims the welcome
+/// mail's gift and at last blocks the first, whose next line is refused.
 /// </summary>
 internal sealed class FriendsJourney : Journey
 {
@@ -27,11 +30,16 @@ internal sealed class FriendsJourney : Journey
         plan.StartServer();
         var first = plan.Start("first", "first");
         var second = plan.Start("second", "second");
-        plan.Finish(second);
+        // Each waits on the other's marks: whichever fails first is the failure to read.
+        plan.Finish(second, first);
         var again = plan.Start("second-again", "second");
-        // The first player waits for the second's marks to its end, so the second's failure is the one to read.
-        plan.Finish(again);
-        plan.Finish(first);
+        var b = plan.Finish(again, first);
+        var a = plan.Finish(first);
+        var (team, partner) = ((JObject)a["team"]!, (JObject)b["team"]!);
+        Common.SameFrames(team, partner, "the first player's two against two", "the second's");
+        if (team["banner"]?.ToString() != partner["banner"]?.ToString())
+            throw new JourneyFailure($"partners saw '{team["banner"]}' and '{partner["banner"]}'", "compare");
+        Common.SameFrames(partner, (JObject)b["shared"]!, "the two against two", "the replay shared in the chat");
     }
 
     private static string Id() => PlayerData.Instance.id.ToString(CultureInfo.InvariantCulture);
@@ -141,9 +149,7 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("the second player's profile", () =>
         {
-            player.Tap("Profile");
-            player.WaitFor(() => StatusWin.isOther && OnScreen.ShowsText(player.World, otherName), "the second player's profile");
-            player.Tap("btn_close");
+            SeeProfile(player, otherName);
         });
         player.Step("take an apprentice", () =>
         {
@@ -160,6 +166,31 @@ internal sealed class FriendsJourney : Journey
             player.AwaitMark("apprenticed", MarkWait);
             player.WaitFor(() => PlayerData.Instance.mentorShip?.apprentices?.Exists(a => a.id.ToString(CultureInfo.InvariantCulture) == other) == true, "the apprentice on the server's word");
         });
+        var partner = int.Parse(other, CultureInfo.InvariantCulture);
+        player.Step("ask to team up", () =>
+        {
+            player.AwaitMark("team-ready", MarkWait);
+            OpenFriends(player);
+            var row = Row(player, partner);
+            // The first tap may only fetch the friend's card, which the rule on scores needs; a later one asks.
+            Common.TapUntil(player, row, () => FriendList.s_invite_team_cd.ContainsKey(other) || MyPage.root?.currentPage?.Name == HUD.IngamePage,
+                "the invitation to team up sent");
+        });
+        player.Results["team"] = TeamBattle(player, partner);
+        player.Step("share the replay", () =>
+        {
+            player.Tap("flag");
+            player.Tap("Battles");
+            player.Tap(ReplayJourney.NewestReplayButton(player), "the newest record's replay button");
+            Common.WaitForPage(player, HUD.IngamePage);
+            player.Tap("Send to a friend");
+            player.WaitFor(() => FriendList.instance?.rootNode is { ActiveInHierarchy: true }, "the friends panel over the replay");
+            player.Tap(Row(player, partner, cell: true), "the second player's row");
+            player.WaitFor(() => PlayerData.Instance.privateChat.GetValueOrDefault(partner)?.Exists(l => l.m.StartsWith("r@", StringComparison.Ordinal)) == true,
+                "the replay taken by the server");
+            player.Mark("shared", "yes");
+        });
+        WatchTheReplay(player, "the replay shared");
         Rankings(player, otherName);
         player.Mark("ranked", "yes");
         player.Step("blocked", () =>
@@ -218,9 +249,7 @@ internal sealed class FriendsJourney : Journey
         });
         player.Step("the first player's profile", () =>
         {
-            player.Tap("Profile");
-            player.WaitFor(() => StatusWin.isOther && OnScreen.ShowsText(player.World, firstName), "the first player's profile");
-            player.Tap("btn_close");
+            SeeProfile(player, firstName);
         });
         player.Step("become an apprentice", () =>
         {
@@ -238,6 +267,28 @@ internal sealed class FriendsJourney : Journey
             player.Tap("Mentor");
             player.WaitFor(() => OnScreen.ShowsText(player.World, "Apprentice task 1"), "the first apprentice task");
             player.Tap("btn_close");
+        });
+        player.Step("team up", () =>
+        {
+            player.Mark("team-ready", "yes");
+            // The notice stays a few seconds: the invitation is taken as it slides in.
+            player.WaitFor(() => player.Shows("OK"), "the invitation to team up", MarkWait);
+            player.Tap("OK");
+        });
+        var mentor = int.Parse(player.AwaitMark("first-id", MarkWait), CultureInfo.InvariantCulture);
+        player.Results["team"] = TeamBattle(player, mentor);
+        player.Step("the shared replay", () =>
+        {
+            player.AwaitMark("shared", MarkWait);
+            OpenChat(player, firstName);
+            FriendChatMessage? bubble = null;
+            player.WaitFor(() => (bubble = FriendList.instance!.chatBox.SceneObject.GetComponentsInChildren<FriendChatMessage>(includeInactive: false)
+                .FirstOrDefault(c => c.is_other && c.chat_txt.Text == FriendChatMessage.PlayRecordText)) is not null, "the replay in the chat");
+            var hashes = BattleHashes.Watch();
+            player.Tap(bubble!.bg_spr.SceneObject, "the shared replay's bubble");
+            player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage && BattleConfig.replay, "the shared replay playing");
+            WatchTheReplay(player, "the shared replay");
+            player.Results["shared"] = hashes.Summary(ReplayJourney.ReplayOver);
         });
         player.Step("the welcome mail's gift", () =>
         {
@@ -268,6 +319,78 @@ internal sealed class FriendsJourney : Journey
             player.Mark("blocked", "yes");
         });
     }
+
+    /// <summary>
+    /// Opens the chosen friend's profile from the friends panel and closes it again. The profile comes once the
+    /// server sent the friend's card; until then the panel still shows the name it was opened with.
+    /// </summary>
+    private static void SeeProfile(Player player, string name)
+    {
+        player.Tap("Profile");
+        player.WaitFor(() => MyPage.root?.currentPopup?.Name == PlayerInfoWin.PageName && StatusWin.isOther && OnScreen.ShowsText(player.World, name),
+            "the profile of " + name);
+        // The window grows into place; a tap on its corner while it still grows may miss, as a hurried finger does.
+        player.WaitFor(() => MyPage.root?.currentPopup?.SceneObject.GetComponent<Engine.Tweens.TweenScale>() is not { IsPlaying: true }, "the profile in place");
+        // The profile's own cross: a notice sliding over the top of the screen has one of its own.
+        var cross = MyPage.root!.currentPopup!.SceneObject.GetComponentInChildren<StatusWin>()!.close_btn.SceneObject;
+        Common.TapUntil(player, cross, () => MyPage.root?.currentPopup?.Name != PlayerInfoWin.PageName, "the profile closed");
+    }
+
+    /// <summary>A friend's row in the open friends panel: its team-up button, or the row itself.</summary>
+    private static Engine.Scene.SceneObject Row(Player player, int friend, bool cell = false)
+    {
+        FriendListItem? row = null;
+        player.WaitFor(() => (row = FriendList.instance?.grid.SceneObject.GetComponentsInChildren<FriendListItem>(includeInactive: false)
+            .FirstOrDefault(r => r.id == friend && !r.is_request && (cell || r.btn_team.SceneObject.ActiveInHierarchy))) is not null,
+            cell ? "the friend's row" : "the friend's team-up button");
+        return cell ? row!.btn_cell.SceneObject : row!.btn_team.SceneObject;
+    }
+
+    /// <summary>
+    /// The two against two the partners were matched into: both on one side, whatever the end; back in the lobby
+    /// after it. Returns how it went, frame by frame.
+    /// </summary>
+    private static JObject TeamBattle(Player player, int partner)
+    {
+        var hashes = BattleHashes.Watch();
+        var banner = "";
+        player.Step("the team's battle", () =>
+        {
+            Common.WaitForPage(player, HUD.IngamePage, MarkWait);
+            player.WaitFor(() => DFE.instance?.GetTeammateSyncData(PlayerData.Instance.id) is not null, "the battle's seats");
+            var mate = DFE.instance!.GetTeammateSyncData(PlayerData.Instance.id)!.playerUserId;
+            if (mate != partner)
+                throw new JourneyFailure($"the partner sits on the other side; the seat beside is {mate}'s");
+            player.Results["partner"] = mate;
+            banner = Battles.FightToTheEnd(player, win: null, [Battles.WinningTroop, "troop_btn_0"], skills: true);
+        });
+        player.Step("after the team's battle", () =>
+        {
+            Battles.LeaveByBanner(player, banner);
+            Common.ContinueFromResult(player);
+            Common.BackInTheLobby(player);
+        });
+        return hashes.Summary(banner);
+    }
+
+    /// <summary>Plays the replay on the screen to its end at the fastest speed forward, then leaves it for the lobby.</summary>
+    private static void WatchTheReplay(Player player, string what) =>
+        player.Step("watch " + what, () =>
+        {
+            Common.WaitForPage(player, HUD.IngamePage);
+            player.Tap(ReplayJourney.Speeds[0]);
+            player.Tap(ReplayJourney.Speeds[^1]);
+            player.See(ReplayJourney.ReplayOver, 900);
+            player.Tap(ReplayJourney.ReplayOver);
+            player.WaitFor(() => MyPage.root?.currentPage?.Name is { } page && page != HUD.IngamePage, "a page after the replay");
+            // Back over the pages the replay was opened from: the profile and its battles, or none.
+            player.WaitFor(() =>
+            {
+                if (MyPage.root?.currentPopup is not null)
+                    player.TryTap("btn_close");
+                return MyPage.root?.currentPage?.Name == HUD.LobbyPage && MyPage.root.currentPopup is null;
+            }, "the lobby after " + what);
+        });
 
     /// <summary>Finds both players on the trophy board, where every player stands; charm is earned by few.</summary>
     private static void Rankings(Player player, string other)

@@ -86,12 +86,27 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
     public JObject Play(string part, string data, bool offline = false) => Finish(Start(part, data, offline));
 
     /// <summary>Waits for a client's end and tells what it reported; throws when it did not pass.</summary>
-    public JObject Finish(ClientRun run)
+    /// <remarks>
+    /// A client named in <paramref name="watched"/> that fails meanwhile is the failure told, at once: the
+    /// client waited on may be waiting for a mark that the failed one will never give.
+    /// </remarks>
+    public JObject Finish(ClientRun run, params ClientRun[] watched)
     {
+        var others = watched.ToList();
+        while (!run.WaitForExit(WatchPeriod))
+        {
+            foreach (var other in others.Where(o => o.Ended).ToList())
+            {
+                other.Finish();
+                others.Remove(other);
+            }
+        }
         var result = run.Finish();
         progress.WriteLine($"{run.Part}: {result.ToString(Newtonsoft.Json.Formatting.None)}");
         return result;
     }
+
+    private static readonly TimeSpan WatchPeriod = TimeSpan.FromMilliseconds(200);
 
     /// <summary>Moves the server's date on at once, as time passing while nobody plays.</summary>
     public void AdvanceServerClock(TimeSpan by) => clock?.Advance(by);

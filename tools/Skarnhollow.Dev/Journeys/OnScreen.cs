@@ -47,7 +47,7 @@ internal static partial class OnScreen
             if (HandlerAbove(widget.SceneObject) is not { } target)
                 continue;
             var centre = Centre(root, widget);
-            if (input.HitTest(centre)?.SceneObject == target)
+            if (input.HitTest(centre)?.SceneObject == target && OnTheScreen(world, root.InterfaceToScreen(centre)))
                 return new Tappable(widget.SceneObject, target, root.InterfaceToScreen(centre));
         }
         return null;
@@ -67,11 +67,19 @@ internal static partial class OnScreen
             if (HandlerAbove(widget.SceneObject) is not { } target || seen.Contains(target))
                 continue;
             var centre = Centre(root, widget);
-            if (input.HitTest(centre)?.SceneObject == target && seen.Add(target))
+            if (input.HitTest(centre)?.SceneObject == target && OnTheScreen(world, root.InterfaceToScreen(centre)) && seen.Add(target))
                 found.Add(new Tappable(widget.SceneObject, target, root.InterfaceToScreen(centre)));
         }
         return found;
     }
+
+    /// <summary>
+    /// Whether a screen point lies on the screen: a widget parked beyond its edge, such as a notice that slid
+    /// out, still answers a hit test there, but no finger can reach it.
+    /// </summary>
+    private static bool OnTheScreen(World world, Vector2 point) =>
+        world.Get<Engine.Rendering.Screen>() is not { } screen
+        || (point.X >= 0 && point.Y >= 0 && point.X < screen.Width && point.Y < screen.Height);
 
     private static Vector2 Centre(UiRoot root, Widget widget)
     {

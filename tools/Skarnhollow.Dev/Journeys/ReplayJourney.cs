@@ -10,10 +10,10 @@ namespace Skarnhollow.Dev.Journeys;
 internal sealed class ReplayJourney : Journey
 {
     /// <summary>The forward speeds of the replay's speed list, as it reads, the normal one first.</summary>
-    private static readonly string[] Speeds = ["1x", "2x", "4x"];
+    internal static readonly string[] Speeds = ["1x", "2x", "4x"];
 
     /// <summary>What a replay's end reads, whoever won.</summary>
-    private const string ReplayOver = "Battle over";
+    internal const string ReplayOver = "Battle over";
 
     public override string Name => "replay";
 
@@ -58,7 +58,7 @@ internal sealed class ReplayJourney : Journey
     }
 
     /// <summary>The replay button of the newest battle in the record list, once the list has come from the server.</summary>
-    private static Engine.Scene.SceneObject NewestReplayButton(Player player)
+    internal static Engine.Scene.SceneObject NewestReplayButton(Player player)
     {
         RecordItem? newest = null;
         player.WaitFor(() =>

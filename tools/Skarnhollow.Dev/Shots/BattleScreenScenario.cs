@@ -27,7 +27,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int Rival = 202;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
@@ -36,7 +36,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// <summary>The panels and notices are shown to a player past the first lesson, whose words would cover them.</summary>
     protected override void BeforeStart(World world)
     {
-        if (kind is "hero" or "gifts")
+        if (kind is "hero" or "gifts" or "replay")
             Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
     }
 
@@ -49,6 +49,11 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         var camera = Camera(world);
         PlayerData.Instance.id = Self;
         PlayerData.Instance.nickname = "Aldric";
+        // A replay from the record list, with the friends panel opened over it to send the replay to one.
+        Game.Battle.BattleConfig.replay = kind == "replay";
+        Game.Battle.Records.BattleRecordManager.Instance.shareRecord = kind == "replay" ? new() { record = new() } : null;
+        if (kind == "replay")
+            PlayerData.Instance.friendsInfo = new() { [Rival] = new() { id = Rival, name = "Brenna", online = true, currentHero = 1002 } };
         if (kind == "single")
             StartSingle(driver);
         else
@@ -82,6 +87,12 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         {
             driver.isWin = true;
             page.OnGameResult();
+        }
+        if (kind == "replay")
+        {
+            page.OnClickShare();
+            for (var i = 0; i < 30; i++)
+                world.Tick(1 / 60.0);
         }
     }
 

@@ -89,6 +89,9 @@ public sealed partial class IngamePage
         NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, -1);
     }
 
+    /// <summary>Opens the friends panel over the replay, or closes it; a tap on a friend there sends the replay.</summary>
+    public void OnClickShare() => ResourceBar._instance?.OnClickFriendButton();
+
     public void SpeedChange()
     {
         if (speed_list?.SelectedValue is float scale)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Battle.Embattle;
+using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Battle.Terrain;
 using Skarnhollow.Game.Battle.View.Camera;
 using Skarnhollow.Game.Config;
@@ -135,6 +136,8 @@ public sealed partial class IngamePage
         var replay = BattleConfig.replay;
         record_progress.SetActive(embattleReplay || replay);
         record_progress_bar.FillAmount = 0;
+        // Only a replay started from the record list carries the record a friend can be sent.
+        share_btn?.SceneObject.SetActive(replay && !OrvendConfig.NoSocial && BattleRecordManager.Instance.shareRecord is not null);
         if (speed_list is not null)
         {
             speed_list.SceneObject.SetActive(replay);

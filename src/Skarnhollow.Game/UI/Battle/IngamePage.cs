@@ -55,6 +55,9 @@ public sealed partial class IngamePage : Component
     public MyProcessBar record_progress_bar = null!;
     public Label time_now = null!, time_all = null!;
     public DropDown? speed_list;
+
+    /// <summary>In a replay from the record list: opens the friends panel, whose rows then send the replay.</summary>
+    public Button? share_btn;
     public SpriteWidget self_line = null!;
 
     public int[] troopSelected = [];
@@ -140,6 +143,8 @@ public sealed partial class IngamePage : Component
         Bind(chat, () => OnChat(chat.SceneObject));
         Bind(chat_team, () => OnChatTeam(chat_team.SceneObject));
         gameStartTween.SetOnFinished(() => gameStart.SetActive(false));
+        if (share_btn is not null)
+            Bind(share_btn, OnClickShare);
         if (speed_list is not null)
         {
             speed_list.Changed -= OnSpeedChanged;

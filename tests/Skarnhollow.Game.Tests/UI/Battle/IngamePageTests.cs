@@ -156,6 +156,26 @@ public sealed class IngamePageTests : BattleFixture
         Assert.False(screen.Page.btn_skill.btn_skill.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)] // a replay opened from a chat has no record of its own to pass on
+    [InlineData(false, true, false)]
+    public void Only_a_replay_from_the_record_list_offers_to_send_it_to_a_friend(bool replay, bool fromList, bool offered)
+    {
+        JoinOneVsOne();
+        BattleConfig.replay = replay;
+        Game.Battle.Records.BattleRecordManager.Instance.shareRecord = fromList ? new Game.Battle.Records.ShareBattleRecord { record = new() } : null;
+        try
+        {
+            using var screen = Open();
+            Assert.Equal(offered, screen.Page.share_btn!.SceneObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            Game.Battle.Records.BattleRecordManager.Instance.shareRecord = null;
+        }
+    }
+
     [Fact]
     public void The_cooldown_ends_in_the_first_frame_past_the_configured_seconds()
     {

@@ -403,6 +403,18 @@ public sealed class GuildScreenTests : IDisposable
         var shown = MyPage.root!.currentPopup!.GetComponent<GuildFormationWin>()!;
         Assert.Equal("Ilse", shown.lbl_name.Text);
         Assert.EndsWith("× 2", shown.lbl_troops.Text, StringComparison.Ordinal);
+
+        // Both stand on the field where they were placed: the one further forward further right.
+        float[] Standing() => [.. shown.field.SceneObject.GetComponentsInChildren<Skarnhollow.Engine.Widgets.SpriteWidget>(includeInactive: false)
+            .Where(w => w.SceneObject.Name == "troop").Select(w => w.Transform.LocalPosition.X)];
+        var xs = Standing();
+        Assert.Equal(2, xs.Length);
+        Assert.True(xs.Max() - xs.Min() > 20, $"the two troops stand {xs.Max() - xs.Min()} apart");
+        Assert.All(xs, x => Assert.InRange(x, -GuildFormationWin.FieldWidth / 2f, GuildFormationWin.FieldWidth / 2f));
+
+        shown.Fill("Ilse", new FormationInfo());
+        Assert.Empty(Standing());
+        Assert.Equal(Lang.Get("gvg-formation-default"), shown.lbl_troops.Text);
     }
 
     [Fact]

@@ -128,6 +128,25 @@ public sealed class FriendsPanelTests : IDisposable
         Assert.Equal(["10:00", "10:11"], lines);
     }
 
+    [Fact]
+    public void A_chosen_friend_fades_in_beside_the_list_and_the_next_one_fades_in_again()
+    {
+        float Alpha(SceneObject node) => node.GetComponent<Skarnhollow.Engine.Widgets.Panel>()!.FinalAlpha;
+        panel.selectPlayer = 2;
+        Assert.Equal(0, Alpha(panel.level2Node));
+        rig.Host.Run(FriendList.LevelSeconds / 2);
+        Assert.InRange(Alpha(panel.level2Node), 0.2f, 0.8f);
+        rig.Host.Run(FriendList.LevelSeconds);
+        Assert.Equal(1, Alpha(panel.level2Node));
+        Assert.Equal(panel.lv2EndPosX, panel.level2Node.Transform.LocalPosition.X);
+
+        panel.selectPlayer = 1;
+        Assert.Equal(0, Alpha(panel.level2SubNode));
+        rig.Host.Run(FriendList.LevelSeconds * 1.5f);
+        Assert.Equal(1, Alpha(panel.level2SubNode));
+        Assert.Equal(panel.lv2SubEndPosX, panel.level2SubNode.Transform.LocalPosition.X);
+    }
+
     [Theory]
     [InlineData(60, 154)]
     [InlineData(200, 255)]

@@ -8,7 +8,7 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>The guild screens with a lively guild and with an empty one: the list, each tab, the settings and the pop-ups.</summary>
 public sealed class GuildScenario(string language, bool wide, string view, bool full) : InterfaceScenario(language, wide)
 {
-    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker", "battle", "defence"];
+    private static readonly string[] Views = ["list", "chat", "members", "skills", "chips", "settings", "redpacket", "picker", "battle", "defence", "formation"];
 
     public static IEnumerable<IShotScenario> All =>
         from view in Views
@@ -81,6 +81,14 @@ public sealed class GuildScenario(string language, bool wide, string view, bool 
                 GVGFightWin.Open();
                 world.Tick(1 / 60.0);
                 MyPage.root?.currentPopup?.GetComponent<GVGFightWin>()?.OnClickDefence();
+                break;
+            case "formation":
+                // A member's saved defence: pikemen in front of bowmen and acolytes, or nothing saved.
+                var layout = full
+                    ? "3,6,-5.2,-1,-5.2,0,-5.2,1,-5.2,2,-4.6,-0.5,-4.6,1.5,1,4,-6.6,-0.8,-6.6,0.6,-6.6,2,-7.4,1.2,5,2,-7.8,-1.4,-7.8,2.6,"
+                    : "";
+                var formation = MyPage.RootPopUp(GuildFormationWin.PageName)?.GetComponent<GuildFormationWin>();
+                formation?.Fill(full ? "Brannoc" : "Tamsin Hale", new FormationInfo { heroId = full ? 1001 : 0, data = full ? Game.Core.MyUtils.CompressStringToBase64String(layout) : "" });
                 break;
             case "picker" when tabs.tab_views[3] is ClanChipTab chips:
                 chips.header.chip_view.Transform.SetParent(chips.Transform, keepWorldPosition: false);

@@ -65,7 +65,10 @@ public sealed partial class FriendList
         var level2 = Theme.Window(list.rootNode.Transform, null, ChatWidth, PanelHeight);
         level2.AnchorSides(null, left: Anchor.Right(-ListWidth - ChatWidth), right: Anchor.Right(-ListWidth), top: Anchor.Top(-10), bottom: Anchor.Top(-10 - PanelHeight));
         list.level2Node = level2.SceneObject;
+        // Each level fades in as it slides: a panel of its own carries its alpha to everything on it.
+        level2.SceneObject.AddComponent<Panel>().Depth = ThemeDepths.SidePanel;
         list.level2SubNode = new SceneObject(world, "level2SubNode", level2.Transform);
+        list.level2SubNode.AddComponent<Panel>().Depth = ThemeDepths.SidePanel;
         var sub = list.level2SubNode.Transform;
         list.handlerBoard = HandleBoardLayout(sub);
         list.chatBox = FriendChatBox.Layout(sub, out list.chat_input);

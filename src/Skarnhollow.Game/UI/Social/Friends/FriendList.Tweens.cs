@@ -76,6 +76,7 @@ public sealed partial class FriendList
     {
         if (rootNode is null)
             return;
+        FadeIn(level2Node);
         Place(rootNode, rootEndPosX);
         Place(level2Node, lv2StartPosX);
         openLevel2 = Slide(level2Node, LevelSeconds, lv2EndPosX);
@@ -90,6 +91,7 @@ public sealed partial class FriendList
         }
         if (rootNode is null || level2SubNode is null)
             return;
+        FadeIn(level2SubNode);
         Place(rootNode, rootEndPosX);
         Place(level2Node, lv2EndPosX);
         Place(level2SubNode, lv2SubStartPosX);
@@ -124,6 +126,14 @@ public sealed partial class FriendList
         return tween;
     }
 
+    /// <summary>Makes a level clear at once and brings it to full sight over a level's slide.</summary>
+    private static void FadeIn(Engine.Scene.SceneObject node)
+    {
+        if (node.GetComponent<Engine.Widgets.Panel>() is { } panel)
+            panel.Alpha = 0;
+        TweenAlpha.Begin(node, LevelSeconds, 1).From = 0;
+    }
+
     private void Fade(float from, float to, float seconds)
     {
         if (cover_bg is null)
@@ -138,8 +148,14 @@ public sealed partial class FriendList
             closeAll = null;
             Closed();
         }
-        ResetTweens();
+        // The slide that ended lets go of its node; one still under way runs on to its place, or the chosen
+        // friend's level would stop short wherever the list's quicker slide found it.
+        openLevel1 = Running(openLevel1);
+        openLevel2 = Running(openLevel2);
+        openLevel2Sub = Running(openLevel2Sub);
     }
+
+    private static TweenPosition? Running(TweenPosition? tween) => tween is { IsPlaying: true, Progress: < 1 } ? tween : null;
 
     private void Closed()
     {
