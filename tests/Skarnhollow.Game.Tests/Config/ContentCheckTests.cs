@@ -78,7 +78,7 @@ public sealed class ContentCheckTests : TableFixture, IDisposable
                 lines.Insert(militia + 1, lines[militia]);
                 break;
             case "language empty":
-                lines[militia] = "Militia,Militia,民兵," + string.Join(',', Enumerable.Repeat("Miliz", columns - 4));
+                lines[militia] = "Militia,Militia,民兵,," + string.Join(',', Enumerable.Repeat("Miliz", columns - 4));
                 break;
         }
         File.WriteAllText(Path.Combine(texts, "units.csv"), string.Join('\n', lines));
