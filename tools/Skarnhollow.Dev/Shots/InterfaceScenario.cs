@@ -20,7 +20,9 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
 
     public string Name => $"{Id}-{(language == Localizer.English ? "en" : "zh")}{(wide ? "-wide" : "")}";
 
-    public int Width => wide ? WideWidth : 1136;
+    public virtual int Width => wide ? WideWidth : 1136;
+
+    public virtual int Height => 640;
 
     public float Seconds => 0.6f;
 
