@@ -4,6 +4,7 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 public sealed class JourneyTests
 {
     [Theory]
+    [InlineData("first-run")]
     [InlineData("offline")]
     [InlineData("levels")]
     [InlineData("replay")]
@@ -26,20 +27,18 @@ public sealed class JourneyTests
     public void The_two_player_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's chest now and then draws nothing the player can keep (only cards of troops it owns), "
-        + "so the chest is emptied and no reward window comes; "
+    [Theory(Skip = "not yet reliable: "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
         + "friends' second player once waited in vain for the first to reach the rankings before it blocks it; "
         + "raid's raid comes down to a duel of two equal heroes, which the raider now and then loses, "
         + "run ./dev journey NAME by hand")]
-    [InlineData("first-run")]
     [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
 
-    [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]
+    [Fact]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;
