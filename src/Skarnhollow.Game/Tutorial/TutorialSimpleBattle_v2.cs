@@ -285,8 +285,8 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
     private static TroopTip? Tip() => IngamePage.Instance?.tip is { } tip && Component.IsAlive(tip) ? tip : null;
 
     /// <summary>
-    /// Where a lesson about the troop card is written: beside the card, on the side with more room, at the
-    /// height of the other lessons, so that it covers none of the lines it speaks of.
+    /// Where a lesson about the troop card is written: beside the card, on the side with more room, a little
+    /// below the other lessons, so that it covers none of the lines it speaks of.
     /// </summary>
     private static Vector3 BesideTip()
     {
@@ -294,9 +294,10 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
             return T2;
         var x = At(tip.SceneObject).X;
         var half = TroopTip.TipWidth / 2f;
-        return new Vector3(x <= 0 ? x + half + TipGap : x - half - TipGap - TextWidth, T2.Y, 0);
+        return new Vector3(x <= 0 ? x + half + TipGap : x - half - TipGap - TextWidth, T2.Y - TipGap, 0);
     }
 
+    /// <summary>The room between a lesson and the card, and below the arena's name over the field.</summary>
     private const float TipGap = 24;
 
     /// <summary>A control of the battle screen by its name there; the tooltip's troop picture is its troop icon.</summary>
