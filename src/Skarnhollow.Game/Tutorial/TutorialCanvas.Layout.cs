@@ -50,7 +50,11 @@ public sealed partial class TutorialCanvas
         canvas.spr_anim_arrow = Arrow(t, "anim_arrow");
         canvas.spr_anim_arrow.SceneObject.AddComponent<Pulse>();
         canvas.spr_anim_frame = Theme.Sprite(t, "anim_frame", ThemeSprites.RowSelect, 100, 50, depth: 3);
-        canvas.spr_anim_frame.SceneObject.AddComponent<Pulse>().Alpha = true;
+        // The frame lies over what it points at, so it never grows thick enough to hide it.
+        var breath = canvas.spr_anim_frame.SceneObject.AddComponent<Pulse>();
+        breath.Alpha = true;
+        breath.AlphaLow = 0.2f;
+        breath.AlphaHigh = 0.55f;
 
         canvas.lbl_text = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.BodyText }, 320, depth: 6);
         canvas.lbl_scroll_text = Theme.Text(t, "", ThemeFonts.OnDark, 480, depth: 6);
@@ -108,6 +112,11 @@ public sealed class Pulse : Component
 
     public bool Alpha { get; set; }
 
+    /// <summary>The faintest and the strongest alpha of a breathing in alpha.</summary>
+    public float AlphaLow { get; set; } = 0.45f;
+
+    public float AlphaHigh { get; set; } = 1;
+
     public void Restart()
     {
         phase = 0;
@@ -123,7 +132,7 @@ public sealed class Pulse : Component
         if (Alpha)
         {
             if (GetComponent<Widget>() is { } w)
-                w.Alpha = 0.45f + 0.55f * wave;
+                w.Alpha = AlphaLow + (AlphaHigh - AlphaLow) * wave;
         }
         else if (started)
         {

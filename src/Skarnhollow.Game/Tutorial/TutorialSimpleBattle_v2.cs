@@ -182,20 +182,22 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
                 AddTimer(0.5f, NextStep);
                 break;
             case Step.INFO_ATK:
-                InfoStep("tutorial-force-match-5", icon => Frame(0, icon, 40, -151, 174, 54));
+                // First the damage it deals, then the troops it beats.
+                InfoStep("tutorial-force-match-5", tip => FrameAround(0, RowWidth, RowHeight, Cells(tip, PropertyCell.PropertyType.DAMAGE_2_LITE, PropertyCell.PropertyType.DAMAGE_2_HEAVY)));
                 AddTimer(Lang.Language == ChineseLanguage ? 3.5f : 3f, () =>
                 {
-                    if (Control("troop_icon") is { } icon)
-                        Frame(0, icon, 205, -151, 174, 54);
+                    if (Tip() is { } tip)
+                        FrameAround(0, RowWidth, CountersHeight, [tip.wid_container.SceneObject]);
                 });
                 break;
             case Step.INFO_ARMOR:
-                InfoStep("tutorial-force-match-6", icon => Frame(0, icon, 214, -102, 190, 54));
+                InfoStep("tutorial-force-match-6", tip => FrameAround(0, RowWidth / 2, RowHeight, Cells(tip, PropertyCell.PropertyType.ARMOR)));
                 break;
             case Step.INFO_INCOME_1:
-                InfoStep("tutorial-force-match-7", icon => Frame(0, icon, 107, -30, 116, 30));
-                if (Control("selfIncome") is { } income)
-                    Frame(1, income, 10, 0, 100, 32);
+                InfoStep("tutorial-force-match-7", tip => FrameAround(0, TroopTip.TipWidth - 120, RowHeight, [tip.description.SceneObject]));
+                // The readout's whole pill: its icon and the figure.
+                if (Control("selfIncome")?.Transform.Parent is { } pill)
+                    FrameAround(1, 160, 42, [pill.SceneObject]);
                 break;
             case Step.INFO_INCOME_2:
                 InfoStep("tutorial-force-match-8", _ => { });
@@ -226,12 +228,12 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
         }
     }
 
-    private void InfoStep(string key, Action<SceneObject> frames)
+    private void InfoStep(string key, Action<TroopTip> frames)
     {
         MoveTroopBtnsUp();
-        Text(key, T2);
-        if (Control("troop_icon") is { } icon)
-            frames(icon);
+        Text(key, BesideTip());
+        if (Tip() is { } tip)
+            frames(tip);
         Cmd(TCommand.SHOW_COVER, false);
         Cmd(TCommand.SCREEN_LISTEN, true);
         ListenVoiceOver();
@@ -261,8 +263,42 @@ public sealed class TutorialSimpleBattle_v2 : TutorialSteps, ITutorial
 
     private static void Text(string key, Vector3 at) => ShowText(key, at, Pivot.TopLeft, TextWidth);
 
-    private static void Frame(int index, SceneObject target, float dx, float dy, float w, float h) =>
-        Cmd(TCommand.SHOW_ANIM_FRAME, index, At(target, dx, dy), new Vector2(w, h));
+    private const float RowWidth = TroopTip.TipWidth - 36;
+    private const float RowHeight = 30;
+    private const float CountersHeight = 88;
+
+    /// <summary>An animated frame of this size around the middle of the given parts of the screen.</summary>
+    private static void FrameAround(int index, float w, float h, IReadOnlyList<SceneObject> parts)
+    {
+        if (parts.Count == 0)
+            return;
+        var sum = Vector3.Zero;
+        foreach (var part in parts)
+            sum += At(part);
+        Cmd(TCommand.SHOW_ANIM_FRAME, index, sum / parts.Count, new Vector2(w, h));
+    }
+
+    private static List<SceneObject> Cells(TroopTip tip, params PropertyCell.PropertyType[] types) =>
+        [.. tip.properties.Where(c => Component.IsAlive(c) && types.Contains(c.type)).Select(c => c.SceneObject)];
+
+    /// <summary>The troop card the battle screen shows, when it is up.</summary>
+    private static TroopTip? Tip() => IngamePage.Instance?.tip is { } tip && Component.IsAlive(tip) ? tip : null;
+
+    /// <summary>
+    /// Where a lesson about the troop card is written: beside the card, on the side with more room, a little
+    /// below the other lessons, so that it covers none of the lines it speaks of.
+    /// </summary>
+    private static Vector3 BesideTip()
+    {
+        if (Tip() is not { } tip)
+            return T2;
+        var x = At(tip.SceneObject).X;
+        var half = TroopTip.TipWidth / 2f;
+        return new Vector3(x <= 0 ? x + half + TipGap : x - half - TipGap - TextWidth, T2.Y - TipGap, 0);
+    }
+
+    /// <summary>The room between a lesson and the card, and below the arena's name over the field.</summary>
+    private const float TipGap = 24;
 
     /// <summary>A control of the battle screen by its name there; the tooltip's troop picture is its troop icon.</summary>
     private static SceneObject? Control(string name)

@@ -99,27 +99,47 @@ public sealed class ChestService(ChestTables chests, BattleTables battle, TimePr
         changed[ChestSlots.Key] = ChestSlots.Row(profile).DeepClone();
         var arena = chest.Value<int?>("arena") ?? 1;
         var rewards = new Rewards(profile, changed, arena);
-        PayContents(rewards, arena, chest.Value<int>("level"));
+        PayContents(rewards, profile, arena, chest.Value<int>("level"));
         rewards.Finish();
     }
 
-    /// <summary>Each drop of the tier's table comes with its chance at the chest's level, 80 to 120 % of its share of the chest's value.</summary>
-    private void PayContents(Rewards rewards, int arena, int level)
+    private void PayContents(Rewards rewards, JObject profile, int arena, int level)
     {
         var tier = battle.Arena(Math.Max(1, arena)) ?? battle.Arena(1);
         if (tier is null)
             return;
-        var value = tier.ChestValue(level);
-        foreach (var drop in chests.Drops(tier.chest_table_id))
+        foreach (var (key, amount) in Contents(chests.Drops(tier.chest_table_id), tier.ChestValue(level), level, profile, RandomNumberGenerator.GetInt32))
+            rewards.Pay(key, amount);
+    }
+
+    /// <summary>
+    /// What a chest holds. Each drop of the tier's table comes with its chance at the chest's level, 80 to 120 % of
+    /// its share of the chest's value. A card of a troop the player already owns would bring nothing, so it pays its
+    /// drawn worth in gold instead; and a chest whose every draw missed holds its likeliest drop, so that no chest
+    /// opens empty. <paramref name="random"/> gives an integer from its first bound up to, not including, its second.
+    /// </summary>
+    public static List<(string Key, int Amount)> Contents(
+        IReadOnlyList<ChestDropRow> table, int value, int level, JObject profile, Func<int, int, int> random)
+    {
+        var held = new List<(string, int)>();
+        var drops = table.Where(d => (int)(d.pct * value) > 0 && d.Chance(level) > 0).ToList();
+        foreach (var drop in drops)
         {
-            var share = (int)(drop.pct * value);
             var chance = drop.Chance(level);
-            if (share <= 0 || chance <= 0 || (chance < 1 && RandomNumberGenerator.GetInt32(10_000) >= chance * 10_000))
+            if (chance < 1 && random(0, 10_000) >= chance * 10_000)
                 continue;
-            var low = Math.Max(1, (int)(share * 0.8));
-            var high = Math.Max(1, (int)(share * 1.2));
-            rewards.Pay(drop.name, RandomNumberGenerator.GetInt32(low, high + 1));
+            held.Add(Drawn(drop, value, profile, random));
         }
+        if (held.Count == 0 && drops.Count > 0)
+            held.Add(Drawn(drops.MaxBy(d => d.Chance(level))!, value, profile, random));
+        return held;
+    }
+
+    private static (string, int) Drawn(ChestDropRow drop, int value, JObject profile, Func<int, int, int> random)
+    {
+        var share = (int)(drop.pct * value);
+        var amount = random(Math.Max(1, (int)(share * 0.8)), Math.Max(1, (int)(share * 1.2)) + 1);
+        return Rewards.TroopOfCard(drop.name) is { } troop && Army.ArmyService.OwnsTroop(profile, troop) ? ("g", amount) : (drop.name, amount);
     }
 
     private static JObject? Stones(JObject profile) =>

@@ -81,8 +81,7 @@ public sealed class Rewards
                 AddItem(GlyphsDustItem, amount);
                 Show("dust", amount);
                 break;
-            case var card when card.StartsWith("troop", StringComparison.Ordinal)
-                && int.TryParse(card.AsSpan("troop".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var troop):
+            case var card when TroopOfCard(card) is { } troop:
                 // A troop card brings its troop to a player who has not got it; an owned troop gains nothing by it.
                 if (Army.ArmyService.OwnsTroop(profile, troop))
                     break;
@@ -130,6 +129,11 @@ public sealed class Rewards
         changed["heroList"] = profile["heroList"]!.DeepClone();
         return true;
     }
+
+    /// <summary>The troop a troop card's key ("troop" and the troop's id) brings, or nothing for any other key.</summary>
+    public static int? TroopOfCard(string key) =>
+        key.StartsWith("troop", StringComparison.Ordinal)
+        && int.TryParse(key.AsSpan("troop".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var troop) ? troop : null;
 
     private static int? Id(string key, string prefix) =>
         int.TryParse(key.AsSpan(prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id > 0 ? id : null;

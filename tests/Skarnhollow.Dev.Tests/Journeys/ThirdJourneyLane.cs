@@ -6,19 +6,18 @@ public sealed class ThirdJourneyLane
     [Theory]
     [InlineData("raid")]
     [InlineData("friends")]
+    [InlineData("first-run")]
     public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: first-run's chest now and then draws nothing the player can keep (only cards of troops it owns), "
-        + "so the chest is emptied and no reward window comes; "
+    [Theory(Skip = "not yet reliable: "
         + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
         + "want wins or hero levels but no battles played or chests opened; "
         + "run ./dev journey NAME by hand")]
-    [InlineData("first-run")]
     [InlineData("tasks")]
     public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
-    [Fact(Skip = "as headless, the chest now and then pays nothing, and then no reward window comes")]
+    [Fact]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()
     {
         var pictures = Directory.CreateTempSubdirectory("skarnhollow-journey-pictures-").FullName;

@@ -27,11 +27,14 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int Rival = 202;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
     protected override string Id => "battle-" + kind;
+
+    /// <summary>A newcomer brings every starting troop, the longest bar a first battle shows.</summary>
+    private bool Newcomer => kind == "newcomer";
 
     /// <summary>The panels and notices are shown to a player past the first lesson, whose words would cover them.</summary>
     protected override void BeforeStart(World world)
@@ -96,7 +99,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         }
     }
 
-    private static void StartOnline(DFE driver)
+    private void StartOnline(DFE driver)
     {
         WebSocketClient.instance.SimulateConnection(true);
         var room = RoomData.Instance;
@@ -106,7 +109,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         room.mode = (int)DFE.GameMode.Normal_Mode;
         room.terrain = 1;
         room.arena = 3;
-        PlayerData.Instance.troopSelected = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
+        PlayerData.Instance.troopSelected = Newcomer ? [.. Enumerable.Range(0, 15)] : [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
         var seats = new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002));
         room.players.Clear();
         room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = (int)s["id"]!, name = (string)s["name"]! }));

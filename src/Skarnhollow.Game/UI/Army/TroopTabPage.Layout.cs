@@ -7,6 +7,9 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class TroopTabPage
 {
     private const int ListWidth = 1000;
+
+    /// <summary>The height of the formation button's title over the plan's name; alone, the title is centred.</summary>
+    private const float FormationTitleY = 14;
     private const int ListHeight = 470;
     private const int IconSize = 92;
     private const int PanelWidth = 420;
@@ -41,7 +44,7 @@ public sealed partial class TroopTabPage
 
         page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 200, 64), root.Transform, 460, 226);
         var caption = page.btnFormation.Transform;
-        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText }, 180, y: 14, depth: 12);
+        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText }, 180, y: FormationTitleY, depth: 12);
         page.lbl_formation_name = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Color = ThemeColors.Gold, Overflow = Engine.Text.TextOverflow.Shrink }, 180, y: -8, depth: 12);
         page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
 

@@ -192,6 +192,7 @@ public sealed partial class TroopTabPage : TabPageBase
     {
         var plans = PlayerData.Instance.formation;
         var index = plans?.FindIndex(f => f.used) ?? -1;
+        lbl_formation.Transform.LocalPosition = lbl_formation.Transform.LocalPosition with { Y = index < 0 ? 0 : FormationTitleY };
         if (index < 0)
         {
             lbl_formation.Text = Lang.Get("btn-player-formation");

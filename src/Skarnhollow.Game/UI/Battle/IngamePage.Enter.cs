@@ -19,6 +19,9 @@ public sealed partial class IngamePage
     public const string OfflineTroopKey = "offline_troop_array";
     private const float TroopSpacing = 75;
 
+    /// <summary>Half the width the three readouts take above the bar's middle.</summary>
+    private const float ReadoutsHalfWidth = 170 + 75;
+
     private static bool Connected => WebSocketClient.instance.IsConnected;
 
     /// <summary>Prepares the screen for the battle that starts now.</summary>
@@ -229,8 +232,7 @@ public sealed partial class IngamePage
     private void PrepareFighter(DFE? driver, PlayerSyncData self)
     {
         spr_btnz_bg.SceneObject.SetActive(true);
-        var n = troopSelected.Length;
-        var y = tempBtn.Transform.LocalPosition.Y;
+        var n = Math.Min(troopSelected.Length, btnz.Length);
         for (var j = 0; j < btnz.Length; j++)
         {
             if (j >= n)
@@ -242,9 +244,9 @@ public sealed partial class IngamePage
             btnz[j].SetTroopID(type);
             btnz[j].SetDetail(Grid.GetBattleEnetityInfo(PlayerData.Instance.id, type, 1));
             btnz[j].OnIncomeChanged(self.income);
-            btnz[j].Transform.LocalPosition = new Vector3(-TroopSpacing * n / 2 + TroopSpacing / 2 + TroopSpacing * j, y, 0);
         }
-        spr_btnz_bg.SetSize(Math.Max(1, n) * (int)TroopSpacing + 24, spr_btnz_bg.Height);
+        barSlots = n;
+        FitTroopBar();
         var first = PlayerData.Instance.troopSelected is { Length: > 0 } own ? own[0] : 0;
         self.selectedId = first;
         bottom_bar_spr.Alpha = 1;
@@ -395,8 +397,11 @@ public sealed partial class IngamePage
     private void AdjustResourceBar()
     {
         var raised = false;
-        for (var i = 6; i <= 9 && i < btnz.Length; i++)
-            raised |= btnz[i].hasSkill;
+        for (var i = 0; i < barSlots && i < btnz.Length; i++)
+        {
+            var skill = (btnz[i].Transform.LocalPosition.X + btnz[i].btn_skill.Transform.LocalPosition.X) * barScale;
+            raised |= btnz[i].hasSkill && MathF.Abs(skill) < ReadoutsHalfWidth + IngameTroopBtn.SkillSize / 2f * barScale;
+        }
         var p = resourceRow.LocalPosition;
         resourceRow.LocalPosition = new Vector3(p.X, raised ? ResourceRaisedY : ResourceY, 0);
     }

@@ -19,10 +19,18 @@ public sealed partial class IngamePage
     private const float TipAboveSlot = 130;
     private const int BoardInset = 24;
     private const int SkillSize = 112;
+    private const int SkillInset = 10;
+    private const int BarPadding = 24;
+    private const int BarMargin = 10;
+    private const int SlotGap = 3;
+    private const int BarHeight = 104;
     private static readonly ItemID[] Gifts = [ItemID.Gift1, ItemID.Gift2, ItemID.Gift3, ItemID.Gift4];
 
     public SceneObject leftEdge = null!, rightEdge = null!;
     public Transform resourceRow = null!;
+    private Transform troopBar = null!;
+    private int barSlots;
+    private float barScale = 1;
     public SpriteWidget remove_icon = null!;
     public SceneObject input_panel = null!;
     public Button config_close_btn = null!;
@@ -121,8 +129,9 @@ public sealed partial class IngamePage
     {
         page.bottom_bar_spr = Theme.Sprite(t, "bottom_bar", ThemeSprites.White, ThemeSizes.VeilWidth, 112, y: -320 + 40, depth: 1);
         page.bottom_bar_spr.Color = ThemeColors.Outline with { A = 0.35f };
-        page.spr_btnz_bg = Theme.Sprite(t, "spr_btnz_bg", ThemeSprites.Window, 924, 104, y: BarY, depth: 5);
+        page.spr_btnz_bg = Theme.Sprite(t, "spr_btnz_bg", ThemeSprites.Window, 924, BarHeight, y: BarY, depth: 5);
         var bar = new SceneObject(World.Current, "btnz", t) { LocalPosition = Vector3.Zero };
+        page.troopBar = bar.Transform;
         page.tempBtn = IngameTroopBtn.Layout(bar.Transform);
         page.tempBtn.Transform.LocalPosition = new Vector3(0, BarY, 0);
         page.tempBtn.SceneObject.Name = "troop_btn_0";
@@ -138,7 +147,7 @@ public sealed partial class IngamePage
         page.incomeMsg = IncomeMsgCollect.Layout(page.selfIncome.Transform.Parent!, 40, 16);
         page.selfPopulation = Readout(row.Transform, ThemeSprites.People, 170, out _);
 
-        var skillRoot = new SceneObject(World.Current, "skill", page.rightEdge.Transform) { LocalPosition = new Vector3(-SkillSize / 2f - 14, BarY + 12, 0) };
+        var skillRoot = new SceneObject(World.Current, "skill", page.rightEdge.Transform) { LocalPosition = new Vector3(-SkillSize / 2f - SkillInset, BarY + 12, 0) };
         page.btn_skill = SkillBtn.Layout(skillRoot.Transform, SkillSize);
     }
 
@@ -310,7 +319,7 @@ public sealed partial class IngamePage
         return bar;
     }
 
-    /// <summary>Keeps the edge groups on the window's edges as its width changes.</summary>
+    /// <summary>Keeps the edge groups on the window's edges as its width changes, and the bar clear of them.</summary>
     private void FitEdges()
     {
         var width = World.Get<UiRoot>()?.Width ?? UiRoot.DesignWidth;
@@ -319,5 +328,45 @@ public sealed partial class IngamePage
         laidOutWidth = width;
         leftEdge.Transform.LocalPosition = new Vector3(-width / 2, 0, 0);
         rightEdge.Transform.LocalPosition = new Vector3(width / 2, 0, 0);
+        FitTroopBar();
+    }
+
+    /// <summary>
+    /// Where the bar of <paramref name="slots"/> troop buttons goes in a window this wide: centred while it clears
+    /// the hero skill button at the right edge; else pushed left as far as the window's edge allows; and when even
+    /// the whole width is too little, the buttons close up to a small gap and then shrink together.
+    /// </summary>
+    public static (float Centre, float Spacing, float Scale) FitBar(int slots, float width)
+    {
+        var left = -width / 2 + BarMargin;
+        var right = width / 2 - SkillInset - SkillSize - BarMargin;
+        var n = Math.Max(1, slots);
+        var need = n * TroopSpacing + BarPadding;
+        if (need / 2 <= right && -need / 2 >= left)
+            return (0, TroopSpacing, 1);
+        var room = right - left;
+        if (need <= room)
+            return (right - need / 2, TroopSpacing, 1);
+        var spacing = (room - BarPadding) / n;
+        var closest = IngameTroopBtn.Width + SlotGap;
+        if (spacing >= closest)
+            return ((left + right) / 2, spacing, 1);
+        return ((left + right) / 2, closest, room / (n * closest + BarPadding));
+    }
+
+    /// <summary>Places the troop buttons, their backing and the readouts above them for the window's width.</summary>
+    private void FitTroopBar()
+    {
+        var (centre, spacing, scale) = FitBar(barSlots, laidOutWidth > 0 ? laidOutWidth : UiRoot.DesignWidth);
+        barScale = scale;
+        // The bar scales about its own row, so the buttons keep their height on the screen.
+        troopBar.LocalPosition = new Vector3(centre, BarY * (1 - scale), 0);
+        troopBar.LocalScale = new Vector3(scale, scale, 1);
+        for (var j = 0; j < barSlots && j < btnz.Length; j++)
+            btnz[j].Transform.LocalPosition = new Vector3(-spacing * barSlots / 2 + spacing / 2 + spacing * j, BarY, 0);
+        spr_btnz_bg.SetSize((int)MathF.Ceiling((Math.Max(1, barSlots) * spacing + BarPadding) * scale), (int)MathF.Ceiling(BarHeight * scale));
+        spr_btnz_bg.Transform.LocalPosition = new Vector3(centre, BarY, 0);
+        resourceRow.LocalPosition = resourceRow.LocalPosition with { X = centre };
+        AdjustResourceBar();
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class IngameTroopBtn
     public const int Width = 70;
     public const int Height = 84;
     private const int PictureBox = 60;
-    private const int SkillSize = 34;
+    public const int SkillSize = 34;
 
     /// <summary>A slot of the bar: the figure on cream paper, its cost under it, the skill button at its top corner.</summary>
     public static IngameTroopBtn Layout(Transform parent)

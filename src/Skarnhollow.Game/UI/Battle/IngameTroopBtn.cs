@@ -87,7 +87,8 @@ public sealed partial class IngameTroopBtn : Component
         SceneObject.SetActive(true);
         if (Grid.GetEnetityInfoByID(troopID) is { } info)
             cost = info.cost;
-        TroopPicture.Show(troop_spr, troopID, PictureBox);
+        // The card shows the troop in the colours it wears on the field: the left side's are red.
+        TroopPicture.Show(troop_spr, troopID, PictureBox, red: PlayerSyncData.self?.isLeft == true);
         lbl_cost.Text = cost >= 0 ? cost.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         HideDetail();
         hasShowTip = false;

@@ -53,7 +53,7 @@ public sealed partial class SkillBtn : Component
     public void SetSkillSprite(string sprite)
     {
         // The skill is shown as its hero, whose id is also the skill's id.
-        if (int.TryParse(sprite, out var hero) && TroopPicture.Show(picture, hero, ButtonSize - 16))
+        if (int.TryParse(sprite, out var hero) && TroopPicture.Show(picture, hero, ButtonSize - 16, red: PlayerSyncData.self?.isLeft == true))
             return;
         picture.Visible = true;
         picture.Atlas = Theme.Atlas;

@@ -78,8 +78,15 @@ public sealed class TurnApplicationTests : BattleFixture
         RunTurnZero();
         Assert.Equal(40f, Driver.gameTime);
         Assert.Equal(DFE.ROUNT_TIME, Driver.RoundTime); // no player listed, so no player entry raised it
-        Assert.Equal(6f, Driver.lastGameTime);
+        Assert.Equal(6f - 2 * FrameSeconds, Driver.lastGameTime, 0.0001f); // the two frames before the turn ran it down
+
+        // Between the turns that bring a round's time, the clock runs down by itself, one step a frame.
+        battle.AddTurn();
+        battle.RunToFrame(6);
+        Assert.Equal(40f - 3 * FrameSeconds, Driver.gameTime, 0.0001f);
     }
+
+    private const float FrameSeconds = 0.0166f;
 
     [Fact]
     public void A_round_time_with_players_raises_the_round_length_and_keeps_the_rounds_choice()

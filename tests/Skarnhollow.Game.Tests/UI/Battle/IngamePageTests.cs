@@ -53,6 +53,42 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Theory]
+    [InlineData(9)]
+    [InlineData(13)] // a newcomer's bar
+    [InlineData(15)] // every starting troop
+    [InlineData(16)]
+    public void The_bar_keeps_clear_of_the_skill_button_and_of_the_edge_with_no_slot_over_another(int slots)
+    {
+        Prefs.SetString(IngamePage.OfflineTroopKey, "[" + string.Join(',', Enumerable.Range(0, slots).Select(i => i % 2)) + "]");
+        StartOffline();
+        using var screen = Open();
+        var page = screen.Page;
+
+        var shown = page.btnz.Where(b => b.SceneObject.ActiveSelf).OrderBy(b => b.Transform.Position.X).ToArray();
+        Assert.Equal(slots, shown.Length);
+        var half = IngameTroopBtn.Width / 2f * shown[0].Transform.LossyScale.X;
+        for (var i = 1; i < shown.Length; i++)
+            Assert.True(shown[i].Transform.Position.X - shown[i - 1].Transform.Position.X >= 2 * half, $"slots {i - 1} and {i} overlap");
+        var skillLeft = page.btn_skill.Transform.Position.X - 56;
+        Assert.True(shown[^1].Transform.Position.X + half < skillLeft, $"the last slot reaches under the skill button at {skillLeft}");
+        Assert.True(shown[0].Transform.Position.X - half > -Engine.Widgets.UiRoot.DesignWidth / 2f, "the first slot is cut off by the edge");
+        Assert.All(shown, b => Assert.Equal(page.tempBtn.Transform.Position.Y, b.Transform.Position.Y));
+    }
+
+    [Theory]
+    [InlineData(12, 1136, -26, 75, 1)] // pushed left, clear of the skill button
+    [InlineData(12, 1600, 0, 75, 1)] // a wide window keeps it centred
+    [InlineData(13, 1138, -61, 74.769, 1)] // closed up a little
+    [InlineData(16, 1136, -61, 73, 0.834)] // closed up and shrunk
+    public void The_bar_is_centred_moved_closed_up_or_shrunk_as_the_width_asks(int slots, int width, float centre, float spacing, float scale)
+    {
+        var fit = IngamePage.FitBar(slots, width);
+        Assert.Equal(centre, fit.Centre, 0.01f);
+        Assert.Equal(spacing, fit.Spacing, 0.01f);
+        Assert.Equal(scale, fit.Scale, 0.001f);
+    }
+
+    [Theory]
     [InlineData(null)] // nothing stored
     [InlineData("not json")] // a damaged store
     public void Without_a_stored_line_up_the_bar_takes_the_starting_troops(string? stored)

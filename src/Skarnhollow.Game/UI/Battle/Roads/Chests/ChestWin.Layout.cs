@@ -7,6 +7,7 @@ public sealed partial class ChestWin
 {
     private const int PanelWidth = 420;
     private const int PanelHeight = 330;
+    private const int EdgeMargin = 12;
 
     /// <summary>The chest panel: a veil that closes it, the sliding panel, and the open-now window beside it.</summary>
     public static SceneObject Layout()

@@ -70,6 +70,10 @@ public sealed partial class ChestWin : Engine.Scene.Component
         Bind();
         var at = win_spr.Transform.Position;
         win_spr.Transform.Position = new Vector3(at.X, chest.Transform.Position.Y, at.Z);
+        // Level with its chest, but never out of the window: a chest low on the screen keeps its buttons in sight.
+        var local = win_spr.Transform.LocalPosition;
+        var room = Engine.Widgets.UiRoot.DesignHeight / 2f - PanelHeight / 2f - EdgeMargin;
+        win_spr.Transform.LocalPosition = local with { Y = Math.Clamp(local.Y, -room, room) };
         SceneObject.SetActive(true);
         panel.SetActive(true);
         isShow = true;
