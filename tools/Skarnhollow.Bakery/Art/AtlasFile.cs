@@ -1,0 +1,76 @@
+using System.Text.Json;
+using SkiaSharp;
+
+namespace Skarnhollow.Bakery.Art;
+
+/// <summary>The two files of an atlas as the engine reads them: a PNG of placed pictures and its list of named frames.</summary>
+public static class AtlasFile
+{
+    /// <summary>A picture and the top-left corner it goes to on the sheet.</summary>
+    public readonly record struct Piece(Rgba[] Pixels, int Width, int Height, int X, int Y);
+
+    /// <summary>A frame's name and its rectangle on the sheet.</summary>
+    public readonly record struct Frame(string Name, int X, int Y, int Width, int Height);
+
+    /// <summary>Writes the pieces at their places on a clear sheet.</summary>
+    public static void WritePng(string pngPath, int width, int height, IEnumerable<Piece> pieces)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var span = bitmap.GetPixelSpan();
+        span.Clear();
+        var stride = bitmap.RowBytes;
+        foreach (var piece in pieces)
+        {
+            for (var y = 0; y < piece.Height; y++)
+            {
+                for (var x = 0; x < piece.Width; x++)
+                {
+                    var p = piece.Pixels[y * piece.Width + x];
+                    var at = (piece.Y + y) * stride + (piece.X + x) * 4;
+                    span[at] = p.R;
+                    span[at + 1] = p.G;
+                    span[at + 2] = p.B;
+                    span[at + 3] = p.A;
+                }
+            }
+        }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(pngPath);
+        data.SaveTo(file);
+    }
+
+    /// <summary>Writes the frame list, in the order given; <paramref name="more"/> adds what else a frame carries (a pivot, a border).</summary>
+    public static void WriteFrames<T>(string jsonPath, string name, string pngPath, IEnumerable<T> frames, Func<T, Frame> frameOf,
+        Action<Utf8JsonWriter, T> more)
+    {
+        using var stream = File.Create(jsonPath);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteString("name", name);
+        w.WriteString("image", Path.GetFileName(pngPath));
+        w.WriteStartArray("frames");
+        foreach (var item in frames)
+        {
+            var frame = frameOf(item);
+            w.WriteStartObject();
+            w.WriteString("name", frame.Name);
+            w.WriteNumber("x", frame.X);
+            w.WriteNumber("y", frame.Y);
+            w.WriteNumber("w", frame.Width);
+            w.WriteNumber("h", frame.Height);
+            more(w, item);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    /// <summary>Writes a frame's pivot as the engine reads it: an array of its two fractions.</summary>
+    public static void WritePivot(Utf8JsonWriter w, float x, float y)
+    {
+        w.WriteStartArray("pivot");
+        w.WriteNumberValue(x);
+        w.WriteNumberValue(y);
+        w.WriteEndArray();
+    }
+}
