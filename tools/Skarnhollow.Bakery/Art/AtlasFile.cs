@@ -12,6 +12,30 @@ public static class AtlasFile
     /// <summary>A frame's name and its rectangle on the sheet.</summary>
     public readonly record struct Frame(string Name, int X, int Y, int Width, int Height);
 
+    /// <summary>
+    /// Lays pictures out in rows, tallest first and then by name, <paramref name="gap"/> apart and from the
+    /// sheet's edges; the sheet's height is the next power of two that holds them.
+    /// </summary>
+    public static List<(T Item, int X, int Y)> PackRows<T>(IEnumerable<T> items, Func<T, string> name, Func<T, (int Width, int Height)> size,
+        int width, int gap, out int height)
+    {
+        var placed = new List<(T Item, int X, int Y)>();
+        int x = gap, y = gap, rowHeight = 0;
+        foreach (var item in items.OrderByDescending(i => size(i).Height).ThenBy(name, StringComparer.Ordinal))
+        {
+            var (w, h) = size(item);
+            if (x + w + gap > width)
+                (x, y, rowHeight) = (gap, y + rowHeight + gap, 0);
+            placed.Add((item, x, y));
+            x += w + gap;
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        height = 1;
+        while (height < y + rowHeight + gap)
+            height *= 2;
+        return placed;
+    }
+
     /// <summary>Writes the pieces at their places on a clear sheet.</summary>
     public static void WritePng(string pngPath, int width, int height, IEnumerable<Piece> pieces)
     {
