@@ -2,34 +2,15 @@ using System.Net.WebSockets;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
-using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Tests;
 
 /// <summary>Heroes and troops bought, forged, levelled, dressed and lined up at the tables' prices, kept across logins.</summary>
-public sealed class ArmyTests : IAsyncLifetime
+public sealed class ArmyTests : RelayProfileTests
 {
     private const int Hero = 1001;
 
-    private RelayHost relay = null!;
-
-    public async Task InitializeAsync() => relay = await RelayHost.Start();
-
-    public async Task DisposeAsync() => await relay.DisposeAsync();
-
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
-
-    private static string? Error(JObject reply) => reply.Value<string>("error");
-
-    private JObject Stored(RelayHost.Player player) => relay.Host.Services.GetRequiredService<PlayerStore>().Load(player.Id)!;
-
     private static JObject HeroOf(JObject profile, int id = Hero) => (JObject)profile["heroList"]![id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!;
-
-    private void Set(RelayHost.Player player, Action<JObject> change) => Profiles.Change(player.Id, p =>
-    {
-        change(p);
-        return 0;
-    });
 
     private static JArray Bag(params (int Item, int Num)[] items) =>
         new(items.Select(i => new JObject { ["id"] = "i" + i.Item, ["item"] = i.Item, ["num"] = i.Num }));

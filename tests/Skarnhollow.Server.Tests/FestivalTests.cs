@@ -1,4 +1,3 @@
-using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
@@ -6,22 +5,14 @@ using Skarnhollow.Server.Game;
 namespace Skarnhollow.Server.Tests;
 
 /// <summary>The top-up festival: charge tiers reached by what is paid during it, and a login reward a day.</summary>
-public sealed class FestivalTests : IAsyncLifetime
+public sealed class FestivalTests : RelayProfileTests
 {
     /// <summary>Noon on the game's clock, on the festival's first day in the tables.</summary>
     private static readonly DateTimeOffset Start = new(2026, 11, 20, 12, 0, 0, TimeSpan.FromHours(8));
 
+    protected override DateTimeOffset? ClockStart => Start;
+
     private const string FestivalId = "9";
-
-    private RelayHost relay = null!;
-
-    public async Task InitializeAsync() => relay = await RelayHost.Start(Start);
-
-    public async Task DisposeAsync() => await relay.DisposeAsync();
-
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
-
-    private static string? Error(JObject reply) => reply.Value<string>("error");
 
     private static object Tier(int charge) => new { type = 8, op = "charge", charge };
 

@@ -2,37 +2,15 @@ using System.Net.WebSockets;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
-using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Tests;
 
 /// <summary>Equipment, glyphs, draws, halos, pets and items at the tables' prices; refusals change nothing; replays pay once.</summary>
-public sealed class GearTests : IAsyncLifetime
+public sealed class GearTests : RelayProfileTests
 {
     private const int Hero = 1001;
 
-    private RelayHost relay = null!;
-
-    public async Task InitializeAsync() => relay = await RelayHost.Start();
-
-    public async Task DisposeAsync() => await relay.DisposeAsync();
-
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
-
-    private static string? Error(JObject reply) => reply.Value<string>("error");
-
-    private JObject Stored(RelayHost.Player player) => relay.Host.Services.GetRequiredService<PlayerStore>().Load(player.Id)!;
-
     private static JObject HeroOf(JObject profile) => (JObject)profile["heroList"]![Hero.ToString(System.Globalization.CultureInfo.InvariantCulture)]!;
-
-    private static int Count(JObject profile, int item) =>
-        ((JArray?)profile["package"])?.OfType<JObject>().Where(e => e.Value<int>("item") == item).Sum(e => e.Value<int>("num")) ?? 0;
-
-    private void Set(RelayHost.Player player, Action<JObject> change) => Profiles.Change(player.Id, p =>
-    {
-        change(p);
-        return 0;
-    });
 
     private static JObject Piece(string uid, int item, int level, int equipped = 0) =>
         new() { ["id"] = uid, ["item"] = item, ["num"] = 1, ["level"] = level, ["equipped"] = equipped };
@@ -86,7 +64,7 @@ public sealed class GearTests : IAsyncLifetime
         Set(player, p => ((JArray)p["package"]!)[3]!["num"] = 270);
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_EQUIP_UPGRADE, "a")));
         Assert.Equal(2, ((JArray)Stored(player)["package"]!)[0]!.Value<int>("level"));
-        Assert.Equal(0, Count(Stored(player), 31));
+        Assert.Equal(0, Items(Stored(player), 31));
 
         Assert.Equal("equipment-equipped", Error(await player.Ask(SocketCmd.PLAYER_EQUIP_DECOMPOSE, new[] { "a", "w" })));
         var frame = new SocketMsg(SocketCmd.PLAYER_EQUIP_DECOMPOSE, new[] { "a", "b", "b" }, 700).Serialize();
@@ -95,7 +73,7 @@ public sealed class GearTests : IAsyncLifetime
         await player.Socket.SendAsync(frame, WebSocketMessageType.Binary, true, CancellationToken.None);
         Assert.Equal(first.ToString(), (await player.Next(SocketCmd.PLAYER_EQUIP_DECOMPOSE)).ToString());
         // Two level 2 pieces: trunc(0.7 × 9 × 30) = 189 each.
-        Assert.Equal(2 * 189, Count(Stored(player), 31));
+        Assert.Equal(2 * 189, Items(Stored(player), 31));
         Assert.Equal("item-not-exist", Error(await player.Ask(SocketCmd.PLAYER_EQUIP_DECOMPOSE, "a")));
     }
 
@@ -118,7 +96,7 @@ public sealed class GearTests : IAsyncLifetime
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_SALE_ITEM, new { uid = "i9", num = 3 }))); // 10 each
         var profile = Stored(player);
         Assert.Equal(300 + 30, profile.Value<int>("gold"));
-        Assert.Equal(1, Count(profile, 9));
+        Assert.Equal(1, Items(profile, 9));
     }
 
     [Fact]
@@ -163,11 +141,11 @@ public sealed class GearTests : IAsyncLifetime
         // One copy of 101 is seated, so only one is free to decompose: C^1 = 2 topped, trunc(0.6 × 2) = 1 plain.
         Assert.Equal("glyphs-not-enough", Error(await player.Ask(SocketCmd.PLAYER_GLYPHS_DECOMPOSE, new { id = 101, num = 2, useGold = false })));
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GLYPHS_DECOMPOSE, new { id = 101, num = 1, useGold = false })));
-        Assert.Equal(4, Count(Stored(player), 2));
+        Assert.Equal(4, Items(Stored(player), 2));
         Assert.Equal("glyphs-dust-not-enough", Error(await player.Ask(SocketCmd.PLAYER_GLYPHS_COMPOSE, 301))); // 8 dust
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GLYPHS_COMPOSE, 201))); // 4 dust
         var profile = Stored(player);
-        Assert.Equal(0, Count(profile, 2));
+        Assert.Equal(0, Items(profile, 2));
         Assert.Equal(2, profile["glyphsBag"]!.Value<int>("201"));
         Assert.Equal(1, profile["glyphsBag"]!.Value<int>("101"));
     }
@@ -188,7 +166,7 @@ public sealed class GearTests : IAsyncLifetime
         var profile = Stored(player);
         var halo = profile["haloList"]![0]!;
         Assert.Equal((100, 92, true), (halo.Value<int>("energy"), halo.Value<int>("dur"), halo.Value<bool>("select")));
-        Assert.Equal(550 - 100 - 100, Count(profile, 51));
+        Assert.Equal(550 - 100 - 100, Items(profile, 51));
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HALO_SELECT, -1)));
         Assert.False(Stored(player)["haloList"]![0]!.Value<bool>("select"));
     }

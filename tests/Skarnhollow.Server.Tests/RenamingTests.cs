@@ -1,4 +1,3 @@
-using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
@@ -6,16 +5,8 @@ using Skarnhollow.Server.Game;
 namespace Skarnhollow.Server.Tests;
 
 /// <summary>A player's new name: the first free, later ones for a rename card, and none that another player has.</summary>
-public sealed class RenamingTests : IAsyncLifetime
+public sealed class RenamingTests : RelayProfileTests
 {
-    private RelayHost relay = null!;
-
-    public async Task InitializeAsync() => relay = await RelayHost.Start();
-
-    public async Task DisposeAsync() => await relay.DisposeAsync();
-
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
-
     [Fact]
     public async Task A_name_asked_for_is_free_the_next_takes_a_card_and_a_taken_name_is_refused()
     {

@@ -3,35 +3,13 @@ using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
-using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Shop;
 
 namespace Skarnhollow.Server.Tests;
 
 /// <summary>The shop at the tables' prices, goody bags claimed a day at a time, gift codes, and store orders for friends, with coupons and for bags.</summary>
-public sealed class ShopTests : IAsyncLifetime
+public sealed class ShopTests : RelayProfileTests
 {
-    private RelayHost relay = null!;
-
-    public async Task InitializeAsync() => relay = await RelayHost.Start();
-
-    public async Task DisposeAsync() => await relay.DisposeAsync();
-
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
-
-    private static string? Error(JObject reply) => reply.Value<string>("error");
-
-    private JObject Stored(RelayHost.Player player) => relay.Host.Services.GetRequiredService<PlayerStore>().Load(player.Id)!;
-
-    private void Set(RelayHost.Player player, Action<JObject> change) => Profiles.Change(player.Id, p =>
-    {
-        change(p);
-        return 0;
-    });
-
-    private static int Items(JObject profile, int item) =>
-        (profile["package"] as JArray)?.OfType<JObject>().Where(e => e.Value<int>("item") == item).Sum(e => e.Value<int>("num")) ?? 0;
-
     [Theory]
     // product, gold, crystals, stones → error, gold, crystals, stones after
     [InlineData(16, 0, 10, 0, null, 1000, 0, 0)] // 10 crystals for 1,000 gold

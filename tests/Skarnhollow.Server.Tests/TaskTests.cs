@@ -6,20 +6,12 @@ using Skarnhollow.Server.Game;
 namespace Skarnhollow.Server.Tests;
 
 /// <summary>Daily tasks with their reset, achievements, titles, check-ins, activity steps and the season pass.</summary>
-public sealed class TaskTests : IAsyncLifetime
+public sealed class TaskTests : RelayProfileTests
 {
     /// <summary>Ten in the morning on the game's clock, in the first season of the tables.</summary>
     private static readonly DateTimeOffset Start = new(2026, 6, 15, 10, 0, 0, TimeSpan.FromHours(8));
 
-    private RelayHost relay = null!;
-
-    public async Task InitializeAsync() => relay = await RelayHost.Start(Start);
-
-    public async Task DisposeAsync() => await relay.DisposeAsync();
-
-    private Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
-
-    private static string? Error(JObject reply) => reply.Value<string>("error");
+    protected override DateTimeOffset? ClockStart => Start;
 
     /// <summary>Enlists, joins the computer's room and reports a win or a loss.</summary>
     private async Task<JObject> Battle(RelayHost.Player player, bool win)

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using SkiaSharp;
 using Skarnhollow.Bakery.Art;
 
 namespace Skarnhollow.Bakery;
@@ -13,20 +11,11 @@ public sealed class EffectsAtlas(string name)
     private const int Width = 2048;
     private const int Gap = 1;
 
-    private readonly List<FrameImage> cells = [];
-    private readonly Dictionary<FrameImage, int> cellOf = [];
+    private readonly FrameCells cells = new();
     private readonly List<(string Name, int Cell, float PivotX, float PivotY)> frames = [];
 
-    public void Add(string frameName, FrameImage image, float pivotX, float pivotY)
-    {
-        if (!cellOf.TryGetValue(image, out var cell))
-        {
-            cell = cells.Count;
-            cells.Add(image);
-            cellOf[image] = cell;
-        }
-        frames.Add((frameName, cell, pivotX, pivotY));
-    }
+    public void Add(string frameName, FrameImage image, float pivotX, float pivotY) =>
+        frames.Add((frameName, cells.CellOf(image), pivotX, pivotY));
 
     /// <summary>Where each cell goes, and the height the atlas needs.</summary>
     private (int X, int Y)[] Pack(out int height)
@@ -53,53 +42,10 @@ public sealed class EffectsAtlas(string name)
     public void Write(string jsonPath, string pngPath)
     {
         var at = Pack(out var height);
-        using (var bitmap = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul)))
-        {
-            var span = bitmap.GetPixelSpan();
-            span.Clear();
-            var stride = bitmap.RowBytes;
-            for (var c = 0; c < cells.Count; c++)
-            {
-                var image = cells[c];
-                for (var y = 0; y < image.Height; y++)
-                {
-                    for (var x = 0; x < image.Width; x++)
-                    {
-                        var p = image.Pixels[y * image.Width + x];
-                        var o = (at[c].Y + y) * stride + (at[c].X + x) * 4;
-                        span[o] = p.R;
-                        span[o + 1] = p.G;
-                        span[o + 2] = p.B;
-                        span[o + 3] = p.A;
-                    }
-                }
-            }
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(pngPath);
-            data.SaveTo(file);
-        }
-
-        using var stream = File.Create(jsonPath);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        w.WriteStartObject();
-        w.WriteString("name", name);
-        w.WriteString("image", Path.GetFileName(pngPath));
-        w.WriteStartArray("frames");
-        foreach (var (frameName, cell, pivotX, pivotY) in frames)
-        {
-            w.WriteStartObject();
-            w.WriteString("name", frameName);
-            w.WriteNumber("x", at[cell].X);
-            w.WriteNumber("y", at[cell].Y);
-            w.WriteNumber("w", cells[cell].Width);
-            w.WriteNumber("h", cells[cell].Height);
-            w.WriteStartArray("pivot");
-            w.WriteNumberValue(MathF.Round(pivotX, 4));
-            w.WriteNumberValue(MathF.Round(pivotY, 4));
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-        w.WriteEndObject();
+        AtlasFile.WritePng(pngPath, Width, height,
+            Enumerable.Range(0, cells.Count).Select(c => new AtlasFile.Piece(cells[c].Pixels, cells[c].Width, cells[c].Height, at[c].X, at[c].Y)));
+        AtlasFile.WriteFrames(jsonPath, name, pngPath, frames,
+            f => new AtlasFile.Frame(f.Name, at[f.Cell].X, at[f.Cell].Y, cells[f.Cell].Width, cells[f.Cell].Height),
+            (w, f) => AtlasFile.WritePivot(w, MathF.Round(f.PivotX, 4), MathF.Round(f.PivotY, 4)));
     }
 }

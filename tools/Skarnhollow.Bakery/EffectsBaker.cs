@@ -165,7 +165,7 @@ public static class EffectsBaker
                 for (var f = 0; f < frames.Length; f++)
                 {
                     var name = FrameName(clip.Name, f);
-                    var image = Crop(frames[f], left, top, right, bottom);
+                    var image = UnitBaker.Crop(frames[f], left, top, right, bottom);
                     var pivotX = (Canvas.OriginX - left) / (float)(right - left);
                     var pivotY = (bottom - (Canvas.OriginY - CentreLift)) / (bottom - top);
                     atlas.Add(name, image, pivotX, pivotY);
@@ -183,41 +183,11 @@ public static class EffectsBaker
 
     private static (int Left, int Top, int Right, int Bottom) Bounds(IEnumerable<Canvas> canvases)
     {
-        int left = Canvas.Size, top = Canvas.Size, right = 0, bottom = 0;
-        foreach (var canvas in canvases)
-        {
-            for (var y = 0; y < Canvas.Size; y++)
-            {
-                for (var x = 0; x < Canvas.Size; x++)
-                {
-                    if (canvas[x, y].A == 0)
-                        continue;
-                    left = Math.Min(left, x);
-                    right = Math.Max(right, x + 1);
-                    top = Math.Min(top, y);
-                    bottom = Math.Max(bottom, y + 1);
-                }
-            }
-        }
         // Keep the centre inside the frame, and give an empty effect one clear pixel there.
         var cx = Canvas.OriginX;
         var cy = (int)(Canvas.OriginY - CentreLift);
-        return right > left
+        return Canvas.PaintedBounds(canvases) is var (left, top, right, bottom)
             ? (Math.Min(left, cx), Math.Min(top, cy), Math.Max(right, cx + 1), Math.Max(bottom, cy + 1))
             : (cx, cy, cx + 1, cy + 1);
-    }
-
-    private static FrameImage Crop(Canvas canvas, int left, int top, int right, int bottom)
-    {
-        const int e = UnitBaker.Enlarge;
-        var w = (right - left) * e;
-        var h = (bottom - top) * e;
-        var pixels = new Rgba[w * h];
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-                pixels[y * w + x] = canvas[left + x / e, top + y / e];
-        }
-        return new FrameImage(w, h, pixels);
     }
 }

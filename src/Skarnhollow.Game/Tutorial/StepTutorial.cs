@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tutorial;
@@ -81,6 +82,30 @@ public abstract class StepTutorial<TStep> : TutorialSteps, ITutorial where TStep
         crtStep = Ended;
         Cmd(TCommand.CLEAR_CANVAS);
         Finish(false);
+    }
+
+    /// <summary>Lifts the cover for a moment, as while a page opens, then goes on to the next step.</summary>
+    protected void PauseThenNext(float seconds)
+    {
+        Cmd(TCommand.SHOW_COVER, false);
+        AddTimer(seconds, NextStep);
+    }
+
+    /// <summary>
+    /// Raises the lobby's army button above the cover with a line beside it, and goes on to the next step once
+    /// <paramref name="opened"/> says the army page is up.
+    /// </summary>
+    protected void LeadToArmy(string text, Vector3 textAt, Pivot pivot, NotificationID opened, bool spoken = true)
+    {
+        var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
+        BorrowControl(army);
+        Cmd(TCommand.SHOW_COVER, true);
+        if (spoken)
+            Say(text, textAt, pivot);
+        else
+            ShowText(text, textAt, pivot, LineWidth);
+        PointAt(army);
+        Listen(opened, _ => NextStep());
     }
 
     /// <summary>Raises a control above the cover for this step; it returns to <paramref name="returnTo"/> or its own parent.</summary>

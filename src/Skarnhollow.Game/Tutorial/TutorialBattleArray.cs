@@ -53,17 +53,10 @@ public sealed class TutorialBattleArray : StepTutorial<TutorialBattleArray.Step>
         switch (s)
         {
             case Step.WAIT:
-                Cmd(TCommand.SHOW_COVER, false);
-                AddTimer(0.2f, NextStep);
+                PauseThenNext(0.2f);
                 break;
             case Step.OPEN_TROOP_LIST:
-                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
-                BorrowControl(army);
-                Cmd(TCommand.SHOW_COVER, true);
-                ShowText("tutorial-open-troop-list", new Vector3(-112, -234, 0), Pivot.BottomLeft, 320);
-                SoundManager.Speak("tutorial-open-troop-list");
-                PointAt(army);
-                Listen(NotificationID.OPEN_TROOP_LIST, _ => NextStep());
+                LeadToArmy("tutorial-open-troop-list", new Vector3(-112, -234, 0), Pivot.BottomLeft, NotificationID.OPEN_TROOP_LIST);
                 break;
             case Step.SELECT_NEW_TROOP:
                 Cmd(TCommand.SHOW_COVER, false);
@@ -114,8 +107,7 @@ public sealed class TutorialBattleArray : StepTutorial<TutorialBattleArray.Step>
         }
         BorrowControl(select);
         PointAt(select);
-        ShowText("tutorial-try-change-troop", new Vector3(157, -176, 0), Pivot.BottomRight, 320);
-        SoundManager.Speak("tutorial-try-change-troop");
+        Say("tutorial-try-change-troop", new Vector3(157, -176, 0), Pivot.BottomRight);
     }
 
     private void ShowOldTroops()
@@ -130,8 +122,7 @@ public sealed class TutorialBattleArray : StepTutorial<TutorialBattleArray.Step>
         foreach (var icon in troopPage.SelectSet.ToList())
             BorrowControl(icon.SceneObject);
         Cmd(TCommand.SHOW_HINT_FRAME, At(troopPage.heroIcon.SceneObject, -7, -75), new Vector2(1030, 274));
-        ShowText("tutorial-change-troop", new Vector3(41, 203, 0), Pivot.TopRight, 320);
-        SoundManager.Speak("tutorial-change-troop");
+        Say("tutorial-change-troop", new Vector3(41, 203, 0), Pivot.TopRight);
     }
 
     /// <summary>The line-up is not where the step needs it: say so, give everything back and end without recording.</summary>

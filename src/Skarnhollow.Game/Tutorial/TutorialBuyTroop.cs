@@ -84,19 +84,13 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
                 });
                 break;
             case Step.GOTO_TROOP:
-                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
-                BorrowControl(army);
                 if (LobbyHero() is { } hero)
                 {
                     _oldZOrder = hero.zOrder;
                     hero.SetZOrder(301);
                     _heroRaised = true;
                 }
-                Cmd(TCommand.SHOW_COVER, true);
-                ShowText("tutorial-buy-troop-2", new Vector3(-216, -234, 0), Pivot.BottomLeft, 320);
-                SoundManager.Speak("tutorial-buy-troop-2");
-                PointAt(army);
-                Listen(NotificationID.OPEN_TROOP_LIST, _ => NextStep());
+                LeadToArmy("tutorial-buy-troop-2", new Vector3(-216, -234, 0), Pivot.BottomLeft, NotificationID.OPEN_TROOP_LIST);
                 break;
             case Step.SELECT_TROOP:
                 Cmd(TCommand.SHOW_COVER, false);
@@ -137,8 +131,7 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
         var rise = targetTroopIcon.Transform.LocalPosition.Y - troopPage.heroIcon.Transform.LocalPosition.Y;
         MoveList(scroll, scroll.LocalPosition with { Y = scroll.LocalPosition.Y - rise });
         Cmd(TCommand.SHOW_COVER, true);
-        ShowText("tutorial-buy-troop-3", new Vector3(-425, 307, 0), Pivot.TopLeft, 320);
-        SoundManager.Speak("tutorial-buy-troop-3");
+        Say("tutorial-buy-troop-3", new Vector3(-425, 307, 0), Pivot.TopLeft);
         BorrowControl(targetTroopIcon.SceneObject);
         PointAt(targetTroopIcon.SceneObject);
     }

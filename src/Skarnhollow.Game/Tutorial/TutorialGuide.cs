@@ -4,7 +4,7 @@ using Skarnhollow.Game.Data;
 namespace Skarnhollow.Game.Tutorial;
 
 /// <summary>Points a newcomer at the free-battle button, then at the two-versus-two choice.</summary>
-public sealed class TutorialGuide : StepTutorial<TutorialGuide.Step>
+public sealed class TutorialGuide : LobbyPointerTutorial<TutorialGuide.Step>
 {
     public const int TUTORIALID = 101;
     public const int ExperienceLimit = 15;
@@ -47,16 +47,7 @@ public sealed class TutorialGuide : StepTutorial<TutorialGuide.Step>
         _ => 10,
     };
 
-    public override void Play()
-    {
-        base.Play();
-        NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
-    }
-
-    /// <summary>The guide cannot be skipped: it ends by itself once the player goes elsewhere.</summary>
-    public override void Skip() { }
-
-    protected override void EnterStep(Step s)
+    protected override void EnterPointerStep(Step s)
     {
         switch (s)
         {
@@ -66,25 +57,16 @@ public sealed class TutorialGuide : StepTutorial<TutorialGuide.Step>
             case Step.START_MATCH:
                 PointAt(TutorialTargets.Find(TutorialTargets.LobbyPage, "free_btn"), 0.7f);
                 Listen(NotificationID.SELECT_FREE_MATCH, _ => SetStep(Step.START_CHOOSE_2V2));
-                Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));
-                Listen(NotificationID.SHOW_CHEST_VIEW, _ => SetStep(Step.END));
-                Listen(NotificationID.ENLIST, _ => SetStep(Step.END));
+                EndOnLeavingLobby();
                 break;
             case Step.START_CHOOSE_2V2:
                 PointAt(TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2"), 0.7f, 60, 0);
                 Listen(NotificationID.SELECT_MATCH_2V2, _ => SetStep(Step.END));
                 break;
-            case Step.END:
-                Finish(false);
-                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
-                break;
-            case Step.NOT_START:
-                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
-                break;
         }
     }
 
-    private void OnViewChanged(Notification note)
+    protected override void OnViewChanged(Notification note)
     {
         if (crtStep is Step.START_MATCH or Step.START_CHOOSE_2V2 && note.GetInfo(0) as string == TutorialTargets.BattleTabPage)
             return;

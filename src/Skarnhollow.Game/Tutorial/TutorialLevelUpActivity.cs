@@ -7,7 +7,7 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Game.Tutorial;
 
 /// <summary>After the first win, points at the lobby's activity button while the level-up reward is unclaimed.</summary>
-public sealed class TutorialLevelUpActivity : StepTutorial<TutorialLevelUpActivity.Step>
+public sealed class TutorialLevelUpActivity : LobbyPointerTutorial<TutorialLevelUpActivity.Step>
 {
     public const int TUTORIALID = 104;
     public const int ActivityType = 15;
@@ -40,38 +40,17 @@ public sealed class TutorialLevelUpActivity : StepTutorial<TutorialLevelUpActivi
         return true;
     }
 
-    public override void Play()
+    protected override void EnterPointerStep(Step s)
     {
-        base.Play();
-        NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
+        if (s != Step.CLICK_ACTIVITY)
+            return;
+        var grid = TutorialTargets.Find(TutorialTargets.LobbyPage, "gridActivity");
+        var top = grid?.GetComponentsInChildren<ActivityCell>(includeInactive: true).FirstOrDefault(c => c.type == ActivityCell.TopButtonType.TopActivity);
+        PointAt(top?.SceneObject, 0.7f);
+        EndOnLeavingLobby();
     }
 
-    /// <summary>The pointer cannot be skipped: it ends by itself once the player goes elsewhere.</summary>
-    public override void Skip() { }
-
-    protected override void EnterStep(Step s)
-    {
-        switch (s)
-        {
-            case Step.CLICK_ACTIVITY:
-                var grid = TutorialTargets.Find(TutorialTargets.LobbyPage, "gridActivity");
-                var top = grid?.GetComponentsInChildren<ActivityCell>(includeInactive: true).FirstOrDefault(c => c.type == ActivityCell.TopButtonType.TopActivity);
-                PointAt(top?.SceneObject, 0.7f);
-                Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));
-                Listen(NotificationID.SHOW_CHEST_VIEW, _ => SetStep(Step.END));
-                Listen(NotificationID.ENLIST, _ => SetStep(Step.END));
-                break;
-            case Step.END:
-                Finish(false);
-                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
-                break;
-            case Step.NOT_START:
-                NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, OnViewChanged);
-                break;
-        }
-    }
-
-    private void OnViewChanged(Notification note)
+    protected override void OnViewChanged(Notification note)
     {
         if (crtStep != Step.END)
             SetStep(Step.END);

@@ -102,8 +102,7 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Cmd(TCommand.SHOW_COVER, true);
                 _old_root = Borrow(free);
                 _borrowed = free;
-                ShowText("tutorial-force-match-1", new Vector3(302, 152, 0), Pivot.Bottom, 400);
-                SoundManager.Speak("tutorial-force-match-1");
+                Say("tutorial-force-match-1", new Vector3(302, 152, 0), Pivot.Bottom, 400);
                 Cmd(TCommand.ENABLE_SKIP, true, new Vector3(521, 222, 0));
                 NotificationCenter.Instance.AddListener(NotificationID.SELECT_FREE_MATCH, OnFreeMatch);
                 break;
@@ -111,8 +110,7 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Cmd(TCommand.SHOW_COVER, true);
                 AddTimer(0.3f, () =>
                 {
-                    ShowText("tutorial-force-match-2", new Vector3(160, 150, 0), Pivot.Bottom, 320);
-                    SoundManager.Speak("tutorial-force-match-2");
+                    Say("tutorial-force-match-2", new Vector3(160, 150, 0), Pivot.Bottom);
                     NotificationCenter.Instance.AddListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
                     Cmd(TCommand.ENABLE_SKIP, true, Lang.Language == ChineseLanguage ? new Vector3(340, 197, 0) : new Vector3(340, 225, 0));
                 });

@@ -69,8 +69,18 @@ public abstract class TutorialSteps
 
     protected static void Cmd(TCommand cmd, params object?[] args) => TutorialCanvas.DoCommand(cmd, args);
 
+    /// <summary>How wide a tutorial's line of text is, unless a step needs more room.</summary>
+    public const int LineWidth = 320;
+
     protected static void ShowText(string key, Vector3 local, Engine.Widgets.Pivot pivot, int width) =>
         Cmd(TCommand.SHOW_TEXT, local, (int)pivot, Lang.Get(key), width);
+
+    /// <summary>Shows a line on the overlay and reads it aloud.</summary>
+    protected static void Say(string key, Vector3 local, Engine.Widgets.Pivot pivot, int width = LineWidth)
+    {
+        ShowText(key, local, pivot, width);
+        SoundManager.Speak(key);
+    }
 
     protected static void Finish(bool record) => NotificationCenter.Instance.Notify(NotificationID.TUTORIAL_FINISH, record);
 

@@ -46,17 +46,10 @@ public sealed class TutorialSwitchHero : StepTutorial<TutorialSwitchHero.Step>
         switch (s)
         {
             case Step.WAIT:
-                Cmd(TCommand.SHOW_COVER, false);
-                AddTimer(0.2f, NextStep);
+                PauseThenNext(0.2f);
                 break;
             case Step.OPEN_HERO_LIST:
-                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
-                BorrowControl(army);
-                Cmd(TCommand.SHOW_COVER, true);
-                ShowText("tutorial-open-hero-list", new Vector3(49, -223, 0), Pivot.Bottom, 320);
-                SoundManager.Speak("tutorial-open-hero-list");
-                PointAt(army);
-                Listen(NotificationID.OPEN_HERO_LIST, _ => NextStep());
+                LeadToArmy("tutorial-open-hero-list", new Vector3(49, -223, 0), Pivot.Bottom, NotificationID.OPEN_HERO_LIST);
                 break;
             case Step.SELECT_NEW_HERO:
                 Cmd(TCommand.SHOW_COVER, false);
@@ -99,7 +92,6 @@ public sealed class TutorialSwitchHero : StepTutorial<TutorialSwitchHero.Step>
         var select = troopPage?.tab_hero?.btn_select?.SceneObject;
         BorrowControl(select);
         PointAt(select);
-        ShowText("tutorial-change-hero", new Vector3(6, -195, 0), Pivot.BottomRight, 320);
-        SoundManager.Speak("tutorial-change-hero");
+        Say("tutorial-change-hero", new Vector3(6, -195, 0), Pivot.BottomRight);
     }
 }

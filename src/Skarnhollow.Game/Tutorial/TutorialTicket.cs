@@ -17,7 +17,6 @@ public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
 {
     public const float WaitSeconds = 0.2f;
     public const float TabDelay = 0.3f;
-    public const int TextWidth = 320;
 
     public enum Step
     {
@@ -82,21 +81,15 @@ public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
         switch (s)
         {
             case Step.WAIT:
-                Cmd(TCommand.SHOW_COVER, false);
-                AddTimer(WaitSeconds, NextStep);
+                PauseThenNext(WaitSeconds);
                 break;
             case Step.OPEN_TROOP_LIST:
-                var army = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn");
-                if (army is null)
+                if (TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn") is null)
                 {
                     Forget();
                     break;
                 }
-                BorrowControl(army);
-                Cmd(TCommand.SHOW_COVER, true);
-                ShowText(TextKey(1), new Vector3(-112, -234, 0), Pivot.BottomLeft, TextWidth);
-                PointAt(army);
-                Listen(NotificationID.OPEN_TROOP_LIST, _ => NextStep());
+                LeadToArmy(TextKey(1), new Vector3(-112, -234, 0), Pivot.BottomLeft, NotificationID.OPEN_TROOP_LIST, spoken: false);
                 break;
             case Step.SELECT_TAB:
                 Cmd(TCommand.SHOW_COVER, false);
@@ -112,7 +105,7 @@ public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
                 }
                 BorrowControl(target);
                 Cmd(TCommand.SHOW_COVER, true);
-                ShowText(TextKey(3), DrawTextAt, Pivot.BottomRight, TextWidth);
+                ShowText(TextKey(3), DrawTextAt, Pivot.BottomRight, LineWidth);
                 PointAt(target);
                 Listen(TicketTried, _ => NextStep());
                 break;
@@ -137,7 +130,7 @@ public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
         // The sprite goes back under the strip itself, wherever it stood before.
         BorrowControl(sprite, troopPage.tab_group.Transform);
         Cmd(TCommand.SHOW_COVER, true);
-        ShowText(TextKey(2), TabTextAt, Pivot.TopLeft, TextWidth);
+        ShowText(TextKey(2), TabTextAt, Pivot.TopLeft, LineWidth);
         PointAt(sprite);
         Listen(TabOpened, _ => NextStep());
     }

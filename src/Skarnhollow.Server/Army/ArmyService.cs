@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Army;
 
@@ -182,19 +183,7 @@ public sealed partial class ArmyService(ArmyTables tables)
             profile["heroList"] = heroes = [];
         var key = heroId.ToString(CultureInfo.InvariantCulture);
         if (heroes[key] is not JObject hero)
-        {
-            heroes[key] = hero = new JObject
-            {
-                ["id"] = heroId,
-                ["level"] = 0,
-                ["chip"] = 0,
-                ["skillLevel"] = 1,
-                ["hr"] = 0,
-                ["equip"] = new JObject(),
-                ["skinList"] = new JArray(),
-                ["skinId"] = 0,
-            };
-        }
+            heroes[key] = hero = StarterProfile.NewHero(heroId, level: 0);
         return hero;
     }
 

@@ -29,6 +29,19 @@ public sealed class StarterProfile
 
     public IReadOnlyList<int> LineUp => lineUp;
 
+    /// <summary>A hero's record as a player first gets it: no chips, the first skill level, no gear and no skins; level 0 is not owned yet.</summary>
+    public static JObject NewHero(int heroId, int level) => new()
+    {
+        ["id"] = heroId,
+        ["level"] = level,
+        ["chip"] = 0,
+        ["skillLevel"] = 1,
+        ["hr"] = 0,
+        ["equip"] = new JObject(),
+        ["skinList"] = new JArray(),
+        ["skinId"] = 0,
+    };
+
     public int Hero => hero;
 
     public JObject Create(long id, long now) => new()
@@ -46,17 +59,7 @@ public sealed class StarterProfile
         ["currentHero"] = hero,
         ["heroList"] = new JObject
         {
-            [hero.ToString(CultureInfo.InvariantCulture)] = new JObject
-            {
-                ["id"] = hero,
-                ["level"] = 1,
-                ["chip"] = 0,
-                ["skillLevel"] = 1,
-                ["hr"] = 0,
-                ["equip"] = new JObject(),
-                ["skinList"] = new JArray(),
-                ["skinId"] = 0,
-            },
+            [hero.ToString(CultureInfo.InvariantCulture)] = NewHero(hero, level: 1),
         },
         ["troopSelected"] = new JArray(lineUp),
         ["troopsInfo"] = new JObject(lineUp.Select(t => new JProperty(t.ToString(CultureInfo.InvariantCulture),

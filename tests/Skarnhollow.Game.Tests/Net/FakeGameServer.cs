@@ -10,16 +10,15 @@ namespace Skarnhollow.Game.Tests.Net;
 /// <summary>A WebSocket endpoint on 127.0.0.1 that keeps every message the client sends, decoded.</summary>
 internal sealed class FakeGameServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stop = new();
     private readonly BlockingCollection<SocketMsg> received = [];
 
     public FakeGameServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
-        _ = Task.Run(AcceptLoop);
+        listener = LoopbackListener.Start(out var port);
+        Port = port;
+        _ = Task.Run(() => LoopbackListener.Accept(listener, stop.Token, Serve));
     }
 
     public int Port { get; }
@@ -51,27 +50,6 @@ internal sealed class FakeGameServer : IDisposable
     {
         stop.Cancel();
         listener.Close();
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception) when (stop.IsCancellationRequested)
-            {
-                return;
-            }
-            catch (HttpListenerException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(context));
-        }
     }
 
     private async Task Serve(HttpListenerContext context)
@@ -106,14 +84,5 @@ internal sealed class FakeGameServer : IDisposable
         {
             // The client went away or the test ended.
         }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.Tests.Net;
 /// </summary>
 internal sealed class LoopbackWsServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stop = new();
     private volatile WebSocket? current;
     private volatile HttpListenerContext? currentContext;
@@ -19,13 +19,9 @@ internal sealed class LoopbackWsServer : IDisposable
 
     public LoopbackWsServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
-        _ = Task.Run(AcceptLoop);
+        listener = LoopbackListener.Start(out var port);
+        Port = port;
+        _ = Task.Run(() => LoopbackListener.Accept(listener, stop.Token, Serve));
     }
 
     public int Port { get; }
@@ -83,31 +79,6 @@ internal sealed class LoopbackWsServer : IDisposable
 
     public byte[] NextFrame(double seconds = 5) =>
         Frames.TryTake(out var frame, TimeSpan.FromSeconds(seconds)) ? frame : throw new TimeoutException("No frame arrived.");
-
-    private async Task AcceptLoop()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception) when (stop.IsCancellationRequested)
-            {
-                return;
-            }
-            catch (HttpListenerException)
-            {
-                return;
-            }
-            catch (ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(context));
-        }
-    }
 
     private async Task Serve(HttpListenerContext context)
     {

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using SkiaSharp;
-
 namespace Skarnhollow.Bakery.Art;
 
 /// <summary>
@@ -9,20 +6,10 @@ namespace Skarnhollow.Bakery.Art;
 /// </summary>
 public sealed class AtlasBuilder(string name, int cellWidth, int cellHeight, float pivotX, float pivotY)
 {
-    private readonly List<FrameImage> cells = [];
-    private readonly Dictionary<FrameImage, int> cellOf = [];
+    private readonly FrameCells cells = new();
     private readonly List<(string Name, int Cell)> frames = [];
 
-    public void Add(string frameName, FrameImage image)
-    {
-        if (!cellOf.TryGetValue(image, out var cell))
-        {
-            cell = cells.Count;
-            cells.Add(image);
-            cellOf[image] = cell;
-        }
-        frames.Add((frameName, cell));
-    }
+    public void Add(string frameName, FrameImage image) => frames.Add((frameName, cells.CellOf(image)));
 
     public int CellCount => cells.Count;
 
@@ -30,54 +17,10 @@ public sealed class AtlasBuilder(string name, int cellWidth, int cellHeight, flo
     {
         var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(cells.Count * cellHeight / (float)cellWidth)));
         var rows = Math.Max(1, (cells.Count + columns - 1) / columns);
-        using (var bitmap = new SKBitmap(new SKImageInfo(columns * cellWidth, rows * cellHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul)))
-        {
-            var span = bitmap.GetPixelSpan();
-            span.Clear();
-            var stride = bitmap.RowBytes;
-            for (var c = 0; c < cells.Count; c++)
-            {
-                var (ox, oy) = (c % columns * cellWidth, c / columns * cellHeight);
-                var image = cells[c];
-                for (var y = 0; y < cellHeight; y++)
-                {
-                    for (var x = 0; x < cellWidth; x++)
-                    {
-                        var p = image.Pixels[y * cellWidth + x];
-                        var at = (oy + y) * stride + (ox + x) * 4;
-                        span[at] = p.R;
-                        span[at + 1] = p.G;
-                        span[at + 2] = p.B;
-                        span[at + 3] = p.A;
-                    }
-                }
-            }
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(pngPath);
-            data.SaveTo(file);
-        }
-
-        using var stream = File.Create(jsonPath);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        w.WriteStartObject();
-        w.WriteString("name", name);
-        w.WriteString("image", Path.GetFileName(pngPath));
-        w.WriteStartArray("frames");
-        foreach (var (frameName, cell) in frames)
-        {
-            w.WriteStartObject();
-            w.WriteString("name", frameName);
-            w.WriteNumber("x", cell % columns * cellWidth);
-            w.WriteNumber("y", cell / columns * cellHeight);
-            w.WriteNumber("w", cellWidth);
-            w.WriteNumber("h", cellHeight);
-            w.WriteStartArray("pivot");
-            w.WriteNumberValue(pivotX);
-            w.WriteNumberValue(pivotY);
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-        w.WriteEndObject();
+        AtlasFile.WritePng(pngPath, columns * cellWidth, rows * cellHeight,
+            Enumerable.Range(0, cells.Count).Select(c => new AtlasFile.Piece(cells[c].Pixels, cellWidth, cellHeight, c % columns * cellWidth, c / columns * cellHeight)));
+        AtlasFile.WriteFrames(jsonPath, name, pngPath, frames,
+            f => new AtlasFile.Frame(f.Name, f.Cell % columns * cellWidth, f.Cell / columns * cellHeight, cellWidth, cellHeight),
+            (w, _) => AtlasFile.WritePivot(w, pivotX, pivotY));
     }
 }

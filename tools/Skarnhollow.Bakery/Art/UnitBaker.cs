@@ -101,29 +101,12 @@ public static class UnitBaker
 
     private static float Round(float v) => MathF.Round(v, 3);
 
-    private static (int Left, int Top, int Right, int Bottom) Bounds(IEnumerable<Canvas> canvases)
-    {
-        int left = Canvas.Size, top = Canvas.Size, right = 0, bottom = 0;
-        foreach (var canvas in canvases)
-        {
-            for (var y = 0; y < Canvas.Size; y++)
-            {
-                for (var x = 0; x < Canvas.Size; x++)
-                {
-                    if (canvas[x, y].A == 0)
-                        continue;
-                    left = Math.Min(left, x);
-                    right = Math.Max(right, x + 1);
-                    top = Math.Min(top, y);
-                    bottom = Math.Max(bottom, y + 1);
-                }
-            }
-        }
+    private static (int Left, int Top, int Right, int Bottom) Bounds(IEnumerable<Canvas> canvases) =>
         // A figure that shows nothing still needs a frame: one clear pixel at its feet.
-        return right > left ? (left, top, right, bottom) : (Canvas.OriginX, Canvas.OriginY - 1, Canvas.OriginX + 1, Canvas.OriginY);
-    }
+        Canvas.PaintedBounds(canvases) ?? (Canvas.OriginX, Canvas.OriginY - 1, Canvas.OriginX + 1, Canvas.OriginY);
 
-    private static FrameImage Crop(Canvas canvas, int left, int top, int right, int bottom)
+    /// <summary>Cuts a box out of a canvas, each pixel made <see cref="Enlarge"/> times larger.</summary>
+    internal static FrameImage Crop(Canvas canvas, int left, int top, int right, int bottom)
     {
         var w = (right - left) * Enlarge;
         var h = (bottom - top) * Enlarge;

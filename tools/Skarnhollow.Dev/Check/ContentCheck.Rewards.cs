@@ -87,11 +87,13 @@ public sealed partial class ContentCheck
     {
         if (!Readable("troopconfig", "itemconfig"))
             return;
-        void Each<T>(string table, Func<T, string> cell, string column) where T : new()
+        // Each row's cell of a column, read by one of the checks above (a reward unless named).
+        void Each<T>(string table, Func<T, string> cell, string column, Action<string, int, string, string>? check = null) where T : new()
         {
+            check ??= Reward;
             var rows = Rows<T>(table);
             for (var i = 0; i < rows.Length; i++)
-                Reward(table, i + 1, column, cell(rows[i]));
+                check(table, i + 1, column, cell(rows[i]));
         }
         Each<ChestConfig>("chestconfig", r => r.bonus, "bonus");
         Each<ArenaConfig>("arenaconfig", r => r.bonus, "bonus");
@@ -99,9 +101,7 @@ public sealed partial class ContentCheck
         Each<DailyTaskConfig>("dailytaskconfig", r => r.bonus, "bonus");
         Each<CheckInTaskConfig>("signintaskconfig", r => r.bonus, "bonus");
         Each<LevelTaskConfig>("leveltaskconfig", r => r.bonus, "bonus");
-        var achievements = Rows<AchievementConfig>("achievementconfig");
-        for (var i = 0; i < achievements.Length; i++)
-            Stages("achievementconfig", i + 1, "bonus", achievements[i].bonus);
+        Each<AchievementConfig>("achievementconfig", r => r.bonus, "bonus", Stages);
         Each<TitleConfig>("titleconfig", r => r.bonus, "bonus");
         Each<SeasonBonusConfig>("seasonbonusconfig", r => r.bonus, "bonus");
         Each<WheelConfig>("wheelconfig", r => r.prize, "prize");
@@ -114,16 +114,10 @@ public sealed partial class ContentCheck
         Each<SeasonTaskBonus>("seasontaskbonus_even", r => r.extra_bonus, "extra_bonus");
         Each<LevelRawData>("level_data", r => r.reward, "reward");
 
-        void Prices<T>(string table, Func<T, string> cell, string column) where T : new()
-        {
-            var rows = Rows<T>(table);
-            for (var i = 0; i < rows.Length; i++)
-                Price(table, i + 1, column, cell(rows[i]));
-        }
-        Prices<ShopProductConfig.ShopProductRaw>("shopconfig", r => r.price, "price");
-        Prices<ExploreConfigRaw>("exploreconfig", r => r.price, "price");
-        Prices<GlyphsSeatConfig>("glyphsseatconfig", r => r.price, "price");
-        Prices<EquipPosConfig>("equipposconfig", r => r.price, "price");
-        Prices<BlackMarketConfig>("blackmarketconfig", r => r.price, "price");
+        Each<ShopProductConfig.ShopProductRaw>("shopconfig", r => r.price, "price", Price);
+        Each<ExploreConfigRaw>("exploreconfig", r => r.price, "price", Price);
+        Each<GlyphsSeatConfig>("glyphsseatconfig", r => r.price, "price", Price);
+        Each<EquipPosConfig>("equipposconfig", r => r.price, "price", Price);
+        Each<BlackMarketConfig>("blackmarketconfig", r => r.price, "price", Price);
     }
 }

@@ -7,6 +7,26 @@ namespace Skarnhollow.Game.Net;
 public sealed partial class AccountData
 {
     /// <summary>
+    /// Takes the account and the session that an account call answered with, each only where the answer has it.
+    /// An answer that is not JSON changes nothing; it is logged as the reply of <paramref name="call"/>.
+    /// </summary>
+    public static void TakeLogin(string reply, string call)
+    {
+        try
+        {
+            var json = JObject.Parse(reply);
+            if (json.Value<string>("id") is { } id)
+                Account = id;
+            if (json.Value<string>("session") is { } session)
+                Session = session;
+        }
+        catch (JsonException ex)
+        {
+            NetLog.Error(call + " reply: " + ex.Message);
+        }
+    }
+
+    /// <summary>
     /// Applies an account dictionary: the game server's "accountData" part or the account API's answer.
     /// A key whose value is neither text nor null stops the update there; keys before it stay applied.
     /// </summary>

@@ -9,22 +9,9 @@ namespace Skarnhollow.Game.Tests.Interface;
 
 /// <summary>The activity window's level rewards: reached ones first, taken ones gone, and a claim sent as a level step.</summary>
 [Collection("UI")]
-public sealed class ActivityWinTests : IDisposable
+public sealed class ActivityWinTests : ProgressionRig
 {
-    private readonly UiRig rig = new();
-    private readonly PlayerData player = PlayerData.Instance;
-
-    public ActivityWinTests()
-    {
-        WebSocketClient.instance.SimulateConnection(true);
-        ProgressionRig.Fresh(player);
-    }
-
-    public void Dispose()
-    {
-        ProgressionRig.RestoreClock();
-        rig.Dispose();
-    }
+    public ActivityWinTests() : base(connected: true) { }
 
     private List<UserLevelTaskCell> Rows()
     {

@@ -9,17 +9,12 @@ namespace Skarnhollow.Game.Tests.Interface;
 
 /// <summary>The check-in wheel: where its spin slows down, and a tap while disconnected that must leave nothing switched off.</summary>
 [Collection("UI")]
-public sealed class CheckInWheelTests : IDisposable
+public sealed class CheckInWheelTests : ProgressionRig
 {
-    private readonly UiRig rig = new();
-
-    public CheckInWheelTests() => ProgressionRig.Fresh(PlayerData.Instance);
-
-    public void Dispose()
+    public override void Dispose()
     {
         WebSocketClient.instance.SimulateConnection(false);
-        ProgressionRig.RestoreClock();
-        rig.Dispose();
+        base.Dispose();
     }
 
     [Theory]

@@ -1,27 +1,37 @@
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Game.Tests.Interface;
 
-internal static class ProgressionRig
+/// <summary>
+/// A screen test for a logged-in player with no progress at all, the tables' dates read on the server's clock
+/// as the data centre wires it at start-up.
+/// </summary>
+public abstract class ProgressionRig : IDisposable
 {
     private static Func<DateTime>? previousNow;
 
-    /// <summary>The tables' dates are read on the server's clock, as the data centre wires it at start-up.</summary>
-    public static void ServerClock()
+    protected readonly UiRig rig = new();
+    protected readonly PlayerData player = PlayerData.Instance;
+
+    protected ProgressionRig(bool connected = false)
     {
-        previousNow ??= Game.Config.ConfigLinks.ServerNow;
-        Game.Config.ConfigLinks.ServerNow = () => ServerData.Now;
+        if (connected)
+            WebSocketClient.instance.SimulateConnection(true);
+        Fresh(player);
     }
 
-    public static void RestoreClock()
+    public virtual void Dispose()
     {
         if (previousNow is not null)
             Game.Config.ConfigLinks.ServerNow = previousNow;
         previousNow = null;
+        rig.Dispose();
+        GC.SuppressFinalize(this);
     }
 
-    /// <summary>A logged-in player with no progress at all: what a reset keeps from the last test is cleared too.</summary>
-    public static void Fresh(PlayerData player)
+    // What a reset keeps from the last test is cleared too.
+    private static void Fresh(PlayerData player)
     {
         player.Reset();
         player.id = 700;
@@ -31,6 +41,7 @@ internal static class ProgressionRig
         player.titleList = null;
         player.activity = [];
         player.seasonTask = new SeasonTaskModel();
-        ServerClock();
+        previousNow ??= Game.Config.ConfigLinks.ServerNow;
+        Game.Config.ConfigLinks.ServerNow = () => ServerData.Now;
     }
 }

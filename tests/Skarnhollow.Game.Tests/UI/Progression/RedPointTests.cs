@@ -8,22 +8,9 @@ namespace Skarnhollow.Game.Tests.Interface;
 
 /// <summary>Each red dot looks at the player's state for its own kind of waiting thing.</summary>
 [Collection("UI")]
-public sealed class RedPointTests : IDisposable
+public sealed class RedPointTests : ProgressionRig
 {
-    private readonly UiRig rig = new();
-    private readonly PlayerData player = PlayerData.Instance;
-
-    public RedPointTests()
-    {
-        ProgressionRig.Fresh(player);
-        ServerData.Instance.mailList = [];
-    }
-
-    public void Dispose()
-    {
-        ProgressionRig.RestoreClock();
-        rig.Dispose();
-    }
+    public RedPointTests() => ServerData.Instance.mailList = [];
 
     private RedPoint Dot(PointType type)
     {

@@ -8,15 +8,10 @@ namespace Skarnhollow.Game.Tests.Interface;
 
 /// <summary>The charge tab's gift and coupon pane, the advice after a payment, and the daily bags with the newcomer pack on top.</summary>
 [Collection("UI")]
-public sealed class ChargePanesTests : IDisposable
+public sealed class ChargePanesTests : ProgressionRig
 {
-    private readonly UiRig rig = new();
-    private readonly PlayerData player = PlayerData.Instance;
-
-    public ChargePanesTests()
+    public ChargePanesTests() : base(connected: true)
     {
-        WebSocketClient.instance.SimulateConnection(true);
-        ProgressionRig.Fresh(player);
         player.friendsInfo = new Dictionary<int, ServerPlayer>
         {
             [801] = new() { id = 801, name = "Ilse", currentHero = 1003 },
@@ -31,13 +26,12 @@ public sealed class ChargePanesTests : IDisposable
         ];
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         GuildData.Instance.id = 0;
         GuildData.Instance.playerList = null;
         player.friendsInfo = null;
-        ProgressionRig.RestoreClock();
-        rig.Dispose();
+        base.Dispose();
     }
 
     private ChargeTab OpenCharge()

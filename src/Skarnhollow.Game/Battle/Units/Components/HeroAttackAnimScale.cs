@@ -1,13 +1,10 @@
 using Skarnhollow.Common.Math;
-using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Battle;
 
 /// <summary>Plays a unit's attack clip faster for a while; only the picture changes.</summary>
-public sealed class HeroAttackAnimScale : PoolBase<HeroAttackAnimScale>, ITroopComponent
+public sealed class HeroAttackAnimScale : PacedTroopEffect<HeroAttackAnimScale>
 {
-    public Troop? target;
-
     /// <summary>Raw fixed-point seconds left.</summary>
     public int time;
 
@@ -18,7 +15,7 @@ public sealed class HeroAttackAnimScale : PoolBase<HeroAttackAnimScale>, ITroopC
         target.animTimeScale = animFactor;
     }
 
-    public void UpdateUnify(LFloat deltaTime)
+    public override void UpdateUnify(LFloat deltaTime)
     {
         time -= deltaTime._val;
         if (time >= 0)
@@ -27,25 +24,14 @@ public sealed class HeroAttackAnimScale : PoolBase<HeroAttackAnimScale>, ITroopC
         target?.RemoveTroopComponent(this);
     }
 
-    public void Rollback()
+    public override void Rollback()
     {
         if (target is not null)
             target.animTimeScale = LFloat.one;
-    }
-
-    public void Clear() => Rollback();
-
-    public void OnDie()
-    {
-        Rollback();
-        if (target is not null)
-            target.animTimeScale = LFloat.one;
-        Release(this);
     }
 
     public override void Release(HeroAttackAnimScale obj)
     {
-        target = null;
         time = 0;
         base.Release(obj);
     }

@@ -5,10 +5,8 @@ using Skarnhollow.Game.Core;
 namespace Skarnhollow.Game.Battle;
 
 /// <summary>Slows a unit's movement and attacks for a while, under a frost mark.</summary>
-public sealed class Slowdown : PoolBase<Slowdown>, ITroopComponent
+public sealed class Slowdown : PacedTroopEffect<Slowdown>
 {
-    public Troop? target;
-
     /// <summary>Milliseconds left.</summary>
     public int timer;
     public LFloat move_factor;
@@ -28,14 +26,14 @@ public sealed class Slowdown : PoolBase<Slowdown>, ITroopComponent
             animObj = AnimObj.Init("VFX", "frozon", target, new Vector3(0, -0.02f, 0.1f), 0);
     }
 
-    public void UpdateUnify(LFloat deltaTime)
+    public override void UpdateUnify(LFloat deltaTime)
     {
         timer -= deltaTime._val / 10;
         if (timer < 0)
             target?.RemoveTroopComponent(this);
     }
 
-    public void Rollback()
+    public override void Rollback()
     {
         if (target is null)
             return;
@@ -45,24 +43,15 @@ public sealed class Slowdown : PoolBase<Slowdown>, ITroopComponent
         target.animTimeScale = LFloat.one;
     }
 
-    public void Clear()
+    public override void Clear()
     {
         Rollback();
         animObj?.destroyGameObject(GlobalConfig.PREFAB_NAME_ANIM_OBJ);
         animObj = null;
     }
 
-    public void OnDie()
-    {
-        Clear();
-        if (target is not null)
-            target.animTimeScale = LFloat.one;
-        Release(this);
-    }
-
     public override void Release(Slowdown obj)
     {
-        target = null;
         timer = 0;
         move_factor = attack_speed_factor = LFloat.zero;
         animObj = null;

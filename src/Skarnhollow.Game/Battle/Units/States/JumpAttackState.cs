@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.Battle;
 /// stood, lands with a growing blast that shoves the enemies around it away, and finally jumps back home.
 /// It is invincible throughout, and untargetable except between a landing and the next take-off.
 /// </summary>
-public sealed class JumpAttackState : StateBase
+public sealed class JumpAttackState : CrowdStrikeState
 {
     public enum SubState
     {
@@ -41,77 +41,25 @@ public sealed class JumpAttackState : StateBase
         [(-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1), (1, 1), (-1, -1), (0, -1), (1, -1)];
 
     public SubState state;
-    public Troop? selfTroop;
-    public LRect detectionRange = new(LFloat.zero, LFloat.zero, LFloat.zero, LFloat.zero);
-    public int attackTimes;
     public int times;
-    public LFloat damage;
-    public LFloat atkRange;
-    public int atkRangeFixed;
     public LFloat speed;
-    public Troop? targetTroop;
-    public LVector2 targetPos;
-    public LVector2 originalPos;
     public bool hasTarget;
     public AnimObj? shadow;
     public LFloat animTime;
-    private bool _untargetable, _invincible;
     private LFloat _shadowTimer;
     private LFloat _shadowBaseZ;
     private LFloat _attackTimer;
 
-    private readonly CrowdGrid _grid = new();
     private readonly Action<Attack> _pushOthersAction;
 
     public JumpAttackState() => _pushOthersAction = _pushOthers;
 
-    public bool untargetable
-    {
-        get => _untargetable;
-        set
-        {
-            if (value == _untargetable || selfTroop is null)
-                return;
-            _untargetable = value;
-            if (value)
-                selfTroop.UntargetableIn();
-            else
-                selfTroop.UntargetableOut();
-        }
-    }
-
-    public bool invincible
-    {
-        get => _invincible;
-        set
-        {
-            if (value == _invincible || selfTroop is null)
-                return;
-            _invincible = value;
-            if (value)
-                selfTroop.InvincibleIn();
-            else
-                selfTroop.InvincibleOut();
-        }
-    }
-
-    private List<Troop>? EnemyTeam => selfTroop!.isLeft ? DFE.instance?.teamB : DFE.instance?.teamA;
-
     public void Init(Troop self, ActiveSkillInfo info, int skillLV)
     {
-        selfTroop = self;
-        priority = 10;
-        isOver = _untargetable = _invincible = false;
+        InitStrikes(self, info, skillLV);
         state = SubState.NotInit;
-        originalPos = new LVector2(self.x, self.y);
-        var r = info.range;
-        detectionRange = new LRect(self.x - r, self.y - r, r * 2, r * 2);
-        attackTimes = times = info.evo_real_param[skillLV - 1].ToInt();
+        times = attackTimes;
         hasTarget = false;
-        targetPos = LVector2.zero;
-        damage = new LFloat(LMath.FloorToInt(ActiveSkillInfo.RealValue(info.damage, info.damage_add, skillLV)));
-        atkRange = info.area;
-        atkRangeFixed = info.area._val / 10;
         speed = info.speed;
     }
 
@@ -159,7 +107,7 @@ public sealed class JumpAttackState : StateBase
             case SubState.SearchTarget:
                 hasTarget = false;
                 if (attackTimes > 0)
-                    _findTargetPos(EnemyTeam);
+                    _findTargetPos();
                 break;
             case SubState.TakeOff:
                 untargetable = true;
@@ -251,20 +199,11 @@ public sealed class JumpAttackState : StateBase
     }
 
     /// <summary>Chooses the enemy at the heart of the densest crowd in the search square as the next landing point.</summary>
-    private void _findTargetPos(List<Troop>? pool)
+    private void _findTargetPos()
     {
-        if (pool is null || !_grid.Reset(atkRangeFixed / 2))
+        if (!TryFindDensest(atkRangeFixed / 2, Block, atkRangeFixed, skipBosses: true, out var densest))
             return;
-        foreach (var unit in pool)
-        {
-            if (unit.isBoss || !unit.isAlive || unit.untargetable > 0 || !detectionRange.Contains(new LVector2(unit.x, unit.y)))
-                continue;
-            _grid.Add(unit);
-        }
-        if (_grid.IsEmpty)
-            return;
-        var (column, row) = _grid.DensestCross();
-        targetTroop = _grid.Densest(column, row, Block, atkRangeFixed);
+        targetTroop = densest;
         if (targetTroop is null)
             return;
         hasTarget = true;
@@ -274,7 +213,7 @@ public sealed class JumpAttackState : StateBase
     private void RecheckTarget()
     {
         if (hasTarget && targetTroop is { isAlive: false })
-            _findTargetPos(EnemyTeam);
+            _findTargetPos();
     }
 
     private void _updateJump(LFloat deltaTime)
@@ -399,19 +338,9 @@ public sealed class JumpAttackState : StateBase
         }
     }
 
-    public override void Leave()
-    {
-        if (selfTroop is { } hero)
-            hero.isOver = false;
-        ReturnShadow();
-        invincible = false;
-        untargetable = false;
-        if (selfTroop is { } h)
-        {
-            h.isAutoMove = true;
-            GameCamera.instance?.SkillUnlockCamera(h.playerID);
-        }
-    }
+    protected override void ClearVisuals() => ReturnShadow();
+
+    protected override void GiveBack(Troop hero) => hero.isAutoMove = true;
 
     private void ReturnShadow()
     {
@@ -422,15 +351,10 @@ public sealed class JumpAttackState : StateBase
     public override void Reset()
     {
         base.Reset();
-        ReturnShadow();
         state = SubState.NotInit;
-        selfTroop = null;
-        detectionRange = new LRect(LFloat.zero, LFloat.zero, LFloat.zero, LFloat.zero);
-        attackTimes = times = atkRangeFixed = 0;
-        damage = atkRange = speed = animTime = LFloat.zero;
-        targetTroop = null;
-        targetPos = originalPos = LVector2.zero;
-        hasTarget = _untargetable = _invincible = false;
+        times = 0;
+        speed = animTime = LFloat.zero;
+        hasTarget = false;
         _shadowTimer = _shadowBaseZ = _attackTimer = LFloat.zero;
     }
 }

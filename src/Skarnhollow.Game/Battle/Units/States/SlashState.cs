@@ -12,7 +12,7 @@ namespace Skarnhollow.Game.Battle;
 /// itself stays invisible, untargetable and invincible where it stood; the strikes are attacks placed at
 /// computed points.
 /// </summary>
-public sealed partial class SlashState : StateBase
+public sealed partial class SlashState : CrowdStrikeState
 {
     public enum SubState
     {
@@ -41,30 +41,19 @@ public sealed partial class SlashState : StateBase
     private static readonly (int, int)[] Cross = [(-1, 0), (0, 0), (1, 0), (0, -1), (0, 1)];
 
     public SubState state;
-    public Troop? selfTroop;
-    public LRect detectionRange = new(LFloat.zero, LFloat.zero, LFloat.zero, LFloat.zero);
-    public int attackTimes;
-    public LFloat damage;
-    public LFloat atkRange;
     public LFloat atkSpeed;
     public LFloat atkDistance;
     public LFloat waitSecs;
     public LFloat lowPct;
-    public int atkRangeFixed;
-    public Troop? targetTroop;
     public LVector2 lastStayPos;
-    public LVector2 targetPos;
     public LVector2 targetDirection;
-    public LVector2 originalPos;
     public string shadowAnim = "";
     public LFloat timer;
     public readonly List<SpriteRenderer> sprites = [];
     private bool _isCameraLooked;
     private readonly List<FakeGroup> _fakeGroup = [];
-    private bool _untargetable, _invincible;
     private bool _showVFX = true;
 
-    private readonly CrowdGrid _grid = new();
     private readonly Action<LVector3> _doAttackAction;
     private readonly Action<Troop?, object?> _vfxEffectAction;
 
@@ -74,57 +63,16 @@ public sealed partial class SlashState : StateBase
         _vfxEffectAction = vfxEffect;
     }
 
-    public bool untargetable
-    {
-        get => _untargetable;
-        set
-        {
-            if (value == _untargetable || selfTroop is null)
-                return;
-            _untargetable = value;
-            if (value)
-                selfTroop.UntargetableIn();
-            else
-                selfTroop.UntargetableOut();
-        }
-    }
-
-    public bool invincible
-    {
-        get => _invincible;
-        set
-        {
-            if (value == _invincible || selfTroop is null)
-                return;
-            _invincible = value;
-            if (value)
-                selfTroop.InvincibleIn();
-            else
-                selfTroop.InvincibleOut();
-        }
-    }
-
-    private List<Troop>? EnemyTeam => selfTroop!.isLeft ? DFE.instance?.teamB : DFE.instance?.teamA;
-
     public void Init(Troop self, ActiveSkillInfo info, int skillLV)
     {
-        selfTroop = self;
-        priority = 10;
-        isOver = _invincible = false;
+        InitStrikes(self, info, skillLV);
         state = SubState.NotInit;
-        originalPos = lastStayPos = new LVector2(self.x, self.y);
-        var r = info.range;
-        detectionRange = new LRect(self.x - r, self.y - r, r * 2, r * 2);
-        attackTimes = info.evo_real_param[skillLV - 1].ToInt();
-        damage = new LFloat(LMath.FloorToInt(ActiveSkillInfo.RealValue(info.damage, info.damage_add, skillLV)));
-        atkRange = info.area;
+        lastStayPos = originalPos;
         atkDistance = info.paramDic.GetValue("distance", new LFloat(3));
         waitSecs = info.paramDic.GetValue("waitSec", new LFloat(true, 8000));
         lowPct = info.paramDic.GetValue("lowPct", LFloat.half);
         atkSpeed = info.speed;
         targetTroop = null;
-        targetPos = LVector2.zero;
-        atkRangeFixed = info.area._val / 10;
         _isCameraLooked = false;
     }
 
@@ -271,23 +219,15 @@ public sealed partial class SlashState : StateBase
             return;
         }
         targetTroop = null;
-        _findTargetPos(EnemyTeam);
+        _findTargetPos();
         SetSubState(targetTroop is not null ? SubState.AttackIn : SubState.Leave);
     }
 
-    private void _findTargetPos(List<Troop>? pool)
+    private void _findTargetPos()
     {
-        if (pool is null || !_grid.Reset(LMath.CeilToInt(new LFloat(atkRangeFixed) * CrowdReach / 2)))
+        if (!TryFindDensest(LMath.CeilToInt(new LFloat(atkRangeFixed) * CrowdReach / 2), Cross, CrowdReach * atkRangeFixed, skipBosses: false, out var densest))
             return;
-        foreach (var unit in pool)
-        {
-            if (unit.isAlive && unit.untargetable <= 0 && detectionRange.Contains(new LVector2(unit.x, unit.y)))
-                _grid.Add(unit);
-        }
-        if (_grid.IsEmpty)
-            return;
-        var (column, row) = _grid.DensestCross();
-        targetTroop = _grid.Densest(column, row, Cross, CrowdReach * atkRangeFixed);
+        targetTroop = densest;
         if (targetTroop is not null)
             targetPos = new LVector2(targetTroop.x, targetTroop.y);
     }
@@ -346,36 +286,23 @@ public sealed partial class SlashState : StateBase
         _fakeGroup.Clear();
     }
 
-    public override void Leave()
+    protected override void ClearVisuals()
     {
-        if (selfTroop is { } hero)
-            hero.isOver = false;
         ReleaseImages();
-        invincible = false;
-        untargetable = false;
         SetSpriteColor(new Engine.Rendering.Color(0, 0, 0, 1));
-        if (selfTroop is { } h)
-        {
-            h.ShowHalo();
-            GameCamera.instance?.SkillUnlockCamera(h.playerID);
-        }
     }
+
+    protected override void GiveBack(Troop hero) => hero.ShowHalo();
 
     public override void Reset()
     {
-        base.Reset();
         // Released without leaving (the hero died or was reset): the images go and the hero is shown again.
-        ReleaseImages();
-        SetSpriteColor(new Engine.Rendering.Color(0, 0, 0, 1));
+        base.Reset();
         sprites.Clear();
         state = SubState.NotInit;
-        selfTroop = null;
-        detectionRange = new LRect(LFloat.zero, LFloat.zero, LFloat.zero, LFloat.zero);
-        attackTimes = atkRangeFixed = 0;
-        damage = atkRange = atkSpeed = atkDistance = waitSecs = lowPct = timer = LFloat.zero;
-        targetTroop = null;
-        lastStayPos = targetPos = targetDirection = originalPos = LVector2.zero;
-        _isCameraLooked = _untargetable = _invincible = false;
+        atkSpeed = atkDistance = waitSecs = lowPct = timer = LFloat.zero;
+        lastStayPos = targetDirection = LVector2.zero;
+        _isCameraLooked = false;
         _showVFX = true;
     }
 }

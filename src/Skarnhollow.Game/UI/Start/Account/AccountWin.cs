@@ -1,6 +1,4 @@
 using System.Numerics;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
@@ -173,18 +171,7 @@ public sealed partial class AccountWin : TabSubviewBase
             return;
         CloudNet.ModifyPassword(old, changed, reply =>
         {
-            try
-            {
-                var json = JObject.Parse(reply);
-                if (json.Value<string>("id") is { } id)
-                    AccountData.Account = id;
-                if (json.Value<string>("session") is { } session)
-                    AccountData.Session = session;
-            }
-            catch (JsonException ex)
-            {
-                NetLog.Error("password reply: " + ex.Message);
-            }
+            AccountData.TakeLogin(reply, "password");
             Refresh();
             ModifyWin.Close();
         }, key => Alert.Init(Lang.Get(key)));

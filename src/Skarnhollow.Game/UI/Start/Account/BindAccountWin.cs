@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
@@ -218,18 +216,7 @@ public sealed partial class BindAccountWin : Component
     public void OnAccountReady(string reply)
     {
         MyPage.RootPopDown(VerifyCodeWin.PageName);
-        try
-        {
-            var json = JObject.Parse(reply);
-            if (json.Value<string>("id") is { } id)
-                AccountData.Account = id;
-            if (json.Value<string>("session") is { } session)
-                AccountData.Session = session;
-        }
-        catch (JsonException ex)
-        {
-            NetLog.Error("account reply: " + ex.Message);
-        }
+        AccountData.TakeLogin(reply, "account");
         WebSocketClient.instance.BindAccount(AccountData.Account, AccountData.Session, success =>
         {
             if (success)
