@@ -9,6 +9,7 @@ public sealed class JourneyTests
     [InlineData("replay")]
     [InlineData("army")]
     [InlineData("shop")]
+    [InlineData("tasks")]
     public void The_journey_reaches_its_end(string name)
     {
         var (code, last, output) = DevCommand.Run("journey", name);
@@ -28,13 +29,10 @@ public sealed class JourneyTests
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: first-run's chest now and then draws nothing the player can keep (only cards of troops it owns), "
         + "so the chest is emptied and no reward window comes; "
-        + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
-        + "want wins or hero levels but no battles played or chests opened; "
         + "friends' second player once waited in vain for the first to reach the rankings before it blocks it; "
         + "raid's raid comes down to a duel of two equal heroes, which the raider now and then loses, "
         + "run ./dev journey NAME by hand")]
     [InlineData("first-run")]
-    [InlineData("tasks")]
     [InlineData("friends")]
     [InlineData("raid")]
     public void The_unsettled_journey_reaches_its_end(string name) => The_journey_reaches_its_end(name);
