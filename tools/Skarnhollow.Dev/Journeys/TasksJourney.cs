@@ -2,6 +2,7 @@ using System.Globalization;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Tutorial;
 using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
 
@@ -96,7 +97,11 @@ internal sealed class TasksJourney : Journey
         player.Step("achievements", () => player.Tap("Achievements"));
         player.Step("claim the achievements", () => claimed += ClaimAll(player));
         player.Step("close the tasks", () => player.Tap("btn_close"));
-        player.Step("season", () => player.Tap("Season"));
+        player.Step("season", () => player.WaitFor(() =>
+        {
+            PutAsideTheHint(player);
+            return player.TryTap("Season");
+        }, "the season button"));
         player.Step("claim the season task", () => claimed += ClaimAll(player));
         player.Step("back from the season", () => player.Tap("Back"));
         player.Step("the dots go", () => player.WaitFor(() => !Dot(player, RedPoint.PointType.LobbyTask) && !Dot(player, RedPoint.PointType.SeasonPass), "the task and season dots to go out"));
@@ -237,6 +242,20 @@ internal sealed class TasksJourney : Journey
             DismissRewards(player);
         }
         return taps;
+    }
+
+    /// <summary>
+    /// Sends away the lobby's sliding hint to buy a troop, which comes once the gold is enough and lies over the
+    /// season button: opening the friends panel ends it, as another page would.
+    /// </summary>
+    private static void PutAsideTheHint(Player player)
+    {
+        if ((TutorialManager.Instance?.crt_tutorial as TutorialBuyTroop)?.crtStep != TutorialBuyTroop.Step.HINT_BUY_TROOP)
+            return;
+        player.Tap("Friends");
+        player.WaitFor(() => FriendList.instance?.rootNode is { ActiveInHierarchy: true }, "the friends panel");
+        player.Tap(FriendList.instance!.close_btn.SceneObject, "the friends panel's cross");
+        player.WaitFor(() => FriendList.instance?.rootNode is not { ActiveInHierarchy: true }, "the friends panel closed");
     }
 
     /// <summary>Takes the day's check-in from the lobby's gift box.</summary>
