@@ -43,7 +43,7 @@ public sealed partial class Room
                 seat.Computer?.OnRound(this, seat, tables);
                 seat.RoundSelection = seat.Selected;
             }
-            seat.Computer?.OnTurn(this, seat, f);
+            seat.Computer?.OnTurn(this, seat, f, tables);
             var bought = Buy(seat);
             var economy = (seat.Economy.Money, (int)seat.Economy.Income, seat.Economy.Population);
             var changed = economy != seat.LastSent;

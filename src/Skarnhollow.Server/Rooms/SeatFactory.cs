@@ -47,7 +47,7 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
         var hero = new JObject { ["id"] = starter.Hero, ["level"] = 1, ["skillLevel"] = 1 };
         var name = computerNames[(int)(id % computerNames.Length)];
         return Make(room, index, id, name, hero, [.. starter.LineUp], oneVersusOne, mild ? NewcomerSkillUses : SkillUses,
-            new ComputerPlayer(seed ^ (uint)id, mild), 0, "unknow");
+            new ComputerPlayer(seed ^ (uint)id, ComputerPlayer.StrengthIn(room.Arena, tables.ArenaCount), mild), 0, "unknow");
     }
 
     /// <summary>

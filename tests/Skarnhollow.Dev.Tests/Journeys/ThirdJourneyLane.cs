@@ -11,8 +11,7 @@ public sealed class ThirdJourneyLane
 
     // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
     [Theory(Skip = "not yet reliable: "
-        + "tasks loses every battle against the full computer after the newcomer's matches, so it finishes no season task on a day whose tasks "
-        + "want wins or hero levels but no battles played or chests opened; "
+        + "tasks now and then finds itself back on the title page just after signing in again, or once waited without end for a 1v1 match; "
         + "run ./dev journey NAME by hand")]
     [InlineData("tasks")]
     public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);

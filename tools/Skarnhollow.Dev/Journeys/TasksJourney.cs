@@ -2,6 +2,7 @@ using System.Globalization;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Tutorial;
 using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
 
@@ -29,6 +30,9 @@ internal sealed class TasksJourney : Journey
 
     /// <summary>Season-task kinds: battles played, a two-against-two win, battles won, chests opened.</summary>
     private const int PlayKind = 1, TeamWinKind = 2, WinKind = 3, ChestKind = 4;
+
+    /// <summary>The waiting rewards collected so far: the ranking rewards of the seasons that ended.</summary>
+    private int letters;
 
     public override string Name => "tasks";
 
@@ -93,7 +97,11 @@ internal sealed class TasksJourney : Journey
         player.Step("achievements", () => player.Tap("Achievements"));
         player.Step("claim the achievements", () => claimed += ClaimAll(player));
         player.Step("close the tasks", () => player.Tap("btn_close"));
-        player.Step("season", () => player.Tap("Season"));
+        player.Step("season", () => player.WaitFor(() =>
+        {
+            PutAsideTheHint(player);
+            return player.TryTap("Season");
+        }, "the season button"));
         player.Step("claim the season task", () => claimed += ClaimAll(player));
         player.Step("back from the season", () => player.Tap("Back"));
         player.Step("the dots go", () => player.WaitFor(() => !Dot(player, RedPoint.PointType.LobbyTask) && !Dot(player, RedPoint.PointType.SeasonPass), "the task and season dots to go out"));
@@ -106,14 +114,7 @@ internal sealed class TasksJourney : Journey
                 NextDay(player, day);
             else
                 SignInAgain(player, day);
-            player.Step($"check in on day {day}", () =>
-            {
-                player.WaitFor(() => PlayerData.CanCheckIn, "a check-in to be open");
-                DismissRewards(player); // a reward shown late would take the tap
-                player.Tap("giftBox_btn");
-                player.WaitFor(() => !PlayerData.CanCheckIn, "the check-in to be taken");
-                DismissRewards(player);
-            });
+            player.Step($"check in on day {day}", () => CheckIn(player));
             if (day == 2)
             {
                 player.Step("the day's tasks started over", () =>
@@ -138,8 +139,8 @@ internal sealed class TasksJourney : Journey
             player.WaitFor(() => PlayerData.Instance.title == CheckInTitle, "the title to be worn");
         });
         player.Results["title"] = PlayerData.Instance.title;
-        player.Step("close the chooser", () => player.Tap("close_btn"));
-        player.Step("close the profile", () => player.Tap("close_btn"));
+        player.Step("close the chooser", () => player.Tap("btn_close"));
+        player.Step("close the profile", () => player.Tap("btn_close"));
 
         var season = ServerData.Instance.seasonId;
         var days = Math.Ceiling((ServerData.Instance.seasonOver - ServerData.Now).TotalDays) + 1;
@@ -150,13 +151,31 @@ internal sealed class TasksJourney : Journey
             if (PlayerData.Instance.seasonTask is not { curLevel: 0, curExp: 0 })
                 throw new JourneyFailure("the new season's track did not start from nothing");
         });
-        player.Step("the season's letter", () => player.Tap("Collect"));
-        player.Step("the letter's rewards", () => DismissRewards(player));
+        // The lobby shows waiting rewards once the day's check-in and the newcomer pack on offer have been seen.
+        var lettersBefore = letters;
+        player.Step("check in on the new season's first day", () => CheckIn(player));
+        player.Step("the newcomer pack", () =>
+        {
+            if (PlayerData.Instance.CanNewhandPack() && !PlayerData.Instance._has_newbie_shown)
+            {
+                player.Tap("Newcomer pack");
+                player.WaitFor(() => PlayerData.Instance._has_newbie_shown, "the newcomer pack's window");
+                player.Tap("btn_close");
+            }
+        });
+        player.Step("the season's letter", () =>
+        {
+            if (letters == lettersBefore)
+            {
+                player.WaitFor(() => MyPage.HasPopup(OfflineRewardWin.PageName), "the ended season's ranking reward");
+                CollectLetters(player);
+            }
+        });
         player.Results["season"] = ServerData.Instance.seasonId;
     }
 
     /// <summary>Asks the server's date to move on, then signs out and in again so that the game hears the new date.</summary>
-    private static void NextDay(Player player, int n, double days = 1)
+    private void NextDay(Player player, int n, double days = 1)
     {
         player.Step($"the clock moves on ({n})", () =>
         {
@@ -166,11 +185,12 @@ internal sealed class TasksJourney : Journey
         SignInAgain(player, n);
     }
 
-    private static void SignInAgain(Player player, int n)
+    private void SignInAgain(Player player, int n)
     {
         player.Step($"sign out ({n})", () =>
         {
             DismissRewards(player);
+            CollectLetters(player);
             player.Tap("Sign out");
         });
         player.Step($"sign in ({n})", () => Common.StartFromTitle(player));
@@ -222,6 +242,47 @@ internal sealed class TasksJourney : Journey
             DismissRewards(player);
         }
         return taps;
+    }
+
+    /// <summary>
+    /// Sends away the lobby's sliding hint to buy a troop, which comes once the gold is enough and lies over the
+    /// season button: opening the friends panel ends it, as another page would.
+    /// </summary>
+    private static void PutAsideTheHint(Player player)
+    {
+        if ((TutorialManager.Instance?.crt_tutorial as TutorialBuyTroop)?.crtStep != TutorialBuyTroop.Step.HINT_BUY_TROOP)
+            return;
+        player.Tap("Friends");
+        player.WaitFor(() => FriendList.instance?.rootNode is { ActiveInHierarchy: true }, "the friends panel");
+        player.Tap(FriendList.instance!.close_btn.SceneObject, "the friends panel's cross");
+        player.WaitFor(() => FriendList.instance?.rootNode is not { ActiveInHierarchy: true }, "the friends panel closed");
+    }
+
+    /// <summary>Takes the day's check-in from the lobby's gift box.</summary>
+    private void CheckIn(Player player)
+    {
+        player.WaitFor(() => PlayerData.CanCheckIn, "a check-in to be open");
+        DismissRewards(player); // a reward shown late would take the tap
+        player.Tap("giftBox_btn");
+        player.WaitFor(() => !PlayerData.CanCheckIn, "the check-in to be taken");
+        DismissRewards(player);
+        CollectLetters(player);
+    }
+
+    /// <summary>
+    /// Collects the waiting rewards the lobby shows, one window each. A season ends on the calendar's day, not on
+    /// the journey's, so its ranking reward may come with any sign-in or claim.
+    /// </summary>
+    private void CollectLetters(Player player)
+    {
+        while (MyPage.HasPopup(OfflineRewardWin.PageName) && PlayerData.Instance.rewardList is { Count: > 0 } waiting)
+        {
+            var count = waiting.Count;
+            player.Tap("Collect");
+            letters++;
+            player.WaitFor(() => PlayerData.Instance.rewardList is not { } left || left.Count < count, "the reward to be collected");
+            DismissRewards(player);
+        }
     }
 
     /// <summary>Closes the reward pop-ups of a claim, which come up once its reply is in: until none came for two seconds.</summary>
