@@ -363,7 +363,7 @@ internal sealed partial class ArmyJourney
         // The matched computer may win: the journey checks that the battle ends and lands on the record as it ended.
         var banner = "";
         player.Step("fight it out", () => banner = Battles.FightToTheEnd(player, win: null, Battles.WinningTroop));
-        player.Step("its result", () => player.Tap(banner));
+        player.Step("its result", () => Battles.LeaveByBanner(player, banner));
         player.Step("its continue", () => player.Tap("Continue"));
         player.Step("the lobby after the battle", () =>
         {

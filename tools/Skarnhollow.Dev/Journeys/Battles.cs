@@ -45,9 +45,10 @@ internal static class Battles
                 return true;
             if (MyPage.root?.currentPage?.Name != HUD.IngamePage)
             {
-                // A tap already on its way as the battle ended lands on the banner's backdrop, which leaves for
-                // the result at once: the battle was decided all the same.
-                if (MyPage.root?.currentPage?.Name == HUD.ResultPage && IngamePage.Instance?.gameResult is 1 or -1)
+                // A tap already on its way as the battle ended (a notice tapped away, say) lands on the banner's
+                // backdrop, which leaves the battle at once, for the result, the room or the levels: the battle
+                // was decided all the same.
+                if (IngamePage.Instance?.gameResult is 1 or -1)
                 {
                     var ended = IngamePage.Instance.gameResult == 1 ? "Victory!" : "Defeat";
                     if (win is not null && ended != banner)

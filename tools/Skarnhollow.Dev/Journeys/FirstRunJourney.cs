@@ -96,7 +96,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("battle", () => player.Tap("Battle!"));
         var banner = "";
         player.Step("guided battle", () => banner = FollowTheGuide(player));
-        player.Step("result", () => player.Tap(banner));
+        player.Step("result", () => Battles.LeaveByBanner(player, banner));
         player.Step("continue", () => Common.ContinueFromResult(player));
         player.Step("back in the lobby", () => Common.BackInTheLobby(player));
         return banner;

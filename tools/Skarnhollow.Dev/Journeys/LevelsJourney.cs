@@ -22,13 +22,13 @@ internal sealed class LevelsJourney : Journey
         player.Step("against the computer", () => player.Tap("Against the computer"));
         player.Step("easy", () => player.Tap(Battles.DifficultyButton(player, 0), "the easy level's button"));
         player.Step("difficulty won", () => Battles.FightSensibly(player, win: true, skills: false));
-        player.Step("leave the difficulty", () => player.Tap("Victory!"));
+        player.Step("leave the difficulty", () => Battles.LeaveByBanner(player, "Victory!"));
         player.Step("close the difficulties", () => player.Tap("close_btn"));
         player.Step("harvest moon", () => player.Tap("Harvest moon"));
         var banner = "";
         player.Step("the first event level", () => player.Tap("Play"));
         player.Step("event level played", () => banner = Battles.FightSensibly(player, win: null, skills: true));
-        player.Step("leave the event level", () => player.Tap(banner));
+        player.Step("leave the event level", () => Battles.LeaveByBanner(player, banner));
         player.Results["event"] = banner;
         player.Step("close the event levels", () => player.Tap("close_btn"));
         player.Step("training grounds", () => player.Tap("Training grounds"));
@@ -44,7 +44,7 @@ internal sealed class LevelsJourney : Journey
         player.Step("fight", () => player.Tap("Fight!"));
         player.Step("formation played", () => banner = Battles.FightSensibly(player, win: null, skills: false));
         player.Results["formation"] = banner;
-        player.Step("leave the formation level", () => player.Tap(banner));
+        player.Step("leave the formation level", () => Battles.LeaveByBanner(player, banner));
         // Only a level won the first time pays its first-clear reward.
         if (banner == "Victory!")
             player.Step("first clear reward", () => player.Tap("OK"));

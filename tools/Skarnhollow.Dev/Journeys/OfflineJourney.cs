@@ -23,11 +23,11 @@ internal sealed class OfflineJourney : Journey
         player.Step("single player", () => player.Tap("Single player"));
         player.Step("easy", () => player.Tap("Easy"));
         player.Step("won", () => Battles.FightToTheEnd(player, win: true, Battles.WinningTroop, skills: true));
-        player.Step("leave the won battle", () => player.Tap("Victory!"));
+        player.Step("leave the won battle", () => Battles.LeaveByBanner(player, "Victory!"));
         player.Step("single player again", () => player.Tap("Single player"));
         player.Step("hard", () => player.Tap("Hard"));
         player.Step("lost", () => Battles.FightToTheEnd(player, win: false, Battles.LosingTroop, skills: false));
-        player.Step("leave the lost battle", () => player.Tap("Defeat"));
+        player.Step("leave the lost battle", () => Battles.LeaveByBanner(player, "Defeat"));
         player.Step("title", () => player.See("Single player"));
     }
 }

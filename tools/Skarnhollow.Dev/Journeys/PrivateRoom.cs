@@ -83,7 +83,7 @@ internal static class PrivateRoom
     public static void Leave(Player player, string banner) =>
         player.Step("leave the battle", () =>
         {
-            player.Tap(banner);
+            Battles.LeaveByBanner(player, banner);
             player.WaitFor(() => MyPage.root?.currentPage?.Name is { } page && page != HUD.IngamePage, "a page after the battle");
         });
 }

@@ -221,7 +221,7 @@ internal sealed class RaidJourney : Journey
         player.Results["raid"] = hashes!.Summary(banner);
         player.Step("leave the raid", () =>
         {
-            player.Tap(banner);
+            Battles.LeaveByBanner(player, banner);
             Common.WaitForPage(player, EmbattlePage.PageName);
         });
         player.Step("the raid in the records", () =>
