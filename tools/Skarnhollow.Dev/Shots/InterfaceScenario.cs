@@ -53,7 +53,7 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
         Open(world);
     }
 
-    public void Release()
+    public virtual void Release()
     {
         Shell = null!;
         Ui = null!;
