@@ -18,4 +18,9 @@ public interface IShotScenario
     float Seconds => 0.5f;
 
     void Build(World world);
+
+    /// <summary>Lets go of what the scenario kept of its world once the picture is taken.</summary>
+    void Release()
+    {
+    }
 }

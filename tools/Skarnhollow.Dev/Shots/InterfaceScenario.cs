@@ -53,6 +53,12 @@ public abstract class InterfaceScenario(string language, bool wide) : IShotScena
         Open(world);
     }
 
+    public virtual void Release()
+    {
+        Shell = null!;
+        Ui = null!;
+    }
+
     /// <summary>Sets the stores up before the title page starts.</summary>
     protected virtual void BeforeStart(World world)
     {

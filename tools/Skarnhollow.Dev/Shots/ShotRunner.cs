@@ -11,6 +11,7 @@ namespace Skarnhollow.Dev.Shots;
 internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string directory, TextWriter progress) : IHostSession
 {
     private const double FrameSeconds = 1.0 / 60.0;
+    private const int MemoryEvery = 50;
 
     private readonly Queue<IShotScenario> queue = new(scenarios);
     private readonly Stopwatch watch = new();
@@ -51,6 +52,7 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             return;
         watch.Stop();
         Finish(host, current);
+        TearDown(host.World, current);
         current = null;
         advance = true;
     }
@@ -71,6 +73,7 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             catch (Exception ex)
             {
                 Fail(scenario, $"building failed: {ex}");
+                TearDown(world, scenario);
                 continue;
             }
             host.Show(world);
@@ -103,6 +106,35 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             return;
         }
         Saved++;
+        if (Saved % MemoryEvery == 0)
+            ReportMemory();
+    }
+
+    /// <summary>What the process holds after so many pictures, so that a scenario that leaves things behind shows.</summary>
+    private void ReportMemory()
+    {
+        var managed = GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024);
+        using var self = Process.GetCurrentProcess();
+        progress.WriteLine($"after {Saved} pictures: managed heap {managed} MB, resident {self.WorkingSet64 / (1024 * 1024)} MB");
+    }
+
+    /// <summary>
+    /// Destroys every object of the scenario's world, so that what they hung on the game's long-lived
+    /// services (buses, events, singletons) lets go of them and the world can be collected.
+    /// </summary>
+    private void TearDown(World? world, IShotScenario scenario)
+    {
+        scenario.Release();
+        if (world is null)
+            return;
+        failures.Clear();
+        foreach (var root in world.Roots.ToArray())
+            world.DestroyImmediate(root);
+        if (failures.Count > 0)
+        {
+            var f = failures[0];
+            progress.WriteLine($"{scenario.Name}: {failures.Count} hook failure(s) while clearing it away; first: {f.Hook} of {f.ComponentType} on '{f.ObjectName}': {f.Exception.Message}");
+        }
     }
 
     private void Fail(IShotScenario scenario, string why)

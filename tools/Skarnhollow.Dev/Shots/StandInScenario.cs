@@ -13,8 +13,19 @@ public sealed class StandInScenario(string kind, string language, bool wide) : I
 
     protected override string Id => "standin-" + kind;
 
+    private Action? uninstall;
+
     protected override void Open(World world)
     {
+        // The stand-ins hang on the game's static hooks; the pictures after this one are taken without them,
+        // as each is when taken alone.
+        var (classes, activity, ads, webViews, channel0, openId) =
+            (JavaBridge.Classes, JavaBridge.currentActivity, RewardAdsSdk.Current, WebViews.Create, BuildSettings.Channel, PurchaseBridge.openId);
+        uninstall = () =>
+        {
+            (JavaBridge.Classes, JavaBridge.currentActivity, RewardAdsSdk.Current, WebViews.Create) = (classes, activity, ads, webViews);
+            (BuildSettings.Channel, PurchaseBridge.openId) = (channel0, openId);
+        };
         var temp = Path.Combine(Path.GetTempPath(), "skarnhollow-shots");
         // The store's own sign-in and exit dialogs belong to a channel that signs in through the store.
         var channel = kind is "store-login" or "store-exit" ? "vivo" : "googleplay";
@@ -47,6 +58,13 @@ public sealed class StandInScenario(string kind, string language, bool wide) : I
                 MobileNative.Alert(Lang.Get("standin-shot-alert-title"), Lang.Get("standin-shot-alert"), Lang.Get("standin-ok"), null, Lang.Get("standin-cancel"));
                 break;
         }
+    }
+
+    public override void Release()
+    {
+        uninstall?.Invoke();
+        uninstall = null;
+        base.Release();
     }
 
     private sealed class NoPayment : VivoPayCallback

@@ -91,10 +91,16 @@ public sealed partial class IngamePage
 
     public void OnExit()
     {
+        LetGoOfBattle();
+        AutoHintManager.Clear();
+    }
+
+    /// <summary>Removes what entering a battle hung on the game's long-lived events.</summary>
+    private void LetGoOfBattle()
+    {
         WebSocketClient.instance.onBroadcastGift -= BroadcastGift;
         RoomData.onRoomChat -= MsgOutput;
         NotificationCenter.Instance.RemoveListener(NotificationID.TROOP_SIGN_SCALE, OnSignScale);
-        AutoHintManager.Clear();
     }
 
     private void OnSignScale(Notification _)

@@ -101,6 +101,8 @@ public sealed partial class IngamePage : Component
     {
         if (s_instance == this)
             s_instance = null;
+        // A page closed in the middle of a battle never heard it end.
+        LetGoOfBattle();
         if (DFE.instance is { } driver)
         {
             driver.onGameResult -= OnGameResult;

@@ -92,13 +92,12 @@ public sealed partial class ItemInfoPopup : Component
         var height = ui?.Height ?? UiRoot.DesignHeight;
         var right = local.X < 0.2f * width;
         var bottom = local.Y > 0.3f * height;
-        root.Pivot = (bottom, right) switch
-        {
-            (true, true) => Pivot.BottomRight,
-            (true, false) => Pivot.BottomLeft,
-            (false, true) => Pivot.TopRight,
-            _ => Pivot.TopLeft,
-        };
+        // The card is moved rather than pivoted on its corner, so that its texts, placed about its
+        // centre, move with it.
+        root.Pivot = Pivot.Center;
+        var dx = (right ? -1 : 1) * root.Width / 2f;
+        var dy = (bottom ? 1 : -1) * root.Height / 2f;
+        root.Transform.LocalPosition = new Vector3(local.X + dx, local.Y + dy, local.Z);
     }
 
     /// <summary>Shows a given title and text; the same as the title form of <see cref="Init(string, string, Vector3, bool)"/>.</summary>

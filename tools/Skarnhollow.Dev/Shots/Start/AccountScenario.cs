@@ -24,6 +24,9 @@ public sealed class AccountScenario(string window, string language, bool wide) :
         account.email = window == "account-empty" ? "" : "brannoc@example.org";
         AccountData.Idcard = "";
         PlayerData.Instance.safetyCode = window == "safety";
+        // The safety code's limits come from the game's own tables.
+        if (window == "safety-entry")
+            SeedTables();
     }
 
     protected override void Open(World world)

@@ -33,7 +33,8 @@ public sealed partial class RegisterWin
         form.password_reinput = Field(t, "reinput", -40, out _);
         form.password_reinput.IsPassword = true;
         form.forgotPass_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "forgot-password", 220, 48), t, 150, -100);
-        form.ok_btn = Theme.Place(Theme.ConfirmButton(null, ""), t, 0, -160);
+        // Wide enough for its longest text, "register and log in", in every language.
+        form.ok_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 300), t, 0, -160);
         form.ok_txt = form.ok_btn.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         win.loginByAccount = form;
         win.input_account = form.phone_input;
