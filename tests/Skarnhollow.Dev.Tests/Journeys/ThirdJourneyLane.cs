@@ -7,14 +7,8 @@ public sealed class ThirdJourneyLane
     [InlineData("raid")]
     [InlineData("friends")]
     [InlineData("first-run")]
-    public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
-
-    // These reach their end only some of the time, or not yet; each is run by hand until it does every time.
-    [Theory(Skip = "not yet reliable: "
-        + "tasks now and then finds itself back on the title page just after signing in again, or once waited without end for a 1v1 match; "
-        + "run ./dev journey NAME by hand")]
     [InlineData("tasks")]
-    public void The_unsettled_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
+    public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
     [Fact]
     public void The_first_run_plays_in_the_real_window_with_a_picture_per_step()

@@ -10,6 +10,9 @@ public abstract partial class MyWebSocket
     public const float ConnectTimeoutSeconds = 10f;
     public const float ReconnectDelaySeconds = 0.1f;
 
+    /// <summary>The socket whose close we asked for and have not heard yet.</summary>
+    private SocketConnection? closing;
+
     public void Connect(string url)
     {
         serverUrl = url;
@@ -19,6 +22,15 @@ public abstract partial class MyWebSocket
     /// <summary>Starts a connection attempt to <see cref="serverUrl"/> with the cookies; it never waits for the socket.</summary>
     public void Connect()
     {
+        // A socket we are closing may wait seconds for the peer's answer; a new login does not wait for it,
+        // and its close, heard later, must not end the new one.
+        if (closing is not null && closing == wsocket)
+        {
+            closing.DetachHandlers();
+            wsocket = null;
+            isConnected = false;
+        }
+        closing = null;
         if (isConnecting || IsConnected)
             return;
         SocketConnection socket;
@@ -34,7 +46,7 @@ public abstract partial class MyWebSocket
             return;
         }
         socket.OnOpen += OnOpen;
-        socket.OnClose += OnClose;
+        socket.OnClose += (code, reason, wasClean) => OnClose(socket, code, reason, wasClean);
         socket.OnError += OnError;
         socket.OnMessage += OnMessage;
         wsocket = socket;
@@ -52,6 +64,7 @@ public abstract partial class MyWebSocket
             return;
         if (debugReadLog)
             NetLog.Info($"{myName}=>Disconnect");
+        closing = wsocket;
         wsocket?.Close(code);
     }
 
@@ -97,12 +110,19 @@ public abstract partial class MyWebSocket
             NetLog.Info($"{myName}=>OnError: Exception={ex.GetType().Name} Message={ex.Message}");
     }
 
-    private void OnClose(ushort code, string reason, bool wasClean)
+    /// <summary>The close of <paramref name="socket"/>; one that is no longer the client's socket is past and changes nothing.</summary>
+    private void OnClose(SocketConnection socket, ushort code, string reason, bool wasClean)
     {
         if (debugReadLog)
             NetLog.Info($"{myName}=>OnClose: Reason={reason} Code={code} WasClean={wasClean}");
+        if (socket != wsocket)
+            return;
         isConnected = false;
-        Enqueue(() => OnDisconnect(code, reason));
+        Enqueue(() =>
+        {
+            if (socket == wsocket)
+                OnDisconnect(code, reason);
+        });
     }
 
     private void OnMessage(byte[] bytes, bool isText)
@@ -130,6 +150,7 @@ public abstract partial class MyWebSocket
         NetLog.Info($"OnDisconnect statusCode:{CloseCodeName(code)} reason:{reason}");
         wsocket?.DetachHandlers();
         wsocket = null;
+        closing = null;
         isConnecting = false;
         isConnected = false;
         onConnectClosed?.Invoke();
