@@ -302,7 +302,7 @@ public sealed partial class StartPageRoot : Component
     public void OnClickCadpa()
     {
         SoundManager.PlaySFX(Sounds.Decide);
-        Alert.Init(AgeRatingText);
+        Alert.Init(Lang.Native(AgeRatingText, "age-rating-notice"));
     }
 
     private void OnLanguageChanged()

@@ -315,13 +315,22 @@ public sealed class AccountDeletionTests
             view.SceneObject.SetActive(true);
             view.OnClickLogout();
             var (warning, confirm) = Assert.Single(shown);
-            Assert.Equal(AccountWin.DeletionNotice, warning);
+            Assert.Equal(rig.Texts.Get("account-deletion-notice"), warning);
 
             confirm!();
             var request = shown[1].Text;
             Assert.EndsWith(Game.Platform.BuildSettings.Values.SupportEmail, request, StringComparison.Ordinal);
-            Assert.Contains("客服邮箱", request, StringComparison.Ordinal);
-            Assert.DoesNotContain("已生效", request, StringComparison.Ordinal);
+            Assert.Contains("support address", request, StringComparison.Ordinal);
+
+            // In Chinese both read as the game has always written them.
+            rig.Texts.Language = Lang.Chinese;
+            shown.Clear();
+            view.OnClickLogout();
+            Assert.Equal(AccountWin.DeletionNotice, shown[0].Text);
+            shown[0].Ok!();
+            Assert.Equal(AccountWin.DeletionRequest + Game.Platform.BuildSettings.Values.SupportEmail, shown[1].Text);
+            Assert.Contains("客服邮箱", shown[1].Text, StringComparison.Ordinal);
+            Assert.DoesNotContain("已生效", shown[1].Text, StringComparison.Ordinal);
         }
         finally
         {

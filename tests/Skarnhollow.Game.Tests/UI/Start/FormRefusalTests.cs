@@ -52,7 +52,7 @@ public sealed class FormRefusalTests
             BindIdcardWin2.Request("13812345678", BindIdcardWin2.BindIdCard, null);
             var win = MyPage.root!.currentPopup!.GetComponent<BindIdcardWin2>()!;
             return Typed(new Filled([win.idCardTxt!, win.nameTxt!], win.OnClickOK, Alerted, Popup(BindIdcardWin2.PageName)), "1101012000", "Li Wei");
-        }, "请输入正确的身份证号码"),
+        }, "idcard-error"),
         ["password"] = (rig =>
         {
             var view = AccountWin.Layout(rig.Ui.Transform);

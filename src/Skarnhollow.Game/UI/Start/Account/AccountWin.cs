@@ -184,7 +184,7 @@ public sealed partial class AccountWin : TabSubviewBase
         {
             var phone = AccountData.Instance.phone;
             if (phone.Length == 0)
-                Alert.Init("必须先绑定手机号才能绑定身份证");
+                Alert.Init(Lang.Native("必须先绑定手机号才能绑定身份证", "idcard-needs-phone"));
             else
                 BindIdcardWin2.Request(phone, BindIdcardWin2.BindIdCard, Refresh);
         });
@@ -193,8 +193,8 @@ public sealed partial class AccountWin : TabSubviewBase
     public void OnClickLogout()
     {
         SoundManager.PlaySFX(Sounds.Decide);
-        PlayerData.Instance.CheckSafetyCode(() => Alert.InitShowCancel(DeletionNotice, () =>
-            Alert.Init(DeletionRequest + BuildSettings.Values.SupportEmail, HUD.LeaveLobby)));
+        PlayerData.Instance.CheckSafetyCode(() => Alert.InitShowCancel(Lang.Native(DeletionNotice, "account-deletion-notice"), () =>
+            Alert.Init(Lang.Native(DeletionRequest, "account-deletion-request", BuildSettings.Values.SupportEmail), HUD.LeaveLobby)));
     }
 
     public const string DeletionNotice =

@@ -11,6 +11,7 @@ public sealed partial class BindIdcardWin2 : Component
     public const string PageName = nameof(BindIdcardWin2);
     public const string TipTxt = "身份证是判断账号归属的最终依据，且绑定后无法更改，请慎重输入正确的身份证信息。";
     public const string BindIdCard = "bind_id_card";
+    private const string TipKey = "idcard-tip";
 
     public TextInput? idCardTxt;
     public TextInput? nameTxt;
@@ -26,6 +27,7 @@ public sealed partial class BindIdcardWin2 : Component
         if (MyPage.RootPopUp(PageName)?.GetComponent<BindIdcardWin2>() is not { } win)
             return;
         win.okCallback = okCallback;
+        win.ShowTip();
         if (win.smsCode is not null)
         {
             win.smsCode.account = account;
@@ -36,8 +38,7 @@ public sealed partial class BindIdcardWin2 : Component
 
     protected override void OnCreated()
     {
-        if (tip is not null)
-            tip.Text = TipTxt;
+        ShowTip();
         btnOk?.OnClick.Add(OnClickOK);
         btnClose?.OnClick.Add(() =>
         {
@@ -46,11 +47,18 @@ public sealed partial class BindIdcardWin2 : Component
         });
     }
 
+    /// <summary>The tip is written again on every showing, so that it follows a change of language.</summary>
+    private void ShowTip()
+    {
+        if (tip is not null)
+            tip.Text = Lang.Native(TipTxt, TipKey);
+    }
+
     public static bool CheckIdCardNum(string number)
     {
         if (number.Length is 15 or 18)
             return true;
-        Alert.Init("请输入正确的身份证号码");
+        Alert.Init(Lang.Native("请输入正确的身份证号码", "idcard-error"));
         return false;
     }
 
@@ -58,7 +66,7 @@ public sealed partial class BindIdcardWin2 : Component
     {
         if (name.Length > 0)
             return true;
-        Alert.Init("请输入正确的姓名");
+        Alert.Init(Lang.Native("请输入正确的姓名", "idname-error"));
         return false;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class PrivacyWin : Component
     protected override void OnEnabled()
     {
         if (content_txt is not null)
-            content_txt.Text = desc_agreements;
+            content_txt.Text = Lang.Native(desc_agreements, "privacy-consent");
     }
 
     public void OnClickAgree()

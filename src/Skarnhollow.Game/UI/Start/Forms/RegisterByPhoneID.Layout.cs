@@ -7,7 +7,7 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class RegisterByPhoneID
 {
     private const int FieldWidth = 320;
-    private const string AgreementText = "我已阅读并同意[url=#agreement][u]《用户协议》[/u][/url]和[url=#privacy][u]《隐私政策》[/u][/url]";
+    public const string AgreementText = "我已阅读并同意[url=#agreement][u]《用户协议》[/u][/url]和[url=#privacy][u]《隐私政策》[/u][/url]";
 
     /// <summary>The form inside the account window: phone, password, name, number, code, agreement, OK.</summary>
     public static RegisterByPhoneID Layout(Transform parent, float height)
@@ -36,7 +36,6 @@ public sealed partial class RegisterByPhoneID
         form.agree_btn = box.SceneObject.AddComponent<Toggle>();
         form.agree_btn.Checkmark = Theme.Sprite(box.Transform, "tick", ThemeSprites.Tick, 28, 28, depth: 12);
         form.agree_lab = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Size = ThemeSizes.SmallText }, 420, x: 0, y: -132);
-        form.agree_lab.Text = AgreementText;
         form.agree_lab.TakesHits = true;
         form.ok_btn = Theme.Place(Theme.ConfirmButton(null, "ok"), t, 0, -182);
         obj.SetActive(false);

@@ -52,10 +52,14 @@ public sealed partial class RegisterByPhoneID : Component
             (agree_lab.GetComponent<Button>() ?? agree_lab.SceneObject.AddComponent<Button>()).OnClick.Add(OnClickAgreement);
     }
 
+    private const string AgreementKey = "register-agreement";
+
     private static bool HasPhone => AccountData.Instance.phone.Length > 0;
 
     protected override void OnEnabled()
     {
+        if (agree_lab is not null)
+            agree_lab.Text = Lang.Native(AgreementText, AgreementKey);
         // An account that has a phone registers with that phone; its number and password are not typed again.
         var masked = HasPhone;
         phone_txt?.SetValue(masked ? MyUtils.HidePhoneString(AccountData.Instance.phone) : "", false);
@@ -129,8 +133,8 @@ public sealed partial class RegisterByPhoneID : Component
         var link = agree_lab.LinkAt(ui, ui.ScreenToInterface(World.Require<InputState>().PointerPosition));
         var (title, page) = link switch
         {
-            "#privacy" => ("隐私政策", BuiltInPages.PrivacyText),
-            "#agreement" => ("用户协议", BuiltInPages.AgreementText),
+            "#privacy" => (Lang.Native("隐私政策", "privacy-policy"), BuiltInPages.PrivacyText),
+            "#agreement" => (Lang.Native("用户协议", "user-agreement"), BuiltInPages.AgreementText),
             _ => ("", ""),
         };
         if (page.Length > 0)
