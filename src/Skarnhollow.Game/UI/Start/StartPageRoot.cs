@@ -285,7 +285,11 @@ public sealed partial class StartPageRoot : Component
         SoundManager.PlaySFX(Sounds.Decide);
         if (OrvendConfig.ShowAds)
             AdBridge.instance.init(OrvendConfig.GetString("ads", ""));
-        MyPage.RootPopUp(OrvendConfig.ShowRealname && !RealnameWin.isDone ? RealnameWin.PageName : BattleSinglePage);
+        // A tutorial that waits for the single-player entry takes the tap over.
+        if (TutorialManager.Instance?.GetUnfinishedTutorial(TutorialManager.CONDITION_BATTLE) is not null)
+            NotificationCenter.Instance.Notify(NotificationID.TUTORIAL_CHECK, TutorialManager.CONDITION_BATTLE);
+        else
+            MyPage.RootPopUp(OrvendConfig.ShowRealname && !RealnameWin.isDone ? RealnameWin.PageName : BattleSinglePage);
         if (!CloudNet.instance.hasServerPath)
             CloudNet.GetServerPath(OnGetServerPathSuccess, null, false);
     }

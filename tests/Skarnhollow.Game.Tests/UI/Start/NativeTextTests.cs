@@ -18,6 +18,7 @@ public sealed partial class NativeTextTests
         { RegisterByPhoneID.AgreementText, "register-agreement" },
         { "用户协议", "user-agreement" },
         { "隐私政策", "privacy-policy" },
+        { SettingsWin.LegalLinks, "legal-links" },
     };
 
     [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]

@@ -46,6 +46,39 @@ public sealed class TitlePageTests : IDisposable
     }
 
     [Fact]
+    public void Single_play_goes_to_a_tutorial_that_waits_for_it_and_else_to_the_level_entrance()
+    {
+        using var rig = new UiRig();
+        var title = Title(rig);
+        var manager = new Engine.Scene.SceneObject(rig.World, "TutorialManager").AddComponent<TutorialManager>();
+        var checks = new List<object?>();
+        void Record(Game.Core.Notification note) => checks.Add(note.GetInfo(0));
+        Game.Core.NotificationCenter.Instance.AddListener(Game.Core.NotificationID.TUTORIAL_CHECK, Record);
+        var realnameDone = RealnameWin.isDone;
+        RealnameWin.isDone = true;
+        try
+        {
+            manager.tutorial_list.Clear();
+            manager.tutorial_list.Add(new Tests.Tutorial.FakeTutorial(9101, TutorialManager.CONDITION_BATTLE));
+            title.OnClickSingleGame();
+            Assert.Equal([TutorialManager.CONDITION_BATTLE], checks);
+            Assert.DoesNotContain(StartPageRoot.BattleSinglePage, MyPage.OpenPopups);
+
+            // Once it is finished, the tap opens the levels.
+            TutorialManager.ForceRecordTutorialFinish(9101);
+            checks.Clear();
+            title.OnClickSingleGame();
+            Assert.Empty(checks);
+            Assert.Contains(StartPageRoot.BattleSinglePage, MyPage.OpenPopups);
+        }
+        finally
+        {
+            Game.Core.NotificationCenter.Instance.RemoveListener(Game.Core.NotificationID.TUTORIAL_CHECK, Record);
+            RealnameWin.isDone = realnameDone;
+        }
+    }
+
+    [Fact]
     public void A_chinese_channel_shows_only_the_start_button_until_the_player_agrees()
     {
         using var rig = new UiRig();

@@ -6,7 +6,7 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The windows of the road to the lobby: the server list, the settings and their language list, the consent, the start notice and the real-name prompt.</summary>
+/// <summary>The windows of the road to the lobby: the server list, the settings (also on a Chinese device) and their language list, the consent, the start notice and the real-name prompt.</summary>
 public sealed class StartWindowsScenario(string window, string language, bool wide) : InterfaceScenario(language, wide)
 {
     private const string ServerList = """
@@ -16,7 +16,7 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
         """;
 
     public static IEnumerable<IShotScenario> All =>
-        from window in new[] { "servers", "settings", "languages", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password", "register-id" }
+        from window in new[] { "servers", "settings", "settings-china", "languages", "privacy", "notice", "realname", "login", "register", "code", "bind", "idcard", "password", "register-id" }
         from shot in Each((l, w) => new StartWindowsScenario(window, l, w))
         select shot;
 
@@ -40,6 +40,11 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
                 break;
             case "settings":
                 OrvendConfig.GameServer = "Frankfurt";
+                MyPage.RootPopUp(SettingsWin.PageName);
+                break;
+            case "settings-china":
+                // A device set to Chinese shows the legal links, in the language the player picked.
+                CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("zh-CN");
                 MyPage.RootPopUp(SettingsWin.PageName);
                 break;
             case "languages":
@@ -92,6 +97,14 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
                 break;
         }
     }
+
+    public override void Release()
+    {
+        CloudNet.systemLanguage = deviceLanguage;
+        base.Release();
+    }
+
+    private readonly System.Globalization.CultureInfo deviceLanguage = CloudNet.systemLanguage;
 
     private string Lang(string english, string chinese) => Name.Contains("-zh", StringComparison.Ordinal) ? chinese : english;
 }

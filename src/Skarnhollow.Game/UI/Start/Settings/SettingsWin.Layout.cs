@@ -54,7 +54,8 @@ public sealed partial class SettingsWin
         win.quit_btn = Theme.Place(Theme.Button(null, ButtonKind.Close, "btn-quit", 300), paper, Column, TopRow - 4 * RowGap);
 
         win.email = Theme.Text(paper, "", ThemeFonts.Small, Width - 80, y: -196);
-        win.presents = Theme.Text(paper, "", ThemeFonts.Small with { Size = ThemeSizes.SmallText }, Width - 60, y: -222);
+        // The legal links keep to one line between the contact and the version, shrinking in the longer languages.
+        win.presents = Theme.Text(paper, "", ThemeFonts.Small with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink }, Width - 60, ThemeSizes.SmallText + 6, y: -222);
         win.presents.TakesHits = true;
         win.versionLabel = Theme.Text(paper, "", ThemeFonts.Small, 300, y: -248);
         win.close_btn = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - CloseInset, Height / 2f - CloseInset);

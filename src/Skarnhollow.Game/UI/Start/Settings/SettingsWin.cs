@@ -93,7 +93,7 @@ public sealed partial class SettingsWin : Component
         {
             presents.SceneObject.SetActive(BuildSettings.IsChinese);
             if (BuildSettings.IsChinese)
-                presents.Text = LegalLinks;
+                presents.Text = Lang.Native(LegalLinks, "legal-links");
         }
         ShowServer();
     }
