@@ -58,4 +58,24 @@ public sealed class ThemePartsTests : IDisposable
         rig.Host.Step();
         Assert.Equal(ButtonState.Normal, button.State);
     }
+
+    [Fact]
+    public void A_ribbon_follows_its_title_when_a_window_retitles_itself_or_the_language_changes()
+    {
+        var window = Theme.Window(page.Transform, "btn-login", 600, 400);
+        var title = window.Transform.Children.Select(c => c.SceneObject.GetComponent<Label>()).First(l => l is not null)!;
+        var ribbon = window.Transform.Find("ribbon")!.SceneObject.GetComponent<SpriteWidget>()!;
+        rig.Host.Step();
+        var narrow = ribbon.Width;
+
+        title.Text = "A much longer title than the window had when it was made";
+        rig.Host.Step();
+        Assert.Equal(RibbonFit.Width(title), ribbon.Width);
+        Assert.True(ribbon.Width > narrow);
+
+        rig.Texts.Language = "Deutsch";
+        title.Text = Game.Core.Lang.Get("btn-login");
+        rig.Host.Step();
+        Assert.Equal(Math.Max(RibbonFit.MinWidth, (int)title.TextSize.X + RibbonFit.Margin), ribbon.Width);
+    }
 }

@@ -122,7 +122,7 @@ internal sealed partial class StandInDialog : Component
     private void Show(string titleText, string text)
     {
         title.Text = titleText;
-        ribbon.SetSize(Math.Max(240, (int)title.TextSize.X + 96), ribbon.Height);
+        ribbon.SetSize(RibbonFit.Width(title), ribbon.Height);
         message.Text = text;
         message.MaxWidth = TextWidth;
         message.Relayout();

@@ -16,12 +16,15 @@ public static partial class Theme
         return window;
     }
 
-    /// <summary>A red ribbon with a title, as wide as its text needs.</summary>
+    /// <summary>A red ribbon with a title, as wide as its text needs, also when the text changes.</summary>
     public static Label Ribbon(Transform parent, string titleKey, float y)
     {
         var title = Text(parent, titleKey, ThemeFonts.Title with { Overflow = TextOverflow.Grow }, y: y + 2, depth: 3);
-        var width = Math.Max(240, (int)title.TextSize.X + 96);
-        Sprite(parent, "ribbon", ThemeSprites.Ribbon, width, ThemeSizes.RibbonHeight, y: y, depth: 2);
+        var ribbon = Sprite(parent, "ribbon", ThemeSprites.Ribbon, RibbonFit.Width(title), ThemeSizes.RibbonHeight, y: y, depth: 2);
+        var fit = ribbon.SceneObject.AddComponent<RibbonFit>();
+        fit.title = title;
+        fit.ribbon = ribbon;
+        fit.Fit();
         return title;
     }
 

@@ -179,6 +179,7 @@ public sealed class IdentityTests
     public void An_identity_number_has_15_or_18_characters(string number, bool accepted)
     {
         using var rig = new UiRig();
+        rig.Texts.Language = Lang.Chinese;
         Alert.lastText = null;
         Assert.Equal(accepted, BindIdcardWin2.CheckIdCardNum(number));
         Assert.Equal(accepted ? null : "请输入正确的身份证号码", Alert.lastText);
@@ -382,8 +383,8 @@ public sealed class IdRegistrationTests
 {
     [Theory]
     [InlineData("1381234567", "pw", "Li", "110101200001011", "phone-error")]
-    [InlineData("13812345678", "pw", "", "110101200001011", "请输入正确的姓名")]
-    [InlineData("13812345678", "pw", "Li", "1101012000010112", "请输入正确的身份证号码")]
+    [InlineData("13812345678", "pw", "", "110101200001011", "idname-error")]
+    [InlineData("13812345678", "pw", "Li", "1101012000010112", "idcard-error")]
     public void The_identity_registration_stops_at_its_first_bad_field(string phone, string password, string name, string number, string refusal)
     {
         using var rig = new UiRig();
@@ -397,7 +398,7 @@ public sealed class IdRegistrationTests
         form.idcard_txt!.SetValue(number);
         Alert.lastText = null;
         form.OnClickOK();
-        Assert.Equal(refusal.StartsWith("请", StringComparison.Ordinal) ? refusal : Lang.Get(refusal), Alert.lastText);
+        Assert.Equal(Lang.Get(refusal), Alert.lastText);
         Assert.Equal(phone, form.phone_txt.Value); // what was typed stays
     }
 }
