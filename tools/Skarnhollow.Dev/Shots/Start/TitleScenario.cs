@@ -8,7 +8,7 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// The title page in each of its states: a new player's login choice, a known player with the server in
-/// use, no game server at all, a Chinese channel before consent, and the hidden debug panel.
+/// use, no game server at all, a Chinese channel before consent, the hidden debug panel and the age-rating notice.
 /// </summary>
 public sealed class TitleScenario(string state, string language, bool wide) : InterfaceScenario(language, wide)
 {
@@ -18,7 +18,7 @@ public sealed class TitleScenario(string state, string language, bool wide) : In
         """;
 
     public static IEnumerable<IShotScenario> All =>
-        from state in new[] { "selector", "logged", "offline", "consent", "debug" }
+        from state in new[] { "selector", "logged", "offline", "consent", "debug", "age-rating" }
         from shot in Each((l, w) => new TitleScenario(state, l, w))
         select shot;
 
@@ -61,6 +61,9 @@ public sealed class TitleScenario(string state, string language, bool wide) : In
                 break;
             case "debug":
                 HUD.debugUI = true;
+                break;
+            case "age-rating":
+                title.OnClickCadpa();
                 break;
         }
     }

@@ -9,6 +9,10 @@ public sealed partial class VerifyCodeWin
     private const int Height = 380;
     private const int CloseInset = 30;
 
+    // The code row sits left of centre so that the resend button keeps clear of the frame.
+    private const int RowShift = -90;
+    private const int ResendX = 185;
+
     /// <summary>What was sent where, the code field with its resend button beside it, and OK.</summary>
     public static SceneObject Layout()
     {
@@ -21,11 +25,11 @@ public sealed partial class VerifyCodeWin
         win.verify_code_lab = Theme.Text(paper, "", ThemeFonts.Body, Width - 100, y: 80);
         win.smsCode_input = StartForms.Field(paper, "verified-code", 200, -10);
         win.smsCode_input.CharacterLimit = 8;
-        win.smsCode_input.SceneObject.Transform.LocalPosition += new System.Numerics.Vector3(-70, 0, 0);
+        win.smsCode_input.SceneObject.Transform.LocalPosition += new System.Numerics.Vector3(RowShift, 0, 0);
         var caption = paper.Find("verified-code");
         if (caption is not null)
-            caption.LocalPosition += new System.Numerics.Vector3(-70, 0, 0);
-        win.requestSmsCode_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 170, 56), paper, 205, -10);
+            caption.LocalPosition += new System.Numerics.Vector3(RowShift, 0, 0);
+        win.requestSmsCode_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 170, 56), paper, ResendX, -10);
         win.requestSmsCode_lab = win.requestSmsCode_btn.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         if (win.requestSmsCode_lab is not null)
         {
