@@ -215,8 +215,15 @@ public sealed partial class StartPageRoot : Component
             ShowViewDetail();
             return;
         }
-        AccountData.Account = json.Value<string>("id") ?? "";
-        AccountData.Session = json.Value<string>("session") ?? "";
+        // Both are required: a reply without them knows no account, and the one stored stays.
+        if (json.Value<string>("id") is not { Length: > 0 } id || json.Value<string>("session") is not { Length: > 0 } session)
+        {
+            NetLog.Warning("device account: the reply has no id or session");
+            ShowViewDetail();
+            return;
+        }
+        AccountData.Account = id;
+        AccountData.Session = session;
         if (json.Value<string>("openid") is { } openId)
             PurchaseBridge.openId = openId;
         if (curInfo is not null)

@@ -210,6 +210,26 @@ public sealed class TitlePageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"id": "1042"}""")]
+    [InlineData("""{"session": "abc"}""")]
+    [InlineData("""{"id": "", "session": "abc"}""")]
+    public void A_device_account_reply_without_id_or_session_keeps_the_stored_account(string reply)
+    {
+        using var rig = new UiRig();
+        var title = Title(rig);
+        CloudNet.instance.lastLoadServerPath = rig.World.Clock.UtcNow;
+        AccountData.Account = "77";
+        var session = AccountData.Session;
+        title.needTry2FindAccount = true;
+
+        title.OnAccountUpdate(reply);
+
+        Assert.Equal(("77", session), (AccountData.Account, AccountData.Session));
+        Assert.False(title.needTry2FindAccount);
+        Assert.False(title.loggedView!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(new[] { "A", "B", "C", "D" }, "A\n\nB\n\n\n\nD")]
     [InlineData(new[] { "only" }, "only")]
     public void The_start_notice_leaves_out_its_third_line_but_keeps_the_gap(string[] lines, string expected) =>
