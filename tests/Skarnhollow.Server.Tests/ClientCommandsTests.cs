@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.DependencyInjection;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Dev.Commands;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Tests;
+
+/// <summary>Every command the game sends, lobby request or room command, reaches a handler of the server.</summary>
+public sealed partial class ClientCommandsTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    /// <summary>A command passed to a call: a request sender's first argument, or a message built to be sent.</summary>
+    [GeneratedRegex(@"[(,?]\s*SocketCmd\.([A-Z][A-Z0-9_]*)")]
+    private static partial Regex PassedCommand();
+
+    /// <summary>The commands the game's code hands to a call, read from its sources.</summary>
+    private static SortedSet<SocketCmd> Sent()
+    {
+        var sent = new SortedSet<SocketCmd>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), "*.cs", SearchOption.AllDirectories))
+        {
+            // The wire soak builds frames as the server would send them, to feed the game's own frame reader.
+            if (Path.GetFileName(file) == "WireSoak.cs")
+                continue;
+            foreach (Match match in PassedCommand().Matches(File.ReadAllText(file)))
+            {
+                Assert.True(Enum.TryParse<SocketCmd>(match.Groups[1].Value, out var cmd), $"{match.Value} in {file}");
+                sent.Add(cmd);
+            }
+        }
+        return sent;
+    }
+
+    [Fact]
+    public void Every_command_the_game_sends_has_a_handler_on_the_server()
+    {
+        var sent = Sent();
+        // The scan must see the senders of both clients and the heartbeat, or it proves nothing.
+        Assert.Superset(new SortedSet<SocketCmd> { SocketCmd.PLAYER_HERO_UPGRADE, SocketCmd.PLAYER_ROOM_SYNC_CMD, SocketCmd.PLAYER_ROOM_CHAT, SocketCmd.PLAYER_GUILD_CREATE, SocketCmd.PLAYER_EMBATTLE_START, SocketCmd.PLAYER_PING }, sent);
+        Assert.True(sent.Count > 100, $"only {sent.Count} commands found");
+        Assert.DoesNotContain(sent, c => c.ToString().StartsWith("NOTICE_", StringComparison.Ordinal));
+
+        var handled = server.Host.Services.GetServices<ICommandHandler>().Select(h => h.Command).ToHashSet();
+        handled.Add(SocketCmd.PLAYER_PING); // echoed by the connection itself, before any handler
+        var missing = sent.Where(c => !handled.Contains(c)).ToList();
+        Assert.True(missing.Count == 0, "no handler for " + string.Join(", ", missing));
+    }
+}
