@@ -6,7 +6,7 @@ using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Tests;
 
-/// <summary>Every command the game sends, lobby request or room command, reaches a handler of the server.</summary>
+/// <summary>Every command the game sends, lobby request, room command or account call, reaches a handler of the server.</summary>
 public sealed partial class ClientCommandsTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     /// <summary>A command passed to a call: a request sender's first argument, or a message built to be sent.</summary>
@@ -29,6 +29,32 @@ public sealed partial class ClientCommandsTests(ServerFixture server) : IClassFi
             }
         }
         return sent;
+    }
+
+    /// <summary>An account call of the game: the command text handed to the account API's one sender.</summary>
+    [GeneratedRegex(@"\bCall\(""([^""]+)""")]
+    private static partial Regex AccountCall();
+
+    [Fact]
+    public async Task Every_account_call_the_game_makes_is_known_to_the_account_server()
+    {
+        var calls = Directory.EnumerateFiles(Path.Combine(RepositoryPaths.Root, "src", "Skarnhollow.Game"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => AccountCall().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value))
+            .ToHashSet();
+        Assert.Superset(new HashSet<string> { "account=>device_info", "account=>login", "user=>modify_password", "bind_id_card", "upload_log" }, calls);
+
+        using var http = new HttpClient();
+        foreach (var cmd in calls)
+        {
+            using var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["cmd"] = cmd, ["deviceid"] = "0123456789abcdef", ["version"] = "1.0.0" });
+            using var reply = await http.PostAsync(new Uri(server.Host.BaseAddress, "/account"), form);
+            Assert.NotEqual(System.Net.HttpStatusCode.NotFound, reply.StatusCode);
+            Assert.DoesNotContain("unknown-command", await reply.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        }
+
+        using var unknown = new FormUrlEncodedContent(new Dictionary<string, string> { ["cmd"] = "account=>no_such_call", ["deviceid"] = "0123456789abcdef", ["version"] = "1.0.0" });
+        using var refused = await http.PostAsync(new Uri(server.Host.BaseAddress, "/account"), unknown);
+        Assert.Contains("unknown-command", await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
     }
 
     [Fact]
