@@ -6,7 +6,10 @@ using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Tests;
 
-/// <summary>Every command the game sends, lobby request, room command or account call, reaches a handler of the server.</summary>
+/// <summary>
+/// Every command the game sends, lobby request, room command or account call, reaches a handler of the server, and
+/// every push the game listens for is one the server sends.
+/// </summary>
 public sealed partial class ClientCommandsTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     /// <summary>A command passed to a call: a request sender's first argument, or a message built to be sent.</summary>
@@ -55,6 +58,24 @@ public sealed partial class ClientCommandsTests(ServerFixture server) : IClassFi
         using var unknown = new FormUrlEncodedContent(new Dictionary<string, string> { ["cmd"] = "account=>no_such_call", ["deviceid"] = "0123456789abcdef", ["version"] = "1.0.0" });
         using var refused = await http.PostAsync(new Uri(server.Host.BaseAddress, "/account"), unknown);
         Assert.Contains("unknown-command", await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex(@"\bSocketCmd\.(NOTICE_[A-Z0-9_]+)")]
+    private static partial Regex Push();
+
+    private static HashSet<string> Pushes(string project) =>
+        Directory.EnumerateFiles(Path.Combine(RepositoryPaths.Root, "src", project), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => Push().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value))
+            .ToHashSet();
+
+    [Fact]
+    public void Every_push_the_game_listens_for_is_one_the_server_sends()
+    {
+        var heard = Pushes("Skarnhollow.Game");
+        Assert.Superset(new HashSet<string> { "NOTICE_INIT", "NOTICE_ROOM_SYNC", "NOTICE_SEASON_OVER", "NOTICE_LIKE" }, heard);
+        var sent = Pushes("Skarnhollow.Server");
+        var never = heard.Where(p => !sent.Contains(p)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(never.Count == 0, "never sent: " + string.Join(", ", never));
     }
 
     [Fact]
