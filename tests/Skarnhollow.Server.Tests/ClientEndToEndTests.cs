@@ -63,18 +63,15 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         }
     }
 
-    [Fact]
-    public async Task The_client_finds_the_servers_gets_a_device_account_and_logs_in_to_its_starter_profile()
+    /// <summary>Finds the servers, gets the device's account and logs in; the player's id.</summary>
+    private static int LogIn(HeadlessHost host, WebSocketClient client, Uri serverBase)
     {
-        var closes = new List<ushort>();
-        var host = StartClient(out var client, closes);
-
         bool? found = null;
         CloudNet.GetServerPath(() => found = true, () => found = false, false);
         Until(host, () => found is not null, "the launcher");
         Assert.True(found);
         var net = CloudNet.instance;
-        Assert.Equal(new Uri(server.Host.BaseAddress, "/account").AbsoluteUri, net.accountServer);
+        Assert.Equal(new Uri(serverBase, "/account").AbsoluteUri, net.accountServer);
         Assert.StartsWith("ws://", net.gameServer, StringComparison.Ordinal);
 
         string? account = null, error = null;
@@ -89,6 +86,16 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         client.Connect(net.gameServer, AccountData.Account, AccountData.Session, AccountData.UDID, AccountData.Instance.info, "English", true, "", "");
         var player = PlayerData.Instance;
         Until(host, () => player.id == id && player.gold > 0, "the profile");
+        return id;
+    }
+
+    [Fact]
+    public async Task The_client_finds_the_servers_gets_a_device_account_and_logs_in_to_its_starter_profile()
+    {
+        var closes = new List<ushort>();
+        var host = StartClient(out var client, closes);
+        LogIn(host, client, server.Host.BaseAddress);
+        var player = PlayerData.Instance;
 
         Assert.Equal(Enumerable.Range(0, 15), player.troopSelected);
         Assert.Equal(StarterProfile.StartGold, player.gold);
@@ -106,6 +113,35 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         using var second = await server.Connect(AccountData.Account, AccountData.Session);
         await ServerFixture.ReceiveUntil(second, SocketCmd.NOTICE_INIT);
         Until(host, () => closes.Contains(ConnectionRegistry.SelfKick), "the first login to be closed");
+    }
+
+    [Fact]
+    public void Asked_for_the_seasons_reward_the_client_holds_the_rewards_that_wait_and_hears_of_them()
+    {
+        var host = StartClient(out var client, []);
+        var id = LogIn(host, client, server.Host.BaseAddress);
+        var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Profiles>(server.Host.Services);
+        profiles.Change(id, p => p["rewardList"] = new JArray(new JObject
+        {
+            ["name"] = "season-reward-title",
+            ["desc"] = "season-reward-desc",
+            ["value"] = "c|370#g|18500",
+            ["offline"] = 0,
+            ["season"] = 1,
+            ["rank"] = 1,
+            ["arena"] = 0,
+        }));
+
+        var heard = 0;
+        bool? success = null;
+        client.onRewardList += () => heard++;
+        client.SeasonBonus(ok => (success = ok) is true);
+        Until(host, () => success is not null, "the season's reward");
+        Assert.True(success);
+        Assert.Equal(1, heard);
+        var waiting = Assert.Single(PlayerData.Instance.rewardList!);
+        Assert.Equal((1, 370, 18500), (waiting.season, waiting.GetDic()["c"], waiting.GetDic()["g"]));
+        Assert.Empty(host.Failures);
     }
 
     public void Dispose()

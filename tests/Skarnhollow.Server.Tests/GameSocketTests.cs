@@ -103,6 +103,27 @@ public sealed class GameSocketTests(ServerFixture server)
     }
 
     [Fact]
+    public async Task A_lobby_request_without_an_id_hears_its_refusal_while_battle_commands_and_plain_answers_stay_quiet()
+    {
+        var (id, session) = await server.NewDeviceAccount();
+        using var socket = await server.Connect(id, session);
+        await ServerFixture.ReceiveUntil(socket, SocketCmd.NOTICE_INIT);
+
+        await Send(socket, new SocketMsg(SocketCmd.PLAYER_FRIEND_ACCEPT, 999_999_999));
+        var refused = await ServerFixture.Receive(socket);
+        Assert.Equal((SocketCmd.PLAYER_FRIEND_ACCEPT, 0), (refused!.cmd, (int)refused.cid));
+        Assert.Equal("friend-request-not-exist", JObject.Parse(Encoding.UTF8.GetString(refused.Body)).Value<string>("error"));
+
+        // A like outside any battle is refused, and a declined invitation that nobody sent changes nothing:
+        // neither answers, so the next message is the reply to the request after them.
+        await Send(socket, new SocketMsg(SocketCmd.PLAYER_ROOM_LIKE, 5));
+        await Send(socket, new SocketMsg(SocketCmd.PLAYER_MATCH_TEAM_DECLINE, 5));
+        await Send(socket, new SocketMsg(SocketCmd.PLAYER_BALL, null, 11));
+        var next = await ServerFixture.Receive(socket);
+        Assert.Equal((SocketCmd.PLAYER_BALL, 11), (next!.cmd, (int)next.cid));
+    }
+
+    [Fact]
     public async Task A_second_login_of_one_account_closes_the_first()
     {
         var (id, session) = await server.NewDeviceAccount();

@@ -290,6 +290,8 @@ public sealed class GuildTests : IAsyncLifetime
         var duel = (JObject)Assert.Single((JArray)opened["duels"]!);
         Assert.Equal((weak.Id, false), (duel.Value<long>("defenderId"), duel.Value<bool>("played")));
         Assert.Equal("guild-fight-running", Error(await strong.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, weakGuild)));
+        foreach (var side in new[] { strong, weak }) // both guilds hear that it began
+            await side.Next(SocketCmd.NOTICE_GUILD_FIGHT_START);
         foreach (var side in new[] { strong, weak }) // both guilds find the battle again on a refresh
             Assert.Equal(strongGuild, Part(await side.Ask(SocketCmd.PLAYER_GUILD_REFRESH, null))["guildFight"]!["attacker"]!.Value<int>("id"));
 
@@ -308,6 +310,7 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal(signets + GuildService.BattleSignets, Store.Find(strongGuild)!.signet);
         Assert.Equal(signets + GuildService.BattleSignets, fought.Value<int>("signet"));
         Assert.Equal("guild-fight-none", Error(await strong.Ask(SocketCmd.PLAYER_GVG_FIGHT_RESULT, Result(0, Record(true))))); // played once
+        await weak.Next(SocketCmd.NOTICE_GUILD_FIGHT_OVER); // the other guild hears that it ended; the player who ended it has the reply
 
         // Both guilds may watch the duel again; nobody else may.
         var recordId = played.Value<int>("recordId");

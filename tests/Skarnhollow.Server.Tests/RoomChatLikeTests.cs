@@ -14,7 +14,7 @@ public sealed class RoomChatLikeTests : IAsyncLifetime
     public async Task DisposeAsync() => await relay.DisposeAsync();
 
     [Fact]
-    public async Task Chat_and_likes_reach_everyone_in_the_battle_in_the_real_senders_name_and_a_like_counts_once()
+    public async Task Chat_and_likes_reach_everyone_in_the_battle_in_the_real_senders_name_and_a_like_counts_once_for_the_liked_player()
     {
         var master = await relay.NewPlayer();
         var guest = await relay.NewPlayer();
@@ -43,6 +43,13 @@ public sealed class RoomChatLikeTests : IAsyncLifetime
         await guest.Next(SocketCmd.NOTICE_ROOM_LIKE);
         var likes = (JObject)(await guest.Next(SocketCmd.NOTICE_ROOM_LIKE))["roomData"]!["like"]!;
         Assert.Equal([master.Id], likes[guest.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.Values<long>());
+        // The liked player hears who it was, and the like counts once among those received.
+        var liked = await guest.Next(SocketCmd.NOTICE_LIKE);
+        Assert.Equal(master.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), liked["data"]!.Value<string>("id"));
+        Assert.Equal(1, liked["playerData"]!.Value<int>("good"));
+        var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Game.Profiles>(relay.Host.Services);
+        Assert.Equal(1, profiles.Read(guest.Id)!.Value<int>("good"));
+        Assert.Equal(0, profiles.Read(master.Id)!.Value<int?>("good") ?? 0);
         Assert.NotNull((await master.Ask(SocketCmd.PLAYER_ROOM_LIKE, master.Id)).Value<string>("error")); // not oneself
         Assert.NotNull((await master.Ask(SocketCmd.PLAYER_ROOM_LIKE, outsider.Id)).Value<string>("error")); // not in the battle
     }

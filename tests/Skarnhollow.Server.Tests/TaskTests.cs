@@ -226,6 +226,35 @@ public sealed class TaskTests : RelayProfileTests
     }
 
     [Fact]
+    public async Task The_end_of_a_season_is_told_to_those_online_whose_ask_for_its_reward_shows_the_ranking_reward_until_it_is_collected()
+    {
+        var player = await relay.NewPlayer();
+        var early = await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null);
+        Assert.Null(Error(early));
+        Assert.Empty((JArray)early["playerData"]!["rewardList"]!);
+
+        relay.Clock.Advance(new DateTimeOffset(2026, 12, 1, 0, 0, 0, TimeSpan.FromHours(8)) - relay.Clock.GetUtcNow());
+        await player.Next(SocketCmd.NOTICE_SEASON_OVER);
+
+        // Asked twice, the ended season's reward waits once.
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var asked = await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null);
+            Assert.Null(Error(asked));
+            var waiting = Assert.Single((JArray)asked["playerData"]!["rewardList"]!);
+            Assert.Equal(1, waiting.Value<int>("season"));
+            Assert.False(string.IsNullOrEmpty(waiting.Value<string>("value")));
+            Assert.Equal(2, Profiles.Read(player.Id)!["activity"]!["20"]!.Value<int>("season"));
+        }
+
+        var crystals = Profiles.Read(player.Id)!.Value<int>("crystal");
+        var collected = await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
+        Assert.True(Profiles.Read(player.Id)!.Value<int>("crystal") > crystals);
+        Assert.Empty((JArray)collected["playerData"]!["rewardList"]!);
+        Assert.Empty((JArray)(await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null))["playerData"]!["rewardList"]!);
+    }
+
+    [Fact]
     public async Task The_season_pass_is_bought_once_a_season_brings_no_crystals_and_opens_the_extra_rewards()
     {
         var player = await relay.NewPlayer();

@@ -231,7 +231,24 @@ public sealed class GameSocketEndpoint(
                 reply = Replies.Error(ServerErrorKey);
             }
         }
-        if (request.cid != 0 && !ReferenceEquals(reply, Replies.Answered))
+        if (ReferenceEquals(reply, Replies.Answered))
+            return;
+        if (request.cid != 0)
             await connection.Send(new SocketMsg(request.cmd, reply, request.cid), cancel);
+        else if (request.cmd >= FirstLobbyRequest && Carries(reply))
+            // A lobby request sent without an id (a friend request answered from a notice, an invitation) still
+            // gets what changed, and why it was refused: the game applies the one and shows the other. A plain
+            // {} needs no answer, and battle commands without an id stay quiet.
+            await connection.Send(new SocketMsg(request.cmd, reply), cancel);
     }
+
+    /// <summary>The first lobby request; below it lie the room's battle commands.</summary>
+    private const SocketCmd FirstLobbyRequest = SocketCmd.PLAYER_BIND_ACCOUNT;
+
+    private static bool Carries(object reply) => reply switch
+    {
+        IReadOnlyCollection<KeyValuePair<string, object?>> map => map.Count > 0,
+        JObject json => json.HasValues,
+        _ => true,
+    };
 }

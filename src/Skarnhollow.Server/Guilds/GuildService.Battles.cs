@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Guilds;
@@ -108,6 +109,8 @@ public sealed partial class GuildService
         var fight = FightInfo(attacker, attacker.fight);
         Push(defender, new JObject { ["guildFight"] = fight }, 0);
         Push(attacker, new JObject { ["guildFight"] = fight }, actor);
+        Announce(defender, SocketCmd.NOTICE_GUILD_FIGHT_START, 0);
+        Announce(attacker, SocketCmd.NOTICE_GUILD_FIGHT_START, actor);
         return new JObject { ["guildFight"] = fight };
     }
 
@@ -231,6 +234,8 @@ public sealed partial class GuildService
         var winnerLine = Say(winner, Over(winner, loser), winner == own ? actor : 0);
         Push(loser, new JObject { ["guildFight"] = info }, loser == own ? actor : 0);
         Push(winner, new JObject { ["guildFight"] = info, ["signet"] = winner.signet }, winner == own ? actor : 0);
+        Announce(loser, SocketCmd.NOTICE_GUILD_FIGHT_OVER, loser == own ? actor : 0);
+        Announce(winner, SocketCmd.NOTICE_GUILD_FIGHT_OVER, winner == own ? actor : 0);
         var reply = new JObject { ["guildFight"] = info, ["pushMessage"] = new JArray(own == winner ? winnerLine : loserLine) };
         if (own == winner)
             reply["signet"] = winner.signet;

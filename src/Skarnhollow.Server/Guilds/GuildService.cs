@@ -158,6 +158,19 @@ public sealed partial class GuildService(GuildStore store, GuildTables tables, P
         }
     }
 
+    /// <summary>
+    /// Tells the members online, but the one whose request it answers, that a guild battle began or ended. It follows
+    /// the battle's own push, so their screens already hold the battle it speaks of.
+    /// </summary>
+    public void Announce(Guild guild, SocketCmd notice, long except)
+    {
+        foreach (var id in guild.members.Keys)
+        {
+            if (id != except && id > 0)
+                registry.Find(id)?.Post(new SocketMsg(notice, new JObject()));
+        }
+    }
+
     /// <summary>Sends a change to one player, whether or not a member.</summary>
     public void PushTo(long playerId, JObject payload) =>
         registry.Find(playerId)?.Post(new SocketMsg(SocketCmd.NOTICE_PLAYER_INFO, payload));

@@ -162,6 +162,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Share.Announcements>();
         services.AddSingleton<Share.ShareEndpoint>();
         services.AddHostedService<RoomLoop>();
+        services.AddHostedService<Tasks.SeasonTurn>();
         services.AddSingleton<Guilds.ComputerGuildLife>();
         services.AddHostedService(sp => sp.GetRequiredService<Guilds.ComputerGuildLife>());
         foreach (var handler in typeof(ServerHost).Assembly.GetTypes()

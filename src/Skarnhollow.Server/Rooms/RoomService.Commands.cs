@@ -120,10 +120,32 @@ public sealed partial class RoomService
             if (!room.Likes.TryGetValue(target, out var fans))
                 room.Likes[target] = fans = [];
             if (!fans.Contains(connection.PlayerId))
+            {
                 fans.Add(connection.PlayerId);
+                if (room.SeatOf(target) is { IsComputer: false })
+                    CountLike(connection, target);
+            }
             room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_LIKE, new JObject { ["roomData"] = new JObject { ["like"] = Likes(room) } }).Serialize());
             return Replies.Empty();
         }
+    }
+
+    /// <summary>
+    /// A like from a player of the battle counts once among the likes the target has received, and the target hears
+    /// who it was, unless the target blocked that player.
+    /// </summary>
+    private void CountLike(GameConnection connection, long target)
+    {
+        if (profiles.Read(target) is null)
+            return;
+        var good = profiles.Change(target, profile => (int)(profile["good"] = (profile.Value<int?>("good") ?? 0) + 1));
+        if (social.Blocks(target, connection.PlayerId))
+            return;
+        registry.Find(target)?.Post(new SocketMsg(SocketCmd.NOTICE_LIKE, new JObject
+        {
+            ["data"] = Social.FriendService.Words(connection),
+            ["playerData"] = new JObject { ["good"] = good },
+        }));
     }
 
     public const string NoGift = "item-not-enough";

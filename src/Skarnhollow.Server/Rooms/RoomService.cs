@@ -16,6 +16,7 @@ public sealed partial class RoomService(
     Game.ConnectionRegistry registry,
     SeatFactory seats,
     Profiles profiles,
+    Social.SocialStore social,
     RoomResults results,
     TimeProvider clock,
     ILogger<RoomService> log) : IConnectionListener
