@@ -209,6 +209,30 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void The_guide_points_at_the_battle_pages_two_versus_two_button_and_ends_when_it_is_pressed()
+    {
+        using var rig = new TutorialRig();
+        PlayerData.Instance.exp = 0;
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var guide = new TutorialGuide();
+        rig.Manager.TriggerTutorial(guide);
+        guide.SetStep(TutorialGuide.Step.START_MATCH);
+
+        // The lobby's battle button tells the tutorial first and opens the battle page after.
+        Notify(NotificationID.SELECT_FREE_MATCH);
+        var page = MyPage.RootSwitchTo(BattleTabPage.PageName)!.GetComponent<BattleTabPage>()!;
+        rig.Rig.Host.Step();
+        Assert.Equal(TutorialGuide.Step.START_CHOOSE_2V2, guide.crtStep);
+
+        var two = page.SceneObject.GetComponentInChildren<BattleModule>(includeInactive: true)!.btn2v2;
+        Assert.True(rig.Canvas.spr_hint.SceneObject.ActiveSelf);
+        Assert.Equal(two.Transform.Position + new Vector3(60, 0, 0), rig.Canvas.spr_hint.Transform.Position);
+        rig.Rig.Tap(two.Target!);
+        Assert.Equal((TutorialGuide.Step.END, false), (guide.crtStep, rig.Manager.InTutorial));
+        Assert.False(TutorialManager.IsTutorialFinished(TutorialGuide.TUTORIALID));
+    }
+
+    [Fact]
     public void The_hero_switch_puts_the_list_and_its_icon_back_where_they_were()
     {
         using var rig = new TutorialRig();
