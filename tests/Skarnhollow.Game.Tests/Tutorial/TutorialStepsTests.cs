@@ -209,6 +209,25 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void The_guides_wait_stands_still_while_a_chest_window_is_open_in_the_lobby()
+    {
+        using var rig = new TutorialRig();
+        PlayerData.Instance.exp = 0;
+        var lobby = MyPage.RootSwitchTo(LobbyPage.PageName)!.GetComponent<LobbyPage>()!;
+        lobby.chestWin = GameObjectPool.Instantiate<ChestWin>(ChestWin.Path, lobby.Transform, Vector3.Zero)!;
+        lobby.chestWin.isShow = true;
+        var guide = new TutorialGuide();
+        rig.Manager.TriggerTutorial(guide);
+        rig.Rig.Host.Run(2f);
+        Assert.Equal(TutorialGuide.Step.WAIT_SECONDS, guide.crtStep);
+
+        lobby.chestWin.isShow = false;
+        rig.Rig.Host.Run(1.1f);
+        Assert.Equal(TutorialGuide.Step.START_MATCH, guide.crtStep);
+        rig.Manager.Reset();
+    }
+
+    [Fact]
     public void The_guide_points_at_the_battle_pages_two_versus_two_button_and_ends_when_it_is_pressed()
     {
         using var rig = new TutorialRig();
