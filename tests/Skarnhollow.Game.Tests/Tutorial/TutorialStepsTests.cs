@@ -209,6 +209,36 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void The_server_choice_lesson_leads_from_the_bar_to_the_settings_server_button_and_gives_each_back()
+    {
+        using var rig = new TutorialRig();
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var bar = GameObjectPool.Instantiate<ResourceBar>(ResourceBar.Path, rig.Rig.Ui.Transform, Vector3.Zero)!;
+        rig.Rig.Host.Step();
+        var settings = bar.config_btn.SceneObject;
+        var barRow = settings.Transform.Parent;
+        var t = new TutorialSelectServer();
+        rig.Manager.TriggerTutorial(t);
+        Assert.Equal(TutorialSelectServer.Step.SHOW_ALERT, t.crtStep);
+
+        t.SetStep(TutorialSelectServer.Step.GUIDE_TO_SETTING);
+        Assert.Same(TutorialCanvas.UIContainer, settings.Transform.Parent);
+        Assert.True(rig.Canvas.spr_hint.SceneObject.ActiveSelf);
+
+        var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+        Assert.Equal(TutorialSelectServer.Step.GUIDE_TO_SELECT_SERVER, t.crtStep);
+        Assert.Same(barRow, settings.Transform.Parent);
+        var servers = win.servers_btn!.SceneObject;
+        var settingsRow = win.SceneObject.Transform;
+        Assert.Same(TutorialCanvas.UIContainer, servers.Transform.Parent);
+
+        Notify(NotificationID.OPEN_SELECT_SERVER);
+        Assert.Equal((TutorialSelectServer.Step.END, false), (t.crtStep, rig.Manager.InTutorial));
+        Assert.NotSame(TutorialCanvas.UIContainer, servers.Transform.Parent);
+        Assert.True(TutorialManager.IsTutorialFinished(TutorialSelectServer.TUTORIALID));
+    }
+
+    [Fact]
     public void The_guides_wait_stands_still_while_a_chest_window_is_open_in_the_lobby()
     {
         using var rig = new TutorialRig();
