@@ -191,18 +191,27 @@ public sealed class GestureTests
         var stale = new SceneObject(rig.World, "old camera").AddComponent<Game.Battle.View.Camera.GameCamera>();
         stale.Reset();
         var camera = GameScene.AddBattlefield(rig.World, rig.Shell!);
-        var pinch = camera.GetComponent<PinchListener>()!;
-        rig.Host.Step();
-        var start = camera.ppm;
+        try
+        {
+            var pinch = camera.GetComponent<PinchListener>()!;
+            rig.Host.Step();
+            var start = camera.ppm;
 
-        rig.Host.Input.AddWheel(-1);
-        rig.Host.Step();
-        Assert.Equal(start - 2 * PinchListener.WheelPinch, camera.ppm);
+            rig.Host.Input.AddWheel(-1);
+            rig.Host.Step();
+            Assert.Equal(start - 2 * PinchListener.WheelPinch, camera.ppm);
 
-        pinch.Track([new(new(0, 0), true), new(new(100, 0), true)]);
-        pinch.Track([new(new(0, 0), true), new(new(130, 0), true)]);
-        Assert.Equal(start - 2 * PinchListener.WheelPinch + 60, camera.ppm);
-        Assert.Equal(Game.Battle.View.Camera.GameCamera.DefaultPPM, stale.ppm);
+            pinch.Track([new(new(0, 0), true), new(new(100, 0), true)]);
+            pinch.Track([new(new(0, 0), true), new(new(130, 0), true)]);
+            Assert.Equal(start - 2 * PinchListener.WheelPinch + 60, camera.ppm);
+            Assert.Equal(Game.Battle.View.Camera.GameCamera.DefaultPPM, stale.ppm);
+        }
+        finally
+        {
+            // The camera is the battle's one static instance; other tests must not find this one.
+            rig.World.DestroyImmediate(camera.SceneObject);
+            rig.World.DestroyImmediate(stale.SceneObject);
+        }
     }
 
     [Fact]
