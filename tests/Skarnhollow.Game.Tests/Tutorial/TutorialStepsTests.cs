@@ -208,6 +208,48 @@ public sealed class TutorialStepsTests
         Assert.Equal(TutorialGuide.Step.END, guide.crtStep);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_glyph_ticket_lesson_leads_through_the_army_page_to_the_draw_that_spends_the_ticket_held(bool extra)
+    {
+        using var rig = new TutorialRig();
+        try
+        {
+            PlayerData.Instance.Reset();
+            PlayerData.Instance.package = [new ItemInfo { id = "t", item = (int)(extra ? ItemID.GlyphsTicketEx : ItemID.GlyphsTicket), num = 2 }];
+            MyPage.RootSwitchTo(LobbyPage.PageName);
+            var t = new TutorialGlyphsTicket();
+            rig.Manager.TriggerTutorial(t);
+            rig.Rig.Host.Run(0.3f);
+            Assert.Equal(TutorialTicket.Step.OPEN_TROOP_LIST, t.crtStep);
+
+            var army = MyPage.RootSwitchTo(TroopTabPage.PageName)!.GetComponent<TroopTabPage>()!;
+            Notify(NotificationID.OPEN_TROOP_LIST);
+            rig.Rig.Host.Run(0.4f);
+            var tabSprite = army.tab_group.spr_tab_array[(int)TroopTabPage.TabID.GLYPHS].SceneObject;
+            Assert.Same(TutorialCanvas.UIContainer, tabSprite.Transform.Parent);
+
+            var glyphs = (GlyphsTab)army.tab_views[(int)TroopTabPage.TabID.GLYPHS]!;
+            var draw = (extra ? glyphs.btn_explore_10_ex : glyphs.btn_explore_10).SceneObject;
+            var row = draw.Transform.Parent;
+            Notify(NotificationID.OPEN_GLYPHS_TAB);
+            Assert.Equal(TutorialTicket.Step.USE_ITEM, t.crtStep);
+            Assert.Same(army.tab_group.Transform, tabSprite.Transform.Parent);
+            Assert.Same(TutorialCanvas.UIContainer, draw.Transform.Parent);
+
+            Notify(NotificationID.TRY_TO_USE_GLYPHS_TICKET);
+            Assert.Equal((TutorialTicket.Step.END, false), (t.crtStep, rig.Manager.InTutorial));
+            Assert.Same(row, draw.Transform.Parent);
+            Assert.True(TutorialManager.IsTutorialFinished(TutorialGlyphsTicket.TUTORIALID));
+        }
+        finally
+        {
+            rig.Manager.Reset();
+            PlayerData.Instance.Reset();
+        }
+    }
+
     [Fact]
     public void The_server_choice_lesson_leads_from_the_bar_to_the_settings_server_button_and_gives_each_back()
     {
