@@ -57,7 +57,7 @@ public sealed partial class TutorialCanvas
         breath.AlphaHigh = 0.55f;
 
         canvas.lbl_text = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.BodyText }, 320, depth: 6);
-        canvas.lbl_scroll_text = Theme.Text(t, "", ThemeFonts.OnDark, 480, depth: 6);
+        canvas.lbl_scroll_text = Theme.Text(t, "", ThemeFonts.OnDark, ScrollTextWidth, depth: 6);
         canvas.lbl_scroll_text.TakesHits = true;
         Tap(canvas.lbl_scroll_text, OnScrollTextClick);
 

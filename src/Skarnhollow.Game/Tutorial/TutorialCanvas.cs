@@ -65,6 +65,13 @@ public sealed partial class TutorialCanvas : Component
     public const float ClearAlpha = 0.01f;
     public const float ScrollMoveTime = 0.3f;
 
+    /// <summary>How wide the sliding line may grow before it wraps.</summary>
+    public const int ScrollTextWidth = 480;
+
+    /// <summary>The narrowest the sliding line is made to keep it on screen, and its distance from the edge.</summary>
+    private const int ScrollTextMinWidth = 160;
+    private const int ScreenMargin = 16;
+
     private static TutorialCanvas? s_instance;
 
     public SceneObject widget_hand = null!, widget_hand_press = null!, widget_hand_drag = null!;
@@ -182,8 +189,11 @@ public sealed partial class TutorialCanvas : Component
                 StopRoutine(_scrollMove);
                 StopRoutine(_scrollFade);
                 lbl_scroll_text.SceneObject.SetActive(true);
+                var scrollPivot = (Pivot)Arg(p, 2, (int)Pivot.Center);
+                lbl_scroll_text.Style = lbl_scroll_text.Style with { Alignment = AlignmentOf(scrollPivot) };
                 lbl_scroll_text.Text = Arg(p, 3, "");
-                lbl_scroll_text.Pivot = (Pivot)Arg(p, 2, (int)Pivot.Center);
+                FitToText(lbl_scroll_text, ScrollWidthAt(Arg(p, 1, Vector3.Zero).X, scrollPivot));
+                lbl_scroll_text.Pivot = scrollPivot;
                 lbl_scroll_text.Transform.LocalPosition = Arg(p, 0, Vector3.Zero);
                 _scrollMove = StartRoutine(Move(lbl_scroll_text.Transform, Arg(p, 0, Vector3.Zero), Arg(p, 1, Vector3.Zero), ScrollMoveTime));
                 break;
@@ -263,6 +273,41 @@ public sealed partial class TutorialCanvas : Component
         spr_anim_arrow.SceneObject.SetActive(false);
         HideAll(list_arrows);
         HideAll(list_frames);
+    }
+
+    /// <summary>
+    /// How wide the sliding line may grow where it comes to rest: at most <see cref="ScrollTextWidth"/>, and
+    /// never past the edge of the screen on the side it grows towards.
+    /// </summary>
+    private int ScrollWidthAt(float x, Pivot pivot)
+    {
+        var half = (World.Get<UiRoot>()?.Width ?? UiRoot.DesignWidth) / 2f;
+        var room = AlignmentOf(pivot) switch
+        {
+            Engine.Text.TextAlignment.Left => half - x,
+            Engine.Text.TextAlignment.Right => half + x,
+            _ => 2 * MathF.Min(half - x, half + x),
+        };
+        return (int)Math.Clamp(room - ScreenMargin, ScrollTextMinWidth, ScrollTextWidth);
+    }
+
+    private static Engine.Text.TextAlignment AlignmentOf(Pivot pivot) => pivot switch
+    {
+        Pivot.TopLeft or Pivot.Left or Pivot.BottomLeft => Engine.Text.TextAlignment.Left,
+        Pivot.TopRight or Pivot.Right or Pivot.BottomRight => Engine.Text.TextAlignment.Right,
+        _ => Engine.Text.TextAlignment.Center,
+    };
+
+    /// <summary>
+    /// Wraps a growing label at <paramref name="widest"/> and then narrows it to its longest line, so that
+    /// only the text itself takes taps.
+    /// </summary>
+    private static void FitToText(Label label, int widest)
+    {
+        label.MaxWidth = widest;
+        var width = (int)MathF.Ceiling(label.TextSize.X);
+        if (width > 0 && width < widest)
+            label.MaxWidth = width;
     }
 
     private static void ShowAt(SceneObject hand, Vector3 position, float scale)

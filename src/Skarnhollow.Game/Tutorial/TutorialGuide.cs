@@ -60,16 +60,30 @@ public sealed class TutorialGuide : LobbyPointerTutorial<TutorialGuide.Step>
                 EndOnLeavingLobby();
                 break;
             case Step.START_CHOOSE_2V2:
-                PointAt(TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2"), 0.7f, 60, 0);
+                PointAtTwoVersusTwo();
                 Listen(NotificationID.SELECT_MATCH_2V2, _ => SetStep(Step.END));
                 break;
         }
     }
 
+    /// <summary>
+    /// The free-battle button announces itself before it opens the battle page, so the first time the page
+    /// is not there yet; the pointer then finds the button once the page has come to the front.
+    /// </summary>
+    private static void PointAtTwoVersusTwo()
+    {
+        if (TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2") is { ActiveInHierarchy: true } button)
+            PointAt(button, 0.7f, 60, 0);
+    }
+
     protected override void OnViewChanged(Notification note)
     {
         if (crtStep is Step.START_MATCH or Step.START_CHOOSE_2V2 && note.GetInfo(0) as string == TutorialTargets.BattleTabPage)
+        {
+            if (crtStep == Step.START_CHOOSE_2V2)
+                PointAtTwoVersusTwo();
             return;
+        }
         SetStep(Step.END);
     }
 }

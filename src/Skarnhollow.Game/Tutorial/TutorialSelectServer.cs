@@ -68,11 +68,11 @@ public sealed class TutorialSelectServer : TutorialSteps, ITutorial
                 Alert.Init(Lang.Get("tutorial-high-latency-alert"), () => SetStep(Step.GUIDE_TO_SETTING), () => SetStep(Step.END));
                 break;
             case Step.GUIDE_TO_SETTING:
-                Guide(TutorialTargets.Find("ResourceBar", "config_btn"), 0);
+                Guide(ResourceBar._instance is { } bar && Component.IsAlive(bar) ? bar.config_btn.SceneObject : null, 0);
                 Listen(NotificationID.OPEN_SETTING, _ => SetStep(Step.GUIDE_TO_SELECT_SERVER));
                 break;
             case Step.GUIDE_TO_SELECT_SERVER:
-                Guide(TutorialTargets.Find("SettingsWin", "servers_btn"), -95);
+                Guide(MyPage.root?.GetPage(SettingsWin.PageName)?.GetComponent<SettingsWin>()?.servers_btn?.SceneObject, -95);
                 Cmd(TCommand.SCREEN_LISTEN, true);
                 Listen(NotificationID.OPEN_SELECT_SERVER, _ => SetStep(Step.END));
                 break;

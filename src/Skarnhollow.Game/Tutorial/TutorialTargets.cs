@@ -12,7 +12,6 @@ public static class TutorialTargets
     public const string LobbyPage = "LobbyPage";
     public const string BattleTabPage = "BattleTabPage";
     public const string IngamePage = "IngamePage";
-    public const string ChestView = "chest_side_view";
 
     /// <summary>The first scene object named <paramref name="page"/> that holds one named <paramref name="control"/>.</summary>
     public static SceneObject? Find(string page, string control)
@@ -45,7 +44,7 @@ public static class TutorialTargets
     }
 
     /// <summary>The lobby's chest side window is open.</summary>
-    public static bool ChestViewShown => Find(LobbyPage, ChestView) is { ActiveInHierarchy: true };
+    public static bool ChestViewShown => UI.LobbyPage.instance?.chestWin is { } win && Component.IsAlive(win) && win.isShow;
 
     public static MyPage? Root => MyPage.root is { } r && Component.IsAlive(r) ? r : null;
 

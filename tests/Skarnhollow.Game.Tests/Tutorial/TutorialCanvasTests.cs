@@ -112,6 +112,46 @@ public sealed class TutorialCanvasTests
     }
 
     [Fact]
+    public void The_sliding_text_takes_taps_on_its_own_words_only_and_reports_them()
+    {
+        using var rig = new TutorialRig();
+        TutorialCanvas.Enable(true);
+        var c = rig.Canvas;
+        var taps = 0;
+        void Count(Notification _) => taps++;
+        NotificationCenter.Instance.AddListener(NotificationID.TUTORIAL_SCROLL_TEXT_CLICK, Count);
+        try
+        {
+            c.Excute(TCommand.SHOW_SCROLL_TEXT, [new Vector3(300, 0, 0), new Vector3(0, 0, 0), 0, "Tap"]);
+            var shortWidth = c.lbl_scroll_text.Width;
+            Assert.InRange(shortWidth, 1, TutorialCanvas.ScrollTextWidth / 4);
+            Assert.Equal((int)MathF.Ceiling(c.lbl_scroll_text.TextSize.X), shortWidth);
+
+            // A long line still wraps at the widest the line may grow.
+            c.Excute(TCommand.SHOW_SCROLL_TEXT, [Vector3.Zero, Vector3.Zero, 0, string.Join(' ', Enumerable.Repeat("words", 60))]);
+            Assert.InRange(c.lbl_scroll_text.Width, TutorialCanvas.ScrollTextWidth - 60, TutorialCanvas.ScrollTextWidth);
+            Assert.True(c.lbl_scroll_text.Height > 2 * c.lbl_scroll_text.Style.Size);
+
+            // Coming to rest near the right edge, it wraps sooner and ends on the screen.
+            var longLine = string.Join(' ', Enumerable.Repeat("words", 12));
+            c.Excute(TCommand.SHOW_SCROLL_TEXT, [new Vector3(591, -172, 0), new Vector3(228, -172, 0), 0, longLine]);
+            rig.Rig.Host.Run(0.5f);
+            Assert.InRange(228 + c.lbl_scroll_text.Width, 300, rig.Rig.Ui.Width / 2);
+
+            c.Excute(TCommand.SHOW_SCROLL_TEXT, [new Vector3(300, 0, 0), new Vector3(0, 0, 0), 0, "Tap"]);
+            rig.Rig.Host.Run(0.5f);
+            Assert.Equal(shortWidth, c.lbl_scroll_text.Width);
+            Assert.Equal(Vector3.Zero, c.lbl_scroll_text.Transform.LocalPosition);
+            rig.Rig.Tap(c.lbl_scroll_text);
+            Assert.Equal(1, taps);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.TUTORIAL_SCROLL_TEXT_CLICK, Count);
+        }
+    }
+
+    [Fact]
     public void A_text_fade_leaves_the_text_shown_and_transparent_until_the_next_clear()
     {
         using var rig = new TutorialRig();

@@ -208,6 +208,121 @@ public sealed class TutorialStepsTests
         Assert.Equal(TutorialGuide.Step.END, guide.crtStep);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_glyph_ticket_lesson_leads_through_the_army_page_to_the_draw_that_spends_the_ticket_held(bool extra)
+    {
+        using var rig = new TutorialRig();
+        try
+        {
+            PlayerData.Instance.Reset();
+            PlayerData.Instance.package = [new ItemInfo { id = "t", item = (int)(extra ? ItemID.GlyphsTicketEx : ItemID.GlyphsTicket), num = 2 }];
+            MyPage.RootSwitchTo(LobbyPage.PageName);
+            var t = new TutorialGlyphsTicket();
+            rig.Manager.TriggerTutorial(t);
+            rig.Rig.Host.Run(0.3f);
+            Assert.Equal(TutorialTicket.Step.OPEN_TROOP_LIST, t.crtStep);
+
+            var army = MyPage.RootSwitchTo(TroopTabPage.PageName)!.GetComponent<TroopTabPage>()!;
+            Notify(NotificationID.OPEN_TROOP_LIST);
+            rig.Rig.Host.Run(0.4f);
+            var tabSprite = army.tab_group.spr_tab_array[(int)TroopTabPage.TabID.GLYPHS].SceneObject;
+            Assert.Same(TutorialCanvas.UIContainer, tabSprite.Transform.Parent);
+
+            var glyphs = (GlyphsTab)army.tab_views[(int)TroopTabPage.TabID.GLYPHS]!;
+            var draw = (extra ? glyphs.btn_explore_10_ex : glyphs.btn_explore_10).SceneObject;
+            var row = draw.Transform.Parent;
+            Notify(NotificationID.OPEN_GLYPHS_TAB);
+            Assert.Equal(TutorialTicket.Step.USE_ITEM, t.crtStep);
+            Assert.Same(army.tab_group.Transform, tabSprite.Transform.Parent);
+            Assert.Same(TutorialCanvas.UIContainer, draw.Transform.Parent);
+
+            Notify(NotificationID.TRY_TO_USE_GLYPHS_TICKET);
+            Assert.Equal((TutorialTicket.Step.END, false), (t.crtStep, rig.Manager.InTutorial));
+            Assert.Same(row, draw.Transform.Parent);
+            Assert.True(TutorialManager.IsTutorialFinished(TutorialGlyphsTicket.TUTORIALID));
+        }
+        finally
+        {
+            rig.Manager.Reset();
+            PlayerData.Instance.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_server_choice_lesson_leads_from_the_bar_to_the_settings_server_button_and_gives_each_back()
+    {
+        using var rig = new TutorialRig();
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var bar = GameObjectPool.Instantiate<ResourceBar>(ResourceBar.Path, rig.Rig.Ui.Transform, Vector3.Zero)!;
+        rig.Rig.Host.Step();
+        var settings = bar.config_btn.SceneObject;
+        var barRow = settings.Transform.Parent;
+        var t = new TutorialSelectServer();
+        rig.Manager.TriggerTutorial(t);
+        Assert.Equal(TutorialSelectServer.Step.SHOW_ALERT, t.crtStep);
+
+        t.SetStep(TutorialSelectServer.Step.GUIDE_TO_SETTING);
+        Assert.Same(TutorialCanvas.UIContainer, settings.Transform.Parent);
+        Assert.True(rig.Canvas.spr_hint.SceneObject.ActiveSelf);
+
+        var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+        Assert.Equal(TutorialSelectServer.Step.GUIDE_TO_SELECT_SERVER, t.crtStep);
+        Assert.Same(barRow, settings.Transform.Parent);
+        var servers = win.servers_btn!.SceneObject;
+        var settingsRow = win.SceneObject.Transform;
+        Assert.Same(TutorialCanvas.UIContainer, servers.Transform.Parent);
+
+        Notify(NotificationID.OPEN_SELECT_SERVER);
+        Assert.Equal((TutorialSelectServer.Step.END, false), (t.crtStep, rig.Manager.InTutorial));
+        Assert.NotSame(TutorialCanvas.UIContainer, servers.Transform.Parent);
+        Assert.True(TutorialManager.IsTutorialFinished(TutorialSelectServer.TUTORIALID));
+    }
+
+    [Fact]
+    public void The_guides_wait_stands_still_while_a_chest_window_is_open_in_the_lobby()
+    {
+        using var rig = new TutorialRig();
+        PlayerData.Instance.exp = 0;
+        var lobby = MyPage.RootSwitchTo(LobbyPage.PageName)!.GetComponent<LobbyPage>()!;
+        lobby.chestWin = GameObjectPool.Instantiate<ChestWin>(ChestWin.Path, lobby.Transform, Vector3.Zero)!;
+        lobby.chestWin.isShow = true;
+        var guide = new TutorialGuide();
+        rig.Manager.TriggerTutorial(guide);
+        rig.Rig.Host.Run(2f);
+        Assert.Equal(TutorialGuide.Step.WAIT_SECONDS, guide.crtStep);
+
+        lobby.chestWin.isShow = false;
+        rig.Rig.Host.Run(1.1f);
+        Assert.Equal(TutorialGuide.Step.START_MATCH, guide.crtStep);
+        rig.Manager.Reset();
+    }
+
+    [Fact]
+    public void The_guide_points_at_the_battle_pages_two_versus_two_button_and_ends_when_it_is_pressed()
+    {
+        using var rig = new TutorialRig();
+        PlayerData.Instance.exp = 0;
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var guide = new TutorialGuide();
+        rig.Manager.TriggerTutorial(guide);
+        guide.SetStep(TutorialGuide.Step.START_MATCH);
+
+        // The lobby's battle button tells the tutorial first and opens the battle page after.
+        Notify(NotificationID.SELECT_FREE_MATCH);
+        var page = MyPage.RootSwitchTo(BattleTabPage.PageName)!.GetComponent<BattleTabPage>()!;
+        rig.Rig.Host.Step();
+        Assert.Equal(TutorialGuide.Step.START_CHOOSE_2V2, guide.crtStep);
+
+        var two = page.SceneObject.GetComponentInChildren<BattleModule>(includeInactive: true)!.btn2v2;
+        Assert.True(rig.Canvas.spr_hint.SceneObject.ActiveSelf);
+        Assert.Equal(two.Transform.Position + new Vector3(60, 0, 0), rig.Canvas.spr_hint.Transform.Position);
+        rig.Rig.Tap(two.Target!);
+        Assert.Equal((TutorialGuide.Step.END, false), (guide.crtStep, rig.Manager.InTutorial));
+        Assert.False(TutorialManager.IsTutorialFinished(TutorialGuide.TUTORIALID));
+    }
+
     [Fact]
     public void The_hero_switch_puts_the_list_and_its_icon_back_where_they_were()
     {

@@ -3,6 +3,7 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.UI;
+using Skarnhollow.Game.UI.Shop;
 
 namespace Skarnhollow.Game.Tests.Interface;
 
@@ -49,6 +50,17 @@ public sealed class ShellTests
         using var rig = new UiRig();
         Assert.Equal(StartPageRoot.PageName, MyPage.root!.currentPage?.Name);
         Assert.NotNull(MyPage.root.currentPage!.GetComponent<StartPageRoot>()!.curInfo);
+    }
+
+    [Fact]
+    public void The_shell_finds_a_page_part_once_its_page_is_made_and_nothing_before()
+    {
+        using var rig = new UiRig();
+        Assert.Null(HUD.FindObject<ShopTabPage>());
+        var shop = MyPage.RootPopUp(ShopTabPage.PageName)!.GetComponent<ShopTabPage>()!;
+        Assert.Same(shop, HUD.FindObject<ShopTabPage>());
+        MyPage.RootPopDown(ShopTabPage.PageName);
+        Assert.Same(shop, HUD.FindObject<ShopTabPage>());
     }
 
     [Theory]

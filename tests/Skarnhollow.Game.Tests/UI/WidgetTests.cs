@@ -185,6 +185,36 @@ public sealed class GestureTests
     }
 
     [Fact]
+    public void The_battlefields_pinch_detector_zooms_only_the_running_battles_camera()
+    {
+        using var rig = new UiRig();
+        var stale = new SceneObject(rig.World, "old camera").AddComponent<Game.Battle.View.Camera.GameCamera>();
+        stale.Reset();
+        var camera = GameScene.AddBattlefield(rig.World, rig.Shell!);
+        try
+        {
+            var pinch = camera.GetComponent<PinchListener>()!;
+            rig.Host.Step();
+            var start = camera.ppm;
+
+            rig.Host.Input.AddWheel(-1);
+            rig.Host.Step();
+            Assert.Equal(start - 2 * PinchListener.WheelPinch, camera.ppm);
+
+            pinch.Track([new(new(0, 0), true), new(new(100, 0), true)]);
+            pinch.Track([new(new(0, 0), true), new(new(130, 0), true)]);
+            Assert.Equal(start - 2 * PinchListener.WheelPinch + 60, camera.ppm);
+            Assert.Equal(Game.Battle.View.Camera.GameCamera.DefaultPPM, stale.ppm);
+        }
+        finally
+        {
+            // The camera is the battle's one static instance; other tests must not find this one.
+            rig.World.DestroyImmediate(camera.SceneObject);
+            rig.World.DestroyImmediate(stale.SceneObject);
+        }
+    }
+
+    [Fact]
     public void Toggles_show_the_chosen_one_and_tell_only_of_a_change()
     {
         using var rig = new UiRig();

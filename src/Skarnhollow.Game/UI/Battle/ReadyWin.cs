@@ -98,5 +98,10 @@ public sealed partial class ReadyWin : Component
         WebSocketClient.instance?.Unlist(null);
     }
 
-    private void OnClickFriend() => HUD.FindObject<ResourceBar>()?.OnClickFriendButton();
+    // The currency bar stands beside the pages, not among them.
+    private void OnClickFriend()
+    {
+        if (ResourceBar._instance is { } bar && IsAlive(bar))
+            bar.OnClickFriendButton();
+    }
 }

@@ -50,6 +50,8 @@ public static class GameScene
         lens.Depth = BattlefieldDepth;
         lens.AddPass(new WorldPass(world.Require<RendererRegistry>()));
         var camera = obj.AddComponent<GameCamera>();
+        // Two fingers, or the wheel, zoom the battlefield.
+        obj.AddComponent<PinchListener>();
         camera.uiCamera = hud.GetComponent<UiRoot>()!.Camera;
         camera.Reset();
         return camera;

@@ -66,12 +66,14 @@ public partial class HUD : Component
 
     public bool HasUIRecord => _recordViewNames.Count > 0;
 
-    /// <summary>The first component of a type among the pre-placed pages, in their order.</summary>
+    /// <summary>The first component of a type among the pre-placed pages, in their order, then among the pages made since.</summary>
     public static T? FindObject<T>() where T : class
     {
         if (instance is not { } hud)
             return null;
-        foreach (var obj in hud.pageObjects)
+        // Pages made from their templates on first use stand in the root page's table, not among the pre-placed.
+        var made = MyPage.root is { } root && Component.IsAlive(root) ? root.pages.Values : Enumerable.Empty<SceneObject>();
+        foreach (var obj in hud.pageObjects.Concat(made))
         {
             if (SceneObject.IsAlive(obj) && obj.GetComponentInChildren<T>(includeInactive: true) is { } found)
                 return found;

@@ -147,7 +147,7 @@ public sealed partial class LobbyPage : Component
     /// <summary>Sent by the page framework each time the lobby is shown.</summary>
     public void OnEnter()
     {
-        HUD.FindObject<ChestWin>()?.ClickCancel(null);
+        chestWin?.ClickCancel(null);
         PlayBGM();
         SoundManager.onClassicChanged = PlayBGM;
         free_btn.IsEnabled = true;

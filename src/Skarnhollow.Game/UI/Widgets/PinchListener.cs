@@ -13,8 +13,8 @@ public readonly record struct TouchPoint(Vector2 Position, bool Moved);
 /// </summary>
 public sealed class PinchListener : Component
 {
-    /// <summary>Design units of pinch one wheel notch stands for.</summary>
-    public const float WheelPinch = 40;
+    /// <summary>Pixels of finger travel one wheel notch stands for: a notch zooms the battle camera by ten.</summary>
+    public const float WheelPinch = 5;
 
     public static event Action<float>? onPinchIn;
     public static event Action<float>? onPinchOut;

@@ -29,6 +29,28 @@ public sealed class WaitAndInputTests
     }
 
     [Fact]
+    public void The_waiting_windows_friend_button_opens_the_currency_bars_friends_to_invite()
+    {
+        using var rig = new UiRig();
+        var bar = Skarnhollow.Game.Core.GameObjectPool.Instantiate<ResourceBar>(ResourceBar.Path, rig.Ui.Transform, System.Numerics.Vector3.Zero)!;
+        var opened = 0;
+        void Count(Skarnhollow.Game.Core.Notification _) => opened++;
+        Skarnhollow.Game.Core.NotificationCenter.Instance.AddListener(Skarnhollow.Game.Core.NotificationID.OPEN_FRIEND_LIST, Count);
+        try
+        {
+            MyPage.RootPopUp(ReadyWin.PageName);
+            rig.Host.Step();
+            rig.Tap(ReadyWin.instance!.friend_btn.Target!);
+            Assert.Equal(1, opened);
+            Assert.True(bar.friend_list_panel!.isOpen);
+        }
+        finally
+        {
+            Skarnhollow.Game.Core.NotificationCenter.Instance.RemoveListener(Skarnhollow.Game.Core.NotificationID.OPEN_FRIEND_LIST, Count);
+        }
+    }
+
+    [Fact]
     public void Submitting_keeps_the_window_for_its_caller_and_closing_runs_cancel_once()
     {
         using var rig = new UiRig();

@@ -7,11 +7,11 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The tutorial's overlay over the title page: a lobby lesson under the dim cover, or a battle lesson's frames.</summary>
+/// <summary>The tutorial's overlay over the title page: a lobby lesson under the dim cover, the sliding hint, or a battle lesson's frames.</summary>
 public sealed class TutorialScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "pointer", "lesson" }
+        from kind in new[] { "pointer", "lesson", "hint" }
         from scenario in Each((l, w) => new TutorialScenario(kind, l, w))
         select scenario;
 
@@ -31,6 +31,16 @@ public sealed class TutorialScenario(string kind, string language, bool wide) : 
             TutorialCanvas.DoCommand(TCommand.SHOW_HAND, at + new Vector3(30, -30, 0), 0.7f);
             TutorialCanvas.DoCommand(TCommand.SHOW_TEXT, new Vector3(302, 152, 0), (int)Pivot.Bottom, Lang.Get("tutorial-force-match-1"), 400);
             TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(521, 222, 0));
+        }
+        else if (kind == "hint")
+        {
+            // The buy-troop lesson's sliding line, come to rest, over a lobby the player can still use.
+            // No cover and no control lifted above it: the lobby below stays as it is.
+            button.SceneObject.SetActive(false);
+            TutorialCanvas.DoCommand(TCommand.HIDE_COVER);
+            TutorialCanvas.DoCommand(TCommand.SHOW_SCROLL_TEXT, new Vector3(228, -172, 0), new Vector3(228, -172, 0), (int)Pivot.TopLeft,
+                Lang.Format("tutorial-buy-troop-1", 6000));
+            TutorialCanvas.DoCommand(TCommand.SHOW_HAND, new Vector3(300, -100, 0), 1f);
         }
         else
         {

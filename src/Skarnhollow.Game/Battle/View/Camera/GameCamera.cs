@@ -96,25 +96,29 @@ public sealed partial class GameCamera : Component
         logic_position = Transform.Position;
         ppmStock.Init();
         uiRoot ??= World.Get<Engine.Widgets.UiRoot>();
-        uiRoot?.Pinched += OnPinch;
+        UI.PinchListener.onPinchIn += OnPinchIn;
+        UI.PinchListener.onPinchOut += OnPinchOut;
     }
 
-    /// <summary>Pixels of finger travel that one wheel notch stands for: a notch then zooms by the wheel's step.</summary>
-    private const float PinchPixelsPerNotch = 5f;
-
-    private void OnPinch(float notches)
+    // The pinch detector's events are class-wide: only the camera of the running battle zooms.
+    private void OnPinchIn(float pinch)
     {
-        if (notches > 0)
-            On_PinchOut(notches * PinchPixelsPerNotch);
-        else if (notches < 0)
-            On_PinchIn(-notches * PinchPixelsPerNotch);
+        if (instance == this)
+            On_PinchIn(pinch);
+    }
+
+    private void OnPinchOut(float pinch)
+    {
+        if (instance == this)
+            On_PinchOut(pinch);
     }
 
     protected override void OnStart() => gm = DFE.instance;
 
     protected override void OnDestroyed()
     {
-        uiRoot?.Pinched -= OnPinch;
+        UI.PinchListener.onPinchIn -= OnPinchIn;
+        UI.PinchListener.onPinchOut -= OnPinchOut;
         if (instance == this)
             instance = null;
     }

@@ -44,11 +44,13 @@ public sealed partial class BattleTabPage
         var tab = view.AddComponent<BattleArenaTab>();
         var well = Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
         Theme.Text(well.Transform, "battle-arena-hint", ThemeFonts.Body, WindowWidth - 160, y: 100, depth: 5);
-        var one = Theme.Button(null, ButtonKind.Confirm, "battle-1v1", 240, 80);
-        var two = Theme.Button(null, ButtonKind.Confirm, "battle-2v2", 240, 80);
-        one.OnClick.Add(() => LobbyPage.CreateFreeGame(2));
-        two.OnClick.Add(() => LobbyPage.CreateFreeGame(4));
-        Theme.ButtonRow(view.Transform, -10, one, two);
+        // The battle page's match buttons: they tell the tutorials which match was chosen, then enlist.
+        var module = view.AddComponent<BattleModule>();
+        module.btn1v1 = Theme.Button(null, ButtonKind.Confirm, "battle-1v1", 240, 80);
+        module.btn2v2 = Theme.Button(null, ButtonKind.Confirm, "battle-2v2", 240, 80);
+        module.btn1v1.SceneObject.Name = "btn_1v1";
+        module.btn2v2.SceneObject.Name = "btn_2v2";
+        Theme.ButtonRow(view.Transform, -10, module.btn1v1, module.btn2v2);
         return tab;
     }
 
