@@ -271,6 +271,27 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Theory]
+    [InlineData("Brenna: gg", false)]
+    [InlineData("Brenna: wwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwww", true)]
+    [InlineData("Brenna: 我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我", true)]
+    public void Every_line_fits_the_screen_with_its_blacklist_button_and_only_a_long_one_is_set_smaller(string msg, bool shrinks)
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        screen.Page.MsgOutput(Right, msg, 0);
+        var line = Assert.Single(screen.Page.msgTexts);
+        line.OnClickSelf(); // the masked id and the blacklist button come in front of the words
+
+        var screenWidth = battle.Host.World.Get<Engine.Widgets.UiRoot>()?.Width ?? Engine.Widgets.UiRoot.DesignWidth;
+        Assert.True(line.msg_txt.TextSize.X > 0);
+        Assert.True(line.Width <= screenWidth - 2 * 24, $"a line {line.Width} wide never shows whole on a screen {screenWidth} wide");
+        Assert.Equal(line.msg_txt.TextSize.X + 24, line.bg_spr!.Width, 1f);
+        var size = line.msg_txt.Printed.EffectiveSize;
+        Assert.Equal(shrinks, size < line.msg_txt.Style.Size);
+        Assert.Equal(1, line.msg_txt.Printed.LineCount);
+    }
+
+    [Theory]
     [InlineData("[emoji:7]", 1)]
     [InlineData("[emoji:77]", 0)] // two digits are a text line
     public void A_stamp_shows_beside_its_senders_board(string msg, int stamps)
@@ -282,6 +303,28 @@ public sealed class IngamePageTests : BattleFixture
         Assert.Equal(1 - stamps, screen.Page.msgTexts.Count);
         if (stamps == 1)
             Assert.Equal(screen.Page.msgPos[2], screen.Page.emojiMsgs[0].Transform.Parent);
+    }
+
+    [Fact]
+    public void A_stamp_holds_a_second_before_it_fades_and_goes_back_to_its_pool()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        screen.Page.MsgOutput(Right, "[emoji:2]", 0);
+        var stamp = Assert.Single(screen.Page.emojiMsgs);
+        var world = battle.Host.World;
+
+        for (var i = 0; i < 57; i++) // 0.95 s
+            world.Tick(1 / 60.0);
+        Assert.True(stamp.SceneObject.ActiveSelf);
+        Assert.Equal(1, stamp.sprite.Alpha);
+        Assert.Equal(1, stamp.bg.Alpha);
+        Assert.True(stamp.Transform.LocalPosition.X < -140, "a stamp of the right side drifts in toward the middle");
+
+        for (var i = 0; i < 24; i++) // to 1.35 s: the 0.3 s fade is over
+            world.Tick(1 / 60.0);
+        Assert.Empty(screen.Page.emojiMsgs);
+        Assert.False(stamp.SceneObject.ActiveSelf);
     }
 
     [Theory]
