@@ -120,10 +120,10 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         RoomClient.instance.OnJoinRoom([]);
     }
 
-    /// <summary>Spectators' gifts to the rival: three roses from one, a second gift from another.</summary>
+    /// <summary>Spectators' gifts to the rival: three roses from one, a crown and a war horn from two others.</summary>
     private static void Gifts()
     {
-        foreach (var (from, name, gift) in new[] { ("303", "Keeper Rook", "6"), ("303", "Keeper Rook", "6"), ("404", "Marrow", "7"), ("303", "Keeper Rook", "6") })
+        foreach (var (from, name, gift) in new[] { ("303", "Keeper Rook", "41"), ("303", "Keeper Rook", "41"), ("404", "Marrow", "44"), ("505", "Tamsin", "42"), ("303", "Keeper Rook", "41") })
         {
             NotificationCenter.Instance.Notify(NotificationID.SHOW_GIFT_WORDS, new Dictionary<string, string>
             {

@@ -291,6 +291,41 @@ public sealed class IngamePageTests : BattleFixture
         Assert.Equal(1, line.msg_txt.Printed.LineCount);
     }
 
+    [Fact]
+    public void Every_gift_of_the_bar_is_a_gift_with_a_price_that_is_asked_about_and_then_bought_and_sent()
+    {
+        string[] Lines(string table) => File.ReadAllLines(Path.Combine(RepositoryRoot(), "content", "tables", table + ".csv"));
+        Table("itemconfig", Lines("itemconfig"));
+        Table("shopconfig", Lines("shopconfig"));
+        JoinOneVsOne();
+        PlayerData.Instance.gold = 100_000;
+        PlayerData.Instance.crystal = 1_000;
+        using var screen = Open();
+        var page = screen.Page;
+        Assert.Equal(page.btn_gift.Length, page.icon_gift.Length);
+
+        foreach (var (button, gift) in page.btn_gift.Zip(page.icon_gift))
+        {
+            var item = Game.Config.ItemConfig.GetItemProperty((int)gift.id);
+            Assert.True(item?.type == "gift", $"gift {gift.id} has no gift record");
+            gift.Refresh();
+            Assert.Equal(item!.icon, gift.picture!.SpriteName);
+            WebSocketClient.instance.simulatedSends.Clear();
+
+            page.OnClickGiftIcon(button.SceneObject);
+            Assert.True(page.giftConfirmView.SceneObject.ActiveSelf, $"gift {gift.id} was not offered for sale");
+            var product = Game.Config.Grid.GetProduct((int)gift.id)!;
+            var price = IngamePage.PriceTag((int)product.currency.category, product.currency.num);
+            Assert.NotEqual("", price);
+            Assert.Equal(Lang.Format("purchase-cost", price), page.giftConfirmView.msg_txt.Text);
+            page.giftConfirmView.OnClickOK();
+
+            var sent = Assert.Single(WebSocketClient.instance.simulatedSends);
+            Assert.Equal(SocketCmd.PLAYER_SEND_GIFT, sent.cmd);
+            Assert.Contains("\"gift\":" + (int)gift.id, sent.data);
+        }
+    }
+
     [Theory]
     [InlineData("[emoji:7]", 1)]
     [InlineData("[emoji:77]", 0)] // two digits are a text line
