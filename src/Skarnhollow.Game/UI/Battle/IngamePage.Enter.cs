@@ -308,7 +308,7 @@ public sealed partial class IngamePage
             btn_skill.state = SkillBtn.State.DISABLE;
         }
         var skill = HeroSkillProperty.Instance.GetHeroActiveSkill(self.currentHero);
-        btn_skill.SetSkillSprite(skill is null ? "" : self.currentHero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        btn_skill.SetSkillSprite(skill?.icon ?? "");
     }
 
     private void HideFormationControls()

@@ -142,6 +142,23 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Fact]
+    public void The_skill_button_shows_the_icon_of_its_heros_own_skill()
+    {
+        var skills = File.ReadLines(Path.Combine(RepositoryRoot(), "content", "tables", "activeskillconfig.csv")).ToList();
+        Table("activeskillconfig", skills[0], skills.Single(l => l.StartsWith("1001,", StringComparison.Ordinal)));
+        var icons = new Engine.Sprites.SpriteAtlas(IconSprites.Atlas, Engine.Rendering.Texture.White, [new Engine.Sprites.SpriteFrame("skill_1001", 0, 0, 1, 1)]);
+        var store = battle.Host.World.Require<Engine.Resources.ResourceStore>();
+        store.Register(IconSprites.Atlas, () => icons);
+        store.Unload(IconSprites.Atlas);
+        JoinOneVsOne();
+        using var screen = Open();
+        var icon = HeroSkillProperty.Instance.GetHeroActiveSkill(PlayerSyncData.self!.currentHero)!.icon;
+        Assert.Equal("skill_1001", icon);
+        Assert.Equal(icon, screen.Page.btn_skill.picture.SpriteName);
+        Assert.Equal(IconSprites.Icons, screen.Page.btn_skill.picture.Atlas);
+    }
+
+    [Fact]
     public void Online_the_skill_button_waits_for_its_cooldown_and_silence_moves_it()
     {
         JoinOneVsOne();
