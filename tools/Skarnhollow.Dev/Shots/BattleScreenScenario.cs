@@ -64,19 +64,19 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         world.Tick(1 / 60.0);
         HUD.GotoGame();
         Army(driver);
+        var page = IngamePage.Instance!;
+        // The rival's line came in a while ago and has crossed into full view; the stamp is fresh.
+        if (kind == "online")
+            page.MsgOutput(Rival, "Brenna: good luck, have fun! My wolves take the left lane.", 0);
         for (var i = 0; i < 150; i++)
         {
             RoomClient.instance.serverCommands.Add(null);
             world.Tick(1 / 60.0);
         }
-        var page = IngamePage.Instance!;
-        if (kind == "online")
-        {
-            page.MsgOutput(Rival, "Brenna: good luck, have fun!", 0);
-            page.MsgOutput(Rival, "[emoji:2]", 0);
-        }
         for (var i = 0; i < 120; i++)
         {
+            if (kind == "online" && i == 90)
+                page.MsgOutput(Rival, "[emoji:2]", 0);
             RoomClient.instance.serverCommands.Add(null);
             world.Tick(1 / 60.0);
         }
@@ -120,10 +120,10 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         RoomClient.instance.OnJoinRoom([]);
     }
 
-    /// <summary>Spectators' gifts to the rival: three roses from one, a second gift from another.</summary>
+    /// <summary>Spectators' gifts to the rival: three roses from one, a crown and a war horn from two others.</summary>
     private static void Gifts()
     {
-        foreach (var (from, name, gift) in new[] { ("303", "Keeper Rook", "6"), ("303", "Keeper Rook", "6"), ("404", "Marrow", "7"), ("303", "Keeper Rook", "6") })
+        foreach (var (from, name, gift) in new[] { ("303", "Keeper Rook", "41"), ("303", "Keeper Rook", "41"), ("404", "Marrow", "44"), ("505", "Tamsin", "42"), ("303", "Keeper Rook", "41") })
         {
             NotificationCenter.Instance.Notify(NotificationID.SHOW_GIFT_WORDS, new Dictionary<string, string>
             {

@@ -12,6 +12,7 @@ public sealed class EmojiMsg : Component
     public const string Path = "Prefabs/MsgEmoji";
     public const int StampCount = 6;
     private const float Drift = 350;
+    private const float HoldSeconds = 1;
 
     public SpriteWidget sprite = null!;
     public SpriteWidget bg = null!;
@@ -34,12 +35,15 @@ public sealed class EmojiMsg : Component
         TweenScale.Begin(SceneObject, 0.3f, Vector3.One).From = Vector3.Zero;
         var p = Transform.LocalPosition;
         TweenPosition.Begin(SceneObject, 1.5f, new Vector3(drift, p.Y, 0)).From = p;
+        // The stamp holds for a second before it fades; a delay counts only from the play that follows it.
         var fadeSprite = TweenAlpha.Begin(sprite.SceneObject, 0.3f, 0);
         fadeSprite.From = 1;
-        fadeSprite.Delay = 1;
+        fadeSprite.Delay = HoldSeconds;
+        fadeSprite.PlayForward();
         var fadeBg = TweenAlpha.Begin(bg.SceneObject, 0.3f, 0);
         fadeBg.From = 1;
-        fadeBg.Delay = 1;
+        fadeBg.Delay = HoldSeconds;
+        fadeBg.PlayForward();
         fadeBg.SetOnFinished(() =>
         {
             ended?.Invoke();

@@ -26,6 +26,8 @@ public sealed class GiftConfirmView : Component
     public void Show(int itemID, string title, string msg, Action action)
     {
         this.itemID = itemID;
+        if (Config.ItemConfig.GetItemProperty(itemID) is { icon.Length: > 0 } record)
+            IconSprites.Set(icon, record.icon);
         title_txt.Text = title;
         msg_txt.Text = msg;
         okAction = action;

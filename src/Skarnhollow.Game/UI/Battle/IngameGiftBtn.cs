@@ -10,7 +10,13 @@ public sealed class IngameGiftBtn : Component
     public ItemID id;
     public bool check;
     public Label count = null!;
+    public SpriteWidget? picture;
 
-    /// <summary>Shows how many of the gift the player owns.</summary>
-    public void Refresh() => count.Text = PlayerData.Instance.GetItemNum(id).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Shows the gift's own picture and how many of it the player owns.</summary>
+    public void Refresh()
+    {
+        count.Text = PlayerData.Instance.GetItemNum(id).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (picture is not null && Config.ItemConfig.GetItemProperty((int)id) is { icon.Length: > 0 } record)
+            IconSprites.Set(picture, record.icon);
+    }
 }

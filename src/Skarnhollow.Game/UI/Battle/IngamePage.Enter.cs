@@ -32,6 +32,7 @@ public sealed partial class IngamePage
         // The battle camera places the hero bars and the numbers over units through the interface's camera.
         if (GameCamera.instance is { uiCamera: null } camera && World.Get<Engine.Widgets.UiRoot>() is { } ui)
             camera.uiCamera = ui.Camera;
+        GameCamera.instance?.SceneObject.SetActive(true);
         gameResult = 0;
         HideTooltip(false);
         resultBar.SceneObject.SetActive(false);
@@ -307,7 +308,7 @@ public sealed partial class IngamePage
             btn_skill.state = SkillBtn.State.DISABLE;
         }
         var skill = HeroSkillProperty.Instance.GetHeroActiveSkill(self.currentHero);
-        btn_skill.SetSkillSprite(skill is null ? "" : self.currentHero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        btn_skill.SetSkillSprite(skill?.icon ?? "");
     }
 
     private void HideFormationControls()

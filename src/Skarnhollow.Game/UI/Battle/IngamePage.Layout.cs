@@ -200,6 +200,7 @@ public sealed partial class IngamePage
             var b = IconButton(gifts.Transform, "gift" + (i + 1), ThemeSprites.Gift, 0, 90 - i * 70, 60);
             var data = b.SceneObject.AddComponent<IngameGiftBtn>();
             data.id = Gifts[i];
+            data.picture = b.Transform.GetChild(0).SceneObject.GetComponent<SpriteWidget>();
             data.count = Theme.Text(b.Transform, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText }, 50, ThemeSizes.SmallText + 4, x: 4, y: -20, depth: 14);
             page.btn_gift[i] = b;
             page.icon_gift[i] = data;

@@ -14,6 +14,10 @@ public sealed class MsgText : Component
     public const string Path = "Prefabs/MsgText";
     private const int Pad = 12;
 
+    /// <summary>Room kept clear at each edge of the screen.</summary>
+    private const int EdgeMargin = 24;
+    private const int ButtonGap = 24;
+
     public int playerId;
     public string playerMsg = "";
     public Label msg_txt = null!;
@@ -22,7 +26,7 @@ public sealed class MsgText : Component
     public SceneObject btns = null!;
     public Button self = null!;
 
-    public float Width => msg_txt.TextSize.X + Pad * 2 + (btns.ActiveSelf ? black_btn.Target?.Width ?? 0 : 0);
+    public float Width => msg_txt.TextSize.X + Pad * 2 + (btns.ActiveSelf ? ButtonGap + (black_btn.Target?.Width ?? 0) : 0);
 
     protected override void OnCreated()
     {
@@ -44,15 +48,24 @@ public sealed class MsgText : Component
         bg_spr?.Color = channel == 1 ? new Color(0.32f, 0.055f, 0.055f, 0.48f) : new Color(0, 0, 0, 0.122f);
     }
 
+    /// <summary>
+    /// The widest a line's text may be: its bubble and the blacklist button beside it fit the screen, so every
+    /// line is wholly in view for part of its crossing. A longer line is set smaller, never cut.
+    /// </summary>
+    public static int MaxTextWidth(float screenWidth, float buttonWidth) =>
+        Math.Max(1, (int)(screenWidth - 2 * EdgeMargin - ButtonGap - buttonWidth) - Pad * 2);
+
     private void Show(string text)
     {
+        var screen = World.Get<UiRoot>()?.Width ?? UiRoot.DesignWidth;
+        msg_txt.SetSize(MaxTextWidth(screen, black_btn.Target?.Width ?? 0), msg_txt.Height);
         msg_txt.Text = text;
         if (bg_spr is not null)
         {
             bg_spr.SetSize((int)(msg_txt.TextSize.X + Pad * 2), bg_spr.Height);
             msg_txt.Transform.LocalPosition = new System.Numerics.Vector3(Pad, 0, 0);
             var p = black_btn.Transform.LocalPosition;
-            black_btn.Transform.LocalPosition = p with { X = bg_spr.Width + 24 };
+            black_btn.Transform.LocalPosition = p with { X = bg_spr.Width + ButtonGap + (black_btn.Target?.Width ?? 0) / 2f };
         }
     }
 
@@ -104,7 +117,8 @@ public sealed class MsgText : Component
         line.self = bg.SceneObject.AddComponent<Button>();
         line.self.Target = bg;
         line.self.PressedScale = 1;
-        line.msg_txt = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 4, Overflow = TextOverflow.Grow, Alignment = TextAlignment.Left }, 1200, depth: 21);
+        // One line, as wide as the screen leaves room for; a longer line shrinks to fit it.
+        line.msg_txt = Theme.Text(root.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 4, Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, MaxTextWidth(UiRoot.DesignWidth, 130), depth: 21);
         line.msg_txt.Pivot = Pivot.Left;
         line.btns = new SceneObject(World.Current, "btns", root.Transform);
         line.black_btn = Theme.Place(Theme.Button(null, ButtonKind.Close, "blacklist-add", 130, 36), line.btns.Transform, 240, 0);

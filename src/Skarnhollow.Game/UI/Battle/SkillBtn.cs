@@ -50,14 +50,19 @@ public sealed partial class SkillBtn : Component
         }
     }
 
+    /// <summary>The skill's own icon on the button; a skill without a drawn icon shows the bolt.</summary>
     public void SetSkillSprite(string sprite)
     {
-        // The skill is shown as its hero, whose id is also the skill's id.
-        if (int.TryParse(sprite, out var hero) && TroopPicture.Show(picture, hero, ButtonSize - 16, red: PlayerSyncData.self?.isLeft == true))
-            return;
         picture.Visible = true;
-        picture.Atlas = Theme.Atlas;
-        picture.SpriteName = ThemeSprites.Bolt;
+        if (sprite.Length > 0 && IconSprites.Exists(sprite))
+        {
+            IconSprites.Set(picture, sprite);
+        }
+        else
+        {
+            picture.Atlas = Theme.Atlas;
+            picture.SpriteName = ThemeSprites.Bolt;
+        }
         picture.SetSize(ButtonSize - 28, ButtonSize - 28);
     }
 

@@ -142,6 +142,23 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Fact]
+    public void The_skill_button_shows_the_icon_of_its_heros_own_skill()
+    {
+        var skills = File.ReadLines(Path.Combine(RepositoryRoot(), "content", "tables", "activeskillconfig.csv")).ToList();
+        Table("activeskillconfig", skills[0], skills.Single(l => l.StartsWith("1001,", StringComparison.Ordinal)));
+        var icons = new Engine.Sprites.SpriteAtlas(IconSprites.Atlas, Engine.Rendering.Texture.White, [new Engine.Sprites.SpriteFrame("skill_1001", 0, 0, 1, 1)]);
+        var store = battle.Host.World.Require<Engine.Resources.ResourceStore>();
+        store.Register(IconSprites.Atlas, () => icons);
+        store.Unload(IconSprites.Atlas);
+        JoinOneVsOne();
+        using var screen = Open();
+        var icon = HeroSkillProperty.Instance.GetHeroActiveSkill(PlayerSyncData.self!.currentHero)!.icon;
+        Assert.Equal("skill_1001", icon);
+        Assert.Equal(icon, screen.Page.btn_skill.picture.SpriteName);
+        Assert.Equal(IconSprites.Icons, screen.Page.btn_skill.picture.Atlas);
+    }
+
+    [Fact]
     public void Online_the_skill_button_waits_for_its_cooldown_and_silence_moves_it()
     {
         JoinOneVsOne();
@@ -271,6 +288,62 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Theory]
+    [InlineData("Brenna: gg", false)]
+    [InlineData("Brenna: wwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwww", true)]
+    [InlineData("Brenna: 我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我我", true)]
+    public void Every_line_fits_the_screen_with_its_blacklist_button_and_only_a_long_one_is_set_smaller(string msg, bool shrinks)
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        screen.Page.MsgOutput(Right, msg, 0);
+        var line = Assert.Single(screen.Page.msgTexts);
+        line.OnClickSelf(); // the masked id and the blacklist button come in front of the words
+
+        var screenWidth = battle.Host.World.Get<Engine.Widgets.UiRoot>()?.Width ?? Engine.Widgets.UiRoot.DesignWidth;
+        Assert.True(line.msg_txt.TextSize.X > 0);
+        Assert.True(line.Width <= screenWidth - 2 * 24, $"a line {line.Width} wide never shows whole on a screen {screenWidth} wide");
+        Assert.Equal(line.msg_txt.TextSize.X + 24, line.bg_spr!.Width, 1f);
+        var size = line.msg_txt.Printed.EffectiveSize;
+        Assert.Equal(shrinks, size < line.msg_txt.Style.Size);
+        Assert.Equal(1, line.msg_txt.Printed.LineCount);
+    }
+
+    [Fact]
+    public void Every_gift_of_the_bar_is_a_gift_with_a_price_that_is_asked_about_and_then_bought_and_sent()
+    {
+        string[] Lines(string table) => File.ReadAllLines(Path.Combine(RepositoryRoot(), "content", "tables", table + ".csv"));
+        Table("itemconfig", Lines("itemconfig"));
+        Table("shopconfig", Lines("shopconfig"));
+        JoinOneVsOne();
+        PlayerData.Instance.gold = 100_000;
+        PlayerData.Instance.crystal = 1_000;
+        using var screen = Open();
+        var page = screen.Page;
+        Assert.Equal(page.btn_gift.Length, page.icon_gift.Length);
+
+        foreach (var (button, gift) in page.btn_gift.Zip(page.icon_gift))
+        {
+            var item = Game.Config.ItemConfig.GetItemProperty((int)gift.id);
+            Assert.True(item?.type == "gift", $"gift {gift.id} has no gift record");
+            gift.Refresh();
+            Assert.Equal(item!.icon, gift.picture!.SpriteName);
+            WebSocketClient.instance.simulatedSends.Clear();
+
+            page.OnClickGiftIcon(button.SceneObject);
+            Assert.True(page.giftConfirmView.SceneObject.ActiveSelf, $"gift {gift.id} was not offered for sale");
+            var product = Game.Config.Grid.GetProduct((int)gift.id)!;
+            var price = IngamePage.PriceTag((int)product.currency.category, product.currency.num);
+            Assert.NotEqual("", price);
+            Assert.Equal(Lang.Format("purchase-cost", price), page.giftConfirmView.msg_txt.Text);
+            page.giftConfirmView.OnClickOK();
+
+            var sent = Assert.Single(WebSocketClient.instance.simulatedSends);
+            Assert.Equal(SocketCmd.PLAYER_SEND_GIFT, sent.cmd);
+            Assert.Contains("\"gift\":" + (int)gift.id, sent.data);
+        }
+    }
+
+    [Theory]
     [InlineData("[emoji:7]", 1)]
     [InlineData("[emoji:77]", 0)] // two digits are a text line
     public void A_stamp_shows_beside_its_senders_board(string msg, int stamps)
@@ -282,6 +355,28 @@ public sealed class IngamePageTests : BattleFixture
         Assert.Equal(1 - stamps, screen.Page.msgTexts.Count);
         if (stamps == 1)
             Assert.Equal(screen.Page.msgPos[2], screen.Page.emojiMsgs[0].Transform.Parent);
+    }
+
+    [Fact]
+    public void A_stamp_holds_a_second_before_it_fades_and_goes_back_to_its_pool()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        screen.Page.MsgOutput(Right, "[emoji:2]", 0);
+        var stamp = Assert.Single(screen.Page.emojiMsgs);
+        var world = battle.Host.World;
+
+        for (var i = 0; i < 57; i++) // 0.95 s
+            world.Tick(1 / 60.0);
+        Assert.True(stamp.SceneObject.ActiveSelf);
+        Assert.Equal(1, stamp.sprite.Alpha);
+        Assert.Equal(1, stamp.bg.Alpha);
+        Assert.True(stamp.Transform.LocalPosition.X < -140, "a stamp of the right side drifts in toward the middle");
+
+        for (var i = 0; i < 24; i++) // to 1.35 s: the 0.3 s fade is over
+            world.Tick(1 / 60.0);
+        Assert.Empty(screen.Page.emojiMsgs);
+        Assert.False(stamp.SceneObject.ActiveSelf);
     }
 
     [Theory]
