@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 using Skarnhollow.Game.UI.Shop;
@@ -156,5 +158,25 @@ public sealed class ShopPurchaseTests : ProgressionRig
         Assert.Equal(
             Lang.Get("purchase-success") + "\n" + Lang.Get("title-gain") + "(c)60 " + Lang.Get("crystal") + "\n" + Lang.Format("shop-free-gold", "(c)6"),
             text);
+    }
+
+    [Theory]
+    [InlineData("", false)] // an empty code is the server's to refuse
+    [InlineData(" GIFT-42 ", false)]
+    [InlineData(" GIFT-42 ", true)]
+    public void A_gift_code_goes_as_typed_and_only_a_redeemed_one_leaves_the_input(string code, bool redeemed)
+    {
+        var shop = OpenShop();
+        shop.SetCurTab((ShopTabPage.TabID)5);
+        rig.Host.Step();
+        var tab = shop.SceneObject.GetComponentInChildren<RedeemCodeTab>(true)!;
+        tab.redeem_input.SetValue(code, notify: false);
+
+        tab.OnRedeemSubmit();
+        var client = WebSocketClient.instance;
+        var (cmd, data, cid) = client.simulatedSends[^1];
+        Assert.Equal((SocketCmd.PLAYER_REDEEM_CODE, Newtonsoft.Json.JsonConvert.SerializeObject(code)), (cmd, data));
+        Assert.Equal(redeemed, client.callbackDict[cid].callback!(redeemed));
+        Assert.Equal(redeemed ? "" : code, tab.redeem_input.Value);
     }
 }
