@@ -126,6 +126,26 @@ public sealed class ShopPurchaseTests : ProgressionRig
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the friend's profile could not be had: no payment, the friend stays chosen
+    public void A_gift_is_paid_for_only_once_the_friends_profile_came(bool profileCame)
+    {
+        player.id = 1234;
+        var tab = OpenCharge();
+        tab.SetGiftTarget(987, "Ilse");
+        tab.OnChargeClick(Cell(tab, Product320));
+        rig.Host.Step();
+        rig.Tap(Alerts().Last().btn_ok.Target!);
+
+        var client = WebSocketClient.instance;
+        var (cmd, data, cid) = client.simulatedSends[^1];
+        Assert.Equal((SocketCmd.PLAYER_INFO, "987"), (cmd, data));
+        Assert.Equal(profileCame, client.callbackDict[cid].callback!(profileCame));
+        Assert.Equal(profileCame ? "987_1234" : "", PurchaseBridge.userId);
+        Assert.Equal(987, tab.gift_target);
+    }
+
+    [Theory]
     [InlineData(2, false, true, "(c)160+(c)8")] // two of three bought: the activity's half share, and the VIP extra on it
     [InlineData(3, false, false, "(c)20+(c)1")] // all three bought: the product's own bonus again
     [InlineData(0, true, false, "(c)20+(c)1")] // a gift: no activity share
