@@ -13,16 +13,22 @@ public sealed class RelayHost : IAsyncDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-relay-").FullName;
     private readonly ServerFixture accounts = new();
 
-    private RelayHost(DateTimeOffset start) => Clock = new FakeTimeProvider(start);
+    private readonly string tables;
+
+    private RelayHost(DateTimeOffset start, string tables)
+    {
+        Clock = new FakeTimeProvider(start);
+        this.tables = tables;
+    }
 
     public FakeTimeProvider Clock { get; }
 
     public ServerHost Host { get; private set; } = null!;
 
-    /// <summary>A server on a hand-moved clock, from now or from a fixed time.</summary>
-    public static async Task<RelayHost> Start(DateTimeOffset? start = null)
+    /// <summary>A server on a hand-moved clock, from now or from a fixed time, on the shipped tables or others.</summary>
+    public static async Task<RelayHost> Start(DateTimeOffset? start = null, string? tables = null)
     {
-        var relay = new RelayHost(start ?? TimeProvider.System.GetUtcNow());
+        var relay = new RelayHost(start ?? TimeProvider.System.GetUtcNow(), tables ?? ServerFixture.Tables);
         relay.Host = await relay.StartHost();
         return relay;
     }
@@ -30,7 +36,7 @@ public sealed class RelayHost : IAsyncDisposable
     private Task<ServerHost> StartHost() => ServerHost.StartAsync(new ServerOptions
     {
         DataFolder = Path.Combine(folder, "data"),
-        TablesFolder = ServerFixture.Tables,
+        TablesFolder = tables,
         Clock = Clock,
     });
 

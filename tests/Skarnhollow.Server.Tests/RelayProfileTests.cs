@@ -12,9 +12,12 @@ public abstract class RelayProfileTests : IAsyncLifetime
     /// <summary>Where the game's clock starts; none for the relay's own default.</summary>
     protected virtual DateTimeOffset? ClockStart => null;
 
-    public async Task InitializeAsync() => relay = await RelayHost.Start(ClockStart);
+    /// <summary>The tables the server reads; none for the shipped ones.</summary>
+    protected virtual string? Tables => null;
 
-    public async Task DisposeAsync() => await relay.DisposeAsync();
+    public async Task InitializeAsync() => relay = await RelayHost.Start(ClockStart, Tables);
+
+    public virtual async Task DisposeAsync() => await relay.DisposeAsync();
 
     protected Profiles Profiles => relay.Host.Services.GetRequiredService<Profiles>();
 

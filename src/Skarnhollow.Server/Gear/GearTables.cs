@@ -23,6 +23,7 @@ public sealed class GearTables
     private readonly Dictionary<int, int> pets = [];
     private readonly Dictionary<string, string> config = [];
     private readonly Dictionary<string, int> vipCharge = [];
+    private readonly List<VipRow> vipRows = [];
 
     public GearTables(string folder)
     {
@@ -43,7 +44,10 @@ public sealed class GearTables
         foreach (var row in Rows<PetRow>(folder, "petconfig.csv"))
             pets[row.id] = row.display;
         foreach (var row in Rows<VipRow>(folder, "vipconfig.csv"))
+        {
             vipCharge[row.type] = Math.Min(vipCharge.GetValueOrDefault(row.type, int.MaxValue), row.charge);
+            vipRows.Add(row);
+        }
         foreach (var row in Rows<KeyValueRow>(folder, "gameconfig.csv"))
             config[row.id] = row.value;
         foreach (var row in Rows<KeyValueRow>(folder, "fightconfig.csv"))
@@ -96,6 +100,9 @@ public sealed class GearTables
 
     /// <summary>Whether a player who paid <paramref name="charge"/> in all holds the VIP right.</summary>
     public bool HasVipRight(int charge, string right) => vipCharge.TryGetValue(right, out var need) && charge >= need;
+
+    /// <summary>The value of a VIP right for a player who paid <paramref name="charge"/> in all: the first row of the table that grants it, as the client reads it.</summary>
+    public string? VipRightValue(int charge, string right) => vipRows.Find(r => r.type == right && r.charge <= charge)?.value;
 
     public float Config(string key, float fallback) =>
         config.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
@@ -175,7 +182,7 @@ public sealed class GearTables
     private sealed class VipRow
     {
         public int charge;
-        public string type = "";
+        public string type = "", value = "";
     }
 
     private sealed class KeyValueRow

@@ -18,8 +18,11 @@ namespace Skarnhollow.Server.Payments;
 /// </summary>
 public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
     GoodyBags bags, BattleTables battle, Tasks.Season season, Tasks.TaskTables tasks, Share.Recruiting recruiting,
-    Festival festival, TimeProvider clock)
+    Festival festival, Gear.GearTables gear, TimeProvider clock)
 {
+    /// <summary>The activity type of a top-up activity: its first purchases of each option earn a share of the crystals.</summary>
+    public const int ChargeActivity = 18;
+
     public bool Credit(Order order, string transNo)
     {
         var receiver = Live(order.player);
@@ -48,7 +51,7 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
                 var buyerDraft = buyerId == order.player ? receiverDraft : (JObject)buyer.Profile.DeepClone();
                 received = new JObject();
                 paid = buyerId == order.player ? received : new JObject();
-                Deliver(order, row, receiverDraft, received, receivedData, now);
+                Deliver(order, row, receiverDraft, received, receivedData, buyerDraft.Value<int?>("charge") ?? 0, now);
                 if (row is not null)
                 {
                     paid["charge"] = buyerDraft["charge"] = (buyerDraft.Value<long?>("charge") ?? 0) + row.Yuan;
@@ -74,13 +77,14 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
     }
 
     /// <summary>Puts what the order buys into the receiver's profile: crystals, a coupon spent, a goody bag or the season pass.</summary>
-    private void Deliver(Order order, ChargeTable.ChargeRow? row, JObject profile, JObject changed, JObject data, long now)
+    private void Deliver(Order order, ChargeTable.ChargeRow? row, JObject profile, JObject changed, JObject data, int buyerCharge, long now)
     {
         if (order.crystals > 0)
         {
-            changed["crystal"] = profile["crystal"] = (profile.Value<long?>("crystal") ?? 0) + order.crystals;
+            var crystals = order.crystals + (row is null ? 0 : Bonus(order, row, profile, changed, buyerCharge, now) - row.extra);
+            changed["crystal"] = profile["crystal"] = (profile.Value<long?>("crystal") ?? 0) + crystals;
             data["charge"] = row?.charge ?? order.crystals;
-            data["add_crystal"] = order.crystals;
+            data["add_crystal"] = crystals;
             if (order.buyer <= 0 || order.buyer == order.player)
                 NewhandPack(profile, changed, now);
         }
@@ -95,6 +99,49 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
         }
         if (row is { type: ChargeTable.ChargeRow.SeasonPass })
             season.GrantPass(profile, changed);
+    }
+
+    /// <summary>
+    /// The crystals a charge option adds to its own: the option's bonus, or the running top-up activity's share of
+    /// its crystals for the first purchases of the option that the player makes for themself; then the buyer's VIP
+    /// extra on that bonus. The same figures as the charge tab shows on the option.
+    /// </summary>
+    private int Bonus(Order order, ChargeTable.ChargeRow row, JObject profile, JObject changed, int buyerCharge, long now)
+    {
+        var bonus = row.extra;
+        var own = order.buyer <= 0 || order.buyer == order.player;
+        if (own && tasks.Running(ChargeActivity, now) is { } activity && Terms(activity.value1) is var (times, ratio))
+        {
+            if (profile["activity"] is not JObject activities)
+                profile["activity"] = activities = [];
+            if (activities[activity.id] is not JObject counts)
+                activities[activity.id] = counts = [];
+            var key = row.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var bought = counts.Value<int?>(key) ?? 0;
+            if (bought < (int)Math.Ceiling(times))
+            {
+                bonus = (int)(ratio * row.charge);
+                counts[key] = bought + 1;
+                changed["activity"] = activities.DeepClone();
+            }
+        }
+        if (gear.VipRightValue(buyerCharge, "charge_extra") is { Length: > 0 } right
+            && double.TryParse(right, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var share))
+            bonus += (int)(share * bonus);
+        return bonus;
+    }
+
+    /// <summary>A top-up activity's terms: how many purchases of an option count, and the share of its crystals they add.</summary>
+    private static (double Times, double Ratio)? Terms(string value1)
+    {
+        try
+        {
+            return JObject.Parse(value1) is var terms && terms.Value<double?>("times") is { } times && terms.Value<double?>("ratio") is { } ratio ? (times, ratio) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

@@ -61,6 +61,7 @@ public abstract class TabPageBase : CustomUIBase
         base.OnEnter();
         var id = RefreshTabButtonVisibility();
         var shown = 0;
+        var firstShown = -1;
         var tabs = tab_group.spr_tab_array;
         for (var i = 0; i < tabs.Length; i++)
         {
@@ -68,10 +69,15 @@ public abstract class TabPageBase : CustomUIBase
                 continue;
             var z = tabs[i].Transform.LocalPosition.Z;
             tabs[i].Transform.LocalPosition = new Vector3(tab_startX + tab_offsetX * shown, tab_startY + tab_offsetY * shown, z);
-            if (id < 0)
+            if (firstShown < 0)
+                firstShown = i;
+            // A tab banned for now does not open by itself: the first shown tab that is not banned does.
+            if (id < 0 && !tab_group.ban_tab.Contains(i))
                 id = i;
             shown++;
         }
+        if (id < 0)
+            id = firstShown;
         tab_group.SetDefaultValue(id);
         OnClickTab(id);
     }

@@ -24,12 +24,12 @@ public sealed class GoodyBagCell : GoodyCellBase
         var now = ServerData.Now;
         if (now.Date > at.Date)
         {
-            bonus_btn.Enabled = true;
+            bonus_btn.IsEnabled = true;
             deltaTime = TimeSpan.Zero;
         }
         else
         {
-            bonus_btn.Enabled = false;
+            bonus_btn.IsEnabled = false;
             deltaTime = now.Date.AddDays(1) - now;
         }
         lbl_desc.Text = Lang.Get("purchase-limitation");
@@ -37,7 +37,7 @@ public sealed class GoodyBagCell : GoodyCellBase
 
     protected override void OnFrame()
     {
-        if (bonus_btn.Enabled || deltaTime <= TimeSpan.Zero)
+        if (bonus_btn.IsEnabled || deltaTime <= TimeSpan.Zero)
             return;
         deltaTime -= TimeSpan.FromTicks((long)(World.Clock.DeltaTime * 10_000_000));
         if (deltaTime <= TimeSpan.Zero)

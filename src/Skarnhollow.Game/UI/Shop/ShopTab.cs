@@ -1,12 +1,31 @@
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
 using Grid = Skarnhollow.Game.Config.Grid;
 
 namespace Skarnhollow.Game.UI.Shop;
 
-/// <summary>The item shop: the products of the first display tab that are not gifts.</summary>
+/// <summary>
+/// The item shop: the products of the first display tab that are not gifts. While it is shown, a change of
+/// the friend limit re-prices the friend slot.
+/// </summary>
 public sealed class ShopTab : ShopItemTabBase
 {
     public const int Display = 1;
+
+    public override void Refresh()
+    {
+        Show();
+        PlayerData.Instance.onFriendsInfo -= Show;
+        PlayerData.Instance.onFriendsInfo += Show;
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        PlayerData.Instance.onFriendsInfo -= Show;
+    }
+
+    protected override void OnDestroyed() => PlayerData.Instance.onFriendsInfo -= Show;
 
     public override void Show()
     {

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Interface.Items;
 
+[Collection("UI")]
 public sealed class ItemInfoPopupTests
 {
     [Theory]
@@ -23,5 +26,27 @@ public sealed class ItemInfoPopupTests
             var text = label.InterfaceRect(rig.Ui);
             Assert.True(card.Contains(text.CenterX, text.CenterY), $"'{label.Text}' at {text} lies off the card at {card}");
         }
+    }
+
+    [Fact]
+    public void The_tip_names_what_a_reward_key_or_an_item_id_stands_for()
+    {
+        using var rig = new UiRig();
+        var tip = MyPage.RootPopUp(ItemInfoPopup.PageName)!.GetComponent<ItemInfoPopup>()!;
+        (string, string) Shown(object? info)
+        {
+            tip.Init(info, 2, Vector3.Zero);
+            return (tip.lbl_name.Text, tip.lbl_content.Text);
+        }
+
+        Assert.Equal((Lang.Get("crystal"), Lang.Get("item_desc_c")), Shown("c"));
+        Assert.Equal((Lang.Get("double-exp-card"), Lang.Format("double-exp-desc", 3)), Shown("dexp3"));
+        var glyph = Grid.GetGlyphsConfig(307)!;
+        var troop = Lang.Get(Grid.GetEnetityInfoByID(glyph.troop)!.name);
+        Assert.Equal((Lang.Get("glyphs"), troop + " " + Lang.Format("lv-display", glyph.lv) + " " + Lang.Get("glyphs")), Shown("glyphs307"));
+        var coupon = ItemConfig.GetItemProperty(4)!;
+        Assert.Equal((Lang.Get(coupon.name), coupon.GetDescribtion(false)), Shown(4));
+        // An id without a record leaves the tip as it was.
+        Assert.Equal((Lang.Get(coupon.name), coupon.GetDescribtion(false)), Shown(987654));
     }
 }

@@ -21,8 +21,7 @@ public sealed class PacksScenario(string language, bool wide, string view) : Int
         LobbyData.Fill(world);
         var player = PlayerData.Instance;
         player.charge = 0;
-        player.activity ??= [];
-        player.activity["17"] = new Dictionary<string, object?> { ["2"] = new Dictionary<string, object?> { ["more"] = 5L, ["at"] = ServerData.Now } };
+        ShopScenario.BoughtWeeklyBag(player);
         ShopScenario.ListProducts();
         MyPage.RootSwitchTo(LobbyPage.PageName);
         if (view == "newhand-pack")

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Data;
@@ -24,11 +25,18 @@ public sealed class ShopScenario(string language, bool wide, ShopTabPage.TabID t
         player.gold = 12_400;
         player.crystal = 860;
         player.charge = 60;
-        player.activity ??= [];
-        player.activity["17"] = new Dictionary<string, object?> { ["2"] = new Dictionary<string, object?> { ["more"] = 5L, ["at"] = ServerData.Now } };
+        BoughtWeeklyBag(player);
         ListProducts();
         var shop = MyPage.RootPopUp(ShopTabPage.PageName)?.GetComponent<ShopTabPage>();
         shop?.SetCurTab(tab);
+    }
+
+    /// <summary>The weekly bag bought, five claims left and today's taken, as the server's player data holds it.</summary>
+    public static void BoughtWeeklyBag(PlayerData player)
+    {
+        player.activity ??= [];
+        var today = (long)(ServerData.Now - DateTimeConverter.EPOCH).TotalSeconds;
+        player.activity["17"] = new JObject { ["2"] = new JObject { ["more"] = 5, ["at"] = today } };
     }
 
     /// <summary>The store's products as the store lists them: every row of the charge table.</summary>

@@ -127,7 +127,7 @@ public sealed partial class ChargeTab : TabSubviewBase
     /// <summary>The top-up activity's terms: how many purchases of a product count, and the share they add.</summary>
     public static (double Times, double Ratio) ChargeActivity(ActivityInfo activity)
     {
-        var terms = DataParser.ToObject<Dictionary<string, double>>(activity.value1);
+        var terms = DataParser.DeserializeObject<Dictionary<string, double>>(activity.value1);
         return (terms?.GetValueOrDefault("times") ?? 0, terms?.GetValueOrDefault("ratio") ?? 0);
     }
 

@@ -9,6 +9,9 @@ namespace Skarnhollow.Game.UI.Shop;
 /// <summary>One daily task: its description, its reward and the claim button, greyed once claimed.</summary>
 public sealed class DailyTaskCell : TaskRow
 {
+    private const float ActiveTint = 0.8f;
+    private const float ClaimedTint = 0.6f;
+
     public DailyTaskConfig config = null!;
 
     public bool IsMemberTask() => config.isMember || config.isMemberEx || config.isMemberFirst || config.isMemberYear;
@@ -32,31 +35,59 @@ public sealed class DailyTaskCell : TaskRow
             btnEnable = entry[0] >= int.Parse(row.condition, CultureInfo.InvariantCulture);
         icon_spr.SpriteName = row.icon;
         bonus_btn.SceneObject.SetActive(btnActive);
-        var target = int.Parse(row.condition, CultureInfo.InvariantCulture);
-        ShowProgress(Math.Min(entry is { Length: > 0 } ? entry[0] : 0, target), target, btnActive && !btnEnable && !IsMemberTask() && !row.isHelpNew);
-        desc_txt.Text = Lang.Format(row.desc, row.condition);
-        if (row.isMember && player.isMember)
-            desc_txt.Text = string.Format(CultureInfo.InvariantCulture, "{0}({1})", desc_txt.Text, Lang.Format("day-left", player.memberDays));
-        else if (row.isMemberEx && player.isMemberEx)
-            desc_txt.Text = string.Format(CultureInfo.InvariantCulture, "{0}({1})", desc_txt.Text, Lang.Format("day-left", player.memberExDays));
+        HideProgress();
+        desc_txt.Text = Describe(row, entry);
         if (btnActive)
         {
-            bonus_btn.IsEnabled = btnEnable || row.isHelpNew || (IsMemberTask() && !Holds(row));
+            bonus_btn.IsEnabled = btnEnable || row.isHelpNew;
             button_txt.Text = Lang.Get(Caption(row));
             SetButtonSprite(ButtonSprite(row));
             var reward = row.bonus;
             if (row.type == "battle" && Grid.GetVIPRightsValue(player.charge, "daily_first") is { Length: > 0 } extra)
                 reward += "#" + extra;
             rewardCom.SetReward(reward);
-            Tint(1f);
+            Tint(ActiveTint);
         }
         else
         {
             rewardCom.SetReward(null);
-            Tint(0.6f);
+            Tint(ClaimedTint);
         }
         desc_txt.Text = "[23C7C1]" + desc_txt.Text + "[-]";
     }
+
+    /// <summary>Membership gifts before every other row, in table order among themselves; the rest in task order.</summary>
+    public static int Order(DailyTaskCell a, DailyTaskCell b)
+    {
+        var (memberA, memberB) = (a.IsMemberTask(), b.IsMemberTask());
+        if (memberA || memberB)
+            return memberA == memberB ? 0 : memberA ? -1 : 1;
+        return TaskRow.Order(a, b);
+    }
+
+    /// <summary>The task's text, with the days a held card has left; the first-purchase card also wears its label.</summary>
+    private static string Describe(DailyTaskConfig row, int[]? entry)
+    {
+        var player = PlayerData.Instance;
+        var text = Lang.Format(row.desc, row.condition);
+        int? days = row switch
+        {
+            { isMember: true } when player.isMember => player.memberDays,
+            { isMemberEx: true } when player.isMemberEx => player.memberExDays,
+            { isMemberYear: true } when player.isMemberYear => player.memberYearDays,
+            _ => null,
+        };
+        if (days is { } left)
+            return string.Format(CultureInfo.InvariantCulture, "{0}({1})", text, Lang.Format("day-left", left));
+        if (!row.isMemberFirst)
+            return text;
+        var first = entry is { Length: > 0 } ? FirstCardDaysLeft(DataParser.ParseDateTime((long)entry[0]), ServerData.LocalNow) : 0;
+        return string.Format(CultureInfo.InvariantCulture, "[BE91D2][{2}][-]{0}({1})", text, Lang.Format("day-left", first),
+            Lang.Get("shop-member-first").Replace("\n", "", StringComparison.Ordinal));
+    }
+
+    /// <summary>Whole days, rounded up, until the first-purchase card ends; none once it has.</summary>
+    public static int FirstCardDaysLeft(DateTime end, DateTime now) => end > now ? (int)Math.Ceiling((end - now).TotalDays) : 0;
 
     private static bool Holds(DailyTaskConfig row)
     {

@@ -26,6 +26,8 @@ public sealed class DailyTaskWin : TaskListView<DailyTaskCell>
         }
     }
 
+    protected override int Compare(DailyTaskCell a, DailyTaskCell b) => DailyTaskCell.Order(a, b);
+
     public void OnDailyTaskChanged(Notification _) => Reposition();
 
     protected override void OnDisabled() => NotificationCenter.Instance.RemoveListener(NotificationID.DAILY_TASK_CHANGED, OnDailyTaskChanged);

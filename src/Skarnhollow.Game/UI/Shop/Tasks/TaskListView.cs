@@ -37,10 +37,13 @@ public abstract class TaskListView<T> : TabSubviewBase where T : TaskRow
         Reposition();
     }
 
+    /// <summary>The order of the list's rows: by default unclaimed first, then claimable, then by id.</summary>
+    protected virtual int Compare(T a, T b) => TaskRow.Order(a, b);
+
     /// <summary>Puts the rows in order after a claim changed one of them.</summary>
     protected void Reposition()
     {
-        var rows = cell_container.list.Take(cell_container.UsingCount).Order(Comparer<T>.Create(TaskRow.Order)).ToList();
+        var rows = cell_container.list.Take(cell_container.UsingCount).Order(Comparer<T>.Create(Compare)).ToList();
         for (var i = 0; i < rows.Count; i++)
             rows[i].Transform.LocalPosition = new Vector3(0, top - i * Pitch, 0);
         lbl_empty.SceneObject.SetActive(rows.Count == 0);

@@ -45,6 +45,8 @@ public abstract class TaskRow : Component
         process_spr.FillAmount = target <= 0 ? 1f : Math.Clamp((float)value / target, 0f, 1f);
     }
 
+    protected void HideProgress() => ShowProgress(0, 0, false);
+
     /// <summary>Dresses the row's button in the look of a design's button picture.</summary>
     protected void SetButtonSprite(string design)
     {
