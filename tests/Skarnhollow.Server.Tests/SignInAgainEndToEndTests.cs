@@ -32,6 +32,7 @@ public sealed class SignInAgainEndToEndTests(ServerFixture server) : IDisposable
 
         // The peer has not answered the close yet when the next login starts.
         client.Disconnect(1000);
+        Assert.False(client.IsConnected, "a socket being closed still counts as connected, so the title page would take it for the new login");
         PlayerData.Instance.id = 0;
         LogIn();
         FormsHost.Until(host, () => PlayerData.Instance.id > 0 && client.IsConnected, "the second login");

@@ -50,6 +50,9 @@ public sealed partial class HttpService : IFrameSystem, IDisposable
         });
     }
 
+    /// <summary>How many requests have finished on the network and wait for the next frame to hand them back.</summary>
+    internal int FinishedWaiting => finished.Count;
+
     /// <summary>Hands finished requests back on the calling thread; the world runs this once per frame.</summary>
     public void Run(World world) => Drain(world);
 

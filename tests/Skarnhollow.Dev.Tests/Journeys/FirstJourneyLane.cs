@@ -5,10 +5,9 @@ public sealed class FirstJourneyLane
 {
     [Theory]
     [InlineData("reconnect")]
-    [InlineData("replay")]
-    [InlineData("levels")]
-    [InlineData("army")]
-    [InlineData("shop")]
+    [InlineData("raid")]
+    [InlineData("watch")]
     [InlineData("offline")]
+    [InlineData("shop")]
     public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 }

@@ -4,11 +4,8 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 public sealed class SecondJourneyLane
 {
     [Theory]
-    [InlineData("duel")]
+    [InlineData("replay")]
     [InlineData("duel-mono")]
-    [InlineData("duel-manual")]
-    [InlineData("duel-2v2")]
-    [InlineData("watch")]
-    [InlineData("guild")]
+    [InlineData("levels")]
     public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 }

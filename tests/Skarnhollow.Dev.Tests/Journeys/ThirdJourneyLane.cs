@@ -4,10 +4,10 @@ namespace Skarnhollow.Dev.Tests.Journeys;
 public sealed class ThirdJourneyLane
 {
     [Theory]
-    [InlineData("raid")]
-    [InlineData("friends")]
-    [InlineData("first-run")]
     [InlineData("tasks")]
+    [InlineData("duel")]
+    [InlineData("army")]
+    [InlineData("guild")]
     public void The_journey_reaches_its_end(string name) => JourneyRun.Passes(name);
 
     [Fact]

@@ -22,22 +22,24 @@ public class MainThreadHandoffTests : HttpTestBase
     [Fact]
     public void Callbacks_run_on_the_main_thread_within_a_frame_in_the_order_requests_finished()
     {
-        var delays = new Dictionary<string, int> { ["/a"] = 400, ["/b"] = 0, ["/c"] = 200 };
+        // Each answer goes out only once the one before it has finished on this side, so the order they
+        // finish in holds however slow the machine is.
+        var place = new Dictionary<string, int> { ["/b"] = 0, ["/c"] = 1, ["/a"] = 2 };
         using var server = new LoopbackServer(async (r, s) =>
         {
-            await Task.Delay(delays[r.Target]);
+            while (Http.FinishedWaiting < place[r.Target])
+                await Task.Delay(10);
             await LoopbackServer.Respond(s, 200, r.Target);
         });
         var mainThread = Environment.CurrentManagedThreadId;
         var order = new List<string>();
-        var requests = delays.Keys.Select(path => Http.Get(server.Url + path).OnDone(r =>
+        var requests = new[] { "/a", "/b", "/c" }.Select(path => Http.Get(server.Url + path).OnDone(r =>
         {
             Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
             order.Add(r.Text);
         })).ToList();
 
-        Assert.True(SpinWait.SpinUntil(() => server.Received.Count == 3, TimeSpan.FromSeconds(10)));
-        Thread.Sleep(1000);
+        Assert.True(SpinWait.SpinUntil(() => Http.FinishedWaiting == 3, TimeSpan.FromSeconds(30)));
         // Finished on the network, but nothing changes until a frame hands the results over.
         Assert.Empty(order);
         Assert.All(requests, r => Assert.False(r.IsDone));

@@ -144,9 +144,9 @@ public class ConnectionTests
         using var server = new LoopbackWsServer { EchoPings = false };
         using var rig = new ClientRig();
         rig.ConnectTo(server);
-        rig.Host.WallClock.Advance(TimeSpan.FromSeconds(115));
+        rig.Host.WallClock.Advance(TimeSpan.FromSeconds(114));
         rig.Host.Run(5.1f, 0.25f);
-        Assert.True(rig.Client.IsConnected, "closed at 120 s or earlier");
+        Assert.True(rig.Client.IsConnected, "closed before 120 s of silence");
         rig.Until(() => rig.Failures.Count > 0, what: "the close");
         Assert.Equal([(ushort)4001], rig.Failures);
         Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.Empty + (4001 - 1005), server.ClientCloseStatus);

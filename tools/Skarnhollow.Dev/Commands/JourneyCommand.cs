@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Desktop.Launch;
 using Skarnhollow.Dev.Journeys;
+using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Dev.Commands;
 
@@ -76,6 +77,12 @@ public sealed class JourneyCommand : IDevCommand
             Language = "English",
         };
         using var boot = new GameBoot(options);
+        // The connection's warnings and closes go with the client's steps, so that a failed journey says what the socket saw.
+        NetLog.Write = (level, line) =>
+        {
+            if (level != NetLog.Level.Info || line.StartsWith("OnDisconnect", StringComparison.Ordinal))
+                Console.Error.WriteLine($"  ({part}) {level.ToString().ToLowerInvariant()}: {line}");
+        };
         Player? player = null;
         void Play(IJourneyHost host)
         {

@@ -206,7 +206,7 @@ internal sealed class TasksJourney : Journey
         player.Step("battle page", () => player.Tap("Battle!"));
         player.Step(mode.ToLowerInvariant(), () => player.Tap(mode));
         player.Step(mode.ToLowerInvariant() + " played", () => banner = Battles.FightToTheEnd(player, win: null, Troops, skills: true));
-        player.Step("its result", () => player.Tap(banner));
+        player.Step("its result", () => Battles.LeaveByBanner(player, banner));
         player.Step("its level-up", () =>
         {
             if (PlayerData.Instance.lv <= level)
@@ -261,7 +261,8 @@ internal sealed class TasksJourney : Journey
     /// <summary>Takes the day's check-in from the lobby's gift box.</summary>
     private void CheckIn(Player player)
     {
-        player.WaitFor(() => PlayerData.CanCheckIn, "a check-in to be open");
+        // The same box offers the advertised extra reward until the lobby has seen the day's check-in.
+        player.WaitFor(() => PlayerData.CanCheckIn && LobbyPage.instance is { hasGift: true }, "a check-in to be open");
         DismissRewards(player); // a reward shown late would take the tap
         player.Tap("giftBox_btn");
         player.WaitFor(() => !PlayerData.CanCheckIn, "the check-in to be taken");

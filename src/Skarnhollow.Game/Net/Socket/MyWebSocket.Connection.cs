@@ -64,7 +64,10 @@ public abstract partial class MyWebSocket
             return;
         if (debugReadLog)
             NetLog.Info($"{myName}=>Disconnect");
+        // A socket being closed is no longer there to use: the title page's next login must open a new one
+        // instead of taking this one, whose close would end that login when it is heard.
         closing = wsocket;
+        isConnected = false;
         wsocket?.Close(code);
     }
 
