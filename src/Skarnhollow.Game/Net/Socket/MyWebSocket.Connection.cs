@@ -67,8 +67,10 @@ public abstract partial class MyWebSocket
         // A socket being closed is no longer there to use: the title page's next login must open a new one
         // instead of taking this one, whose close would end that login when it is heard.
         closing = wsocket;
+        if (wsocket is null)
+            return; // a simulated connection has nothing to close
         isConnected = false;
-        wsocket?.Close(code);
+        wsocket.Close(code);
     }
 
     /// <summary>Sends one message as a binary frame; a failure is logged and the close follows from the socket.</summary>
