@@ -116,4 +116,58 @@ public sealed class FreeBonusTests : ProgressionRig
         slot.OnEnter();
         Assert.False(slot.bind_account_cell.SceneObject.ActiveSelf);
     }
+
+    /// <summary>An activity button as the lobby's column makes them.</summary>
+    private ActivityCell Button()
+    {
+        // Put together while inactive, as a template is, so that it wakes with its parts in place.
+        var column = new SceneObject(rig.World, "column", rig.Ui.Transform);
+        column.SetActive(false);
+        var row = Theme.Row(column.Transform, 200, 50);
+        var cell = row.SceneObject.AddComponent<ActivityCell>();
+        cell.icon_btn = row;
+        cell.name_txt = Theme.Text(row.Transform, "", ThemeFonts.Body, 150, 30);
+        cell.point = Game.UI.Shop.RedPoint.On(row.Target!, Game.UI.Shop.RedPoint.PointType.None);
+        column.SetActive(true);
+        return cell;
+    }
+
+    [Theory]
+    [InlineData(ActivityCell.TopButtonType.TopActivity, "btn-activity", 19, Game.UI.Shop.ActivityWin.PageName)]
+    [InlineData(ActivityCell.TopButtonType.TopReward, "reward", 15, FreeBonusWin.PageName)]
+    [InlineData(ActivityCell.TopButtonType.TopTask, "task", 9, Game.UI.Shop.DailyTaskPage.PageName)]
+    [InlineData(ActivityCell.TopButtonType.TopAccount, "bind-account", 0, PlayerInfoWin.PageName)]
+    [InlineData(ActivityCell.TopButtonType.TopNewbiePack, "new-player-pack", 0, "NewhandPackWin")]
+    [InlineData(ActivityCell.TopButtonType.TopMail, "mail-box-title", 22, MainWin.PageName)]
+    public void Each_activity_button_wears_its_caption_and_dot_and_opens_its_window(ActivityCell.TopButtonType type, string caption, int dot, string opens)
+    {
+        var cell = Button();
+        cell.Initial(type);
+        Assert.Equal((Lang.Get(caption), (Game.UI.Shop.RedPoint.PointType)dot), (cell.name_txt.Text, cell.point!.type));
+        var entered = 0;
+        void Entered(Notification _) => entered++;
+        NotificationCenter.Instance.AddListener(NotificationID.ENTER_ACTIVITY_VIEW, Entered);
+        try
+        {
+            cell.OnClickSelf();
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.ENTER_ACTIVITY_VIEW, Entered);
+        }
+        Assert.True(MyPage.HasPopup(opens));
+        Assert.Equal(1, entered);
+    }
+
+    [Fact]
+    public void The_count_of_button_types_shows_and_opens_nothing()
+    {
+        var cell = Button();
+        cell.Initial(ActivityCell.TopButtonType.TopMail);
+        cell.Initial(ActivityCell.TopButtonType.TopCount);
+        Assert.Equal(Game.UI.Shop.RedPoint.PointType.None, cell.point!.type);
+        var before = MyPage.root!.popups.Count;
+        cell.OnClickSelf();
+        Assert.Equal(before, MyPage.root.popups.Count);
+    }
 }
