@@ -75,8 +75,13 @@ public sealed class FreeBonusTests : ProgressionRig
         var rows = Enumerable.Range(1, 9).Select(i => $"{i},3,{(i == 2 ? "g" : "g|" + i * 100)},10");
         Prefs.SetString(ConfigManager.StorageKey("adbonusconfig"), "id,pond,bonus,prob\n" + string.Join('\n', rows));
         ConfigReaders.Reset();
-        var view = (FreeGoldView)Open().tab_views[FreeBonusWin.FreeGoldTab]!;
+        var page = Open();
+        page.tab_group.SetDefaultValue(FreeBonusWin.FreeGoldTab);
+        page.OnClickTab(FreeBonusWin.FreeGoldTab);
+        var view = (FreeGoldView)page.tab_views[FreeBonusWin.FreeGoldTab]!;
+        // Opened a second time: the copies of the first opening go, and only the template is kept.
         view.Refresh();
+        rig.Host.Step();
 
         var icons = view.grid.Children.Select(c => c.SceneObject.GetComponent<IconBase>()).OfType<IconBase>().ToList();
         Assert.Equal(8, icons.Count);
