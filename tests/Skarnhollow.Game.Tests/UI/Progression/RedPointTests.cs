@@ -13,6 +13,17 @@ public sealed class RedPointTests : ProgressionRig
 {
     public RedPointTests() => ServerData.Instance.mailList = [];
 
+    /// <summary>A reset keeps glyphs, heroes and the mentor relation; later tests must not meet this one's.</summary>
+    public override void Dispose()
+    {
+        player.glyphsSeat = null;
+        player.glyphsList = [];
+        player.glyphsBag = null;
+        player.heroList = null;
+        player.mentorShip = null;
+        base.Dispose();
+    }
+
     private RedPoint Dot(PointType type)
     {
         var button = new SceneObject(rig.World, "button", rig.Ui.Transform);
