@@ -17,6 +17,7 @@ namespace Skarnhollow.Game.Tests.Interface;
 public sealed class FreeBonusTests : ProgressionRig
 {
     private readonly IWallClock previousWall = DataClock.Wall;
+    private readonly TimeSpan previousOffset = ServerData.Instance.serverTimeSpan;
 
     public FreeBonusTests()
     {
@@ -29,6 +30,8 @@ public sealed class FreeBonusTests : ProgressionRig
     public override void Dispose()
     {
         DataClock.Wall = previousWall;
+        ServerData.Instance.serverTimeSpan = previousOffset;
+        player.rewards = "";
         FreeGoldView.adBonus = null;
         FreeGoldView.enable = true;
         BuildSettings.Reset();

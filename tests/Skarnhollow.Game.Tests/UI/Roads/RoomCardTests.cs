@@ -14,6 +14,7 @@ namespace Skarnhollow.Game.Tests.Interface.Roads;
 public sealed class RoomCardTests : ProgressionRig
 {
     private readonly IWallClock previousWall = DataClock.Wall;
+    private readonly TimeSpan previousOffset = ServerData.Instance.serverTimeSpan;
 
     public RoomCardTests() : base(connected: true)
     {
@@ -26,6 +27,7 @@ public sealed class RoomCardTests : ProgressionRig
     public override void Dispose()
     {
         DataClock.Wall = previousWall;
+        ServerData.Instance.serverTimeSpan = previousOffset;
         WebSocketClient.instance.SimulateConnection(false);
         base.Dispose();
     }
