@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI.Shop;
 using static Skarnhollow.Game.UI.Shop.RedPoint;
@@ -11,6 +12,17 @@ namespace Skarnhollow.Game.Tests.Interface;
 public sealed class RedPointTests : ProgressionRig
 {
     public RedPointTests() => ServerData.Instance.mailList = [];
+
+    /// <summary>A reset keeps glyphs, heroes and the mentor relation; later tests must not meet this one's.</summary>
+    public override void Dispose()
+    {
+        player.glyphsSeat = null;
+        player.glyphsList = [];
+        player.glyphsBag = null;
+        player.heroList = null;
+        player.mentorShip = null;
+        base.Dispose();
+    }
 
     private RedPoint Dot(PointType type)
     {
@@ -96,6 +108,77 @@ public sealed class RedPointTests : ProgressionRig
         Assert.False(Shows(PointType.SeasonPass));
         Profile("""{"activity": {"20": {"season": 1, "exp": 0, "draw": 0, "pass": 0, "bonus": "", "bonus_ex": "", "tasks": [{"id": 1, "difficulty": 0, "value": 2, "state": 1}]}}}""");
         Assert.True(Shows(PointType.SeasonPass));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 2, true)]
+    [InlineData(0, 0, 2, false)] // a closed seat never asks for a glyph
+    [InlineData(1, 5, 2, false)] // the seat holds one
+    [InlineData(1, 0, 0, false)] // nothing to put in it
+    public void A_glyph_seat_dot_wants_the_seat_open_and_empty_on_the_first_page_and_a_glyph_to_spare(int open, int inSeat, int owned, bool shown)
+    {
+        player.glyphsSeat = [1, open];
+        player.glyphsList = [[5, inSeat], [0, 0]];
+        player.glyphsBag = new() { ["5"] = owned };
+        var red = Dot(PointType.GlyphsSeat);
+        red.seatIndex = 1;
+        red.Poll(rig.World.Clock.Time);
+        Assert.Equal(shown, red.point!.ActiveSelf);
+    }
+
+    /// <summary>A Halloween and a Thanksgiving activity running now, the second paying at 100 and 300 charged.</summary>
+    private static void Holidays()
+    {
+        Prefs.SetString(Game.Config.ConfigManager.StorageKey("activityconfig"),
+            "id,type,icon,name,begin,end,once,flag,value1,value2,value3,value4,value5\n"
+            + "40,4,i,n,2020-01-01 00:00:00,2099-12-31 23:59:59,0,0,,,,,\n"
+            + "80,8,i,n,2020-01-01 00:00:00,2099-12-31 23:59:59,0,0,,\"{\"\"100\"\":\"\"g|1\"\",\"\"300\"\":\"\"g|2\"\"}\",,,");
+        Game.Config.ConfigReaders.Reset();
+    }
+
+    private static long Seconds(DateTime at) => (long)(at - DateTimeConverter.EPOCH).TotalSeconds;
+
+    [Theory]
+    [InlineData(-1, true)] // taken yesterday: today's is waiting
+    [InlineData(0, false)]
+    [InlineData(null, true)] // never taken
+    public void The_halloween_dot_waits_for_the_day_s_visit(int? daysAgo, bool shown)
+    {
+        Holidays();
+        player.activity = daysAgo is { } d ? new() { ["40"] = Seconds(ServerData.Now.AddDays(d)) } : [];
+        Assert.Equal(shown, Shows(PointType.Helloween));
+    }
+
+    [Theory]
+    [InlineData(6, -1, 0, "[]", true)]
+    [InlineData(7, -1, 0, "[]", false)] // seven days of logins: the login part is done
+    [InlineData(3, 1, 0, "[]", false)] // today's login is not due yet
+    [InlineData(7, -1, 100, "[]", true)] // a threshold equal to the amount charged qualifies
+    [InlineData(7, -1, 299, "[100]", false)]
+    [InlineData(7, -1, 300, "[100]", true)]
+    public void The_thanksgiving_dot_shows_a_due_login_or_a_charge_threshold_not_yet_claimed(int days, int dtDays, int charged, string got, bool shown)
+    {
+        Holidays();
+        var dt = Seconds(MyUtils.LocalNow().Date.AddDays(dtDays));
+        var record = $$$"""{"login": {"days": {{{days}}}, "dt": {{{dt}}}}, "charge": {"value": {{{charged}}}, "get": {{{got}}}}}""";
+        player.activity = new() { ["80"] = Newtonsoft.Json.Linq.JObject.Parse(record) };
+        Assert.Equal(shown, Shows(PointType.ThanksgivingDay));
+    }
+
+    [Theory]
+    [InlineData("", 0, true)] // no conditions: done as soon as there is a mentor
+    [InlineData("{\"level\":5}", 0, false)]
+    [InlineData("{\"win\":3}", 3, true)] // other keys count on the task's own counters
+    [InlineData("{\"heroskill\":1}", 0, true)] // a skill counts from level 1
+    public void An_apprentice_task_is_done_when_every_condition_holds(string cond, int wins, bool shown)
+    {
+        Prefs.SetString(Game.Config.ConfigManager.StorageKey("apprenticetaskconfig"), "id,cond,point,bonus\n1,\"" + cond.Replace("\"", "\"\"") + "\",10,g|1");
+        Game.Config.ConfigReaders.Reset();
+        player.heroList = new() { [1001] = new Game.Config.HeroInfo { id = 1001, skillLevel = 0 } };
+        player.mentorShip = new() { mentorInfo = new(), task = new() { ["apprentice"] = new() { ["id"] = 1, ["win"] = wins } } };
+        Assert.Equal(shown, Shows(PointType.MentorTask));
+        player.mentorShip.finish = 1;
+        Assert.False(Shows(PointType.MentorTask));
     }
 
     [Fact]

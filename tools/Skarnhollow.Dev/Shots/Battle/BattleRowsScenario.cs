@@ -91,7 +91,8 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
         var player = PlayerData.Instance;
         player.fanNum = 12;
         player.followNum = 0;
-        var now = new DateTimeOffset(ServerData.Now.ToUniversalTime()).ToUnixTimeSeconds();
+        // The server's seconds, on its own clock as the game reads them.
+        var now = (long)(ServerData.Now - DateTimeConverter.EPOCH).TotalSeconds;
         LiveFetcher.Instance.Reset();
         Func<bool, bool>? pending = null;
         LiveFetcher.Instance.request = (_, _, _, reply) => pending = reply;

@@ -32,8 +32,8 @@ public class LiveItemCell : Component
 
     public virtual void Init(LiveInfo room)
     {
-        var started = DateTimeOffset.FromUnixTimeSeconds(room.created).UtcDateTime.ToLocalTime();
-        lbl_date.Text = MyUtils.GetTimeIntervalString(ServerData.Now - started);
+        // The server's seconds are read on its own clock, as the server time itself is: no zone is applied.
+        lbl_date.Text = MyUtils.GetTimeIntervalString(ServerData.Now - DataParser.ParseDateTime(room.created));
         roomName = room.room;
         player_id = room.id;
         var name = room.name.Replace("\n", "").Replace("\r", "");
