@@ -16,8 +16,14 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
 {
     public const int WinScore = 20;
     public const int LossScore = 10;
-    public const int WinExp = 20;
-    public const int LossExp = 10;
+
+    /// <summary>
+    /// Experience of a battle, against the level curve where level n starts at n(n−1)/2: a newcomer's first
+    /// win lifts it to level 2, the early battles raise it a level nearly every time, and level 30 takes a
+    /// couple of hundred battles.
+    /// </summary>
+    public const int WinExp = 2;
+    public const int LossExp = 1;
     public const int WonChestLevel = 1;
     public const int HistoryLength = 20;
 
