@@ -62,7 +62,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             Add(profile, changed, won ? "win" : "lose", 1);
             if (seat.Left)
                 Add(profile, changed, "escape", 1);
-            exp = won ? WinExp : LossExp;
+            exp = (won ? WinExp : LossExp) * Boost(profile, "doubleExpTimeAt", now);
             Add(profile, changed, "exp", exp);
             var before = profile.Value<int?>("score") ?? 0;
             score = won ? WinScore : -Math.Min(before, LossScore);
@@ -71,7 +71,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
                 changed["activity"] = profile["activity"]!.DeepClone();
             if (won)
             {
-                gold = arena?.gold ?? 0;
+                gold = (arena?.gold ?? 0) * Boost(profile, "doubleGoldTimeAt", now);
                 Add(profile, changed, "gold", gold);
                 chest = ChestSlots.Put(profile, room.Arena, WonChestLevel);
                 if (chest is not null)
@@ -96,6 +96,9 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         };
         return new Result(changed, result);
     }
+
+    /// <summary>Two while the bought double-reward item of that kind still runs, else one.</summary>
+    private static int Boost(JObject profile, string endsAt, long now) => (profile.Value<long?>(endsAt) ?? 0) > now ? 2 : 1;
 
     private static void Add(JObject profile, JObject changed, string key, int amount)
     {
