@@ -63,9 +63,10 @@ public sealed class DataCenter : Component
         lobby.onGVGFightOver += NoticeWin._onGVGFightOver;
     }
 
-    // The tables read the server clock and the player through these; the stores own both.
+    // The tables read the server clock, the player and the launcher environment through these.
     private static void LinkTables()
     {
+        ConfigLinks.LauncherType = () => CloudNet.instance.launcherType.ToString();
         ConfigLinks.ServerNow = () => ServerData.Now;
         ConfigLinks.SeasonId = () => ServerData.Instance.seasonId;
         ConfigLinks.PlayerId = () => PlayerData.Instance.id;
