@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 
 namespace Skarnhollow.Server.Tests;
@@ -28,6 +29,25 @@ public abstract class RelayProfileTests : IAsyncLifetime
         change(p);
         return 0;
     });
+
+    /// <summary>Enlists, joins the computer's room and reports a win or a loss.</summary>
+    protected async Task<JObject> Battle(RelayHost.Player player, bool win)
+    {
+        await player.Ask(SocketCmd.PLAYER_ENLIST, new { mode = 1, local_match = 0 });
+        // After the first match the computers fill the queue only when nobody came for a few seconds.
+        await relay.Advance(TimeSpan.FromSeconds(5));
+        var room = (await player.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data")!;
+        var joined = await player.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" });
+        await player.Next(SocketCmd.NOTICE_ROOM_JOIN);
+        var computer = joined["roomData"]!["players"]![1]!.Value<long>("id");
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        await player.Send(SocketCmd.PLAYER_ROOM_GAME_SYNC_OVER, new JObject
+        {
+            [player.Id.ToString()] = new JObject { ["hps"] = win ? 7000.0 : 0.0 },
+            [computer.ToString()] = new JObject { ["hps"] = win ? 0.0 : 7000.0 },
+        });
+        return (JObject)(await player.Next(SocketCmd.NOTICE_ROOM_RESULTS))["playerData"]!;
+    }
 
     /// <summary>How many of an item the profile's bag holds, over all its entries.</summary>
     protected static int Items(JObject profile, int item) =>

@@ -82,6 +82,7 @@ public sealed class RelayTests : IAsyncLifetime
         Assert.Equal("", results["playerData"]!.Value<string>("playingRoom"));
         Assert.Equal(1, results["playerData"]!.Value<int>("win"));
         Assert.Equal(RoomResults.WinScore, results["playerData"]!.Value<int>("score")); // a new player starts from none
+        Assert.Equal(2, Tasks.PlayerLevel.Of(results["playerData"]!.Value<int>("exp"))); // one level, not a leap
         Assert.NotNull(((JArray)results["playerData"]!["chestList"]!).FirstOrDefault(c => c.Type == JTokenType.Object));
         // A troop choice that crossed the end is no fault: the game would hang up on a refusal.
         Assert.Null((await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new { select = 1 })).Value<string>("error"));

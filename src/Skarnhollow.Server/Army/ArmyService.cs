@@ -10,20 +10,9 @@ namespace Skarnhollow.Server.Army;
 /// </summary>
 public sealed partial class ArmyService(ArmyTables tables)
 {
-    public const int PlayerLevelMax = 30;
     public const int HeroCardItem = 35;
     public const int TroopCardItem = 36;
     public const int GeneralChipItem = 5;
-
-    /// <summary>The player's level from experience: the largest L with L(L−1)/2 ≤ exp, at most 30.</summary>
-    public static int PlayerLevel(JObject profile)
-    {
-        var exp = Math.Max(0, profile.Value<long?>("exp") ?? 0);
-        var level = 1;
-        while (level < PlayerLevelMax && (long)(level + 1) * level / 2 <= exp)
-            level++;
-        return level;
-    }
 
     /// <summary>Puts an owned troop into a slot of the line-up; a troop already in the line-up trades slots with it.</summary>
     public string? ChooseTroop(JObject profile, JObject payload, JObject changed)
@@ -77,7 +66,7 @@ public sealed partial class ArmyService(ArmyTables tables)
         }
         if (tables.HeroLevelCost(level) is not { } cost)
             return "can-not-upgrade-hero";
-        var price = level < PlayerLevel(profile) ? new Price("g", cost.Gold) : new Price("c", cost.Crystal);
+        var price = level < Tasks.PlayerLevel.Of(profile) ? new Price("g", cost.Gold) : new Price("c", cost.Crystal);
         if (Wallet.Pay(profile, changed, price) is { } shortOf)
             return shortOf;
         hero["level"] = level + 1;

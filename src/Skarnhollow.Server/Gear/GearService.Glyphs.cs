@@ -63,7 +63,7 @@ public sealed partial class GearService
         if (seat != first)
             return "glyphs-seat-not-next";
         var row = tables.Seats[seat];
-        if (ArmyService.PlayerLevel(profile) < row.Level)
+        if (Tasks.PlayerLevel.Of(profile) < row.Level)
             return "feature-limit-level";
         if (Wallet.Pay(profile, changed, row.Price) is { } shortOf)
             return shortOf;

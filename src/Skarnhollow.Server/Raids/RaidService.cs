@@ -22,7 +22,7 @@ public sealed partial class RaidService(
     TimeProvider clock)
 {
     public const int GlorySignetItem = 60;
-    public const int PlayerLevelLimit = ArmyService.PlayerLevelMax;
+    public const int PlayerLevelLimit = Tasks.PlayerLevel.Max;
 
     public const string Closed = "raid-closed";
     public const string LevelLow = "raid-level-low";
@@ -46,7 +46,7 @@ public sealed partial class RaidService(
             var open = tables.Int("open_embattle_level");
             if (open <= 0 || open > PlayerLevelLimit)
                 return Replies.Error(Closed);
-            if (ArmyService.PlayerLevel(profile) < open)
+            if (Tasks.PlayerLevel.Of(profile) < open)
                 return Replies.Error(LevelLow);
             var now = Now;
             var own = store.Load(player);

@@ -16,8 +16,14 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
 {
     public const int WinScore = 20;
     public const int LossScore = 10;
-    public const int WinExp = 20;
-    public const int LossExp = 10;
+
+    /// <summary>
+    /// Experience of a battle, against the level curve where level n starts at n(n−1)/2: a newcomer's first
+    /// win lifts it to level 2, the early battles raise it a level nearly every time, and level 30 takes a
+    /// couple of hundred battles.
+    /// </summary>
+    public const int WinExp = 2;
+    public const int LossExp = 1;
     public const int WonChestLevel = 1;
     public const int HistoryLength = 20;
 
@@ -56,7 +62,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             Add(profile, changed, won ? "win" : "lose", 1);
             if (seat.Left)
                 Add(profile, changed, "escape", 1);
-            exp = won ? WinExp : LossExp;
+            exp = (won ? WinExp : LossExp) * Boost(profile, "doubleExpTimeAt", now);
             Add(profile, changed, "exp", exp);
             var before = profile.Value<int?>("score") ?? 0;
             score = won ? WinScore : -Math.Min(before, LossScore);
@@ -65,7 +71,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
                 changed["activity"] = profile["activity"]!.DeepClone();
             if (won)
             {
-                gold = arena?.gold ?? 0;
+                gold = (arena?.gold ?? 0) * Boost(profile, "doubleGoldTimeAt", now);
                 Add(profile, changed, "gold", gold);
                 chest = ChestSlots.Put(profile, room.Arena, WonChestLevel);
                 if (chest is not null)
@@ -90,6 +96,9 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         };
         return new Result(changed, result);
     }
+
+    /// <summary>Two while the bought double-reward item of that kind still runs, else one.</summary>
+    private static int Boost(JObject profile, string endsAt, long now) => (profile.Value<long?>(endsAt) ?? 0) > now ? 2 : 1;
 
     private static void Add(JObject profile, JObject changed, string key, int amount)
     {

@@ -50,7 +50,7 @@ public sealed class Mentors(Database database, Profiles profiles, PlayerCards ca
         if (!social.AreFriends(me, target))
             return Replies.Error(NotFriends);
         var mine = profiles.Read(me)!;
-        if (PlayerCards.Level(mine.Value<int?>("exp") ?? 0) < tables.LevelLimit)
+        if (Tasks.PlayerLevel.Of(mine) < tables.LevelLimit)
             return Replies.Error(TooLow);
         if (Punished(mine, "mentorAwayAt", tables.AwayHours))
             return Replies.Error(Waiting);
@@ -180,7 +180,7 @@ public sealed class Mentors(Database database, Profiles profiles, PlayerCards ca
         IEnumerable<JObject> Heroes() => (profile["heroList"] as JObject)?.Properties().Select(p => p.Value).OfType<JObject>() ?? [];
         return condition switch
         {
-            "level" => PlayerCards.Level(profile.Value<int?>("exp") ?? 0),
+            "level" => Tasks.PlayerLevel.Of(profile),
             "arena" => battle.ArenaForScore(profile.Value<int?>("maxScore") ?? 0),
             "herolv" => Heroes().Select(h => h.Value<int?>("level") ?? 1).DefaultIfEmpty(0).Max(),
             "heroskill" => Heroes().Select(h => Math.Max(1, h.Value<int?>("skillLevel") ?? 1)).DefaultIfEmpty(0).Max(),
@@ -224,7 +224,7 @@ public sealed class Mentors(Database database, Profiles profiles, PlayerCards ca
         {
             ["id"] = id,
             ["nickname"] = PlayerCards.Name(profile),
-            ["lv"] = PlayerCards.Level(profile.Value<int?>("exp") ?? 0),
+            ["lv"] = Tasks.PlayerLevel.Of(profile),
             ["currentHero"] = profile.Value<int?>("currentHero") ?? 0,
             ["finish"] = profile.Value<int?>("mentorFinish") ?? 0,
             ["type"] = type,

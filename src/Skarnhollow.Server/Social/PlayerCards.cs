@@ -10,9 +10,6 @@ public sealed class PlayerCards(Profiles profiles, ConnectionRegistry registry)
     /// <summary>The player states of the friend list.</summary>
     public const int Idle = 1, Playing = 5;
 
-    /// <summary>The level the client shows for an amount of experience; the same curve as the client's.</summary>
-    public static int Level(int exp) => Math.Min(30, (int)(MathF.Sqrt(2f * exp + 0.25f) - 0.5f) + 1);
-
     public static string Key(long id) => id.ToString(CultureInfo.InvariantCulture);
 
     public JObject? Profile(long id) => id > 0 ? profiles.Read(id) : null;
@@ -33,7 +30,7 @@ public sealed class PlayerCards(Profiles profiles, ConnectionRegistry registry)
             ["id"] = id,
             ["name"] = Name(profile),
             ["remark"] = remark,
-            ["lv"] = Level(profile.Value<int?>("exp") ?? 0),
+            ["lv"] = Tasks.PlayerLevel.Of(profile),
             ["playingRoom"] = online ? room : "",
             ["currentHero"] = profile.Value<int?>("currentHero") ?? 0,
             ["score"] = profile.Value<int?>("score") ?? 0,

@@ -74,7 +74,7 @@ public sealed class Rankings(Database database, ConnectionRegistry registry, Gui
         {
             ["id"] = r.p.Value<long>("id"),
             ["name"] = r.p.Value<string>("nickname") ?? "",
-            ["lv"] = PlayerCards.Level(r.p.Value<int?>("exp") ?? 0),
+            ["lv"] = Tasks.PlayerLevel.Of(r.p),
             ["score"] = r.value,
             ["country"] = r.p.Value<string>("country") ?? "",
             ["guildId"] = (r.p.Value<int?>("guildId") ?? 0).ToString(CultureInfo.InvariantCulture),

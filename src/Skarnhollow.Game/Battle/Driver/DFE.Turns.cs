@@ -105,9 +105,15 @@ public sealed partial class DFE
             HeroActiveSkillHelper.DoActiveSkill(p.boss);
     }
 
-    /// <summary>Shows how long the local player's last command took to come back, then forgets it.</summary>
+    /// <summary>
+    /// Shows how long the local player's last command took to come back, then forgets it. With no command
+    /// waiting (a troop choice whose spawn follows a skill that came back first) the label keeps what it shows:
+    /// timing from nothing would give the seconds since start-up.
+    /// </summary>
     private void ShowLatency()
     {
+        if (operateTime <= 0)
+            return;
         var ms = (int)((realTime() - operateTime) * 1000);
         IngamePage.Instance?.lock_frame_txt.Text = ms.ToString(CultureInfo.InvariantCulture);
         operateTime = 0;

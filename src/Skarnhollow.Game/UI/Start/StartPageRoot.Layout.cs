@@ -36,6 +36,7 @@ public sealed partial class StartPageRoot
         root.AddComponent<MyPage>();
         var page = root.AddComponent<StartPageRoot>();
         var t = root.Transform;
+        Theme.TitleBackdrop(t);
         page.spr_title = Theme.Text(t, "", ThemeFonts.Title with { Size = NameSize, OutlineWidth = 5, Overflow = TextOverflow.Grow }, 900, y: NameY);
         Theme.Ribbon(t, "title-tagline", RibbonY);
         page.lbl_version = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 400, y: VersionY);

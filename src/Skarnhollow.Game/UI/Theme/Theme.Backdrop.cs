@@ -33,6 +33,29 @@ public static partial class Theme
         return land;
     }
 
+    /// <summary>Width and height of the title's painted valley, in picture pixels, each two design units.</summary>
+    private const int TitleWidth = 568, TitleHeight = 320;
+
+    /// <summary>
+    /// The title's painted valley at dusk, filling the design size; its sky and ground go on in bands past its
+    /// edges, so that a wider or taller window shows more of them rather than the bare page.
+    /// </summary>
+    public static SceneObject TitleBackdrop(Transform parent)
+    {
+        var land = Make(parent, "backdrop", 0, 0);
+        var t = land.Transform;
+        var bands = ThemeColors.TitleBands;
+        for (var i = 0; i < bands.Length; i++)
+        {
+            // The first band reaches up and the last down past the picture, as far as a window can open.
+            var top = i == 0 ? -ThemeSizes.VeilHeight : bands[i].Top * 2;
+            var bottom = i == bands.Length - 1 ? TitleHeight * 2 + ThemeSizes.VeilHeight : bands[i + 1].Top * 2;
+            Fill(t, "band", bands[i].Color, bottom - top, TitleHeight - (top + bottom) / 2f, -17);
+        }
+        Sprite(t, "valley", "bg_title", TitleWidth * 2, TitleHeight * 2, depth: -16);
+        return land;
+    }
+
     private static void Fill(Transform parent, string name, Engine.Rendering.Color color, int height, float y, int depth)
     {
         var band = Sprite(parent, name, ThemeSprites.White, ThemeSizes.VeilWidth, height, y: y, depth: depth);

@@ -38,5 +38,17 @@ public static class ThemeColors
     public static readonly Color SkyHigh = Color.FromHex("3b6dd9");
     public static readonly Color Meadow = Color.FromHex("3c9147");
     public static readonly Color MeadowShade = Color.FromHex("1f5138");
+
+    /// <summary>
+    /// The colours down either side of the title's painted valley, each from the top of its band in the
+    /// picture's pixels: the dusk sky, the far range, the near hills and the meadow.
+    /// </summary>
+    public static readonly (int Top, Color Color)[] TitleBands =
+    [
+        (0, Color.FromHex("3f2566")), (44, Color.FromHex("7a46b8")), (82, Color.FromHex("b985f0")),
+        (112, Color.FromHex("ff7d63")), (136, Color.FromHex("ffc14d")), (154, Color.FromHex("fff08a")),
+        (172, Color.FromHex("7a46b8")), (206, Color.FromHex("7f7b96")), (226, Color.FromHex("1f5138")),
+        (250, Color.FromHex("3c9147")), (292, Color.FromHex("1f5138")),
+    ];
     public static readonly Color FarHill = new(0.75f, 0.85f, 1f, 1f);
 }

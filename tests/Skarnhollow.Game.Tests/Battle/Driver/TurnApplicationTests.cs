@@ -122,4 +122,31 @@ public sealed class TurnApplicationTests : BattleFixture
         var skill = Skarnhollow.Game.Battle.HeroSkillProperty.Instance.GetHeroActiveSkill(p.boss!.troopId);
         Assert.StartsWith(Skarnhollow.Game.Core.Lang.Get(skill?.name ?? "") + " - ", banner.skill_name_text.Text);
     }
+
+    [Fact]
+    public void The_latency_label_times_the_command_that_came_back_and_nothing_once_none_waits()
+    {
+        JoinOneVsOne();
+        battle.Turns.Clear();
+        using var screen = new Interface.Battle.BattleScreen(Driver.World);
+        var label = screen.Page.lock_frame_txt;
+        Driver.realTime = () => 640.0;
+        // A troop chosen, then the hero skill sent: the skill comes back first and takes the stamp with it.
+        Driver.operateSelectTroopId = 0;
+        Driver.operateTime = 639.75f;
+        battle.AddTurn(commands: [(Left, "hero_skill", null)]);
+        RunTurnZero();
+        Assert.Equal("250", label.Text);
+
+        battle.AddTurn(commands: [(Left, "t", 0L)]);
+        battle.RunToFrame(6);
+        Assert.Equal("250", label.Text);
+        Assert.Equal(-1, Driver.operateSelectTroopId);
+
+        // The next command is timed again.
+        Driver.operateTime = 639.875f;
+        battle.AddTurn(commands: [(Left, "troop_skill", 1L)]);
+        battle.RunToFrame(9);
+        Assert.Equal("125", label.Text);
+    }
 }

@@ -21,7 +21,7 @@ public sealed partial class PveEntrance
         var root = Theme.Page(PageName, ThemeDepths.Page);
         root.AddComponent<MyPage>();
         var page = root.AddComponent<PveEntrance>();
-        Theme.Sprite(root.Transform, "backdrop", ThemeSprites.Well, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -2);
+        Theme.Backdrop(root.Transform);
         Theme.Ribbon(root.Transform, "pve-title", 250);
         page.btnClose = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -450, 260);
 
