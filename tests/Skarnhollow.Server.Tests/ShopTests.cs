@@ -85,6 +85,10 @@ public sealed class ShopTests : RelayProfileTests
     [Fact]
     public async Task A_video_pays_once_per_cool_down_up_to_the_days_number_also_asked_for_twice_or_from_a_second_login()
     {
+        // The day's count starts over at the game's midnight (UTC+8): the half hour of videos below must not cross it.
+        var wallTime = (relay.Clock.GetUtcNow() + TimeSpan.FromHours(8)).TimeOfDay;
+        if (wallTime > TimeSpan.FromHours(22))
+            relay.Clock.Advance(TimeSpan.FromHours(26) - wallTime);
         var player = await relay.NewPlayer();
         var gold = Stored(player).Value<int>("gold");
         var crystals = Stored(player).Value<int>("crystal");

@@ -22,12 +22,16 @@ internal sealed class FriendsJourney : Journey
 
     private const string Greeting = "hello from the first friend";
 
+    /// <summary>The gift code whose experience lifts the first player to the level a mentor needs.</summary>
+    private const string MentorCode = "FRIENDMENTOR";
+
     /// <summary>How long one player waits for the other, in game seconds: the other may be in its guided battle.</summary>
     private const double MarkWait = 1200;
 
     public override void Plan(JourneyPlan plan)
     {
         plan.StartServer();
+        plan.AddRedeemCode(MentorCode, "exp|10");
         var first = plan.Start("first", "first");
         var second = plan.Start("second", "second");
         // Each waits on the other's marks: whichever fails first is the failure to read.
@@ -110,6 +114,7 @@ internal sealed class FriendsJourney : Journey
 
     private static void First(Player player)
     {
+        player.Step("gift code", () => GuildJourney.Redeem(player, MentorCode, "mentor_level_limit"));
         player.Step("names", () =>
         {
             player.Mark("first-id", Id());
