@@ -20,12 +20,16 @@ public static partial class Theme
     public static Label Ribbon(Transform parent, string titleKey, float y)
     {
         var title = Text(parent, titleKey, ThemeFonts.Title with { Overflow = TextOverflow.Grow }, y: y + 2, depth: 3);
-        var width = Math.Max(240, (int)title.TextSize.X + 96);
-        Sprite(parent, "ribbon", ThemeSprites.Ribbon, width, ThemeSizes.RibbonHeight, y: y, depth: 2);
+        var fit = title.SceneObject.AddComponent<RibbonFit>();
+        fit.Ribbon = Sprite(parent, "ribbon", ThemeSprites.Ribbon, 0, ThemeSizes.RibbonHeight, y: y, depth: 2);
+        fit.Fit();
         return title;
     }
 
     /// <summary>A button of a kind with a text key on it; it answers hover and press and looks flat when disabled.</summary>
+    /// <summary>The frame and lip of a button's art, which its text keeps clear of.</summary>
+    private const int ButtonTextInset = 16;
+
     public static Button Button(Transform? parent, ButtonKind kind, string key, int width = ThemeSizes.ButtonWidth, int height = ThemeSizes.ButtonHeight)
     {
         var (normal, pressed) = ThemeSprites.Button(kind);
@@ -36,8 +40,9 @@ public static partial class Theme
         button.NormalSprite = normal;
         button.PressedSprite = pressed;
         button.DisabledSprite = ThemeSprites.Disabled;
-        // The lip at the bottom of the art lifts the face; the text sits on the face, not on the lip.
-        Text(face.Transform, key, ThemeFonts.Button, width - 24, ThemeSizes.ButtonText + 8, y: 3, depth: 11);
+        // The lip at the bottom of the art lifts the face; the text sits on the face, not on the lip. A tall
+        // enough face lets a long text take two lines before it shrinks.
+        Text(face.Transform, key, ThemeFonts.Button, width - 24, Math.Max(ThemeSizes.ButtonText + 8, height - ButtonTextInset), y: 3, depth: 11);
         return button;
     }
 

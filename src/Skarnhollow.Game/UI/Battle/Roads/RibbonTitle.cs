@@ -5,13 +5,9 @@ namespace Skarnhollow.Game.UI;
 /// <summary>Retitles a window's ribbon, which then grows or shrinks to its new text.</summary>
 public static class RibbonTitle
 {
-    private const int MinWidth = 240;
-    private const int Margin = 96;
-
     public static void Set(Label title, string text)
     {
         title.Text = text;
-        if (title.Transform.Parent?.Find("ribbon")?.SceneObject.GetComponent<SpriteWidget>() is { } ribbon)
-            ribbon.SetSize(Math.Max(MinWidth, (int)title.TextSize.X + Margin), ribbon.Height);
+        title.GetComponent<RibbonFit>()?.Fit();
     }
 }
