@@ -25,7 +25,7 @@ public sealed partial class VerifyCodeWin
         var caption = paper.Find("verified-code");
         if (caption is not null)
             caption.LocalPosition += new System.Numerics.Vector3(-70, 0, 0);
-        win.requestSmsCode_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 170, 56), paper, 205, -10);
+        win.requestSmsCode_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 170, 56), paper, 160, -10);
         win.requestSmsCode_lab = win.requestSmsCode_btn.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         if (win.requestSmsCode_lab is not null)
         {
