@@ -40,7 +40,7 @@ public sealed partial class TroopTabPage
         root.AddComponent<MyPage>();
         var page = root.AddComponent<TroopTabPage>();
         Theme.Backdrop(root.Transform);
-        Theme.Ribbon(root.Transform, "army-title", 288);
+        TitleCorner(root.Transform);
 
         var strip = new SceneObject(root.World, "tab_group", root.Transform).AddComponent<LeaderboardTabGroup>();
         var first = -(TabKeys.Length - 1) * TabPitch / 2f;
@@ -61,6 +61,13 @@ public sealed partial class TroopTabPage
         page.exploreTab = ExploreTabWin.Layout(root.Transform);
         page.tab_views = [troop, GlyphsTab.Layout(root.Transform), page.exploreTab, HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
+    }
+
+    /// <summary>The army's ribbon, in the top left corner: the currency bar takes the middle of the top edge.</summary>
+    internal static void TitleCorner(Transform root)
+    {
+        var corner = new SceneObject(root.SceneObject.World, "title", root) { LocalPosition = new Vector3(-CornerX + 50, 0, 0) };
+        Theme.Ribbon(corner.Transform, "army-title", 288);
     }
 
     /// <summary>The line-up with its hero and troop panels, as the army page's tab and the stand-alone line-up page show it.</summary>
