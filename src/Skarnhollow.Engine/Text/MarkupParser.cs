@@ -35,7 +35,7 @@ internal static class MarkupParser
             }
             var hasColor = colors.Count > 0;
             var color = hasColor ? colors[^1] : Color.White;
-            if (markup && c == '(' && icons is { Count: > 0 } && TryIcon(text, i, icons, out var icon, out var iconEnd))
+            if (markup && c == '(' && icons is { Count: > 0 } && !IsPluralEnding(text, i) && TryIcon(text, i, icons, out var icon, out var iconEnd))
             {
                 atoms.Add(new TextAtom(AtomKind.Icon, 0, icon, hasColor, color, effects, link));
                 i = iconEnd;
@@ -127,6 +127,18 @@ internal static class MarkupParser
             return TextEffects.Sub;
         return TextEffects.None;
     }
+
+    /// <summary>
+    /// "battle(s)": an "(s)" glued to the end of a word in Latin letters is a plural ending, not the icon
+    /// of that word, which a text puts before its number with a space or nothing before it.
+    /// </summary>
+    private static bool IsPluralEnding(string text, int start) =>
+        start > 0 && start + 2 < text.Length
+        && text[start + 1] == 's' && text[start + 2] == ')'
+        && char.IsLetter(text[start - 1]) && text[start - 1] <= LastLatinLetter;
+
+    /// <summary>The end of the Latin Extended-B block; the scripts past it don't build plurals with "(s)".</summary>
+    private const char LastLatinLetter = '\u024F';
 
     private static bool TryIcon(string text, int start, TextIcons icons, out TextIcon? icon, out int end)
     {

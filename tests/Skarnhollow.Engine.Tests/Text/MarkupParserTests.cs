@@ -45,6 +45,8 @@ public class MarkupParserTests
     [InlineData("(g)100 (c)5", "<gold>100 <crystal>5")]
     [InlineData("(G)(ITEM51)", "<gold><energy>")]
     [InlineData("(gold) (g (g)) ()", "(gold) (g <gold>) ()")] // only registered words are icons
+    [InlineData("Win 3 battle(s), (s)5 x(s)", "Win 3 battle(s), <crystal>5 x(s)")] // a plural ending is no icon
+    [InlineData("Gagner 3 combat(s) é(s) 付(s)2", "Gagner 3 combat(s) é(s) 付<crystal>2")]
     [InlineData("two\r\nlines", "two\nlines")]
     [InlineData("😀!", "😀!")]
     public void Markup_is_read_and_what_is_no_tag_prints_as_it_stands(string input, string shown) =>

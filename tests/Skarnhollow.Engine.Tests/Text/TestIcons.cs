@@ -20,6 +20,7 @@ internal static class TestIcons
         icons.Register("g", Atlas, "gold");
         icons.Register("c", Atlas, "crystal");
         icons.Register("item51", Atlas, "energy");
+        icons.Register("s", Atlas, "crystal");
         return icons;
     }
 }

@@ -81,6 +81,17 @@ public sealed class ServerClockTests : StoreFixture
         Assert.Equal(expected, server.SeasonLeftTime());
     }
 
+    [Theory]
+    [InlineData(1, 59, "season-over-time:second:59")]
+    [InlineData(1, 0, "")] // the season is over
+    [InlineData(0, 59, "")] // no season runs
+    public void The_season_end_line_is_left_out_while_no_season_runs(int season, int seconds, string expected)
+    {
+        server.seasonId = season;
+        server.seasonOver = ServerData.Now.AddSeconds(seconds);
+        Assert.Equal(expected, server.SeasonEndsText());
+    }
+
     [Fact]
     public void A_leaderboard_stamps_the_device_time_it_arrived()
     {

@@ -58,6 +58,9 @@ public sealed partial class ServerData
         }
     }
 
+    /// <summary>"Season ends in …", or nothing while no season runs, rather than a sentence without its time.</summary>
+    public string SeasonEndsText() => SeasonLeftTime() is { Length: > 0 } left ? DataParser.Localize("season-over-time", left) : "";
+
     public string SeasonLeftTime()
     {
         if (seasonId <= 0)

@@ -11,7 +11,7 @@ public sealed partial class TroopArrayPage
         root.AddComponent<MyPage>();
         var page = root.AddComponent<TroopArrayPage>();
         Theme.Backdrop(root.Transform);
-        Theme.Ribbon(root.Transform, "army-title", 288);
+        TroopTabPage.TitleCorner(root.Transform);
         page.btn_exit = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
         page.spr_troopHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-help", 140, 56), root.Transform, 470, 226);
         page.lineUp = TroopTabPage.LineUp(root.Transform);

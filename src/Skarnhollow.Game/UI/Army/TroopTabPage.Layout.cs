@@ -8,6 +8,13 @@ public sealed partial class TroopTabPage
 {
     private const int ListWidth = 1000;
 
+    // The tab strip sits between the way back and the formation button, clear of both.
+    private const int TabWidth = 124;
+    private const int TabPitch = 130;
+    private const int CornerWidth = 150;
+    private const float CornerX = 483;
+    private const float StripY = 226;
+
     /// <summary>The height of the formation button's title over the plan's name; alone, the title is centred.</summary>
     private const float FormationTitleY = 14;
     private const int ListHeight = 470;
@@ -33,26 +40,34 @@ public sealed partial class TroopTabPage
         root.AddComponent<MyPage>();
         var page = root.AddComponent<TroopTabPage>();
         Theme.Backdrop(root.Transform);
-        Theme.Ribbon(root.Transform, "army-title", 288);
+        TitleCorner(root.Transform);
 
         var strip = new SceneObject(root.World, "tab_group", root.Transform).AddComponent<LeaderboardTabGroup>();
-        var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 118), strip.Transform, -325 + i * 124, 226)).ToArray();
+        var first = -(TabKeys.Length - 1) * TabPitch / 2f;
+        var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth), strip.Transform, first + i * TabPitch, StripY)).ToArray();
         strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
         strip.btn_tab_array = tabs;
         strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
         page.tab_group = strip;
 
-        page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 200, 64), root.Transform, 460, 226);
+        page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", CornerWidth, 64), root.Transform, CornerX, StripY);
         var caption = page.btnFormation.Transform;
-        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText }, 180, y: FormationTitleY, depth: 12);
-        page.lbl_formation_name = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Color = ThemeColors.Gold, Overflow = Engine.Text.TextOverflow.Shrink }, 180, y: -8, depth: 12);
-        page.btn_close = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
+        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, CornerWidth - 16, y: FormationTitleY, depth: 12);
+        page.lbl_formation_name = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Color = ThemeColors.Gold, Overflow = Engine.Text.TextOverflow.Shrink }, CornerWidth - 16, y: -8, depth: 12);
+        page.btn_close = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "back", CornerWidth), root.Transform, -CornerX, StripY);
 
         var troop = LineUp(root.Transform);
         page.panFormation = FormationPan.Layout(root.Transform);
         page.exploreTab = ExploreTabWin.Layout(root.Transform);
         page.tab_views = [troop, GlyphsTab.Layout(root.Transform), page.exploreTab, HaloTab.Layout(root.Transform), PetTab.Layout(root.Transform), Skins(root.Transform)];
         return root;
+    }
+
+    /// <summary>The army's ribbon, in the top left corner: the currency bar takes the middle of the top edge.</summary>
+    internal static void TitleCorner(Transform root)
+    {
+        var corner = new SceneObject(root.SceneObject.World, "title", root) { LocalPosition = new Vector3(-CornerX + 50, 0, 0) };
+        Theme.Ribbon(corner.Transform, "army-title", 288);
     }
 
     /// <summary>The line-up with its hero and troop panels, as the army page's tab and the stand-alone line-up page show it.</summary>

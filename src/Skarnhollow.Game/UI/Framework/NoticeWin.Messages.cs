@@ -55,7 +55,7 @@ public sealed partial class NoticeWin
                 return Lang.Get("notice-team-declined");
             case NoticeType.notice_guild_donate:
                 var troop = Grid.GetEnetityInfoByID(Number(data.GetValueOrDefault("card")))?.name ?? "";
-                return Lang.Get("donated-shards") + " " + string.Format(CultureInfo.CurrentCulture, "{0} x {1}", Lang.Get(troop), data.GetValueOrDefault("num", ""));
+                return Lang.Format("donated-shards", Lang.Get(troop), data.GetValueOrDefault("num", ""));
             case NoticeType.notice_gvg_start:
                 return Lang.Format("notice-gvg-start", data.GetValueOrDefault("name", "").Replace("\n", "", StringComparison.Ordinal));
             case NoticeType.notice_gvg_end:

@@ -6,7 +6,8 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The rules of a match, numbered.</summary>
 public sealed class GameRuleTab : TabSubviewBase
 {
-    public const string RulesFormat = "1.{0}\n\n2.{1}\n\n3.{2}\n\n4.{3}\n\n5.{4}\n\n6.{5}\n\n7.{6}";
+    // One rule a line, so all seven fit the window in every language without scrolling.
+    public const string RulesFormat = "1. {0}\n2. {1}\n3. {2}\n4. {3}\n5. {4}\n6. {5}\n7. {6}";
 
     public Label? lbl_rules;
     public ScrollView? scrollview;

@@ -5,10 +5,10 @@ namespace Skarnhollow.Game.UI;
 
 public sealed partial class HelpTabWin
 {
-    private const int WindowWidth = 900;
-    private const int WindowHeight = 500;
-    private const int ViewWidth = 820;
-    private const int ViewHeight = 330;
+    private const int WindowWidth = 1000;
+    private const int WindowHeight = 560;
+    private const int ViewWidth = 920;
+    private const int ViewHeight = 390;
 
     /// <summary>The help window over a veil: two tabs, each a scrolling text, and the cross.</summary>
     public static SceneObject Layout()

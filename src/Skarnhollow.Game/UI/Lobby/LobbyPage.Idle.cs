@@ -95,7 +95,7 @@ public sealed partial class LobbyPage
             {
                 giftBox_btn.SceneObject.SetActive(played);
                 giftBox_sprite.SpriteName = ThemeSprites.ExtraRewardBox;
-                giftBox_label.SceneObject.SetActive(false);
+                LabelGiftBox("lobby-extra-gift");
                 return;
             }
         }
@@ -111,6 +111,17 @@ public sealed partial class LobbyPage
         }
         giftBox_btn.SceneObject.SetActive(true);
         giftBox_sprite.SpriteName = ThemeSprites.GiftBox;
+        LabelGiftBox("lobby-gift");
+    }
+
+    /// <summary>Names what the box holds: the daily gift, or a bonus for watching a video.</summary>
+    private void LabelGiftBox(string key)
+    {
+        if (giftBox_label.GetComponent<TextKey>() is { } text)
+        {
+            text.Key = key;
+            text.Apply();
+        }
         giftBox_label.SceneObject.SetActive(true);
     }
 

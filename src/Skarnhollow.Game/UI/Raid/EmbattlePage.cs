@@ -119,7 +119,7 @@ public sealed partial class EmbattlePage : Engine.Scene.Component
         {
             if (embattle.GetBuilding(LabelTypes[i]) is not { } building)
                 continue;
-            labels[i].Text = string.Format(CultureInfo.CurrentCulture, "{0} Lv{1}", building.GetTitle(), building.Level);
+            labels[i].Text = Lang.Format("embattle-building-level", building.GetTitle(), building.Level);
             if (i < buildingArt.Length)
                 buildingArt[i].SpriteName = BaseArt.Picture(building);
         }

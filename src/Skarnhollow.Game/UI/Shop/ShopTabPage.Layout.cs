@@ -9,6 +9,7 @@ public sealed partial class ShopTabPage
 {
     private const int Width = 1080;
     private const int Height = 600;
+    private const int RibbonRoom = 16;
     private const int ListWidth = 1000;
     private const int ListHeight = 420;
     private const int TabWidth = 150;
@@ -25,6 +26,8 @@ public sealed partial class ShopTabPage
         var page = root.AddComponent<ShopTabPage>();
         Theme.Veil(root.Transform);
         var window = Theme.Window(root.Transform, "shop-title", Width, Height);
+        // Low enough that the ribbon on its top edge stays on the screen.
+        window.Transform.LocalPosition = new Vector3(0, -RibbonRoom, 0);
         var paper = window.Transform;
         var strip = new SceneObject(root.World, "tab_group", paper).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,

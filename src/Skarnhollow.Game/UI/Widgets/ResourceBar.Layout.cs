@@ -26,9 +26,9 @@ public sealed partial class ResourceBar
         (bar.gold_btn, bar.gold_lbl, bar.add_gold_spr) = Pill(t, "gold_btn", ThemeSprites.Coin, x);
         (bar.crystal_btn, bar.crystal_lbl, bar.add_crystal_spr) = Pill(t, "crystal_btn", ThemeSprites.Crystal, x + Step, plusIsFace: true);
         (bar.crystal_chip_btn, bar.crystal_chip_lbl, bar.add_crystal_chip_spr) = Pill(t, "crystal_chip_btn", ThemeSprites.Crystal, x + 2 * Step);
-        bar.dust_lbl = Label(t, "dust_lbl", ThemeSprites.Dot, x);
-        bar.energy_lbl = Label(t, "energy_lbl", ThemeSprites.DoubleExp, x);
-        bar.essence_lbl = Label(t, "essence_lbl", ThemeSprites.Crystal, x);
+        bar.dust_lbl = Label(t, "dust_lbl", "icon_glyphs_powder", x);
+        bar.energy_lbl = Label(t, "energy_lbl", "icon_energy", x);
+        bar.essence_lbl = Label(t, "essence_lbl", "icon_essence", x);
         (bar.money_btn, bar.money_lbl, _) = Pill(t, "money_btn", "icon_silver", x);
         (bar.glory_btn, bar.glory_lbl, _) = Pill(t, "glory_btn", "icon_glory", x + Step);
         (bar.morale_btn, bar.morale_lbl, _) = Pill(t, "morale_btn", "embattle_morale", x + 2 * Step);

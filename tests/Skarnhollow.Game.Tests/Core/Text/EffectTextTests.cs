@@ -8,7 +8,7 @@ public sealed class EffectTextTests : WorldFixture
 {
     public EffectTextTests()
     {
-        foreach (var key in new[] { "skill_des_115", "skill_des_101", "skill_des_106", "skill_des_206", "skill_des_105", "skill_detail_des_118", "skill_des_104" })
+        foreach (var key in new[] { "skill_des_115", "skill_des_101", "skill_des_106", "skill_des_206", "skill_des_105", "skill_detail_des_118", "skill_des_118", "skill_des_104" })
             Say((key, key + ":{0}|{1}"));
         Say(("skill_target_all", "all troops"), ("skill_target_anti_type", "troops of {0}"), ("anti-type3", "class three"));
     }
@@ -27,6 +27,7 @@ public sealed class EffectTextTests : WorldFixture
     public void Detail_texts_and_colour_codes_wrap_the_parts()
     {
         Assert.Equal("skill_detail_des_118:[10C0EE]  [-]|[FF0000]3%[-]", MyUtils.GetDetailEffectDesc(118, 3f, "", "10C0EE", "FF0000"));
+        Assert.Equal("skill_des_118:all troops|3%", MyUtils.GetDetailEffectDesc(118, 3f, "all", "", "")); // a named target keeps its colon
         Assert.Equal("", MyUtils.GetEffectDesc(999, 1f, "all", "", ""));
         Assert.Equal("", MyUtils.GetEffectDesc(0, 1f, "all", "", ""));
     }

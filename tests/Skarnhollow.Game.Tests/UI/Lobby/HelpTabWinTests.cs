@@ -31,7 +31,7 @@ public sealed class HelpTabWinTests : IDisposable
     public void The_rules_number_the_seven_match_lessons_in_order()
     {
         var rules = GameRuleTab.Rules();
-        Assert.StartsWith("1." + Lang.Get("tutorial-force-match-3") + "\n\n2.", rules);
-        Assert.EndsWith("7." + Lang.Get("tutorial-force-match-9"), rules);
+        Assert.StartsWith("1. " + Lang.Get("tutorial-force-match-3") + "\n2. ", rules);
+        Assert.EndsWith("\n7. " + Lang.Get("tutorial-force-match-9"), rules);
     }
 }

@@ -27,7 +27,7 @@ public sealed class EmbattlePageTests : IDisposable
     {
         var page = Open(RaidRig.Base(mine: 4, hall: 7, score: 1234));
 
-        Assert.Equal(["Mine Lv4", "Storage Lv1", "Treasury Lv1", "Barracks Lv1", "Hall Lv7"], page.Labels.Select(l => l.Text));
+        Assert.Equal(["Mine Lv. 4", "Storage Lv. 1", "Treasury Lv. 1", "Barracks Lv. 1", "Hall Lv. 7"], page.Labels.Select(l => l.Text));
         Assert.All(page.Labels, l => Assert.Equal(EmbattlePage.LabelBg, Bg(l).SpriteName));
         Assert.All(page.Labels, l => Assert.False(Progress(l).SceneObject.ActiveInHierarchy));
         Assert.Equal(["embattle_mine_2", "embattle_storage_1", "embattle_cc_1", "embattle_troop_1", "embattle_home_3"], page.buildingArt.Select(a => a.SpriteName));
@@ -50,7 +50,7 @@ public sealed class EmbattlePageTests : IDisposable
         rig.Wait(51);
         Assert.Equal("{\"type\":4}", rig.Payload(SocketCmd.PLAYER_EMBATTLE_UPGRADE_FINISH));
         rig.Reply(SocketCmd.PLAYER_EMBATTLE_UPGRADE_FINISH, "{'playerData':{'storage':{'level':2,'cost':700,'time':240,'max':30000,'cur':5000},'build':{'type':0,'left':0}}}");
-        Assert.Equal("Storage Lv2", page.lblStorage.Text);
+        Assert.Equal("Storage Lv. 2", page.lblStorage.Text);
         Assert.Equal(EmbattlePage.LabelBg, Bg(page.lblStorage).SpriteName);
         Assert.Equal("embattle_storage_1", page.buildingArt[1].SpriteName);
     }

@@ -126,6 +126,7 @@ public sealed class ChestTests : IDisposable
         var maybe = text.IndexOf("Maybe:", StringComparison.Ordinal);
         Assert.InRange(text.IndexOf("(g)", StringComparison.Ordinal), certain, maybe); // gold is certain at level 4
         Assert.True(text.IndexOf("(c)", StringComparison.Ordinal) > maybe); // crystals never are
+        Assert.StartsWith("Maybe:", ChestDetailCell.DetailText(3, 1)); // nothing is certain in a wooden chest
     }
 
     [Theory]

@@ -48,7 +48,8 @@ public sealed class LevelEntranceTests : IDisposable
 
         Assert.Equal(12, cells.Count);
         Assert.Equal(open, cells.Count(c => c.btnEnter.IsEnabled));
-        Assert.All(cells.Take(won), c => Assert.Equal(("Won", ""), (c.lblReward.Text, c.rewards.reward)));
+        Assert.All(cells.Take(won), c => Assert.Equal(("Won", "", false), (c.lblReward.Text, c.rewards.reward, c.rewards.SceneObject.ActiveSelf)));
+        Assert.All(cells.Skip(won), c => Assert.True(c.rewards.SceneObject.ActiveSelf));
         Assert.Equal("Level 1", cells[0].lblLevel.Text);
     }
 

@@ -35,7 +35,7 @@ public sealed class ItemsScenario(string kind, string language, bool wide) : Int
                 RewardWin.instance?.PushReward(["g", 1500, "c", 60, "hero1003", 1, "item1", 3]);
                 break;
             case "rewardrows":
-                RewardWin.instance?.PushReward(["g", 800, "c", 20, "e", 350, "herochip1002", 12, "chest3", 1, "glyphs2", 1, "score", 30]);
+                RewardWin.instance?.PushReward(["g", 800, "c", 20, "e", 350, "herochip1002", 12, "chest3", 1, "glyphs302", 1, "score", 30]);
                 break;
             case "purchase":
                 PurchaseWin.Init2(4242, Lang.Get("reward-title"), "(stone)", 100, null, null, null);

@@ -26,7 +26,7 @@ public class BuildingBase
 
     public virtual string GetBackIcon() => "";
 
-    public virtual string GetInfo() => string.Format(CultureInfo.InvariantCulture, "Lv {0}", Level);
+    public virtual string GetInfo() => DataParser.Localize("lv-display", Level);
 
     public string GetTitle() => DataParser.Localize(_titleIndex);
 

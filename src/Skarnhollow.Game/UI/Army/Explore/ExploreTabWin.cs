@@ -118,8 +118,8 @@ public sealed partial class ExploreTabWin : TabSubviewBase
             else if (row.id == 2)
                 SetText(lbl_explore_2, string.Format(CultureInfo.InvariantCulture, "{0}{1}\n{2}\n{3}", tag, row.currency.num, draws, Lang.Get("explore-desc")));
             else if (row.id == 1 && hasEquipmentTicket)
-                SetText(lbl_explore_1, string.Format(CultureInfo.InvariantCulture, "{0} {1}\n{2}", Lang.Get("use"),
-                    Lang.Get(ItemConfig.GetItemProperty((int)ItemID.EquipmentTicket)?.name ?? ""), Lang.Get("free") + draws));
+                SetText(lbl_explore_1, string.Format(CultureInfo.InvariantCulture, "{0}\n{1}",
+                    Lang.Format("explore-use-ticket", Lang.Get(ItemConfig.GetItemProperty((int)ItemID.EquipmentTicket)?.name ?? "")), Lang.Get("free") + draws));
             else if (row.id is 1 or FreeDraw)
                 SetText(row.id == 1 ? lbl_explore_1 : lbl_explore_3, string.Format(CultureInfo.InvariantCulture, "{0}{1}\n{2}", tag, row.currency.num, draws));
         }

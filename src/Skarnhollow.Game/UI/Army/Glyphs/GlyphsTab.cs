@@ -192,7 +192,7 @@ public sealed partial class GlyphsTab : TabSubviewBase
     }
 
     private static string TicketText(ItemID ticket) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} {1}\n{2}", Lang.Get("use"), Lang.Get(ItemConfig.GetItemProperty((int)ticket)?.name ?? ""),
+        string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", Lang.Format("explore-use-ticket", Lang.Get(ItemConfig.GetItemProperty((int)ticket)?.name ?? "")),
             Lang.Get("free") + Lang.Format("explore-num", 10));
 
     protected override void OnFrame()

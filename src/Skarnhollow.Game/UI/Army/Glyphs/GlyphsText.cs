@@ -9,15 +9,18 @@ namespace Skarnhollow.Game.UI;
 /// <summary>What the glyph screens compute alike: a glyph's title and effect line, and the dust it is worth.</summary>
 public static class GlyphsText
 {
-    /// <summary>The troop's name, the word for glyphs, and on the next line the bonus the glyph gives.</summary>
+    /// <summary>
+    /// The troop's name, the word for glyphs, and on the next line the bonus the glyph gives, in the texts
+    /// that name no target: the troop is named on the line above.
+    /// </summary>
     public static string Describe(GlyphsConfigExpand glyph, string lead = "", string gap = "")
     {
         var troop = Grid.GetEnetityInfoByID(glyph.troop);
         var effectKey = troop?.antiType switch
         {
-            1 or 2 => "skill_des_114",
-            3 or 4 => "skill_des_113",
-            _ => "skill_des_111",
+            1 or 2 => "skill_detail_des_114",
+            3 or 4 => "skill_detail_des_113",
+            _ => "skill_detail_des_111",
         };
         var percent = ((float)glyph.value).ToString("P2", CultureInfo.CurrentCulture);
         return lead + Lang.Get(troop?.name ?? "") + gap + "[" + Lang.Get("glyphs") + "]\n" + Lang.Format(effectKey, "", percent);

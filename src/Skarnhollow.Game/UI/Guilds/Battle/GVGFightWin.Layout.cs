@@ -14,6 +14,7 @@ public sealed partial class GVGFightWin
     private const int MatchHeight = 200;
     private const float DuelY = 95;
     private const float MatchY = -140;
+    private const int SwitchWidth = 220;
 
     /// <summary>The pop-up: the two guilds and the outcome, the duels slot by slot, and the guilds to challenge.</summary>
     public static SceneObject Layout()
@@ -37,9 +38,11 @@ public sealed partial class GVGFightWin
         var duels = new SceneObject(root.World, "content", win.scrollview.Transform) { LocalPosition = new Vector3(0, DuelHeight / 2f - Pitch / 2f, 0) };
         win.duelRow = GuildFightCell.Layout(duels.Transform, ListWidth - 20, (int)Pitch - 6);
 
-        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, ListWidth - 380, y: MatchY + MatchHeight / 2f + 20);
-        win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", 180, 36), paper, ListWidth / 2f - 80, MatchY + MatchHeight / 2f + 24);
-        win.btn_my_formation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-my-formation", 180, 36), paper, -ListWidth / 2f + 80, MatchY + MatchHeight / 2f + 24);
+        // The two buttons take the ends of the gap between the lists, the list's title its middle.
+        const float barY = MatchY + MatchHeight / 2f + 32;
+        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, ListWidth - 440, y: barY);
+        win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", SwitchWidth, 40), paper, (ListWidth - SwitchWidth) / 2f, barY);
+        win.btn_my_formation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-my-formation", SwitchWidth, 40), paper, -(ListWidth - SwitchWidth) / 2f, barY);
         win.lbl_defence = win.btn_defence.SceneObject.GetComponentInChildren<Label>(true)!;
         Theme.Sprite(paper, "matches", ThemeSprites.Well, ListWidth + 20, MatchHeight + 12, y: MatchY, depth: 1);
         win.matchScroll = ArmyParts.List(paper, "matchScroll", ListWidth, MatchHeight, 0, MatchY, ThemeDepths.Popup + 1);

@@ -42,7 +42,7 @@ public sealed partial class BattleTabPage : TabPageBase, IReappear
     }
 
     protected override void OnFrame() =>
-        seasonbonusTime.Text = Lang.Format("season-over-time", ServerData.Instance.SeasonLeftTime());
+        seasonbonusTime.Text = ServerData.Instance.SeasonEndsText();
 
     public List<object?> GetParameters() => [tab_group.crtID];
 

@@ -56,7 +56,7 @@ public sealed partial class LiveTabPage
         var grid = new SceneObject(paper.SceneObject.World, "grid", clip.Transform) { LocalPosition = Vector3.Zero };
         display.tempCell = LiveItemCell.Layout(grid.Transform);
         display.tempCell.Transform.LocalPosition = new Vector3(-LiveDisplay.CELL_WIDTH, ListHeight / 2f - LiveDisplay.CELL_HEIGHT / 2f - 10, 0);
-        display.lbl_empty_grid = Theme.Text(area.Transform, "live-empty", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ListWidth - 80, ListHeight - 40, depth: 6);
+        display.lbl_empty_grid = Theme.Text(area.Transform, "live-empty", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Wrap }, ListWidth - 80, ListHeight - 40, depth: 6);
         display.lbl_empty_grid.SceneObject.SetActive(false);
         view.display = display;
         clip.SetActive(true);

@@ -19,7 +19,7 @@ public sealed class FriendChatMessage : FriendMessageBase
     public const float CopyHoldSeconds = 2f;
 
     /// <summary>The text a bubble shows in place of a shared record.</summary>
-    public const string PlayRecordText = "播放战报";
+    public static string PlayRecordText => Lang.Get("chat-play-record");
 
     public SpriteWidget bg_spr = null!;
     public Label lbl_title = null!;

@@ -43,13 +43,15 @@ public sealed partial class BattlePage
     private static SeasonBonusModule SeasonLayout(Transform parent)
     {
         var window = Theme.Window(parent, null, PanelWidth, PanelHeight);
-        window.Transform.LocalPosition = new System.Numerics.Vector3(0, 40, 0);
+        // Low enough that the two-line ribbon clears the currency bar.
+        window.Transform.LocalPosition = new System.Numerics.Vector3(0, 10, 0);
         var season = window.SceneObject.AddComponent<SeasonBonusModule>();
         var paper = window.Transform;
         season.lblArena = Theme.Text(paper, "", ThemeFonts.Title, PanelWidth - 120, 70, y: PanelHeight / 2f + 4, depth: 6);
-        Theme.Sprite(paper, "ribbon", ThemeSprites.Ribbon, 300, 84, y: PanelHeight / 2f + 4, depth: 4);
-        Theme.Text(paper, "arena-bonus", ThemeFonts.Small, PanelWidth - 80, y: 120);
-        season.rewards = RewardCom.Layout(paper, PanelWidth - 80, 0, 90);
+        var fit = season.lblArena.SceneObject.AddComponent<RibbonFit>();
+        fit.Ribbon = Theme.Sprite(paper, "ribbon", ThemeSprites.Ribbon, 300, 84, y: PanelHeight / 2f + 4, depth: 4);
+        Theme.Text(paper, "arena-bonus", ThemeFonts.Small, PanelWidth - 80, y: 134);
+        season.rewards = RewardCom.Layout(paper, PanelWidth - 80, 0, 84);
 
         var bar = Theme.Bar(paper, BarKind.Gold, 360);
         bar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(0, 40, 0);
@@ -58,10 +60,10 @@ public sealed partial class BattlePage
         season.lbl_trophy_max = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 100, x: 240, y: 40);
         season.lblSeasonTime = Theme.Text(paper, "", ThemeFonts.Small, PanelWidth - 80, y: 8);
 
-        season.lbl_riseBonusTitle = Theme.Text(paper, "rise-bonus", ThemeFonts.Small, PanelWidth - 80, y: -30);
-        season.riseRewards = RewardCom.Layout(paper, 320, -90, -64);
-        season.btn_bonus = Theme.Place(Theme.Button(null, ButtonKind.Pay, "claim", 160, 52), paper, 180, -64);
-        season.lbl_hasGot = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 160, x: 180, y: -64);
+        season.lbl_riseBonusTitle = Theme.Text(paper, "rise-bonus", ThemeFonts.Small, PanelWidth - 80, y: -22);
+        season.riseRewards = RewardCom.Layout(paper, 320, -90, -72);
+        season.btn_bonus = Theme.Place(Theme.Button(null, ButtonKind.Pay, "claim", 160, 52), paper, 180, -72);
+        season.lbl_hasGot = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 160, x: 180, y: -72);
 
         var toggle = Theme.Sprite(paper, "toggle_live", ThemeSprites.Slot, 40, 40, x: -150, y: -140, depth: 10);
         toggle.TakesHits = true;

@@ -8,7 +8,9 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class ChestBonusTabWin
 {
     private const int Width = 1040;
-    private const int Height = 580;
+    // Short enough that the ribbon stays clear of the currency bar.
+    private const int Height = 520;
+    private const int CellHeight = 350;
     private const int TabWidth = 104;
     private const int CellWidth = 188;
 
@@ -23,7 +25,7 @@ public sealed partial class ChestBonusTabWin
         var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
         var tiers = Grid.GetArenaConfigs().Skip(1).ToArray();
         var tabs = tiers.Select((tier, i) => Theme.Place(Theme.Tab(null, tier.name, TabWidth - 4), strip.Transform,
-            -(tiers.Length - 1) * TabWidth / 2f + i * TabWidth, Height / 2f - 84)).ToArray();
+            -(tiers.Length - 1) * TabWidth / 2f + i * TabWidth, Height / 2f - 70)).ToArray();
         strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
         strip.btn_tab_array = tabs;
         strip.select_sprite = ThemeSprites.TabSelect;
@@ -34,7 +36,7 @@ public sealed partial class ChestBonusTabWin
 
         var view = new SceneObject(root.World, "view", paper) { LocalPosition = new System.Numerics.Vector3(0, -30, 0) };
         win.mainView = view.AddComponent<ChestBonusTabView>();
-        win.mainView.cells = [.. Enumerable.Range(0, 5).Select(i => ChestDetailCell.Layout(view.Transform, (i - 2) * CellWidth, 0, CellWidth - 12, 400))];
+        win.mainView.cells = [.. Enumerable.Range(0, 5).Select(i => ChestDetailCell.Layout(view.Transform, (i - 2) * CellWidth, 0, CellWidth - 12, CellHeight))];
         return root;
     }
 }

@@ -28,14 +28,18 @@ public sealed partial class ChestDetailCell : Engine.Scene.Component
         var arena = Grid.GetArenaConfig(areaLv)!;
         var drops = Grid.GetChestBonusConfig(arena.chest_table_id);
         var value = arena.GetValueByLv(chestLv);
-        var text = new StringBuilder(Lang.Get("drop-certainly"));
-        foreach (var drop in drops.Where(d => IsCertainlyDrop(d, chestLv)))
-            text.Append(GetDropText(drop, value, arena.equipment_lv, chestLv));
-        text.Append('\n').Append(Lang.Get("drop-probably"));
+        var certain = string.Concat(drops.Where(d => IsCertainlyDrop(d, chestLv)).Select(d => GetDropText(d, value, arena.equipment_lv, chestLv)));
+        var likely = new StringBuilder();
         foreach (var drop in drops.Where(d => !IsCertainlyDrop(d, chestLv) && d.name != Equipment))
-            text.Append(GetDropText(drop, value, arena.equipment_lv, chestLv));
+            likely.Append(GetDropText(drop, value, arena.equipment_lv, chestLv));
         if (drops.LastOrDefault(d => d.name == Equipment) is { } equipment)
-            text.Append(GetDropText(equipment, value, arena.equipment_lv, chestLv));
+            likely.Append(GetDropText(equipment, value, arena.equipment_lv, chestLv));
+        // A heading with nothing under it says nothing: it is left out.
+        var text = new StringBuilder();
+        if (certain.Length > 0)
+            text.Append(Lang.Get("drop-certainly")).Append(certain);
+        if (likely.Length > 0)
+            text.Append(text.Length > 0 ? "\n" : "").Append(Lang.Get("drop-probably")).Append(likely);
         return text.ToString();
     }
 

@@ -131,7 +131,7 @@ public sealed partial class ChestWin : Engine.Scene.Component
     protected override void OnFrame()
     {
         if (_chest is { chestState: Chest.ChestState.Unlocking } chest)
-            content_txt.Text = Lang.Get("unlocking") + " " + chest.GetLeftTime();
+            content_txt.Text = Lang.Format("unlocking-left", chest.GetLeftTime());
     }
 
     private void OnLanguageChanged()

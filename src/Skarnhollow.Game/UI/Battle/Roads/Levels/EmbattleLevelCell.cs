@@ -18,7 +18,10 @@ public sealed class EmbattleLevelCell : Engine.Scene.Component
     {
         this.levelID = levelID;
         lblLevel.Text = Lang.Format(prefix, " " + displayID);
-        if (PlayerData.Instance.IsLevelRewarded(levelID))
+        // A level already won shows that in place of its rewards, whose empty slots would hide the word.
+        var won = PlayerData.Instance.IsLevelRewarded(levelID);
+        rewards.SceneObject.SetActive(!won);
+        if (won)
         {
             lblReward.Text = Lang.Get("embattle-level-complete");
             rewards.Clear();

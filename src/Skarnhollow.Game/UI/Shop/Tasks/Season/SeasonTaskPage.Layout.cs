@@ -39,7 +39,7 @@ public sealed partial class SeasonTaskPage
         page.wid_tick = Theme.Sprite(h, "wid_tick", ThemeSprites.Tick, 34, 34, x: -380, y: 34, depth: 10);
         page.lbl_level = Theme.Text(h, "", ThemeFonts.Title with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 44, x: -250, y: 34, depth: 8);
         page.lbl_progress = Theme.Text(h, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, 200, 26, x: -250, y: -2, depth: 9);
-        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Wrap }, 440, 44, x: -130, y: -40, depth: 8);
+        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 380, 44, x: -160, y: -40, depth: 8);
         page.lbl_time = Theme.Text(h, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, 28, x: 160, y: 40, depth: 8);
         (page.btn_draw, page.lbl_draw) = Labelled(Theme.Button(h, ButtonKind.Confirm, "btn-get-bonus", 200, 60), 160, -20);
         (page.btn_purchase, page.lbl_purchase) = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 380, -10);

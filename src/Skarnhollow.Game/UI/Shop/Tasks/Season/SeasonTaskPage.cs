@@ -210,5 +210,5 @@ public sealed partial class SeasonTaskPage : TabPageBase
         return PassSale.Open;
     }
 
-    protected override void OnFrame() => lbl_time.Text = Lang.Format("season-over-time", ServerData.Instance.SeasonLeftTime());
+    protected override void OnFrame() => lbl_time.Text = ServerData.Instance.SeasonEndsText();
 }
