@@ -1,6 +1,9 @@
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Common.Net;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Tutorial;
 using Skarnhollow.Game.UI;
 using Grid = Skarnhollow.Game.Config.Grid;
 
@@ -14,6 +17,7 @@ public sealed class LineUpListTests : IDisposable
     private readonly UiRig rig = new();
     private readonly TroopArrayTab tab;
     private readonly int[] troops;
+    private readonly WebSocketClient client = WebSocketClient.instance;
 
     public LineUpListTests()
     {
@@ -23,6 +27,7 @@ public sealed class LineUpListTests : IDisposable
         player.heroList = new Dictionary<int, HeroInfo> { [1001] = new HeroInfo(1001, 3, 1) };
         player.currentHero = 1001;
         player.package = [];
+        client.SimulateConnection(true);
         tab = TroopTabPage.LineUp(rig.Ui.Transform);
         tab.SceneObject.SetActive(true);
         rig.Host.Step();
@@ -30,6 +35,8 @@ public sealed class LineUpListTests : IDisposable
 
     public void Dispose()
     {
+        client.SimulateConnection(false);
+        client.simulatedSends.Clear();
         rig.Dispose();
         snapshot.Dispose();
     }
@@ -100,5 +107,75 @@ public sealed class LineUpListTests : IDisposable
         tab.Refresh();
 
         Assert.False(tab.buffView.root_go.ActiveSelf);
+    }
+
+    /// <summary>Opens an owned troop's panel, enters the swap state and taps the line-up troop in slot 1.</summary>
+    private (int NewId, int OldId, ushort Cid, System.Numerics.Vector3 Slot) StartSwap()
+    {
+        Own(2);
+        var newId = troops[3];
+        var oldId = troops[1];
+        tab.OnClickTroopIcon(tab.SceneObject, newId);
+        tab.SetState(TroopArrayTab.State.SwitchTroop);
+        var slot = TroopArrayTab.FindTroopIconInSet(tab.SelectSet, oldId)!.Transform.LocalPosition;
+        var announced = 0;
+        void Count(Notification _) => announced++;
+        NotificationCenter.Instance.AddListener(NotificationID.CHANGE_TROOP, Count);
+        tab.OnClickTroopIcon(tab.SceneObject, oldId);
+        NotificationCenter.Instance.RemoveListener(NotificationID.CHANGE_TROOP, Count);
+        Assert.Equal(1, announced);
+        var (cmd, data, cid) = client.simulatedSends[^1];
+        Assert.Equal(SocketCmd.PLAYER_TROOP_SELECT, cmd);
+        Assert.Equal("{\"1\":" + newId + "}", data);
+        return (newId, oldId, cid, slot);
+    }
+
+    [Fact]
+    public void A_swap_puts_the_new_troop_into_the_freed_slot_and_the_old_one_among_the_owned()
+    {
+        var (newId, oldId, cid, slot) = StartSwap();
+        PlayerData.Instance.troopSelected![1] = newId;
+
+        Assert.True(client.callbackDict[cid].callback!(true));
+
+        Assert.Equal(TroopArrayTab.State.Normal, tab.crtState);
+        Assert.Equal(-1, tab.crtTroopID);
+        Assert.Null(TroopArrayTab.FindTroopIconInSet(tab.UnselectSet, newId));
+        var entered = TroopArrayTab.FindTroopIconInSet(tab.SelectSet, newId)!;
+        var left = TroopArrayTab.FindTroopIconInSet(tab.UnselectSet, oldId)!;
+        // Both glide: the new troop from where it stood among the owned, the old one from the slot it leaves.
+        Assert.NotEqual(slot, entered.Transform.LocalPosition);
+        Assert.Equal(slot.X, left.Transform.LocalPosition.X, 2);
+        Assert.Equal(slot.Y, left.Transform.LocalPosition.Y, 2);
+        rig.Host.Run(0.5f);
+        Assert.Equal(slot, entered.Transform.LocalPosition);
+        Assert.NotEqual(slot.Y, left.Transform.LocalPosition.Y);
+        Assert.True(TutorialManager.IsTutorialFinished(1102));
+    }
+
+    [Fact]
+    public void A_refused_swap_leaves_the_line_up_shaking_in_the_swap_state()
+    {
+        var (_, oldId, cid, slot) = StartSwap();
+
+        Assert.False(client.callbackDict[cid].callback!(false));
+
+        Assert.Equal(TroopArrayTab.State.SwitchTroop, tab.crtState);
+        Assert.Equal(slot, TroopArrayTab.FindTroopIconInSet(tab.SelectSet, oldId)!.Transform.LocalPosition);
+        Assert.False(TutorialManager.IsTutorialFinished(1102));
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_open_troop_closes_its_panel_and_a_tap_on_the_line_up_outside_a_swap_opens_it()
+    {
+        Own(2);
+        tab.OnClickTroopIcon(tab.SceneObject, troops[1]);
+        Assert.True(tab.tab_troop.IsOpen());
+        Assert.DoesNotContain(client.simulatedSends, s => s.cmd == SocketCmd.PLAYER_TROOP_SELECT);
+
+        tab.OnClickTroopIcon(tab.SceneObject, troops[1]);
+
+        Assert.False(tab.tab_troop.IsOpen());
+        Assert.Equal(-1, tab.crtTroopID);
     }
 }
