@@ -54,6 +54,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     private readonly List<(int Id, Vector3 Position)> beforeSwap = [];
     private readonly Action<Notification> heroChanged;
     private readonly Action<Notification> glyphsChanged;
+    private Engine.Localization.Localizer? texts;
 
     public TroopArrayTab()
     {
@@ -84,6 +85,26 @@ public sealed partial class TroopArrayTab : TabSubviewBase
             spr_buffDetail.OnClick.Clear();
             spr_buffDetail.OnClick.Add(OnClickBufferDetail);
         }
+        texts = World.Get<Engine.Localization.Localizer>();
+        if (texts is not null)
+            texts.LanguageChanged += OnLocalize;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (texts is not null)
+            texts.LanguageChanged -= OnLocalize;
+    }
+
+    /// <summary>A new language: the open panel writes its texts again for what it shows.</summary>
+    public void OnLocalize()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        if (tab_hero.IsOpen())
+            tab_hero.RefreshInfo(tab_hero.CrtID);
+        if (tab_troop.IsOpen())
+            tab_troop.RefreshInfo(tab_troop.CrtID);
     }
 
     /// <summary>Lists in words everything that strengthens the army.</summary>
@@ -143,6 +164,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     {
         if (SceneObject.GetComponentInParent<TroopTabPage>() is not null)
             MyPage.ReplaceSubview(TroopTabPage.PageName, nameof(TroopArrayTab));
+        buffView?.root_go.SetActive(false);
         tab_hero.SuddenClose();
         tab_troop.SuddenClose();
         SetState(State.Normal);
@@ -190,9 +212,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         y = go_titleTroopGot.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
         var owned = SortedIds().Where(id => (player.HasHero(id) || (!EnetityInfo.IsHero(id) && player.HasTroop(id)))
             && !player.IsTroopSelected(id) && id != player.currentHero).ToList();
-        y = Grid(owned, unselectSet, true, y);
-
-        go_titleComingSoon.Transform.LocalPosition = new Vector3(x0, y + (owned.Count % NUM_PER_LINE_TOTAL == 0 ? ICON_DISTANCE_Y : 0) + 45.6f - ICON_DISTANCE_Y, 0);
+        go_titleComingSoon.Transform.LocalPosition = new Vector3(x0, NextTitleY(Grid(owned, unselectSet, true, y), owned.Count), 0);
         y = go_titleComingSoon.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
         var missing = NotOwnedIds().ToList();
         Grid(missing, notownSet, false, y);
@@ -201,6 +221,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
             scrollView.ResetPosition();
     }
 
+    /// <summary>Lays the icons out nine to a row from y down; the y of the last row, or y itself when there are none.</summary>
     private float Grid(List<int> ids, List<TroopIcon> set, bool enable, float y)
     {
         for (var n = 0; n < ids.Count; n++)
@@ -209,8 +230,15 @@ public sealed partial class TroopArrayTab : TabSubviewBase
                 y -= ICON_DISTANCE_Y;
             set.Add(Place(ids[n], enable, -448 + ICON_DISTANCE_X * (n % NUM_PER_LINE_TOTAL), y));
         }
-        return ids.Count == 0 ? y + ICON_DISTANCE_Y : y;
+        return y;
     }
+
+    /// <summary>
+    /// Where the title below a section goes: a row's step below its last row, lifted by the title's own share,
+    /// whether that row is full or not; an empty section leaves the title where its first row would have been.
+    /// </summary>
+    public static float NextTitleY(float lastRowY, int count) =>
+        (count == 0 ? lastRowY : lastRowY - ICON_DISTANCE_Y) + 45.6f;
 
     private TroopIcon Place(int id, bool enable, float x, float y)
     {

@@ -52,6 +52,13 @@ public sealed class GearRulesTests
         Assert.Equal(cost, GlyphsText.UpgradeCost(level, compose, decompose, crystal));
 
     [Theory]
+    [InlineData(3, 2f, 8)]
+    [InlineData(3, 2.5f, 8)] // the list prices by the factor's whole part, not 15
+    [InlineData(1, 3.9f, 3)]
+    public void The_compose_list_prices_a_glyph_by_the_whole_part_of_the_factor(int level, float compose, int dust) =>
+        Assert.Equal(dust, GlyphsText.ComposeListDust(level, compose));
+
+    [Theory]
     [InlineData("g|5000", "(g)", 5000)]
     [InlineData("c|200", "(c)", 200)]
     public void A_seat_price_is_its_letter_and_its_number(string price, string tag, int number)

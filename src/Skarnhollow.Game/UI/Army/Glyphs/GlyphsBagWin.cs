@@ -202,7 +202,7 @@ public sealed partial class GlyphsBagWin : Component
         {
             if (selectedTroop != AllTroops && g.troop != selectedTroop)
                 continue;
-            var number = state == BagState.Compose ? GlyphsText.ComposeDust(g.lv) : FreeCount(g.id);
+            var number = state == BagState.Compose ? GlyphsText.ComposeListDust(g.lv) : FreeCount(g.id);
             if (number > 0)
                 entries.Add((g.id, number));
         }

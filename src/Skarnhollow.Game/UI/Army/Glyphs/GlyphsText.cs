@@ -31,6 +31,11 @@ public static class GlyphsText
     /// <summary>The dust one glyph of a level is made from: the compose factor to the level's power.</summary>
     public static int ComposeDust(int level) => (int)Math.Pow(ComposeFactor, level);
 
+    /// <summary>The dust price the compose list shows beside a glyph of a level: the factor's whole part to the level's power.</summary>
+    public static int ComposeListDust(int level) => ComposeListDust(level, ComposeFactor);
+
+    public static int ComposeListDust(int level, float compose) => (int)Math.Pow(Math.Truncate(compose), level);
+
     /// <summary>Crystal stones to raise a seated glyph one level, from the compose, decompose and crystal factors.</summary>
     public static int UpgradeCost(int level) =>
         UpgradeCost(level, ComposeFactor, Grid.GetGameConfig("glyphs_decompose_factor"), Grid.GetGameConfig("glyphs_crystal_2_dust_factor"));
