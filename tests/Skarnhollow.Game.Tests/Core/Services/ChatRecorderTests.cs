@@ -35,4 +35,16 @@ public sealed class ChatRecorderTests : WorldFixture
         Assert.Null(ChatRecorder.Instance.GetChatRecord(1, 4));
         Assert.Equal("{not json", Prefs.GetString("c_1_4")); // left in place
     }
+
+    [Fact]
+    public void A_stored_line_keeps_its_keys_in_order_and_a_line_without_channel_stores_null()
+    {
+        ChatRecorder.Instance.DoRecord(12, 345, [new ChatInfo { p = 12, n = "Ash", t = 345, m = "hi", time = 1_700_000_000 }]);
+        var stored = Prefs.GetString("c_12_345");
+        var line = Newtonsoft.Json.Linq.JArray.Parse(stored)[0] as Newtonsoft.Json.Linq.JObject;
+        Assert.Equal(["p", "n", "t", "c", "m", "time"], line!.Properties().Select(k => k.Name));
+        Assert.Equal(Newtonsoft.Json.Linq.JTokenType.Null, line["c"]!.Type);
+        Assert.Contains("\n", stored, StringComparison.Ordinal); // indented
+        Assert.Null(ChatRecorder.Instance.GetChatRecord(12, 345)![0].c);
+    }
 }

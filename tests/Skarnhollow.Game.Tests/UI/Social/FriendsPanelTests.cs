@@ -6,6 +6,7 @@ using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
+using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tests.Interface;
@@ -126,6 +127,44 @@ public sealed class FriendsPanelTests : IDisposable
         var lines = panel.chatBox.SceneObject.GetComponentsInChildren<FriendTextMessage>(includeInactive: false)
             .Where(c => c.content_txt.Text.Length > 0 && c.Transform.LocalPosition.X > -1000).Select(c => c.content_txt.Text);
         Assert.Equal(["10:00", "10:11"], lines);
+    }
+
+    [Fact]
+    public void Holding_a_bubble_past_two_seconds_copies_its_text_once_and_a_shorter_hold_copies_nothing()
+    {
+        var plugin = new Tests.Platform.FakeJavaClass();
+        JavaBridge.Classes = name => name == MobileNative.PluginClass ? plugin : null;
+        MobileNative.Reset();
+        var hints = new List<string>();
+        void OnHint(Notification note) => hints.Add((string)note.GetInfo(0)!);
+        NotificationCenter.Instance.AddListener(NotificationID.SHOW_HINT_WORDS, OnHint);
+        try
+        {
+            player.privateChat[2] = [new ChatInfo { p = 2, t = Me, m = "copy me", time = 100 }];
+            panel.selectPlayer = 2;
+            var bubble = panel.chatBox.SceneObject.GetComponentsInChildren<FriendChatMessage>(includeInactive: false).Single(c => c.chat_txt.Text == "copy me");
+
+            bubble.OnPress(true);
+            rig.Host.Run(2.5f);
+            Assert.Equal("copy me", plugin.Last("setClipboardText")[0]);
+            Assert.Equal([Lang.Get("copy-success")], hints);
+            rig.Host.Run(2.5f); // still held: nothing more
+            bubble.OnPress(false);
+            Assert.Equal(1, plugin.Count("setClipboardText"));
+
+            bubble.OnPress(true);
+            rig.Host.Run(1.5f);
+            bubble.OnPress(false);
+            rig.Host.Run(1.5f);
+            Assert.Equal(1, plugin.Count("setClipboardText"));
+            Assert.Single(hints);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.SHOW_HINT_WORDS, OnHint);
+            JavaBridge.Classes = null;
+            MobileNative.Reset();
+        }
     }
 
     [Fact]
