@@ -224,8 +224,11 @@ public sealed class GuildTests : IAsyncLifetime
         });
 
         Assert.Equal("hero-not-exist", Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 7)));
+        Store.All.Single(g => g.members.ContainsKey(leader.Id)).skills[GuildService.ChipRequestSkill] = 2;
         var asked = await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 1003);
-        Assert.Equal(1003, Part(asked)["donateData"]![leader.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.Value<int>("card"));
+        var request = Part(asked)["donateData"]![leader.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!;
+        Assert.Equal(1003, request.Value<int>("card"));
+        Assert.Equal(GuildService.RequestCards + 2, request.Value<int>("max")); // the skill's second level asks for two more
         Assert.Equal("guild-donate-cooldown", Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 1003)));
         Assert.Equal("guild-donate-not-exist", Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE, (int)leader.Id))); // not to oneself
 
