@@ -13,9 +13,6 @@ public sealed partial class GuildService
     /// <summary>Cards a donor gives to a request, once.</summary>
     public const int CardsPerGift = 2;
 
-    /// <summary>The guild skill that makes chip requests ask for more.</summary>
-    public const int ChipRequestSkill = 3;
-
     public JObject Donations(Guild guild) => new(guild.donations.Select(d => new JProperty(Key(d.Key), Donation(d.Value))));
 
     private static JObject Donation(DonationRecord request) => new()
@@ -32,10 +29,6 @@ public sealed partial class GuildService
         }))),
     };
 
-    /// <summary>The cards the guild's chip-request skill adds to every request.</summary>
-    private int ExtraCards(Guild guild) =>
-        guild.skills.TryGetValue(ChipRequestSkill, out var lv) && tables.Skill(ChipRequestSkill) is { } skill ? (int)skill.Value(lv) : 0;
-
     private static string Key(long id) => id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Asks the guild for cards of a hero, once per the cool-down of the guild's level.</summary>
@@ -50,7 +43,7 @@ public sealed partial class GuildService
             if (open.date + tables.DonateCooldownMinutes(guild.level) * 60L > Now)
                 return Replies.Error("guild-donate-cooldown");
         }
-        var request = new DonationRecord { date = Now, card = hero.Value, max = RequestCards + ExtraCards(guild) };
+        var request = new DonationRecord { date = Now, card = hero.Value, max = RequestCards + (int)skills.Value(guild, GuildSkills.ChipRequest) };
         guild.donations[self.id] = request;
         store.Save(guild);
         return DonationChanged(guild, self.id, self.id);
