@@ -3,6 +3,7 @@ using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Hosting;
 using Skarnhollow.Server.Shop;
 
 namespace Skarnhollow.Server.Tests;
@@ -85,6 +86,8 @@ public sealed class ShopTests : RelayProfileTests
     [Fact]
     public async Task A_video_pays_once_per_cool_down_up_to_the_days_number_also_asked_for_twice_or_from_a_second_login()
     {
+        // The half hour below stays within one server day whatever the time the test runs at.
+        relay.Clock.Advance(TimeSpan.FromSeconds(86400 - WallClock.Now(relay.Clock) % 86400 + 3600));
         var player = await relay.NewPlayer();
         var gold = Stored(player).Value<int>("gold");
         var crystals = Stored(player).Value<int>("crystal");
