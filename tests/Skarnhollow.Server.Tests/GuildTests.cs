@@ -224,8 +224,11 @@ public sealed class GuildTests : IAsyncLifetime
         });
 
         Assert.Equal("hero-not-exist", Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 7)));
+        Store.All.Single(g => g.members.ContainsKey(leader.Id)).skills[GuildSkills.ChipRequest] = 2;
         var asked = await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 1003);
-        Assert.Equal(1003, Part(asked)["donateData"]![leader.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.Value<int>("card"));
+        var request = Part(asked)["donateData"]![leader.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!;
+        Assert.Equal(1003, request.Value<int>("card"));
+        Assert.Equal(GuildService.RequestCards + 2, request.Value<int>("max")); // the skill's second level asks for two more
         Assert.Equal("guild-donate-cooldown", Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 1003)));
         Assert.Equal("guild-donate-not-exist", Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE, (int)leader.Id))); // not to oneself
 
@@ -240,6 +243,21 @@ public sealed class GuildTests : IAsyncLifetime
 
         relay.Clock.Advance(TimeSpan.FromMinutes(450));
         Assert.Null(Error(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_REQUEST, 1003)));
+    }
+
+    [Fact]
+    public async Task Learnt_skills_raise_what_members_earn_and_nothing_for_others()
+    {
+        var (leader, member, _) = await Founded();
+        var skills = relay.Host.Services.GetRequiredService<GuildSkills>();
+        var outsider = await relay.NewPlayer();
+        Store.All.Single(g => g.members.ContainsKey(leader.Id)).skills[GuildSkills.DoubleGold] = 2;
+
+        Assert.Equal(0.02f, skills.ForPlayer(member.Id, Profiles.Read(member.Id)!, GuildSkills.DoubleGold));
+        Assert.Equal(0f, skills.ForPlayer(member.Id, Profiles.Read(member.Id)!, GuildSkills.DoubleExp)); // not learnt
+        Assert.Equal(0f, skills.ForPlayer(outsider.Id, Profiles.Read(outsider.Id)!, GuildSkills.DoubleGold));
+        Assert.Equal(0f, skills.ForPlayer(outsider.Id, Profiles.Read(member.Id)!, GuildSkills.DoubleGold)); // a stale guild id is no membership
+        Assert.Equal([100, 102, 21, 20], new[] { GuildSkills.Raise(100, 0), GuildSkills.Raise(100, 0.02f), GuildSkills.Raise(20, 0.05f), GuildSkills.Raise(20, 0.02f) });
     }
 
     [Theory]

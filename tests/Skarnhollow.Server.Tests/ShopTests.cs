@@ -3,6 +3,7 @@ using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Hosting;
 using Skarnhollow.Server.Shop;
 
 namespace Skarnhollow.Server.Tests;

@@ -43,7 +43,7 @@ public sealed partial class GuildService
             if (open.date + tables.DonateCooldownMinutes(guild.level) * 60L > Now)
                 return Replies.Error("guild-donate-cooldown");
         }
-        var request = new DonationRecord { date = Now, card = hero.Value, max = RequestCards };
+        var request = new DonationRecord { date = Now, card = hero.Value, max = RequestCards + (int)skills.Value(guild, GuildSkills.ChipRequest) };
         guild.donations[self.id] = request;
         store.Save(guild);
         return DonationChanged(guild, self.id, self.id);

@@ -12,7 +12,7 @@ namespace Skarnhollow.Server.Guilds;
 /// only tells the client. Every change is made under the store's gate, saved, and sent: the actor gets it in
 /// the reply, the other members who are online as a push.
 /// </summary>
-public sealed partial class GuildService(GuildStore store, GuildTables tables, Profiles profiles, ConnectionRegistry registry, Database database, TimeProvider clock)
+public sealed partial class GuildService(GuildStore store, GuildTables tables, GuildSkills skills, Profiles profiles, ConnectionRegistry registry, Database database, TimeProvider clock)
 {
     public const string NotInGuild = "guild-not-in";
     public const string NoRight = "guild-permission-denied";

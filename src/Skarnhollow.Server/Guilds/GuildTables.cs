@@ -87,7 +87,14 @@ public sealed class GuildTables
     public sealed class SkillRow
     {
         public int id;
-        public string glv = "", sig = "";
+        public string glv = "", sig = "", value = "";
+
+        /// <summary>What the skill gives at level <paramref name="lv"/>, or 0 below its first level.</summary>
+        public float Value(int lv)
+        {
+            var parts = value.Split('|');
+            return lv >= 1 && lv <= parts.Length && float.TryParse(parts[lv - 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        }
 
         /// <summary>The guild level that the level after <paramref name="lv"/> needs, or -1 when there is none.</summary>
         public int GuildLevel(int lv) => Element(glv, lv);

@@ -132,6 +132,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Shop.Festival>();
         services.AddSingleton(new Guilds.GuildTables(options.TablesFolder));
         services.AddSingleton<Guilds.GuildStore>();
+        services.AddSingleton<Guilds.GuildSkills>();
         services.AddSingleton<Guilds.GuildService>();
         services.AddSingleton<Social.SocialStore>();
         services.AddSingleton<Social.PlayerCards>();

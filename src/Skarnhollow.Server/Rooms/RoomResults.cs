@@ -5,6 +5,7 @@ using Skarnhollow.Server.Arena;
 using Skarnhollow.Server.Battle;
 using Skarnhollow.Server.Chests;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Guilds;
 using Skarnhollow.Server.Hosting;
 using Skarnhollow.Server.Matching;
 using Skarnhollow.Server.Storage;
@@ -12,7 +13,7 @@ using Skarnhollow.Server.Storage;
 namespace Skarnhollow.Server.Rooms;
 
 /// <summary>Pays out a finished battle and keeps it in the battle history.</summary>
-public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewcomers help, Database database, TimeProvider clock, Tasks.TaskProgress tasks)
+public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewcomers help, Database database, TimeProvider clock, Tasks.TaskProgress tasks, GuildSkills guildSkills)
 {
     public const int WinScore = 20;
     public const int LossScore = 10;
@@ -44,13 +45,20 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         {
             var won = leftWon is { } l && !disputed && seat.IsLeft == l && !seat.Left;
             var rewarded = leftWon is not null && !disputed && !room.TestRun;
-            outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena, WallClock.Now(clock)));
+            // The guild's bonuses are read before the profile is taken, never while it is held.
+            var bonus = Bonus(seat.Id);
+            outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena, bonus, WallClock.Now(clock)));
         }
         Keep(room, disputed, outcome);
         return outcome;
     }
 
-    private Result Pay(JObject profile, Room room, Seat seat, bool won, bool rewarded, ArenaRow? arena, long now)
+    private (float gold, float exp) Bonus(long playerId) =>
+        profiles.Read(playerId) is { } profile
+            ? (guildSkills.ForPlayer(playerId, profile, GuildSkills.DoubleGold), guildSkills.ForPlayer(playerId, profile, GuildSkills.DoubleExp))
+            : (0, 0);
+
+    private Result Pay(JObject profile, Room room, Seat seat, bool won, bool rewarded, ArenaRow? arena, (float gold, float exp) bonus, long now)
     {
         // The battle joins the player's history: the record list asks for it again.
         var changed = new JObject { ["playingRoom"] = "", ["recordUpdate"] = true };
@@ -62,7 +70,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             Add(profile, changed, won ? "win" : "lose", 1);
             if (seat.Left)
                 Add(profile, changed, "escape", 1);
-            exp = (won ? WinExp : LossExp) * Boost(profile, "doubleExpTimeAt", now);
+            exp = GuildSkills.Raise(won ? WinExp : LossExp, bonus.exp) * Boost(profile, "doubleExpTimeAt", now);
             Add(profile, changed, "exp", exp);
             var before = profile.Value<int?>("score") ?? 0;
             score = won ? WinScore : -Math.Min(before, LossScore);
@@ -71,7 +79,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
                 changed["activity"] = profile["activity"]!.DeepClone();
             if (won)
             {
-                gold = (arena?.gold ?? 0) * Boost(profile, "doubleGoldTimeAt", now);
+                gold = GuildSkills.Raise(arena?.gold ?? 0, bonus.gold) * Boost(profile, "doubleGoldTimeAt", now);
                 Add(profile, changed, "gold", gold);
                 chest = ChestSlots.Put(profile, room.Arena, WonChestLevel);
                 if (chest is not null)

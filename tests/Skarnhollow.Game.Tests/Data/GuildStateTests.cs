@@ -85,12 +85,17 @@ public sealed class GuildStateTests : StoreFixture
     public void Donated_cards_are_accepted_at_most_every_five_seconds_and_never_during_maintenance()
     {
         guild.Update(Part("{'donateList':{'5':{'date':300,'card':1,'donate':{'6':{'name':'Bo','num':1}}}}}"));
+        int Accepts() => sent.Count(s => s.name == SocketCmd.PLAYER_GUILD_DONATE_ACCEPT);
         guild.CheckDonateCard(true);
-        gameTime += 5f;
+        gameTime += 4.5f;
         guild.CheckDonateCard(false);
+        Assert.Equal(1, Accepts());
         gameTime += 0.5f;
         guild.CheckDonateCard(false);
-        Assert.Equal(2, sent.Count(s => s.name == SocketCmd.PLAYER_GUILD_DONATE_ACCEPT));
+        Assert.Equal(2, Accepts());
+        gameTime += 0.5f;
+        guild.CheckDonateCard(false);
+        Assert.Equal(2, Accepts());
         ServerData.Instance.guildMaintenance = 1;
         try
         {

@@ -22,7 +22,7 @@ public sealed partial class GuildData
         if (ServerData.Instance.guildMaintenance == 1)
             return;
         float now = DataClock.GameTime();
-        if (!isNow && now - checkDonateCardTime <= DonateCheckInterval)
+        if (!isNow && now - checkDonateCardTime < DonateCheckInterval)
             return;
         checkDonateCardTime = now;
         if (donateDic is not null && donateDic.TryGetValue(PlayerData.Instance.id, out var own)

@@ -48,8 +48,10 @@ public sealed partial class BattlePage
         var season = window.SceneObject.AddComponent<SeasonBonusModule>();
         var paper = window.Transform;
         season.lblArena = Theme.Text(paper, "", ThemeFonts.Title, PanelWidth - 120, 70, y: PanelHeight / 2f + 4, depth: 6);
-        var fit = season.lblArena.SceneObject.AddComponent<RibbonFit>();
-        fit.Ribbon = Theme.Sprite(paper, "ribbon", ThemeSprites.Ribbon, 300, 84, y: PanelHeight / 2f + 4, depth: 4);
+        var ribbon = Theme.Sprite(paper, "ribbon", ThemeSprites.Ribbon, 300, 84, y: PanelHeight / 2f + 4, depth: 4);
+        var fit = ribbon.SceneObject.AddComponent<RibbonFit>();
+        fit.title = season.lblArena;
+        fit.ribbon = ribbon;
         Theme.Text(paper, "arena-bonus", ThemeFonts.Small, PanelWidth - 80, y: 134);
         season.rewards = RewardCom.Layout(paper, PanelWidth - 80, 0, 84);
 
