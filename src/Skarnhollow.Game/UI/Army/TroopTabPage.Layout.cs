@@ -37,9 +37,7 @@ public sealed partial class TroopTabPage
 
         var strip = new SceneObject(root.World, "tab_group", root.Transform).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 118), strip.Transform, -325 + i * 124, 226)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
 
         page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 200, 64), root.Transform, 460, 226);

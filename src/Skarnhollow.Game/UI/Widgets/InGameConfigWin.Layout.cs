@@ -50,9 +50,7 @@ public sealed partial class InGameConfigWin
         var tabs = new[] { "chat-settings", "help-rules", "help-troops" }
             .Select((key, i) => Theme.Place(Theme.Tab(null, key, 156), strip.Transform, -ViewWidth / 2f + 80 + i * ConfigTabModule.TabSpacing, ViewY + ViewHeight / 2f + 30))
             .ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         var module = host.AddComponent<ConfigTabModule>();
         module.tab_group = strip;
         Theme.Sprite(host.Transform, "well", ThemeSprites.Well, ViewWidth + 20, ViewHeight + 16, y: ViewY, depth: 1);

@@ -15,6 +15,14 @@ public class LeaderboardTabGroup : TabGroup
     public string normal_sprite = "";
     public Label[] lbl_title_array = [];
 
+    /// <summary>Takes a row of themed tab buttons, whose pictures and titles then follow the selection.</summary>
+    public void SetTabs(Button[] tabs)
+    {
+        btn_tab_array = tabs;
+        spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
+        lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+    }
+
     public override void OnClickTab(int id)
     {
         base.OnClickTab(id);
