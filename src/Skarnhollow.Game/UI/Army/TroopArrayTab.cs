@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
-using Skarnhollow.Game.Net;
-using Skarnhollow.Game.Tutorial;
 
 namespace Skarnhollow.Game.UI;
 
@@ -151,109 +148,6 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         ShowTroopList(true);
     }
 
-    /// <summary>Rebuilds the three lists from the player's data.</summary>
-    public void ShowTroopList(bool resetPos)
-    {
-        if (go_titleSelected is null)
-            return;
-        UI.Army.TroopArrayPage.ConsumeChanges();
-        var player = PlayerData.Instance;
-        foreach (var icon in selectSet.Concat(unselectSet).Concat(notownSet))
-        {
-            icon.StopShake();
-            icon.SceneObject.SetActive(false);
-            spare.Add(icon);
-        }
-        selectSet.Clear();
-        unselectSet.Clear();
-        notownSet.Clear();
-        var x0 = go_titleSelected.Transform.LocalPosition.X;
-        var y0 = go_titleSelected.Transform.LocalPosition.Y;
-
-        heroIcon.SetTroopID(player.currentHero, true, false);
-        spr_hero_frame.SpriteName = HeroFrame(player.GetCurHero());
-        lbl_hero_level.Text = Lang.Format("lv-display", player.GetHeroLevel(player.currentHero));
-
-        var lineUp = player.troopSelected ?? [];
-        var y = y0 - TITLE_DISTACE_Y - 131.1f;
-        for (var i = 0; i < lineUp.Length; i++)
-        {
-            if (i > 0 && i % NUM_PER_LINE == 0)
-                y -= ICON_DISTANCE_Y;
-            var column = i % NUM_PER_LINE;
-            // The first row leaves a gap in its middle for the hero's slot; the rows below start further left.
-            var x = i < NUM_PER_LINE ? -388 + ICON_DISTANCE_X * column + (column >= 3 ? 210 : 0) : -448 + ICON_DISTANCE_X * column;
-            selectSet.Add(Place(lineUp[i], true, x, y));
-        }
-
-        go_titleTroopGot.Transform.LocalPosition = new Vector3(x0, y - ICON_DISTANCE_Y + 45.6f, 0);
-        y = go_titleTroopGot.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
-        var owned = SortedIds().Where(id => (player.HasHero(id) || (!EnetityInfo.IsHero(id) && player.HasTroop(id)))
-            && !player.IsTroopSelected(id) && id != player.currentHero).ToList();
-        y = Grid(owned, unselectSet, true, y);
-
-        go_titleComingSoon.Transform.LocalPosition = new Vector3(x0, y + (owned.Count % NUM_PER_LINE_TOTAL == 0 ? ICON_DISTANCE_Y : 0) + 45.6f - ICON_DISTANCE_Y, 0);
-        y = go_titleComingSoon.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
-        var missing = NotOwnedIds().ToList();
-        Grid(missing, notownSet, false, y);
-        strengthModule?.RefreshValue();
-        if (resetPos)
-            scrollView.ResetPosition();
-    }
-
-    private float Grid(List<int> ids, List<TroopIcon> set, bool enable, float y)
-    {
-        for (var n = 0; n < ids.Count; n++)
-        {
-            if (n > 0 && n % NUM_PER_LINE_TOTAL == 0)
-                y -= ICON_DISTANCE_Y;
-            set.Add(Place(ids[n], enable, -448 + ICON_DISTANCE_X * (n % NUM_PER_LINE_TOTAL), y));
-        }
-        return ids.Count == 0 ? y + ICON_DISTANCE_Y : y;
-    }
-
-    private TroopIcon Place(int id, bool enable, float x, float y)
-    {
-        TroopIcon icon;
-        if (spare.Count > 0)
-        {
-            icon = spare[^1];
-            spare.RemoveAt(spare.Count - 1);
-        }
-        else
-        {
-            icon = newIcon(scrollView.SceneObject);
-        }
-        icon.SceneObject.SetActive(true);
-        icon.SceneObject.Name = "troop" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        icon.SetClickCallback(OnClickTroopIcon);
-        icon.SetTroopID(id, enable, false);
-        icon.Transform.LocalPosition = new Vector3(x, y, icon.Transform.LocalPosition.Z);
-        if (icon is TroopDetailIcon detail && !EnetityInfo.IsHero(id) && Config.Grid.GetBattleEnetityInfo(PlayerData.Instance.id, id, 1) is { } record)
-            detail.SetDetail(record);
-        return icon;
-    }
-
-    /// <summary>Heroes first, then troops, each ascending.</summary>
-    private static IEnumerable<int> SortedIds() =>
-        (Config.Grid.enetityDic?.Keys ?? Enumerable.Empty<int>()).OrderBy(id => id > 1000 ? 0 : 1).ThenBy(id => id);
-
-    /// <summary>The records in table order from the first hero on, wrapping round once; hidden ones and owned ones left out.</summary>
-    private static IEnumerable<int> NotOwnedIds()
-    {
-        var player = PlayerData.Instance;
-        var records = Config.Grid.eneityInfos ?? [];
-        var start = Math.Max(0, Array.FindIndex(records, r => r is not null && r.IsHero()));
-        for (var k = 0; k < records.Length; k++)
-        {
-            if (records[(start + k) % records.Length] is not { } record || record.hidden || record.id is 2001 or 2002)
-                continue;
-            if (EnetityInfo.IsHero(record.id) ? player.HasHero(record.id) : player.HasTroop(record.id))
-                continue;
-            yield return record.id;
-        }
-    }
-
     public static string HeroFrame(HeroInfo? hero) =>
         hero is null ? "hero_frame_big_1"
         : hero.skillLV >= GlobalConfig.SKILL_LEVEL_MAX ? "hero_frame_big_3"
@@ -308,114 +202,6 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public void ClearID() => crtTroopID = -1;
 
     public static TroopIcon? FindTroopIconInSet(IEnumerable<TroopIcon> set, int troopId) => set.FirstOrDefault(i => i.crtID == troopId);
-
-    public void OnClickTroopIcon(SceneObject go, int troopID)
-    {
-        var player = PlayerData.Instance;
-        if (troopID == crtTroopID && !EnetityInfo.IsHero(troopID))
-        {
-            SetState(State.Normal);
-            CloseTabView();
-            SoundManager.PlaySFX(Sounds.Cancel);
-            return;
-        }
-        if (_crtState == State.SwitchTroop && player.IsTroopSelected(troopID))
-        {
-            Swap(troopID);
-        }
-        else
-        {
-            SetState(State.Normal);
-            crtTroopID = troopID;
-            OpenTabView(troopID);
-        }
-        SoundManager.PlaySFX(EnetityInfo.IsHero(troopID) ? Sounds.SwitchOn : Sounds.Decide);
-    }
-
-    private void Swap(int oldId)
-    {
-        var newId = crtTroopID;
-        var index = Array.IndexOf(PlayerData.Instance.troopSelected!, oldId);
-        beforeSwap.Clear();
-        foreach (var icon in selectSet)
-            beforeSwap.Add((icon.crtID, icon.Transform.LocalPosition));
-        var from = FindTroopIconInSet(unselectSet, newId)?.Transform.LocalPosition;
-        NotificationCenter.Instance.Notify(NotificationID.CHANGE_TROOP);
-        WebSocketClient.instance?.ChooseTroop(newId, index, ok =>
-        {
-            if (!ok)
-                return false;
-            SetState(State.Normal);
-            ShowTroopList(false);
-            if (FindTroopIconInSet(selectSet, newId) is { } entered && from is { } p0)
-                entered.MovePos(p0, entered.Transform.LocalPosition, MoveSeconds);
-            if (FindTroopIconInSet(unselectSet, oldId) is { } left && index >= 0 && index < beforeSwap.Count)
-                left.MovePos(beforeSwap[index].Position, left.Transform.LocalPosition, MoveSeconds);
-            foreach (var (id, position) in beforeSwap)
-            {
-                if (id != oldId && FindTroopIconInSet(selectSet, id) is { } moved && Vector3.DistanceSquared(moved.Transform.LocalPosition, position) >= 1e-10f)
-                    moved.MovePos(position, moved.Transform.LocalPosition, MoveSeconds);
-            }
-            crtTroopID = -1;
-            if (tab_troop.IsOpen())
-                tab_troop.RefreshInfo(tab_troop.CrtID);
-            if (!TutorialManager.IsTutorialFinished(1102))
-                TutorialManager.ForceRecordTutorialFinish(1102);
-            return true;
-        });
-    }
-
-    /// <summary>The hero card's upgrade: the gold price while the hero is below the player's level.</summary>
-    public void OnClickUpgrade()
-    {
-        SoundManager.PlaySFX(Sounds.Decide);
-        var hero = PlayerData.Instance.currentHero;
-        var level = PlayerData.Instance.GetHeroLevel(hero);
-        if (level >= (int)Config.Grid.GetGameConfig("hero_level_limit") || !HeroInfoTab.UpgradeEnable(hero))
-        {
-            Alert.Init(Lang.Get("can-not-upgrade-hero"));
-            return;
-        }
-        if (HeroInfoTab.IsUpgradeAffordable(hero))
-        {
-            Alert.InitShowCancel(Lang.Format("purchase-cost", "(g)" + HeroInfoTab.GetCost(hero)),
-                () => WebSocketClient.instance?.HeroLevelUp(hero, ok =>
-                {
-                    if (ok)
-                        ShowTroopList(false);
-                    return ok;
-                }), () => { });
-            return;
-        }
-        Alert.Init(Lang.Get("not-enough-gold"), () => NotificationCenter.Instance.Notify(NotificationID.SHOW_EXCHANGE));
-    }
-
-    /// <summary>After the hero panel changed the hero: the former hero joins the owned list, and the two trade places.</summary>
-    public void OnChangeHero(int oldHeroID)
-    {
-        RefreshHeroInfo(false);
-        RefreshStrength();
-        ShowTroopList(false);
-        CloseTabView();
-        scrollView.ResetPosition();
-        StartRoutine(SwopHero(oldHeroID));
-    }
-
-    /// <summary>
-    /// Once the lists stand, the new hero flies from where the former one stood into the hero slot, and the former
-    /// hero from the slot to its place among the owned.
-    /// </summary>
-    public IEnumerator SwopHero(int oldHeroID)
-    {
-        yield return new WaitSeconds(MoveSeconds);
-        if (FindTroopIconInSet(unselectSet, oldHeroID) is not { } former)
-            yield break;
-        var formerAt = former.Transform.LocalPosition;
-        var slotAt = heroIcon.Transform.LocalPosition;
-        // The slot's icon and the list's icons share the scroll view's content, so their positions are comparable.
-        heroIcon.MovePos(formerAt with { Z = slotAt.Z }, slotAt, MoveSeconds);
-        former.MovePos(slotAt with { Z = formerAt.Z }, formerAt, MoveSeconds);
-    }
 
     public void OnPurchaseEntity() => ShowTroopList(false);
 }
