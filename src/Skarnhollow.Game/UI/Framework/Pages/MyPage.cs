@@ -37,6 +37,17 @@ public partial class MyPage : Component
 
     public MyPage? currentPopup => popups.Count > 0 ? popups[^1] : null;
 
+    /// <summary>
+    /// The page of the running world, kept in <paramref name="cached"/>: found again when the kept one is gone
+    /// or was left by an earlier world.
+    /// </summary>
+    public static T? CurrentPage<T>(ref T? cached, string pageName) where T : Component
+    {
+        if (cached is { IsDestroyed: false } && World.HasCurrent && cached.SceneObject.World == World.Current)
+            return cached;
+        return cached = HUD.FindObject<T>() ?? root?.pages.GetValueOrDefault(pageName)?.GetComponent<T>();
+    }
+
     public static SceneObject? RootSwitchTo(string cmd) => root?.SwitchTo(cmd);
 
     public static SceneObject? RootSwitchBack() => root?.SwitchBack();
