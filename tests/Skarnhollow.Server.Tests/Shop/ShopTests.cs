@@ -85,6 +85,9 @@ public sealed class ShopTests : RelayProfileTests
     [Fact]
     public async Task A_video_pays_once_per_cool_down_up_to_the_days_number_also_asked_for_twice_or_from_a_second_login()
     {
+        // An hour into a server day, so that no midnight falls between the day's three videos.
+        const long Day = 24 * 3600;
+        relay.Clock.Advance(TimeSpan.FromSeconds(Day - Server.Hosting.WallClock.Now(relay.Clock) % Day + 3600));
         var player = await relay.NewPlayer();
         var gold = Stored(player).Value<int>("gold");
         var crystals = Stored(player).Value<int>("crystal");
