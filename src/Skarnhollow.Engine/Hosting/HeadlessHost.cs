@@ -49,18 +49,6 @@ public sealed class HeadlessHost
             Step(frame);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="timeoutSeconds"/> pass.</summary>
-    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 10f)
-    {
-        for (var t = 0f; t < timeoutSeconds; t += FrameSeconds)
-        {
-            if (condition())
-                return true;
-            Step();
-        }
-        return condition();
-    }
-
     public void PointerDown(Vector2 screen)
     {
         Input.SetPointer(screen, true);
@@ -118,8 +106,6 @@ public sealed class HeadlessHost
         Screen.Resize(width, height);
         Step();
     }
-
-    public void ClearFailures() => failures.Clear();
 
     /// <summary>Throws if any hook failed since the last clear, naming the first.</summary>
     public void ThrowOnFailures()

@@ -28,8 +28,6 @@ public sealed class UiInputSystem : IFrameSystem
     /// <summary>The pointer is down and started on a widget.</summary>
     public SceneObject? Pressed => pressed;
     public SceneObject? Hovered => hovered;
-    public bool IsDragging => dragTarget is not null;
-
     /// <summary>The pointer in interface units this frame.</summary>
     public Vector2 Pointer { get; private set; }
 

@@ -23,8 +23,6 @@ public sealed class Camera : Component
 
     public void AddPass(ICameraPass pass) => passes.Add(pass);
 
-    public void RemovePass(ICameraPass pass) => passes.Remove(pass);
-
     public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>Screen pixels per world unit on a screen of the given size.</summary>

@@ -18,8 +18,6 @@ public sealed class Mesh(string name, Vector3[] vertices, Vector2[] uvs, int[] t
     /// <summary>The local rectangle around every vertex.</summary>
     public RectF Bounds { get; } = Measure(vertices);
 
-    public int TriangleCount => Triangles.Length / 3;
-
     private static int[] Check(string name, int[] triangles, int vertexCount)
     {
         if (triangles.Length % 3 != 0)

@@ -28,13 +28,6 @@ public static class TextureWriting
             pixels.Slice(row * texture.Width + x0, x1 - x0).Fill(ToLittleEndian(packed));
     }
 
-    /// <summary>Sets one pixel when it lies inside the texture; outside is no error.</summary>
-    public static void TrySetPixel(this Texture texture, int x, int y, Color color)
-    {
-        if (x >= 0 && y >= 0 && x < texture.Width && y < texture.Height)
-            texture.SetPixel(x, y, color);
-    }
-
     /// <summary>Copies a colour table of width × height entries, row by row starting with the bottom row.</summary>
     public static void CopyRowsFromBottom(this Texture texture, ReadOnlySpan<Color> table)
     {

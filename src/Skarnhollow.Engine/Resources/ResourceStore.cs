@@ -21,8 +21,6 @@ public sealed class ResourceStore
     /// <summary>Registers a resource made by code, such as a scene template built in C#.</summary>
     public void Register(string path, Func<object?> make) => registered[Normalize(path)] = make;
 
-    public bool IsRegistered(string path) => registered.ContainsKey(Normalize(path));
-
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     public object? Load(string path, Type type)

@@ -69,7 +69,6 @@ public sealed class Clock(IRealClock real, IWallClock wall)
     public float FixedTime { get; private set; }
     public float DeltaTime => inFixedStep ? FixedDeltaTime : frameDelta;
     public float UnscaledDeltaTime => unscaledDelta;
-    public bool InFixedStep => inFixedStep;
     public int FrameCount { get; private set; }
     public double RealtimeSinceStartup => Real.Seconds;
     public DateTime UtcNow => Wall.UtcNow;

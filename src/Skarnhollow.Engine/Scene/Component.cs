@@ -83,8 +83,6 @@ public abstract class Component
 
     public void CancelInvoke() => World.Calls.Cancel(this, null);
 
-    public bool IsInvoking(Action action) => World.Calls.IsPending(this, action);
-
     internal void Attach(SceneObject owner)
     {
         if (sceneObject is not null)

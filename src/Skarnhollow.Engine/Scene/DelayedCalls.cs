@@ -26,9 +26,6 @@ internal sealed class DelayedCalls(World world)
         }
     }
 
-    public bool IsPending(Component owner, Action action) =>
-        calls.Exists(c => !c.Cancelled && c.Owner == owner && c.Action == action);
-
     public void Run()
     {
         var now = world.Clock.Time;

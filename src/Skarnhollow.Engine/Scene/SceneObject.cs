@@ -191,6 +191,4 @@ public sealed partial class SceneObject
     }
 
     internal void SetActiveInHierarchyFlag(bool value) => activeInHierarchy = value;
-
-    internal bool ParentActiveInHierarchy => Transform.Parent is null || Transform.Parent.SceneObject.activeInHierarchy;
 }

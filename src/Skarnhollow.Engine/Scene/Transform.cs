@@ -96,13 +96,6 @@ public sealed class Transform
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
-    {
-        Refresh();
-        var p = Vector2.Transform(new Vector2(local.X, local.Y), worldMatrix);
-        return new Vector3(p, worldZ + local.Z * LossyScale.Z);
-    }
-
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Refresh();
@@ -114,8 +107,6 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
-
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)
@@ -126,10 +117,6 @@ public sealed class Transform
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a slash-separated path of names, inactive ones too.</summary>
     public Transform? Find(string path)

@@ -173,8 +173,6 @@ public sealed partial class World
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
-    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
-
     internal void MoveRoot(SceneObject obj, int index)
     {
         roots.Remove(obj);

@@ -31,8 +31,6 @@ public abstract class Tween : Component
 
     public bool IsPlaying => IsActiveAndEnabled;
 
-    public IReadOnlyList<Action> FinishHandlers => onFinished;
-
     public void AddOnFinished(Action handler) => onFinished.Add(handler);
 
     /// <summary>Replaces every finish handler with this one.</summary>
@@ -41,8 +39,6 @@ public abstract class Tween : Component
         onFinished.Clear();
         onFinished.Add(handler);
     }
-
-    public void RemoveOnFinished(Action handler) => onFinished.Remove(handler);
 
     public void PlayForward() => Play(true);
 

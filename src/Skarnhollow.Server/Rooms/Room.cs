@@ -99,10 +99,6 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     /// <summary>The turn that was being played at <paramref name="time"/>.</summary>
     public int TurnAt(DateTimeOffset time) => time <= Started ? 0 : (int)Math.Min(CurrentTurn, (time - Started).Ticks / TurnLength.Ticks);
 
-    /// <summary>Every connection that watches this room's turns: seated players and viewers.</summary>
-    public IEnumerable<GameConnection> Audience =>
-        Humans.Select(s => s.Connection).OfType<GameConnection>().Concat(Viewers);
-
     /// <summary>Sends one frame, serialised once, to everyone watching; a plain loop, since it runs for every turn.</summary>
     public void Broadcast(byte[] frame)
     {

@@ -81,5 +81,5 @@ public sealed class RaidWireTests : RaidHost
         Assert.Equal(800, defended.silverInStorage);
     }
 
-    private long ServerClockSeconds() => Relay.Clock.GetUtcNow().ToUnixTimeSeconds() + Hosting.WallClock.OffsetSeconds;
+    private long ServerClockSeconds() => Relay.Clock.GetUtcNow().ToUnixTimeSeconds() + Server.Hosting.WallClock.OffsetSeconds;
 }

@@ -59,8 +59,6 @@ public sealed partial class SpriteAnimator : Component
     /// <summary>Index of the shown frame in the current clip, −1 with none.</summary>
     public int CurrentFrame => frame;
 
-    public AnimationFrame? CurrentFrameData => clip is not null && frame >= 0 && frame < clip.FrameCount ? clip.Frames[frame] : null;
-
     public AnimationLibrary? Library
     {
         get => library;

@@ -47,9 +47,6 @@ public class ProgressBar : Component, IFillTarget
 
     protected internal override void OnEnabled() => Show();
 
-    /// <summary>Call after resizing a foreground that is widened rather than filled.</summary>
-    public void ForgetWidth() => fullWidth = -1;
-
     protected void Show()
     {
         if (Foreground is null)

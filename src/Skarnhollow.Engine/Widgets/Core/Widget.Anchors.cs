@@ -17,17 +17,6 @@ public abstract partial class Widget
 
     public bool IsAnchored => LeftAnchor is not null || RightAnchor is not null || BottomAnchor is not null || TopAnchor is not null;
 
-    /// <summary>Anchors all four edges to the target's, each with its own offset in design units.</summary>
-    public void AnchorEdges(Widget? target, float left, float bottom, float right, float top)
-    {
-        AnchorTarget = target;
-        LeftAnchor = Anchor.Left(left);
-        BottomAnchor = Anchor.Bottom(bottom);
-        RightAnchor = Anchor.Right(right);
-        TopAnchor = Anchor.Top(top);
-        UpdateAnchors();
-    }
-
     /// <summary>Anchors only the horizontal edges, or only the vertical, or both, leaving the others as they are.</summary>
     public void AnchorSides(Widget? target, Anchor? left = null, Anchor? bottom = null, Anchor? right = null, Anchor? top = null)
     {

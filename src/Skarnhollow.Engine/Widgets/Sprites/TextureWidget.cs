@@ -2,11 +2,12 @@ using Skarnhollow.Engine.Rendering;
 
 namespace Skarnhollow.Engine.Widgets;
 
-/// <summary>Any texture, or a part of it given as a rectangle in its 0..1 space.</summary>
+/// <summary>A whole texture, stretched over the widget.</summary>
 public sealed class TextureWidget : Widget
 {
+    private static readonly RectF WholeTexture = new(0, 0, 1, 1);
+
     private Texture? texture;
-    private RectF uv = new(0, 0, 1, 1);
 
     public Texture? Texture
     {
@@ -18,25 +19,15 @@ public sealed class TextureWidget : Widget
         }
     }
 
-    public RectF UvRect
-    {
-        get => uv;
-        set
-        {
-            uv = value;
-            MarkChanged();
-        }
-    }
-
     public void MakeNativeSize()
     {
         if (texture is not null)
-            SetSize((int)(texture.Width * uv.Width), (int)(texture.Height * uv.Height));
+            SetSize(texture.Width, texture.Height);
     }
 
     protected override void FillGeometry(List<UiQuad> quads)
     {
         if (texture is not null)
-            quads.Add(UiQuad.Rect(texture, LocalRect, uv, Color));
+            quads.Add(UiQuad.Rect(texture, LocalRect, WholeTexture, Color));
     }
 }

@@ -19,9 +19,6 @@ public sealed class TextList : Widget, IGestureHandler
 
     public IReadOnlyList<string> Lines => lines;
 
-    /// <summary>How many of the newest lines are scrolled past; 0 shows the newest at the bottom.</summary>
-    public int ScrollOffset => scroll;
-
     bool IGestureHandler.TakesWheel => true;
 
     public void Add(string line)

@@ -76,10 +76,4 @@ public sealed partial class BattleRecordManager : Singleton<BattleRecordManager>
     }
 
     public static string CurrentRoomName => RoomData.Instance.name;
-
-    /// <summary>Whether the record list offers replays at all.</summary>
-    public static bool ReplayEnabled => Grid.GetGameConfig("enable_battle_record", 1f) != 0;
-
-    /// <summary>Whether the frame log's upload at the end of a battle carries the record text.</summary>
-    public static bool UploadRecord => Grid.GetGameConfig("upload_battle_record", 0f) != 0;
 }

@@ -1,8 +1,8 @@
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Config;
-using Grid = Skarnhollow.Game.Config.Grid;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Grid = Skarnhollow.Game.Config.Grid;
 
 namespace Skarnhollow.Game.UI;
 
@@ -58,18 +58,6 @@ public abstract class EntityInfoTab : TabView
 
     /// <summary>Whether the battle record belongs to someone else and so stays out of the pool after a refresh.</summary>
     protected virtual bool BattleRecordShared => false;
-
-    /// <summary>The name of the page that holds the panel: its highest ancestor that is a page.</summary>
-    protected string HostPageName()
-    {
-        var name = "";
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<MyPage>() is not null)
-                name = t.SceneObject.Name;
-        }
-        return name;
-    }
 
     public virtual void RefreshInfo(int troopID)
     {

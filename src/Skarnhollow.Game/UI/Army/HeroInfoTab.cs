@@ -4,11 +4,9 @@ using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
-using Grid = Skarnhollow.Game.Config.Grid;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
-using Skarnhollow.Game.Net;
-using Skarnhollow.Game.Tutorial;
+using Grid = Skarnhollow.Game.Config.Grid;
 
 namespace Skarnhollow.Game.UI;
 
@@ -16,7 +14,7 @@ namespace Skarnhollow.Game.UI;
 /// The hero panel: level or rank, chips, statistics at the hero's level, and the buttons to choose the hero, forge
 /// it, and raise its level at the price that applies: gold below the player's level, crystals (stones first) from there.
 /// </summary>
-public sealed class HeroInfoTab : EntityInfoTab
+public sealed partial class HeroInfoTab : EntityInfoTab
 {
     public Label chip_txt = null!;
     public Label lbl_level = null!;
@@ -90,7 +88,7 @@ public sealed class HeroInfoTab : EntityInfoTab
             NotificationCenter.Instance.AddListener(id, equipChanged);
         if (equipment_bag is { } bag && bag.SceneObject.ActiveSelf)
             MyPage.RootPopDown(EquipmentBag.PageName);
-        MyPage.RegisterSubview(HostPageName(), nameof(HeroInfoTab));
+        MyPage.RegisterSubview(MyPage.HostPageName(this), nameof(HeroInfoTab));
     }
 
     protected override void OnDisabled()
@@ -98,7 +96,7 @@ public sealed class HeroInfoTab : EntityInfoTab
         NotificationCenter.Instance.RemoveListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
         foreach (var id in EquipChanges)
             NotificationCenter.Instance.RemoveListener(id, equipChanged);
-        MyPage.UnregisterSubview(HostPageName());
+        MyPage.UnregisterSubview(MyPage.HostPageName(this));
     }
 
     /// <summary>The hero's figures changed on the server: the panel and the line-up's lists follow.</summary>
@@ -114,40 +112,6 @@ public sealed class HeroInfoTab : EntityInfoTab
 
     /// <summary>The panel has finished closing.</summary>
     public void OnExitView(SceneObject go) => ReleasePainting();
-
-    /// <summary>Shows nothing where the painting was, so that the panel keeps no painting on screen once closed.</summary>
-    private void ReleasePainting()
-    {
-        paintingPath = "";
-        ui_texture.Texture = Texture.Black;
-    }
-
-    /// <summary>
-    /// Loads the hero's painting through the picture cache: the current hero's is kept longest, the others' are
-    /// freed when the army page is left. Only the painting of the hero shown lands in the panel.
-    /// </summary>
-    private void ShowPainting(int hero)
-    {
-        var path = string.Format(CultureInfo.InvariantCulture, "Painting/pic_{0}.jpg", hero);
-        paintingPath = path;
-        var cache = ResourceCacheManager.Instance;
-        if (cache.Load(path) is { } cached)
-        {
-            ui_texture.Texture = cached;
-            return;
-        }
-        // Until it arrives the panel shows no painting rather than the one of the hero shown before.
-        ui_texture.Texture = Texture.Black;
-        var priority = hero == PlayerData.Instance.currentHero ? CurrentHeroPainting : OtherPainting;
-        cache.StartRoutine(cache.LoadAndCacheAsync(path, priority, (ok, loaded) =>
-        {
-            if (ok && IsAlive(this) && loaded == paintingPath)
-                ui_texture.Texture = cache.Load(loaded);
-        }));
-    }
-
-    private const int CurrentHeroPainting = 9;
-    private const int OtherPainting = 3;
 
     public void OnClickSkin()
     {
@@ -277,26 +241,6 @@ public sealed class HeroInfoTab : EntityInfoTab
         RefreshFrame(info);
     }
 
-    /// <summary>The painting's frame by grade: plain for a hero not owned or below the top level, then the top level, then a full skill.</summary>
-    private void RefreshFrame(HeroInfo? info)
-    {
-        var grade = FrameGrade(info);
-        for (var i = 0; i < hero_frames.Length && i < FramePieces.Length; i++)
-            IconSprites.Set(hero_frames[i], FramePiece(grade, FramePieces[i]));
-    }
-
-    /// <summary>The frame's grade: 3 for a full skill, 1 below the top level (and for a hero not owned), otherwise 2.</summary>
-    public static int FrameGrade(HeroInfo? info) =>
-        info is null ? 1
-        : info.skillLV >= GlobalConfig.SKILL_LEVEL_MAX ? 3
-        : info.level < GlobalConfig.HERO_LEVEL_MAX ? 1
-        : 2;
-
-    /// <summary>Which piece each frame sprite draws: the top bar, the two sides, the two halves of the bottom.</summary>
-    private static readonly int[] FramePieces = [2, 1, 1, 3, 3];
-
-    public static string FramePiece(int grade, int piece) => $"hero_frame_middle_{grade}_{piece}";
-
     /// <summary>The hero's slots with what they hold; a tap on an open one shows the equipment bag for it.</summary>
     public void RefreshEquip() => EquipSlots.Fill(equipPosList, crt_id, ShowEquipmentBag);
 
@@ -341,86 +285,4 @@ public sealed class HeroInfoTab : EntityInfoTab
     }
 
     private const float SelectGap = 148;
-
-    public override void OnClickSelect()
-    {
-        var former = PlayerData.Instance.currentHero;
-        var hero = crt_id;
-        if (!PlayerData.Instance.HasHero(hero))
-            return;
-        NotificationCenter.Instance.Notify(NotificationID.CHANGE_HERO);
-        WebSocketClient.instance?.ChooseHero(hero, ok =>
-        {
-            if (!ok)
-                return false;
-            parent_page?.OnChangeHero(former);
-            LobbyPage.instance?.RefreshHeroIcon();
-            SoundManager.PlaySFX(Sounds.HeroForward);
-            if (!TutorialManager.IsTutorialFinished(1101))
-                TutorialManager.ForceRecordTutorialFinish(1101);
-            return true;
-        });
-    }
-
-    public override void OnClickUpgrade()
-    {
-        SoundManager.PlaySFX(Sounds.Decide);
-        var player = PlayerData.Instance;
-        var hero = crt_id;
-        if (!player.HasHero(hero))
-        {
-            Forge(hero);
-            return;
-        }
-        var level = player.GetHeroLevel(hero);
-        if (level >= LevelLimit)
-        {
-            if (player.GetHeroHrLevel(hero) <= 0)
-                WebSocketClient.instance?.HeroLevelUp(hero, Refreshed);
-            return;
-        }
-        if (level < player.lv)
-        {
-            if (IsUpgradeAffordable(hero))
-                Alert.InitShowCancel(Lang.Format("purchase-cost", "(g)" + GetCost(hero)), () => WebSocketClient.instance?.HeroLevelUp(hero, Refreshed), () => { });
-            else
-                Alert.Init(Lang.Get("not-enough-gold"), () => NotificationCenter.Instance.Notify(NotificationID.SHOW_EXCHANGE));
-            return;
-        }
-        var crystals = Grid.GetHeroUpgradeCrystal(level);
-        var stones = player.crystalStone;
-        var price = stones <= 0 ? "(c)" + crystals
-            : stones < crystals ? string.Format(CultureInfo.InvariantCulture, "(stone){0}+(c){1}", stones, crystals - stones)
-            : "(stone)" + crystals;
-        Alert.InitShowCancel(Lang.Format("hero-lv-over-player", price), () =>
-        {
-            if (player.crystal + stones < crystals)
-                Alert.Init(Lang.Get("not-enough-crystal"), () => NotificationCenter.Instance.Notify(NotificationID.SHOW_CHARGE));
-            else
-                WebSocketClient.instance?.HeroLevelUp(hero, Refreshed);
-        }, () => { });
-    }
-
-    private void Forge(int hero)
-    {
-        if (PlayerData.Instance.GetItemNum(ItemID.HeroCard) > 0)
-        {
-            WebSocketClient.instance?.CompoundHero(hero, false, ok =>
-            {
-                if (ok)
-                    OnPurchaseFinished();
-                return ok;
-            });
-            return;
-        }
-        var record = Grid.GetEnetityInfoByID(hero);
-        PurchaseWin.Init2(ShopPage.PRODUCT_HERO, record is null ? "" : Lang.Get(record.name), "(chip)", record?.chip ?? 0, hero, OnPurchaseFinished, null);
-    }
-
-    private bool Refreshed(bool ok)
-    {
-        if (ok)
-            RefreshInfo(crt_id);
-        return ok;
-    }
 }

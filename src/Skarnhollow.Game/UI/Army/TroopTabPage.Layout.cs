@@ -45,9 +45,7 @@ public sealed partial class TroopTabPage
         var strip = new SceneObject(root.World, "tab_group", root.Transform).AddComponent<LeaderboardTabGroup>();
         var first = -(TabKeys.Length - 1) * TabPitch / 2f;
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth), strip.Transform, first + i * TabPitch, StripY)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
 
         page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", CornerWidth, 64), root.Transform, CornerX, StripY);

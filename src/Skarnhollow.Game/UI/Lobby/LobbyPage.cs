@@ -22,7 +22,7 @@ public sealed partial class LobbyPage : Component
 
     private static LobbyPage? s_instance;
 
-    public static LobbyPage? instance => IsCurrent(s_instance) ? s_instance : s_instance = HUD.FindObject<LobbyPage>() ?? FromPages();
+    public static LobbyPage? instance => MyPage.CurrentPage(ref s_instance, PageName);
 
     public Label lag = null!;
     public Button flag = null!;
@@ -66,13 +66,6 @@ public sealed partial class LobbyPage : Component
     public AdBonus? extraBonus;
 
     private bool listening;
-
-    /// <summary>The page of the running world; a page left by an earlier world is no page.</summary>
-    private static bool IsCurrent(LobbyPage? page) =>
-        page is { IsDestroyed: false } && World.HasCurrent && page.SceneObject.World == World.Current;
-
-    private static LobbyPage? FromPages() =>
-        MyPage.root?.pages.GetValueOrDefault(PageName)?.GetComponent<LobbyPage>();
 
     protected override void OnCreated()
     {

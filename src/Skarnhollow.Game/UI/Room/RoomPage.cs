@@ -23,7 +23,7 @@ public sealed partial class RoomPage : Component
 
     private static RoomPage? s_instance;
 
-    public static RoomPage? instance => IsCurrent(s_instance) ? s_instance : s_instance = HUD.FindObject<RoomPage>() ?? FromPages();
+    public static RoomPage? instance => MyPage.CurrentPage(ref s_instance, PageName);
 
     public SpriteWidget title = null!;
     public RoomPlayer playerIcon1 = null!;
@@ -59,13 +59,6 @@ public sealed partial class RoomPage : Component
     public bool IsCountingDown => countingDown;
 
     private RoomPlayer[] Seats => [playerIcon1, playerIcon2, playerIcon3, playerIcon4];
-
-    /// <summary>The page of the running world; a page left by an earlier world is no page.</summary>
-    private static bool IsCurrent(RoomPage? page) =>
-        page is { IsDestroyed: false } && World.HasCurrent && page.SceneObject.World == World.Current;
-
-    private static RoomPage? FromPages() =>
-        MyPage.root?.pages.GetValueOrDefault(PageName)?.GetComponent<RoomPage>();
 
     protected override void OnCreated()
     {

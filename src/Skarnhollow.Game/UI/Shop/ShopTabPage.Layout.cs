@@ -32,11 +32,7 @@ public sealed partial class ShopTabPage
         var strip = new SceneObject(root.World, "tab_group", paper).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,
             -(TabKeys.Length - 1) * TabWidth / 2f + i * TabWidth, Height / 2f - 80)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
         page.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         page.tab_views = [Charge(paper), Exchange(paper), Items<ShopTab>(paper, "ShopTab"), Goody(paper), Items<GiftTab>(paper, "GiftTab"), Code(paper)];

@@ -16,21 +16,7 @@ public static partial class EffectTemplates
         all["Particles/manaExplodeBase"] = (k, path) =>
         {
             var root = k.Root(path);
-            var ring = k.Particles(root, "fx_ring", p =>
-            {
-                p.Looping = false;
-                p.Duration = 3f;
-                p.EmissionRate = 0;
-                p.Bursts.Add(new ParticleBurst(0, 1));
-                p.Bursts.Add(new ParticleBurst(1f, 1));
-                p.Bursts.Add(new ParticleBurst(2f, 1));
-                p.LifetimeMin = p.LifetimeMax = 1.4f;
-                p.SpeedMin = p.SpeedMax = 0;
-                p.SizeMin = p.SizeMax = 0.35f;
-                p.EndSizeFactor = 6f;
-                p.StartColor = Color.White;
-                p.EndColor = Ice.WithAlpha(0);
-            });
+            var ring = Rings(k, root, duration: 3f, gap: 1f, life: 1.4f, size: 0.35f, growth: 6f, Color.White, Ice);
             var ticks = k.Particles(k.Child(root, "ticks"), "fx_frost", p =>
             {
                 p.Duration = 3f;
@@ -184,21 +170,7 @@ public static partial class EffectTemplates
         all["Particles/roar_test_lv3"] = (k, path) =>
         {
             var root = k.Root(path);
-            k.Particles(root, "fx_ring", p =>
-            {
-                p.Looping = false;
-                p.Duration = 0.6f;
-                p.EmissionRate = 0;
-                p.Bursts.Add(new ParticleBurst(0, 1));
-                p.Bursts.Add(new ParticleBurst(0.15f, 1));
-                p.Bursts.Add(new ParticleBurst(0.3f, 1));
-                p.LifetimeMin = p.LifetimeMax = 0.6f;
-                p.SpeedMin = p.SpeedMax = 0;
-                p.SizeMin = p.SizeMax = 0.3f;
-                p.EndSizeFactor = 4f;
-                p.StartColor = Blood;
-                p.EndColor = Cream.WithAlpha(0);
-            });
+            Rings(k, root, duration: 0.6f, gap: 0.15f, life: 0.6f, size: 0.3f, growth: 4f, Blood, Cream);
             var dust = Burst(k, k.Child(root, "dust"), "fx_smoke", 10, 0.8f, 0.14f, Dust.WithAlpha(0.8f), 0.9f);
             dust.Gravity = Vector2.Zero;
             k.Vector(root);

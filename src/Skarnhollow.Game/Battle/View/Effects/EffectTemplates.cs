@@ -96,6 +96,26 @@ public static partial class EffectTemplates
         });
     }
 
+    /// <summary>Three rings from one spot, <paramref name="gap"/> seconds apart, each spreading as it fades from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    private static ParticleSystem Rings(EffectKit k, SceneObject on, float duration, float gap, float life, float size, float growth, Color start, Color end)
+    {
+        return k.Particles(on, "fx_ring", p =>
+        {
+            p.Looping = false;
+            p.Duration = duration;
+            p.EmissionRate = 0;
+            p.Bursts.Add(new ParticleBurst(0, 1));
+            p.Bursts.Add(new ParticleBurst(gap, 1));
+            p.Bursts.Add(new ParticleBurst(2 * gap, 1));
+            p.LifetimeMin = p.LifetimeMax = life;
+            p.SpeedMin = p.SpeedMax = 0;
+            p.SizeMin = p.SizeMax = size;
+            p.EndSizeFactor = growth;
+            p.StartColor = start;
+            p.EndColor = end.WithAlpha(0);
+        });
+    }
+
     /// <summary>A one-off: a clip and what goes with it, handed back after <paramref name="seconds"/>.</summary>
     private static SceneObject OneOff(EffectKit k, string path, string clip, float seconds, Action<SceneObject>? more = null)
     {

@@ -10,8 +10,6 @@ namespace Skarnhollow.Game.UI;
 public sealed class GlyphsTroopCell : Component
 {
     public const int Pitch = 64;
-    public const string Normal = "btn_1";
-    public const string Chosen = "btn_1_orange";
 
     /// <summary>The troop row chosen last; it outlives a refill where the bag keeps the choice.</summary>
     public static GlyphsTroopCell? selectCell;

@@ -43,9 +43,6 @@ public sealed partial class HaloTab : TabSubviewBase
         }
     }
 
-    /// <summary>The choice the server knows.</summary>
-    public static int lastSelectID => _last_selectID;
-
     protected override void OnCreated() => container = new ListContainer<HaloCell>(temp_cell, usePool: true);
 
     /// <summary>Halo ids in the order the tab lists them: the first and third change places.</summary>

@@ -29,9 +29,7 @@ public sealed partial class PackagePage
 
         var strip = new SceneObject(World.Current, "tab_group", t).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 136), strip.Transform, ViewX - 290 + i * 142, 206)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
 
         Theme.Sprite(t, "grid_bg", ThemeSprites.Well, ViewWidth + 24, ViewHeight + 20, x: ViewX, y: ViewY, depth: 1);

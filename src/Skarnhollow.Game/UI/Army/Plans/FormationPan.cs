@@ -70,14 +70,14 @@ public sealed partial class FormationPan : Component
         NotificationCenter.Instance.Notify(NotificationID.FORMATION_CHANGE_VISIBLE, true);
         SceneObject.SetActive(true);
         RefreshPanel();
-        MyPage.RegisterSubview(HostName(), SubviewName);
+        MyPage.RegisterSubview(MyPage.HostPageName(this), SubviewName);
     }
 
     public void Hide()
     {
         NotificationCenter.Instance.Notify(NotificationID.FORMATION_CHANGE_VISIBLE, false);
         SceneObject.SetActive(false);
-        MyPage.UnregisterSubview(HostName());
+        MyPage.UnregisterSubview(MyPage.HostPageName(this));
     }
 
     public void RefreshPanel()
@@ -144,17 +144,5 @@ public sealed partial class FormationPan : Component
         Hide();
         if (SceneObject.GetComponentInParent<TroopTabPage>()?.TroopTab is { } lineUp && lineUp.SceneObject.ActiveInHierarchy)
             lineUp.ShowTroopList(false);
-    }
-
-    /// <summary>The name of the panel's top interface ancestor under the shell: the page it belongs to.</summary>
-    private string HostName()
-    {
-        var name = "";
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<MyPage>() is not null)
-                name = t.SceneObject.Name;
-        }
-        return name;
     }
 }

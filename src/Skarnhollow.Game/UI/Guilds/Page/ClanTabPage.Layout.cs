@@ -31,11 +31,7 @@ public sealed partial class ClanTabPage
         var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
         var tabs = keys.Select((k, i) => Theme.Place(Theme.Tab(null, k, TabWidth - 6), strip.Transform,
             -PaperWidth / 2f + 60 + TabWidth / 2f + i * TabWidth, PaperHeight / 2f - 44)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
         // Guild battles have no tab of their own: their window opens from the end of the tab row.
         var battle = Theme.Place(Theme.Button(null, ButtonKind.Pay, "gvg-open", 200, 50), paper, PaperWidth / 2f - 150, PaperHeight / 2f - 44);

@@ -26,9 +26,7 @@ public sealed partial class BattleTabPage
         var tabs = new[] { "tab-arena", "tab-private", "tab-record" }
             .Select((key, i) => Theme.Place(Theme.Tab(null, key, 170), strip.Transform, -WindowWidth / 2f + 130 + i * 180, WindowHeight / 2f - 70))
             .ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
 
         page.seasonbonusTime = Theme.Text(paper, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink },

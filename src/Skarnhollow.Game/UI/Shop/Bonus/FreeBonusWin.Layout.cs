@@ -30,11 +30,7 @@ public sealed partial class FreeBonusWin
         var keys = new[] { "checkin", "invite", "free-gold", "wechat-foreign", "follow-us" };
         var tabs = keys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,
             -Width / 2f + 40 + TabWidth / 2f + i * TabWidth, Height / 2f - 100)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
         // The check-in wheel's tab stays hidden.
         page.tab_views = [Wheel(paper), Invite(paper), FreeGold(paper), Media(paper, "wechat_view"), Media(paper, "follow_view")];

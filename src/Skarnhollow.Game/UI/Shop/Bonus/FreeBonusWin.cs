@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
@@ -48,12 +47,5 @@ public sealed partial class FreeBonusWin : TabPageBase
     {
         tab_group.SetDefaultValue(tabID);
         OnClickTab(tabID);
-    }
-
-    /// <summary>The same, for a command that names the tab in text.</summary>
-    public void SetInitTabNamed(string tab)
-    {
-        if (int.TryParse(tab, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-            SetInitTab(id);
     }
 }

@@ -30,11 +30,7 @@ public sealed partial class LiveTabPage
         var count = 1 + Grid.GetArenaConfigs().Length;
         var tabs = Enumerable.Range(0, count).Select(i => Theme.Place(Theme.Tab(null, i == FollowTab ? "live-follow" : "", TabWidth - 6), strip.Transform,
             -ListWidth / 2f + TabWidth / 2f + i * TabWidth, ListHeight / 2f + 22)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
         page.tab_views = [.. Enumerable.Range(0, count).Select(i => (TabSubviewBase?)View(paper, i))];
         return root;

@@ -19,11 +19,7 @@ public static class TaskListLayout
         var strip = new SceneObject(paper.SceneObject.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
         var tabs = keys.Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth - 6), strip.Transform,
             -ListWidth / 2f + TabWidth / 2f + i * TabWidth, y)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         return strip;
     }
 

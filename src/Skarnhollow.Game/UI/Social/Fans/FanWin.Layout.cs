@@ -24,9 +24,7 @@ public sealed partial class FanWin
         var paper = Theme.Window(root.Transform, "fans-title", Width, Height).Transform;
         var win = root.AddComponent<FanWin>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 180), paper, -Width / 2f + 120 + i * 190, Height / 2f - 70)).ToArray();
-        win.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        win.btn_tab_array = tabs;
-        win.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        win.SetTabs(tabs);
         win.close_btn = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         Theme.Sprite(paper, "well", ThemeSprites.Well, Width - 40, ListHeight + 16, y: -40, depth: 1);
         win.scrollview = ArmyParts.List(paper, "scrollview", Width - 60, ListHeight, 0, -40, ThemeDepths.Popup + 1);

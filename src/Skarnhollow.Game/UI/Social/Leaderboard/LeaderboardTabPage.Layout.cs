@@ -57,9 +57,7 @@ public sealed partial class LeaderboardTabPage
         var tabs = keys.Select((key, i) => Theme.Place(Theme.Tab(null, key, width), strip.Transform, -(keys.Length - 1) * (width + 10) / 2f + i * (width + 10), y)).ToArray();
         foreach (var tab in tabs)
             tab.Target!.SetSize(width, height);
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         return strip;
     }
 

@@ -24,9 +24,7 @@ public sealed partial class MentorRootWin
         var t = obj.Transform;
         var strip = new SceneObject(world, "tab_group", t).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 180), strip.Transform, -Width / 2f + 100 + i * 190, Height / 2f - 10)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         win.tab_group = strip;
         win.introduceView = Introduction(t);
         win.tab_views = [Info(t), List<MentorMasterView>(t, "master", "mentor-none-fellow", depth), List<MentorApprenticeView>(t, "apprentices", "mentor-none-apprentice", depth)];

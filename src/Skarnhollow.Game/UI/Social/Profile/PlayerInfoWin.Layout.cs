@@ -24,9 +24,7 @@ public sealed partial class PlayerInfoWin
         win.lbl_title = Theme.Ribbon(paper, "player-info", Height / 2f);
         var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key), strip.Transform, -Width / 2f + 110 + i * 160, Height / 2f - 70)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         win.tab_group = strip;
         var player = PlayerView(paper);
         win.tab_views = [player, MentorView(paper), AccountView(paper)];

@@ -39,9 +39,7 @@ public sealed partial class AccountInfoWin
         var tabs = new[] { "account-info", "safety-code" }
             .Select((key, i) => Theme.Place(Theme.Tab(null, key, TabWidth), strip.Transform, -WindowWidth / 2f + 140 + i * (TabWidth + 12), WindowHeight / 2f - 80))
             .ToArray();
-        strip.spr_tab_array = [.. tabs.Select(b => (SpriteWidget)b.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.lbl_title_array = [.. tabs.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         page.tab_group = strip;
         var account = AccountWin.Layout(obj.Transform);
         account.Transform.LocalPosition = new Vector3(0, ViewTop, 0);

@@ -26,11 +26,7 @@ public sealed partial class ChestBonusTabWin
         var tiers = Grid.GetArenaConfigs().Skip(1).ToArray();
         var tabs = tiers.Select((tier, i) => Theme.Place(Theme.Tab(null, tier.name, TabWidth - 4), strip.Transform,
             -(tiers.Length - 1) * TabWidth / 2f + i * TabWidth, Height / 2f - 70)).ToArray();
-        strip.spr_tab_array = [.. tabs.Select(t => (SpriteWidget)t.Target!)];
-        strip.btn_tab_array = tabs;
-        strip.select_sprite = ThemeSprites.TabSelect;
-        strip.normal_sprite = ThemeSprites.TabNormal;
-        strip.lbl_title_array = [.. tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
+        strip.SetTabs(tabs);
         win.tab_group = strip;
         win.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
 

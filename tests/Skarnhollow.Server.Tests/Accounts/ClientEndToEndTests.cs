@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Net;
+using Skarnhollow.Engine.Hosting;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Storage;
+using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Tests.Accounts;
+
+/// <summary>The game's own client, on a headless host, against the real server: launcher, device account, login.</summary>
+[Collection("Server")]
+public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("skarnhollow-client-").FullName;
+    private readonly List<(NetLog.Level level, string line)> log = [];
+    private CredentialStore? secrets;
+
+    private HeadlessHost StartClient(out WebSocketClient client, List<ushort> closes)
+    {
+        var host = new HeadlessHost();
+        secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
+        host.World.Set(secrets);
+        host.World.Set(new DataFolder(Path.Combine(folder, "data")));
+        host.World.MakeCurrent();
+        Prefs.Backend = new Prefs.MemoryBackend();
+        ConfigSource.Folder = ServerFixture.Tables;
+        _ = new ConfigManager();
+        var root = new SceneObject("Net");
+        client = root.AddComponent<WebSocketClient>();
+        root.AddComponent<RoomClient>();
+        root.AddComponent<DataCenter>();
+        host.Step();
+        client.onConnectFailed += closes.Add;
+        NetLog.Write = (level, line) =>
+        {
+            lock (log)
+                log.Add((level, line));
+        };
+
+        var net = CloudNet.instance;
+        net.launcherType = CloudNet.LauncherType.test;
+        net.launcherAddresses = [.. net.launcherAddresses];
+        net.launcherAddresses[(int)CloudNet.LauncherType.test] = server.Host.LauncherAddress;
+        net.accountServer = net.gameServer = net.iapServer = net.trackingServer = "";
+        net.lastLoadServerPath = DateTime.MinValue;
+        return host;
+    }
+
+    private static void Until(HeadlessHost host, Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10))
+                throw new TimeoutException("Timed out waiting for " + what);
+            Thread.Sleep(2);
+            host.Step();
+        }
+    }
+
+    /// <summary>Finds the servers, gets the device's account and logs in; the player's id.</summary>
+    private static int LogIn(HeadlessHost host, WebSocketClient client, Uri serverBase)
+    {
+        bool? found = null;
+        CloudNet.GetServerPath(() => found = true, () => found = false, false);
+        Until(host, () => found is not null, "the launcher");
+        Assert.True(found);
+        var net = CloudNet.instance;
+        Assert.Equal(new Uri(serverBase, "/account").AbsoluteUri, net.accountServer);
+        Assert.StartsWith("ws://", net.gameServer, StringComparison.Ordinal);
+
+        string? account = null, error = null;
+        CloudNet.FindAccount(body => account = body, body => error = body);
+        Until(host, () => account is not null || error is not null, "the account API");
+        Assert.Null(error);
+        AccountData.Instance.Update(JObject.Parse(account!));
+        var id = int.Parse(AccountData.Account, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(id > 0);
+        Assert.Equal(64, AccountData.Session.Length);
+
+        client.Connect(net.gameServer, AccountData.Account, AccountData.Session, AccountData.UDID, AccountData.Instance.info, "English", true, "", "");
+        var player = PlayerData.Instance;
+        Until(host, () => player.id == id && player.gold > 0, "the profile");
+        return id;
+    }
+
+    [Fact]
+    public async Task The_client_finds_the_servers_gets_a_device_account_and_logs_in_to_its_starter_profile()
+    {
+        var closes = new List<ushort>();
+        var host = StartClient(out var client, closes);
+        LogIn(host, client, server.Host.BaseAddress);
+        var player = PlayerData.Instance;
+
+        Assert.Equal(Enumerable.Range(0, 15), player.troopSelected);
+        Assert.Equal(StarterProfile.StartGold, player.gold);
+        Assert.Equal(StarterProfile.StartCrystal, player.crystal);
+        Assert.NotNull(player.heroList);
+        Assert.Contains(player.currentHero, player.heroList!.Keys);
+        Assert.True(player.isNew);
+        Assert.True(client.IsConnected);
+        // The client took every part of the login without a complaint.
+        lock (log)
+            Assert.DoesNotContain(log, l => l.level == NetLog.Level.Error);
+        Assert.Empty(host.Failures);
+
+        // Another login of the same account takes over: the game's client is closed.
+        using var second = await server.Connect(AccountData.Account, AccountData.Session);
+        await ServerFixture.ReceiveUntil(second, SocketCmd.NOTICE_INIT);
+        Until(host, () => closes.Contains(ConnectionRegistry.SelfKick), "the first login to be closed");
+    }
+
+    [Fact]
+    public void Asked_for_the_seasons_reward_the_client_holds_the_rewards_that_wait_and_hears_of_them()
+    {
+        var host = StartClient(out var client, []);
+        var id = LogIn(host, client, server.Host.BaseAddress);
+        var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Profiles>(server.Host.Services);
+        profiles.Change(id, p => p["rewardList"] = new JArray(new JObject
+        {
+            ["name"] = "season-reward-title",
+            ["desc"] = "season-reward-desc",
+            ["value"] = "c|370#g|18500",
+            ["offline"] = 0,
+            ["season"] = 1,
+            ["rank"] = 1,
+            ["arena"] = 0,
+        }));
+
+        var heard = 0;
+        bool? success = null;
+        client.onRewardList += () => heard++;
+        client.SeasonBonus(ok => (success = ok) is true);
+        Until(host, () => success is not null, "the season's reward");
+        Assert.True(success);
+        Assert.Equal(1, heard);
+        var waiting = Assert.Single(PlayerData.Instance.rewardList!);
+        Assert.Equal((1, 370, 18500), (waiting.season, waiting.GetDic()["c"], waiting.GetDic()["g"]));
+        Assert.Empty(host.Failures);
+    }
+
+    public void Dispose()
+    {
+        secrets?.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
