@@ -4,7 +4,7 @@ namespace Skarnhollow.Game.UI.Army;
 
 public sealed partial class TroopArrayPage
 {
-    /// <summary>A backdrop, the ribbon, the way back, the help and the line-up with its two panels.</summary>
+    /// <summary>A backdrop, the ribbon, the way back and the line-up with its two panels.</summary>
     public static SceneObject Layout()
     {
         var root = Theme.Page(PageName, ThemeDepths.Page);
@@ -13,7 +13,6 @@ public sealed partial class TroopArrayPage
         Theme.Backdrop(root.Transform);
         TroopTabPage.TitleCorner(root.Transform);
         page.btn_exit = Theme.Place(Theme.CancelButton(null, "back"), root.Transform, -460, 226);
-        page.spr_troopHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-help", 140, 56), root.Transform, 470, 226);
         page.lineUp = TroopTabPage.LineUp(root.Transform);
         page.lineUp.SceneObject.SetActive(true);
         return root;

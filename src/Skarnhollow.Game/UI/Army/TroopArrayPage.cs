@@ -7,7 +7,7 @@ namespace Skarnhollow.Game.UI.Army;
 
 /// <summary>
 /// The stand-alone line-up page: the same hero, line-up and owned and missing lists as the army page's troop tab,
-/// with the help and a way back. It also keeps the flags by which glyph and equipment changes ask the next
+/// with a way back. It also keeps the flags by which glyph and equipment changes ask the next
 /// rebuild of a line-up to recompute the army's effects.
 /// </summary>
 public sealed partial class TroopArrayPage : CustomUIBase
@@ -22,7 +22,6 @@ public sealed partial class TroopArrayPage : CustomUIBase
 
     public TroopArrayTab lineUp = null!;
     public Button btn_exit = null!;
-    public Button spr_troopHelp = null!;
 
     /// <summary>Recomputes the player's effects once after glyphs or equipment changed; true when it did.</summary>
     public static bool ConsumeChanges()
@@ -38,8 +37,6 @@ public sealed partial class TroopArrayPage : CustomUIBase
     {
         btn_exit.OnClick.Clear();
         btn_exit.OnClick.Add(OnClickExit);
-        spr_troopHelp.OnClick.Clear();
-        spr_troopHelp.OnClick.Add(OnClickHelp);
     }
 
     public override void OnEnter()
@@ -53,12 +50,6 @@ public sealed partial class TroopArrayPage : CustomUIBase
         SoundManager.PlaySFX(Sounds.SwitchOff);
         MyPage.RootSwitchBack();
         ResourceCacheManager.Instance.ReleaseCachedLowerPriority(3);
-    }
-
-    public void OnClickHelp()
-    {
-        SoundManager.PlaySFX(Sounds.Decide);
-        MyPage.RootPopUp("TroopHelpWin");
     }
 
     public void OpenCurrentHeroView() => lineUp.OpenTabView(Data.PlayerData.Instance.currentHero);

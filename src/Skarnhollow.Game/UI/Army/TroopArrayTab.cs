@@ -43,6 +43,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public Func<SceneObject, TroopIcon> newIcon = null!;
     public StrengthModule? strengthModule;
     public Button? spr_buffDetail;
+    public Button? spr_troopHelp;
     public BuffDetailView? buffView;
 
     public int crtTroopID = -1;
@@ -54,12 +55,14 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     private readonly List<(int Id, Vector3 Position)> beforeSwap = [];
     private readonly Action<Notification> heroChanged;
     private readonly Action<Notification> glyphsChanged;
+    private readonly Action<Notification> broughtToFront;
     private Engine.Localization.Localizer? texts;
 
     public TroopArrayTab()
     {
         heroChanged = OnHeroInfoChanged;
         glyphsChanged = _ => ShowTroopList(false);
+        broughtToFront = OnViewBringToFront;
     }
 
     public IReadOnlyList<TroopIcon> SelectSet => selectSet;
@@ -85,6 +88,11 @@ public sealed partial class TroopArrayTab : TabSubviewBase
             spr_buffDetail.OnClick.Clear();
             spr_buffDetail.OnClick.Add(OnClickBufferDetail);
         }
+        if (spr_troopHelp is not null)
+        {
+            spr_troopHelp.OnClick.Clear();
+            spr_troopHelp.OnClick.Add(OnClickHelp);
+        }
         texts = World.Get<Engine.Localization.Localizer>();
         if (texts is not null)
             texts.LanguageChanged += OnLocalize;
@@ -107,6 +115,13 @@ public sealed partial class TroopArrayTab : TabSubviewBase
             tab_troop.RefreshInfo(tab_troop.CrtID);
     }
 
+    /// <summary>Explains the troop types, their counters and the line-up.</summary>
+    public void OnClickHelp()
+    {
+        SoundManager.PlaySFX(Sounds.Decide);
+        MyPage.RootPopUp(TroopHelpWin.PageName);
+    }
+
     /// <summary>Lists in words everything that strengthens the army.</summary>
     public void OnClickBufferDetail()
     {
@@ -118,12 +133,29 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     {
         NotificationCenter.Instance.AddListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
         NotificationCenter.Instance.AddListener(NotificationID.GLYPHS_CHANGE, glyphsChanged);
+        NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, broughtToFront);
     }
 
     protected override void OnDisabled()
     {
         NotificationCenter.Instance.RemoveListener(NotificationID.HERO_INFO_CHANGED, heroChanged);
         NotificationCenter.Instance.RemoveListener(NotificationID.GLYPHS_CHANGE, glyphsChanged);
+        NotificationCenter.Instance.RemoveListener(NotificationID.VIEW_BRING_TO_FRONT, broughtToFront);
+    }
+
+    /// <summary>
+    /// The shop came up over the line-up: what is bought there may be a troop or hero, so the troop panel goes at
+    /// once and the lists are built again.
+    /// </summary>
+    public void OnViewBringToFront(Notification no)
+    {
+        if (no.id != NotificationID.VIEW_BRING_TO_FRONT || no.GetInfo(0) as string != Shop.ShopTabPage.PageName)
+            return;
+        // The panel steps behind the shop before it goes, whichever of the two hears of the shop first.
+        if (tab_troop.IsOpen())
+            tab_troop.OnViewBringToFront(no);
+        tab_troop.SuddenClose();
+        ShowTroopList(false);
     }
 
     /// <summary>A hero's level, rank or skill changed: its frame, the hero icons and the army's strength follow.</summary>

@@ -88,6 +88,7 @@ public sealed partial class TroopTabPage
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
         tab.strengthModule = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
         tab.spr_buffDetail = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
+        tab.spr_troopHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-help", 110, 40), content, -330, ListHeight / 2f - 40);
         tab.buffView = BuffDetailView.Layout(parent);
 
         tab.tab_hero = HeroPanel(view.Transform);

@@ -178,4 +178,32 @@ public sealed class LineUpListTests : IDisposable
         Assert.False(tab.tab_troop.IsOpen());
         Assert.Equal(-1, tab.crtTroopID);
     }
+    [Theory]
+    [InlineData(Skarnhollow.Game.UI.Shop.ShopTabPage.PageName, true)]
+    [InlineData(LobbyPage.PageName, false)]
+    public void The_shop_coming_up_closes_the_troop_panel_and_lists_what_was_bought(string front, bool rebuilt)
+    {
+        Own(2);
+        tab.OnClickTroopIcon(tab.SceneObject, troops[1]);
+        Assert.True(tab.tab_troop.IsOpen());
+        var bought = troops[5];
+        PlayerData.Instance.troopsInfo![bought] = new TroopInfo { id = bought };
+
+        NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, front);
+
+        Assert.Equal(!rebuilt, tab.tab_troop.IsOpen());
+        Assert.Equal(rebuilt, TroopArrayTab.FindTroopIconInSet(tab.UnselectSet, bought) is not null);
+        Assert.Equal(!rebuilt, TroopArrayTab.FindTroopIconInSet(tab.NotOwnSet, bought) is not null);
+    }
+    [Fact]
+    public void The_line_up_s_help_button_opens_the_troop_help()
+    {
+        Own(1);
+        Assert.DoesNotContain(TroopHelpWin.PageName, MyPage.OpenPopups);
+
+        tab.spr_troopHelp!.Click();
+
+        Assert.Contains(TroopHelpWin.PageName, MyPage.OpenPopups);
+        MyPage.RootPopDown(TroopHelpWin.PageName);
+    }
 }
