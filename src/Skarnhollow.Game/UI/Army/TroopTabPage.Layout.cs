@@ -284,7 +284,8 @@ public sealed partial class TroopTabPage
 
     private static SceneObject Title(Transform parent, string key, float y)
     {
-        var label = Theme.Text(parent, key, ThemeFonts.OnDark, 400, x: 0, y: y, depth: 6);
+        // Headings on the cream paper, in its dark ink.
+        var label = Theme.Text(parent, key, ThemeFonts.Body, 400, x: 0, y: y, depth: 6);
         label.SceneObject.Name = key;
         return label.SceneObject;
     }
