@@ -9,6 +9,7 @@ namespace Skarnhollow.Server.Share;
 /// What the server announces at each login: the start notice's lines and the game's accounts on social media, from
 /// the file "announcements.json" in the server's data folder, which whoever runs the server writes:
 /// {"notice": ["line", …], "media": [{"media": "Forum", "account": "name", "img": "picture path"}, …]}.
+/// A "media" of "media-forum", "media-video" or "media-chat" is shown in each player's language; any other as written.
 /// The client reads the media list as a JSON text in the third notice line, so the lines are built around it.
 /// Read at every login, so that an edit shows without a restart; a missing or broken file announces nothing.
 /// </summary>

@@ -17,4 +17,9 @@ public sealed class GameServerInfo
 
     /// <summary>Up, and not marked down by an extra latency of 300 ms or more.</summary>
     public bool IsActive => active && ping < 300;
+
+    /// <summary>The server that runs inside the game on this computer: no flag, no latency worth showing.</summary>
+    public bool IsLocal => region == LocalRegion;
+
+    public const string LocalRegion = "local";
 }

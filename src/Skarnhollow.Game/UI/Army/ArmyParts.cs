@@ -8,6 +8,8 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The parts the army screens share: a clipped list, a window laid over a tab, a two-line pay button.</summary>
 public static class ArmyParts
 {
+    private const int LabelInset = 30;
+
     /// <summary>Makes <paramref name="handler"/> the button's one click handler.</summary>
     public static void Wire(Button button, Action handler)
     {
@@ -47,7 +49,8 @@ public static class ArmyParts
         var button = Theme.Place(Theme.Button(null, kind, "", width, height), parent, x, y);
         var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
         label.Style = label.Style with { Size = ThemeSizes.BodyText, Overflow = TextOverflow.Shrink };
-        label.SetSize(width - 20, height - 14);
+        // Clear of the face's rim and its shaded bottom edge, so that three or four lines shrink to fit inside.
+        label.SetSize(width - 20, height - LabelInset);
         return (button, label);
     }
 

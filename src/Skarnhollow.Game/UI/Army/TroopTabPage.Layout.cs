@@ -100,6 +100,8 @@ public sealed partial class TroopTabPage
     {
         var tab = Panel<HeroInfoTab>(parent, "HeroInfoTab");
         var hero = tab.SceneObject.Transform;
+        // Its top edge lines up with the list's, under the tab row and the formation button.
+        tab.Transform.LocalPosition += new Vector3(0, ListHeight / 2f - PanelHeight / 2f, 0);
         Heading(tab, hero, PanelHeight / 2f, smallIcon: true);
         Buttons(tab, hero, ButtonY);
         Painting(tab, hero);
@@ -118,7 +120,7 @@ public sealed partial class TroopTabPage
         tab.btn_crystal_purchase.SceneObject.SetActive(false);
         tab.skill_cell = ActiveSkillCell.Layout(hero, 10, SkillY, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
-            raise.Transform.LocalPosition = new Vector3(140, -36, 0);
+            raise.Transform.LocalPosition = new Vector3(SkillRaiseX, -36, 0);
         tab.progress_bar = tab.skill_cell.progress_groove;
         tab.progresss_txt = tab.skill_cell.progresss_txt;
         tab.buff_sprites = new SpriteWidget[PassiveRows];
@@ -168,6 +170,7 @@ public sealed partial class TroopTabPage
     private const float HeroRowsTop = 126;
     private const float RowPitch = 20;
     private const float SkillY = -32;
+    private const float SkillRaiseX = 118; // the skill's raise button keeps inside the panel's frame
 
     private static void Painting(HeroInfoTab tab, Transform hero)
     {
@@ -283,7 +286,8 @@ public sealed partial class TroopTabPage
 
     private static SceneObject Title(Transform parent, string key, float y)
     {
-        var label = Theme.Text(parent, key, ThemeFonts.OnDark, 400, x: 0, y: y, depth: 6);
+        // Headings on the cream paper, in its dark ink.
+        var label = Theme.Text(parent, key, ThemeFonts.Body, 400, x: 0, y: y, depth: 6);
         label.SceneObject.Name = key;
         return label.SceneObject;
     }

@@ -61,7 +61,7 @@ public sealed partial class MediaContainer : Component
             if (cell.GetComponentInChildren<Label>(true) is { } label)
             {
                 label.SetSize(Math.Max(1, width - LabelMargin), label.Height);
-                label.Text = entry.media + "\n" + entry.account;
+                label.Text = MediaName(entry.media) + "\n" + entry.account;
             }
             cell.Transform.LocalPosition = new Vector3(width * i - (total / 2 - width / 2), y, 0);
             if (cell.GetComponentInChildren<Button>(true) is { } button)
@@ -167,4 +167,7 @@ public sealed partial class MediaContainer : Component
     }
 
     private static void Hint(string key) => NotificationCenter.Instance.Notify(NotificationID.SHOW_HINT_WORDS, Lang.Get(key));
+
+    /// <summary>A kind of account the game has a text for ("media-forum", "media-video", "media-chat") in the player's language; any other name as written.</summary>
+    public static string MediaName(string media) => Lang.Has(media) ? Lang.Get(media) : media;
 }

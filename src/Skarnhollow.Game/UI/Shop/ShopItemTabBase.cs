@@ -20,6 +20,7 @@ public abstract class ShopItemTabBase : TabSubviewBase
     public ShopItem item = null!;
     public ScrollView scrollview = null!;
     public ListContainer<ShopItem> container = null!;
+    public Label? lbl_empty;
 
     protected override void OnCreated() => container = new ListContainer<ShopItem>(item);
 
@@ -45,11 +46,12 @@ public abstract class ShopItemTabBase : TabSubviewBase
     public static Vector3 GridPosition(int index) =>
         new((index % Columns - (Columns - 1) / 2f) * CellWidth, -(index / Columns) * CellHeight, 0);
 
-    /// <summary>Parks the cells this fill did not use and shows the list from its top.</summary>
+    /// <summary>Parks the cells this fill did not use, shows the list from its top, and says so when nothing is on sale.</summary>
     protected void Finish()
     {
         container.UnifyRest(null);
         scrollview.ResetPosition();
+        lbl_empty?.SceneObject.SetActive(container.UsingCount == 0);
     }
 
     public void Purchase(ShopItem shopItem)

@@ -86,6 +86,8 @@ public sealed partial class ShopTabPage
         var tab = view.AddComponent<T>();
         tab.scrollview = List(view.Transform);
         tab.item = ItemCell(tab.scrollview.Transform);
+        tab.lbl_empty = Theme.Text(view.Transform, "shop-list-empty", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Wrap }, ListWidth - 80, 60, depth: 6);
+        tab.lbl_empty.SceneObject.SetActive(false);
         return tab;
     }
 

@@ -24,16 +24,21 @@ public sealed class ResultRowsTests : IDisposable
     public void The_own_row_cannot_like_or_befriend_itself_and_counts_its_likes()
     {
         PlayerData.Instance.id = 7;
+        // The seat holds the trophies from before the battle, the player's data those after a +20 win.
+        PlayerData.Instance.score = 20;
         RoomData.Instance.type = 5;
         RoomData.Instance.like = new() { [7] = [8, 9] };
         var row = ResultPlayer.Layout(rig.Ui.Transform);
-        row.Init(new ServerRoomPlayer { id = 7, name = "Me", score = 120, hero = new HeroInfo(1001, 3, 1) });
+        row.Init(new ServerRoomPlayer { id = 7, name = "Me", score = 0, hero = new HeroInfo(1001, 3, 1) });
         rig.Host.Step();
 
         Assert.False(row.btn_like.IsEnabled);
         Assert.False(row.btn_friend.IsEnabled);
-        Assert.Equal("(score)120", row.score_txt.Text);
+        Assert.Equal("(score)20", row.score_txt.Text);
         Assert.Equal("+2", row.like_txt.Text);
+
+        row.Init(new ServerRoomPlayer { id = 8, name = "Other", score = 1390, hero = new HeroInfo(1001, 3, 1) });
+        Assert.Equal("(score)1390", row.score_txt.Text);
 
         row.Init(new ServerRoomPlayer { id = 0 });
         Assert.False(row.SceneObject.ActiveSelf);

@@ -65,7 +65,7 @@ public sealed class DailyTaskTests : ProgressionRig
         var end = ServerData.LocalNow.AddDays(1.2);
         player.dailyTask = new DailyTask { data = new() { ["9"] = [(int)Seconds(end), 0] } };
         cell.Initial(Row("member_first"));
-        Assert.StartsWith("[23C7C1][BE91D2][" + Lang.Get("shop-member-first") + "][-]", cell.desc_txt.Text);
+        Assert.StartsWith("[BE91D2][" + Lang.Get("shop-member-first") + "][-]", cell.desc_txt.Text);
         Assert.Contains(Lang.Format("day-left", 2), cell.desc_txt.Text);
         Assert.True(cell.bonus_btn.IsEnabled);
     }

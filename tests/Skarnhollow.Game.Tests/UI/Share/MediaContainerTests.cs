@@ -84,6 +84,17 @@ public sealed class MediaContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_kind_of_account_the_game_has_a_text_for_is_named_in_the_player_s_language_and_any_other_as_written()
+    {
+        Announce(("media-video", "@plays", ""), ("Stream hall", "camp", ""));
+        var container = Strip(600);
+        container.Refresh();
+        Assert.Equal([rig.Texts.Get("media-video") + "\n@plays", "Stream hall\ncamp"],
+            container.cells.Select(c => c.GetComponentInChildren<Label>(true)!.Text));
+        Assert.NotEqual("media-video", rig.Texts.Get("media-video"));
+    }
+
+    [Fact]
     public void Only_an_entry_with_a_picture_offers_to_save_it_and_an_empty_list_hides_the_strip()
     {
         Announce(("Forum", "camp", "Media/forum.png"), ("Channel", "@plays", ""));

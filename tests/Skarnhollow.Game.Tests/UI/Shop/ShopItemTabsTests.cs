@@ -40,6 +40,30 @@ public sealed class ShopItemTabsTests : ProgressionRig
     }
 
     [Fact]
+    public void The_gift_shop_says_so_when_it_has_nothing_on_sale()
+    {
+        var shop = OpenShop(ShopTabPage.TabID.Gift);
+        var tab = shop.SceneObject.GetComponentInChildren<GiftTab>(true)!;
+        Assert.False(tab.lbl_empty!.SceneObject.ActiveSelf);
+
+        // The rose stops being a gift: the tab is left with nothing to sell.
+        var rose = ShopItemTabBase.ItemOf(Game.Config.Grid.GetProduct(Rose)!)!;
+        rose.type = "item";
+        try
+        {
+            tab.Refresh();
+            rig.Host.Step();
+            Assert.Empty(Cells(tab));
+            Assert.True(tab.lbl_empty.SceneObject.ActiveInHierarchy);
+            Assert.Equal(rig.Texts.Get("shop-list-empty"), tab.lbl_empty.Text);
+        }
+        finally
+        {
+            rose.type = "gift";
+        }
+    }
+
+    [Fact]
     public void The_friend_slot_is_repriced_when_the_friend_limit_changes_while_the_item_shop_is_open()
     {
         // The limit as the data centre hands it to the tables.

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
@@ -115,6 +116,42 @@ public sealed class ServerChoiceTests : IDisposable
         var cell = new ServerCell();
         var color = ServerCell.BarColor(ms, cell.colors);
         Assert.Equal(hex, $"{(int)Math.Round(color.R * 255):X2}{(int)Math.Round(color.G * 255):X2}{(int)Math.Round(color.B * 255):X2}");
+    }
+
+    [Fact]
+    public void The_game_s_own_server_reads_as_this_computer_without_flag_or_latency()
+    {
+        using var rig = new UiRig();
+        var row = ServerCell.Layout(rig.Ui.Transform, 400).GetComponent<ServerCell>()!;
+        row.SetServerInfo(new GameServerInfo { id = "127.0.0.1:5080", host = "127.0.0.1", region = GameServerInfo.LocalRegion, tag = "LOCAL", active = true });
+        row.SetPing(3);
+
+        Assert.Equal(rig.Texts.Get("server-local"), row.lblName!.Text);
+        Assert.False(row.sprFlag!.SceneObject.ActiveSelf);
+        Assert.False(row.lblPing!.SceneObject.ActiveSelf);
+        Assert.False(row.sprProgress!.SceneObject.ActiveSelf);
+
+        // The same row reused for a listed server shows all of it again.
+        row.SetServerInfo(new GameServerInfo { id = "eu.example:7301", host = "eu.example", region = "europe", tag = "Frankfurt", flag = "de", active = true });
+        row.SetPing(40);
+        Assert.Equal(("Frankfurt", "40ms"), (row.lblName.Text, row.lblPing.Text));
+        Assert.True(row.sprFlag.SceneObject.ActiveSelf && row.lblPing.SceneObject.ActiveSelf && row.sprProgress.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Frankfurt", true)]
+    [InlineData("", false)] // nothing chosen and not connected: the prompt, centred with no flag beside it
+    public void Settings_set_the_server_name_beside_its_flag_or_centred_without_one(string tag, bool flagged)
+    {
+        using var rig = new UiRig();
+        UseList(List);
+        OrvendConfig.GameServer = tag;
+        var win = MyPage.RootPopUp(SettingsWin.PageName)!.GetComponent<SettingsWin>()!;
+        rig.Host.Step();
+
+        Assert.Equal(flagged ? tag : rig.Texts.Get("btn-choose-server"), win.server_txt!.Text);
+        Assert.Equal(flagged, win.sprFlag!.SceneObject.ActiveSelf);
+        Assert.Equal(flagged, win.server_txt.Transform.LocalPosition.X > 0);
     }
 
     [Theory]

@@ -25,9 +25,9 @@ public sealed class ShareScenario(string language, bool wide, bool follow) : Int
         {
             ServerData.Instance.notice = ["", "", JsonConvert.SerializeObject(new[]
             {
-                new MediaInfo { media = "Forum", account = "skarnhollow-camp", img = "Painting/pic_1001.png" },
-                new MediaInfo { media = "Video channel", account = "@SkarnhollowPlays", img = "" },
-                new MediaInfo { media = "Chat group", account = "Skarnhollow 42", img = "Painting/pic_1002.png" },
+                new MediaInfo { media = "media-forum", account = "skarnhollow-camp", img = "Painting/pic_1001.png" },
+                new MediaInfo { media = "media-video", account = "@SkarnhollowPlays", img = "" },
+                new MediaInfo { media = "media-chat", account = "Skarnhollow 42", img = "Painting/pic_1002.png" },
             })];
             var shop = MyPage.RootPopUp(ShopTabPage.PageName)?.GetComponent<ShopTabPage>();
             shop?.SetCurTab((ShopTabPage.TabID)ShopScenario.CodeTab);

@@ -55,10 +55,10 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
                 break;
             case "notice":
                 StartWin.Init([
-                    Lang("Welcome to the first season of Skarnhollow!", "欢迎来到斯卡恩谷的第一个赛季！"),
-                    Lang("Double rewards in every arena battle this weekend.", "本周末竞技场战斗奖励翻倍。"),
+                    Lang("Welcome to the first season of Skarnhollow!", "欢迎来到斯卡恩谷的第一个赛季！", "Willkommen zur ersten Saison von Skarnhollow!"),
+                    Lang("Double rewards in every arena battle this weekend.", "本周末竞技场战斗奖励翻倍。", "Doppelte Belohnungen in jeder Arenaschlacht an diesem Wochenende."),
                     "internal",
-                    Lang("Servers rest for maintenance every Tuesday from 02:00 to 03:00.", "每周二 02:00 至 03:00 服务器例行维护。"),
+                    Lang("Servers rest for maintenance every Tuesday from 02:00 to 03:00.", "每周二 02:00 至 03:00 服务器例行维护。", "Die Server werden jeden Dienstag von 02:00 bis 03:00 gewartet."),
                 ]);
                 break;
             case "realname":
@@ -106,5 +106,7 @@ public sealed class StartWindowsScenario(string window, string language, bool wi
 
     private readonly System.Globalization.CultureInfo deviceLanguage = CloudNet.systemLanguage;
 
-    private string Lang(string english, string chinese) => Name.Contains("-zh", StringComparison.Ordinal) ? chinese : english;
+    /// <summary>The operator's notice as the server would send it for the screen's language.</summary>
+    private string Lang(string english, string chinese, string german) =>
+        Name.Contains("-zh", StringComparison.Ordinal) ? chinese : Name.Contains("-de", StringComparison.Ordinal) ? german : english;
 }

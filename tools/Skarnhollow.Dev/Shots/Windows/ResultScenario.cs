@@ -51,8 +51,9 @@ public sealed class ResultScenario(string kind, string language, bool wide) : In
             p.pos = pos++;
             driver.playerSyncDataDic[seat.Id] = p;
         }
-        // The game just gave the experience that the result counts.
+        // The game just gave the experience and the trophies that the result counts.
         PlayerData.Instance.exp = win ? 84 : 73;
+        PlayerData.Instance.score = Seats[0].Score + (win ? 24 : 0);
         room.myGameResult = win
             ? new GameResult { isWin = true, gold = 180, exp = 14, score = 24, chest = new ChestInfo { level = 2 } }
             : new GameResult { isWin = false, exp = 3 };

@@ -15,7 +15,8 @@ public sealed partial class StrengthModule
         var root = new SceneObject(World.Current, nameof(StrengthModule), parent) { LocalPosition = new Vector3(x, y, 0) };
         root.SetActive(false);
         var module = root.AddComponent<StrengthModule>();
-        var style = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
+        // The figures sit on the line-up's paper: dark ink; their changes flash in bright outlined colours.
+        var style = ThemeFonts.Small with { Color = ThemeColors.Ink, Overflow = TextOverflow.Shrink };
         module.lbl_hero = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: 0, depth: 14);
         module.lbl_equipment = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: SlotWidth, depth: 14);
         module.lbl_glyphs = Theme.Text(root.Transform, "", style, SlotWidth - 6, 24, x: 2 * SlotWidth, depth: 14);

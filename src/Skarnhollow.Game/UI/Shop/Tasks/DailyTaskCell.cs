@@ -53,7 +53,6 @@ public sealed class DailyTaskCell : TaskRow
             rewardCom.SetReward(null);
             Tint(ClaimedTint);
         }
-        desc_txt.Text = "[23C7C1]" + desc_txt.Text + "[-]";
     }
 
     /// <summary>Membership gifts before every other row, in table order among themselves; the rest in task order.</summary>

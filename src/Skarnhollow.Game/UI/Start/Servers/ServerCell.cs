@@ -26,6 +26,7 @@ public sealed partial class ServerCell : Component
     public Color[] colors = [new(1, 0, 0, 1), new(1, 0.92156863f, 0.015686275f, 1), new(0, 1, 0, 1)];
     public string id = "";
     private bool isUsing;
+    private bool isLocal;
 
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
     public static readonly Color UsingTint = new(0.67f, 0.67f, 0.67f, 1);
@@ -53,16 +54,23 @@ public sealed partial class ServerCell : Component
     public void SetServerInfo(GameServerInfo info)
     {
         id = info.id;
-        SetText(lblName, info.tag);
-        SetText(lblCity, info.city);
+        isLocal = info.IsLocal;
+        SetText(lblName, isLocal ? Lang.Get("server-local") : info.tag);
+        SetText(lblCity, isLocal ? Lang.Get("server-local-note") : info.city);
         SetFlag(info.flag);
         SetBar(Grey);
         SetText(lblPing, "...");
+        // The game's own server sits on this computer: there is no distance to measure.
+        lblPing?.SceneObject.SetActive(!isLocal);
+        sprProgress?.SceneObject.SetActive(!isLocal);
     }
 
     public void SetEmpty()
     {
         id = "";
+        isLocal = false;
+        lblPing?.SceneObject.SetActive(true);
+        sprProgress?.SceneObject.SetActive(true);
         SetText(lblCity, "");
         SetText(lblName, "?????");
         SetFlag("zz");
@@ -74,6 +82,8 @@ public sealed partial class ServerCell : Component
 
     public void SetPing(long ms)
     {
+        if (isLocal)
+            return;
         if (ms < 0)
         {
             SetBar(Grey);
@@ -100,8 +110,11 @@ public sealed partial class ServerCell : Component
 
     private void SetFlag(string flag)
     {
-        if (sprFlag is not null)
-            IconSprites.SetFlag(sprFlag, flag);
+        if (sprFlag is null)
+            return;
+        // A server listed without a country shows no flag rather than the unknown one.
+        sprFlag.SceneObject.SetActive(flag.Length > 0 && !BuildSettings.IsThirdPartySignOn);
+        IconSprites.SetFlag(sprFlag, flag);
     }
 
     private void SetBar(Color color)

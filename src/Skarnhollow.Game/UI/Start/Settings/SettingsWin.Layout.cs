@@ -14,6 +14,7 @@ public sealed partial class SettingsWin
     private const int CloseInset = 30;
     private const int LanguageItemWidth = 200;
     private const int LanguagesPerLine = 3;
+    private const int ServerTextFlagShift = 24; // the server name moves right of the flag
 
     /// <summary>
     /// The settings: switches for music, effects, the classic sounds and the frame rate on the left, the
@@ -44,7 +45,7 @@ public sealed partial class SettingsWin
         if (win.server_txt is not null)
         {
             win.server_txt.SetSize(220, ThemeSizes.ButtonText + 8);
-            win.server_txt.Transform.LocalPosition += new System.Numerics.Vector3(24, 0, 0);
+            win.server_txt.Transform.LocalPosition += new System.Numerics.Vector3(ServerTextFlagShift, 0, 0);
         }
         win.sprFlag = Theme.Sprite(servers.Transform, "flag", ThemeSprites.Dot, 32, 32, -116, 3, depth: 12);
         win.pingTestBtn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "network-test-title", 300), paper, Column, TopRow - 2 * RowGap);

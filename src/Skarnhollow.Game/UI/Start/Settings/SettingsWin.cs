@@ -146,8 +146,7 @@ public sealed partial class SettingsWin : Component
         var tag = OrvendConfig.GameServer;
         if (GameServerListWin.ServerList is not { } list)
         {
-            sprFlag?.SceneObject.SetActive(false);
-            SetText(server_txt, tag);
+            ShowServer(tag, null);
             return;
         }
         if (tag.Length == 0)
@@ -159,21 +158,29 @@ public sealed partial class SettingsWin : Component
             }
             else
             {
-                SetText(server_txt, Lang.Get("btn-choose-server"));
-                sprFlag?.SceneObject.SetActive(false);
+                ShowServer(Lang.Get("btn-choose-server"), null);
                 return;
             }
         }
+        var entry = list.Values.FirstOrDefault(s => s.tag == tag);
+        ShowServer(entry is { IsLocal: true } ? Lang.Get("server-local") : tag, BuildSettings.IsThirdPartySignOn || entry is null ? null : entry.flag);
+    }
+
+    /// <summary>The name beside its flag, or centred on the button when there is no flag to show.</summary>
+    private void ShowServer(string text, string? flag)
+    {
+        var flagged = !string.IsNullOrEmpty(flag);
         if (sprFlag is not null)
         {
-            sprFlag.SceneObject.SetActive(!BuildSettings.IsThirdPartySignOn);
-            var entry = list.Values.FirstOrDefault(s => s.tag == tag);
-            if (entry is null)
-                sprFlag.SpriteName = "";
-            else
-                IconSprites.SetFlag(sprFlag, entry.flag);
+            sprFlag.SceneObject.SetActive(flagged);
+            if (flagged)
+                IconSprites.SetFlag(sprFlag, flag!);
         }
-        SetText(server_txt, tag);
+        if (server_txt is null)
+            return;
+        server_txt.Text = text;
+        var at = server_txt.Transform.LocalPosition;
+        server_txt.Transform.LocalPosition = at with { X = flagged ? ServerTextFlagShift : 0 };
     }
 
     private void BuildLanguages()
