@@ -118,6 +118,7 @@ internal sealed class ShopJourney : Journey
             player.Tap(cell!.icon_btn.SceneObject, "the free-bonus button");
         });
         gold = me.gold;
+        crystals = me.crystal;
         player.Step("video closed early", () =>
         {
             player.Tap(Lang.Get("free-gold"));
@@ -125,13 +126,14 @@ internal sealed class ShopJourney : Journey
             player.Idle(1);
             player.Tap("btn_close");
             player.Idle(3);
-            if (me.gold != gold)
-                throw new JourneyFailure("a video closed early paid its gold");
+            if (me.gold != gold || me.crystal != crystals || MyPage.root?.currentPopup?.Name == RewardWin.PageName)
+                throw new JourneyFailure("a video closed early paid its reward");
         });
         player.Step("video watched", () =>
         {
             player.Tap("▶ " + Lang.Get("btn-play-ads"));
-            player.WaitFor(() => me.gold > gold, "the video's gold", 120);
+            // The free-gold pond draws one prize: gold most often, else a few crystals or an item, shown in the reward window.
+            player.WaitFor(() => me.gold > gold || me.crystal > crystals || MyPage.root?.currentPopup?.Name == RewardWin.PageName, "the video's prize", 120);
             CloseRewards(player);
         });
         player.Results["videoGold"] = me.gold - gold;
