@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
 
@@ -124,15 +125,18 @@ public sealed partial class DFE
         // Every replay passes here: without the developer switch it must play from the start like any other.
         if (!BattleConfig.benchmark)
             return;
-        BattleConfig.doEffect = false;
-        while ((TurnCount - 1) * 0.9 >= (gameFrame + 1) / 3 - 1)
+        MyUtils.ProfilerAction("benchmark", () =>
         {
-            var before = gameFrame;
-            RunFrame(false, true);
-            if (gameFrame == before)
-                break;
-        }
-        BattleConfig.doEffect = true;
-        BattleConfig.benchmark = false;
+            BattleConfig.doEffect = false;
+            while ((TurnCount - 1) * 0.9 >= (gameFrame + 1) / 3 - 1)
+            {
+                var before = gameFrame;
+                RunFrame(false, true);
+                if (gameFrame == before)
+                    break;
+            }
+            BattleConfig.doEffect = true;
+            BattleConfig.benchmark = false;
+        });
     }
 }

@@ -81,6 +81,8 @@ public sealed partial class DFE
         bornTroops.Clear();
         attacks.Clear();
         exitAttacks.Clear();
+        // Floating texts still rising go back to their pool now; the list alone would forget them in flight.
+        IngamePage.Instance?.ClearBattleTexts();
         hpChangeTexts.Clear();
         RemoveChildObjects(withUnits: true);
     }
@@ -135,9 +137,16 @@ public sealed partial class DFE
             if (!obj.ActiveSelf && obj.GetComponent<Attack>() is not null)
                 continue; // Parked in the attack pool, which hands it out again cleared.
             var name = obj.Name;
-            if (name.Contains("AnimObj", StringComparison.Ordinal) || name.Contains("Attack", StringComparison.Ordinal)
-                || name.Contains("Particles", StringComparison.Ordinal))
+            if (name.Contains("AnimObj", StringComparison.Ordinal) || name.Contains("Attack", StringComparison.Ordinal))
                 obj.Destroy();
+            else if (name.Contains("Particles", StringComparison.Ordinal))
+            {
+                // Effects of a pool that hands its objects back on a timer go back now; any other is dropped.
+                if (GameObjectPool.isMarkParticlesPool(name))
+                    GameObjectPool.RecycleChildren(obj);
+                else
+                    obj.Destroy();
+            }
             else if (withUnits && obj.GetComponent<Troop>() is { } unit)
                 DestroyUnit(unit);
         }
@@ -152,14 +161,27 @@ public sealed partial class DFE
         }
     }
 
+    /// <summary>The battle's own templates, whose waiting objects a finished battle no longer needs.</summary>
+    private static readonly string[] BattlePools =
+    [
+        GlobalConfig.PREFAB_NAME_ANIM_OBJ, GlobalConfig.PREFAB_NAME_EMOJI, GlobalConfig.PREFAB_NAME_TEXT,
+        GlobalConfig.PREFAB_NAME_GIFT_TEXT, GlobalConfig.PREFAB_NAME_FACADE, GlobalConfig.PREFAB_NAME_INGAME_HINT,
+        GlobalConfig.PREFAB_NAME_SKILL_TRIGGER, GlobalConfig.PREFAB_NAME_PET_OBJ, GlobalConfig.PREFAB_NAME_SHIELD_OBJ,
+        GlobalConfig.PREFAB_NAME_SHIELD_GROUP, GlobalConfig.PREFAB_NAME_HP_CHANGE_TEXT,
+    ];
+
     public void ClearMemory()
     {
         IngamePage.Instance?.ClearBattleTexts();
+        foreach (var key in BattlePools)
+            GameObjectPool.DestoryPoolGameObject(key);
+        GameObjectPool.ClearParticlesPool();
         foreach (var r in recycleCoroutines)
             StopRoutine(r);
         recycleCoroutines.Clear();
-        StateBase.ClearPool();
+        AnimationLibrary.ClearPool();
         TroopSkillFactory.ClearPool();
+        StateBase.ClearPool();
     }
 
     /// <summary>Gives a particle object back once its own recycle time has passed, when it has one.</summary>
@@ -169,14 +191,18 @@ public sealed partial class DFE
             AddRecycleParticleWithTime(go, auto.Seconds);
     }
 
-    /// <summary>Gives a particle object back after <paramref name="time"/> seconds of game time.</summary>
-    public void AddRecycleParticleWithTime(SceneObject go, float time) =>
+    /// <summary>Gives a particle object back to the pool of its name after <paramref name="time"/> seconds of game time.</summary>
+    public void AddRecycleParticleWithTime(SceneObject go, float time)
+    {
+        GameObjectPool.MarkParticlesPool(go.Name);
         recycleCoroutines.Add(StartRoutine(RecycleLater(go, time)));
+    }
 
     private static System.Collections.IEnumerator RecycleLater(SceneObject go, float time)
     {
         yield return new WaitSeconds(time);
-        if (SceneObject.IsAlive(go))
-            go.SetActive(false);
+        // An effect that already went back by itself waits in its pool, inactive; it is not given back twice.
+        if (SceneObject.IsAlive(go) && go.ActiveSelf)
+            GameObjectPool.RecycleChildren(go);
     }
 }

@@ -81,7 +81,8 @@ public sealed partial class EmbattleRecorder : Singleton<EmbattleRecorder>
         var index = hero.playerPosID - 1;
         if (index is < 0 or > 3)
             return;
-        _hpArr[index] = (hero.hp * 10000 / hero.maxHp).ToFloat();
+        // The fraction first: a hero's raw health times 10000 does not fit in 32 bits.
+        _hpArr[index] = (hero.hp / hero.maxHp * 10000).ToFloat();
         _changedArr[index] = true;
     }
 

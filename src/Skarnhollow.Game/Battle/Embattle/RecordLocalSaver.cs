@@ -12,7 +12,22 @@ public sealed class RecordLocalSaver : Singleton<RecordLocalSaver>
     public int _gvg_battle_ID = -1;
 
     /// <summary>Asks the server for one guild-battle record; answers success and the record text.</summary>
-    public static Action<int, Action<bool, string>>? fetchRecord;
+    public static Action<int, Action<bool, string>>? fetchRecord = FetchFromServer;
+
+    /// <summary>
+    /// The record arrives in the guild store; without a guild battle under way there is nothing to cache it
+    /// under. The reply counts as handled either way, so a failure shows no dialog of its own.
+    /// </summary>
+    private static void FetchFromServer(int recordID, Action<bool, string> done) =>
+        Net.WebSocketClient.instance.GuildGetRecord(recordID, ok =>
+        {
+            var guild = Data.GuildData.Instance;
+            if (ok && guild.crtBattleData is not null)
+                done(true, guild.tempRecord);
+            else
+                done(false, "");
+            return true;
+        });
 
     public static string BattleKey(long playerID) => IDENTIFY_PREFIX + "-" + playerID;
 

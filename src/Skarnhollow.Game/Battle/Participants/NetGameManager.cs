@@ -55,7 +55,7 @@ public sealed class NetGameManager : Component
                 HPs[i] = PRECISION;
             }
             else
-                HPs[i] = (p.boss.hp * PRECISION / p.boss.maxHp).ToInt();
+                HPs[i] = (p.boss.hp / p.boss.maxHp * PRECISION).ToInt(); // the fraction first: hp × 10000 leaves 32 bits
         }
     }
 

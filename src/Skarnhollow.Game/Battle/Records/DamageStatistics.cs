@@ -102,8 +102,10 @@ public sealed class DamageStatistics : Singleton<DamageStatistics>
     /// <summary>The local player's share of damage dealt where it counts most, in whole percent; -1 with no damage.</summary>
     public int MorePercent(long localPlayerId)
     {
-        var more = GetPlayerDamage(localPlayerId, M);
-        var sum = more + GetPlayerDamage(localPlayerId, D) + GetPlayerDamage(localPlayerId, L);
-        return sum > 0 ? more * 100 / sum : -1;
+        if (!playerDict.TryGetValue(localPlayerId, out var totals))
+            return -1;
+        var more = totals.GetValueOrDefault(M);
+        var sum = more + totals.GetValueOrDefault(D) + totals.GetValueOrDefault(L);
+        return sum > 0 ? (int)(more * 100 / sum) : -1;
     }
 }

@@ -145,6 +145,7 @@ public sealed class EmbattleTests : TableFixture, IDisposable
     public void Guild_records_are_cached_per_battle_and_slot()
     {
         var fetched = 0;
+        var server = RecordLocalSaver.fetchRecord;
         RecordLocalSaver.fetchRecord = (id, done) => { fetched++; done(true, "rec" + id); };
         var saver = new RecordLocalSaver();
         saver.Initial(123);
@@ -158,6 +159,6 @@ public sealed class EmbattleTests : TableFixture, IDisposable
         saver.RequestGVGRecord(123, 46, 0, 1, (ok, r) => answers.Add((ok, r)));
         Assert.False(Prefs.HasKey("123-45x*EC7"));
         Assert.Equal([(true, "rec9"), (true, "rec9"), (true, "rec1")], answers);
-        RecordLocalSaver.fetchRecord = null;
+        RecordLocalSaver.fetchRecord = server;
     }
 }

@@ -61,6 +61,25 @@ public static class GameScene
     private const float CameraDistance = -5;
     private const int BattlefieldDepth = -10;
 
+    /// <summary>
+    /// Unattended mode, off until the title page's debug panel switches it on. It leaves a battle through the
+    /// settings panel's quit button and enters the game through the title page's start button, as a player would.
+    /// </summary>
+    public static Battle.Records.AutoLiveController AddUnattendedMode(SceneObject host)
+    {
+        var auto = host.AddComponent<Battle.Records.AutoLiveController>();
+        auto.pressQuit = () =>
+        {
+            if (IngamePage.Instance is not { } page || !Component.IsAlive(page.game_quit_btn))
+                return false;
+            page.game_quit_btn.Click();
+            return true;
+        };
+        auto.onTitlePage = () => MyPage.root?.currentPage?.Name == StartPageRoot.PageName;
+        auto.pressStart = () => StartPageRoot.instance?.loggedView?.btn_start_game?.Click();
+        return auto;
+    }
+
     public static HUD Build(World world)
     {
         world.MakeCurrent();
@@ -78,6 +97,8 @@ public static class GameScene
         ui.SceneObject.AddComponent<MyPage>();
         Tutorial.TutorialManager.Create(world, ui);
         var hud = ui.SceneObject.AddComponent<HUD>();
+        hud.autoLiveController = AddUnattendedMode(ui.SceneObject);
+        ui.SceneObject.AddComponent<GameProfiler>();
         AddResourceBar(world, ui);
         AddOnce(world, ui, HintWin.Path);
         AddOnce(world, ui, SpeakerWin.Path);
