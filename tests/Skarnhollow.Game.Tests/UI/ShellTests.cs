@@ -53,6 +53,28 @@ public sealed class ShellTests
     }
 
     [Fact]
+    public void Unattended_mode_leaves_through_the_battle_settings_and_enters_through_the_title_pages_start()
+    {
+        using var rig = new UiRig();
+        var auto = GameScene.AddUnattendedMode(rig.Ui.SceneObject);
+        Assert.True(auto.onTitlePage!());
+        var starts = 0;
+        var start = StartPageRoot.instance!.loggedView!.btn_start_game!;
+        start.OnClick.Clear();
+        start.OnClick.Add(() => starts++);
+        auto.pressStart!();
+        Assert.Equal(1, starts);
+
+        Assert.False(auto.pressQuit!()); // no battle screen yet
+        using var screen = new Battle.BattleScreen(rig.World);
+        var quits = 0;
+        screen.Page.game_quit_btn.OnClick.Clear();
+        screen.Page.game_quit_btn.OnClick.Add(() => quits++);
+        Assert.True(auto.pressQuit());
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
     public void The_shell_finds_a_page_part_once_its_page_is_made_and_nothing_before()
     {
         using var rig = new UiRig();

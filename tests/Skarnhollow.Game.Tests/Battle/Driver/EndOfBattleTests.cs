@@ -187,4 +187,25 @@ public sealed class EndOfBattleTests : BattleFixture
         Assert.False(Skarnhollow.Engine.Scene.SceneObject.IsAlive(effect));
         Assert.True(Skarnhollow.Engine.Scene.SceneObject.IsAlive(keep));
     }
+
+    [Fact]
+    public void A_timed_effect_goes_back_to_its_pool_under_the_driver_and_leaving_drops_what_waits_there()
+    {
+        Driver.StartGame(1, 0, 1);
+        var fx = new Skarnhollow.Engine.Scene.SceneObject(battle.Host.World, "Particles/hit", Driver.Transform);
+        Driver.AddRecycleParticleWithTime(fx, 0.5f);
+        battle.Host.Run(0.4f);
+        Assert.True(fx.ActiveSelf);
+        battle.Host.Run(0.2f);
+        Assert.False(fx.ActiveSelf);
+        Assert.Contains(fx, Skarnhollow.Game.Core.GameObjectPool.dict["Particles/hit"].stack);
+
+        var again = Skarnhollow.Game.Core.GameObjectPool.Instantiate("Particles/hit", Driver.Transform, System.Numerics.Vector3.Zero);
+        Assert.Same(fx, again);
+        Driver.AddRecycleParticleWithTime(again!, 5f);
+        Driver.LeaveGame(true);
+        battle.Host.Step();
+        Assert.False(Skarnhollow.Engine.Scene.SceneObject.IsAlive(fx));
+        Assert.False(Skarnhollow.Game.Core.GameObjectPool.isMarkParticlesPool("Particles/hit"));
+    }
 }

@@ -17,6 +17,17 @@ public sealed class RoomFlowTests : BattleFixture
         Assert.Equal(3, Driver.netId);
     }
 
+    [Fact]
+    public void A_hero_already_on_the_field_counts_its_health_as_a_share_of_ten_thousand()
+    {
+        JoinOneVsOne();
+        var hero = Driver.GetPlayerSyncData(Left)!.boss!;
+        hero.hp = hero.maxHp * 3 / 4; // 1500 of 2000: the raw health times 10000 would not fit in 32 bits
+        battle.Net.OnJoinRoom([]);
+        Assert.Equal([7500, 10000], battle.Net.HPs);
+        Assert.Equal(3, Driver.netId);
+    }
+
     [Theory]
     [InlineData(30.5f, true)]
     [InlineData(29.0f, false)]

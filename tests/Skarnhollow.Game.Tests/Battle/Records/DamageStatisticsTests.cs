@@ -66,4 +66,19 @@ public sealed class DamageStatisticsTests
         Assert.Equal(0, stats.GetPlayerDamage(99, MORE));
         Assert.Equal(100, stats.MorePercent(1));
     }
+
+    [Fact]
+    public void The_share_of_telling_damage_is_taken_from_the_totals_before_they_are_cut_to_whole_points()
+    {
+        var battle = new BattleScene();
+        var me = battle.Player(1, 1, local: true);
+        var foe = battle.Player(2, 2);
+        var stats = new DamageStatistics();
+        stats.Init();
+        stats.Collect(battle.Unit(me, 4, 0, antiType: 3), battle.Unit(foe, 5, 0, antiType: 1), 0.75f); // more
+        stats.Collect(battle.Unit(me, 4, 0, antiType: 1), battle.Unit(foe, 5, 0, antiType: 1), 0.25f); // less
+        Assert.Equal(0, stats.GetPlayerDamage(1, MORE));
+        Assert.Equal(75, stats.MorePercent(1));
+        Assert.Equal(-1, stats.MorePercent(2));
+    }
 }
