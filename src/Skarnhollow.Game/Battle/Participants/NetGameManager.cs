@@ -15,22 +15,18 @@ public sealed class NetGameManager : Component
 
     public int[] HPs = [];
 
-    /// <summary>The room store raises this with the room's game time in seconds.</summary>
-    public static event Action<float>? onGameTime;
-
-    public static void RaiseGameTime(float time) => onGameTime?.Invoke(time);
-
     // Subscribed when the scene starts, after the driver subscribed on creation, so the battle exists first.
+    // The room store raises the game time with the room's seconds whenever a room push carries them.
     protected override void OnStart()
     {
-        onGameTime += OnGameTime;
+        RoomData.onGameTime += OnGameTime;
         RoomClient.instance.onJoinRoom += OnJoinRoom;
     }
 
     // The scene keeps this object for its whole life; a torn-down scene (a test's, a tool's) must let go.
     protected override void OnDestroyed()
     {
-        onGameTime -= OnGameTime;
+        RoomData.onGameTime -= OnGameTime;
         if (RoomClient.current is { } room)
             room.onJoinRoom -= OnJoinRoom;
     }

@@ -37,7 +37,7 @@ public sealed class RoomFlowTests : BattleFixture
         var self = Driver.GetPlayerSyncData(Left)!;
         self.lastSelectedId = 0;
         self.selectedId = 5;
-        NetGameManager.RaiseGameTime(time);
+        RoomData.Instance.Update(new Dictionary<string, object?> { ["time"] = (double)time }, Skarnhollow.Common.Net.SocketCmd.NOTICE_ROOM_INFO); // a room push with the round time
         Assert.Equal(kept ? 5 : 0, self.lastSelectedId);
         Assert.Equal(time, Driver.gameTime);
     }
