@@ -252,8 +252,8 @@ public sealed partial class DFE
         showAttention = true;
     }
 
-    /// <summary>Whether the unit's animation library has a clip; the units' view parts answer it.</summary>
-    public static Func<Troop, string, bool> HasClip { get; set; } = (_, _) => false;
+    /// <summary>Whether the unit's animation library has a clip; tools without figures may answer otherwise.</summary>
+    public static Func<Troop, string, bool> HasClip { get; set; } = (unit, clip) => unit.anim?.Library?.Has(clip) == true;
 
     public void ServerBattleLog()
     {

@@ -21,6 +21,24 @@ public sealed class FrameTimingTests : BattleFixture
     }
 
     [Fact]
+    public void The_heroes_open_with_their_second_idle_where_their_figure_has_one_then_stand_to_attention()
+    {
+        JoinOneVsOne();
+        var left = Driver.GetPlayerSyncData(Left)!.boss!;
+        var right = Driver.GetPlayerSyncData(Right)!.boss!;
+        var frames = new List<Skarnhollow.Engine.Sprites.Animation.AnimationFrame> { new("f0") };
+        string[] clips = ["idle", "idle2", "attention"];
+        var animator = left.anim ?? left.SceneObject.AddComponent<Skarnhollow.Engine.Sprites.Animation.SpriteAnimator>();
+        animator.Library = new Skarnhollow.Engine.Sprites.Animation.AnimationLibrary("hero", "hero",
+            clips.Select(n => new Skarnhollow.Engine.Sprites.Animation.AnimationClip(n, frames, 20, Skarnhollow.Engine.Sprites.Animation.ClipWrapMode.Once)));
+        left.anim = animator;
+
+        battle.Step();
+        Assert.Equal(["idle2", "attention"], Assert.IsType<AnimState>(left.GetOtherState()).animArr!);
+        Assert.Equal(["idle", "attention"], Assert.IsType<AnimState>(right.GetOtherState()).animArr!);
+    }
+
+    [Fact]
     public void A_unit_ordered_in_turn_k_appears_at_frame_3k_plus_2_and_first_thinks_one_frame_later()
     {
         JoinOneVsOne();
