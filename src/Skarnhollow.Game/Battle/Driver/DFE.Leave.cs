@@ -172,6 +172,7 @@ public sealed partial class DFE
 
     public void ClearMemory()
     {
+        IngamePage.Instance?.RecycleChatLines();
         IngamePage.Instance?.ClearBattleTexts();
         foreach (var key in BattlePools)
             GameObjectPool.DestoryPoolGameObject(key);

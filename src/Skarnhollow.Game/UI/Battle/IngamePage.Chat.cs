@@ -179,6 +179,29 @@ public sealed partial class IngamePage
         SoundManager.PlaySFX("Sounds/sfx/se_stamp");
     }
 
+    /// <summary>When the battle is left, every sticker and scrolling line still under way goes back to its pool.</summary>
+    public void RecycleChatLines()
+    {
+        foreach (var emoji in emojiMsgs)
+        {
+            if (IsAlive(emoji))
+                GameObjectPool.Recycle(emoji.SceneObject, EmojiMsg.Path);
+        }
+        foreach (var line in msgTexts)
+        {
+            if (IsAlive(line))
+                GameObjectPool.Recycle(line.SceneObject, MsgText.Path);
+        }
+        foreach (var line in giftTexts)
+        {
+            if (IsAlive(line))
+                GameObjectPool.Recycle(line.SceneObject, GiftText.Path);
+        }
+        emojiMsgs.Clear();
+        msgTexts.Clear();
+        giftTexts.Clear();
+    }
+
     private int HalfWidth => (int)(World.Get<UiRoot>()?.Width ?? UiRoot.DesignWidth) / 2;
 
     private void ShowLine(int senderId, string msg, int channelId)

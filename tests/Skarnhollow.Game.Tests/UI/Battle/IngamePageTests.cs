@@ -358,6 +358,22 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Fact]
+    public void Leaving_the_battle_takes_the_stamps_and_lines_still_under_way_off_the_screen()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        screen.Page.MsgOutput(Right, "[emoji:2]", 0);
+        screen.Page.MsgOutput(Right, "Brenna: gg", 0);
+        var shown = new Engine.Scene.SceneObject[] { screen.Page.emojiMsgs[0].SceneObject, screen.Page.msgTexts[0].SceneObject };
+
+        Driver.LeaveGame(false);
+        battle.Host.Step();
+        Assert.Empty(screen.Page.emojiMsgs);
+        Assert.Empty(screen.Page.msgTexts);
+        Assert.All(shown, obj => Assert.False(Engine.Scene.SceneObject.IsAlive(obj) && obj.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void A_stamp_holds_a_second_before_it_fades_and_goes_back_to_its_pool()
     {
         JoinOneVsOne();
