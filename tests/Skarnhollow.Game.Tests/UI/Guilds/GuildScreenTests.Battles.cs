@@ -45,6 +45,39 @@ public partial class GuildScreenTests
         Assert.Equal((SocketCmd.PLAYER_GVG_GET_RECORD, "12"), (cmd, data));
     }
 
+    [Fact]
+    public void A_guild_record_not_cached_yet_comes_from_the_server_and_is_kept_only_during_a_guild_battle()
+    {
+        var saver = new Skarnhollow.Game.Battle.Embattle.RecordLocalSaver();
+        saver.Initial(Me);
+        var key = Skarnhollow.Game.Battle.Embattle.RecordLocalSaver.RecordKey(Me, 45, 3);
+        Prefs.DeleteKey(key);
+        var answers = new List<(bool, string)>();
+        try
+        {
+            saver.RequestGVGRecord(Me, 45, 3, 12, (ok, r) => answers.Add((ok, r)));
+            var (cmd, data, cid) = Sent[^1];
+            Assert.Equal((SocketCmd.PLAYER_GVG_GET_RECORD, "12"), (cmd, data));
+            GuildData.Instance.tempRecord = "rec12";
+            Assert.True(client.callbackDict[cid].callback!(true)); // answered here, whatever the outcome
+            Assert.Equal([(false, "")], answers); // no guild battle under way to keep it for
+            Assert.False(Prefs.HasKey(key));
+
+            GuildData.Instance.crtBattleData = new GuildBattleData { id = 45 };
+            saver.RequestGVGRecord(Me, 45, 3, 12, (ok, r) => answers.Add((ok, r)));
+            (_, _, cid) = Sent[^1];
+            Assert.True(client.callbackDict[cid].callback!(true));
+            Assert.Equal((true, "rec12"), answers[^1]);
+            Assert.Equal("rec12", Prefs.GetString(key));
+            Assert.Equal(45, saver._gvg_battle_ID);
+        }
+        finally
+        {
+            Prefs.DeleteKey(key);
+            Prefs.DeleteKey(Skarnhollow.Game.Battle.Embattle.RecordLocalSaver.BattleKey(Me));
+        }
+    }
+
     private static GuildFightCell Duel(GVGFightWin win) =>
         win.duelRow.Transform.Parent!.Children.Select(c => c.SceneObject.GetComponent<GuildFightCell>()).OfType<GuildFightCell>().Single(r => r.SceneObject.ActiveSelf);
 
