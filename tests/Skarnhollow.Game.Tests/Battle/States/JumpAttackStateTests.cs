@@ -159,4 +159,26 @@ public sealed class JumpAttackStateTests : IDisposable
         Assert.Equal(JumpAttackState.SubState.Land, state.state);
         Assert.Equal((new LFloat(3), new LFloat(3)), (hero.x, hero.y));
     }
+
+    [Fact]
+    public void A_skill_clip_shorter_than_the_blast_delay_ends_each_landing_without_a_blast()
+    {
+        var hero = s.Hero(s.me, 0);
+        Clips(hero, ("takeOff", 1), ("air", 1), ("land", 1), ("skill", 3), ("noTarget", 1));
+        var enemy = s.Unit(s.foe, 0, 2, 0);
+        var state = Leap(hero, Info(2, area: 1, speed: 10));
+        var landings = 0;
+        var frames = 0;
+        while (hero.otherState is not null && frames++ < 1000)
+        {
+            var before = state.state;
+            Frames(hero, 1);
+            if (before != JumpAttackState.SubState.Attack && state.state == JumpAttackState.SubState.Attack)
+                landings++;
+        }
+        Assert.Equal(2, landings);
+        Assert.Empty(s.Driver.attacks);
+        Assert.Equal((100, (LFloat)2), (enemy.hp.ToInt(), enemy.x));
+        Assert.Equal((LFloat.zero, -LFloat.one, 0, 0), (hero.x, hero.faceDirection, hero.invincible, hero.untargetable));
+    }
 }

@@ -225,4 +225,21 @@ public sealed class SpecialStateTests : UnitFixture
         Assert.Equal(FightBackState.SubState.JUMP_LAND, leap.state);
         Assert.Equal(leap.targetPos.x, unit.x);
     }
+
+    [Fact]
+    public void A_throw_with_a_stun_time_stuns_the_unit_in_the_frame_it_lands()
+    {
+        var unit = Unit(true);
+        var fly = new FlyOutState();
+        fly.Init(unit, new LVector2(F(1), F(0)), F(2), F(1), F(0.5f));
+        unit.SwitchState(fly);
+        var frames = 0;
+        while (unit.GetOtherState() is FlyOutState && frames++ < 100)
+            unit._Update(0);
+        Assert.InRange(frames, 20, 30);
+        var stun = Assert.IsType<StunState>(unit.GetOtherState());
+        Assert.Equal(F(0.5f), stun.timer); // entered during the landing frame, counting from the next
+        Assert.Equal((0, 0, 0), (unit.z._val, unit.untargetable, fly.priority));
+        Assert.True(unit.anim!.Paused);
+    }
 }
