@@ -130,16 +130,25 @@ public sealed class SpecialStateTests : UnitFixture
     }
 
     [Fact]
-    public void A_hidden_unit_is_invisible_until_the_state_ends()
+    public void A_hidden_unit_is_invisible_until_the_state_ends_and_shown_again_when_dropped_with_it()
     {
         var unit = Unit(true);
+        var bar = new Engine.Scene.SceneObject("bar", unit.Transform).AddComponent<Engine.Sprites.SpriteRenderer>();
         var hide = new HideState();
         hide.Init(unit);
         unit.SwitchState(hide);
-        Assert.Equal(0, unit.sprite!.Color.A);
+        Assert.Equal((0, 0), (unit.sprite!.Color.A, bar.Color.A));
         hide.SetOver();
         unit._Update(0);
-        Assert.Equal(1, unit.sprite.Color.A);
+        Assert.Equal((1, 1), (unit.sprite.Color.A, bar.Color.A));
+
+        // Released without leaving, as at death or at the end of a battle: the pooled unit must not keep hidden parts.
+        var again = new HideState();
+        again.Init(unit);
+        unit.SwitchState(again);
+        unit.reset();
+        Assert.Null(unit.GetOtherState());
+        Assert.Equal(Engine.Rendering.Color.NoTint, bar.Color);
     }
 
     [Fact]
