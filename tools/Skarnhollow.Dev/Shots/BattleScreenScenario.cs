@@ -27,7 +27,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int Rival = 202;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
@@ -57,7 +57,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         Game.Battle.Records.BattleRecordManager.Instance.shareRecord = kind == "replay" ? new() { record = new() } : null;
         if (kind == "replay")
             PlayerData.Instance.friendsInfo = new() { [Rival] = new() { id = Rival, name = "Brenna", online = true, currentHero = 1002 } };
-        if (kind == "single")
+        if (kind is "single" or "range")
             StartSingle(driver);
         else
             StartOnline(driver);
@@ -90,6 +90,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         {
             driver.isWin = true;
             page.OnGameResult();
+        }
+        // The skill button held down: the charge's reach runs from the hero across the field.
+        if (kind == "range")
+        {
+            page.btn_skill.OnSkillPress(page.btn_skill.btn_skill.SceneObject, true);
+            for (var i = 0; i < 40; i++)
+                world.Tick(1 / 60.0);
         }
         if (kind == "replay")
         {
@@ -151,10 +158,11 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         ["skill"] = 1,
     };
 
-    private static void StartSingle(DFE driver)
+    private void StartSingle(DFE driver)
     {
         Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8]");
-        foreach (var (id, pos, hero, name) in new[] { (Self, 1, 1001, "Aldric"), (Rival, 2, 1003, "Grimbald") })
+        var ownHero = kind == "range" ? 1002 : 1001;
+        foreach (var (id, pos, hero, name) in new[] { (Self, 1, ownHero, "Aldric"), (Rival, 2, 1003, "Grimbald") })
         {
             var p = PlayerSyncData.Obtain();
             p.playerUserId = id;
