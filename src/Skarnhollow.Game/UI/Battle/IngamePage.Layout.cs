@@ -326,14 +326,14 @@ public sealed partial class IngamePage
         timer.Mode = SpriteDrawMode.Filled;
         timer.FillDirection = FillDirection.Horizontal;
         timer.Color = SilenceColor;
-        Theme.Sprite(timer.Transform, "groove", ThemeSprites.BarBack, SilenceBarWidth + 6, 11, x: SilenceBarWidth / 2f, depth: 6);
+        Theme.Sprite(timer.Transform, "groove", ThemeSprites.BarBack, SilenceBarWidth + 6, 9, x: SilenceBarWidth / 2f, depth: 6);
         bar.silence_timer_bar = timer;
         obj.SetActive(false);
         return bar;
     }
 
     private const int SilenceBarWidth = 60;
-    private const float SilenceBarY = -15;
+    private const float SilenceBarY = -11;
     private static readonly Engine.Rendering.Color SilenceColor = Engine.Rendering.Color.FromHex("b48cff");
 
     /// <summary>Keeps the edge groups on the window's edges as its width changes, and the bar clear of them.</summary>
