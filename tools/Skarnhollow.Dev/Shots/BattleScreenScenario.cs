@@ -81,7 +81,19 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             world.Tick(1 / 60.0);
         }
         if (kind == "online")
+        {
             page.skill_hud.Init(1002, 8);
+            // The rival's hero was silenced a moment ago: its board runs the timer down.
+            if (driver.playerSyncDataDic.TryGetValue(Rival, out var rival) && rival.boss is { } hero)
+            {
+                HeroActiveSkillHelper.SkillSilence(hero, new LFloat(6));
+                for (var i = 0; i < 90; i++)
+                {
+                    RoomClient.instance.serverCommands.Add(null);
+                    world.Tick(1 / 60.0);
+                }
+            }
+        }
         if (kind == "hero")
             page.OnClickHead(page.playerHeads[1].SceneObject);
         if (kind == "gifts")
@@ -147,6 +159,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         ["id"] = id,
         ["name"] = name,
         ["country"] = id == Self ? "gb" : "br",
+        ["title"] = id == Rival ? "1_2" : "",
         ["glyphs"] = new JArray(1203, 905),
         ["package"] = new JArray(
             new JObject { ["id"] = "e1", ["item"] = 204, ["num"] = 1, ["level"] = 3 },
