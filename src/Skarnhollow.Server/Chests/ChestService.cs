@@ -27,7 +27,11 @@ public sealed class ChestService(ChestTables chests, BattleTables battle, TimePr
     /// <summary>One crystal for every started ten minutes still to wait.</summary>
     public int CrystalPrice(JObject chest) => (int)((SecondsLeft(chest) + SecondsPerCrystal - 1) / SecondsPerCrystal);
 
-    public string? Unlock(JObject profile, int index, JObject changed)
+    /// <summary>
+    /// Starts a chest's time. <paramref name="faster"/> is the share of the time that the player's guild takes off: the
+    /// start is put back by it, so that the game counts down the same shorter time the server waits.
+    /// </summary>
+    public string? Unlock(JObject profile, int index, JObject changed, float faster = 0)
     {
         if (ChestSlots.At(profile, index) is not { } chest)
             return "chest-not-exist";
@@ -35,7 +39,8 @@ public sealed class ChestService(ChestTables chests, BattleTables battle, TimePr
             return "chest-unlocking";
         if (ChestSlots.Unlocking(profile) >= UnlockingAtOnce)
             return "other-chest-unlocking";
-        chest["unlock"] = WallClock.Now(clock);
+        var head = faster > 0 ? (long)Math.Round(chests.UnlockSeconds(chest.Value<int>("level")) * (double)Math.Min(faster, 1f)) : 0;
+        chest["unlock"] = WallClock.Now(clock) - head;
         changed[ChestSlots.Key] = ChestSlots.Row(profile).DeepClone();
         return null;
     }

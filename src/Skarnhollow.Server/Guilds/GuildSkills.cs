@@ -8,6 +8,7 @@ public sealed class GuildSkills(GuildStore store, GuildTables tables)
     public const int DoubleGold = 1;
     public const int DoubleExp = 2;
     public const int ChipRequest = 3;
+    public const int ChestSpeed = 4;
 
     /// <summary>The value of a skill at the level the guild has learnt, 0 when it has not learnt it.</summary>
     public float Value(Guild guild, int skillId) =>

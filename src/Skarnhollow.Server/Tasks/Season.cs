@@ -33,15 +33,25 @@ public sealed class Season(TaskTables tables, TimeProvider clock)
     /// </summary>
     public void Refresh(JObject profile, JObject changed, bool newDay, Func<int> rank)
     {
-        if (Current() is not { } season)
-            return;
         var activities = Activities(profile);
         var record = activities[ActivityKey] as JObject;
+        if (Current() is not { } season)
+        {
+            // The table has run out: the last season played has ended all the same and pays its ranking reward.
+            if (record?.Value<int?>("season") is { } last && !IsClosed(record))
+            {
+                CloseSeason(profile, changed, last, rank());
+                record[ClosedKey] = 1;
+                record["tasks"] = new JArray();
+                changed["activity"] = activities.DeepClone();
+            }
+            return;
+        }
         if (record is not null && record.Value<int?>("season") == season.Season && !newDay && record["tasks"] is JArray)
             return;
         if (record is null || record.Value<int?>("season") != season.Season)
         {
-            if (record?.Value<int?>("season") is { } ended)
+            if (record?.Value<int?>("season") is { } ended && !IsClosed(record))
                 CloseSeason(profile, changed, ended, rank());
             record = new JObject
             {
@@ -140,6 +150,11 @@ public sealed class Season(TaskTables tables, TimeProvider clock)
     public int Level(JObject record) => Math.Min(TaskTables.SeasonLevels, record.Value<int>("exp") / tables.ExpPerLevel);
 
     private JObject? Record(JObject profile) => Activities(profile)[ActivityKey] as JObject;
+
+    /// <summary>Marks a record whose season was closed while no season followed it, so that it pays once.</summary>
+    private const string ClosedKey = "closed";
+
+    private static bool IsClosed(JObject record) => record.Value<int?>(ClosedKey) == 1;
 
     /// <summary>The ranking reward of an ended season joins the rewards that wait for the player.</summary>
     private void CloseSeason(JObject profile, JObject changed, int season, int rank)

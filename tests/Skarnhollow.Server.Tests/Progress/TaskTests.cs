@@ -208,6 +208,27 @@ public sealed class TaskTests : RelayProfileTests
     }
 
     [Fact]
+    public async Task The_last_season_of_the_table_pays_its_ranking_reward_once_though_no_season_follows()
+    {
+        var player = await relay.NewPlayer();
+        Assert.Equal(1, Profiles.Read(player.Id)!["activity"]!["20"]!.Value<int>("season"));
+
+        // Long after the table's last season ended, the record of the season played last is closed.
+        relay.Clock.Advance(new DateTimeOffset(2028, 1, 1, 0, 0, 0, TimeSpan.FromHours(8)) - relay.Clock.GetUtcNow());
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var asked = await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null);
+            Assert.Null(Error(asked));
+            var waiting = Assert.Single((JArray)asked["playerData"]!["rewardList"]!);
+            Assert.Equal(1, waiting.Value<int>("season"));
+        }
+        Assert.Empty((JArray)Profiles.Read(player.Id)!["activity"]!["20"]!["tasks"]!);
+
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GET_REWARD, null)));
+        Assert.Empty((JArray)(await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null))["playerData"]!["rewardList"]!);
+    }
+
+    [Fact]
     public async Task The_end_of_a_season_is_told_to_those_online_whose_ask_for_its_reward_shows_the_ranking_reward_until_it_is_collected()
     {
         var player = await relay.NewPlayer();

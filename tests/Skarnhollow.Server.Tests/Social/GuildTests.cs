@@ -260,6 +260,27 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal([100, 102, 21, 20], new[] { GuildSkills.Raise(100, 0), GuildSkills.Raise(100, 0.02f), GuildSkills.Raise(20, 0.05f), GuildSkills.Raise(20, 0.02f) });
     }
 
+    [Fact]
+    public async Task The_chest_skill_shortens_a_members_chest_by_its_share_and_the_chest_shows_it()
+    {
+        var (leader, member, _) = await Founded();
+        var outsider = await relay.NewPlayer();
+        Store.All.Single(g => g.members.ContainsKey(leader.Id)).skills[GuildSkills.ChestSpeed] = 2; // a tenth faster
+        foreach (var p in new[] { member, outsider })
+            Profiles.Change(p.Id, profile => profile["chestList"] = new JArray(new JObject { ["level"] = 1, ["arena"] = 1, ["unlock"] = 0 }));
+
+        var now = Skarnhollow.Server.Hosting.WallClock.Now(relay.Clock);
+        var need = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Chests.ChestTables>().UnlockSeconds(1);
+        var started = (await member.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 0))["playerData"]!["chestList"]![0]!.Value<long>("unlock");
+        Assert.Equal(now - (long)Math.Round(need * 0.1), started);
+        Assert.Equal(now, (await outsider.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 0))["playerData"]!["chestList"]![0]!.Value<long>("unlock"));
+
+        // The member's chest opens once nine tenths of its time have passed; the outsider's does not.
+        relay.Clock.Advance(TimeSpan.FromSeconds(need - (long)Math.Round(need * 0.1)));
+        Assert.Null(Error(await member.Ask(SocketCmd.PLAYER_OPEN_CHEST, 0)));
+        Assert.Equal("chest-not-ready", Error(await outsider.Ask(SocketCmd.PLAYER_OPEN_CHEST, 0)));
+    }
+
     [Theory]
     [InlineData("ab", "name-too-short")]
     [InlineData("Seventeen letters", "name-too-long")]

@@ -27,7 +27,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int Rival = 202;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
@@ -57,7 +57,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         Game.Battle.Records.BattleRecordManager.Instance.shareRecord = kind == "replay" ? new() { record = new() } : null;
         if (kind == "replay")
             PlayerData.Instance.friendsInfo = new() { [Rival] = new() { id = Rival, name = "Brenna", online = true, currentHero = 1002 } };
-        if (kind == "single")
+        if (kind is "single" or "range")
             StartSingle(driver);
         else
             StartOnline(driver);
@@ -81,7 +81,19 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             world.Tick(1 / 60.0);
         }
         if (kind == "online")
+        {
             page.skill_hud.Init(1002, 8);
+            // The rival's hero was silenced a moment ago: its board runs the timer down.
+            if (driver.playerSyncDataDic.TryGetValue(Rival, out var rival) && rival.boss is { } hero)
+            {
+                HeroActiveSkillHelper.SkillSilence(hero, new LFloat(6));
+                for (var i = 0; i < 90; i++)
+                {
+                    RoomClient.instance.serverCommands.Add(null);
+                    world.Tick(1 / 60.0);
+                }
+            }
+        }
         if (kind == "hero")
             page.OnClickHead(page.playerHeads[1].SceneObject);
         if (kind == "gifts")
@@ -90,6 +102,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         {
             driver.isWin = true;
             page.OnGameResult();
+        }
+        // The skill button held down: the charge's reach runs from the hero across the field.
+        if (kind == "range")
+        {
+            page.btn_skill.OnSkillPress(page.btn_skill.btn_skill.SceneObject, true);
+            for (var i = 0; i < 40; i++)
+                world.Tick(1 / 60.0);
         }
         if (kind == "replay")
         {
@@ -140,6 +159,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         ["id"] = id,
         ["name"] = name,
         ["country"] = id == Self ? "gb" : "br",
+        ["title"] = id == Rival ? "1_2" : "",
         ["glyphs"] = new JArray(1203, 905),
         ["package"] = new JArray(
             new JObject { ["id"] = "e1", ["item"] = 204, ["num"] = 1, ["level"] = 3 },
@@ -151,10 +171,11 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         ["skill"] = 1,
     };
 
-    private static void StartSingle(DFE driver)
+    private void StartSingle(DFE driver)
     {
         Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8]");
-        foreach (var (id, pos, hero, name) in new[] { (Self, 1, 1001, "Aldric"), (Rival, 2, 1003, "Grimbald") })
+        var ownHero = kind == "range" ? 1002 : 1001;
+        foreach (var (id, pos, hero, name) in new[] { (Self, 1, ownHero, "Aldric"), (Rival, 2, 1003, "Grimbald") })
         {
             var p = PlayerSyncData.Obtain();
             p.playerUserId = id;

@@ -18,10 +18,14 @@ public sealed class TerrainGroup
         this.parent = parent ??= DFE.instance?.Transform;
         if (parent is null)
             return;
-        obj_layer = Instantiate("NewTerrain/ObjLayer" + (int)type, parent);
-        obj_layer2 = Instantiate("NewTerrain/MapObjLayer" + (int)type, parent);
+        obj_layer = Instantiate(ObjLayerPath(type), parent);
+        obj_layer2 = Instantiate(MapObjLayerPath(type), parent);
         callback?.Invoke();
     }
+
+    public static string ObjLayerPath(TerrainType type) => "NewTerrain/ObjLayer" + (int)type;
+
+    public static string MapObjLayerPath(TerrainType type) => "NewTerrain/MapObjLayer" + (int)type;
 
     private static Transform? Instantiate(string path, Transform parent)
     {

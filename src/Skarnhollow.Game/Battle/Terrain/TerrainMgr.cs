@@ -13,6 +13,7 @@ public sealed class TerrainMgr : Component
     public int curID = -1;
     private Material? _material;
     private readonly List<Mesh> _meshList = [];
+    private readonly List<string> _meshPaths = [];
     private SceneObject? _tileObj;
     public const int SUBMESH_COUNT = 8;
     public const float GroundDepth = 49f;
@@ -70,10 +71,12 @@ public sealed class TerrainMgr : Component
         _material = Store?.Load<Material>("NewTerrain/Material/TerrainMaterial" + terrainID);
         for (var i = 0; i < SUBMESH_COUNT; i++)
         {
-            var mesh = Store?.Load<Mesh>($"NewTerrain/Mesh/MeshGroup{terrainID}/Submesh{i}");
+            var path = $"NewTerrain/Mesh/MeshGroup{terrainID}/Submesh{i}";
+            var mesh = Store?.Load<Mesh>(path);
             if (mesh is null)
                 continue;
             _meshList.Add(mesh);
+            _meshPaths.Add(path);
             var tile = _tileObj is not null ? _tileObj.Clone(terrainRoot!.Transform) : new SceneObject(World, "TileObj", terrainRoot!.Transform);
             tile.SetActive(true);
             tile.Transform.LocalPosition = Vector3.Zero;
@@ -95,9 +98,10 @@ public sealed class TerrainMgr : Component
         }
         Store?.Unload("NewTerrain/Material/TerrainMaterial" + curID);
         _material = null;
-        for (var i = 0; i < _meshList.Count; i++)
-            Store?.Unload($"NewTerrain/Mesh/MeshGroup{curID}/Submesh{i}");
+        foreach (var path in _meshPaths)
+            Store?.Unload(path);
         _meshList.Clear();
+        _meshPaths.Clear();
         curID = -1;
     }
 }

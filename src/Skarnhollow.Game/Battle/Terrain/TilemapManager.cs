@@ -37,8 +37,21 @@ public sealed class TilemapManager : Singleton<TilemapManager>
             else
                 group.Hide();
         }
-        ReleaseUnusedTerrain();
+        if (ReleaseUnusedTerrain())
+        {
+            // Nothing uses the released types' templates any more: the store loads them afresh if they return.
+            var store = rootNode?.SceneObject.World.Get<Engine.Resources.ResourceStore>();
+            foreach (var type in released)
+            {
+                store?.Unload(TerrainGroup.ObjLayerPath(type));
+                store?.Unload(TerrainGroup.MapObjLayerPath(type));
+            }
+        }
+        released.Clear();
     }
+
+    // The types the last release let go of.
+    private readonly List<TerrainType> released = [];
 
     public bool ReleaseUnusedTerrain()
     {
@@ -47,6 +60,7 @@ public sealed class TilemapManager : Singleton<TilemapManager>
         {
             terrainDic[type].Release();
             terrainDic.Remove(type);
+            released.Add(type);
         }
         return unused.Count > 0;
     }

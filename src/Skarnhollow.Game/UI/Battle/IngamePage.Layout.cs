@@ -96,7 +96,9 @@ public sealed partial class IngamePage
         map.SetSize(MapWidth, MapHeight);
         map.Depth = 11;
         map.TakesHits = true;
-        obj.AddComponent<Battle.View.Map.MiniMap>().roomPlayerCount = () => Data.RoomData.Instance.players.Count(p => p.id > 0);
+        // The room's players count only while the game server is reached; offline the map centres on the duel line.
+        obj.AddComponent<Battle.View.Map.MiniMap>().roomPlayerCount = () =>
+            Net.WebSocketClient.instance.IsConnected ? Data.RoomData.Instance.players.Count(p => p.id > 0) : 0;
         return map;
     }
 
@@ -316,9 +318,23 @@ public sealed partial class IngamePage
         var bar = obj.AddComponent<HeroHealthBar>();
         bar.lbl_name = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Grow }, 220, depth: 6);
         bar.lbl_guild = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Grow, Color = ThemeColors.Gold }, 220, y: 20, depth: 6);
+        bar.lbl_title = Theme.Text(obj.Transform, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Grow }, 220, y: 40, depth: 6);
+        bar.lbl_title.SceneObject.SetActive(false);
+        // How long the hero's skill stays silenced, running down between its name and its head.
+        var timer = Theme.Sprite(obj.Transform, "silence_timer_bar", ThemeSprites.White, SilenceBarWidth, 5, x: -SilenceBarWidth / 2f, y: SilenceBarY, depth: 7);
+        timer.Pivot = Pivot.Left;
+        timer.Mode = SpriteDrawMode.Filled;
+        timer.FillDirection = FillDirection.Horizontal;
+        timer.Color = SilenceColor;
+        Theme.Sprite(timer.Transform, "groove", ThemeSprites.BarBack, SilenceBarWidth + 6, 9, x: SilenceBarWidth / 2f, depth: 6);
+        bar.silence_timer_bar = timer;
         obj.SetActive(false);
         return bar;
     }
+
+    private const int SilenceBarWidth = 60;
+    private const float SilenceBarY = -11;
+    private static readonly Engine.Rendering.Color SilenceColor = Engine.Rendering.Color.FromHex("b48cff");
 
     /// <summary>Keeps the edge groups on the window's edges as its width changes, and the bar clear of them.</summary>
     private void FitEdges()

@@ -70,6 +70,32 @@ public sealed class SkillViewTests : HeroSkillFixture
     }
 
     [Fact]
+    public void The_battle_shows_the_held_skill_s_reach_from_the_indicator_it_makes_for_itself()
+    {
+        battle.Host.World.Require<ResourceStore>().Register(SkillRangeMgr.RangeTemplate, () =>
+        {
+            var root = new SceneObject("SkillRange");
+            root.SetActive(false);
+            new SceneObject("frame", root.Transform).AddComponent<SlicedSpriteRenderer>();
+            return root;
+        });
+        Start(1001);
+        var manager = SkillRangeMgr.Instance!;
+        manager.Display(new Vector3(-3.2f, 0, 0), 1002, 1, isLeft: true);
+        var shown = manager.SceneObject.Transform.Find("SkillRange")!.SceneObject;
+        Assert.Same(manager.range, shown.GetComponent<SkillRange>());
+        Assert.True(shown.ActiveSelf);
+        battle.Step(13);
+        var scale = manager.range!.sprite!.Transform.LocalScale;
+        Assert.Equal(6.4f, scale.X, 3);
+        Assert.Equal(0.8f, scale.Y, 3);
+        SkillRangeMgr.Hide();
+        Assert.False(shown.ActiveSelf);
+        manager.Display(Vector3.Zero, 4242, 1, isLeft: true);
+        Assert.False(shown.ActiveSelf);
+    }
+
+    [Fact]
     public void A_trigger_mark_pulses_for_its_time_and_goes_back_to_its_pool()
     {
         Start(1001);

@@ -131,4 +131,54 @@ public sealed class JumpAttackStateTests : IDisposable
         Assert.Equal((0, 0, true), (hero.invincible, hero.untargetable, hero.isAutoMove));
         Assert.IsType<PushedState>(enemy.otherState);
     }
+
+    [Fact]
+    public void A_leap_turns_in_the_air_to_a_new_enemy_when_its_own_dies_and_never_follows_its_reused_object()
+    {
+        var hero = s.Hero(s.me, 0);
+        Clips(hero, ("takeOff", 1), ("air", 1), ("land", 1), ("skill", 10), ("noTarget", 1));
+        var first = s.Unit(s.foe, 0, 3, 0);
+        var second = s.Unit(s.foe, 0, 3, 3);
+        var state = Leap(hero, Info(1, area: 1, speed: 1));
+        Assert.Same(first, state.targetTroop);
+        while (state.state != JumpAttackState.SubState.Air)
+            Frames(hero, 1);
+        Frames(hero, 5);
+
+        first.isAlive = false;
+        Frames(hero, 1);
+        Assert.Equal((JumpAttackState.SubState.Air, second), (state.state, state.targetTroop));
+        Assert.True(hero.faceDirection < LFloat.zero);
+
+        // The second enemy's object comes back as a fresh spawn far away: the hero keeps to where it last stood.
+        second.netId += 100;
+        second.x = F(12);
+        var frames = 0;
+        while (state.state == JumpAttackState.SubState.Air && frames++ < 1000)
+            Frames(hero, 1);
+        Assert.Equal(JumpAttackState.SubState.Land, state.state);
+        Assert.Equal((new LFloat(3), new LFloat(3)), (hero.x, hero.y));
+    }
+
+    [Fact]
+    public void A_skill_clip_shorter_than_the_blast_delay_ends_each_landing_without_a_blast()
+    {
+        var hero = s.Hero(s.me, 0);
+        Clips(hero, ("takeOff", 1), ("air", 1), ("land", 1), ("skill", 3), ("noTarget", 1));
+        var enemy = s.Unit(s.foe, 0, 2, 0);
+        var state = Leap(hero, Info(2, area: 1, speed: 10));
+        var landings = 0;
+        var frames = 0;
+        while (hero.otherState is not null && frames++ < 1000)
+        {
+            var before = state.state;
+            Frames(hero, 1);
+            if (before != JumpAttackState.SubState.Attack && state.state == JumpAttackState.SubState.Attack)
+                landings++;
+        }
+        Assert.Equal(2, landings);
+        Assert.Empty(s.Driver.attacks);
+        Assert.Equal((100, (LFloat)2), (enemy.hp.ToInt(), enemy.x));
+        Assert.Equal((LFloat.zero, -LFloat.one, 0, 0), (hero.x, hero.faceDirection, hero.invincible, hero.untargetable));
+    }
 }

@@ -41,6 +41,19 @@ public sealed class ActiveAbilityTests : IDisposable
     }
 
     [Fact]
+    public void The_weighted_reach_multiplies_the_depth_before_squaring_it()
+    {
+        var knight = s.Unit(s.me, 8, 0);
+        // dx 3 fills the reach of 3 exactly; (8 × 0.005) × 0.005 keeps raw 2 that 8 × (0.005 × 0.005) would lose.
+        s.Unit(s.foe, 0, 3, 0.005f);
+        var jump = Skill<TS_AttackBack>(knight, """{"id":6,"range":3,"invincible":1,"speed":6}""");
+        knight._crt_frame_pos = knight._last_frame_pos;
+        jump.Update(knight, Step);
+        Assert.Null(knight.otherState);
+        Assert.Equal(0, jump.skillCnt);
+    }
+
+    [Fact]
     public void The_throw_reaches_the_light_enemies_beside_and_behind_the_attacked_point()
     {
         var ogre = s.Unit(s.me, 9, 0);

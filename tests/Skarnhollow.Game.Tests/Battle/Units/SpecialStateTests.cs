@@ -130,16 +130,25 @@ public sealed class SpecialStateTests : UnitFixture
     }
 
     [Fact]
-    public void A_hidden_unit_is_invisible_until_the_state_ends()
+    public void A_hidden_unit_is_invisible_until_the_state_ends_and_shown_again_when_dropped_with_it()
     {
         var unit = Unit(true);
+        var bar = new Engine.Scene.SceneObject("bar", unit.Transform).AddComponent<Engine.Sprites.SpriteRenderer>();
         var hide = new HideState();
         hide.Init(unit);
         unit.SwitchState(hide);
-        Assert.Equal(0, unit.sprite!.Color.A);
+        Assert.Equal((0, 0), (unit.sprite!.Color.A, bar.Color.A));
         hide.SetOver();
         unit._Update(0);
-        Assert.Equal(1, unit.sprite.Color.A);
+        Assert.Equal((1, 1), (unit.sprite.Color.A, bar.Color.A));
+
+        // Released without leaving, as at death or at the end of a battle: the pooled unit must not keep hidden parts.
+        var again = new HideState();
+        again.Init(unit);
+        unit.SwitchState(again);
+        unit.reset();
+        Assert.Null(unit.GetOtherState());
+        Assert.Equal(Engine.Rendering.Color.NoTint, bar.Color);
     }
 
     [Fact]
@@ -224,5 +233,22 @@ public sealed class SpecialStateTests : UnitFixture
         unit._Update(0);
         Assert.Equal(FightBackState.SubState.JUMP_LAND, leap.state);
         Assert.Equal(leap.targetPos.x, unit.x);
+    }
+
+    [Fact]
+    public void A_throw_with_a_stun_time_stuns_the_unit_in_the_frame_it_lands()
+    {
+        var unit = Unit(true);
+        var fly = new FlyOutState();
+        fly.Init(unit, new LVector2(F(1), F(0)), F(2), F(1), F(0.5f));
+        unit.SwitchState(fly);
+        var frames = 0;
+        while (unit.GetOtherState() is FlyOutState && frames++ < 100)
+            unit._Update(0);
+        Assert.InRange(frames, 20, 30);
+        var stun = Assert.IsType<StunState>(unit.GetOtherState());
+        Assert.Equal(F(0.5f), stun.timer); // entered during the landing frame, counting from the next
+        Assert.Equal((0, 0, 0), (unit.z._val, unit.untargetable, fly.priority));
+        Assert.True(unit.anim!.Paused);
     }
 }

@@ -179,4 +179,32 @@ public sealed class CameraTests : TableFixture, IDisposable
         Assert.False(sent[^1]);
         Assert.DoesNotContain(false, sent[..^1]);
     }
+    [Fact]
+    public void A_drag_that_starts_on_a_control_leaves_the_map_where_it_is()
+    {
+        var camera = Camera();
+        battle.Driver._gameRunning = true;
+        GameCamera.follow = false;
+        var start = new Vector2(300, 300);
+        camera.pointerOverInterface = p => p.X < 400;
+
+        host.PointerDown(start);
+        host.Step();
+        host.PointerMove(start + new Vector2(120, 0));
+        host.Step();
+        host.PointerUp(start + new Vector2(120, 0));
+        host.Step();
+        Assert.False(camera.freeTime > 0);
+        Assert.Equal(Vector3.Zero, camera.targetPosition);
+
+        host.PointerDown(start + new Vector2(200, 0));
+        host.Step();
+        host.PointerMove(start + new Vector2(320, 0));
+        host.Step();
+        Assert.True(camera.freeTime > 0);
+        Assert.True(camera.targetPosition.X < 0); // dragging right pulls the field along: the camera looks further left
+        host.PointerUp(start + new Vector2(320, 0));
+        host.Step();
+        GameCamera.follow = true;
+    }
 }

@@ -6,6 +6,7 @@ using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Game.Battle.View.Units;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Tests.Battle.Support;
 
 namespace Skarnhollow.Game.Tests.Battle.View;
@@ -135,5 +136,86 @@ public sealed class UnitViewTests
         var ring = new GroundRingCom(null);
         ring.Init(left, hero);
         Assert.Equal(name, ring.shadowSprName);
+    }
+    private static HeroHealthBar Board(PlayerSyncData player)
+    {
+        var obj = new SceneObject("hero_bar");
+        var board = obj.AddComponent<HeroHealthBar>();
+        foreach (var name in new[] { "name", "guild", "title" })
+        {
+            var label = new SceneObject(name, obj.Transform).AddComponent<Engine.Widgets.Label>();
+            if (name == "name")
+                board.lbl_name = label;
+            else if (name == "guild")
+                board.lbl_guild = label;
+            else
+                board.lbl_title = label;
+        }
+        board.silence_timer_bar = new SceneObject("silence", obj.Transform).AddComponent<Engine.Widgets.SpriteWidget>();
+        board.Initial(player);
+        return board;
+    }
+
+    [Fact]
+    public void A_hero_board_runs_its_silence_timer_down_also_for_a_hero_silenced_before_it_opened()
+    {
+        var early = battle.Player(1, 1);
+        early.boss = battle.Unit(early, 1001, -6);
+        early.boss.PushTroopComponent(Silencing.Obtain());
+        var later = battle.Player(2, 2);
+        later.boss = battle.Unit(later, 1002, 6);
+        var first = Board(early);
+        var second = Board(later);
+        var bus = NotificationCenter.Instance;
+        try
+        {
+            Assert.False(first.silence_timer_bar!.SceneObject.ActiveSelf);
+            bus.Notify(NotificationID.SKILL_SILENCE_UPDATE, 1, new LFloat(true, 5000));
+            bus.Notify(NotificationID.SKILL_SILENCE_UPDATE, 2, new LFloat(true, 9000));
+            Assert.True(first.silence_timer_bar.SceneObject.ActiveSelf);
+            Assert.Equal(0.5f, first.silence_timer_bar.FillAmount);
+            Assert.False(second.silence_timer_bar!.SceneObject.ActiveSelf); // not silenced: not listening yet
+
+            bus.Notify(NotificationID.SKILL_SILENCE, 2, true);
+            bus.Notify(NotificationID.SKILL_SILENCE_UPDATE, 2, new LFloat(true, 9000));
+            Assert.Equal(0.9f, second.silence_timer_bar.FillAmount);
+            Assert.Equal(0.5f, first.silence_timer_bar.FillAmount);
+
+            bus.Notify(NotificationID.SKILL_SILENCE, 1, false);
+            Assert.False(first.silence_timer_bar.SceneObject.ActiveSelf);
+            Assert.True(second.silence_timer_bar.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            first.SceneObject.World.DestroyImmediate(first.SceneObject);
+            second.SceneObject.World.DestroyImmediate(second.SceneObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "1_2", "[F0FB31]title1_2[-]", "Iron Oath")]
+    [InlineData(true, "1_2", null, "")] // a computer player shows neither title nor guild
+    [InlineData(false, "", null, "Iron Oath")]
+    public void A_hero_board_names_its_player_with_the_guild_and_the_title_text(bool ai, string title, string? shown, string guild)
+    {
+        var player = battle.Player(1, 1);
+        player.playerNickName = "Al\ndric\r";
+        player.guildId = 7;
+        player.guildName = "Iron Oath";
+        player.title = title;
+        player.ai = ai;
+        var board = Board(player);
+        try
+        {
+            Assert.Equal("Aldric", board.lbl_name!.Text);
+            Assert.Equal(guild, board.lbl_guild!.Text);
+            Assert.Equal(shown is not null, board.lbl_title!.SceneObject.ActiveSelf);
+            if (shown is not null)
+                Assert.Equal(shown, board.lbl_title.Text);
+        }
+        finally
+        {
+            board.SceneObject.World.DestroyImmediate(board.SceneObject);
+        }
     }
 }

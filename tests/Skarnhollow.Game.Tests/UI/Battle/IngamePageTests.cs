@@ -75,6 +75,22 @@ public sealed class IngamePageTests : BattleFixture
         Assert.All(shown, b => Assert.Equal(page.tempBtn.Transform.Position.Y, b.Transform.Position.Y));
     }
 
+    [Fact]
+    public void A_touch_on_a_control_belongs_to_the_interface_and_one_on_the_open_field_to_the_map()
+    {
+        Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1]");
+        StartOffline();
+        using var screen = Open();
+        var world = battle.Host.World;
+        var root = Engine.Widgets.UiRoot.Create(world, "HUD");
+        screen.Root.Transform.SetParent(root.Transform, false);
+        battle.Host.Step();
+        var button = root.ToInterface(screen.Page.config_btn.Transform, System.Numerics.Vector2.Zero);
+
+        Assert.True(GameScene.PointerOverInterface(world, root.InterfaceToScreen(button)));
+        Assert.False(GameScene.PointerOverInterface(world, root.InterfaceToScreen(new(0, 40))));
+    }
+
     [Theory]
     [InlineData(12, 1136, -26, 75, 1)] // pushed left, clear of the skill button
     [InlineData(12, 1600, 0, 75, 1)] // a wide window keeps it centred

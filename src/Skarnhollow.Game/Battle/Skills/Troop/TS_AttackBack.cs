@@ -42,7 +42,7 @@ public sealed class TS_AttackBack : TS_NormalBase
                 continue;
             var dx = enemy.x - troop.x;
             var dy = enemy.y - troop.y;
-            var d = dx * dx + DepthWeight * (dy * dy);
+            var d = dx * dx + DepthWeight * dy * dy;
             if (d <= sqrRange && d > best)
             {
                 best = d;

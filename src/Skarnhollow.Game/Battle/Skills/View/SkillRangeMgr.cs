@@ -11,7 +11,21 @@ public sealed class SkillRangeMgr : MonoSingleton<SkillRangeMgr>
     public SkillRange? range;
 
     protected override void OnCreated() =>
-        range ??= SceneObject.Transform.Find("SkillRange")?.SceneObject.GetComponent<SkillRange>();
+        range ??= SceneObject.Transform.Find("SkillRange")?.SceneObject.GetComponent<SkillRange>() ?? MakeRange();
+
+    /// <summary>
+    /// A manager that was made on first use, not placed in the scene with its indicator, makes the one
+    /// indicator from the template as its own child; it is shown and hidden from then on, never destroyed.
+    /// </summary>
+    private SkillRange? MakeRange()
+    {
+        if (World.Get<Engine.Resources.ResourceStore>()?.Load<Engine.Scene.SceneObject>(RangeTemplate) is not { } template)
+            return null;
+        var obj = template.Clone(SceneObject.Transform);
+        obj.Name = "SkillRange";
+        obj.SetActive(false);
+        return obj.GetComponent<SkillRange>() ?? obj.AddComponent<SkillRange>();
+    }
 
     /// <summary>The shape and size of a skill's mark, or none for a skill that shows nothing.</summary>
     public static (bool radial, Vector2 size)? Shape(ActiveSkillInfo info, float heroX, int skillLv)
@@ -43,14 +57,14 @@ public sealed class SkillRangeMgr : MonoSingleton<SkillRangeMgr>
 
     public void Display(Vector3 pos, int heroID, int skillLv, bool isLeft)
     {
-        if (range is null || HeroSkillProperty.Instance.GetHeroActiveSkill(heroID) is not { } info)
+        if ((range ??= MakeRange()) is not { } mark || HeroSkillProperty.Instance.GetHeroActiveSkill(heroID) is not { } info)
             return;
         if (Shape(info, pos.X, skillLv) is not var (radial, size))
             return;
         if (radial)
-            range.ShowRadial(pos, size, isLeft ? Vector3.UnitX : -Vector3.UnitX);
+            mark.ShowRadial(pos, size, isLeft ? Vector3.UnitX : -Vector3.UnitX);
         else
-            range.ShowCenter(pos, size);
+            mark.ShowCenter(pos, size);
     }
 
     /// <summary>Hides the indicator; a battle that never made one has nothing to hide.</summary>

@@ -43,6 +43,13 @@ public sealed class HideState : StateBase
 
     public override void Reset()
     {
+        // Dropped with its unit (death, or the end of the battle) the state never leaves, and the pooled unit
+        // would come back with invisible parts.
+        foreach (var s in sprites)
+        {
+            if (Engine.Scene.Component.IsAlive(s))
+                s.Color = Color.NoTint;
+        }
         base.Reset();
         target = null;
         sprites.Clear();

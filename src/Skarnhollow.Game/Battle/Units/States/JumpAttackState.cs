@@ -50,6 +50,11 @@ public sealed class JumpAttackState : CrowdStrikeState
     private LFloat _shadowBaseZ;
     private LFloat _attackTimer;
 
+    // The followed enemy's id when it was chosen, and where it was last seen as that unit: a unit's object
+    // goes back to its pool after its death and may come back as a fresh spawn elsewhere.
+    private int _targetNetId;
+    private LVector2 _targetSeen;
+
     private readonly Action<Attack> _pushOthersAction;
 
     public JumpAttackState() => _pushOthersAction = _pushOthers;
@@ -208,18 +213,31 @@ public sealed class JumpAttackState : CrowdStrikeState
             return;
         hasTarget = true;
         targetPos = new LVector2(targetTroop.x, targetTroop.y);
+        _targetNetId = targetTroop.netId;
+        _targetSeen = targetPos;
     }
+
+    /// <summary>The followed enemy is still the unit that was chosen (alive or not).</summary>
+    private bool FollowsChosen => targetTroop is not null && targetTroop.netId == _targetNetId;
 
     private void RecheckTarget()
     {
-        if (hasTarget && targetTroop is { isAlive: false })
+        if (hasTarget && targetTroop is not null && (!targetTroop.isAlive || !FollowsChosen))
             _findTargetPos();
+    }
+
+    /// <summary>Where the followed enemy stands, or where it was last seen before its object became another unit.</summary>
+    private LVector2 FollowedPoint()
+    {
+        if (FollowsChosen)
+            _targetSeen = new LVector2(targetTroop!.x, targetTroop.y);
+        return _targetSeen;
     }
 
     private void _updateJump(LFloat deltaTime)
     {
         var hero = selfTroop!;
-        var destination = targetTroop is not null ? new LVector2(targetTroop.x, targetTroop.y) : targetPos;
+        var destination = targetTroop is not null ? FollowedPoint() : targetPos;
         var position = new LVector2(hero.x, hero.y);
         var v = destination - position;
         var step = speed * deltaTime;
@@ -356,5 +374,7 @@ public sealed class JumpAttackState : CrowdStrikeState
         speed = animTime = LFloat.zero;
         hasTarget = false;
         _shadowTimer = _shadowBaseZ = _attackTimer = LFloat.zero;
+        _targetNetId = 0;
+        _targetSeen = LVector2.zero;
     }
 }

@@ -56,7 +56,8 @@ public sealed partial class GameCamera
         int ownCount = 0, othersCount = 0;
         foreach (var unit in scan)
         {
-            var viewX = unit.x.ToFloat();
+            // The window is the drawn field; the front is judged on the simulated positions.
+            var viewX = unit.Transform.Position.X;
             if (viewX < -TargetHalfWidth || viewX > TargetHalfWidth)
                 continue;
             var mine = unit.playerPosID == followPos;

@@ -139,13 +139,15 @@ public sealed partial class GameCamera : Component
     public void On_PinchIn(float pinch)
     {
         SkillUnlockCamera(false);
-        ppm = Math.Clamp(ppm - 2 * pinch, PPM_MIN, PPM_MAX);
+        ppm -= 2 * pinch;
+        ppm = Math.Clamp(ppm, PPM_MIN, PPM_MAX);
     }
 
     public void On_PinchOut(float pinch)
     {
         SkillUnlockCamera(false);
-        ppm = Math.Clamp(ppm + 2 * pinch, PPM_MIN, PPM_MAX);
+        ppm += 2 * pinch;
+        ppm = Math.Clamp(ppm, PPM_MIN, PPM_MAX);
     }
 
     public void SetPPM(float v) => ppm = v;

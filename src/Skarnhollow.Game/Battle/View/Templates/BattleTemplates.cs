@@ -19,6 +19,9 @@ public static class BattleTemplates
     /// <summary>Above a unit's feet, in world units: over a troop's head; a hero's bar sits higher.</summary>
     public const float BarHeight = 0.42f;
 
+    /// <summary>Behind the units, whose depth is a hundredth of their y, and before the ground marks that start at 0.6.</summary>
+    private const float RangeDepth = 0.5f;
+
     public static void Register(ResourceStore store)
     {
         var marks = new Lazy<SpriteAtlas>(BattleMarks.Build);
@@ -86,13 +89,13 @@ public static class BattleTemplates
 
     /// <summary>
     /// A hero skill's ground mark: the sliced frame as the only child, one world unit square so that its scale
-    /// is the mark's size.
+    /// is the mark's size. It lies on the ground, behind every unit, whatever their depth on the field.
     /// </summary>
     private static SceneObject Range(SpriteAtlas marks)
     {
         var root = new SceneObject(World.Current, "SkillRange");
         root.SetActive(false);
-        var frame = Child(root, "range", new Vector3(0, 0, 0.001f));
+        var frame = Child(root, "range", new Vector3(0, 0, RangeDepth));
         var sprite = frame.AddComponent<SlicedSpriteRenderer>();
         sprite.SetFrame(marks, BattleMarks.RangeFrame);
         sprite.PixelsPerUnit = TerrainContent.AtlasPixelsPerUnit;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skarnhollow.Common.Math;
-using Skarnhollow.Engine.Localization;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
@@ -33,6 +32,9 @@ public sealed class HeroHealthBar : Component
         foreach (var w in new[] { spr_mask, spr_scale, bar, silence_timer_bar })
             w?.SceneObject.SetActive(false);
         playerData = target;
+        // A hero silenced before the board opened shows its timer from the next update on.
+        if (target.boss?.FindTroopComponent(typeof(Silencing)) is not null)
+            NotificationCenter.Instance.AddListener(NotificationID.SKILL_SILENCE_UPDATE, OnSilenceUpdate);
         lbl_name?.Text = Clean(target.playerNickName);
         lbl_guild?.Text = target.guildId <= 0 || target.ai ? "" : Clean(target.guildName);
         if (lbl_title is not null)
@@ -41,11 +43,13 @@ public sealed class HeroHealthBar : Component
             lbl_title.SceneObject.SetActive(shown);
             if (shown)
             {
-                var title = World.Get<Localizer>()?.Get("title") ?? "title";
-                lbl_title.Text = "[F0FB31]" + title + target.title + "[-]";
-                var namePos = lbl_name?.Transform.LocalPosition ?? Vector3.Zero;
+                // A title is the suffix of its text key, as the profile shows it.
+                lbl_title.Text = "[F0FB31]" + Lang.Get("title" + target.title) + "[-]";
+                // Above the name, or above the guild where the guild's line stands over the name.
+                var top = lbl_guild is { Text.Length: > 0 } guild ? guild : lbl_name;
+                var topPos = top?.Transform.LocalPosition ?? Vector3.Zero;
                 var p = lbl_title.Transform.LocalPosition;
-                lbl_title.Transform.LocalPosition = p with { Y = namePos.Y + (lbl_name?.Height ?? 0) + TitleGap };
+                lbl_title.Transform.LocalPosition = p with { Y = topPos.Y + (top?.Height ?? 0) / 2f + TitleGap + lbl_title.Height / 2f };
             }
         }
         NotificationCenter.Instance.AddListener(NotificationID.SKILL_SILENCE, OnSilence);

@@ -53,9 +53,18 @@ public static class GameScene
         // Two fingers, or the wheel, zoom the battlefield.
         obj.AddComponent<PinchListener>();
         camera.uiCamera = hud.GetComponent<UiRoot>()!.Camera;
+        // A touch that lands on a control belongs to the interface, not to the map.
+        camera.pointerOverInterface = pointer => PointerOverInterface(world, pointer);
+        camera.sendManualTroop = (x, y, held) => RoomClient.instance.ManualTroop([x, y], held);
+        GameCamera.inTutorial = () => Tutorial.TutorialManager.Instance?.InTutorial ?? false;
         camera.Reset();
         return camera;
     }
+
+    /// <summary>Whether a screen point lies on a control of the interface that takes taps.</summary>
+    public static bool PointerOverInterface(World world, Vector2 screenPoint) =>
+        world.Get<UiRoot>() is { } root && world.Get<Engine.Input.UiInputSystem>() is { } input
+        && input.HitTest(root.ScreenToInterface(screenPoint)) is not null;
 
     /// <summary>The battlefield camera stands back from the field and draws before the interface's camera.</summary>
     private const float CameraDistance = -5;

@@ -27,7 +27,12 @@ public sealed partial class DailyTaskPage
         [
             TaskListLayout.View<DailyTaskWin, DailyTaskCell>(paper, "daily", _ => { }),
             TaskListLayout.View<AchievementWin, AchievementCell>(paper, "achievements", _ => { }),
-            TaskListLayout.View<TitleTaskWin, TitleTaskCell>(paper, "titles", (cell, row) => cell.title_txt = Theme.Text(row, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 26, x: -210, y: 22, depth: 12)),
+            TaskListLayout.View<TitleTaskWin, TitleTaskCell>(paper, "titles", (cell, row) =>
+            {
+                // The title's name is drawn in its own gold, outlined so that it reads on the paper row.
+                cell.title_txt = Theme.Text(row, "", ThemeFonts.OnDark with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 26, x: -210, y: 27, depth: 12);
+                cell.icon_spr.SpriteName = TitleTaskCell.Badge;
+            }),
         ];
         return root;
     }

@@ -10,6 +10,9 @@ namespace Skarnhollow.Game.UI.Shop;
 /// <summary>One title: the name of its next level, the target and the progress, and the claim.</summary>
 public sealed class TitleTaskCell : TaskRow
 {
+    /// <summary>Every title row wears the same crown: titles have no picture of their own.</summary>
+    public const string Badge = "icon_gift_crown";
+
     public TitleConfig config = null!;
     public Label title_txt = null!;
     public string str_title = "";
