@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skarnhollow.Engine.Sprites.Animation;
 using Skarnhollow.Game.Battle;
 
 namespace Skarnhollow.Game.Tests.Battle.Units;
@@ -49,5 +50,29 @@ public sealed class TroopViewTests : UnitFixture
         Assert.True(ReferenceEquals(hit, now) || !hit.SceneObject.ActiveSelf); // the last one went back to the pool
         unit.clearBindAnims();
         Assert.Empty(unit.bindAnims);
+    }
+    [Fact]
+    public void A_clip_event_naming_an_effect_binds_it_at_the_events_height_once_for_a_looping_clip()
+    {
+        var unit = Unit(true);
+        unit.anim!.Library = AnimationLibrary.Build("cast", "cast")
+            .Clip("loop", 10, ClipWrapMode.Loop, "a", "b").Event(1, "VFX/glow", 0, 0.1f)
+            .Clip("once", 10, ClipWrapMode.Once, "a", "b").Event(1, "VFX/spark")
+            .Clip("odd", 10, ClipWrapMode.Once, "a", "b").Event(1, "VFX/a/b")
+            .Done();
+        unit.play("loop");
+        unit.anim.Advance(0.15f);
+        var glow = Assert.Contains("glow", unit.bindAnims);
+        Assert.Equal(0.1f, glow.offset.Y, 4);
+        unit.anim.Advance(0.2f); // round the loop and past the event again
+        Assert.Same(glow, unit.bindAnims["glow"]);
+        Assert.True(glow.SceneObject.ActiveSelf);
+
+        unit.playFrom("once", 0);
+        unit.anim.Advance(0.15f);
+        Assert.True(unit.HasBindAnim("spark"));
+        unit.playFrom("odd", 0);
+        unit.anim.Advance(0.15f);
+        Assert.Equal(2, unit.bindAnims.Count); // a name of three parts binds nothing
     }
 }
