@@ -15,6 +15,21 @@ public sealed class UnitFrameLogTests : UnitFixture
     [Fact]
     public void A_units_attack_hit_heal_death_and_revival_each_write_one_line_and_the_places_are_written_once()
     {
+        // The places are written with a point whatever the language the device runs in.
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            WriteLines();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private void WriteLines()
+    {
         var scene = new Support.BattleScene();
         BattleConfig.doEffect = false;
         BattleConfig.frameLog = true;
