@@ -143,11 +143,14 @@ public sealed partial class TroopNormal
         }
     }
 
+    /// <summary>The places as decimal numbers, written alike whatever the device's language.</summary>
     private static string TeamLine(string head, List<Troop> team)
     {
         var sb = new StringBuilder(head);
         foreach (var t in team)
-            sb.Append(CultureInfo.InvariantCulture, $"{t.netId} {t.x}_{t.y} ");
+            sb.Append(CultureInfo.InvariantCulture, $"{t.netId} {Decimal(t.x)}_{Decimal(t.y)} ");
         return sb.ToString();
     }
+
+    private static string Decimal(LFloat v) => v.ToFloat().ToString("G7", CultureInfo.InvariantCulture);
 }

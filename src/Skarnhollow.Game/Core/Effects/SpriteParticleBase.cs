@@ -16,11 +16,16 @@ public class SpriteParticleBase : SpriteCopiesRenderer
 
     public virtual int curNum => 10;
 
+    /// <summary>
+    /// Makes the copies anew, all unseen: white, so that a picture shows in its own colours once a subclass
+    /// gives a copy its alpha, and transparent until then.
+    /// </summary>
     public void Build()
     {
         MaxCount = maxNum;
+        points.Clear();
         for (var i = 0; i < maxNum; i++)
-            points.Add(default);
+            points.Add(new SpriteParticlePoint { color = Color.White.WithAlpha(0) });
         WritePoints();
     }
 

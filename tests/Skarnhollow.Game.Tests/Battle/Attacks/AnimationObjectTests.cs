@@ -239,4 +239,19 @@ public sealed class ShieldTests : AttackScene
         emitter.Tick(1f); // longer than any point lives
         Assert.InRange(emitter.dataList.Count, 0, 2);
     }
+
+    [Fact]
+    public void An_emitters_points_show_the_picture_in_its_own_colours_fading_with_their_life()
+    {
+        var emitter = new SceneObject("heal").AddComponent<SpriteHealParticle>();
+        emitter.ForceBuild();
+        Assert.Equal(10, emitter.points.Count); // built anew, not added to
+        Assert.All(emitter.points, p => Assert.Equal(0f, p.color.A));
+        emitter.createTimer = 0;
+        emitter.Tick(0.001f);
+        var r = emitter.dataList[0];
+        var shown = emitter.points[0].color;
+        Assert.Equal((1f, 1f, 1f), (shown.R, shown.G, shown.B));
+        Assert.Equal(r.lifeTime / r.totalLifeTime, shown.A, 4);
+    }
 }

@@ -67,6 +67,27 @@ public sealed class SurvivalSkillTests : IDisposable
     }
 
     [Fact]
+    public void A_killing_hit_hands_a_unit_with_a_revival_to_its_rising_but_a_self_destruction_never_revives()
+    {
+        var u = s.Unit(s.me, 2, 0);
+        Clips(u, ("idle", 1), ("dead", 6), ("revive", 4), ("empty", 1));
+        s.Give(u, """{"id":2,"probability":1}""");
+        u.hurt(new LFloat(500), false, DodgeState.Hit, LFloat.zero, Troop.DamageType.Normal, false, false, false);
+        Assert.IsType<ReviveState>(u.GetOtherState());
+        Assert.Equal((false, "dead"), (u.isAlive, u.anim!.CurrentClipName));
+        Assert.Contains(u, s.Driver.teamA);
+        Frames(u, 100);
+        Assert.Equal((true, 100, 100), (u.isAlive, u.hp.ToInt(), u.willHp.ToInt()));
+
+        var v = s.Unit(s.me, 2, 0.5f);
+        Clips(v, ("idle", 1), ("dead", 6), ("empty", 1));
+        s.Give(v, """{"id":2,"probability":1}""");
+        v.die(-1, false);
+        Assert.Null(v.GetOtherState());
+        Assert.Equal((false, "empty"), (v.isAlive, v.anim!.CurrentClipName));
+    }
+
+    [Fact]
     public void A_charge_is_offered_at_each_switch_on_and_refused_by_a_stronger_state()
     {
         var lancer = s.Unit(s.me, 13, 0);

@@ -125,6 +125,93 @@ public sealed class BehaviourTests : UnitFixture
     }
 
     [Fact]
+    public void A_short_step_is_cut_in_two_and_a_friend_just_ahead_sets_it_back_before_the_push()
+    {
+        var self = Unit(true);
+        var friend = Unit(true);
+        friend.x = Raw(1900);
+        var b = self.behaviour!;
+        // A step of 0.01: too short for one sub-step of 0.015, so it is cut into the least number, two of 0.005.
+        (b._old_x, b._old_y, b._move_x, b._move_y) = (LFloat.zero, LFloat.zero, Raw(100), LFloat.zero);
+        self.x = Raw(100);
+        b.Collision(self);
+        // The friend, 0.18 off after the step, takes back one sub-step (to 0.005); from there, 0.1849 off, the
+        // half overlap of 25 raw is shared between the two, 12 each.
+        Assert.Equal((38, 1912), (self.x._val, friend.x._val));
+    }
+
+    [Fact]
+    public void The_push_against_a_crowd_is_the_same_as_testing_every_friend_from_the_last_entry()
+    {
+        var rnd = new Skarnhollow.Engine.Scene.PresentationRandom(11);
+        for (var i = 0; i < 160; i++)
+        {
+            var u = Unit(true, rnd.Range(-1.2f, 1.2f), rnd.Range(-0.4f, 0.4f));
+            u.isAutoMove = rnd.Range(0, 5) != 0;
+            u.isAlive = rnd.Range(0, 12) != 0;
+            u.isBoss = rnd.Range(0, 20) == 0;
+            if (rnd.Range(0, 3) == 0)
+                u.SetLockTime(10);
+        }
+        var positions = new TeamPositions();
+        for (var trial = 0; trial < 300; trial++)
+        {
+            var self = left[rnd.Range(0, left.Count)];
+            var b = self.behaviour!;
+            var step = trial % 10 == 0 ? 4000 : 300; // now and then a step long enough to leave the cells looked at first
+            (b._old_x, b._old_y) = (self.x, self.y);
+            (b._move_x, b._move_y) = (Raw(rnd.Range(-step, step + 1)), Raw(rnd.Range(-step, step + 1)));
+            self.x += b._move_x;
+            self.y += b._move_y;
+            var before = left.Select(t => (t.x, t.y)).ToArray();
+
+            var plain = new Push(self, b._move_x, b._move_y, b._old_x, b._old_y);
+            for (var i = left.Count - 1; i >= 0; i--)
+                plain.Against(left[i], fastRoot: false);
+            plain.Write();
+            var expected = left.Select(t => (t.x._val, t.y._val)).ToArray();
+
+            for (var i = 0; i < left.Count; i++)
+                (left[i].x, left[i].y) = before[i];
+            Assert.True(positions.Sync(left));
+            var celled = new Push(self, b._move_x, b._move_y, b._old_x, b._old_y);
+            positions.PushAgainst(ref celled);
+            celled.Write();
+            Assert.Equal(expected, left.Select(t => (t.x._val, t.y._val)).ToArray());
+        }
+        positions.Clear();
+    }
+
+    [Fact]
+    public void A_broken_line_unit_fights_only_what_it_reaches_and_otherwise_walks_to_the_enemy_hero_or_idles()
+    {
+        var scene = new Support.BattleScene();
+        BattleConfig.doEffect = false;
+        var self = Unit(true);
+        self.crtAttackType = Troop.AttackType.BrokenLine;
+        self.fireRangeX = F(1); // a weighted square of at most 1
+        self.faceDirection = LFloat.one;
+        var far = Unit(false, 1.5f);
+        self._FixedUpdate(0);
+        Assert.Equal(("idle", 0, true), (self.anim!.CurrentClipName, self.x._val, self.faceDirection > LFloat.zero));
+
+        var hero = Unit(false, 3, 0, troopId: 1002);
+        hero.isBoss = true;
+        scene.Player(2, 2).boss = hero;
+        self._FixedUpdate(0);
+        Assert.Equal(("run", 500), (self.anim!.CurrentClipName, self.x._val));
+        Assert.Same(hero, self.target);
+        Assert.True(self.faceDirection < LFloat.zero);
+
+        far.x = Raw(9500); // 0.9 ahead: 0.81, inside the reach
+        self._FixedUpdate(0);
+        Assert.Equal(("attack", 500), (self.anim!.CurrentClipName, self.x._val));
+        Assert.Same(far, self.target);
+        scene.Driver.attacks.Clear();
+        host.World.DestroyImmediate(scene.Driver.SceneObject);
+    }
+
+    [Fact]
     public void The_view_interpolates_between_fixed_steps_and_stands_still_with_the_unit()
     {
         BattleConfig.doEffect = true;

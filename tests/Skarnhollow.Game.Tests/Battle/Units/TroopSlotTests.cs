@@ -1,5 +1,6 @@
 using Skarnhollow.Common.Math;
 using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
 
 namespace Skarnhollow.Game.Tests.Battle.Units;
 
@@ -184,5 +185,31 @@ public sealed class TroopSlotTests : UnitFixture
 
         Assert.Equal(["ub", "ua", "dx", "db", "da"], log);
         Assert.Empty(unit.troopComponents);
+    }
+    [Fact]
+    public void A_unit_spawned_again_keeps_its_behaviour_until_its_object_goes_back_to_the_pool()
+    {
+        var unit = Unit(true);
+        var enemy = Unit(false, 3);
+        var info = EnetityInfo.Obtain();
+        info.id = unit.troopId;
+        var owner = PlayerSyncData.Obtain();
+        owner.pos = 1;
+        unit.skin = "unit"; // the figure, named as the driver names it, so that no unit table is read
+        var kept = unit.behaviour!;
+        kept.target = enemy;
+        kept.SetLockTime(200);
+
+        unit.Init(info, owner);
+        Assert.Same(kept, unit.behaviour);
+        Assert.Equal((200, enemy), (kept.lockTime, kept.target));
+        Assert.Equal((true, 0, 0, 400), (unit.isAlive, unit.invincible, unit.untargetable, unit.fireRangeYInt));
+
+        unit.destroyGameObject(Skarnhollow.Game.Battle.View.Units.Die.PoolName);
+        Assert.Null(unit.behaviour);
+        unit.Init(info, owner);
+        Assert.NotNull(unit.behaviour);
+        Assert.Equal((0, null), (unit.behaviour!.lockTime, unit.behaviour.target));
+        owner.Release();
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class AnimObj
         {
             if (change_alpha && sprite is not null)
             {
-                var f = total_time != 0 ? Math.Clamp(timer / total_time, 0f, 1f) : 0f;
+                // A fade over no time shows its start alpha: the quotient is infinite and clamps to 1.
+                var f = Math.Clamp(timer / total_time, 0f, 1f);
                 sprite.Color = new Color(0, 0, 0, toAlpha + f * (fromAlpha - toAlpha));
             }
             timer -= dt;
