@@ -1,4 +1,5 @@
 using Skarnhollow.Common.Net;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Net;
@@ -119,5 +120,38 @@ public sealed class HeroSkinTests : IDisposable
         Assert.Equal(ActionCell.CMD.Load, Cell(win, 1).cmd);
         Assert.Empty(skinLoads);
         Assert.Single(alerts);
+    }
+}
+
+[Collection("UI")]
+public sealed class SkillDescriptionTests : IDisposable
+{
+    private readonly UiRig rig = new();
+
+    public void Dispose()
+    {
+        PlayerData.Instance.heroList = null;
+        rig.Dispose();
+    }
+
+    [Fact]
+    public void The_text_follows_a_skill_upgrade_and_the_window_gives_way_to_the_shop()
+    {
+        var hero = new HeroInfo(1001, 10, 2);
+        PlayerData.Instance.heroList = new Dictionary<int, HeroInfo> { [1001] = hero };
+        var win = SkillDescriptionWin.Layout(rig.Ui.Transform);
+        win.SceneObject.SetActive(true);
+        win.Init(1001, 2);
+        var skill = HeroSkillProperty.Instance.GetHeroActiveSkill(1001)!;
+        Assert.Equal(skill.GetDesc(2, true), win.des_text.Text);
+
+        hero.skillLevel = 7;
+        NotificationCenter.Instance.Notify(NotificationID.HERO_INFO_CHANGED);
+        Assert.Equal(7, win.skill_root.crt_level);
+        Assert.NotEqual(skill.GetDesc(2, true), win.des_text.Text);
+        Assert.Equal(skill.GetDesc(7, true), win.des_text.Text);
+
+        NotificationCenter.Instance.Notify(NotificationID.GOTO_SHOP_PAGE);
+        Assert.False(win.SceneObject.ActiveSelf);
     }
 }
