@@ -98,3 +98,69 @@ public sealed class SelectWinTests : IDisposable
         Assert.DoesNotContain(SelectWin.PageName, MyPage.OpenPopups);
     }
 }
+
+[Collection("UI")]
+public sealed class NoHaloCellTests : IDisposable
+{
+    private readonly UiRig rig = new();
+
+    public NoHaloCellTests()
+    {
+        Game.Net.WebSocketClient.instance.SimulateConnection(true);
+        Game.Net.WebSocketClient.instance.simulatedSends.Clear();
+    }
+
+    public void Dispose()
+    {
+        Game.Net.WebSocketClient.instance.SimulateConnection(false);
+        Game.Net.WebSocketClient.instance.simulatedSends.Clear();
+        Game.Data.PlayerData.Instance.haloList = null;
+        rig.Dispose();
+    }
+
+    /// <summary>The cell inside a view of its own directly under the shell, as a page would hold it.</summary>
+    private HaloUnselectCell Cell()
+    {
+        var view = new SceneObject(rig.World, "TroopTabPage", rig.Shell!.Transform);
+        var obj = new SceneObject(rig.World, "no_halo", view.Transform);
+        obj.SetActive(false);
+        var cell = obj.AddComponent<HaloUnselectCell>();
+        cell.heroAnim = LobbyHeroAnim.Layout(obj.Transform, 0, 0, 5);
+        cell.spr_select = Theme.Sprite(obj.Transform, "spr_select", ThemeSprites.Tick, 30, 30);
+        cell.spr_unselect = Theme.Sprite(obj.Transform, "spr_unselect", ThemeSprites.Tick, 30, 30);
+        cell.btn_select = Theme.Sprite(obj.Transform, "btn_select", ThemeSprites.Row, 200, 200);
+        obj.SetActive(true);
+        cell._refreshSelected();
+        return cell;
+    }
+
+    private static List<Common.Net.SocketCmd> Sent => [.. Game.Net.WebSocketClient.instance.simulatedSends.Select(s => s.cmd)];
+
+    [Fact]
+    public void Without_a_halo_the_cell_is_marked_and_deaf_and_with_one_a_tap_takes_it_off()
+    {
+        var cell = Cell();
+        Assert.Equal((true, false), (cell.spr_select.SceneObject.ActiveSelf, cell.spr_unselect.SceneObject.ActiveSelf));
+        cell.OnClickSelect();
+        Assert.Empty(Sent);
+
+        Game.Data.PlayerData.Instance.haloList = [new Game.Data.HaloInfo { id = 2, select = true }];
+        NotificationCenter.Instance.Notify(NotificationID.HALO_INFO_CHANGED);
+        Assert.Equal((false, true), (cell.spr_select.SceneObject.ActiveSelf, cell.spr_unselect.SceneObject.ActiveSelf));
+        cell.OnClickSelect();
+        Assert.Equal([Common.Net.SocketCmd.PLAYER_HALO_SELECT], Sent);
+        Assert.Equal("-1", Game.Net.WebSocketClient.instance.simulatedSends[0].data);
+    }
+
+    [Fact]
+    public void The_figure_shows_only_while_its_view_is_in_front()
+    {
+        var cell = Cell();
+        NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, "ShopWin", "");
+        Assert.False(cell.heroAnim.SceneObject.ActiveSelf);
+        NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, "TroopTabPage", "");
+        Assert.True(cell.heroAnim.SceneObject.ActiveSelf);
+        NotificationCenter.Instance.Notify(NotificationID.VIEW_BRING_TO_FRONT, 5);
+        Assert.False(cell.heroAnim.SceneObject.ActiveSelf);
+    }
+}
