@@ -74,11 +74,27 @@ public sealed class RewardCom : Component
                 if (bar < 0)
                     continue;
                 var (key, amount) = Read(part[..bar], part[(bar + 1)..]);
+                ShowSlot(icons[i], true);
                 icons[i++].SetIconInfo(key, amount, IconBase.Shape.Square);
             }
         }
         for (; i < icons.Length; i++)
+        {
             icons[i].SetEmpty();
+            ShowSlot(icons[i], false);
+        }
+    }
+
+    /// <summary>
+    /// A slot the reward leaves empty draws nothing, so that a short reward reads as a short row and not as
+    /// missing prizes. It stays active: the strip's count and layout do not change with what it shows.
+    /// </summary>
+    private static void ShowSlot(IconBase icon, bool shown)
+    {
+        if (icon.SceneObject.GetComponent<Engine.Widgets.Widget>() is { } slot)
+            slot.Visible = shown;
+        if (icon.spr_icon_bg is { } bg)
+            bg.Visible = shown;
     }
 
     /// <summary>Rewrites the forms a strip reads differently: a troop by id, a pet, and an item with its level.</summary>

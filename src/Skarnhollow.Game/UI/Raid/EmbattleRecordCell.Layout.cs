@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 
 public sealed partial class EmbattleRecordCell
 {
-    public const int RowWidth = 780;
+    public const int RowWidth = 880;
     public const int RowHeight = 64;
     private const int Face = 52;
 
@@ -21,15 +21,15 @@ public sealed partial class EmbattleRecordCell
         cell.sprHeroFrame = Theme.Sprite(t, "sprHeroFrame", "icon_frame_1", Face + 4, Face + 4, x: left + 36, depth: 13);
         cell.sprHero = Theme.Sprite(t, "sprHero", "troop_1001", Face, Face, x: left + 36, depth: 12);
         var small = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
-        cell.lblName = Theme.Text(t, "", small with { Alignment = TextAlignment.Left }, 150, 48, x: left + 150, depth: 12);
-        cell.lblAttackDefence = Theme.Text(t, "", small, 80, 28, x: left + 262, depth: 12);
+        cell.lblName = Theme.Text(t, "", small with { Alignment = TextAlignment.Left }, 180, 48, x: left + 160, depth: 12);
+        cell.lblAttackDefence = Theme.Text(t, "", small, 110, 28, x: left + 308, depth: 12);
         var figure = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left };
-        cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 350, depth: 12);
-        cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 445, depth: 12);
-        cell.lblTroop = Theme.Text(t, "", figure, 86, 30, x: left + 535, depth: 12);
-        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 578, depth: 12);
+        cell.lblScore = Theme.Text(t, "", figure, 90, 30, x: left + 414, depth: 12);
+        cell.lblGold = Theme.Text(t, "", figure, 100, 30, x: left + 500, depth: 12);
+        cell.lblTroop = Theme.Text(t, "", figure, 80, 30, x: left + 580, depth: 12);
+        cell.sprRecord = Theme.Sprite(t, "sprRecord", "embattle_record_win", 32, 32, x: left + 630, depth: 12);
         // The outcome and its time keep clear of the replay button at the row's end.
-        const int view = 80, outcome = 92;
+        const int view = 96, outcome = 136;
         const float viewX = RowWidth / 2f - view / 2f - 4;
         const float outcomeX = viewX - view / 2f - 8 - outcome / 2f;
         cell.lblResult = Theme.Text(t, "", figure with { Alignment = TextAlignment.Center }, outcome, 26, x: outcomeX, y: -12, depth: 12);

@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 
 public sealed partial class EmbattleRecordPanel
 {
-    private const int Width = 860;
+    private const int Width = 960;
     private const int Height = 500;
     private const int ViewWidth = EmbattleRecordCell.RowWidth;
     private const int ViewHeight = 360;

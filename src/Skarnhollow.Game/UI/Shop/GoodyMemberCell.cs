@@ -48,14 +48,14 @@ public sealed class GoodyMemberCell : GoodyCellBase
             var parts = pair.Split('|');
             var key = parts[0].Contains("item", StringComparison.Ordinal) ? parts[0].Replace("item2", "dust").Replace("item1", "stone") : parts[0];
             var amount = parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            var prefix = lines.Count == 0 ? "[829DC6]" : string.Format(CultureInfo.InvariantCulture, "[BE91D2][{0}]", Lang.Get("shop-member-first").Replace("\n", ""));
+            var prefix = lines.Count == 0 ? "[29366F]" : string.Format(CultureInfo.InvariantCulture, "[3F2566][{0}]", Lang.Get("shop-member-first").Replace("\n", ""));
             lines.Add(prefix + Lang.Format("shop-member-desc",
                 string.Format(CultureInfo.InvariantCulture, "({0}){1}", key, amount),
                 string.Format(CultureInfo.InvariantCulture, "({0}){1}", key, amount * days)) + "[-]");
         }
         var text = string.Join("\n", lines);
         if (days < WeekDays)
-            text += string.Format(CultureInfo.InvariantCulture, "\n[BE91D2]{0}[-]", Lang.Get("shop-week-member-hint"));
+            text += string.Format(CultureInfo.InvariantCulture, "\n[3F2566]{0}[-]", Lang.Get("shop-week-member-hint"));
         lbl_desc.Text = text;
         go_flag?.SetActive(firstMember);
     }

@@ -121,6 +121,66 @@ public sealed class EquipmentScreensTests : IDisposable
         Assert.DoesNotContain(EquipmentBag.PageName, MyPage.OpenPopups);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_changed_bag_dresses_the_hero_once_on_leaving_with_every_open_slot_and_none_locked(bool accepted)
+    {
+        var client = Game.Net.WebSocketClient.instance;
+        client.SimulateConnection(true);
+        client.simulatedSends.Clear();
+        var loads = 0;
+        Action<Notification> counted = _ => loads++;
+        NotificationCenter.Instance.AddListener(NotificationID.EQUIP_LOAD, counted);
+        Alert.lastText = null;
+        try
+        {
+            Game.UI.Army.TroopArrayPage.equip_changed = false;
+            var bag = OpenBag("armor");
+            bag.OnClickEquipIcon(bag.icon_index_dic.First(kv => kv.Value.id == "free2").Key.GetComponent<IconBase>()!);
+            rig.Host.Run(0.3f);
+            bag.OnClickExit();
+            var sent = Assert.Single(client.simulatedSends, m => m.cmd == Common.Net.SocketCmd.PLAYER_EQUIP_LOAD);
+            var equip = Newtonsoft.Json.Linq.JObject.Parse(sent.data)["equip"]!.ToObject<Dictionary<string, string>>()!;
+            Assert.Equal(new Dictionary<string, string> { ["weapon"] = "worn", ["armor"] = "free2", ["helmet"] = "" }, equip);
+            Assert.Contains(EquipmentBag.PageName, MyPage.OpenPopups); // the bag waits for the answer
+
+            client.ReadMsg(Game.Tests.Net.ClientRig.Frame(Common.Net.SocketCmd.PLAYER_EQUIP_LOAD, accepted ? "{}" : "{\"error\":\"equipment-equip-limit\"}", sent.cid));
+            rig.Host.Step();
+            Assert.Equal(accepted, !MyPage.OpenPopups.Contains(EquipmentBag.PageName));
+            Assert.Equal((accepted, accepted ? 1 : 0), (Game.UI.Army.TroopArrayPage.equip_changed, loads));
+            // A refusal is the server's to explain, and the bag goes back to what the hero wears.
+            Assert.Equal(accepted ? null : Lang.Get("equipment-equip-limit"), Alert.lastText);
+            if (!accepted)
+                Assert.Equal("", bag.newEquipmentDic["armor"]);
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.EQUIP_LOAD, counted);
+            Game.UI.Army.TroopArrayPage.equip_changed = false;
+            client.SimulateConnection(false);
+            client.simulatedSends.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData(8, 226)]
+    [InlineData(9, 339)]
+    [InlineData(0, 0)]
+    public void The_free_pieces_stand_four_a_row_and_the_drag_area_grows_a_row_at_a_time(int pieces, int height)
+    {
+        PlayerData.Instance.package = [.. Enumerable.Range(0, pieces).Select(i => Piece("p" + i, 216, 1))];
+        PlayerData.Instance.heroList![1001].equip = new Dictionary<string, string> { ["weapon"] = "" };
+        var bag = OpenBag();
+        Assert.Equal(height, bag.drag.Height);
+        if (pieces == 9)
+        {
+            var last = bag.icon_index_dic.First(kv => kv.Value.id == "p8").Key.Transform.LocalPosition;
+            var first = bag.icon_index_dic.First(kv => kv.Value.id == "p0").Key.Transform.LocalPosition;
+            Assert.Equal((0f, -2 * EquipmentBag.CellPitchY), (last.X - first.X, last.Y - first.Y));
+        }
+    }
+
     [Fact]
     public void A_piece_past_its_types_limit_is_refused_after_the_placement_and_the_slot_gets_its_item_back()
     {

@@ -154,5 +154,9 @@ public sealed class RewardWinTests
         Assert.Equal(["icon_gold2", "icon_crystal"], com.icons.Take(2).Select(i => i.iconName));
         Assert.False(com.icons[2].spr_icon!.SceneObject.ActiveSelf);
         Assert.Equal(3, com.count);
+        // The slot left over draws no empty frame; a later reward that fills it shows it again.
+        Assert.Equal([true, true, false], com.icons.Select(i => i.GetComponent<Engine.Widgets.Widget>()!.Visible && i.spr_icon_bg!.Visible));
+        com.SetReward("g|5#c|3#c|4");
+        Assert.All(com.icons, i => Assert.True(i.GetComponent<Engine.Widgets.Widget>()!.Visible && i.spr_icon_bg!.Visible));
     }
 }

@@ -43,7 +43,10 @@ public sealed partial class PackagePage
         page.spr_selected = Theme.Sprite(t, "spr_selected", ThemeSprites.TabSelect, 124, 124, depth: 9);
         page.lbl_empty = Theme.Text(t, "package-empty", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, 500, x: ViewX, y: ViewY, depth: 6);
         page.lbl_capacity = Theme.Text(t, "", ThemeFonts.OnDark, 200, x: ViewX - ViewWidth / 2f + 90, y: -288);
-        var (book, bookLabel) = ArmyParts.TwoLineButton(t, ButtonKind.Cancel, 150, 54, ViewX + ViewWidth / 2f - 80, -290);
+        var (book, bookLabel) = ArmyParts.TwoLineButton(t, ButtonKind.Cancel, 200, 62, ViewX + ViewWidth / 2f - 100, -289);
+        // Two lines in a flat button under the grid: the label takes the face's full height above its shaded edge.
+        bookLabel.SetSize(184, 46);
+        bookLabel.Transform.LocalPosition = new Vector3(0, 3, bookLabel.Transform.LocalPosition.Z);
         page.btn_book = book;
         page.lbl_book = bookLabel;
 
@@ -67,7 +70,8 @@ public sealed partial class PackagePage
         page.spr_icon_bg.SetSize(130, 130);
         page.info_icon = Theme.Place(IconBase.Layout(p, 104, withName: true), p, 0, PanelHeight / 2f - 100);
         page.info_icon.SceneObject.Name = "info_icon";
-        page.info_icon.lbl_name!.Style = ThemeFonts.Body with { Overflow = TextOverflow.Shrink };
+        // Outlined like every quality name, so that the light colours of the qualities read on the paper.
+        page.info_icon.lbl_name!.Style = ThemeFonts.OnDark with { Overflow = TextOverflow.Shrink };
         page.info_icon.lbl_name.SetSize(PanelWidth - 50, 30);
         page.info_icon.lbl_name.Transform.LocalPosition = new Vector3(0, -82, 0);
         page.lbl_describtion = Theme.Text(p, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, PanelWidth - 60, 170, y: -35, depth: 6);
