@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Server.Tests.Rooms;
 
@@ -93,6 +95,32 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Single(placed);
         Assert.Equal(12000, placed[0].Value<long>("x"));
         Assert.Equal(-3000, placed[0].Value<long>("y"));
+    }
+
+    [Fact]
+    public async Task The_game_reads_a_private_room_with_a_computer_as_ready_to_start()
+    {
+        var master = await relay.NewPlayer();
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0);
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { ai_add = 0 });
+        var push = await master.Next(SocketCmd.NOTICE_MATCH_INFO);
+        var wire = MyWebSocket.Decode(SocketMsg.Unpack(new SocketMsg(SocketCmd.NOTICE_MATCH_INFO, push, 0).Serialize()));
+
+        var lobby = new MatchingData();
+        lobby.Update(wire.matchingData);
+        var seats = lobby.players!;
+        Assert.Equal(master.Id, seats[0].id);
+        Assert.True(seats[1].ai);
+        Assert.True(seats[1].id > 0); // a taken seat
+        Assert.True(lobby.isReady);
+        Assert.True(lobby.is1v1);
+
+        // A second computer takes the master's side: two against one is no start.
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { ai_add = 0 });
+        lobby.Update(MyWebSocket.Decode(SocketMsg.Unpack(new SocketMsg(SocketCmd.NOTICE_MATCH_INFO, await master.Next(SocketCmd.NOTICE_MATCH_INFO), 0).Serialize())).matchingData);
+        Assert.NotEqual(lobby.players![1].id, lobby.players[2].id);
+        Assert.False(lobby.isReady);
+        Assert.False(lobby.is1v1);
     }
 
     [Fact]
