@@ -45,6 +45,7 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         var gift = new { target, gift = 41, room, roomServerId = "" };
         var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
+        Assert.Empty((JArray)profiles.Read(viewer.Id)!["package"]!); // the used-up entry leaves the bag, as it leaves the game's
         Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
         var told = (await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT))["data"]!; // to everyone on the server
         Assert.Equal((list[0]!.Value<string>("name"), 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
