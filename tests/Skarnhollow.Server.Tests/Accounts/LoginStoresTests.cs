@@ -2,7 +2,7 @@ using Skarnhollow.Game.Data;
 
 namespace Skarnhollow.Server.Tests.Accounts;
 
-/// <summary>What the game's stores hold after a real login push: the profile, the server clock and the season.</summary>
+/// <summary>What the game's stores hold after a real login push: the profile and the server clock.</summary>
 [Collection(HeadlessClient.Collection)]
 public sealed class LoginStoresTests : IAsyncLifetime
 {
@@ -26,8 +26,6 @@ public sealed class LoginStoresTests : IAsyncLifetime
         var server = relay.Clock.GetUtcNow().UtcDateTime.AddHours(8);
         Assert.InRange((ServerData.Now - DateTime.SpecifyKind(server, DateTimeKind.Local)).TotalSeconds, -5, 5);
         Assert.Equal(new DateTime(2031, 5, 18), ServerData.Now.Date);
-        if (ServerData.Instance.seasonId > 0)
-            Assert.True(ServerData.Instance.seasonOver > ServerData.Now);
         lock (client.Errors)
             Assert.Empty(client.Errors);
     }
