@@ -40,6 +40,12 @@ public sealed class PrivateMatch(string name, int mode, long master)
 
     public int FreeSeat(int? side) => Enumerable.Range(0, 4).Where(i => side is null || i % 2 == side).FirstOrDefault(i => Seats[i] == 0, -1);
 
+    /// <summary>
+    /// A seat's id as the game reads it, where only a positive id is a taken seat: a computer counts down from the
+    /// top of the game's id range, far from any account and from the computers of running rooms, which count up.
+    /// </summary>
+    public static long SeatId(long id) => id < 0 ? int.MaxValue + 1L + id : id;
+
     /// <summary>The matching lobby as the client's matching store reads it, seats by field name.</summary>
     public JObject Part() => new()
     {
@@ -56,7 +62,7 @@ public sealed class PrivateMatch(string name, int mode, long master)
             ? new JObject { ["id"] = 0 }
             : new JObject
             {
-                ["id"] = id,
+                ["id"] = SeatId(id),
                 ["name"] = Players[id].Value<string>("nickname") ?? "",
                 ["ai"] = id < 0,
                 ["ready"] = ReadyPlayers.Contains(id),

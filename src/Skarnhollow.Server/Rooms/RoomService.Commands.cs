@@ -169,6 +169,9 @@ public sealed partial class RoomService
                 {
                     entry["num"] = entry.Value<int>("num") - 1;
                     changed["items"] = new JArray(entry.DeepClone());
+                    // The game drops an entry whose count reaches nothing; the bag does too, so a later login agrees.
+                    if (entry.Value<int>("num") <= 0)
+                        entry.Remove();
                     return null;
                 }
                 // A gift the watcher does not own is bought as it is sent, at the price its shop product names.

@@ -39,6 +39,19 @@ public sealed class PlayerCards(Profiles profiles, ConnectionRegistry registry)
         };
     }
 
+    /// <summary>
+    /// The title a player wears as the game names its text: the title's id and the level reached, joined by an
+    /// underscore; empty when none is worn.
+    /// </summary>
+    public static string TitleText(JObject profile)
+    {
+        var title = profile.Value<int?>("title") ?? 0;
+        if (title <= 0)
+            return "";
+        var level = profile["titleList"]?[Key(title)]?.Value<int?>("lv") ?? 0;
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", title, level);
+    }
+
     /// <summary>The public profile that the profile window shows.</summary>
     public JObject? Public(long id)
     {
@@ -49,7 +62,7 @@ public sealed class PlayerCards(Profiles profiles, ConnectionRegistry registry)
         return new JObject
         {
             ["id"] = id,
-            ["title"] = Key(Int("title")),
+            ["title"] = TitleText(profile),
             ["nickname"] = Name(profile),
             ["country"] = profile.Value<string>("country") ?? "unknow",
             ["exp"] = Int("exp"),
@@ -63,7 +76,8 @@ public sealed class PlayerCards(Profiles profiles, ConnectionRegistry registry)
             ["curAllWin"] = Int("curAllWin"),
             ["maxAllWin"] = Int("maxAllWin"),
             ["maxScore"] = Math.Max(Int("maxScore"), Int("score")),
-            ["heroCount"] = (profile["heroList"] as JObject)?.Count ?? 0,
+            // A hero record with chips but no level is a hero not yet owned.
+            ["heroCount"] = (profile["heroList"] as JObject)?.Properties().Count(h => (h.Value.Value<int?>("level") ?? 0) > 0) ?? 0,
             ["currentHero"] = Int("currentHero"),
             ["troopCount"] = (profile["troopsInfo"] as JObject)?.Count ?? troops.Count,
             ["troopSelected"] = troops.DeepClone(),

@@ -90,7 +90,10 @@ public sealed class GuildStateTests : StoreFixture
         gameTime += 4.5f;
         guild.CheckDonateCard(false);
         Assert.Equal(1, Accepts());
-        gameTime += 0.5f;
+        gameTime += 0.5f; // exactly five seconds are not yet enough
+        guild.CheckDonateCard(false);
+        Assert.Equal(1, Accepts());
+        gameTime += 0.25f;
         guild.CheckDonateCard(false);
         Assert.Equal(2, Accepts());
         gameTime += 0.5f;

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 
 namespace Skarnhollow.Server.Tests.Rooms;
 
@@ -43,6 +45,7 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         var gift = new { target, gift = 41, room, roomServerId = "" };
         var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
+        Assert.Empty((JArray)profiles.Read(viewer.Id)!["package"]!); // the used-up entry leaves the bag, as it leaves the game's
         Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
         var told = (await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT))["data"]!; // to everyone on the server
         Assert.Equal((list[0]!.Value<string>("name"), 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
@@ -93,6 +96,32 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Single(placed);
         Assert.Equal(12000, placed[0].Value<long>("x"));
         Assert.Equal(-3000, placed[0].Value<long>("y"));
+    }
+
+    [Fact]
+    public async Task The_game_reads_a_private_room_with_a_computer_as_ready_to_start()
+    {
+        var master = await relay.NewPlayer();
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0);
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { ai_add = 0 });
+        var push = await master.Next(SocketCmd.NOTICE_MATCH_INFO);
+        var wire = MyWebSocket.Decode(SocketMsg.Unpack(new SocketMsg(SocketCmd.NOTICE_MATCH_INFO, push, 0).Serialize()));
+
+        var lobby = new MatchingData();
+        lobby.Update(wire.matchingData);
+        var seats = lobby.players!;
+        Assert.Equal(master.Id, seats[0].id);
+        Assert.True(seats[1].ai);
+        Assert.True(seats[1].id > 0); // a taken seat
+        Assert.True(lobby.isReady);
+        Assert.True(lobby.is1v1);
+
+        // A second computer takes the master's side: two against one is no start.
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { ai_add = 0 });
+        lobby.Update(MyWebSocket.Decode(SocketMsg.Unpack(new SocketMsg(SocketCmd.NOTICE_MATCH_INFO, await master.Next(SocketCmd.NOTICE_MATCH_INFO), 0).Serialize())).matchingData);
+        Assert.NotEqual(lobby.players![1].id, lobby.players[2].id);
+        Assert.False(lobby.isReady);
+        Assert.False(lobby.is1v1);
     }
 
     [Fact]

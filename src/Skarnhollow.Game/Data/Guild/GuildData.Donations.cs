@@ -16,13 +16,13 @@ public sealed partial class GuildData
         return own.date.AddMinutes(Grid.GetGuildDonateCD(level)) - ServerData.Now;
     }
 
-    /// <summary>Accepts donated cards, at most once per five seconds of game time unless <paramref name="isNow"/>.</summary>
+    /// <summary>Accepts donated cards, once more than five seconds of game time have passed, or at once when <paramref name="isNow"/>.</summary>
     public void CheckDonateCard(bool isNow)
     {
         if (ServerData.Instance.guildMaintenance == 1)
             return;
         float now = DataClock.GameTime();
-        if (!isNow && now - checkDonateCardTime < DonateCheckInterval)
+        if (!isNow && now - checkDonateCardTime <= DonateCheckInterval)
             return;
         checkDonateCardTime = now;
         if (donateDic is not null && donateDic.TryGetValue(PlayerData.Instance.id, out var own)

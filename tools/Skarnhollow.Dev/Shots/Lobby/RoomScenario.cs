@@ -24,7 +24,7 @@ public sealed class RoomScenario(string language, bool wide) : InterfaceScenario
             new ServerRoomPlayer { id = PlayerData.Instance.id, name = PlayerData.Instance.nickname },
             new ServerRoomPlayer { id = 20411, name = "Tobin Ashgrove", ready = true },
             new ServerRoomPlayer(),
-            new ServerRoomPlayer { id = -1, name = "Iron Golem", ai = true },
+            new ServerRoomPlayer { id = int.MaxValue, name = "Iron Golem", ai = true }, // computers come with ids of their own, at the top of the range
         ];
         HUD.GotoRoom(0);
     }
