@@ -8,14 +8,8 @@ namespace Skarnhollow.Game.Core;
 /// </summary>
 public class FetchCom
 {
-    public sealed class Entry(float interval)
-    {
-        public readonly float interval = interval;
-        public DateTime lastFetch = DateTime.MinValue;
-        public object? value;
-    }
-
-    public readonly Dictionary<string, Entry> dataDic = [];
+    /// <summary>Per key: the refresh interval in seconds, the time of the last fetch, and the fetched value.</summary>
+    public readonly Dictionary<string, Tuple<float, DateTime, object?>> dataDic = [];
     private readonly List<string> order = [];
 
     /// <summary>The local wall clock the intervals are measured on.</summary>
@@ -40,7 +34,7 @@ public class FetchCom
             RequestData(key, callback);
             return true;
         }
-        callback(entry?.value as T);
+        callback(entry?.Item3 as T);
         return false;
     }
 
@@ -55,13 +49,13 @@ public class FetchCom
     {
         if (!dataDic.TryGetValue(key, out var entry))
             return;
-        entry.value = value;
+        entry.Item3 = value;
         if (updateDate)
-            entry.lastFetch = Now();
+            entry.Item2 = Now();
     }
 
     public bool _needRefetch(string key) =>
-        dataDic.TryGetValue(key, out var entry) && (Now() - entry.lastFetch).TotalSeconds > entry.interval;
+        dataDic.TryGetValue(key, out var entry) && (Now() - entry.Item2).TotalSeconds > entry.Item1;
 
     public void Reset()
     {
@@ -75,15 +69,15 @@ public class FetchCom
             Clear(entry);
     }
 
-    private static void Clear(Entry entry)
+    private static void Clear(Tuple<float, DateTime, object?> entry)
     {
-        entry.value = null;
-        entry.lastFetch = DateTime.MinValue;
+        entry.Item3 = null;
+        entry.Item2 = DateTime.MinValue;
     }
 
     private void AddEntry(string key, float interval)
     {
-        dataDic[key] = new Entry(interval);
+        dataDic[key] = new Tuple<float, DateTime, object?>(interval, DateTime.MinValue, null);
         order.Add(key);
     }
 }

@@ -43,10 +43,10 @@ public static partial class MyUtils
     {
         var (key, shown, decimals, pattern) = DescriptionOf(type, value);
         var valueText = key.Length == 0 ? "" : pattern.Replace("{0}", ShortestNumber(GetFloatFormat(shown, decimals)), StringComparison.Ordinal);
-        var targetText = TargetText(targetString);
-        // The detail texts run straight on from an indent; a named target takes the short text's "Target: ".
-        if (isDetail && string.IsNullOrWhiteSpace(targetText))
+        // The detail texts put the target straight before the effect: an indent of two blanks, or its name.
+        if (isDetail)
             key = key.Replace("skill_des", "skill_detail_des", StringComparison.Ordinal);
+        var targetText = TargetText(targetString);
         if (!string.IsNullOrEmpty(targetColorCode))
             targetText = string.Format(CultureInfo.InvariantCulture, "[{0}]{1}[-]", targetColorCode, targetText);
         if (!string.IsNullOrEmpty(valueColorCode))

@@ -12,10 +12,11 @@ public static partial class MyUtils
         @"\((v|g|c|dgold|dexp|exp|income|money|population|score|chip|sig|gly|send|dust|e|chip2|team|stone|giftc|msg1|msg2|msg3|msg4|msg|sys|clk|ivt|s|item51|red|key|item41|item5|silver|medal|troop|rename)\)",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
-    private static readonly Regex reEmail = new(@"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)$");
-    private static readonly Regex reChinesePhone = new(@"^1\d{10}$");
-    private static readonly Regex rePhone = new(@"^\d{4,}$");
-    private static readonly Regex reInt = new(@"^[+-]?\d*$");
+    // "$" would also accept a line break at the very end; the account fields must match as a whole.
+    private static readonly Regex reEmail = new(@"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)\z");
+    private static readonly Regex reChinesePhone = new(@"^1\d{10}\z");
+    private static readonly Regex rePhone = new(@"^\d{4,}\z");
+    private static readonly Regex reInt = new(@"^[+-]?\d*\z");
 
     /// <summary>Whether a player-written text carries markup that would restyle a label or show an icon.</summary>
     public static bool CheckBBCode(string text) => reColor.IsMatch(text) || reShort.IsMatch(text) || reIcon.IsMatch(text);

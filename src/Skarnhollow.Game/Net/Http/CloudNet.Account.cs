@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using Skarnhollow.Engine.Http;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 
@@ -67,7 +68,7 @@ public sealed partial class CloudNet
         Call("account=>device_info", onSuccess, onError);
 
     public static void Login(string account, string password, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("account=>login", onSuccess, onError, "account", account, "password", password);
+        Call("account=>login", onSuccess, onError, "account", account, "password", MyUtils.Encrypt(password));
 
     public static void CheckEmail(string email, Action<string>? onSuccess, Action<string>? onError) =>
         Call("account=>check_email", onSuccess, onError, "email", email);
@@ -76,10 +77,10 @@ public sealed partial class CloudNet
         Call("account=>check_phone", onSuccess, onError, "phone", phone);
 
     public static void RegisterByEmail(string email, string password, string code, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("account=>register_by_email", onSuccess, onError, "email", email, "password", password, "email_code", code, "country", OrvendConfig.CountryCode);
+        Call("account=>register_by_email", onSuccess, onError, "email", email, "password", MyUtils.Encrypt(password), "email_code", code, "country", OrvendConfig.CountryCode);
 
     public static void RegisterByPhone(string phone, string password, string code, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("account=>register_by_phone", onSuccess, onError, "phone", phone, "password", password, "sms_code", code);
+        Call("account=>register_by_phone", onSuccess, onError, "phone", phone, "password", MyUtils.Encrypt(password), "sms_code", code);
 
     public static void RequestSmsCode(string phone, int template, string scene, Action<string>? onSuccess, Action<string>? onError) =>
         Call("account=>request_sms_code", onSuccess, onError, "phone", phone, "template", template, "scene", scene);
@@ -88,19 +89,19 @@ public sealed partial class CloudNet
         Call("account=>request_email_code", onSuccess, onError, "email", email, "template", template, "scene", scene);
 
     public static void ResetPasswordByPhone(string phone, string password, string code, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("account=>reset_password_by_phone", onSuccess, onError, "phone", phone, "password", password, "sms_code", code);
+        Call("account=>reset_password_by_phone", onSuccess, onError, "phone", phone, "password", MyUtils.Encrypt(password), "sms_code", code);
 
     public static void ResetPasswordByEmail(string email, string password, string code, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("account=>reset_password_by_email", onSuccess, onError, "email", email, "password", password, "email_code", code);
+        Call("account=>reset_password_by_email", onSuccess, onError, "email", email, "password", MyUtils.Encrypt(password), "email_code", code);
 
     public static void BindPhone(string phone, string password, string code, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("user=>bind_phone", onSuccess, onError, "id", AccountData.Account, "phone", phone, "sms_code", code, "password", password);
+        Call("user=>bind_phone", onSuccess, onError, "id", AccountData.Account, "phone", phone, "sms_code", code, "password", MyUtils.Encrypt(password));
 
     public static void ModifyEmail(string email, string password, string code, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("user=>modify_email", onSuccess, onError, "id", AccountData.Account, "email", email, "password", password, "email_code", code);
+        Call("user=>modify_email", onSuccess, onError, "id", AccountData.Account, "email", email, "password", MyUtils.Encrypt(password), "email_code", code);
 
     public static void ModifyPassword(string oldPass, string newPass, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("user=>modify_password", onSuccess, onError, "id", AccountData.Account, "old_password", oldPass, "new_password", newPass);
+        Call("user=>modify_password", onSuccess, onError, "id", AccountData.Account, "old_password", MyUtils.Encrypt(oldPass), "new_password", MyUtils.Encrypt(newPass));
 
     public static void VerifyCode(string account, string code, Action<string>? onSuccess, Action<string>? onError) =>
         Call("user=>verify_code_exist", onSuccess, onError, "key", account, "code", code);
@@ -112,7 +113,7 @@ public sealed partial class CloudNet
         Call("bind_id_card", onSuccess, onError, "accountId", accountId, "identify", identify, "name", name, "code", code);
 
     public static void RegisterByPhoneId(string phone, string password, string code, string identify, string name, Action<string>? onSuccess, Action<string>? onError) =>
-        Call("register_by_phone_id", onSuccess, onError, "phone", phone, "password", password, "sms_code", code, "identify", identify, "name", name);
+        Call("register_by_phone_id", onSuccess, onError, "phone", phone, "password", MyUtils.Encrypt(password), "sms_code", code, "identify", identify, "name", name);
 
     /// <summary>Uploads a chat text for review: one field per public property of <paramref name="logData"/>, in declaration order.</summary>
     public static void UploadLog(object logData, Action<string>? onSuccess = null, Action<string>? onError = null)

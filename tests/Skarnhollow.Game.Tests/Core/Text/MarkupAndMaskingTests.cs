@@ -30,6 +30,7 @@ public sealed class MarkupAndMaskingTests
     [InlineData("1381234567", false)]
     [InlineData("138123456789", false)]
     [InlineData("23812345678", false)]
+    [InlineData("13812345678\n", false)] // the whole text, not up to a final line break
     public void Chinese_mobile_numbers_have_eleven_digits_from_one(string text, bool expected) =>
         Assert.Equal(expected, MyUtils.IsChinesePhone(text));
 
@@ -40,6 +41,7 @@ public sealed class MarkupAndMaskingTests
     [InlineData("007", true)]
     [InlineData("1.5", false)]
     [InlineData("1a", false)]
+    [InlineData("12\n", false)]
     public void Integer_texts_allow_a_sign_and_any_digits(string text, bool expected) => Assert.Equal(expected, MyUtils.IsInt(text));
 
     [Theory]
@@ -47,6 +49,7 @@ public sealed class MarkupAndMaskingTests
     [InlineData("x-y@[10.0.0.1]", true)]
     [InlineData("no-at-sign.com", false)]
     [InlineData("a@b", false)]
+    [InlineData("ann@mail.com\n", false)]
     public void Email_addresses_follow_the_account_pattern(string text, bool expected) => Assert.Equal(expected, MyUtils.IsEmail(text));
 
     [Fact]
@@ -54,6 +57,7 @@ public sealed class MarkupAndMaskingTests
     {
         Assert.True(MyUtils.IsPhone("1234"));
         Assert.False(MyUtils.IsPhone("123"));
+        Assert.False(MyUtils.IsPhone("1234\n"));
         Assert.True("hello 世界".HasChinese());
         Assert.False("hello".HasChinese());
         Assert.Equal("ab", MyUtils.NicknameFormat("a\r\nb"));

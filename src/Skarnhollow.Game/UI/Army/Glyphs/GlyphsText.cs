@@ -23,7 +23,7 @@ public static class GlyphsText
             _ => "skill_detail_des_111",
         };
         var percent = ((float)glyph.value).ToString("P2", CultureInfo.CurrentCulture);
-        return lead + Lang.Get(troop?.name ?? "") + gap + "[" + Lang.Get("glyphs") + "]\n" + Lang.Format(effectKey, "", percent);
+        return lead + Lang.Get(troop?.name ?? "") + gap + "[" + Lang.Get("glyphs") + "]\n" + Lang.Format(effectKey, "", percent).TrimStart();
     }
 
     private static float ComposeFactor => Grid.GetGameConfig("glyphs_compose_factor");
