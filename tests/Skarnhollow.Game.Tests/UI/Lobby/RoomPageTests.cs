@@ -165,4 +165,21 @@ public sealed class RoomPageTests : IDisposable
         page.OnRoomChat(9, "p9", "hello");
         Assert.Equal(before + 1, page.textChat.textlist.Lines.Count);
     }
+
+    [Theory]
+    [InlineData("gl hf", "{\"chat\":\"p501: gl hf\"}")]
+    [InlineData("", null)] // nothing typed, nothing sent
+    public void A_line_typed_in_the_room_chat_is_sent_with_the_speakers_name(string typed, string? sent)
+    {
+        PlayerData.Instance.nickname = "p501";
+        var chat = page.textChat;
+        rig.Tap(chat.btn_submit!.Target!);
+        Assert.True(chat.input!.input!.IsFocused);
+
+        rig.Host.Type(typed);
+        rig.Host.PressKey(Skarnhollow.Engine.Input.Key.Enter);
+
+        Assert.Equal(sent is null ? [] : [sent], Sent);
+        Assert.Equal("", chat.input.value);
+    }
 }
