@@ -46,6 +46,37 @@ public sealed class BattleTabPageTests : IDisposable
     }
 
     [Fact]
+    public void The_private_tab_lists_the_rooms_open_to_all_and_says_why_when_there_are_none()
+    {
+        var client = Game.Net.WebSocketClient.instance;
+        client.SimulateConnection(true);
+        try
+        {
+            Game.Data.ServerData.Instance.privateMatchDic = null;
+            var page = Open();
+            var panel = page.tab_views[(int)BattleTabPage.TabID.Private]!.GetComponent<PrivateBtns>()!;
+            client.simulatedSends.Clear();
+            page.Reappear([(int)BattleTabPage.TabID.Private]);
+            Assert.Equal(0, panel.cell_container!.UsingCount);
+            Assert.True(panel.empty_hint!.SceneObject.ActiveSelf);
+
+            var (cmd, _, cid) = Assert.Single(client.simulatedSends, s => s.cmd == Common.Net.SocketCmd.PLAYER_PRIVATE_LIST);
+            // The reply's server part fills the list the way the data routing would.
+            Game.Data.ServerData.Instance.privateMatchDic = new() { ["A"] = new() { name = "428113", master = "Brightmane", num = 1, max = 2 } };
+            client.ReadMsg(Net.ClientRig.Frame(cmd, "{}", cid));
+            rig.Host.Step();
+
+            Assert.Equal(1, panel.cell_container.UsingCount);
+            Assert.False(panel.empty_hint.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            client.SimulateConnection(false);
+            Game.Data.ServerData.Instance.privateMatchDic = null;
+        }
+    }
+
+    [Fact]
     public void The_page_opens_on_the_arena_and_after_a_battle_comes_back_on_the_tab_it_was_left_on()
     {
         var page = Open();
