@@ -95,6 +95,31 @@ public sealed class BattleTabPageTests : IDisposable
     }
 
     [Fact]
+    public void The_arena_tab_hosts_the_battle_page_on_the_players_tier_and_its_match_buttons_enlist()
+    {
+        var client = Game.Net.WebSocketClient.instance;
+        client.SimulateConnection(true);
+        try
+        {
+            Game.Data.PlayerData.Instance.score = 650;
+            var page = Open();
+            var arena = page.tab_views[(int)BattleTabPage.TabID.Arena]!.GetComponent<BattleArenaTab>()!;
+            Assert.NotNull(arena.page);
+            Assert.Equal(Game.Config.Grid.GetArenaByScore(650)!.id, arena.page.curArenaID);
+            Assert.Contains(Lang.Get(Game.Config.Grid.GetArenaByScore(650)!.name), arena.page.moduleSeason.lblArena.Text);
+
+            client.simulatedSends.Clear();
+            Loading.Reset(); // the lobby's own requests went unanswered
+            rig.Tap(arena.page.moduleBattle.btn1v1.Target!);
+            Assert.Contains(Common.Net.SocketCmd.PLAYER_ENLIST, client.simulatedSends.Select(s => s.cmd));
+        }
+        finally
+        {
+            client.SimulateConnection(false);
+        }
+    }
+
+    [Fact]
     public void The_close_button_goes_back_to_the_page_it_came_from()
     {
         var page = Open();

@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class BattleTabPage
 {
     private const int WindowWidth = 920;
-    private const int WindowHeight = 470;
+    private const int WindowHeight = 500;
     private const int ViewY = -40;
     private const int PrivateButtonWidth = 170;
     private const int PrivateListHeight = 210;
@@ -41,15 +41,9 @@ public sealed partial class BattleTabPage
     {
         var view = new SceneObject(World.Current, "BattleArenaTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
         var tab = view.AddComponent<BattleArenaTab>();
-        var well = Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
-        Theme.Text(well.Transform, "battle-arena-hint", ThemeFonts.Body, WindowWidth - 160, y: 100, depth: 5);
-        // The battle page's match buttons: they tell the tutorials which match was chosen, then enlist.
-        var module = view.AddComponent<BattleModule>();
-        module.btn1v1 = Theme.Button(null, ButtonKind.Confirm, "battle-1v1", 240, 80);
-        module.btn2v2 = Theme.Button(null, ButtonKind.Confirm, "battle-2v2", 240, 80);
-        module.btn1v1.SceneObject.Name = "btn_1v1";
-        module.btn2v2.SceneObject.Name = "btn_2v2";
-        Theme.ButtonRow(view.Transform, -10, module.btn1v1, module.btn2v2);
+        Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
+        // The battle page itself: the tier's season panel, its match buttons, chest contents and rules.
+        tab.page = BattlePage.Embedded(view.Transform, WindowWidth - 80, WindowHeight - 150);
         return tab;
     }
 
