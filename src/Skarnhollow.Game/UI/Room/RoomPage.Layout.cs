@@ -73,7 +73,7 @@ public sealed partial class RoomPage
         var listHeight = ChatHeight - ChatFieldHeight - 20;
         var list = new SceneObject(World.Current, "textlist", well.Transform) { LocalPosition = new System.Numerics.Vector3(0, (ChatHeight - listHeight) / 2f - 6, 0) };
         chat.textlist = list.AddComponent<TextList>();
-        chat.textlist.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Wrap }, ChatWidth - 30, listHeight, depth: 5);
+        chat.textlist.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Wrap, Markup = false }, ChatWidth - 30, listHeight, depth: 5);
 
         var fieldY = -ChatHeight / 2f + ChatFieldHeight / 2f + 6;
         var fieldWidth = ChatWidth - ChatFieldHeight - 24;

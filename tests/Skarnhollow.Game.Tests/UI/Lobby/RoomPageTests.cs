@@ -159,11 +159,14 @@ public sealed class RoomPageTests : IDisposable
     }
 
     [Fact]
-    public void Room_chat_pushes_show_in_the_chat_box()
+    public void Room_chat_pushes_show_in_the_chat_box_as_typed()
     {
         var before = page.textChat.textlist!.Lines.Count;
-        page.OnRoomChat(9, "p9", "hello");
+        page.OnRoomChat(9, "p9", "p9: [ff0000]hello[-] [url=http://x]here[/url]");
         Assert.Equal(before + 1, page.textChat.textlist.Lines.Count);
+        // What a player typed stands as typed: no colour or link of theirs takes effect.
+        Assert.Equal("p9: [ff0000]hello[-] [url=http://x]here[/url]", page.textChat.textlist.Lines[^1]);
+        Assert.False(page.textChat.textlist.Label!.Style.Markup);
     }
 
     [Theory]
