@@ -50,6 +50,20 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void An_overlay_left_up_when_its_world_ended_does_not_keep_the_next_world_from_showing_one()
+    {
+        using (new UiRig())
+            Loading.Show("first");
+        Assert.Equal(1, Loading.queue);
+
+        using var rig = new UiRig();
+        Loading.Show("second");
+        Assert.Equal("second", Shown);
+        Assert.True(Loading.instance!.SceneObject.World == rig.World);
+        Loading.Reset();
+    }
+
+    [Fact]
     public void A_counter_below_zero_still_lets_the_overlay_show_and_hide()
     {
         using var rig = new UiRig();

@@ -101,4 +101,33 @@ public sealed class NoticeWinTests
             lobby.SimulateConnection(false);
         }
     }
+
+    [Fact]
+    public void A_notice_sliding_out_answers_no_second_tap_and_does_not_put_away_the_notice_that_reuses_it()
+    {
+        using var rig = new UiRig();
+        var lobby = WebSocketClient.instance;
+        lobby.SimulateConnection(true);
+        PlayerData.Instance.friendsLimit = 10;
+        try
+        {
+            NoticeWin.depth_list.Clear();
+            var win = NoticeWin.Show(NoticeWin.NoticeType.notice_friend_request, From(5), false)!;
+            rig.Host.Step();
+            win.onClick(win.btn_ok);
+            win.onClick(win.btn_ok); // a second tap while it slides away
+            win.onClick(win.btn_close);
+            Assert.Equal([SocketCmd.PLAYER_FRIEND_ACCEPT], lobby.simulatedSends.Select(s => s.cmd));
+
+            rig.Host.Run(0.4f);
+            var next = NoticeWin.Show(NoticeWin.NoticeType.notice_liked, From(6), false)!;
+            rig.Host.Run(1f);
+            Assert.True(next.SceneObject.ActiveSelf);
+            Assert.Single(NoticeWin.depth_list);
+        }
+        finally
+        {
+            lobby.SimulateConnection(false);
+        }
+    }
 }

@@ -284,6 +284,8 @@ public sealed partial class IngamePage
         label = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         label.Style = ThemeFonts.Title with { Size = 44, Overflow = TextOverflow.Shrink };
         label.SetSize(380, 60);
+        // The banner waits for a tap: say so under it.
+        Theme.Text(button.Transform, "result-continue-hint", ThemeFonts.OnDark with { Overflow = TextOverflow.Shrink }, 560, ThemeSizes.BodyText + 10, y: -(110 / 2f + 24), depth: 12);
         return button;
     }
 

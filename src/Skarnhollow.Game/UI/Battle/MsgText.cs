@@ -79,10 +79,17 @@ public sealed class MsgText : Component
         return "(" + s[..n] + "**" + s[(n + 2)..] + ") ";
     }
 
+    /// <summary>The sender's id in front of their line: an id too short to mask is still set off from the text.</summary>
+    public static string SenderPrefix(int id)
+    {
+        var masked = MaskId(id);
+        return masked.EndsWith(' ') ? masked : "(" + masked + ") ";
+    }
+
     public void OnClickSelf()
     {
         btns.SetActive(true);
-        Show(MaskId(playerId) + playerMsg);
+        Show(SenderPrefix(playerId) + playerMsg);
     }
 
     public void OnClickBlack() =>

@@ -26,6 +26,7 @@ public sealed partial class LobbyPage
         var t = root.Transform;
         Theme.Backdrop(t);
         Theme.Ribbon(t, "lobby-title", 236);
+        Marquee(t);
 
         PlayerCard(t, page);
         Activities(t, page);
@@ -117,6 +118,25 @@ public sealed partial class LobbyPage
         AnchorBottom(page.lag, 270, 60);
         page.ad_label = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, 150, 24, depth: 6);
         AnchorBottom(page.ad_label, 270, 32);
+    }
+
+    private const int MarqueeWidth = 660;
+    private const int MarqueeHeight = 34;
+
+    /// <summary>The server's announcements scroll across the sky under the title, between the player's card and the doors.</summary>
+    private static void Marquee(Transform t)
+    {
+        var band = new SceneObject(World.Current, "notice_msg", t) { LocalPosition = new System.Numerics.Vector3(55, 188, 0) };
+        var clip = band.AddComponent<Panel>();
+        clip.Depth = ThemeDepths.Page + 1;
+        clip.Clipping = Clipping.Soft;
+        clip.SoftEdge = new System.Numerics.Vector2(12, 0);
+        clip.ClipSize = new System.Numerics.Vector2(MarqueeWidth, MarqueeHeight);
+        var label = Theme.Text(band.Transform, "", ThemeFonts.OnDark with { Alignment = Engine.Text.TextAlignment.Left }, 4096, MarqueeHeight, depth: 2);
+        label.Pivot = Pivot.Left;
+        // A link in an announcement is tapped on the label itself.
+        label.TakesHits = true;
+        label.SceneObject.AddComponent<NoticeMsg>().maxX = MarqueeWidth / 2f;
     }
 
     private static void Middle(Transform t, LobbyPage page)

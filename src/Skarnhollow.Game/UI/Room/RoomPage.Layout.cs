@@ -61,15 +61,40 @@ public sealed partial class RoomPage
         return seat;
     }
 
+    private const int ChatWidth = 400;
+    private const int ChatHeight = 200;
+    private const int ChatFieldHeight = 44;
+
+    /// <summary>The lines said so far above, and the field to say more below them: a tap on the bubble puts the caret there, Enter sends.</summary>
     private static TextChat Chat(Transform paper)
     {
-        var well = Theme.Sprite(paper, "textChat", ThemeSprites.Well, 400, 200, y: 60, depth: 1);
+        var well = Theme.Sprite(paper, "textChat", ThemeSprites.Well, ChatWidth, ChatHeight, y: 60, depth: 1);
         var chat = well.SceneObject.AddComponent<TextChat>();
-        var list = new SceneObject(World.Current, "textlist", well.Transform).AddComponent<TextList>();
-        list.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Wrap }, 370, 184, depth: 5);
-        chat.textlist = list;
+        var listHeight = ChatHeight - ChatFieldHeight - 20;
+        var list = new SceneObject(World.Current, "textlist", well.Transform) { LocalPosition = new System.Numerics.Vector3(0, (ChatHeight - listHeight) / 2f - 6, 0) };
+        chat.textlist = list.AddComponent<TextList>();
+        chat.textlist.Label = Theme.Text(list.Transform, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Wrap, Markup = false }, ChatWidth - 30, listHeight, depth: 5);
+
+        var fieldY = -ChatHeight / 2f + ChatFieldHeight / 2f + 6;
+        var fieldWidth = ChatWidth - ChatFieldHeight - 24;
+        var field = InputField.Make(well.Transform, fieldWidth, fieldY);
+        field.Transform.LocalPosition = field.Transform.LocalPosition with { X = -(ChatFieldHeight + 6) / 2f };
+        field.CharacterLimit = ChatLimit;
+        field.Label!.Style = field.Label.Style with { Markup = false };
+        chat.inputField = field.SceneObject;
+        chat.input = field.SceneObject.AddComponent<MyUIInput>();
+        chat.input.input = field;
+
+        var bubble = Theme.Sprite(well.Transform, "btn_submit", ThemeSprites.Price, ChatFieldHeight, ChatFieldHeight, x: ChatWidth / 2f - ChatFieldHeight / 2f - 8, y: fieldY, depth: 6);
+        bubble.TakesHits = true;
+        chat.btn_submit = bubble.SceneObject.AddComponent<Button>();
+        chat.btn_submit.Target = bubble;
+        Theme.Sprite(bubble.Transform, "icon", ThemeSprites.Bubble, ChatFieldHeight - 16, ChatFieldHeight - 16, depth: 7);
         return chat;
     }
+
+    /// <summary>The longest line a player may say in the room.</summary>
+    private const int ChatLimit = 80;
 
     private static Toggle MaxIncome(Transform paper)
     {

@@ -41,6 +41,12 @@ public sealed class BattleScreenTextTests
         Assert.Equal(shown, MsgText.MaskId(id));
 
     [Theory]
+    [InlineData(202, "(202) ")] // too short to mask, yet never run into the name behind it
+    [InlineData(1234567, "(12**567) ")]
+    public void A_tapped_chat_line_sets_the_senders_id_apart_from_the_text(int id, string prefix) =>
+        Assert.Equal(prefix, MsgText.SenderPrefix(id));
+
+    [Theory]
     [InlineData(0, "(g)0")]
     [InlineData(1, "(c)25")]
     [InlineData(2, "(stone)25")]

@@ -63,6 +63,27 @@ public sealed class BoardsTests : BattleFixture
     }
 
     [Fact]
+    public void A_third_sender_pushes_out_the_oldest_notice_so_the_rows_stay_above_the_minimap()
+    {
+        using var screen = Open();
+        var rival = screen.Page.playerHeads.Single(h => h.playerId == Right).hintView;
+
+        Gift("303", Right, "6");
+        Gift("404", Right, "6");
+        Gift("505", Right, "6");
+
+        var shown = Notices(rival);
+        Assert.Equal(["Fan 404", "Fan 505"], shown.Select(n => n.lbl_gift_user.Text));
+        Assert.True(shown[1].Transform.LocalPosition.Y >= shown[0].Transform.LocalPosition.Y - 50 - 0.01f);
+        battle.Step(30);
+        var map = screen.Page.miniMapFrame;
+        var mapTop = map.Transform.Position.Y + map.Height / 2f * map.Transform.LossyScale.Y;
+        var lowest = Notices(rival)[^1].gift_board;
+        var lowestBottom = lowest.Transform.Position.Y - lowest.Height / 2f * lowest.Transform.LossyScale.Y;
+        Assert.True(lowestBottom > mapTop, "the lowest notice reaches down onto the minimap");
+    }
+
+    [Fact]
     public void Income_rises_for_the_players_own_troops_until_the_limit()
     {
         using var screen = Open();

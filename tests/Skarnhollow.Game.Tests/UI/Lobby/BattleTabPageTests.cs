@@ -46,6 +46,37 @@ public sealed class BattleTabPageTests : IDisposable
     }
 
     [Fact]
+    public void The_private_tab_lists_the_rooms_open_to_all_and_says_why_when_there_are_none()
+    {
+        var client = Game.Net.WebSocketClient.instance;
+        client.SimulateConnection(true);
+        try
+        {
+            Game.Data.ServerData.Instance.privateMatchDic = null;
+            var page = Open();
+            var panel = page.tab_views[(int)BattleTabPage.TabID.Private]!.GetComponent<PrivateBtns>()!;
+            client.simulatedSends.Clear();
+            page.Reappear([(int)BattleTabPage.TabID.Private]);
+            Assert.Equal(0, panel.cell_container!.UsingCount);
+            Assert.True(panel.empty_hint!.SceneObject.ActiveSelf);
+
+            var (cmd, _, cid) = Assert.Single(client.simulatedSends, s => s.cmd == Common.Net.SocketCmd.PLAYER_PRIVATE_LIST);
+            // The reply's server part fills the list the way the data routing would.
+            Game.Data.ServerData.Instance.privateMatchDic = new() { ["A"] = new() { name = "428113", master = "Brightmane", num = 1, max = 2 } };
+            client.ReadMsg(Net.ClientRig.Frame(cmd, "{}", cid));
+            rig.Host.Step();
+
+            Assert.Equal(1, panel.cell_container.UsingCount);
+            Assert.False(panel.empty_hint.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            client.SimulateConnection(false);
+            Game.Data.ServerData.Instance.privateMatchDic = null;
+        }
+    }
+
+    [Fact]
     public void The_page_opens_on_the_arena_and_after_a_battle_comes_back_on_the_tab_it_was_left_on()
     {
         var page = Open();
@@ -61,6 +92,31 @@ public sealed class BattleTabPageTests : IDisposable
         page.Reappear(saved);
         Assert.True(Shown(page, BattleTabPage.TabID.Record));
         Assert.Equal(2, page.tab_group.crtID);
+    }
+
+    [Fact]
+    public void The_arena_tab_hosts_the_battle_page_on_the_players_tier_and_its_match_buttons_enlist()
+    {
+        var client = Game.Net.WebSocketClient.instance;
+        client.SimulateConnection(true);
+        try
+        {
+            Game.Data.PlayerData.Instance.score = 650;
+            var page = Open();
+            var arena = page.tab_views[(int)BattleTabPage.TabID.Arena]!.GetComponent<BattleArenaTab>()!;
+            Assert.NotNull(arena.page);
+            Assert.Equal(Game.Config.Grid.GetArenaByScore(650)!.id, arena.page.curArenaID);
+            Assert.Contains(Lang.Get(Game.Config.Grid.GetArenaByScore(650)!.name), arena.page.moduleSeason.lblArena.Text);
+
+            client.simulatedSends.Clear();
+            Loading.Reset(); // the lobby's own requests went unanswered
+            rig.Tap(arena.page.moduleBattle.btn1v1.Target!);
+            Assert.Contains(Common.Net.SocketCmd.PLAYER_ENLIST, client.simulatedSends.Select(s => s.cmd));
+        }
+        finally
+        {
+            client.SimulateConnection(false);
+        }
     }
 
     [Fact]

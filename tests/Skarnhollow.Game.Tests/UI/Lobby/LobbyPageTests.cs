@@ -37,6 +37,26 @@ public sealed class LobbyPageTests : IDisposable
     }
 
     [Fact]
+    public void The_servers_announcements_scroll_across_the_lobby_inside_its_band()
+    {
+        ServerData.ClearSystemNotification();
+        ServerData.AddSystemNotification(new SystemNotification { content = "Double gold this weekend!", times = 1 });
+        try
+        {
+            var marquee = Enter().SceneObject.GetComponentInChildren<NoticeMsg>(includeInactive: true)!;
+            rig.Host.Run(1f);
+            Assert.Equal("Double gold this weekend!", marquee.label!.Text);
+            var band = marquee.Transform.Parent!.SceneObject.GetComponent<Skarnhollow.Engine.Widgets.Panel>()!;
+            Assert.Equal(Skarnhollow.Engine.Widgets.Clipping.Soft, band.Clipping);
+            Assert.InRange(marquee.Transform.LocalPosition.X, -band.ClipSize.X / 2 - marquee.label.Width, band.ClipSize.X / 2);
+        }
+        finally
+        {
+            ServerData.ClearSystemNotification();
+        }
+    }
+
+    [Fact]
     public void A_player_still_in_a_battle_rejoins_it_on_entering()
     {
         PlayerData.Instance.playingRoom = "r42@3";

@@ -159,10 +159,30 @@ public sealed class RoomPageTests : IDisposable
     }
 
     [Fact]
-    public void Room_chat_pushes_show_in_the_chat_box()
+    public void Room_chat_pushes_show_in_the_chat_box_as_typed()
     {
         var before = page.textChat.textlist!.Lines.Count;
-        page.OnRoomChat(9, "p9", "hello");
+        page.OnRoomChat(9, "p9", "p9: [ff0000]hello[-] [url=http://x]here[/url]");
         Assert.Equal(before + 1, page.textChat.textlist.Lines.Count);
+        // What a player typed stands as typed: no colour or link of theirs takes effect.
+        Assert.Equal("p9: [ff0000]hello[-] [url=http://x]here[/url]", page.textChat.textlist.Lines[^1]);
+        Assert.False(page.textChat.textlist.Label!.Style.Markup);
+    }
+
+    [Theory]
+    [InlineData("gl hf", "{\"chat\":\"p501: gl hf\"}")]
+    [InlineData("", null)] // nothing typed, nothing sent
+    public void A_line_typed_in_the_room_chat_is_sent_with_the_speakers_name(string typed, string? sent)
+    {
+        PlayerData.Instance.nickname = "p501";
+        var chat = page.textChat;
+        rig.Tap(chat.btn_submit!.Target!);
+        Assert.True(chat.input!.input!.IsFocused);
+
+        rig.Host.Type(typed);
+        rig.Host.PressKey(Skarnhollow.Engine.Input.Key.Enter);
+
+        Assert.Equal(sent is null ? [] : [sent], Sent);
+        Assert.Equal("", chat.input.value);
     }
 }

@@ -1,4 +1,5 @@
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Game.Data;
 using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
@@ -16,6 +17,14 @@ public sealed class BattleTabScenario(int tab, string language, bool wide) : Int
     protected override void Open(World world)
     {
         LobbyData.Fill(world);
+        if (tab == (int)BattleTabPage.TabID.Private)
+        {
+            ServerData.Instance.privateMatchDic = new()
+            {
+                ["A"] = new PrivateMatchInfo { name = "428113", master = "Brightmane", arena = 3, mode = 0, num = 1, max = 2 },
+                ["B"] = new PrivateMatchInfo { name = "730552", master = "Old Tamsin", arena = 1, mode = 11, num = 3, max = 4 },
+            };
+        }
         MyPage.RootSwitchTo(LobbyPage.PageName);
         var page = MyPage.RootSwitchTo(BattleTabPage.PageName)!.GetComponent<BattleTabPage>()!;
         page.Reappear([tab]);

@@ -16,10 +16,16 @@ public sealed class LobbyScenario(string language, bool wide) : InterfaceScenari
     protected override void Open(World world)
     {
         LobbyData.Fill(world);
+        // An announcement of the server's, part way across the marquee by the time the picture is taken.
+        ServerData.ClearSystemNotification();
+        ServerData.AddSystemNotification(new SystemNotification { content = "Double gold all weekend!", times = 1 });
         MyPage.RootSwitchTo(LobbyPage.PageName);
         var page = LobbyPage.instance!;
         page.hasGift = true;
         page.RefreshGiftBox();
+        // Three seconds on, the announcement stands well inside the marquee.
+        for (var frame = 0; frame < 180; frame++)
+            world.Tick(1 / 60.0);
     }
 }
 

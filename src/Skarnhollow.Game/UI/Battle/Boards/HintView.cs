@@ -16,6 +16,9 @@ public sealed class HintView : Component
     private const float RowStep = 50;
     private const float SlideIn = 30;
 
+    /// <summary>Notices shown at once under a board: a third row would reach the minimap beneath the right-hand boards.</summary>
+    public const int MaxRows = 2;
+
     public int playerId;
     public GiftHint gift_hint_cell = null!;
     public ListContainer<GiftHint>? cellContainers;
@@ -78,6 +81,17 @@ public sealed class HintView : Component
         }
         if (found)
             return;
+        // The oldest gives way: the newest gifts are the ones worth seeing.
+        if (cells.UsingCount >= MaxRows)
+        {
+            while (cells.UsingCount >= MaxRows)
+                cells.FreeObject(cells.list[0], null);
+            for (var i = 0; i < cells.UsingCount; i++)
+            {
+                var at = cells.list[i].Transform.LocalPosition;
+                cells.list[i].Transform.LocalPosition = at with { Y = MathF.Max(at.Y, home.Y - RowStep * i) };
+            }
+        }
         var last = cells.UsingCount > 0 ? cells.list[cells.UsingCount - 1] : null;
         var hint = cells.GetObject();
         cells.MoveNext();

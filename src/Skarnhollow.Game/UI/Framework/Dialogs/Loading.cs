@@ -25,7 +25,18 @@ public sealed partial class Loading : Component
     public float delay;
 
     /// <summary>Whether the overlay is up.</summary>
-    public static bool IsShown => instance is not null;
+    public static bool IsShown => Current is not null;
+
+    /// <summary>The overlay shown now; one left behind by a world that has ended counts as none.</summary>
+    private static Loading? Current
+    {
+        get
+        {
+            if (instance is not null && (!IsAlive(instance) || !World.HasCurrent || instance.SceneObject.World != World.Current))
+                instance = null;
+            return instance;
+        }
+    }
 
     public static bool IsHeldFor(long id) => flagDic.ContainsKey(id);
 
@@ -35,7 +46,7 @@ public sealed partial class Loading : Component
         if (HUD.instance is null)
             return;
         queue++;
-        if (instance is null)
+        if (Current is null)
             ShowView(text);
     }
 
@@ -45,7 +56,7 @@ public sealed partial class Loading : Component
         if (HUD.instance is null)
             return;
         flagDic[id] = text;
-        if (instance is null)
+        if (Current is null)
             ShowView(text);
         else
             UpdateText();
@@ -84,24 +95,23 @@ public sealed partial class Loading : Component
 
     private static void HideView()
     {
-        if (instance is null)
+        if (Current is null)
             return;
         if (queue > 0 || flagDic.Count > 0)
         {
             UpdateText();
             return;
         }
-        if (IsAlive(instance))
-            GameObjectPool.Recycle(instance.SceneObject);
+        GameObjectPool.Recycle(instance!.SceneObject);
         instance = null;
     }
 
     /// <summary>The first pending request that brought a text shows it; otherwise "connecting".</summary>
     private static void UpdateText()
     {
-        if (instance is null)
+        if (Current is not { } view)
             return;
-        instance.label.Text = flagDic.Values.FirstOrDefault(t => !string.IsNullOrEmpty(t)) ?? Lang.Get("connecting");
+        view.label.Text = flagDic.Values.FirstOrDefault(t => !string.IsNullOrEmpty(t)) ?? Lang.Get("connecting");
     }
 
     protected override void OnEnabled()

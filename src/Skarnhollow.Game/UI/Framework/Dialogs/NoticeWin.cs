@@ -57,6 +57,9 @@ public sealed partial class NoticeWin : Component
     public Panel selfPanel = null!;
     private bool counted;
 
+    /// <summary>Sliding out: its buttons no longer answer, and it is put away once.</summary>
+    private bool closing;
+
     /// <summary>Raised with the seconds left whenever the shutdown notice is shown.</summary>
     public static event Action<int>? ServerCloseShown;
 
@@ -77,9 +80,9 @@ public sealed partial class NoticeWin : Component
             return null;
         var name = data.GetValueOrDefault("name", "").Replace("\n", "", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal);
 
-        depth_list.Add(depth_list.Count == 0 ? ThemeDepths.Notice : depth_list[^1] + 1);
         if (Take() is not { } win)
             return null;
+        depth_list.Add(depth_list.Count == 0 ? ThemeDepths.Notice : depth_list[^1] + 1);
         win.counted = true;
         win.selfPanel.Depth = depth_list[^1];
         win.crtType = type;
@@ -141,6 +144,9 @@ public sealed partial class NoticeWin : Component
 
     public void Close()
     {
+        if (closing)
+            return;
+        closing = true;
         delay = 0;
         TweenPosition.Begin(SceneObject, SlideSeconds, new Vector3(0, startPoint, 0));
         Invoke(Recycle, RecycleAfter);
@@ -156,6 +162,8 @@ public sealed partial class NoticeWin : Component
 
     public void onClick(Button button)
     {
+        if (closing)
+            return;
         var action = button == btn_ok ? onClickOk : onClickCancel;
         SoundManager.PlaySFX(button == btn_ok ? Sounds.Decide : Sounds.Cancel);
         action?.Invoke();
@@ -178,6 +186,7 @@ public sealed partial class NoticeWin : Component
 
     protected override void OnEnabled()
     {
+        closing = false;
         var window = World.Get<UiRoot>();
         var width = (int)(window?.Width ?? UiRoot.DesignWidth);
         var height = (int)(window?.Height ?? UiRoot.DesignHeight);

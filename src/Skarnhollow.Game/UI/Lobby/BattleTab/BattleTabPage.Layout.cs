@@ -6,9 +6,10 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class BattleTabPage
 {
     private const int WindowWidth = 920;
-    private const int WindowHeight = 470;
+    private const int WindowHeight = 500;
     private const int ViewY = -40;
-    private const int PrivateButtonWidth = 190;
+    private const int PrivateButtonWidth = 170;
+    private const int PrivateListHeight = 210;
 
     /// <summary>The battle page: the land behind, a window with three tabs, the season's time and the way back.</summary>
     public static SceneObject Layout()
@@ -40,15 +41,9 @@ public sealed partial class BattleTabPage
     {
         var view = new SceneObject(World.Current, "BattleArenaTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
         var tab = view.AddComponent<BattleArenaTab>();
-        var well = Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
-        Theme.Text(well.Transform, "battle-arena-hint", ThemeFonts.Body, WindowWidth - 160, y: 100, depth: 5);
-        // The battle page's match buttons: they tell the tutorials which match was chosen, then enlist.
-        var module = view.AddComponent<BattleModule>();
-        module.btn1v1 = Theme.Button(null, ButtonKind.Confirm, "battle-1v1", 240, 80);
-        module.btn2v2 = Theme.Button(null, ButtonKind.Confirm, "battle-2v2", 240, 80);
-        module.btn1v1.SceneObject.Name = "btn_1v1";
-        module.btn2v2.SceneObject.Name = "btn_2v2";
-        Theme.ButtonRow(view.Transform, -10, module.btn1v1, module.btn2v2);
+        Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
+        // The battle page itself: the tier's season panel, its match buttons, chest contents and rules.
+        tab.page = BattlePage.Embedded(view.Transform, WindowWidth - 80, WindowHeight - 150);
         return tab;
     }
 
@@ -56,14 +51,15 @@ public sealed partial class BattleTabPage
     {
         var view = new SceneObject(World.Current, "BattlePrivateTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
         var tab = view.AddComponent<BattlePrivateTab>();
-        Theme.Sprite(view.Transform, "well", ThemeSprites.Well, WindowWidth - 80, WindowHeight - 150);
         var buttons = view.AddComponent<PrivateBtns>();
-        buttons.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", PrivateButtonWidth, 64);
-        buttons.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", PrivateButtonWidth, 64);
-        buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", PrivateButtonWidth, 64);
-        buttons.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", PrivateButtonWidth, 64);
-        Theme.ButtonRow(view.Transform, 40, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
-        Theme.Text(view.Transform, "privateroom-msg", ThemeFonts.Body, WindowWidth - 160, y: -50);
+        buttons.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", PrivateButtonWidth, 60);
+        buttons.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", PrivateButtonWidth, 60);
+        buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", PrivateButtonWidth, 60);
+        buttons.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", PrivateButtonWidth, 60);
+        var viewHeight = WindowHeight - 150;
+        Theme.ButtonRow(view.Transform, viewHeight / 2f - 30, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
+        // The rooms open to all, under the ways to make or join one.
+        BattlePrivate.RoomList(buttons, view.Transform, -45, PrivateListHeight, ThemeDepths.Page + 5);
         buttons.popup = JoinRoomPopup.Layout(view.Transform);
         buttons.popup.SceneObject.AddComponent<Panel>().Depth = ThemeDepths.Popup + 10;
         return tab;

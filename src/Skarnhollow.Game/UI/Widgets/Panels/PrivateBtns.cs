@@ -21,6 +21,9 @@ public sealed class PrivateBtns : Component
     public PrivateMatchCell? privateMatchCell;
     public ListContainer<PrivateMatchCell>? cell_container;
 
+    /// <summary>Says why the list is empty, while it is.</summary>
+    public Label? empty_hint;
+
     protected override void OnCreated()
     {
         if (privateMatchCell is not null)
@@ -58,6 +61,7 @@ public sealed class PrivateBtns : Component
             cell_container.MoveNext();
         }
         cell_container.UnifyRest(MyUtils.MoveAway);
+        empty_hint?.SceneObject.SetActive(cell_container.UsingCount == 0);
         grid?.Reposition();
         scroll?.ResetPosition();
     }

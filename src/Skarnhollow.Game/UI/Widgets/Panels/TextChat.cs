@@ -82,18 +82,11 @@ public sealed class TextChat : Component
         input.value = "";
     }
 
-    /// <summary>Adds a line in the colour of the list's text.</summary>
-    public void MsgOutput(string line)
-    {
-        if (textlist is null)
-            return;
-        if (textlist.Label is { } shown)
-            line = $"[{Hex(shown.Style.Color)}]{line}[-]";
-        textlist.Add(line);
-    }
-
-    private static string Hex(Engine.Rendering.Color c) =>
-        $"{(int)(c.R * 255):x2}{(int)(c.G * 255):x2}{(int)(c.B * 255):x2}";
+    /// <summary>
+    /// Adds a line in the colour of the list's text. Lines are what players typed, so they are shown as they
+    /// stand: the list draws no markup, and a typed colour or link stays plain text.
+    /// </summary>
+    public void MsgOutput(string line) => textlist?.Add(line);
 
     public void Clear() => textlist?.Clear();
 
