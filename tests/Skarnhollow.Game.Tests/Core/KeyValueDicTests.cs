@@ -1,14 +1,14 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Skarnhollow.Common.Csv;
 using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tests.Core;
 
 public class KeyValueDicTests
 {
-    private sealed record Pair(string id, string value) : IPairRaw;
-
     private static KeyValueDic Bag(string key, string value) =>
         KeyValueDic.CreateFromDic(new Dictionary<string, string> { [key] = value });
 
@@ -115,9 +115,11 @@ public class KeyValueDicTests
     [Fact]
     public void Pair_rows_fill_a_bag_and_a_repeated_id_fails()
     {
-        var bag = KeyValueDic.CreateFromPairRaw([new Pair("a", "1"), new Pair("b", "x")]);
+        // The rows come straight from a two-column table of keys and values.
+        var bag = KeyValueDic.CreateFromPairRaw(CSV.ToClassArray<PairRaw>("id,value\na,1\nb,x\n"));
+        Assert.Equal(1, bag.GetValue("a", 0));
         Assert.Equal("x", bag.GetValue("b", ""));
-        Assert.Throws<ArgumentException>(() => KeyValueDic.CreateFromPairRaw([new Pair("a", "1"), new Pair("a", "2")]));
+        Assert.Throws<ArgumentException>(() => KeyValueDic.CreateFromPairRaw(CSV.ToClassArray<PairRaw>("id,value\na,1\na,2")));
         Assert.False(KeyValueDic.CreateEmpty().ContainsKey(""));
     }
 }

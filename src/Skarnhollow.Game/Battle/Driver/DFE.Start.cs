@@ -14,7 +14,7 @@ namespace Skarnhollow.Game.Battle;
 
 public sealed partial class DFE
 {
-    public const string FirstMatchKey = "enter_first_match_battle";
+    public const string FirstMatchKey = PlayerPrefsKey.EnterFirstMatchBattle;
 
     /// <summary>Starts a battle; the participants must be in the table and the seed set.</summary>
     public void StartGame(int roomType, int gameMode, int terrainId)

@@ -20,25 +20,25 @@ public static class AndroidInstaller
     {
         if (!IsAndroid() || Bridge is not { } bridge)
             return false;
-        var archive = bridge.ReadArchive(path);
-        var running = bridge.RunningApplication();
-        if (archive is not { } found)
-        {
-            Trace.TraceError("Install Error: the package at " + path + " cannot be read");
-            return false;
-        }
-        if (found.PackageName != running.PackageName || !found.Certificates.SequenceEqual(running.Certificates))
-        {
-            Trace.TraceError("Install Error: the package at " + path + " is not this application or not signed by its maker");
-            return false;
-        }
         try
         {
+            var running = bridge.RunningApplication();
+            if (bridge.ReadArchive(path) is not { } found)
+            {
+                Trace.TraceError("Install Error: the package at " + path + " cannot be read");
+                return false;
+            }
+            if (found.PackageName != running.PackageName || !found.Certificates.SequenceEqual(running.Certificates))
+            {
+                Trace.TraceError("Install Error: the package at " + path + " is not this application or not signed by its maker");
+                return false;
+            }
             bridge.StartInstaller(path, running.PackageName + ".fileprovider", PackageMime, NewTaskAndGrantRead);
             return true;
         }
         catch (Exception e)
         {
+            // A missing file, a missing file provider or a refused start: the caller falls back to the browser.
             Trace.TraceError("Install Error: " + e.Message);
             return false;
         }

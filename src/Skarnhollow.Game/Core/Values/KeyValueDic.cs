@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Math;
+using Skarnhollow.Game.Config;
 
 namespace Skarnhollow.Game.Core;
 
@@ -33,7 +34,7 @@ public sealed class KeyValueDic
         return bag;
     }
 
-    public static KeyValueDic CreateFromPairRaw(IEnumerable<IPairRaw> records)
+    public static KeyValueDic CreateFromPairRaw(IEnumerable<PairRaw> records)
     {
         var bag = new KeyValueDic();
         foreach (var record in records)

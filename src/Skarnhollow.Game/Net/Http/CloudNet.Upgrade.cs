@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Newtonsoft.Json;
 using Skarnhollow.Engine.Storage;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 

@@ -116,6 +116,8 @@ public sealed class BattleHelperTests : WorldFixture
             bridge.archive = ("com.kelvaran.game", ["forged"]);
             Assert.False(AndroidInstaller.InstallAPK("/data/game.apk"));
             bridge.archive = null;
+            Assert.False(AndroidInstaller.InstallAPK("/data/unreadable.apk"));
+            // The package manager may fail outright on a file that is not there; that is a refusal too.
             Assert.False(AndroidInstaller.InstallAPK("/data/missing.apk"));
             Assert.Empty(bridge.started);
             bridge.archive = ("com.kelvaran.game", ["cert"]);
@@ -137,7 +139,8 @@ public sealed class BattleHelperTests : WorldFixture
         public bool refuse;
         public readonly List<string> started = [];
 
-        public (string PackageName, IReadOnlyList<string> Certificates)? ReadArchive(string path) => archive;
+        public (string PackageName, IReadOnlyList<string> Certificates)? ReadArchive(string path) =>
+            path.Contains("missing", StringComparison.Ordinal) ? throw new FileNotFoundException("no such file", path) : archive;
 
         public (string PackageName, IReadOnlyList<string> Certificates) RunningApplication() => ("com.kelvaran.game", ["cert"]);
 

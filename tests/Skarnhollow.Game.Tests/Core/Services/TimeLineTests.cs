@@ -116,4 +116,44 @@ public sealed class TimeLineTests
         Assert.False(mgr.timelineDic.ContainsKey(id));
         Assert.Null(mgr.factory.CreateTimeLine((TimeLineType)7));
     }
+
+    [Fact]
+    public void A_key_may_entrust_and_remove_lines_while_the_manager_walks_them()
+    {
+        var host = new Skarnhollow.Engine.Hosting.HeadlessHost();
+        host.World.MakeCurrent();
+        var mgr = TimeLineMgr.Instance!;
+        var later = mgr.factory.CreateTimeLine(TimeLineType.EngineTimeLine)!;
+        var laterFired = 0;
+        later.AddKey(() => laterFired++, 0f);
+        later.Play(0, 1);
+        var victim = mgr.factory.CreateTimeLine(TimeLineType.EngineTimeLine)!;
+        var victimFired = 0;
+        victim.AddKey(() => victimFired++, 0.05f);
+        victim.Play(0, -1);
+        var victimId = "";
+        var starter = mgr.factory.CreateTimeLine(TimeLineType.EngineTimeLine)!;
+        starter.AddKey(() =>
+        {
+            mgr.Entrust(later);
+            mgr.Remove(victimId);
+        }, 0f);
+        starter.Play(0, 1);
+        var bystander = mgr.factory.CreateTimeLine(TimeLineType.EngineTimeLine)!;
+        var bystanderFired = 0;
+        bystander.AddKey(() => bystanderFired++, 0f);
+        bystander.Play(0, 1);
+        mgr.Entrust(starter);
+        victimId = mgr.Entrust(victim);
+        mgr.Entrust(bystander);
+        host.Step(0.1f);
+        Assert.Equal(1, bystanderFired); // the rest of the walk goes on
+        Assert.False(mgr.timelineDic.ContainsKey(starter.guid));
+        Assert.Equal(0, victimFired); // removed before its turn in the same walk
+        Assert.Equal(0, laterFired); // filed during the walk: it plays from the next frame
+        Assert.True(mgr.timelineDic.ContainsKey(later.guid));
+        host.Step(0.1f);
+        Assert.Equal(1, laterFired);
+        Assert.Empty(mgr.timelineDic);
+    }
 }

@@ -18,7 +18,7 @@ public sealed partial class LoginByAccount : Component
 {
     public const string ErrorCountKey = "passwordErrorCount";
     public const string LockDateKey = "accountLockDate";
-    public const string RegisterKey = "account_register";
+    public const string RegisterKey = PlayerPrefsKey.AccountRegister;
     public const string WrongPassword = "password-is-error";
     private const int MaxWrongPasswords = 3;
     private static readonly TimeSpan LockTime = TimeSpan.FromMinutes(10);
