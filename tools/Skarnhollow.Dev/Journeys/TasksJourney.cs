@@ -22,11 +22,11 @@ internal sealed class TasksJourney : Journey
     private const int MoreBattles = 6;
     private const int TeamBattles = 3;
     private const int ChestsToOpen = 3;
-    private const string OneVersusOne = "One against one";
+    private const string OneVersusOne = "1 vs 1";
 
     /// <summary>A cheap troop and two others in turn, with the hero's skill: past the newcomer's matches the computer counters one troop alone.</summary>
     private static readonly string[] Troops = [Battles.WinningTroop, "troop_btn_0", "troop_btn_3"];
-    private const string TwoVersusTwo = "Two against two";
+    private const string TwoVersusTwo = "2 vs 2";
 
     /// <summary>Season-task kinds: battles played, a two-against-two win, battles won, chests opened.</summary>
     private const int PlayKind = 1, TeamWinKind = 2, WinKind = 3, ChestKind = 4;
