@@ -144,6 +144,24 @@ public sealed class SkillViewTests : HeroSkillFixture
         Assert.All(tornadoes, t => Assert.Null(t.follow));
     }
 
+    [Theory]
+    [InlineData(6, new[] { 0f })]
+    [InlineData(7, new[] { 0f, 0.8f })]
+    [InlineData(13, new[] { 0f, 0.8f, 1.6f })]
+    public void The_evolve_level_sets_how_many_auras_the_ring_shows_each_later_by_a_gap(int level, float[] starts)
+    {
+        Start(1001, level: level);
+        BattleConfig.doEffect = true;
+        EffectTemplates.Register(World.Current);
+        HeroActiveSkillHelper.DoActiveSkill(LeftHero);
+        battle.Step(FramesOf(1.4f) + 1);
+        var auras = Driver.SceneObject.GetComponentsInChildren<SlowdownAura>();
+        Assert.Equal(starts.Length, auras.Count);
+        var waits = auras.Select(a => a.timer).Order().ToList();
+        for (var i = 0; i < starts.Length; i++)
+            Assert.InRange(waits[i], starts[i] - 0.05f, starts[i]);
+    }
+
     [Fact]
     public void A_second_time_slow_shows_its_aura_at_the_same_size_as_the_first()
     {
