@@ -86,7 +86,9 @@ public static partial class EffectTemplates
             });
             pull.Gravity = Vector2.Zero;
         });
-        all["Particles/fireBreathBase"] = (k, path) => OneOff(k, path, "firebreath", 2.5f, r =>
+        // The fire is held by its dragon for the whole flight and put away when the dragon lands; a time of
+        // its own would end it in mid-flight and could hand it to another dragon while this one still holds it.
+        all["Particles/fireBreathBase"] = (k, path) => Held(k, path, "firebreath", r =>
         {
             var sparks = k.Particles(k.Child(r, "embers", -0.2f), "fx_ember", p =>
             {
