@@ -160,6 +160,10 @@ public sealed class SkillViewTests : HeroSkillFixture
         var waits = auras.Select(a => a.timer).Order().ToList();
         for (var i = 0; i < starts.Length; i++)
             Assert.InRange(waits[i], starts[i] - 0.05f, starts[i]);
+        // The latest aura plays its rings out to the last before it goes back to its pool.
+        var latest = auras.MaxBy(a => a.timer)!;
+        battle.Step(FramesOf(starts[^1] + 3.3f));
+        Assert.True(SceneObject.IsAlive(latest.SceneObject) && latest.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public static partial class EffectTemplates
             });
             root.AddComponent<SlowdownAura>().particles = [ring, ticks];
             k.Vector(root);
-            k.RecycleAfter(root, 3.5f);
+            // Its last ring fades 3.4 s after it starts, and the third aura of a cast starts 1.6 s late.
+            k.RecycleAfter(root, 5.1f);
             return root;
         };
         // The time-slow ritual: a clock face on the ground under the hero, its hands sweeping, motes rising.
