@@ -8,8 +8,11 @@ namespace Skarnhollow.Game.Battle;
 /// </summary>
 public static class BattleVersion
 {
-    /// <summary>2: a hero in its first skin wears its own figure, whose clips now drive it.</summary>
-    public const int Current = 2;
+    /// <summary>
+    /// 2: a hero in its first skin wears its own figure, whose clips now drive it. 3: the charging hero readies
+    /// itself for a whole second, so that it stands where its charge sets off.
+    /// </summary>
+    public const int Current = 3;
 
     /// <summary>The stamp a stored record carries: this version together with the battle tables' verification text.</summary>
     public static string Stamp(string tablesText) =>

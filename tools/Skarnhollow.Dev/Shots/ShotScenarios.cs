@@ -27,6 +27,7 @@ public static class ShotScenarios
         new EffectsScenario(),
         new EffectsScenario(templates: true),
         .. HeroSkillScenario.All,
+        .. HeroCastScenario.All,
         .. BattleScreenScenario.All,
         .. BattleRowsScenario.All,
         .. RoadsScenario.All,

@@ -26,6 +26,15 @@ public sealed class SM_trailFadeCharp : Component
         percent = timeElapsed / fadeInTime;
     }
 
+    /// <summary>Fades in again from the start, for an effect that comes back from its pool.</summary>
+    public void Restart()
+    {
+        timeElapsed = 0;
+        timeElapsedLast = 0;
+        percent = 0;
+        Tint(0f);
+    }
+
     protected override void OnFrame()
     {
         var dt = World.Clock.DeltaTime;

@@ -1,5 +1,9 @@
 using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Particles;
+using Skarnhollow.Engine.Scene;
 using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Battle.View.Effects;
+using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tests.Battle.HeroSkills;
 
@@ -59,6 +63,28 @@ public sealed class AreaSkillTests : HeroSkillFixture
         Assert.True(victim.hp < hp);
         Frames(FramesOf(3f));
         Assert.Empty(AttacksOf(hero));
+    }
+
+    [Fact]
+    public void A_dragon_breathes_fire_for_its_whole_flight_and_puts_it_away_when_it_lands()
+    {
+        Start(1005, level: 7); // four dragons
+        BattleConfig.doEffect = true;
+        EffectTemplates.Register(World.Current);
+        World.Current.Set<ISceneObjectRecycler>(GameObjectPool.Recycler);
+        var hero = LeftHero;
+        HeroSkillProperty.Instance.GetHeroActiveSkill(1005)!.paramDic.RefreshDataFromJson("{\"time\":\"4\"}");
+        HeroActiveSkillHelper.DoActiveSkill(hero);
+        Frames(FramesOf(2.1f) + 2);
+        var fires = World.Current.Roots.SelectMany(r => r.GetComponentsInChildren<ParticleVector>()).Select(v => v.SceneObject)
+            .Where(o => o.Name == "Particles/fireBreathBase").ToList();
+        Assert.Equal(4, fires.Count);
+        Frames(FramesOf(3.5f)); // longer than any effect's own time
+        Assert.All(fires, f => Assert.True(f.ActiveInHierarchy));
+        Frames(FramesOf(3f));
+        Assert.Empty(AttacksOf(hero));
+        Assert.All(fires, f => Assert.False(f.ActiveSelf));
+        Assert.Equal(4, GameObjectPool.dict["Particles/fireBreathBase"].stack.Count);
     }
 
     [Theory]

@@ -53,6 +53,39 @@ public sealed class DispatcherTests : HeroSkillFixture
         Assert.Equal(locked, camera.IsLookingSkill(Left));
     }
 
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1002)]
+    [InlineData(1003)]
+    [InlineData(1004)]
+    [InlineData(1005)]
+    [InlineData(1006)]
+    [InlineData(1007)]
+    [InlineData(1008)]
+    [InlineData(1009)]
+    [InlineData(1010)]
+    [InlineData(1011)]
+    [InlineData(1012)]
+    [InlineData(1013)]
+    [InlineData(1014)]
+    public void Every_skill_gives_the_camera_and_its_zoom_back_once_it_is_over(int skill)
+    {
+        Start(skill);
+        var hero = LeftHero;
+        Enemy(hero.x.ToFloat() + 2, hero.y.ToFloat()); // something for strikes, swords and summons to find
+        Enemy(hero.x.ToFloat() + 2.5f, hero.y.ToFloat() + 0.4f);
+        var camera = GameCamera.instance ?? Driver.SceneObject.AddComponent<GameCamera>();
+        GameCamera.instance = camera;
+        GameCamera.follow = true;
+        camera.SkillUnlockCamera(false);
+        var zoom = camera.ppm;
+        HeroActiveSkillHelper.DoActiveSkill(hero);
+        Assert.True(camera.IsLookingSkill(Left));
+        Frames(FramesOf(12));
+        Assert.False(camera.lockBySkill);
+        Assert.Equal(zoom, camera.ppm);
+    }
+
     [Fact]
     public void The_nearest_enemy_hero_is_measured_by_the_sum_of_both_distances_and_found_beyond_an_empty_seat()
     {

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Skarnhollow.Common.Math;
+using Skarnhollow.Engine.Particles;
 using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
 using Skarnhollow.Engine.Tweens;
 using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Battle.View.Effects;
 using Skarnhollow.Game.Core;
 
 namespace Skarnhollow.Game.Tests.Battle.HeroSkills;
@@ -166,6 +168,77 @@ public sealed class SkillViewTests : HeroSkillFixture
         Assert.Empty(Driver.attacks);
         Assert.All(tornadoes, t => Assert.False(t.SceneObject.ActiveSelf));
         Assert.All(tornadoes, t => Assert.Null(t.follow));
+    }
+
+    [Theory]
+    [InlineData(6, new[] { 0f })]
+    [InlineData(7, new[] { 0f, 0.8f })]
+    [InlineData(13, new[] { 0f, 0.8f, 1.6f })]
+    public void The_evolve_level_sets_how_many_auras_the_ring_shows_each_later_by_a_gap(int level, float[] starts)
+    {
+        Start(1001, level: level);
+        BattleConfig.doEffect = true;
+        EffectTemplates.Register(World.Current);
+        HeroActiveSkillHelper.DoActiveSkill(LeftHero);
+        battle.Step(FramesOf(1.4f) + 1);
+        var auras = Driver.SceneObject.GetComponentsInChildren<SlowdownAura>();
+        Assert.Equal(starts.Length, auras.Count);
+        var waits = auras.Select(a => a.timer).Order().ToList();
+        for (var i = 0; i < starts.Length; i++)
+            Assert.InRange(waits[i], starts[i] - 0.05f, starts[i]);
+        // The latest aura plays its rings out to the last before it goes back to its pool.
+        var latest = auras.MaxBy(a => a.timer)!;
+        battle.Step(FramesOf(starts[^1] + 3.3f));
+        Assert.True(SceneObject.IsAlive(latest.SceneObject) && latest.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_time_slow_shows_its_aura_at_the_same_size_as_the_first()
+    {
+        Start(1001);
+        BattleConfig.doEffect = true;
+        EffectTemplates.Register(World.Current);
+        World.Current.Set<ISceneObjectRecycler>(GameObjectPool.Recycler); // spent auras go back to their pool, as in the game
+        float[] AuraSizes()
+        {
+            HeroActiveSkillHelper.DoActiveSkill(LeftHero);
+            battle.Step(FramesOf(1.4f) + 2);
+            var aura = Driver.SceneObject.GetComponentsInChildren<SlowdownAura>().Single(a => a.SceneObject.ActiveSelf);
+            var sizes = aura.particles.Select(p => p!.Scale).ToArray();
+            battle.Step(FramesOf(8)); // the pose, the ring and the aura's own life are over
+            return sizes;
+        }
+        var first = AuraSizes();
+        Assert.All(first, size => Assert.Equal(2.5f, size, 4)); // the skill's area
+        Assert.Equal(first, AuraSizes());
+    }
+
+    [Fact]
+    public void A_missile_taken_again_from_its_pool_shows_its_streak_afresh()
+    {
+        // From the right the missile starts a little behind the hero, so its streak runs out before it lands.
+        Start(1002, rightHero: 1003);
+        BattleConfig.doEffect = true;
+        EffectTemplates.Register(World.Current);
+        RightHero.x = LeftHero.x + (LFloat)3;
+        SM_trailFadeCharp Throw()
+        {
+            HeroActiveSkillHelper.DoActiveSkill(RightHero);
+            battle.Step(FramesOf(2) + 6);
+            var missile = AttacksOf(RightHero).Single();
+            return missile.SceneObject.GetComponentInChildren<SM_trailFadeCharp>(true)!;
+        }
+        var first = Throw();
+        Assert.True(first.SceneObject.ActiveInHierarchy);
+        battle.Step(FramesOf(4));
+        Assert.Empty(AttacksOf(RightHero));
+        Assert.False(first.SceneObject.ActiveSelf); // the streak ran out with the flight
+
+        var second = Throw();
+        Assert.Same(first, second); // the same effect, back from its pool
+        Assert.True(second.SceneObject.ActiveInHierarchy);
+        Assert.InRange(second.timeElapsed, 0f, 0.2f);
+        Assert.True(second.TintAlpha > 0.5f);
     }
 
     [Fact]

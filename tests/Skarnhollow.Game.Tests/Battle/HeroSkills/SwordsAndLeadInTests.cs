@@ -41,6 +41,43 @@ public sealed class SwordsAndLeadInTests : HeroSkillFixture
         Assert.Equal(1500000, swords[0].attackStep[0].checker!.damage._val);
     }
 
+    [Theory]
+    [InlineData(3f, 0f, 1.5f, 0f, 0.75f, 0f)] // straight ahead: the curve is a straight flight halfway
+    [InlineData(2.8191f, 1.0261f, 0f, 1.5f, 0f, 2.25f)] // 20° off: the swing is capped at a right angle
+    public void A_far_troop_is_reached_over_a_curve_that_swings_six_times_its_angle(float dx, float dy, float px, float py, float cx, float cy)
+    {
+        Start(1013);
+        var hero = LeftHero;
+        var troop = Enemy(hero.x.ToFloat() + dx, hero.y.ToFloat() + dy);
+        HeroActiveSkillHelper.DoActiveSkill(hero);
+        var sword = AttacksOf(hero)[0];
+        Frames(FramesOf(2.3f) + 1);
+        var curve = sword.attackStep[0].path!;
+        Assert.Equal(AttackPath.Type.Bezier, curve.type);
+        var (sx, sy) = (hero.x.ToFloat(), hero.y.ToFloat());
+        void Near(float expected, LFloat actual) => Assert.InRange(actual.ToFloat(), expected - 0.02f, expected + 0.02f);
+        Near(sx + px, curve.targetPosition.x);
+        Near(sy + py, curve.targetPosition.y);
+        Near(sx, curve.startPosition.x);
+        Near(sy, curve.startPosition.y);
+        Near(sx + cx, curve.controlPosition.x);
+        Near(sy + cy, curve.controlPosition.y);
+        Assert.Same(troop, sword.attackStep[1].checker!.target);
+    }
+
+    [Fact]
+    public void A_near_troop_is_struck_straight_away()
+    {
+        Start(1013);
+        var hero = LeftHero;
+        var troop = Enemy(hero.x.ToFloat() + 2, hero.y.ToFloat() + 0.5f);
+        HeroActiveSkillHelper.DoActiveSkill(hero);
+        var sword = AttacksOf(hero)[0];
+        Frames(FramesOf(2.3f) + 1);
+        Assert.Equal(AttackPath.Type.LineToTarget, sword.attackStep[0].path!.type);
+        Assert.Same(troop, sword.attackStep[0].checker!.target);
+    }
+
     [Fact]
     public void A_skin_sets_the_swords_delay_and_start_point()
     {

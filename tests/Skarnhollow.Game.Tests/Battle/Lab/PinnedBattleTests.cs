@@ -23,7 +23,7 @@ public sealed class PinnedBattleTests
     [Theory]
     [InlineData(1u, 2159, "left", "8e90f6c2c86ece2b")]
     [InlineData(2u, 2219, "right", "0bec7b7cc8d044da")]
-    [InlineData(3u, 1436, "left", "7457dd6d7e3dedce")]
+    [InlineData(3u, 1457, "left", "390e983b0e741d06")] // its charging hero now stands until its charge sets off
     public void A_stored_battle_plays_to_its_pinned_digest(uint seed, int frames, string winner, string hash)
     {
         var result = BattleLab.Run(BattleLab.Plan(seed), new LabOptions());

@@ -25,7 +25,14 @@ public sealed class ShurikenTrail : Component
         timer = time - frame;
         foreach (var p in particles)
             p?.Play();
-        trail?.stayTime = time - 2 * frame;
+        if (trail is not null)
+        {
+            // The end of an earlier flight switched the streak off and let it fade; a missile taken again
+            // from the pool shows it afresh.
+            trail.SceneObject.SetActive(true);
+            trail.Restart();
+            trail.stayTime = time - 2 * frame;
+        }
     }
 
     protected override void OnFrame()

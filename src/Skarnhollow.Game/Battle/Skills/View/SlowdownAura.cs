@@ -9,6 +9,10 @@ public sealed class SlowdownAura : Component
     public ParticleSystem?[] particles = [];
     public float timer;
 
+    // The size each system had when the aura was first used. An aura comes back from its pool for every cast,
+    // so scaling what it last showed would grow it again with each cast of the battle.
+    private float[]? baseScales;
+
     // A template that names no particle systems of its own plays every one it holds.
     protected override void OnCreated()
     {
@@ -16,10 +20,13 @@ public sealed class SlowdownAura : Component
             particles = [.. SceneObject.GetComponentsInChildren<ParticleSystem>(true)];
     }
 
+    /// <summary>Sizes every system to <paramref name="scale"/> times its own size.</summary>
     public void SetScale(float scale)
     {
-        foreach (var p in particles)
-            p?.Scale *= scale;
+        if (baseScales is null || baseScales.Length != particles.Length)
+            baseScales = [.. particles.Select(p => p?.Scale ?? 1f)];
+        for (var i = 0; i < particles.Length; i++)
+            particles[i]?.Scale = baseScales[i] * scale;
     }
 
     public void Play()

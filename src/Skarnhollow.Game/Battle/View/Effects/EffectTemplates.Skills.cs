@@ -34,7 +34,8 @@ public static partial class EffectTemplates
             });
             root.AddComponent<SlowdownAura>().particles = [ring, ticks];
             k.Vector(root);
-            k.RecycleAfter(root, 3.5f);
+            // Its last ring fades 3.4 s after it starts, and the third aura of a cast starts 1.6 s late.
+            k.RecycleAfter(root, 5.1f);
             return root;
         };
         // The time-slow ritual: a clock face on the ground under the hero, its hands sweeping, motes rising.
@@ -86,7 +87,9 @@ public static partial class EffectTemplates
             });
             pull.Gravity = Vector2.Zero;
         });
-        all["Particles/fireBreathBase"] = (k, path) => OneOff(k, path, "firebreath", 2.5f, r =>
+        // The fire is held by its dragon for the whole flight and put away when the dragon lands; a time of
+        // its own would end it in mid-flight and could hand it to another dragon while this one still holds it.
+        all["Particles/fireBreathBase"] = (k, path) => Held(k, path, "firebreath", r =>
         {
             var sparks = k.Particles(k.Child(r, "embers", -0.2f), "fx_ember", p =>
             {

@@ -82,6 +82,7 @@ public sealed class EffectTemplatesTests
     [InlineData("Particles/devil_fire")]
     [InlineData("Particles/Amy_of_the_Dead")]
     [InlineData("Particles/HealParticle")]
+    [InlineData("Particles/fireBreathBase")]
     [InlineData("Particles/Halo/magic_circle_3_2")]
     [InlineData("Prefabs/ShieldObj")]
     public void An_effect_bound_to_a_unit_or_held_by_a_skill_stays_until_its_owner_puts_it_away(string path)
