@@ -122,7 +122,11 @@ public sealed class SeasonBonusModule : Engine.Scene.Component
     protected override void OnFrame()
     {
         if (lblSeasonTime is { } time && time.SceneObject.ActiveSelf)
-            time.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", Lang.Get("time-left"), ServerData.Instance.SeasonLeftTime());
+        {
+            // Without a running season there is no end to count down to, and no half sentence is shown.
+            var left = ServerData.Instance.SeasonLeftTime();
+            time.Text = left.Length > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}{1}", Lang.Get("time-left"), left) : "";
+        }
     }
 
     private void OnLiveChanged(bool value) =>
