@@ -209,7 +209,8 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         }
     }
 
-    private static SceneObject Camera(World world)
+    /// <summary>The battlefield camera the game places, drawing the world before the interface.</summary>
+    internal static SceneObject Camera(World world)
     {
         var obj = new SceneObject(world, "camera");
         obj.Transform.Position = new Vector3(0, 0, -5);

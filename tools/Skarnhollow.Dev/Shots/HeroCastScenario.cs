@@ -55,7 +55,7 @@ public sealed class HeroCastScenario(int skill, float after) : InterfaceScenario
         world.Random.Seed(7);
         var driver = DFE.instance!;
         new SceneObject(world, "Terrain").AddComponent<Game.Battle.Terrain.TerrainMgr>();
-        Camera(world);
+        BattleScreenScenario.Camera(world);
         PlayerData.Instance.id = Self;
         PlayerData.Instance.nickname = "Aldric";
         StartOnline(driver);
@@ -139,18 +139,5 @@ public sealed class HeroCastScenario(int skill, float after) : InterfaceScenario
                 unit?.SetInitPosition(x, y);
             }
         }
-    }
-
-    private static void Camera(World world)
-    {
-        var obj = new SceneObject(world, "camera");
-        obj.Transform.Position = new Vector3(0, 0, -5);
-        var camera = obj.AddComponent<EngineCamera>();
-        camera.PixelsPerUnit = GameCamera.DefaultPPM;
-        camera.AddPass(new WorldPass(world.Require<RendererRegistry>()));
-        camera.Depth = -10;
-        var game = obj.AddComponent<GameCamera>();
-        game.spriteCam = camera;
-        game.Reset();
     }
 }
