@@ -8,7 +8,7 @@ public sealed partial class BattleTabPage
     private const int WindowWidth = 920;
     private const int WindowHeight = 470;
     private const int ViewY = -40;
-    private const int PrivateButtonWidth = 190;
+    private const int PrivateButtonWidth = 230;
 
     /// <summary>The battle page: the land behind, a window with three tabs, the season's time and the way back.</summary>
     public static SceneObject Layout()
@@ -62,8 +62,10 @@ public sealed partial class BattleTabPage
         buttons.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", PrivateButtonWidth, 64);
         buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", PrivateButtonWidth, 64);
         buttons.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", PrivateButtonWidth, 64);
-        Theme.ButtonRow(view.Transform, 40, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
-        Theme.Text(view.Transform, "privateroom-msg", ThemeFonts.Body, WindowWidth - 160, y: -50);
+        // The modes share a row and joining by code has its own: four buttons in one row would leave the well.
+        Theme.ButtonRow(view.Transform, 80, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11);
+        Theme.ButtonRow(view.Transform, -10, buttons.join_btn);
+        Theme.Text(view.Transform, "privateroom-msg", ThemeFonts.Body, WindowWidth - 160, y: -100);
         buttons.popup = JoinRoomPopup.Layout(view.Transform);
         buttons.popup.SceneObject.AddComponent<Panel>().Depth = ThemeDepths.Popup + 10;
         return tab;

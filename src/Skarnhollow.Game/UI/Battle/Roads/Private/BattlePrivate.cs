@@ -9,7 +9,9 @@ public static class BattlePrivate
     public const string PageName = BattlePage.PrivatePage;
     private const int Width = 900;
     private const int Height = 560;
-    private const int ListHeight = 300;
+    private const int ListHeight = 260;
+    private const float ListY = -90;
+    private const int ModeButtonWidth = 230;
 
     public static SceneObject Layout()
     {
@@ -18,15 +20,18 @@ public static class BattlePrivate
         Theme.Veil(root.Transform);
         var window = Theme.Window(root.Transform, "private-match", Width, Height);
         var paper = window.Transform;
-        panel.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", 200);
-        panel.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", 200);
-        panel.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", 200);
-        panel.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", 200);
-        Theme.ButtonRow(paper, Height / 2f - 90, panel.btn_mode_0, panel.btn_mode_1, panel.btn_mode_11, panel.join_btn);
+        // The three ways to make a room share a row; joining one by its code has a row of its own under them,
+        // so that four buttons never run past the paper.
+        panel.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", ModeButtonWidth);
+        panel.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", ModeButtonWidth);
+        panel.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", ModeButtonWidth);
+        panel.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", ModeButtonWidth);
+        Theme.ButtonRow(paper, Height / 2f - 90, panel.btn_mode_0, panel.btn_mode_1, panel.btn_mode_11);
+        Theme.ButtonRow(paper, Height / 2f - 166, panel.join_btn);
         panel.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
 
-        Theme.Sprite(paper, "list well", ThemeSprites.Well, PrivateMatchCell.Width + 30, ListHeight + 20, y: -70, depth: 8);
-        var view = new SceneObject(root.World, "list", paper) { LocalPosition = new System.Numerics.Vector3(0, -70, 0) };
+        Theme.Sprite(paper, "list well", ThemeSprites.Well, PrivateMatchCell.Width + 30, ListHeight + 20, y: ListY, depth: 8);
+        var view = new SceneObject(root.World, "list", paper) { LocalPosition = new System.Numerics.Vector3(0, ListY, 0) };
         var clip = view.AddComponent<Panel>();
         clip.Depth = ThemeDepths.Popup + 5;
         clip.Clipping = Clipping.Soft;
