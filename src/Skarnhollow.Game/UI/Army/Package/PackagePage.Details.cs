@@ -14,6 +14,11 @@ public sealed partial class PackagePage
     private const float UseX = -64;
     private const float SellX = 60;
 
+    // The description is written on cream paper: its plain text in the paper's ink, an equipment's effect in
+    // the green of what it gives, an expiry in the soft ink.
+    private const string EffectInk = "3C9147";
+    private const string SoftInk = "8F563B";
+
     /// <summary>The text on the use button: how many of the copies a use needs are held, over the word.</summary>
     public static string UseText(int num, int useable) =>
         useable > 1
@@ -75,7 +80,7 @@ public sealed partial class PackagePage
             lbl_describtion.Text = "";
         }
         if (info.expire >= 1)
-            lbl_describtion.Text += string.Format(CultureInfo.InvariantCulture, "\n[A0C12B]{0}[-]",
+            lbl_describtion.Text += string.Format(CultureInfo.InvariantCulture, "\n[" + SoftInk + "]{0}[-]",
                 Lang.Format("coupon-expire", DataParser.GetLeftTime(DataParser.ParseDateTime(info.expire) - ServerData.Now)));
     }
 
@@ -91,15 +96,15 @@ public sealed partial class PackagePage
                 break;
             case "equipment":
                 if (EquipmentConfig.GetConfig(info.item) is { } effect)
-                    lbl_describtion.Text = string.Format(CultureInfo.InvariantCulture, "[5EB4A9]{1}[-]\n\n[72C5FC]{0}[-]", record.GetDescribtion(false), effect.GetEffectDesc(info.level));
+                    lbl_describtion.Text = string.Format(CultureInfo.InvariantCulture, "[" + EffectInk + "]{1}[-]\n\n{0}", record.GetDescribtion(false), effect.GetEffectDesc(info.level));
                 else
-                    lbl_describtion.Text = "[72C5FC]" + record.GetDescribtion(false) + "[-]";
+                    lbl_describtion.Text = record.GetDescribtion(false);
                 if (name is not null)
                     name.Text = EquipmentWorth.QualityName(record, Math.Max(1, info.level));
                 break;
             case "redpacket":
                 var total = info.GetBonusNum(0) * info.red_total;
-                var text = "[72C5FC]" + string.Format(CultureInfo.InvariantCulture, record.GetDescribtion(false), total) + "[-]";
+                var text = string.Format(CultureInfo.InvariantCulture, record.GetDescribtion(false), total);
                 if (!string.IsNullOrEmpty(info.code))
                     text += string.Format(CultureInfo.InvariantCulture, "\n{0} {1}/{2}", Lang.Get("has-get"), info.red_total - info.red_num, info.red_total);
                 foreach (var player in (info.red_players ?? []).Values)
@@ -107,7 +112,7 @@ public sealed partial class PackagePage
                 lbl_describtion.Text = text;
                 break;
             default:
-                lbl_describtion.Text = "[72C5FC]" + record.GetDescribtion(false) + "[-]";
+                lbl_describtion.Text = record.GetDescribtion(false);
                 break;
         }
     }
