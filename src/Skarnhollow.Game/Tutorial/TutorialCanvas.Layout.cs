@@ -8,7 +8,7 @@ namespace Skarnhollow.Game.Tutorial;
 
 public sealed partial class TutorialCanvas
 {
-    private const int SkipWidth = 112;
+    private const int SkipWidth = 150;
     private const int SkipHeight = 44;
 
     /// <summary>

@@ -60,7 +60,10 @@ public sealed partial class TutorialCanvas : Component
     public const TCommand FADE_IN_AND_OUT = TCommand.FADE_IN_AND_OUT;
     public const TCommand ENABLE_SKIP = TCommand.ENABLE_SKIP;
 
-    public static readonly Vector3 DefaultSkipPosition = new(568, 177, 0);
+    public static readonly Vector3 DefaultSkipPosition = new(480, 177, 0);
+
+    /// <summary>Space kept between the skip button and the screen's side.</summary>
+    private const float SkipMargin = 12;
     public const float DimAlpha = 0.63f;
     public const float ClearAlpha = 0.01f;
     public const float ScrollMoveTime = 0.3f;
@@ -144,7 +147,7 @@ public sealed partial class TutorialCanvas : Component
             case TCommand.SCREEN_LISTEN: listenScreenClick = Arg(p, 0, false); break;
             case TCommand.ENABLE_SKIP:
                 skip_root.SetActive(Arg(p, 0, false));
-                skip_root.Transform.LocalPosition = Arg(p, 1, DefaultSkipPosition);
+                skip_root.Transform.LocalPosition = OnScreen(Arg(p, 1, DefaultSkipPosition));
                 break;
             case TCommand.SHOW_COVER:
                 spr_cover.SceneObject.SetActive(false);
@@ -423,4 +426,15 @@ public sealed partial class TutorialCanvas : Component
         double d => (float)d,
         _ => fallback,
     } : fallback;
+
+    /// <summary>
+    /// Where the skip button stands: where a step asks, pulled in from the side so that the whole button stays
+    /// on the screen, however wide the screen is.
+    /// </summary>
+    private Vector3 OnScreen(Vector3 at)
+    {
+        var width = World.Get<UiRoot>()?.Width ?? UiRoot.DesignWidth;
+        var limit = width / 2f - SkipWidth / 2f - SkipMargin;
+        return at with { X = Math.Clamp(at.X, -limit, limit) };
+    }
 }

@@ -37,6 +37,23 @@ public sealed class TutorialCanvasTests
         Assert.Equal(TutorialCanvas.DefaultSkipPosition, c.skip_root.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(521f, 222f)]
+    [InlineData(568f, 177f)]
+    [InlineData(-900f, 0f)]
+    public void The_skip_button_stays_whole_on_the_screen_wherever_a_step_puts_it(float x, float y)
+    {
+        using var rig = new TutorialRig();
+        var c = rig.Canvas;
+        c.Excute(TCommand.ENABLE_SKIP, [true, new Vector3(x, y, 0)]);
+        var button = c.btn_skip.Target!;
+        var half = Skarnhollow.Engine.Widgets.UiRoot.DesignWidth / 2f;
+        var at = c.skip_root.Transform.LocalPosition;
+        Assert.InRange(at.X - button.Width / 2f, -half, half);
+        Assert.InRange(at.X + button.Width / 2f, -half, half);
+        Assert.Equal(y, at.Y);
+    }
+
     [Fact]
     public void The_cover_reports_taps_only_while_listening_and_blocks_what_lies_below()
     {

@@ -182,10 +182,14 @@ public sealed class PropertyCell : Component
             cell.title_lbl = Theme.Text(row.Transform, "", font, width - 20, ThemeSizes.SmallText + 8, x: 10, depth: 44);
             return cell;
         }
-        cell.title_lbl = Theme.Text(row.Transform, "", font, width / 2 - 16, ThemeSizes.SmallText + 8, x: -width / 4f + 8, depth: 44);
+        // On paper the values are short figures, so the title takes the larger share and its longer names stay
+        // readable; on the dark panel the values carry their differences and keep half the row.
+        var valueWidth = onDark ? width / 2 : width * 2 / 5;
+        var titleWidth = width - valueWidth - 16;
+        cell.title_lbl = Theme.Text(row.Transform, "", font, titleWidth, ThemeSizes.SmallText + 8, x: -width / 2f + 16 + titleWidth / 2f, depth: 44);
         // Values are written in white with their differences in colour, so on paper they get the outline of light letters.
         var value = onDark ? font : ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
-        cell.value_lbl = Theme.Text(row.Transform, "", value with { Alignment = TextAlignment.Right }, width / 2, ThemeSizes.SmallText + 8, x: width / 4f, depth: 44);
+        cell.value_lbl = Theme.Text(row.Transform, "", value with { Alignment = TextAlignment.Right }, valueWidth, ThemeSizes.SmallText + 8, x: width / 2f - valueWidth / 2f, depth: 44);
         return cell;
     }
 }

@@ -222,7 +222,7 @@ public sealed partial class TroopTabPage
         tab.sprAdjust = Theme.Sprite(up, "sprAdjust", ThemeSprites.Tick, 32, 32, x: PanelWidth / 2f - 36, y: top - 66, depth: 7);
         tab.figure = EntityFigure.Layout(up, -128, 32, 6, 400);
         tab.category_property = PropertyCell.Layout(up, PropertyCell.PropertyType.CATEGORY, TroopColumnWidth, TroopColumnX, top - 96, onDark: false);
-        tab.properties = [.. TroopRows.Select((type, i) => PropertyCell.Layout(up, type, TroopColumnWidth, TroopColumnX, top - 118 - i * 22, onDark: false))];
+        tab.properties = [.. TroopRows.Select((type, i) => PropertyCell.Layout(up, type, TroopColumnWidth, TroopColumnX, top - 116 - i * TroopRowPitch, onDark: false))];
 
         tab.skill_property = PropertyCell.Layout(troop, PropertyCell.PropertyType.SPECIAL_ATK, PanelWidth - 64, 0, TroopInfoTab.SkillRowMiddle, onDark: false);
         var cell = Theme.Sprite(tab.skill_property.Transform, "cell_bg", ThemeSprites.Well, PanelWidth - 44, TroopInfoTab.SkillCellHeight, y: -TroopInfoTab.SkillRowInset, depth: 5);
@@ -253,6 +253,9 @@ public sealed partial class TroopTabPage
     private const float TroopPanelY = -18;
     private const float TroopColumnX = 68;
     private const int TroopColumnWidth = 250;
+
+    // Close enough that the last row stays clear of the skill's cell under it.
+    private const float TroopRowPitch = 21;
 
     private static Transform Container(Transform parent, string name, float y)
     {
@@ -309,7 +312,7 @@ public sealed partial class TroopTabPage
     {
         tab.icon = smallIcon ? TroopIcon.Layout(parent, 44, RightColumnX - 98, top - 44) : TroopIcon.Layout(parent, 64, -PanelWidth / 2f + 56, top - 56);
         var nameX = smallIcon ? RightColumnX + 12 : 40;
-        tab.name_txt = Theme.Text(parent, "", ThemeFonts.Title with { Color = ThemeColors.Ink, GradientBottom = null, Overflow = Engine.Text.TextOverflow.Shrink }, smallIcon ? 150 : 220, x: nameX, y: top - 40, depth: 6);
+        tab.name_txt = Theme.Text(parent, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText, Overflow = Engine.Text.TextOverflow.Shrink }, smallIcon ? 150 : 220, x: nameX, y: top - 40, depth: 6);
         tab.trial_txt = Theme.Text(parent, "", ThemeFonts.Small with { Color = ThemeColors.Gold }, 220, x: nameX, y: top - 20, depth: 6);
         tab.trial_txt.SceneObject.SetActive(false);
         tab.btn_close = Theme.Place(Theme.CloseButton(null), parent, PanelWidth / 2f - 30, top - 30);

@@ -5,6 +5,9 @@ namespace Skarnhollow.Game.UI;
 
 public partial class IconBase
 {
+    /// <summary>Room for two lines of a name under the slot.</summary>
+    private const int NameHeight = 2 * ThemeSizes.SmallText + 10;
+
     /// <summary>A slot with a picture, its quality frame, a chip mark, the amount in the corner and a trial badge.</summary>
     public static IconBase Layout(Transform parent, int size = ThemeSizes.Slot, bool withName = false, bool enableInfo = true)
         => Build<IconBase>(parent, size, withName, enableInfo);
@@ -34,7 +37,12 @@ public partial class IconBase
             size - 8, ThemeSizes.SmallText + 6, y: size / 2f - 12, depth: 15);
         icon.lbl_trial.SceneObject.SetActive(false);
         if (withName)
-            icon.lbl_name = Theme.Text(slot.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, size + 36, ThemeSizes.SmallText + 8, y: -size / 2f - 16);
+        {
+            // Hung from just under the slot: a long name, such as a troop's glyph, breaks onto a second line
+            // rather than shrinking past reading.
+            icon.lbl_name = Theme.Text(slot.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, size + 36, NameHeight, y: -size / 2f - 4);
+            icon.lbl_name.Pivot = Engine.Widgets.Pivot.Top;
+        }
         slot.SceneObject.SetActive(true);
         return icon;
     }

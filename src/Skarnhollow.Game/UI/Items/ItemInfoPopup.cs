@@ -75,7 +75,7 @@ public sealed partial class ItemInfoPopup : Component
                 if (item.type != "equipment")
                     lbl_content.Text = item.GetDescribtion(false);
                 else if (EquipmentConfig.GetConfig(itemId) is { } equipment)
-                    lbl_content.Text = string.Format(CultureInfo.InvariantCulture, "{2}\n[5EB4A9]{1}[-]\n\n{0}",
+                    lbl_content.Text = string.Format(CultureInfo.InvariantCulture, "{2}\n[3C9147]{1}[-]\n\n{0}",
                         item.GetDescribtion(false), equipment.GetEffectDesc(level), MyUtils.GetQualityDisplay(level));
                 break;
         }

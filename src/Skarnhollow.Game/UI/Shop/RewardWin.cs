@@ -16,11 +16,11 @@ public sealed partial class RewardWin : RewardGridWin
 {
     public const string PageName = "RewardWin";
 
-    public const float ICON_DISTANCE_Y = 40;
+    public const float ICON_DISTANCE_Y = 50;
     public const float ICON_DISTANCE_X = 20;
     public const float ICON_WIDTH = 96;
     public const float ICON_HEIGHT = 96;
-    public const float ICON_START_Y_2_LINE = 140;
+    public const float ICON_START_Y_2_LINE = 150;
     public const float ICON_START_Y = 76;
 
     public Button exit_btn = null!;

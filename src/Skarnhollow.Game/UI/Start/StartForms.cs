@@ -7,7 +7,7 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The entry field of the account forms: its caption on the left and the box to type in.</summary>
 public static class StartForms
 {
-    private const int CaptionWidth = 150;
+    private const int CaptionWidth = 180;
     private const int FieldHeight = 48;
     private const int Gap = 12;
 

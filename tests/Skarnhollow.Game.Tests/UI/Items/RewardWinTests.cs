@@ -119,8 +119,8 @@ public sealed class RewardWinTests
     [InlineData(1, new float[] { 0 }, 76)]
     [InlineData(2, new float[] { -68, 48 }, 76)]
     [InlineData(5, new float[] { -232, -116, 0, 116, 232 }, 76)]
-    [InlineData(6, new float[] { -116, 0, 116, -116, 0, 116 }, 140)]
-    [InlineData(7, new float[] { -184, -68, 48, 164, -184, -68, 48 }, 140)]
+    [InlineData(6, new float[] { -116, 0, 116, -116, 0, 116 }, 150)]
+    [InlineData(7, new float[] { -184, -68, 48, 164, -184, -68, 48 }, 150)]
     public void Rewards_stand_in_one_centred_row_or_two_left_aligned_rows(int n, float[] xs, float firstY)
     {
         using var rig = new UiRig();

@@ -132,4 +132,29 @@ public sealed class BattleTabPageTests : IDisposable
     [InlineData(2, "Record")]
     [InlineData(7, "7")]
     public void Tabs_are_named_by_their_id(int id, string name) => Assert.Equal(name, new BattleTabPage().GetTabById(id));
+
+    [Fact]
+    public void The_private_tab_and_the_private_popup_keep_all_their_room_buttons_inside_their_paper()
+    {
+        var page = Open();
+        page.Reappear([(int)BattleTabPage.TabID.Private]);
+        rig.Host.Step();
+        var tab = page.tab_views[(int)BattleTabPage.TabID.Private]!;
+        AssertInside(tab.SceneObject.GetComponent<PrivateBtns>()!, tab.Transform.Find("well")!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!);
+
+        var popup = MyPage.RootPopUp(BattlePage.PrivatePage)!;
+        rig.Host.Step();
+        AssertInside(popup.GetComponent<PrivateBtns>()!, popup.Transform.Find("window")!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!);
+    }
+
+    private void AssertInside(PrivateBtns buttons, Engine.Widgets.Widget paper)
+    {
+        var area = paper.InterfaceRect(rig.Ui);
+        foreach (var button in new[] { buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn })
+        {
+            var r = button!.Target!.InterfaceRect(rig.Ui);
+            Assert.True(r.X >= area.X && r.Right <= area.Right && r.Y >= area.Y && r.Bottom <= area.Bottom,
+                $"{button.SceneObject.Name} {r} leaves {paper.SceneObject.Name} {area}");
+        }
+    }
 }

@@ -17,7 +17,8 @@ namespace Skarnhollow.Game.UI;
 /// </summary>
 public sealed partial class BuffDetailView : Component
 {
-    public const string Lead = "10C0EE";
+    /// <summary>The colour of each line's lead word: the blue ramp's base, which reads on the cream paper.</summary>
+    public const string Lead = "3B6DD9";
     private const float SectionGap = 5;
 
     public SceneObject root_go = null!;

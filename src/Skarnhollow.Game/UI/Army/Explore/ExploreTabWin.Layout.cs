@@ -20,7 +20,7 @@ public sealed partial class ExploreTabWin
         effect.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         tab.particle = effect.AddComponent<HaloDisplay>();
         tab.big_icon = Theme.Sprite(t, "big_icon", ThemeSprites.Slot, 256, 256, y: 70, depth: 4);
-        Theme.Text(t, "explore-title", ThemeFonts.OnDark, 700, y: 210);
+        Theme.Text(t, "explore-title", ThemeFonts.Body, 700, y: 210);
         var (b1, _) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, -320, -170);
         var (b2, _) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight + 28, 0, -162);
         var (b3, _) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, 320, -170);

@@ -15,6 +15,9 @@ public sealed partial class GlyphsTab
     private const int DrawWidth = 280;
     private const int DrawHeight = 92;
 
+    // The free draws and their countdown stand on the cream paper, in its ink.
+    private static readonly Engine.Text.TextStyle OnPaper = ThemeFonts.Body with { Size = ThemeSizes.SmallText + 2 };
+
     /// <summary>The tab: the seat row, the bag and compose buttons, the free-draw lines and the three draws.</summary>
     public static GlyphsTab Layout(Transform parent)
     {
@@ -23,7 +26,7 @@ public sealed partial class GlyphsTab
         var tab = view.AddComponent<GlyphsTab>();
         var t = view.Transform;
         Theme.Sprite(t, "bg", ThemeSprites.Well, 1030, 490, depth: 1);
-        Theme.Text(t, "glyphs-page-title", ThemeFonts.OnDark, 600, y: 200);
+        Theme.Text(t, "glyphs-page-title", ThemeFonts.Body, 600, y: 200);
 
         var seats = new List<GlyphsSeat>();
         for (var i = 0; i < SeatCount; i++)
@@ -33,7 +36,7 @@ public sealed partial class GlyphsTab
         tab.btn_bag = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "glyphs-bag", 200, 56), t, -130, -8);
         tab.btn_compose = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "compose", 200, 56), t, 130, -8);
 
-        tab.explore_num = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2 }, 300, x: -300, y: -86);
+        tab.explore_num = Theme.Text(t, "", OnPaper, 300, x: -300, y: -86);
         (tab.btn_explore_1, tab.explore_1) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, -300, -150);
         (tab.btn_explore_10, tab.explore_10) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, 0, -150);
         (tab.btn_explore_10_ex, tab.explore_10_ex) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight + 20, 300, -140);
@@ -41,7 +44,7 @@ public sealed partial class GlyphsTab
         tab.btn_explore_10.SceneObject.Name = "btn_explore_10";
         tab.btn_explore_10_ex.SceneObject.Name = "btn_explore_10_ex";
         tab.explore_10_ex.SetSize(DrawWidth - 20, DrawHeight + 6);
-        tab.explore_cd = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2 }, 300, x: -300, y: -218);
+        tab.explore_cd = Theme.Text(t, "", OnPaper, 300, x: -300, y: -218);
 
         tab.glyphs_tips = Tips(t);
         tab.tempCell = IconBase.Layout(t, SeatSize - 12, enableInfo: false);

@@ -10,7 +10,7 @@ public sealed partial class VerifyCodeWin
     private const int CloseInset = 30;
 
     // The code row sits left of centre so that the resend button keeps clear of the frame.
-    private const int RowShift = -90;
+    private const int RowShift = -105;
     private const int ResendX = 185;
 
     /// <summary>What was sent where, the code field with its resend button beside it, and OK.</summary>

@@ -30,8 +30,10 @@ public sealed partial class GameServerListWin
         var content = new SceneObject(World.Current, "content", area.Transform) { LocalPosition = new Vector3(0, ListHeight / 2f - 4, 0) }.Transform;
         win.templateCell = Theme.Place(ServerCell.Layout(null, ListWidth), content, 0, 0).GetComponent<ServerCell>();
         win.templateCell!.SceneObject.SetActive(false);
-        win.tempContinentLbl = Theme.Text(content, "", ThemeFonts.Small, ListWidth, CONTINENT_HEIGHT - 4);
-        win.tempContinentLbl.Pivot = Pivot.Top;
+        // Each region's heading, in the paper's ink, at the foot of its box: the list's top heading then stays
+        // clear of the clip's soft edge instead of fading into it.
+        win.tempContinentLbl = Theme.Text(content, "", ThemeFonts.Body with { Size = ThemeSizes.SmallText + 2, Overflow = Engine.Text.TextOverflow.Shrink }, ListWidth, HeadingBox);
+        win.tempContinentLbl.Pivot = Pivot.Bottom;
         win.tempContinentLbl.SceneObject.SetActive(false);
         win.emptyText = Theme.Text(paper, "server-list-empty", ThemeFonts.Small, ListWidth, y: ListY);
         var close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - CloseInset, Height / 2f - CloseInset);

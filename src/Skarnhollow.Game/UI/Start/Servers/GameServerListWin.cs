@@ -18,6 +18,7 @@ public sealed partial class GameServerListWin : Component
     public const int CONTINENT_HEIGHT = 30;
     public const int SERVER_CELL_HEIGHT = 70;
     private const int HeadingGap = 4;
+    public const int HeadingBox = CONTINENT_HEIGHT - HeadingGap;
 
     private static Dictionary<string, GameServerInfo>? serverList;
 
@@ -170,7 +171,7 @@ public sealed partial class GameServerListWin : Component
                 continentContainer.MoveNext();
                 heading.SceneObject.SetActive(true);
                 heading.Text = Lang.Get(info.region);
-                heading.Transform.LocalPosition = new System.Numerics.Vector3(0, y - HeadingGap, 0);
+                heading.Transform.LocalPosition = new System.Numerics.Vector3(0, y - HeadingGap - HeadingBox, 0);
                 y -= CONTINENT_HEIGHT;
                 region = info.region;
             }

@@ -10,7 +10,14 @@ public sealed partial class ResourceBar
     private const int Step = 128;
     private const int FromTop = -30;
     private const string PillSuffix = " pill";
+
+    /// <summary>The crystal stone's own picture, as its rewards and prices show it, not the crystal's.</summary>
+    private const string CrystalStoneIcon = "icon_crystal2";
     private const int PlusRoom = 20;
+
+    /// <summary>Wide enough for the longer languages' words at a readable size, short of the lobby's help button.</summary>
+    private const int SideButtonWidth = 104;
+    private const int SideButtonGap = 2;
 
     /// <summary>The bar: currency pills across the top middle, each with its "+", then settings and friends.</summary>
     public static SceneObject Layout()
@@ -25,7 +32,7 @@ public sealed partial class ResourceBar
 
         (bar.gold_btn, bar.gold_lbl, bar.add_gold_spr) = Pill(t, "gold_btn", ThemeSprites.Coin, x);
         (bar.crystal_btn, bar.crystal_lbl, bar.add_crystal_spr) = Pill(t, "crystal_btn", ThemeSprites.Crystal, x + Step, plusIsFace: true);
-        (bar.crystal_chip_btn, bar.crystal_chip_lbl, bar.add_crystal_chip_spr) = Pill(t, "crystal_chip_btn", ThemeSprites.Crystal, x + 2 * Step);
+        (bar.crystal_chip_btn, bar.crystal_chip_lbl, bar.add_crystal_chip_spr) = Pill(t, "crystal_chip_btn", CrystalStoneIcon, x + 2 * Step);
         bar.dust_lbl = Label(t, "dust_lbl", "icon_glyphs_powder", x);
         bar.energy_lbl = Label(t, "energy_lbl", "icon_energy", x);
         bar.essence_lbl = Label(t, "essence_lbl", "icon_essence", x);
@@ -33,8 +40,9 @@ public sealed partial class ResourceBar
         (bar.glory_btn, bar.glory_lbl, _) = Pill(t, "glory_btn", "icon_glory", x + Step);
         (bar.morale_btn, bar.morale_lbl, _) = Pill(t, "morale_btn", "embattle_morale", x + 2 * Step);
 
-        bar.config_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-settings", 92, 40), t, x + 2 * Step + PillWidth / 2f + 54, 0);
-        bar.friend_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-friends", 92, 40), t, x + 2 * Step + PillWidth / 2f + 152, 0);
+        var first = x + 2 * Step + PillWidth / 2f + 4 + SideButtonWidth / 2f;
+        bar.config_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-settings", SideButtonWidth, 40), t, first, 0);
+        bar.friend_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "bar-friends", SideButtonWidth, 40), t, first + SideButtonWidth + SideButtonGap, 0);
         Shop.RedPoint.On(bar.friend_btn.Target!, Shop.RedPoint.PointType.FriendChat);
         bar.friend_list_panel = FriendList.Layout(root.Transform);
         return root;
