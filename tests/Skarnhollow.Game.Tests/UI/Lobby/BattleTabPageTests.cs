@@ -140,7 +140,7 @@ public sealed class BattleTabPageTests : IDisposable
         page.Reappear([(int)BattleTabPage.TabID.Private]);
         rig.Host.Step();
         var tab = page.tab_views[(int)BattleTabPage.TabID.Private]!;
-        AssertInside(tab.SceneObject.GetComponent<PrivateBtns>()!, tab.Transform.Find("well")!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!);
+        AssertInside(tab.SceneObject.GetComponent<PrivateBtns>()!, tab.Transform.Parent!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!);
 
         var popup = MyPage.RootPopUp(BattlePage.PrivatePage)!;
         rig.Host.Step();
