@@ -14,6 +14,9 @@ public sealed partial class ArmyService(ArmyTables tables)
     public const int TroopCardItem = 36;
     public const int GeneralChipItem = 5;
 
+    /// <summary>Every hero's first skin is its own look: no shop sells it, and each hero the player owns has it.</summary>
+    public const int OwnLook = 1;
+
     /// <summary>Puts an owned troop into a slot of the line-up; a troop already in the line-up trades slots with it.</summary>
     public string? ChooseTroop(JObject profile, JObject payload, JObject changed)
     {
@@ -140,7 +143,7 @@ public sealed partial class ArmyService(ArmyTables tables)
         return null;
     }
 
-    /// <summary>Puts on a skin the hero owns; skin 0 takes the skin off.</summary>
+    /// <summary>Puts on a skin the hero owns; skin 0 takes the skin off, which puts the hero's own look back on.</summary>
     public string? SelectSkin(JObject profile, int heroId, int skinId, JObject changed)
     {
         if (Hero(profile, heroId) is not { } hero || !OwnsHero(profile, heroId))
@@ -148,6 +151,7 @@ public sealed partial class ArmyService(ArmyTables tables)
         if (skinId != 0 && !OwnsSkin(hero, skinId))
             return "skin-not-exist";
         hero["skinId"] = skinId;
+        KeepOwnLook(hero);
         changed["heroList"] = profile["heroList"]!.DeepClone();
         return null;
     }
@@ -163,7 +167,37 @@ public sealed partial class ArmyService(ArmyTables tables)
     private static bool OwnsSkin(JObject hero, int skin) =>
         hero["skinList"] is JArray owned && owned.Any(s => s.Type == JTokenType.Integer && s.Value<int>() == skin);
 
-    internal static void GiveHero(JObject profile, int heroId) => GiveHeroRecord(profile, heroId)["level"] = 1;
+    internal static void GiveHero(JObject profile, int heroId)
+    {
+        var hero = GiveHeroRecord(profile, heroId);
+        hero["level"] = 1;
+        KeepOwnLook(hero);
+    }
+
+    /// <summary>
+    /// Gives an owned hero its own look: the hero owns it, and wears it when it wears no other skin. Profiles
+    /// stored before the own look was kept get it when they are read.
+    /// </summary>
+    public static void KeepOwnLooks(JObject profile)
+    {
+        if (profile["heroList"] is JObject heroes)
+        {
+            foreach (var hero in heroes.PropertyValues().OfType<JObject>())
+                KeepOwnLook(hero);
+        }
+    }
+
+    internal static void KeepOwnLook(JObject hero)
+    {
+        if ((hero.Value<int?>("level") ?? 0) <= 0)
+            return;
+        if (hero["skinList"] is not JArray owned)
+            hero["skinList"] = owned = [];
+        if (!owned.Any(s => s.Type == JTokenType.Integer && s.Value<int>() == OwnLook))
+            owned.Insert(0, OwnLook);
+        if ((hero.Value<int?>("skinId") ?? 0) == 0)
+            hero["skinId"] = OwnLook;
+    }
 
     /// <summary>The hero's record, made at level 0 (not owned) when the player has none yet.</summary>
     internal static JObject GiveHeroRecord(JObject profile, int heroId)

@@ -18,7 +18,7 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
             "INSERT INTO players (id, profile, created_at, last_login) VALUES (@id, @profile, @now, @now) ON CONFLICT(id) DO UPDATE SET last_login = @now",
             new { id = accountId, profile = starter.Create(accountId, now).ToString(Formatting.None), now });
         var text = db.QuerySingle<string>("SELECT profile FROM players WHERE id = @accountId", new { accountId });
-        return JObject.Parse(text);
+        return Read(text);
     }
 
     /// <summary>
@@ -49,6 +49,13 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
     {
         using var db = database.Open();
         var text = db.QuerySingleOrDefault<string>("SELECT profile FROM players WHERE id = @accountId", new { accountId });
-        return text is null ? null : JObject.Parse(text);
+        return text is null ? null : Read(text);
+    }
+
+    private static JObject Read(string text)
+    {
+        var profile = JObject.Parse(text);
+        Army.ArmyService.KeepOwnLooks(profile);
+        return profile;
     }
 }

@@ -29,18 +29,26 @@ public sealed class StarterProfile
 
     public IReadOnlyList<int> LineUp => lineUp;
 
-    /// <summary>A hero's record as a player first gets it: no chips, the first skill level, no gear and no skins; level 0 is not owned yet.</summary>
-    public static JObject NewHero(int heroId, int level) => new()
+    /// <summary>
+    /// A hero's record as a player first gets it: no chips, the first skill level, no gear, and no skin but its own
+    /// look, which it wears; level 0 is not owned yet, and has no skin at all.
+    /// </summary>
+    public static JObject NewHero(int heroId, int level)
     {
-        ["id"] = heroId,
-        ["level"] = level,
-        ["chip"] = 0,
-        ["skillLevel"] = 1,
-        ["hr"] = 0,
-        ["equip"] = new JObject(),
-        ["skinList"] = new JArray(),
-        ["skinId"] = 0,
-    };
+        var hero = new JObject
+        {
+            ["id"] = heroId,
+            ["level"] = level,
+            ["chip"] = 0,
+            ["skillLevel"] = 1,
+            ["hr"] = 0,
+            ["equip"] = new JObject(),
+            ["skinList"] = new JArray(),
+            ["skinId"] = 0,
+        };
+        Army.ArmyService.KeepOwnLook(hero);
+        return hero;
+    }
 
     public int Hero => hero;
 

@@ -12,6 +12,10 @@ public sealed class ArmyTests : RelayProfileTests
 
     private static JObject HeroOf(JObject profile, int id = Hero) => (JObject)profile["heroList"]![id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!;
 
+    /// <summary>The skins a hero owns, in order, and the one it wears.</summary>
+    private static (string Owned, int Worn) Looks(JObject hero) =>
+        (string.Join(",", hero["skinList"]?.Values<int>() ?? []), hero.Value<int?>("skinId") ?? 0);
+
     private static JArray Bag(params (int Item, int Num)[] items) =>
         new(items.Select(i => new JObject { ["id"] = "i" + i.Item, ["item"] = i.Item, ["num"] = i.Num }));
 
@@ -150,6 +154,30 @@ public sealed class ArmyTests : RelayProfileTests
     }
 
     [Fact]
+    public async Task A_stored_profile_from_before_the_own_look_gives_it_to_every_owned_hero_when_read()
+    {
+        var player = await relay.NewPlayer();
+        Assert.Equal(("1", 1), Looks(HeroOf(Stored(player))));
+        var profile = Stored(player);
+        profile["heroList"] = new JObject
+        {
+            ["1001"] = new JObject { ["id"] = 1001, ["level"] = 4, ["skinList"] = new JArray(), ["skinId"] = 0 },
+            ["1002"] = new JObject { ["id"] = 1002, ["level"] = 2, ["skinList"] = new JArray(3), ["skinId"] = 3 },
+            ["1003"] = new JObject { ["id"] = 1003, ["level"] = 1 },
+            ["1004"] = new JObject { ["id"] = 1004, ["level"] = 0, ["chip"] = 5, ["skinList"] = new JArray(), ["skinId"] = 0 },
+        };
+        var store = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Game.PlayerStore>();
+        store.Save(player.Id, profile);
+
+        foreach (var read in new[] { store.Load(player.Id)!, store.Login(player.Id) })
+        {
+            var heroes = new[] { 1001, 1002, 1003, 1004 }.Select(id => Looks(HeroOf(read, id)));
+            // Not owned yet (level 0): no skin at all. A skin worn stays worn.
+            Assert.Equal([("1", 1), ("1,3", 3), ("1", 1), ("", 0)], heroes);
+        }
+    }
+
+    [Fact]
     public async Task A_hero_is_forged_from_chips_its_skill_raised_and_a_skin_bought_worn_and_taken_off()
     {
         var player = await relay.NewPlayer();
@@ -163,6 +191,8 @@ public sealed class ArmyTests : RelayProfileTests
         Assert.Equal("hero-owned", Error(await player.Ask(SocketCmd.PLAYER_HERO_COMPOUND, new JObject { ["id"] = 1003, ["general"] = false })));
         var chips = HeroOf(Stored(player), 1003).Value<int>("chip");
         Assert.True(chips < 10_000);
+        // A hero the player comes to own has its own look, and wears it.
+        Assert.Equal(("1", 1), Looks(HeroOf(Stored(player), 1003)));
 
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_SKILL_UPGRADE, new JObject { ["id"] = 1003, ["general"] = false })));
         Assert.Equal(2, HeroOf(Stored(player), 1003).Value<int>("skillLevel"));
@@ -176,8 +206,13 @@ public sealed class ArmyTests : RelayProfileTests
         Assert.Equal("skin-owned", Error(await player.Ask(SocketCmd.PLAYER_PURCHASE, new JObject { ["(c)"] = 40032 })));
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_SKIN_SELECT, new JObject { ["hero_id"] = 1003, ["skin_id"] = 2 })));
         Assert.Equal(2, HeroOf(Stored(player), 1003).Value<int>("skinId"));
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_SKIN_SELECT, new JObject { ["hero_id"] = 1003, ["skin_id"] = 1 })));
+        Assert.Equal(1, HeroOf(Stored(player), 1003).Value<int>("skinId"));
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_SKIN_SELECT, new JObject { ["hero_id"] = 1003, ["skin_id"] = 2 })));
+        // Taking the skin off puts the own look back on.
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_SKIN_SELECT, new JObject { ["hero_id"] = 1003, ["skin_id"] = 0 })));
-        Assert.Equal(0, HeroOf(Stored(player), 1003).Value<int>("skinId"));
+        Assert.Equal(1, HeroOf(Stored(player), 1003).Value<int>("skinId"));
+        Assert.Equal(("1,2", 1), Looks(HeroOf(Stored(player), 1003)));
         Assert.Equal("not-enough-crystal", Error(await player.Ask(SocketCmd.PLAYER_PURCHASE, new JObject { ["(c)"] = 40033 })));
         Assert.Equal(100, Stored(player).Value<int>("crystal"));
     }

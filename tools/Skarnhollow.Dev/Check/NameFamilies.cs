@@ -43,7 +43,7 @@ public sealed partial class NameFamilies(Dictionary<(NameKind, string), IReadOnl
             [(NameKind.Sprite, "{}_circle")] = Each(troops, "troop_{}_circle"),
             // A hero's picture in a skin it owns; its first skin is its own look.
             [(NameKind.Sprite, "troop_{}_{}")] = CsvCells.TableRows(tablesFolder, "heroskin")
-                .Where(r => int.Parse(r.Cells["skin_id"], CultureInfo.InvariantCulture) > Skarnhollow.Game.UI.IconBase.FirstSkin)
+                .Where(r => int.Parse(r.Cells["skin_id"], CultureInfo.InvariantCulture) > Skarnhollow.Game.Config.HeroSkinConfig.FirstSkin)
                 .Select(r => $"troop_{r.Cells["hero_id"]}_{r.Cells["skin_id"]}").Distinct().ToList(),
             // A building of the base in the stage its level has reached.
             [(NameKind.Sprite, "{}_{}")] = [.. Skarnhollow.Game.UI.BaseArt.AllPictures()],

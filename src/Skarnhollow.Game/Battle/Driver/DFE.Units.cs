@@ -166,7 +166,7 @@ public sealed partial class DFE
         unit.head_ui_offsety = 0;
         if (ei.IsHero() && player.heroInfo is { } hero)
         {
-            if (hero.skinId != 0)
+            if (hero.skinId > HeroSkinConfig.FirstSkin)
             {
                 var skin = HeroSkinConfig.properties.FirstOrDefault(s => s.hero_id == ei.id && s.skin_id == hero.skinId);
                 if (skin is not null)

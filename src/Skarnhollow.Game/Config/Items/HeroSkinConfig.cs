@@ -5,6 +5,12 @@ namespace Skarnhollow.Game.Config;
 /// <summary>The skins of every hero.</summary>
 public sealed class HeroSkinConfig : Singleton<HeroSkinConfig>
 {
+    /// <summary>
+    /// A hero's first skin is its own look: every owned hero has it and wears it when it wears no other, and it
+    /// draws as the hero with no skin; later skins have pictures and effects of their own.
+    /// </summary>
+    public const int FirstSkin = 1;
+
     public static HeroSkinProperty[]? _properties;
 
     public static void OnConfigUpdated(string key)

@@ -74,7 +74,8 @@ public sealed partial class SkinCell : ActionCell
             if (!ok)
                 return false;
             Init(row);
-            if (announce)
+            // A skin taken off leaves the hero in its own look, whose card then reads as worn.
+            if (announce || PlayerData.Instance.heroList?.GetValueOrDefault(row.hero_id) is { skinId: not 0 } hero && hero.skinId != row.skin_id)
                 NotificationCenter.Instance.Notify(NotificationID.HERO_SKIN_LOAD, row.hero_id);
             return true;
         });

@@ -57,7 +57,7 @@ public partial class IconBase
                 break;
             case Kind.Troop or Kind.Hero:
                 info_tag = "troop" + Number(id);
-                SetIcon(kind == Kind.Hero && OwnedHero(id) is { skinId: > FirstSkin } skinned
+                SetIcon(kind == Kind.Hero && OwnedHero(id) is { skinId: > HeroSkinConfig.FirstSkin } skinned
                     ? $"troop_{Number(id)}_{Number(skinned.skinId)}"
                     : "troop_" + Number(id));
                 SetText(lbl_name, Grid.GetEnetityInfoByID(id) is { } unit ? Lang.Get(unit.name) : "");

@@ -16,9 +16,6 @@ namespace Skarnhollow.Game.UI;
 /// </summary>
 public partial class IconBase : Component
 {
-    /// <summary>A hero's first skin is its own look, drawn by its plain picture; later skins have pictures of their own.</summary>
-    public const int FirstSkin = 1;
-
     public enum Shape
     {
         Square = 0,

@@ -58,7 +58,7 @@ public class TroopIcon : IconBase, IGestureHandler
             return;
         crtID = info.id;
         SetIconInfo(info.id, 1, Shape.Square);
-        SetIcon(info.skinId > FirstSkin
+        SetIcon(info.skinId > HeroSkinConfig.FirstSkin
             ? string.Format(CultureInfo.InvariantCulture, "troop_{0}_{1}", info.id, info.skinId)
             : "troop_" + info.id.ToString(CultureInfo.InvariantCulture));
         if (spr_icon_frame is null)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
@@ -59,10 +58,7 @@ public sealed class LobbyHeroAnim : Component
     public void SetHeroID(int troopID, View view)
     {
         crtID = troopID;
-        var name = Config.Grid.GetEnetityInfoByID(troopID)?.name ?? "";
-        var skin = PlayerData.Instance.currentHeroInfo?.skinId ?? 0;
-        if (skin != 0)
-            name += "_" + skin.ToString(CultureInfo.InvariantCulture);
+        var name = HeroSkinConfig.FigureName(troopID, Config.Grid.GetEnetityInfoByID(troopID)?.name ?? "", PlayerData.Instance.currentHeroInfo?.skinId ?? 0);
         figureName = name;
         Core.AnimationLibrary.LoadAnimationLibrary(name, library =>
         {

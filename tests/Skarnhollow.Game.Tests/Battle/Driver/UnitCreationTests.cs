@@ -33,18 +33,18 @@ public sealed class UnitCreationTests : BattleFixture
     }
 
     [Theory]
-    [InlineData(0, "Unit1001")]
-    [InlineData(1, "Unit1001")] // the first skin is the hero's own look
-    [InlineData(2, "Unit1001_2")]
-    [InlineData(7, "Unit1001_7")] // a skin without a row keeps the naming rule
-    public void A_hero_wears_the_figure_of_its_skin(int skinId, string figure)
+    [InlineData(0, "Unit1001", 0.05f)]
+    [InlineData(1, "Unit1001", 0.05f)] // the first skin is the hero's own look, head bar and all
+    [InlineData(2, "Unit1001_2", 1.6f)]
+    [InlineData(7, "Unit1001_7", 0f)] // a skin without a row keeps the naming rule
+    public void A_hero_wears_the_figure_of_its_skin(int skinId, string figure, float headOffset)
     {
         Table("heroskin", "id,hero_id,skin_id,name,wss,skill_particle,head_ui_offsety", "10011,1001,1,Unit1001,,,1.6", "10012,1001,2,Unit1001_2,,,1.6");
         var owner = Participant(Left, 1);
         owner.heroInfo = new Skarnhollow.Game.Config.HeroInfo(1001, 1, 1) { skinId = skinId };
         Driver.StartGame(1, 0, 1);
         var hero = Driver.CreateUnit(owner, Driver.netId++, 1001)!;
-        Assert.Equal(figure, hero.skin);
+        Assert.Equal((figure, headOffset), (hero.skin, hero.head_ui_offsety));
     }
 
     [Fact]

@@ -112,6 +112,29 @@ public sealed class HeroSkinTests : IDisposable
     }
 
     [Fact]
+    public void The_own_look_is_worn_when_no_other_skin_is_and_taking_a_skin_off_puts_it_back_on()
+    {
+        // A hero as the server keeps it: it owns its own look and wears it.
+        var hero = Crystal(wearing: 1, 1, 2);
+        var win = Window(hero);
+        Assert.Equal((ActionCell.CMD.Unload, rig.Texts.Get("unload-pet-text"), true), (Cell(win, 1).cmd, Cell(win, 1).button_txt.Text, Cell(win, 1).button.IsEnabled));
+        Assert.Equal(ActionCell.CMD.Load, Cell(win, 2).cmd);
+
+        Cell(win, 2).OnClickButton();
+        hero.skinId = 2;
+        Answer(LastSelect().Cid);
+        Assert.Equal([ActionCell.CMD.Load, ActionCell.CMD.Unload], new[] { Cell(win, 1).cmd, Cell(win, 2).cmd });
+        Assert.Equal((ActionCell.CMD.Load, rig.Texts.Get("load-pet-text")), (Cell(win, 1).cmd, Cell(win, 1).button_txt.Text));
+
+        Cell(win, 2).OnClickButton();
+        Assert.Contains("\"skin_id\":0", LastSelect().Payload, StringComparison.Ordinal);
+        hero.skinId = 1; // the server puts the own look back on
+        Answer(LastSelect().Cid);
+        Assert.Equal([1001, 1001], skinLoads);
+        Assert.Equal([ActionCell.CMD.Unload, ActionCell.CMD.Load], new[] { Cell(win, 1).cmd, Cell(win, 2).cmd });
+    }
+
+    [Fact]
     public void A_refused_skin_change_leaves_the_card_as_it_was_and_the_reason_to_the_request_layer()
     {
         var win = Window(Crystal(wearing: 0, 1));

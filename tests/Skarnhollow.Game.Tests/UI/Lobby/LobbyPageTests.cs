@@ -168,6 +168,19 @@ public sealed class LobbyPageTests : IDisposable
         Assert.Equal(xScale, LobbyHeroAnim.FigureScale(hero, name, view).X);
 
     [Theory]
+    [InlineData(0, "Crystal", 320)]
+    [InlineData(1, "Crystal", 320)] // the first skin is the hero's own look
+    [InlineData(2, "Crystal_2", -400)]
+    public void The_lobby_hero_stands_in_the_skin_it_wears(int skin, string figure, float xScale)
+    {
+        PlayerData.Instance.currentHero = 1001;
+        PlayerData.Instance.heroList = new() { [1001] = new Skarnhollow.Game.Config.HeroInfo(1001, 1, 1) { skinId = skin, skinList = [1, 2] } };
+        var hero = LobbyHeroAnim.Layout(rig.Ui.Transform, 0, 0, 5);
+        hero.SetHeroID(1001, LobbyHeroAnim.View.Lobby);
+        Assert.Equal((figure, xScale), (hero.figureName, hero.anim.Transform.LocalScale.X));
+    }
+
+    [Theory]
     [InlineData(new[] { "game" }, 1)]
     [InlineData(new[] { "game", "-auto", "2" }, 2)]
     [InlineData(new[] { "game", "-auto", "x" }, 1)]

@@ -108,4 +108,15 @@ public sealed class RoomCardTests : ProgressionRig
         Assert.Equal(Lang.Format("min-before", 5), card.lbl_date.Text);
         Assert.Equal(("r9@2", 42), (card.roomName, card.player_id));
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)] // the hero's own look
+    [InlineData(2, true)]
+    public void A_live_card_glimmers_for_a_hero_in_a_bought_skin(int skin, bool glimmer)
+    {
+        var card = LiveItemCell.Layout(rig.Ui.Transform);
+        card.DisplayInfo(new Skarnhollow.Game.Config.HeroInfo(1001, 1, 1) { skinId = skin }, "Ann", 10, true);
+        Assert.Equal(glimmer, card.effect.SceneObject.ActiveSelf);
+    }
 }

@@ -49,8 +49,11 @@ public sealed class ArmyScenario(string language, bool wide, bool rich, int pane
             player.gold = 1000;
             player.crystal = 100;
         }
+        // Every owned hero has its own look, the first skin, and wears it; one has bought a second skin.
+        foreach (var hero in player.heroList.Values)
+            (hero.skinList, hero.skinId) = ([HeroSkinConfig.FirstSkin], HeroSkinConfig.FirstSkin);
         if (rich)
-            player.heroList[1003].skinList = [2];
+            player.heroList[1003].skinList = [HeroSkinConfig.FirstSkin, 2];
         MyPage.RootSwitchTo(view == "lineup-page" ? Skarnhollow.Game.UI.Army.TroopArrayPage.PageName : TroopTabPage.PageName);
         if (view == "skin-tab" && MyPage.root?.currentPage?.SceneObject.GetComponent<TroopTabPage>() is { } page)
             page.SetCurTab(TroopTabPage.TabID.SKIN);

@@ -46,7 +46,7 @@ public class LiveItemCell : Component
         lbl_name.Text = name;
         lbl_score.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", score);
         lbl_room.Text = is1v1 ? "1v1" : "2v2";
-        var skin = hero is { skinId: not 0 };
+        var skin = hero is { skinId: > HeroSkinConfig.FirstSkin };
         effect.SceneObject.SetActive(skin);
         if (skin)
         {
