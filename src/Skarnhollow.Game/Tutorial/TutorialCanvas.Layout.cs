@@ -60,6 +60,8 @@ public sealed partial class TutorialCanvas
         canvas.lbl_scroll_text = Theme.Text(t, "", ThemeFonts.OnDark, ScrollTextWidth, depth: 6);
         canvas.lbl_scroll_text.TakesHits = true;
         Tap(canvas.lbl_scroll_text, OnScrollTextClick);
+        canvas.spr_text_back = Backing(canvas.lbl_text);
+        canvas.spr_scroll_text_back = Backing(canvas.lbl_scroll_text);
 
         // The skip button stands on its point, so that it stays clear of a text hanging below that point.
         canvas.skip_root = new SceneObject(root.World, "skip", t) { LocalPosition = DefaultSkipPosition };
@@ -77,6 +79,19 @@ public sealed partial class TutorialCanvas
         canvas.skip_root.SetActive(false);
         root.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>How far a lesson's backing reaches past its text, and how much of what lies below shows through it.</summary>
+    private const int BackingMarginX = 14;
+    private const int BackingMarginY = 8;
+    private const float BackingAlpha = 0.85f;
+
+    // The dark pill of the battle's hints, under the text and moving with it.
+    private static SpriteWidget Backing(Label label)
+    {
+        var back = Theme.Sprite(label.Transform, "backing", ThemeSprites.Toast, 0, 0, depth: 5);
+        back.Alpha = BackingAlpha;
+        return back;
     }
 
     /// <summary>How far above its spot a pointing hand's arrow sits, so that its tip touches the spot and leaves it readable.</summary>

@@ -91,6 +91,7 @@ public sealed partial class TutorialCanvas : Component
     public SpriteWidget spr_hint_arrow_shake = null!;
     public SpriteWidget spr_fade_cover = null!;
     public Label lbl_scroll_text = null!;
+    public SpriteWidget spr_text_back = null!, spr_scroll_text_back = null!;
     public SpriteWidget spr_anim_arrow = null!;
     public SceneObject ui_container = null!;
     public readonly List<SpriteWidget> list_arrows = [];
@@ -168,6 +169,8 @@ public sealed partial class TutorialCanvas : Component
                 lbl_text.Text = Arg(p, 2, "");
                 lbl_text.Pivot = (Pivot)Arg(p, 1, (int)Pivot.Center);
                 lbl_text.Transform.LocalPosition = Arg(p, 0, Vector3.Zero);
+                SetTextAlpha(lbl_text, 1);
+                FitBacking(lbl_text);
                 break;
             case TCommand.SHOW_HINT_FRAME:
                 spr_hint_frame.SceneObject.SetActive(true);
@@ -198,6 +201,8 @@ public sealed partial class TutorialCanvas : Component
                 FitToText(lbl_scroll_text, ScrollWidthAt(Arg(p, 1, Vector3.Zero).X, scrollPivot));
                 lbl_scroll_text.Pivot = scrollPivot;
                 lbl_scroll_text.Transform.LocalPosition = Arg(p, 0, Vector3.Zero);
+                SetTextAlpha(lbl_scroll_text, 1);
+                FitBacking(lbl_scroll_text);
                 _scrollMove = StartRoutine(Move(lbl_scroll_text.Transform, Arg(p, 0, Vector3.Zero), Arg(p, 1, Vector3.Zero), ScrollMoveTime));
                 break;
             case TCommand.SHOW_ARROW_SHAKE:
@@ -269,6 +274,8 @@ public sealed partial class TutorialCanvas : Component
         lbl_text.Color = Engine.Rendering.Color.White;
         lbl_scroll_text.SceneObject.SetActive(false);
         lbl_scroll_text.Color = Engine.Rendering.Color.White;
+        SetTextAlpha(lbl_text, 1);
+        SetTextAlpha(lbl_scroll_text, 1);
         spr_cover.SceneObject.SetActive(false);
         spr_hint_frame.SceneObject.SetActive(false);
         spr_fade_cover.SceneObject.SetActive(false);
@@ -311,6 +318,35 @@ public sealed partial class TutorialCanvas : Component
         var width = (int)MathF.Ceiling(label.TextSize.X);
         if (width > 0 && width < widest)
             label.MaxWidth = width;
+    }
+
+    /// <summary>The backing behind a lesson's text: its printed lines and a margin, wherever its box is aligned.</summary>
+    private void FitBacking(Label label)
+    {
+        var back = BackingOf(label);
+        var size = label.TextSize;
+        back.Visible = size.X > 0;
+        if (!back.Visible)
+            return;
+        var box = label.LocalRect;
+        var width = MathF.Min(size.X, box.Width);
+        var left = label.Style.Alignment switch
+        {
+            Engine.Text.TextAlignment.Left => box.X,
+            Engine.Text.TextAlignment.Right => box.Right - width,
+            _ => box.CenterX - width / 2,
+        };
+        back.SetSize((int)MathF.Ceiling(width) + 2 * BackingMarginX, (int)MathF.Ceiling(size.Y) + 2 * BackingMarginY);
+        back.Transform.LocalPosition = new Vector3(left + width / 2, box.CenterY, 0);
+    }
+
+    private SpriteWidget BackingOf(Label label) => label == lbl_text ? spr_text_back : spr_scroll_text_back;
+
+    /// <summary>A lesson's text and its backing fade together.</summary>
+    private void SetTextAlpha(Label label, float alpha)
+    {
+        label.Alpha = alpha;
+        BackingOf(label).Alpha = BackingAlpha * alpha;
     }
 
     private static void ShowAt(SceneObject hand, Vector3 position, float scale)
@@ -392,7 +428,7 @@ public sealed partial class TutorialCanvas : Component
         while (t > 0)
         {
             t -= Delta;
-            label.Alpha = Math.Max(0, t / time);
+            SetTextAlpha(label, Math.Max(0, t / time));
             yield return null;
         }
     }

@@ -180,8 +180,40 @@ public sealed class TutorialCanvasTests
         rig.Rig.Host.Run(0.4f);
         Assert.True(c.lbl_text.SceneObject.ActiveSelf);
         Assert.Equal(0, c.lbl_text.Alpha, 3);
+        Assert.Equal(0, c.spr_text_back.Alpha, 3);
         c.Excute(TCommand.CLEAR_CANVAS, []);
         Assert.False(c.lbl_text.SceneObject.ActiveSelf);
         Assert.Equal(1, c.lbl_text.Alpha, 3);
+        c.Excute(TCommand.SHOW_TEXT, [Vector3.Zero, 0, "Hello", 400]);
+        Assert.True(c.spr_text_back.Alpha > 0.5f, "a text shown again brings its backing back");
+    }
+
+    [Theory]
+    [InlineData((int)Engine.Widgets.Pivot.TopLeft)]
+    [InlineData((int)Engine.Widgets.Pivot.Bottom)]
+    public void A_lesson_text_sits_on_a_backing_that_covers_its_lines_and_no_more_than_a_margin(int pivot)
+    {
+        using var rig = new TutorialRig();
+        TutorialCanvas.Enable(true);
+        var c = rig.Canvas;
+        foreach (var text in new[] { "Hi", string.Join(' ', Enumerable.Repeat("A lesson of many words", 6)) })
+        {
+            c.Excute(TCommand.SHOW_TEXT, [new Vector3(-200, 100, 0), pivot, text, 400]);
+            var box = c.lbl_text.LocalRect;
+            var size = c.lbl_text.TextSize;
+            var back = c.spr_text_back;
+            Assert.True(back.Visible);
+            var centre = back.Transform.LocalPosition;
+            // The backing is the label's child: its rectangle is in the label's own units.
+            var (left, right) = (centre.X - back.Width / 2f, centre.X + back.Width / 2f);
+            var (bottom, top) = (centre.Y - back.Height / 2f, centre.Y + back.Height / 2f);
+            Assert.InRange(back.Width - MathF.Min(size.X, box.Width), 8, 40);
+            Assert.InRange(back.Height - size.Y, 4, 30);
+            Assert.True(bottom <= box.Y && top >= box.Bottom, $"rows {bottom}..{top} miss the text's {box.Y}..{box.Bottom}");
+            // A centred text's lines lie in the middle of its box, wherever the box hangs from.
+            Assert.Equal(box.CenterX, (left + right) / 2, 1);
+        }
+        c.Excute(TCommand.SHOW_TEXT, [Vector3.Zero, 0, "", 400]);
+        Assert.False(c.spr_text_back.Visible, "an empty text shows no empty pill");
     }
 }

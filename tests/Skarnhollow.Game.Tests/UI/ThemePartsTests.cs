@@ -78,4 +78,42 @@ public sealed class ThemePartsTests : IDisposable
         rig.Host.Step();
         Assert.Equal(Math.Max(RibbonFit.MinWidth, (int)title.TextSize.X + RibbonFit.Margin), ribbon.Width);
     }
+
+    [Fact]
+    public void Fitted_tabs_give_long_titles_their_width_skip_hidden_tabs_and_narrow_only_past_the_strip()
+    {
+        var strip = new SceneObject(rig.World, "strip", page.Transform);
+        var tabs = new[] { "A", "A title far longer than the others", "B" }.Select(t =>
+        {
+            var tab = Theme.Place(Theme.Tab(null, "", 120), strip.Transform, 0, 0);
+            tab.SceneObject.GetComponentInChildren<Label>()!.Text = t;
+            return tab;
+        }).ToArray();
+        var fit = strip.AddComponent<FittedTabs>();
+        (fit.Left, fit.Width, fit.Y) = (-400, 800, 50);
+        fit.SetTabs(tabs);
+        var faces = tabs.Select(t => t.Target!).ToArray();
+        var titles = tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>()!).ToArray();
+
+        Assert.Equal(fit.MinTabWidth, faces[0].Width);
+        Assert.True(titles[1].Width >= titles[1].TextSize.X, "the long title is not shrunk");
+        Assert.True(faces[1].Width > faces[0].Width);
+        Assert.Equal(-400 + faces[0].Width / 2f, tabs[0].Transform.LocalPosition.X, 1);
+        Assert.All(tabs, t => Assert.Equal(50, t.Transform.LocalPosition.Y));
+        for (var i = 1; i < tabs.Length; i++)
+        {
+            var gap = tabs[i].Transform.LocalPosition.X - faces[i].Width / 2f - (tabs[i - 1].Transform.LocalPosition.X + faces[i - 1].Width / 2f);
+            Assert.InRange(gap, 0, 10);
+        }
+
+        tabs[1].SceneObject.SetActive(false);
+        rig.Host.Step();
+        Assert.Equal(-400 + faces[0].Width + 6 + faces[2].Width / 2f, tabs[2].Transform.LocalPosition.X, 1);
+
+        tabs[1].SceneObject.SetActive(true);
+        fit.Width = 200;
+        fit.Fit();
+        var right = tabs[2].Transform.LocalPosition.X + faces[2].Width / 2f;
+        Assert.InRange(right, -400, -200 + 0.5f);
+    }
 }

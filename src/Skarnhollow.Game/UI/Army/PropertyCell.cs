@@ -163,7 +163,8 @@ public sealed class PropertyCell : Component
     /// A compact row for the tooltips and the battle screen's hero panel: a small icon, the title and the value, in
     /// light letters on a dark ground or dark ones on paper; the skill row wraps and grows upwards from its bottom.
     /// </summary>
-    public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y, bool onDark = true)
+    /// <param name="valueWidth">How much of a two-part row its value takes, at the right; by default half the row.</param>
+    public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y, bool onDark = true, int valueWidth = 0)
     {
         var row = new SceneObject(World.Current, "property_" + type, parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
         var cell = row.AddComponent<PropertyCell>();
@@ -183,13 +184,14 @@ public sealed class PropertyCell : Component
             return cell;
         }
         // On paper the values are short figures, so the title takes the larger share and its longer names stay
-        // readable; on the dark panel the values carry their differences and keep half the row.
-        var valueWidth = onDark ? width / 2 : width * 2 / 5;
-        var titleWidth = width - valueWidth - 16;
+        // readable; on the dark panel the values carry their differences and keep half the row. A caller may fix the
+        // value's width instead.
+        var valueShare = valueWidth > 0 ? valueWidth : onDark ? width / 2 : width * 2 / 5;
+        var titleWidth = width - valueShare - 16;
         cell.title_lbl = Theme.Text(row.Transform, "", font, titleWidth, ThemeSizes.SmallText + 8, x: -width / 2f + 16 + titleWidth / 2f, depth: 44);
         // Values are written in white with their differences in colour, so on paper they get the outline of light letters.
         var value = onDark ? font : ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
-        cell.value_lbl = Theme.Text(row.Transform, "", value with { Alignment = TextAlignment.Right }, valueWidth, ThemeSizes.SmallText + 8, x: width / 2f - valueWidth / 2f, depth: 44);
+        cell.value_lbl = Theme.Text(row.Transform, "", value with { Alignment = TextAlignment.Right }, valueShare, ThemeSizes.SmallText + 8, x: width / 2f - valueShare / 2f, depth: 44);
         return cell;
     }
 }

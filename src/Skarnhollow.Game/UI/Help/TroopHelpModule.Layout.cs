@@ -10,7 +10,8 @@ public sealed partial class TroopHelpModule
     public const int CellWidth = 215;
     public const int CellHeight = 54;
     private const int HeadWidth = 90;
-    private const int TitleHeight = 34;
+    // Room for a column title on two lines: the chart is shown scaled down, so its titles are set large.
+    private const int TitleHeight = 76;
 
     /// <summary>The full chart's size before it is scaled into its host.</summary>
     public static Vector2 Size => new(HeadWidth + Columns * CellWidth, TitleHeight + 4 * CellHeight);
@@ -26,9 +27,9 @@ public sealed partial class TroopHelpModule
         var t = obj.Transform;
         var left = -Size.X / 2;
         var top = Size.Y / 2;
-        var title = ThemeFonts.Button with { Size = ThemeSizes.BodyText + 2, Overflow = TextOverflow.Shrink };
+        var title = ThemeFonts.Button with { Size = ThemeSizes.BodyText + 8, Overflow = TextOverflow.Shrink };
         module.titleLabels = [.. Enumerable.Range(0, Columns).Select(c =>
-            Theme.Text(t, "", title, CellWidth - 12, TitleHeight, x: left + HeadWidth + CellWidth * (c + 0.5f), y: top - TitleHeight / 2f, depth: 12))];
+            Theme.Text(t, "", title, CellWidth - 20, TitleHeight, x: left + HeadWidth + CellWidth * (c + 0.5f), y: top - TitleHeight / 2f, depth: 12))];
         var rows = new TroopTypeCell[4][];
         for (var r = 0; r < 4; r++)
         {

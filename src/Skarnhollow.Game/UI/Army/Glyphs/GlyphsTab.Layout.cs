@@ -12,8 +12,12 @@ public sealed partial class GlyphsTab
     public const int SeatSize = 96;
     private const int SeatPitch = 118;
     private const float SeatsY = 100;
-    private const int DrawWidth = 280;
+    private const int DrawWidth = 300;
     private const int DrawHeight = 92;
+    private const int DrawPitch = 320;
+
+    /// <summary>The extended draw can say four lines (a long ticket name, the draw, the level it favours) at body size.</summary>
+    private const int ExtendedDrawHeight = 140;
 
     // The free draws and their countdown stand on the cream paper, in its ink.
     private static readonly Engine.Text.TextStyle OnPaper = ThemeFonts.Body with { Size = ThemeSizes.SmallText + 2 };
@@ -36,15 +40,15 @@ public sealed partial class GlyphsTab
         tab.btn_bag = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "glyphs-bag", 200, 56), t, -130, -8);
         tab.btn_compose = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "compose", 200, 56), t, 130, -8);
 
-        tab.explore_num = Theme.Text(t, "", OnPaper, 300, x: -300, y: -86);
-        (tab.btn_explore_1, tab.explore_1) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, -300, -150);
+        tab.explore_num = Theme.Text(t, "", OnPaper, 300, x: -DrawPitch, y: -86);
+        (tab.btn_explore_1, tab.explore_1) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, -DrawPitch, -150);
         (tab.btn_explore_10, tab.explore_10) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight, 0, -150);
-        (tab.btn_explore_10_ex, tab.explore_10_ex) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, DrawHeight + 20, 300, -140);
+        (tab.btn_explore_10_ex, tab.explore_10_ex) = ArmyParts.TwoLineButton(t, ButtonKind.Pay, DrawWidth, ExtendedDrawHeight, DrawPitch, -140);
         tab.btn_explore_1.SceneObject.Name = "btn_explore_1";
         tab.btn_explore_10.SceneObject.Name = "btn_explore_10";
         tab.btn_explore_10_ex.SceneObject.Name = "btn_explore_10_ex";
-        tab.explore_10_ex.SetSize(DrawWidth - 20, DrawHeight + 6);
-        tab.explore_cd = Theme.Text(t, "", OnPaper, 300, x: -300, y: -218);
+        tab.explore_10_ex.SetSize(DrawWidth - 20, ExtendedDrawHeight - 16);
+        tab.explore_cd = Theme.Text(t, "", OnPaper, 300, x: -DrawPitch, y: -218);
 
         tab.glyphs_tips = Tips(t);
         tab.tempCell = IconBase.Layout(t, SeatSize - 12, enableInfo: false);

@@ -30,6 +30,10 @@ public sealed partial class PackagePage
         var strip = new SceneObject(World.Current, "tab_group", t).AddComponent<LeaderboardTabGroup>();
         var tabs = TabKeys.Select((key, i) => Theme.Place(Theme.Tab(null, key, 136), strip.Transform, ViewX - 290 + i * 142, 206)).ToArray();
         strip.SetTabs(tabs);
+        // The tabs share the grid's width by the length of their titles.
+        var fit = strip.SceneObject.AddComponent<FittedTabs>();
+        (fit.Left, fit.Width, fit.Y) = (ViewX - ViewWidth / 2f - 2, ViewWidth + 4, 206);
+        fit.SetTabs(tabs);
         page.tab_group = strip;
 
         Theme.Sprite(t, "grid_bg", ThemeSprites.Well, ViewWidth + 24, ViewHeight + 20, x: ViewX, y: ViewY, depth: 1);

@@ -31,6 +31,10 @@ public sealed partial class LiveTabPage
         var tabs = Enumerable.Range(0, count).Select(i => Theme.Place(Theme.Tab(null, i == FollowTab ? "live-follow" : "", TabWidth - 6), strip.Transform,
             -ListWidth / 2f + TabWidth / 2f + i * TabWidth, ListHeight / 2f + 22)).ToArray();
         strip.SetTabs(tabs);
+        // The shown tabs line up from the left, as wide as their titles, and leave the fans count its room.
+        var fit = strip.SceneObject.AddComponent<FittedTabs>();
+        (fit.Left, fit.Width, fit.Y) = (-ListWidth / 2f + 3, ListWidth - 236, ListHeight / 2f + 22);
+        fit.SetTabs(tabs);
         page.tab_group = strip;
         page.tab_views = [.. Enumerable.Range(0, count).Select(i => (TabSubviewBase?)View(paper, i))];
         return root;

@@ -39,6 +39,9 @@ public sealed partial class PveEntrance
         return root;
     }
 
+    /// <summary>A mode's name may take two lines between the picture and the button.</summary>
+    private const int NameHeight = 60;
+
     private static PveModeCell ModeCard(Transform parent, PveEntrance page)
     {
         var card = Theme.Window(null, null, CardWidth, CardHeight);
@@ -50,7 +53,7 @@ public sealed partial class PveEntrance
         cell.pveEntrance = page;
         Theme.IconSlot(card.Transform, 110).Transform.LocalPosition = new Vector3(0, 50, 0);
         cell.sprIcon = Theme.Sprite(card.Transform, "spr_icon", ThemeSprites.Chest(3), 84, 66, y: 50, depth: 12);
-        cell.lblName = Theme.Text(card.Transform, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, CardWidth - 30, y: -40);
+        cell.lblName = Theme.Text(card.Transform, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, CardWidth - 30, NameHeight, y: -38);
         cell.lblName.SceneObject.Name = "lbl_name";
         cell.btnEnter = Theme.Place(Theme.ConfirmButton(null, "enter"), card.Transform, 0, -100);
         Theme.Place(card, parent, 0, 0);
