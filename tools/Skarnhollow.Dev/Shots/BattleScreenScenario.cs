@@ -118,7 +118,12 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         }
     }
 
-    private void StartOnline(DFE driver)
+    private void StartOnline(DFE driver) =>
+        StartOnline(driver, Newcomer ? [.. Enumerable.Range(0, 15)] : [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11],
+            new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002)));
+
+    /// <summary>A matched duel in its first turn, on a simulated connection: the room, its two seats and the line-up.</summary>
+    internal static void StartOnline(DFE driver, int[] troops, JArray seats)
     {
         WebSocketClient.instance.SimulateConnection(true);
         var room = RoomData.Instance;
@@ -128,8 +133,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         room.mode = (int)DFE.GameMode.Normal_Mode;
         room.terrain = 1;
         room.arena = 3;
-        PlayerData.Instance.troopSelected = Newcomer ? [.. Enumerable.Range(0, 15)] : [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
-        var seats = new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002));
+        PlayerData.Instance.troopSelected = troops;
         room.players.Clear();
         room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = (int)s["id"]!, name = (string)s["name"]! }));
         PlayerSyncData.FillFromRoomPlayers(driver, seats, 0, true, room.mode);

@@ -91,26 +91,8 @@ public sealed class HeroCastScenario(int skill, float after) : InterfaceScenario
         }
     }
 
-    private void StartOnline(DFE driver)
-    {
-        WebSocketClient.instance.SimulateConnection(true);
-        var room = RoomData.Instance;
-        room.Reset();
-        room.state = 2;
-        room.type = (int)DFE.RoomType.Matching_Game;
-        room.mode = (int)DFE.GameMode.Normal_Mode;
-        room.terrain = 1;
-        room.arena = 3;
-        PlayerData.Instance.troopSelected = [0, 1, 2, 3, 4, 5];
-        var seats = new JArray(Seat(Self, "Aldric"), Seat(Rival, "Brenna"));
-        room.players.Clear();
-        room.players.AddRange(seats.Select(s => new ServerRoomPlayer { id = (int)s["id"]!, name = (string)s["name"]! }));
-        PlayerSyncData.FillFromRoomPlayers(driver, seats, 0, true, room.mode);
-        driver.seed = 5;
-        RoomClient.instance.serverCommands.Clear();
-        RoomClient.instance.serverCommands.Add(null);
-        RoomClient.instance.OnJoinRoom([]);
-    }
+    private void StartOnline(DFE driver) =>
+        BattleScreenScenario.StartOnline(driver, [0, 1, 2, 3, 4, 5], new JArray(Seat(Self, "Aldric"), Seat(Rival, "Brenna")));
 
     private JObject Seat(int id, string name) => new()
     {
