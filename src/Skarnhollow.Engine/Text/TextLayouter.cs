@@ -11,6 +11,7 @@ internal sealed partial class TextLayouter(FontSet fonts, GlyphCache glyphs)
 
     /// <summary>An icon's height as a share of the font size; a little taller than capitals.</summary>
     private const float IconHeightShare = 1.15f;
+    private const float AmountGapShare = 0.3f;
 
     /// <summary>Subscript: its size as a share of the text's, and how far its baseline drops, as a share of the text's size.</summary>
     private const float SubSizeShare = 0.7f;
@@ -126,6 +127,9 @@ internal sealed partial class TextLayouter(FontSet fonts, GlyphCache glyphs)
                     m.IconHeight = Math.Max(1, (int)MathF.Round(pixelSize * IconHeightShare));
                     m.IconWidth = Math.Max(1, (int)MathF.Round(m.IconHeight * frame.Width / (float)Math.Max(1, frame.Height)));
                     m.Advance = m.IconWidth + MathF.Round(pixelSize * 0.08f) + spacing;
+                    // An amount written straight before the next icon ("(c)370(g)18500") would run into it.
+                    if (i > 0 && atoms[i - 1].Kind == AtomKind.Character && atoms[i - 1].Codepoint is >= '0' and <= '9')
+                        measured[i - 1].Advance += MathF.Round(pixelSize * AmountGapShare);
                     break;
             }
         }

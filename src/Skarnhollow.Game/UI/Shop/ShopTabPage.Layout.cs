@@ -74,7 +74,8 @@ public sealed partial class ShopTabPage
         cell.icon = Theme.Sprite(face, "icon", ThemeSprites.Slot, 72, 72, y: 24, depth: 12);
         cell.icon.Atlas = null;
         cell.num_txt = Line(face, ThemeFonts.Figure, 80, 30, -12, 13);
-        cell.itemDes_txt = Line(face, ThemeFonts.Small, 204, 0, -44);
+        // Two lines fit between the frame and the price, so a long description wraps before it shrinks.
+        cell.itemDes_txt = Theme.Text(face, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 204, 44, y: -46, depth: 12);
         var price = Theme.Sprite(face, "price", ThemeSprites.Price, 160, ThemeSizes.PriceHeight, y: -88, depth: 12);
         cell.price_txt = Line(price.Transform, ThemeFonts.Figure with { Alignment = TextAlignment.Center }, 140, 0, 1, 13);
         return cell;

@@ -15,7 +15,7 @@ public sealed partial class FreeBonusWin
     private const int PrizeSize = 84;
     private const int PrizeStep = 104;
 
-    /// <summary>The window over a veil: a title, a strip of tabs and a view per tab.</summary>
+    /// <summary>The window over a veil: a title on a ribbon, a strip of tabs and a view per tab.</summary>
     public static SceneObject Layout()
     {
         var root = Theme.Page(PageName, ThemeDepths.Popup);
@@ -24,7 +24,8 @@ public sealed partial class FreeBonusWin
         Theme.Veil(root.Transform);
         var window = Theme.Window(root.Transform, null, Width, Height);
         var paper = window.Transform;
-        page.lbl_title = Theme.Text(paper, "reward", ThemeFonts.Title, Width - 160, y: Height / 2f - 40, depth: 8);
+        // The ribbon follows its title's width as the tabs change it.
+        page.lbl_title = Theme.Ribbon(paper, "reward", Height / 2f);
         page.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
         var strip = new SceneObject(root.World, "tabs", paper).AddComponent<LeaderboardTabGroup>();
         var keys = new[] { "checkin", "invite", "free-gold", "wechat-foreign", "follow-us" };

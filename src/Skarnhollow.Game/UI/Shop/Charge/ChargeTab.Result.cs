@@ -42,8 +42,7 @@ public sealed partial class ChargeTab
         }
         SetGiftTarget(0, "");
         coupon = null;
-        gift_txt.Text = Lang.Get("gift-others");
-        gift_to_txt.Text = "";
+        ShowGiftCaption(Lang.Get("gift-others"), "");
         vip_lab.Text = string.Format(CultureInfo.InvariantCulture, "VIP {0}", PlayerData.Instance.vipLv);
     }
 

@@ -53,8 +53,7 @@ public sealed partial class ChargeTab : TabSubviewBase
 
     public override void Refresh()
     {
-        gift_txt.Text = Lang.Get("gift-others");
-        gift_to_txt.Text = "";
+        ShowGiftCaption(Lang.Get("gift-others"), "");
         if (WebSocketClient.instance is { } client)
         {
             client.onCharge -= OnCharge;
@@ -138,8 +137,7 @@ public sealed partial class ChargeTab : TabSubviewBase
         gift_target_name = playerId != 0 ? targetName : "";
         if (gift_txt is null)
             return;
-        gift_txt.Text = playerId != 0 ? Lang.Format("gift-to", "\n") : Lang.Get("gift-others");
-        gift_to_txt.Text = gift_target_name;
+        ShowGiftCaption(playerId != 0 ? Lang.Format("gift-to", "\n") : Lang.Get("gift-others"), gift_target_name);
         if (SceneObject.ActiveInHierarchy)
             Show();
     }
@@ -155,10 +153,17 @@ public sealed partial class ChargeTab : TabSubviewBase
             SetGiftTarget(0, "");
             return;
         }
-        gift_txt.Text = name + "\n";
-        gift_to_txt.Text = desc;
+        ShowGiftCaption(name + "\n", desc);
         if (SceneObject.ActiveInHierarchy)
             Show();
+    }
+
+    /// <summary>The gift button's two texts; its own caption moves aside only when the second one has something to say.</summary>
+    private void ShowGiftCaption(string caption, string beside)
+    {
+        gift_txt.Text = caption;
+        gift_to_txt.Text = beside;
+        ShopTabPage.PlaceGiftCaption(gift_txt, beside.Length > 0);
     }
 
     public void OnChargeClick(ChargeItem chargeItem)

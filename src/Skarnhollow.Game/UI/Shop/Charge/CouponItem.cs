@@ -21,7 +21,7 @@ public sealed class CouponItem : Component
         this.item = item;
         var config = ItemConfig.GetItemProperty(item.item);
         // The level text comes first: "Lv. 2 Crystal coupon".
-        lab_name.Text = string.Format(CultureInfo.InvariantCulture, "{1}{0}", Lang.Get(config?.name ?? ""), Lang.Format("lv-display", item.level));
+        lab_name.Text = string.Format(CultureInfo.InvariantCulture, "{1} {0}", Lang.Get(config?.name ?? ""), Lang.Format("lv-display", item.level));
         var left = DataParser.GetLeftTime(DataParser.ParseDateTime(item.expire) - ServerData.Now);
         lab_desc.Text = (config?.GetDescribtion(true) ?? "") + string.Format(CultureInfo.InvariantCulture, "\n[A0C12B]{0}[-]", Lang.Format("coupon-expire", left));
         spr_icon.SpriteName = config?.icon ?? "";

@@ -21,11 +21,10 @@ public sealed partial class ShopTabPage
         var foot = -ListHeight / 2f + 6;
         tab.vip_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 150, 44), view.Transform, -420, foot);
         tab.vip_lab = tab.vip_btn.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.option_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 300, 44), view.Transform, 340, foot);
+        tab.option_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", GiftButtonWidth, 44), view.Transform, 340, foot);
         tab.gift_txt = tab.option_btn.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.gift_txt.Transform.LocalPosition = new Vector3(-50, 3, 0);
-        tab.gift_txt.Width = 180;
-        tab.gift_to_txt = Line(tab.option_btn.Transform, ThemeFonts.Button with { Size = ThemeSizes.SmallText }, 110, 90, 3, 12);
+        tab.gift_to_txt = Line(tab.option_btn.Transform, ThemeFonts.Button with { Size = ThemeSizes.SmallText }, GiftToWidth, GiftToX, 3, 12);
+        PlaceGiftCaption(tab.gift_txt, false);
         tab.scrollview = List(view.Transform, ListHeight - 40, 20);
         var content = tab.scrollview.Transform;
         tab.bar_texture = new SceneObject(World.Current, "bar_texture", content) { LocalPosition = new Vector3(0, ListTop - 70, 0) }.AddComponent<TextureWidget>();
@@ -42,6 +41,22 @@ public sealed partial class ShopTabPage
         OptionPane(view.Transform, tab);
         VipPane(view.Transform, tab);
         return tab;
+    }
+
+    private const int GiftButtonWidth = 300;
+    private const int GiftToWidth = 110;
+    private const int GiftToX = 90;
+
+    /// <summary>
+    /// The gift button's own caption: across the whole button while it is alone, on the left beside the
+    /// target's name or the coupon's terms when those show.
+    /// </summary>
+    internal static void PlaceGiftCaption(Label caption, bool beside)
+    {
+        var width = beside ? GiftButtonWidth - GiftToWidth - 20 : GiftButtonWidth - 24;
+        var x = beside ? GiftToX - GiftToWidth / 2f - width / 2f : 0;
+        caption.Transform.LocalPosition = new Vector3(x, 3, 0);
+        caption.Width = width;
     }
 
     private static ChargeItem ChargeCell(Transform content)
@@ -156,7 +171,8 @@ public sealed partial class ShopTabPage
         tab.lbl_charge_amount = Line(paper, ThemeFonts.Body with { Color = ThemeColors.Ink }, PaneRowWidth, 0, PaneHeight / 2f - 80);
         var (scroll, content) = PaneList(paper, -40, ChargeTab.VipTop);
         tab.vip_scrollview = scroll;
-        var face = Theme.Sprite(content, "temp_vip_cell", ThemeSprites.Row, PaneRowWidth, VipCell.MinHeight, y: ChargeTab.VipTop, depth: 10);
+        // The levels are written in blue once reached and in grey before: both read on a dark row, not on paper.
+        var face = Theme.Sprite(content, "temp_vip_cell", ThemeSprites.Price, PaneRowWidth, VipCell.MinHeight, y: ChargeTab.VipTop, depth: 10);
         var cell = face.SceneObject.AddComponent<VipCell>();
         cell.cell_root = face;
         var t = face.Transform;

@@ -51,7 +51,9 @@ public static class TaskListLayout
         cell.bg_spr = row;
         var t = row.Transform;
         cell.icon_spr = Theme.Sprite(t, "icon", ThemeSprites.Slot, 64, 64, x: -340, depth: 12);
-        cell.desc_txt = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 260, 26, x: -160, y: typeof(TCell) == typeof(TitleTaskCell) ? 2 : 14, depth: 12);
+        // A title row has its name above the task; the other rows give a long task two lines above its bar.
+        var titled = typeof(TCell) == typeof(TitleTaskCell);
+        cell.desc_txt = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 290, titled ? 26 : 48, x: -145, y: titled ? 2 : 14, depth: 12);
         cell.process_spr = Theme.Bar(t, BarKind.Green, 140, 18);
         cell.process_spr.Transform.Parent!.LocalPosition = new Vector3(-210, -22, 0);
         cell.process_spr.Depth = 12;

@@ -39,8 +39,9 @@ public sealed partial class SeasonTaskPage
         page.wid_tick = Theme.Sprite(h, "wid_tick", ThemeSprites.Tick, 34, 34, x: -380, y: 34, depth: 10);
         page.lbl_level = Theme.Text(h, "", ThemeFonts.Title with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 44, x: -250, y: 34, depth: 8);
         page.lbl_progress = Theme.Text(h, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, 200, 26, x: -250, y: -2, depth: 9);
-        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 380, 44, x: -160, y: -40, depth: 8);
-        page.lbl_time = Theme.Text(h, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, 28, x: 160, y: 40, depth: 8);
+        // The header's frame takes about 14 units on each side: its texts keep inside the paper.
+        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 410, 38, x: -155, y: -31, depth: 8);
+        page.lbl_time = Theme.Text(h, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, 28, x: 160, y: 34, depth: 8);
         (page.btn_draw, page.lbl_draw) = Labelled(Theme.Button(h, ButtonKind.Confirm, "btn-get-bonus", 200, 60), 160, -20);
         (page.btn_purchase, page.lbl_purchase) = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 380, -10);
 
@@ -89,7 +90,11 @@ public sealed partial class SeasonTaskPage
         cell.spr_progress.Transform.Parent!.LocalPosition = new Vector3(-200, -18, 0);
         cell.spr_progress.Depth = 12;
         cell.lbl_progress = Theme.Text(r, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 100, 22, x: -30, y: -18, depth: 13);
-        cell.lbl_exp = Theme.Text(r, "", ThemeFonts.Body with { Color = ThemeColors.GoodOnDark, Overflow = TextOverflow.Shrink }, 120, 28, x: 170, depth: 12);
+        // The season experience a task gives, after its icon; the row is paper, so the green is the dark one.
+        var exp = Theme.Sprite(r, "exp_icon", ThemeSprites.Slot, 32, 32, x: 130, depth: 12);
+        IconSprites.Set(exp, "icon_exp");
+        exp.SetSize(32, 32);
+        cell.lbl_exp = Theme.Text(r, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.Good, Overflow = TextOverflow.Shrink }, 110, 28, x: 205, depth: 12);
         cell.btn_get = Theme.Place(Theme.ConfirmButton(null, "btn-checkin"), r, 360, 0);
         cell.lbl_finish = Theme.Text(r, "season-task-done", ThemeFonts.Body with { Color = ThemeColors.Good, Overflow = TextOverflow.Shrink }, 160, 28, x: 360, depth: 12);
         tab.tempCell = cell;
