@@ -230,6 +230,18 @@ public class TextLayoutTests(ShaperFixture fixture) : IClassFixture<ShaperFixtur
     }
 
     [Fact]
+    public void An_amount_keeps_apart_from_the_icon_after_it()
+    {
+        var layout = shaper.Layout("(c)370(g)18500", Body, 0, 0, 1);
+        var icons = layout.Glyphs.Where(g => ReferenceEquals(g.Texture, TestIcons.Atlas.Texture)).ToList();
+        var lastDigit = layout.Glyphs.Where(g => !ReferenceEquals(g.Texture, TestIcons.Atlas.Texture) && g.Dest.X < icons[1].Dest.X).MaxBy(g => g.Dest.X);
+        var firstDigit = layout.Glyphs.Where(g => !ReferenceEquals(g.Texture, TestIcons.Atlas.Texture)).MinBy(g => g.Dest.X);
+        Assert.True(icons[1].Dest.X - (lastDigit.Dest.X + lastDigit.Dest.Width) >= 0.25f * Body.Size, "the gold icon runs into 370");
+        // An icon's own amount stays close after it.
+        Assert.InRange(firstDigit.Dest.X - (icons[0].Dest.X + icons[0].Dest.Width), -1, 0.2f * Body.Size);
+    }
+
+    [Fact]
     public void Underline_and_strike_draw_bars_from_the_glyph_atlas()
     {
         var plain = shaper.Layout("ab", Body, 0, 0, 1);

@@ -12,7 +12,7 @@ public sealed partial class ShopTabPage
     private const int RibbonRoom = 16;
     private const int ListWidth = 1000;
     private const int ListHeight = 420;
-    private const int TabWidth = 150;
+    private const int TabWidth = 164;
     private const float ListTop = ListHeight / 2f - 10;
 
     /// <summary>The tabs, in the order of their ids; the last is the gift-code tab.</summary>

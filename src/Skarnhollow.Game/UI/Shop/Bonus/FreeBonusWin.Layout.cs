@@ -82,7 +82,8 @@ public sealed partial class FreeBonusWin
         // Behind its icon, the highlight shows as a glowing border round the prize.
         view.spr_selected = Theme.Sprite(area.Transform, "spr_selected", ThemeSprites.RowSelect, PrizeSize + 18, PrizeSize + 18, depth: 5);
         view.btn_reward = Theme.Place(Theme.ConfirmButton(null, "checkin"), area.Transform, 0, 10);
-        view.lbl_time_left = Theme.Text(area.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 100, 22, y: -32, depth: 8);
+        // Two lines fit between the button and the lower prizes, so the time left wraps rather than shrinks.
+        view.lbl_time_left = Theme.Text(area.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, PrizeStep + 16, 40, y: -37, depth: 8);
         view.wid_cover = Theme.Sprite(area.Transform, "wid_cover", ThemeSprites.White, ViewWidth, ViewHeight, depth: 30);
         view.wid_cover.Color = new Engine.Rendering.Color(1, 1, 1, 0.01f);
         view.wid_cover.TakesHits = true;

@@ -11,7 +11,7 @@ public static class TaskListLayout
     public const int ListWidth = 820;
     public const int ListHeight = 400;
     public const int RowHeight = 88;
-    public const int TabWidth = 170;
+    public const int TabWidth = 200;
 
     /// <summary>A tab per key, left to right from the list's left edge.</summary>
     public static LeaderboardTabGroup Tabs(Transform paper, IReadOnlyList<string> keys, float y)
