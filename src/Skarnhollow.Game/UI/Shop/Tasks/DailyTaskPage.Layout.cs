@@ -30,7 +30,7 @@ public sealed partial class DailyTaskPage
             TaskListLayout.View<TitleTaskWin, TitleTaskCell>(paper, "titles", (cell, row) =>
             {
                 // The title's name is drawn in its own gold, outlined so that it reads on the paper row.
-                cell.title_txt = Theme.Text(row, "", ThemeFonts.OnDark with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 26, x: -210, y: 27, depth: 12);
+                cell.title_txt = Theme.Text(row, "", ThemeFonts.OnDark with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 26, x: -190, y: 25, depth: 12);
                 cell.icon_spr.SpriteName = TitleTaskCell.Badge;
             }),
         ];

@@ -42,7 +42,9 @@ public sealed partial class SeasonBonusWin
         var paper = Theme.Window(root.Transform, null, Width, Height).Transform;
         Theme.Ribbon(paper, "season-rank-title", Height / 2f);
         win.btn_exit = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
-        win.season_desc = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 400, 30, x: -220, y: Height / 2f - 70, depth: 8);
+        // The time left is a bare figure: a caption before it says what it counts down to.
+        Theme.Text(paper, "season-left-caption", ThemeFonts.Body with { Alignment = TextAlignment.Right, Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, 230, 30, x: -305, y: Height / 2f - 70, depth: 8);
+        win.season_desc = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 160, 30, x: -100, y: Height / 2f - 70, depth: 8);
         Theme.Text(paper, "season-rank-last", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 400, 24, x: -220, y: Height / 2f - 110, depth: 8);
         win.top_items = [.. Enumerable.Range(0, TopRows).Select(i =>
         {
