@@ -40,6 +40,23 @@ public sealed class DailyTaskTests : ProgressionRig
         Assert.All(rows, r => Assert.False(r.process_txt.SceneObject.ActiveInHierarchy));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void A_long_task_wraps_in_its_row_before_it_shrinks_out_of_reach(string language)
+    {
+        rig.Texts.Language = language;
+        var row = Rows(Open())[0];
+        foreach (var task in new[] { Lang.Format("ach_1v1", 10), Lang.Format("task_upgrade_1", 1) })
+        {
+            row.desc_txt.Text = task;
+            rig.Host.Step();
+            Assert.True(row.desc_txt.Printed.EffectiveSize >= 18, $"\"{task}\" shrank to {row.desc_txt.Printed.EffectiveSize}");
+            Assert.True(row.desc_txt.Printed.Height <= row.desc_txt.Height + 0.5f, $"\"{task}\" runs out of its box");
+        }
+    }
+
     [Fact]
     public void A_membership_row_without_the_card_offers_the_card_and_leads_to_the_goody_bags()
     {
