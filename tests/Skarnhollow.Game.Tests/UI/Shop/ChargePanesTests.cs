@@ -62,6 +62,24 @@ public sealed class ChargePanesTests : ProgressionRig
     }
 
     [Fact]
+    public void The_gift_button_centres_its_caption_alone_and_sets_it_beside_a_chosen_friend()
+    {
+        var tab = OpenCharge();
+        float Left(Engine.Widgets.Label l) => l.Transform.LocalPosition.X - l.Width / 2f;
+        float Right(Engine.Widgets.Label l) => l.Transform.LocalPosition.X + l.Width / 2f;
+        Assert.Equal(0, tab.gift_txt.Transform.LocalPosition.X);
+
+        tab.SetGiftTarget(801, "Ilse");
+        rig.Host.Step();
+        Assert.Equal("Ilse", tab.gift_to_txt.Text);
+        Assert.True(Right(tab.gift_txt) <= Left(tab.gift_to_txt), "the caption runs into the friend's name");
+
+        tab.SetGiftTarget(0, "");
+        rig.Host.Step();
+        Assert.Equal(0, tab.gift_txt.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void Nobody_to_give_to_says_so()
     {
         player.friendsInfo = [];
