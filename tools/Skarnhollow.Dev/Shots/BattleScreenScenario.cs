@@ -22,7 +22,7 @@ namespace Skarnhollow.Dev.Shots;
 /// players, with a chat line and a stamp from the rival, or a single-player battle against the computer;
 /// "team" is a two-against-two battle whose four players all receive gifts.
 /// </summary>
-public sealed class BattleScreenScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
+public sealed class BattleScreenScenario(string kind, string language, bool wide, bool seasoned = false) : InterfaceScenario(language, wide)
 {
     public const int Self = 101;
     public const int Rival = 202;
@@ -39,10 +39,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// <summary>A newcomer brings every starting troop, the longest bar a first battle shows.</summary>
     private bool Newcomer => kind == "newcomer";
 
-    /// <summary>The panels and notices are shown to a player past the first lesson, whose words would cover them.</summary>
+    /// <summary>
+    /// The panels, notices and the result are shown to a player past the first lesson, whose words would cover
+    /// them; the first battle's lesson ends with the battle, before its result shows.
+    /// </summary>
     protected override void BeforeStart(World world)
     {
-        if (kind is "hero" or "gifts" or "replay" or "team")
+        if (seasoned || kind is "hero" or "gifts" or "replay" or "team" or "result")
             Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
     }
 
