@@ -15,6 +15,14 @@ namespace Skarnhollow.Game.Tutorial;
 /// </summary>
 public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
 {
+    /// <summary>
+    /// The lobby's sliding line comes in from beyond the right edge and rests in the open sky between the
+    /// announcement and the gift box, its right end just short of the column of menu buttons.
+    /// </summary>
+    public static readonly Vector3 HintAt = new(376, 165, 0);
+
+    public static readonly Vector3 HintFrom = new(1080, 165, 0);
+
     public const int TUTORIALID = 1103;
     public const int ComputerTroop = 15;
 
@@ -69,8 +77,7 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
         switch (s)
         {
             case Step.HINT_BUY_TROOP:
-                Cmd(TCommand.SHOW_SCROLL_TEXT, new Vector3(591, -172, 0), new Vector3(228, -172, 0), (int)Pivot.TopLeft,
-                    Lang.Format("tutorial-buy-troop-1", GoldLimit));
+                Cmd(TCommand.SHOW_SCROLL_TEXT, HintFrom, HintAt, (int)Pivot.TopRight, Lang.Format("tutorial-buy-troop-1", GoldLimit));
                 // Only this tutorial's own handlers of the view change: the rest of the game listens to it too.
                 NotificationCenter.Instance.AddListener(NotificationID.VIEW_BRING_TO_FRONT, viewChanged);
                 Listen(NotificationID.OPEN_FRIEND_LIST, _ => SetStep(Step.END));

@@ -19,15 +19,18 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// The battle screen over a battle that has been running for a while: an online duel seen by one of its
-/// players, with a chat line and a stamp from the rival, or a single-player battle against the computer.
+/// players, with a chat line and a stamp from the rival, or a single-player battle against the computer;
+/// "team" is a two-against-two battle whose four players all receive gifts.
 /// </summary>
-public sealed class BattleScreenScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
+public sealed class BattleScreenScenario(string kind, string language, bool wide, bool seasoned = false) : InterfaceScenario(language, wide)
 {
     public const int Self = 101;
     public const int Rival = 202;
+    public const int Ally = 606;
+    public const int SecondRival = 707;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
@@ -36,10 +39,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// <summary>A newcomer brings every starting troop, the longest bar a first battle shows.</summary>
     private bool Newcomer => kind == "newcomer";
 
-    /// <summary>The panels and notices are shown to a player past the first lesson, whose words would cover them.</summary>
+    /// <summary>
+    /// The panels, notices and the result are shown to a player past the first lesson, whose words would cover
+    /// them; the first battle's lesson ends with the battle, before its result shows.
+    /// </summary>
     protected override void BeforeStart(World world)
     {
-        if (kind is "hero" or "gifts" or "replay")
+        if (seasoned || kind is "hero" or "gifts" or "replay" or "team" or "result")
             Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
     }
 
@@ -97,7 +103,12 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         if (kind == "hero")
             page.OnClickHead(page.playerHeads[1].SceneObject);
         if (kind == "gifts")
-            Gifts();
+            Gifts(Rival);
+        if (kind == "team")
+        {
+            foreach (var seat in new[] { Self, Rival, Ally, SecondRival })
+                Gifts(seat);
+        }
         if (kind == "result")
         {
             driver.isWin = true;
@@ -120,7 +131,9 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
 
     private void StartOnline(DFE driver) =>
         StartOnline(driver, Newcomer ? [.. Enumerable.Range(0, 15)] : [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11],
-            new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002)));
+            kind == "team"
+                ? new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002), Seat(Ally, "Corwin", 1003), Seat(SecondRival, "Dagny", 1005))
+                : new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002)));
 
     /// <summary>A matched duel in its first turn, on a simulated connection: the room, its two seats and the line-up.</summary>
     internal static void StartOnline(DFE driver, int[] troops, JArray seats)
@@ -143,8 +156,8 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         RoomClient.instance.OnJoinRoom([]);
     }
 
-    /// <summary>Spectators' gifts to the rival: three roses from one, a crown and a war horn from two others.</summary>
-    private static void Gifts()
+    /// <summary>Spectators' gifts to one player: three roses from one, a crown and a war horn from two others.</summary>
+    private static void Gifts(int target)
     {
         foreach (var (from, name, gift) in new[] { ("303", "Keeper Rook", "41"), ("303", "Keeper Rook", "41"), ("404", "Marrow", "44"), ("505", "Tamsin", "42"), ("303", "Keeper Rook", "41") })
         {
@@ -152,7 +165,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             {
                 ["id"] = from,
                 ["name"] = name,
-                ["target"] = Rival.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["target"] = target.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ["gift"] = gift,
             });
         }

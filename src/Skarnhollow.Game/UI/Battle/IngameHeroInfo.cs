@@ -137,8 +137,12 @@ public sealed class IngameHeroInfo : Component
     }
 
     private const int PanelWidth = 760;
-    private const int PanelHeight = 440;
+    private const int PanelHeight = 500;
     private const int StatsWidth = 300;
+    private const int StatsRow = 21;
+
+    /// <summary>The statistics' top edge: just under the skill's slot, so the box ends on the paper.</summary>
+    private const float StatsTop = 4;
 
     /// <summary>Picture, name and skill on the upper left, statistics below them, passives and equipment on the right.</summary>
     public static IngameHeroInfo Layout(Transform parent)
@@ -153,15 +157,16 @@ public sealed class IngameHeroInfo : Component
         var window = Theme.Window(root.Transform, "hero-info", PanelWidth, PanelHeight);
         var paper = window.Transform;
         const float left = -PanelWidth / 2f + 30;
-        info.icon = TroopIcon.Layout(paper, 100, left + 50, 130);
+        info.icon = TroopIcon.Layout(paper, 100, left + 50, 150);
         var body = ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left };
-        info.lbl_name = Theme.Text(paper, "", body, 200, 60, x: left + 210, y: 148);
-        info.totalGlyphsLevel = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 200, ThemeSizes.SmallText + 8, x: left + 210, y: 100);
-        info.skill_cell = ActiveSkillCell.Layout(paper, left + 160, 40, withUpgrade: false);
+        info.lbl_name = Theme.Text(paper, "", body, 200, 60, x: left + 210, y: 168);
+        info.totalGlyphsLevel = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 200, ThemeSizes.SmallText + 8, x: left + 210, y: 120);
+        info.skill_cell = ActiveSkillCell.Layout(paper, left + 160, 50, withUpgrade: false);
 
         var types = Enum.GetValues<PropertyCell.PropertyType>();
-        var stats = Theme.Sprite(paper, "stats", ThemeSprites.Toast, StatsWidth + 20, types.Length * 26 + 16, x: left + StatsWidth / 2f + 10, y: -90, depth: 9);
-        info.properties = [.. types.Select((type, i) => PropertyCell.Layout(stats.Transform, type, StatsWidth, 0, (types.Length - 1) * 13 - i * 26))];
+        var statsHeight = types.Length * StatsRow + 10;
+        var stats = Theme.Sprite(paper, "stats", ThemeSprites.Toast, StatsWidth + 20, statsHeight, x: left + StatsWidth / 2f + 10, y: StatsTop - statsHeight / 2f, depth: 9);
+        info.properties = [.. types.Select((type, i) => PropertyCell.Layout(stats.Transform, type, StatsWidth, 0, (types.Length - 1) * StatsRow / 2f - i * StatsRow))];
 
         const float right = 150;
         Theme.Text(paper, "hero-passives", ThemeFonts.Small with { Alignment = TextAlignment.Left }, 300, ThemeSizes.SmallText + 8, x: right + 40, y: 160);

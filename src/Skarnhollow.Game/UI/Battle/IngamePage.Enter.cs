@@ -398,6 +398,36 @@ public sealed partial class IngamePage
             if (i < hero_health_bars.Length)
                 hero_health_bars[i].Initial(p);
         }
+        PlaceGiftNotices(team: k > 2);
+    }
+
+    private const float NoticeGap = 6;
+
+    /// <summary>
+    /// Where each board's gift notices stand. In a duel each board keeps two rows under itself. With four boards
+    /// the lower ones sit just under the upper ones, so a side's two players share one column beneath its lower
+    /// board, a row each in the order of their boards; on the right the column starts under the minimap.
+    /// </summary>
+    private void PlaceGiftNotices(bool team)
+    {
+        for (var i = 0; i < playerHeads.Length; i++)
+        {
+            var board = playerHeads[i];
+            if (!team)
+            {
+                board.hintView.Place(PlayerHUDInfo.HintsY, HintView.MaxRows);
+                continue;
+            }
+            var lower = playerHeads[i % 2 + 2].Transform.LocalPosition.Y;
+            var start = lower + PlayerHUDInfo.HintsY;
+            if (i % 2 == 1)
+            {
+                var mapBottom = miniMapFrame.Transform.LocalPosition.Y - miniMapFrame.Height / 2f;
+                start = MathF.Min(start, mapBottom - NoticeGap - GiftHint.Height / 2f);
+            }
+            var row = start - i / 2 * HintView.RowStep;
+            board.hintView.Place(row - board.Transform.LocalPosition.Y, 1);
+        }
     }
 
     /// <summary>Lifts the readouts over the bar when a slot under them carries a skill button.</summary>

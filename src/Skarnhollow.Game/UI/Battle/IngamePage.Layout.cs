@@ -168,8 +168,9 @@ public sealed partial class IngamePage
         var left = page.leftEdge.Transform;
         page.emoji_btn = IconButton(left, "emoji_btn", ThemeSprites.Star, 48, -96);
         page.chat = IconButton(left, "chat", ThemeSprites.Bubble, 48, -36);
-        page.chat_team = IconButton(left, "chat_team", ThemeSprites.Bubble, 48, 24);
-        Theme.Text(page.chat_team.Transform, "team-chat", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink }, 48, ThemeSizes.SmallText + 4, y: -30, depth: 13);
+        // The team button stands higher than the others' spacing, so its name fits between it and the chat button.
+        page.chat_team = IconButton(left, "chat_team", ThemeSprites.Bubble, 48, 40);
+        Theme.Text(page.chat_team.Transform, "team-chat", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink }, 48, ThemeSizes.SmallText + 4, y: -34, depth: 13);
 
         var bar = new SceneObject(World.Current, "emoji_bar", t) { LocalPosition = new Vector3(0, -150, 0) };
         page.emoji_bar = bar;

@@ -38,6 +38,9 @@ public sealed class PlayerHUDInfo : Component
     private float nameX;
     private int nameWidth;
     private const int FlagHeight = 17;
+
+    /// <summary>The first gift notice's height under the board's centre.</summary>
+    public const float HintsY = -64;
     private const int FlagRoom = 32;
 
     public bool isSpecialNPC => playerData is { currentHero: >= 2000 };
@@ -162,7 +165,7 @@ public sealed class PlayerHUDInfo : Component
         var nameEdge = barX - s * (barWidth / 2f) + s * 12;
         board.countryFlag = Theme.Sprite(face.Transform, "countryFlag", ThemeSprites.Dot, 26, FlagHeight, x: nameEdge, y: 18, depth: 12);
         board.countryFlag.SceneObject.SetActive(false);
-        var hints = new SceneObject(World.Current, "hintView", face.Transform) { LocalPosition = new System.Numerics.Vector3(barX - s * (barWidth / 2f - GiftHint.Width / 2f), -64, 0) };
+        var hints = new SceneObject(World.Current, "hintView", face.Transform) { LocalPosition = new System.Numerics.Vector3(barX - s * (barWidth / 2f - GiftHint.Width / 2f), HintsY, 0) };
         hints.SetActive(false);
         board.hintView = hints.AddComponent<HintView>();
         board.hintView.gift_hint_cell = GiftHint.Layout(hints.Transform);

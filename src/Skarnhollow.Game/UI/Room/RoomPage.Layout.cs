@@ -7,6 +7,10 @@ public sealed partial class RoomPage
 {
     private const int SeatWidth = 250;
     private const int SeatHeight = 84;
+    private const int BadgeWidth = 104;
+    private const int BadgeHeight = 52;
+    private const float BadgeX = 428;
+    private const int ModeWidth = 240;
 
     /// <summary>The room: blue seats on the left, red on the right, chat in the middle, the master's settings above, and start or leave below.</summary>
     public static SceneObject Layout()
@@ -20,10 +24,10 @@ public sealed partial class RoomPage
         window.Transform.LocalPosition = new System.Numerics.Vector3(0, -40, 0);
         var paper = window.Transform;
 
-        page.title = Theme.Sprite(paper, "title", ThemeSprites.Dot, 1, 1, x: 0, y: 300);
-        page.title.SceneObject.SetActive(false);
         page.info = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink }, 300, 30, x: -330, y: 200);
-        page.lbl_gamemode = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, 260, 30, x: 350, y: 200);
+        // The match's size as a badge at the paper's top right, the game mode read just before it.
+        page.title = Theme.Sprite(paper, "title", ThemeSprites.Dot, BadgeWidth, BadgeHeight, x: BadgeX, y: 200, depth: 4);
+        page.lbl_gamemode = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = Engine.Text.TextAlignment.Right, Overflow = Engine.Text.TextOverflow.Shrink }, ModeWidth, 30, x: BadgeX - BadgeWidth / 2f - 10 - ModeWidth / 2f, y: 200);
         page.start_time_txt = Theme.Text(paper, "", ThemeFonts.Title, 120, 34, x: 0, y: 200);
 
         page.playerIcon1 = Seat(paper, "playerIcon1", -370, 95);

@@ -20,7 +20,8 @@ public sealed partial class RoomPage
     public void ShowMatchingInfo()
     {
         var room = Room;
-        title.SpriteName = room.is1v1 ? "1v1" : "2v2";
+        IconSprites.Set(title, room.is1v1 ? "1v1" : "2v2");
+        title.SetSize(BadgeWidth, BadgeHeight);
         public_btn.SceneObject.SetActive(room.isMaster && !room.pub);
         SetStartBtn();
         if (room.isMaster)

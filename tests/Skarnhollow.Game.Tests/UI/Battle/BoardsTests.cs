@@ -83,6 +83,56 @@ public sealed class BoardsTests : BattleFixture
         Assert.True(lowestBottom > mapTop, "the lowest notice reaches down onto the minimap");
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Gift_notices_keep_clear_of_every_board_the_minimap_and_each_other(int players)
+    {
+        int[] ids = players == 2 ? [Left, Right] : [Left, Right, 33, 44];
+        battle.JoinOnline(42, Left, [.. ids.Select(id => new HeadlessBattle.Seat(id))]);
+        using var screen = new BattleScreen(battle.Host.World);
+        screen.Page.OnEnter();
+        battle.Step();
+        foreach (var id in ids)
+        {
+            Gift("303", id, "6");
+            Gift("404", id, "6");
+            Gift("505", id, "6");
+        }
+        battle.Step(60);
+
+        var boards = screen.Page.playerHeads.Where(h => h.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(players, boards.Count);
+        var notices = boards.SelectMany(b => Notices(b.hintView)).Select(n => Rect(n.gift_board)).ToList();
+        Assert.Equal(players * (players == 2 ? HintView.MaxRows : 1), notices.Count);
+        var others = boards.Select(BoardRect).Append(Rect(screen.Page.miniMapFrame)).ToList();
+        foreach (var (notice, i) in notices.Select((n, i) => (n, i)))
+        {
+            Assert.DoesNotContain(others, o => Overlap(notice, o));
+            Assert.DoesNotContain(notices.Where((_, j) => j != i), o => Overlap(notice, o));
+        }
+    }
+
+    /// <summary>A board's face and bars, without its gift notices.</summary>
+    private static Engine.Rendering.RectF BoardRect(PlayerHUDInfo board)
+    {
+        var parts = board.SceneObject.GetComponentsInChildren<Engine.Widgets.Widget>()
+            .Where(w => w.Visible && w.SceneObject.GetComponentInParent<HintView>() is null)
+            .Select(Rect).ToList();
+        return Engine.Rendering.RectF.FromEdges(parts.Min(r => r.X), parts.Min(r => r.Y), parts.Max(r => r.Right), parts.Max(r => r.Bottom));
+    }
+
+    /// <summary>A widget's box in world space, from its centre and size.</summary>
+    private static Engine.Rendering.RectF Rect(Engine.Widgets.Widget w)
+    {
+        var (at, scale) = (w.Transform.Position, w.Transform.LossyScale);
+        var (hw, hh) = (w.Width / 2f * scale.X, w.Height / 2f * scale.Y);
+        return Engine.Rendering.RectF.FromEdges(at.X - hw, at.Y - hh, at.X + hw, at.Y + hh);
+    }
+
+    private static bool Overlap(Engine.Rendering.RectF a, Engine.Rendering.RectF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     [Fact]
     public void Income_rises_for_the_players_own_troops_until_the_limit()
     {

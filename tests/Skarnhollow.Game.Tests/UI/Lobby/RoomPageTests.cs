@@ -71,6 +71,42 @@ public sealed class RoomPageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, "1v1")]
+    [InlineData(3, "2v2")]
+    [InlineData(4, "2v2")]
+    public void The_title_badge_shows_the_size_of_the_match_from_the_icons(int seated, string badge)
+    {
+        Seat([.. Enumerable.Range(0, seated).Select(i => i == 0 ? Me : 10 + i)]);
+        page.ShowMatchingInfo();
+
+        Assert.Equal(badge, page.title.SpriteName);
+        Assert.Same(IconSprites.Icons, page.title.Atlas);
+        Assert.True(page.title.SceneObject.ActiveInHierarchy);
+        var (a, b) = (page.title.InterfaceRect(rig.Ui), page.lbl_gamemode.InterfaceRect(rig.Ui));
+        Assert.True(a.X >= b.Right || b.X >= a.Right || a.Y >= b.Bottom || b.Y >= a.Bottom, $"{a} overlaps {b}");
+    }
+
+    [Theory]
+    [InlineData("English", "Computer")]
+    [InlineData("中文", "电脑")]
+    [InlineData("Español", "Ordenador")]
+    [InlineData("Русский", "Компьютер")]
+    public void A_computer_seat_as_the_server_sends_it_is_named_in_the_players_language(string language, string shown)
+    {
+        rig.Texts.Language = language;
+        room.Update(new Dictionary<string, object?>
+        {
+            ["players"] = Newtonsoft.Json.Linq.JArray.Parse($$"""
+                [{"id":{{Me}},"name":"Maren","ai":false},{"id":2147483647,"name":"Computer","ai":true,"ready":false,"score":0,"country":"unknow"},{"id":0},{"id":0}]
+                """),
+        });
+        page.ShowMatchingInfo();
+
+        Assert.Equal(shown, page.playerIcon2.label.Text);
+        Assert.Equal("Maren", page.playerIcon1.label.Text);
+    }
+
+    [Theory]
     [InlineData(MatchingData.PREPARE, 1, "{\"side\":1}")]
     [InlineData(MatchingData.PREPARE, 2, "{\"side\":0}")]
     [InlineData(MatchingData.READY, 1, null)]

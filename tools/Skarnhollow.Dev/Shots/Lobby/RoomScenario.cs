@@ -24,7 +24,7 @@ public sealed class RoomScenario(string language, bool wide) : InterfaceScenario
             new ServerRoomPlayer { id = PlayerData.Instance.id, name = PlayerData.Instance.nickname },
             new ServerRoomPlayer { id = 20411, name = "Tobin Ashgrove", ready = true },
             new ServerRoomPlayer(),
-            new ServerRoomPlayer { id = int.MaxValue, name = "Iron Golem", ai = true }, // computers come with ids of their own, at the top of the range
+            new ServerRoomPlayer { id = int.MaxValue, name = "Computer", ai = true }, // as the server seats a computer: its id at the top of the range, its name a text key
         ];
         HUD.GotoRoom(0);
     }

@@ -7,7 +7,7 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The tutorial's overlay over the title page: a lobby lesson under the dim cover, the sliding hint, or a battle lesson's frames.</summary>
+/// <summary>The tutorial's overlay: a lobby lesson under the dim cover and a battle lesson's frames over the title page, the sliding hint over the lobby.</summary>
 public sealed class TutorialScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
@@ -34,21 +34,26 @@ public sealed class TutorialScenario(string kind, string language, bool wide) : 
         }
         else if (kind == "hint")
         {
-            // The buy-troop lesson's sliding line, come to rest, over a lobby the player can still use.
+            // The buy-troop lesson's sliding line, come to rest, over the lobby the player can still use.
             // No cover and no control lifted above it: the lobby below stays as it is.
             button.SceneObject.SetActive(false);
+            LobbyData.Fill(world);
+            MyPage.RootSwitchTo(LobbyPage.PageName);
             TutorialCanvas.DoCommand(TCommand.HIDE_COVER);
-            TutorialCanvas.DoCommand(TCommand.SHOW_SCROLL_TEXT, new Vector3(228, -172, 0), new Vector3(228, -172, 0), (int)Pivot.TopLeft,
+            TutorialCanvas.DoCommand(TCommand.SHOW_SCROLL_TEXT, TutorialBuyTroop.HintAt, TutorialBuyTroop.HintAt, (int)Pivot.TopRight,
                 Lang.Format("tutorial-buy-troop-1", 6000));
-            TutorialCanvas.DoCommand(TCommand.SHOW_HAND, new Vector3(300, -100, 0), 1f);
+            if (TutorialTargets.Find(TutorialTargets.LobbyPage, "embattle_btn") is { } raid)
+                TutorialCanvas.DoCommand(TCommand.SHOW_HAND, raid.Transform.Position + new Vector3(20, -100, 0), 1f); // as the lesson points, without a battle camera
         }
         else
         {
+            // A battle lesson's words at the left edge as in the battle, lowered beneath the title page's name and
+            // ribbon, which stand where the battle has open field.
             TutorialCanvas.DoCommand(TCommand.SHOW_COVER, false);
-            TutorialCanvas.DoCommand(TCommand.SHOW_TEXT, new Vector3(-548, 161, 0), (int)Pivot.TopLeft, Lang.Get("tutorial-force-match-3"), 400);
+            TutorialCanvas.DoCommand(TCommand.SHOW_TEXT, new Vector3(-548, 30, 0), (int)Pivot.TopLeft, Lang.Get("tutorial-force-match-3"), 400);
             TutorialCanvas.DoCommand(TCommand.SHOW_ANIM_FRAME, 0, at, new Vector2(200, 70));
             TutorialCanvas.DoCommand(TCommand.SHOW_ARROW_SHAKE, new ArrowInfo(at + new Vector3(0, 70, 0), 0, new Vector2(30, 35), "tutorial_arrow"));
-            TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(-434, 177, 0));
+            TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(-434, 60, 0));
         }
     }
 }

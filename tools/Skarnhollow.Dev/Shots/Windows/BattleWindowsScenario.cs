@@ -12,7 +12,8 @@ namespace Skarnhollow.Dev.Shots;
 /// </summary>
 public sealed class BattleWindowsScenario(string kind, string language, bool wide) : IShotScenario
 {
-    private readonly BattleScreenScenario battle = new(kind is "settings-rules" or "settings-help" ? "single" : "online", language, wide);
+    // A player past the first lesson, whose words would lie over the windows.
+    private readonly BattleScreenScenario battle = new(kind is "settings-rules" or "settings-help" ? "single" : "online", language, wide, seasoned: true);
 
     public static IEnumerable<IShotScenario> All =>
         from kind in new[] { "settings-chat", "settings-rules", "settings-help", "tip", "hint", "troop-help" }

@@ -85,7 +85,7 @@ public sealed class GiftHint : Component
     /// <summary>A dark pill: the sender's name, the gift and its count.</summary>
     public static GiftHint Layout(Transform parent)
     {
-        var board = Theme.Sprite(parent, "gift_hint_cell", ThemeSprites.Toast, Width, 44, depth: 8);
+        var board = Theme.Sprite(parent, "gift_hint_cell", ThemeSprites.Toast, Width, Height, depth: 8);
         board.SceneObject.SetActive(false);
         var hint = board.SceneObject.AddComponent<GiftHint>();
         hint.gift_board = board;
@@ -102,4 +102,5 @@ public sealed class GiftHint : Component
     }
 
     public const int Width = 270;
+    public const int Height = 44;
 }

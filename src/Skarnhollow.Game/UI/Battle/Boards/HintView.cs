@@ -13,11 +13,14 @@ namespace Skarnhollow.Game.UI;
 /// </summary>
 public sealed class HintView : Component
 {
-    private const float RowStep = 50;
+    public const float RowStep = 50;
     private const float SlideIn = 30;
 
     /// <summary>Notices shown at once under a board: a third row would reach the minimap beneath the right-hand boards.</summary>
     public const int MaxRows = 2;
+
+    /// <summary>Notices shown at once; the battle screen gives each board fewer when four boards share the top.</summary>
+    public int maxRows = MaxRows;
 
     public int playerId;
     public GiftHint gift_hint_cell = null!;
@@ -48,6 +51,19 @@ public sealed class HintView : Component
         var cells = Cells();
         cells.Reset();
         cells.UnifyRest(null);
+    }
+
+    /// <summary>
+    /// Moves the column of notices to a height in its board's space and sets how many rows it may show; notices
+    /// already shown go with it, and the oldest leave when fewer rows are allowed.
+    /// </summary>
+    public void Place(float y, int rows)
+    {
+        Transform.LocalPosition = Transform.LocalPosition with { Y = y };
+        maxRows = Math.Max(1, rows);
+        var cells = Cells();
+        while (cells.UsingCount > maxRows)
+            cells.FreeObject(cells.list[0], null);
     }
 
     /// <summary>Who sent a gift, as the notice names them.</summary>
@@ -82,9 +98,9 @@ public sealed class HintView : Component
         if (found)
             return;
         // The oldest gives way: the newest gifts are the ones worth seeing.
-        if (cells.UsingCount >= MaxRows)
+        if (cells.UsingCount >= maxRows)
         {
-            while (cells.UsingCount >= MaxRows)
+            while (cells.UsingCount >= maxRows)
                 cells.FreeObject(cells.list[0], null);
             for (var i = 0; i < cells.UsingCount; i++)
             {
