@@ -109,7 +109,7 @@ public sealed partial class TroopTabPage
         Painting(tab, hero);
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 74, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 100, depth: 6);
-        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false))];
+        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false, valueWidth: FigureWidth))];
         tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 84, SkinButtonHeight), hero, PaintingX - 32, SkinButtonY);
         tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 84, SkinButtonHeight), hero, PaintingX + 56, SkinButtonY);
         (tab.btn_upgrade_single, tab.upgrade_single_text) = ActionButton(hero, ButtonKind.Pay, -95, ButtonY);
@@ -169,8 +169,11 @@ public sealed partial class TroopTabPage
     private const float SkinButtonY = PaintingY - PaintingHeight / 2f - 16 - SkinButtonHeight / 2f - 1;
 
     // The statistic rows keep clear of the buttons under the painting and of the panel's border.
-    private const float HeroRowsX = 86;
-    private const int HeroRowsWidth = 204;
+    private const float HeroRowsX = 90;
+    private const int HeroRowsWidth = 208;
+
+    // A hero's figures are short numbers, so the statistics' names take the rest of the row.
+    private const int FigureWidth = 64;
     private const float HeroRowsTop = 126;
     private const float RowPitch = 20;
     private const float SkillY = -32;
