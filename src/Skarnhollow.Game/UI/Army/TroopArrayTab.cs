@@ -41,7 +41,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public const float HERO_SLOT_X = -56;
     public const int HERO_SLOT_WIDTH = 144;
 
-    /// <summary>The rows under the first step a little further down, so that the hero's upgrade button keeps clear of them.</summary>
+    /// <summary>The line-up's second row steps a little further down, so that the hero's upgrade button keeps clear of it.</summary>
     public const float HERO_ROW_DROP = 16;
     private const float MoveSeconds = 0.2f;
 
@@ -253,8 +253,6 @@ public sealed partial class TroopArrayTab : TabSubviewBase
             var x = i < NUM_PER_LINE ? FirstRowX + ICON_DISTANCE_X * column + (column >= 3 ? HeroGap : 0) : RowX + ICON_DISTANCE_X * column;
             selectSet.Add(Place(lineUp[i], true, x, y));
         }
-        if (lineUp.Length <= NUM_PER_LINE)
-            y -= HERO_ROW_DROP; // what follows a single row keeps clear of the hero's upgrade button as well
 
         go_titleTroopGot.Transform.LocalPosition = new Vector3(x0, y - ICON_DISTANCE_Y + 45.6f, 0);
         y = go_titleTroopGot.Transform.LocalPosition.Y - TITLE_DISTACE_Y - 68.4f;
