@@ -121,6 +121,14 @@ public sealed partial class TroopTabPage
         tab.skill_cell = ActiveSkillCell.Layout(hero, 10, SkillY, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
             raise.Transform.LocalPosition = new Vector3(SkillRaiseX, -36, 0);
+        if (tab.skill_cell is { progress_groove: { } groove, progress_bar: { } fill })
+        {
+            // The skill's bar ends short of its raise button.
+            var inset = groove.Width - fill.Width;
+            groove.SetSize(SkillBarWidth, groove.Height);
+            fill.SetSize(SkillBarWidth - inset, fill.Height);
+            groove.Transform.LocalPosition = groove.Transform.LocalPosition with { X = SkillBarX };
+        }
         tab.progress_bar = tab.skill_cell.progress_groove;
         tab.progresss_txt = tab.skill_cell.progresss_txt;
         tab.buff_sprites = new SpriteWidget[PassiveRows];
@@ -178,6 +186,9 @@ public sealed partial class TroopTabPage
     private const float RowPitch = 20;
     private const float SkillY = -32;
     private const float SkillRaiseX = 118; // the skill's raise button keeps inside the panel's frame
+    private const float SkillBarLeft = -100;
+    private const int SkillBarWidth = (int)(SkillRaiseX - 60 - 6 - SkillBarLeft);
+    private const float SkillBarX = SkillBarLeft + SkillBarWidth / 2f;
 
     private static void Painting(HeroInfoTab tab, Transform hero)
     {
