@@ -28,6 +28,21 @@ public sealed partial class TroopArrayTab : TabSubviewBase
     public const float ICON_DISTANCE_X = 105;
     public const float ICON_DISTANCE_Y = 114;
     public const float TITLE_DISTACE_Y = 40;
+
+    // The first row of the line-up leaves a gap in its middle for the hero's slot; the rows below start further left.
+    private const float FirstRowX = -388;
+    private const float HeroGap = 210; // the room the hero's slot takes between the third icon and the fourth
+    private const float RowX = -448;
+
+    /// <summary>
+    /// Where the hero's slot stands in the first row's gap: clear of the row's left half, and of the column of the
+    /// hero's equipment slots that the open hero panel hangs in the rest of the gap.
+    /// </summary>
+    public const float HERO_SLOT_X = -56;
+    public const int HERO_SLOT_WIDTH = 144;
+
+    /// <summary>The line-up's second row steps a little further down, so that the hero's upgrade button keeps clear of it.</summary>
+    public const float HERO_ROW_DROP = 16;
     private const float MoveSeconds = 0.2f;
 
     public ScrollView scrollView = null!;
@@ -233,10 +248,9 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         for (var i = 0; i < lineUp.Length; i++)
         {
             if (i > 0 && i % NUM_PER_LINE == 0)
-                y -= ICON_DISTANCE_Y;
+                y -= ICON_DISTANCE_Y + (i == NUM_PER_LINE ? HERO_ROW_DROP : 0);
             var column = i % NUM_PER_LINE;
-            // The first row leaves a gap in its middle for the hero's slot; the rows below start further left.
-            var x = i < NUM_PER_LINE ? -388 + ICON_DISTANCE_X * column + (column >= 3 ? 210 : 0) : -448 + ICON_DISTANCE_X * column;
+            var x = i < NUM_PER_LINE ? FirstRowX + ICON_DISTANCE_X * column + (column >= 3 ? HeroGap : 0) : RowX + ICON_DISTANCE_X * column;
             selectSet.Add(Place(lineUp[i], true, x, y));
         }
 
@@ -260,7 +274,7 @@ public sealed partial class TroopArrayTab : TabSubviewBase
         {
             if (n > 0 && n % NUM_PER_LINE_TOTAL == 0)
                 y -= ICON_DISTANCE_Y;
-            set.Add(Place(ids[n], enable, -448 + ICON_DISTANCE_X * (n % NUM_PER_LINE_TOTAL), y));
+            set.Add(Place(ids[n], enable, RowX + ICON_DISTANCE_X * (n % NUM_PER_LINE_TOTAL), y));
         }
         return y;
     }

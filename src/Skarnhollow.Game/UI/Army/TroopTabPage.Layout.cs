@@ -16,7 +16,8 @@ public sealed partial class TroopTabPage
     private const float StripY = 226;
 
     /// <summary>The height of the formation button's title over the plan's name; alone, the title is centred.</summary>
-    private const float FormationTitleY = 14;
+    private const float FormationTitleY = 4;
+    private const int FormationLine = ThemeSizes.SmallText + 8;
     private const int ListHeight = 470;
     private const int IconSize = 92;
     private const int PanelWidth = 420;
@@ -50,7 +51,8 @@ public sealed partial class TroopTabPage
 
         page.btnFormation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", CornerWidth, 64), root.Transform, CornerX, StripY);
         var caption = page.btnFormation.Transform;
-        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, CornerWidth - 16, y: FormationTitleY, depth: 12);
+        // Over a plan's name the title ends in a line break: the label has room for both lines, so the break shrinks nothing.
+        page.lbl_formation = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Overflow = Engine.Text.TextOverflow.Shrink }, CornerWidth - 16, 2 * FormationLine, y: FormationTitleY, depth: 12);
         page.lbl_formation_name = Theme.Text(caption, "", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Color = ThemeColors.Gold, Overflow = Engine.Text.TextOverflow.Shrink }, CornerWidth - 16, y: -8, depth: 12);
         page.btn_close = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "back", CornerWidth), root.Transform, -CornerX, StripY);
 
@@ -79,12 +81,12 @@ public sealed partial class TroopTabPage
         tab.go_titleTroopGot = Title(content, "troop-got", 0);
         tab.go_titleComingSoon = Title(content, "troop-coming-soon", 0);
 
-        tab.spr_hero_frame = Theme.Sprite(content, "spr_hero_frame", ThemeSprites.Well, 150, 158, x: -73, y: ListHeight / 2f - 62 - 131.1f + 50, depth: 2);
+        tab.spr_hero_frame = Theme.Sprite(content, "spr_hero_frame", ThemeSprites.Well, TroopArrayTab.HERO_SLOT_WIDTH, 158, x: TroopArrayTab.HERO_SLOT_X, y: ListHeight / 2f - 62 - 131.1f + 50, depth: 2);
         TapRelay.On(tab.spr_hero_frame, tab.OnClickHeroBG);
-        tab.heroIcon = TroopIcon.Layout(content, 120, -73, ListHeight / 2f - 62 - 131.1f + 62);
+        tab.heroIcon = TroopIcon.Layout(content, 120, TroopArrayTab.HERO_SLOT_X, ListHeight / 2f - 62 - 131.1f + 62);
         tab.heroIcon.SceneObject.Name = "spr_hero_icon";
-        tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: -73, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
-        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, -73, ListHeight / 2f - 62 - 131.1f - 58);
+        tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: TroopArrayTab.HERO_SLOT_X, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
+        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, TroopArrayTab.HERO_SLOT_X, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
         tab.strengthModule = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
         tab.spr_buffDetail = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
@@ -107,20 +109,26 @@ public sealed partial class TroopTabPage
         Painting(tab, hero);
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 74, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 100, depth: 6);
-        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false))];
-        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 84, 36), hero, PaintingX - 32, 18);
-        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 84, 36), hero, PaintingX + 56, 18);
-        tab.btn_upgrade_single = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, -95, ButtonY);
-        tab.upgrade_single_text = tab.btn_upgrade_single.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.btn_gold_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
-        tab.lbl_gold_purchase = tab.btn_gold_purchase.SceneObject.GetComponentInChildren<Label>(true)!;
+        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false, valueWidth: FigureWidth))];
+        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 84, SkinButtonHeight), hero, PaintingX - 32, SkinButtonY);
+        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 84, SkinButtonHeight), hero, PaintingX + 56, SkinButtonY);
+        (tab.btn_upgrade_single, tab.upgrade_single_text) = ActionButton(hero, ButtonKind.Pay, -95, ButtonY);
+        (tab.btn_gold_purchase, tab.lbl_gold_purchase) = ActionButton(hero, ButtonKind.Pay, 95, ButtonY);
         tab.lbl_gold_purchase.SceneObject.Name = "Label_txt";
-        tab.btn_crystal_purchase = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), hero, 95, ButtonY);
+        (tab.btn_crystal_purchase, _) = ActionButton(hero, ButtonKind.Pay, 95, ButtonY);
         tab.btn_crystal_purchase.SceneObject.Name = "btn_crystal_purchase";
         tab.btn_crystal_purchase.SceneObject.SetActive(false);
         tab.skill_cell = ActiveSkillCell.Layout(hero, 10, SkillY, withUpgrade: true);
         if (tab.skill_cell.upgrade_btn is { } raise)
             raise.Transform.LocalPosition = new Vector3(SkillRaiseX, -36, 0);
+        if (tab.skill_cell is { progress_groove: { } groove, progress_bar: { } fill })
+        {
+            // The skill's bar ends short of its raise button.
+            var inset = groove.Width - fill.Width;
+            groove.SetSize(SkillBarWidth, groove.Height);
+            fill.SetSize(SkillBarWidth - inset, fill.Height);
+            groove.Transform.LocalPosition = groove.Transform.LocalPosition with { X = SkillBarX };
+        }
         tab.progress_bar = tab.skill_cell.progress_groove;
         tab.progresss_txt = tab.skill_cell.progresss_txt;
         tab.buff_sprites = new SpriteWidget[PassiveRows];
@@ -164,13 +172,23 @@ public sealed partial class TroopTabPage
     private const int FrameBar = 10;
     private const float RightColumnX = 80;
 
+    // The skin and preview buttons fill the strip between the frame's bottom bar and the skill's name and icon.
+    private const int SkinButtonHeight = 32;
+    private const float SkinButtonY = PaintingY - PaintingHeight / 2f - 16 - SkinButtonHeight / 2f - 1;
+
     // The statistic rows keep clear of the buttons under the painting and of the panel's border.
-    private const float HeroRowsX = 86;
-    private const int HeroRowsWidth = 204;
+    private const float HeroRowsX = 90;
+    private const int HeroRowsWidth = 208;
+
+    // A hero's figures are short numbers, so the statistics' names take the rest of the row.
+    private const int FigureWidth = 64;
     private const float HeroRowsTop = 126;
     private const float RowPitch = 20;
     private const float SkillY = -32;
     private const float SkillRaiseX = 118; // the skill's raise button keeps inside the panel's frame
+    private const float SkillBarLeft = -100;
+    private const int SkillBarWidth = (int)(SkillRaiseX - 60 - 6 - SkillBarLeft);
+    private const float SkillBarX = SkillBarLeft + SkillBarWidth / 2f;
 
     private static void Painting(HeroInfoTab tab, Transform hero)
     {
@@ -322,9 +340,22 @@ public sealed partial class TroopTabPage
     /// <summary>The panel's two action buttons on one line: buy or forge on the left, choose or use on the right.</summary>
     private static void Buttons(EntityInfoTab tab, Transform parent, float y)
     {
-        tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 170, 64), parent, -95, y);
-        tab.upgrade_txt = tab.btn_upgrade.SceneObject.GetComponentInChildren<Label>(true)!;
-        tab.btn_select = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 170, 64), parent, 95, y);
-        tab.select_txt = tab.btn_select.SceneObject.GetComponentInChildren<Label>(true)!;
+        (tab.btn_upgrade, tab.upgrade_txt) = ActionButton(parent, ButtonKind.Pay, -95, y);
+        (tab.btn_select, tab.select_txt) = ActionButton(parent, ButtonKind.Confirm, 95, y);
     }
+
+    /// <summary>
+    /// One of the panels' action buttons. Its text is often a price over a verb, so the label takes the face's
+    /// full height above its shaded edge and two lines keep a readable size.
+    /// </summary>
+    private static (Button Button, Label Label) ActionButton(Transform parent, ButtonKind kind, float x, float y)
+    {
+        var button = Theme.Place(Theme.Button(null, kind, "", ActionWidth, ActionHeight), parent, x, y);
+        var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
+        label.SetSize(ActionWidth - 20, ActionHeight - 12);
+        return (button, label);
+    }
+
+    private const int ActionWidth = 170;
+    private const int ActionHeight = 64;
 }

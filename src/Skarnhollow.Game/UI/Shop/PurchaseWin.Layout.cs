@@ -26,7 +26,7 @@ public sealed partial class PurchaseWin
         win.chip_txt = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, Inner / 2, ThemeSizes.BodyText * 3 + 24, x: Inner / 4f, y: 40);
         win.input_txt = InputField.Make(paper, Inner - 90, -34);
         win.random_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 64, InputField.Height), paper, Inner / 2f - 32, -34);
-        Theme.Sprite(win.random_btn.Transform, "dice", ThemeSprites.Dot, 24, 24, y: 3, depth: 12);
+        Theme.Sprite(win.random_btn.Transform, "dice", ThemeSprites.Dice, 28, 28, y: 3, depth: 12);
 
         var box = Theme.Sprite(paper, "toggle", ThemeSprites.Slot, Box, Box, x: -Inner / 2f + Box / 2f, y: -34, depth: 6);
         box.TakesHits = true;

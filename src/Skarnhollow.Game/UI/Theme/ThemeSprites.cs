@@ -23,6 +23,7 @@ public static class ThemeSprites
     public const string Cross = "cross";
     public const string Tick = "tick";
     public const string Dot = "dot";
+    public const string Dice = "dice";
     public const string Hill = "hill";
     public const string Cloud = "cloud";
     public const string Keep = "keep";

@@ -69,6 +69,37 @@ public sealed class LineUpListTests : IDisposable
         Assert.All(tab.NotOwnSet, i => Assert.True(i.Transform.LocalPosition.Y < lastRow - TroopArrayTab.ICON_DISTANCE_Y / 2));
     }
 
+    /// <summary>A widget's rectangle in world units, wherever it hangs.</summary>
+    private static Engine.Rendering.RectF WorldRect(Engine.Widgets.Widget w)
+    {
+        var r = w.LocalRect;
+        var p = w.Transform.Position;
+        var scale = w.Transform.LossyScale;
+        return new(p.X + r.X * scale.X, p.Y + r.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
+    }
+
+    private static bool Overlap(Engine.Rendering.RectF a, Engine.Rendering.RectF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void The_hero_s_slot_and_its_upgrade_button_keep_clear_of_the_troops_and_of_the_hero_panel_s_slots(int lineUp)
+    {
+        Assert.True(troops.Length > lineUp + 3, "the entity table has too few troops for this case");
+        var player = PlayerData.Instance;
+        player.troopSelected = troops[..lineUp];
+        player.troopsInfo = troops[..(lineUp + 3)].ToDictionary(id => id, id => new TroopInfo { id = id });
+        tab.Refresh();
+
+        var hero = new[] { tab.spr_hero_frame, tab.btn_upgrade.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()! }.Select(WorldRect).ToList();
+        var icons = tab.SelectSet.Concat(tab.UnselectSet).Select(i => WorldRect(i.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!));
+        var slots = tab.tab_hero.equipPosList.Select(slot => WorldRect(slot.SceneObject.GetComponentInChildren<Engine.Widgets.SpriteWidget>(true)!));
+
+        Assert.All(icons.Concat(slots), other => Assert.DoesNotContain(hero, mine => Overlap(mine, other)));
+    }
+
     [Fact]
     public void With_nothing_owned_beside_the_line_up_the_missing_title_takes_the_place_of_the_first_owned_row()
     {

@@ -50,7 +50,7 @@ public sealed class ItemsScenario(string kind, string language, bool wide) : Int
                 player.needRename = false;
                 break;
             case "input":
-                InputWin.Init2(Lang.Get("change-formation-default-word"), "", Lang.Get("type-clan-name"), InputType.Standard, _ => { }, null);
+                InputWin.Init2(Lang.Get("change-formation-default-word"), "", Lang.Format("char-num-limit", 10), InputType.Standard, _ => { }, null);
                 break;
             case "ready":
                 MyPage.RootPopUp(ReadyWin.PageName);

@@ -224,7 +224,8 @@ public sealed partial class EquipmentBag : Component
         cur_icon.SetItemInfo(item);
         if (ItemConfig.GetItemProperty(item.item) is { } record && cur_icon.lbl_name is { } name)
             name.Text = EquipmentWorth.QualityName(record, item.level);
-        lbl_description.Text = EquipmentConfig.GetConfig(item.item) is { } effect ? "[5EB4A9]" + effect.GetEffectDesc(item.level) + "[-]" : "";
+        // The effect is written on cream paper, in the deep green the item bag gives effects there.
+        lbl_description.Text = EquipmentConfig.GetConfig(item.item) is { } effect ? "[1F5138]" + effect.GetEffectDesc(item.level) + "[-]" : "";
     }
 
     public void OnClickBG() => OnClickExit();

@@ -54,6 +54,10 @@ public sealed class EquipmentUpgradeWin : EquipmentItemWin
         WebSocketClient.instance?.EquipUpgrade(_targetItem.id, success => Done(success));
     }
 
+    private static readonly TextStyle NameStyle = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink };
+    private const int NameHeight = 2 * (ThemeSizes.SmallText + 2) + 10;
+    private const float NameY = -30;
+
     /// <summary>The window, over its host on a veil: the item before and after, the price and confirm.</summary>
     public static EquipmentUpgradeWin Layout(Transform parent, int depth)
     {
@@ -61,8 +65,9 @@ public sealed class EquipmentUpgradeWin : EquipmentItemWin
         win.icon_old = Theme.Place(IconBase.Layout(t, 96), t, -130, 50);
         win.icon_new = Theme.Place(IconBase.Layout(t, 96), t, 130, 50);
         Theme.Text(t, "", ThemeFonts.Title, 60, y: 50).Text = "»";
-        win.lbl_old_name = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink }, 230, x: -130, y: -24);
-        win.lbl_new_name = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink }, 230, x: 130, y: -24);
+        // A long name breaks onto a second line under its icon rather than shrinking.
+        win.lbl_old_name = Theme.Text(t, "", NameStyle, 230, NameHeight, x: -130, y: NameY);
+        win.lbl_new_name = Theme.Text(t, "", NameStyle, 230, NameHeight, x: 130, y: NameY);
         win.lbl_cost = Theme.Text(t, "", ThemeFonts.Body, 300, y: -72);
         return win;
     }

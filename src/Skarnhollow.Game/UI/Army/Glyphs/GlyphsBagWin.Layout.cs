@@ -79,8 +79,9 @@ public sealed partial class GlyphsBagWin
         var t = row.Transform;
         cell.glyphsIcon = IconBase.Layout(t, 60);
         Theme.Place(cell.glyphsIcon, t, -ListWidth / 2f + 50, 0);
-        cell.name_txt = Theme.Text(t, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, 270, GlyphsCell.Pitch - 20, x: -ListWidth / 2f + 230, depth: 12);
-        cell.num_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 110, x: 80, depth: 12);
+        // The description, the count and the button keep to their own strips of the row.
+        cell.name_txt = Theme.Text(t, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, 240, GlyphsCell.Pitch - 20, x: -ListWidth / 2f + 220, depth: 12);
+        cell.num_txt = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 110, x: 90, depth: 12);
         cell.apply_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "", 150, 56), t, ListWidth / 2f - 90, 0);
         cell.apply_lab = cell.apply_btn.SceneObject.GetComponentInChildren<Label>(true)!;
         cell.apply_lab.Style = cell.apply_lab.Style with { Overflow = TextOverflow.Shrink };

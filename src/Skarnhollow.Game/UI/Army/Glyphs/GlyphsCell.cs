@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.UI;
 /// <summary>A glyph row of the glyph bag: its icon, its effect, its count or dust price, and the state's action.</summary>
 public sealed class GlyphsCell : Component
 {
-    public const int Pitch = 96;
+    public const int Pitch = 108; // the glyph's hexagonal frame stands whole inside its row
 
     public Button apply_btn = null!;
     public Label apply_lab = null!;

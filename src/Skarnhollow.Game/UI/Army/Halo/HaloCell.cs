@@ -181,7 +181,8 @@ public sealed partial class HaloCell : Component
         lbl_evo_lv.Text = Lang.Format("evolve-display", n);
         var thresholds = curHaloData!.energyList;
         var e = n == Level ? Energy : thresholds[Math.Clamp(n - 1, 0, thresholds.Count - 1)];
-        var valueColor = d < DURABILITY_VALUE_MAX ? "FF0000" : "FFFFFF";
+        // The cell is cream paper: a whole halo's value is written in the paper's ink, a worn one's in red.
+        var valueColor = d < DURABILITY_VALUE_MAX ? "FF0000" : "3b2418";
         lbl_effect.Text = string.Concat(curHaloData.effectList.Select(effect =>
             "[279e24]" + MyUtils.GetDetailEffectDesc(effect.type, EffectValue(e, d, (float)effect.baseValue), effect.targetString, "", valueColor) + "[-]  "));
         lbl_effect_pct.Text = Lang.Format("skill_added_detail_des", d.ToString(CultureInfo.InvariantCulture) + "%");

@@ -62,7 +62,9 @@ public sealed partial class HaloCell
     public const int Height = 250;
     public const int Pins = 5;
     public const float BarLeft = -240;
-    private const float BarY = 40;
+    // The heading line stands over the level bubbles that rise from the bar.
+    private const float BarY = 34;
+    private const float HeadingY = 100;
 
     public static HaloCell Layout(Transform parent, float y)
     {
@@ -78,8 +80,8 @@ public sealed partial class HaloCell
         cell.lbl_select = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink }, 180, x: -370, y: 92, depth: 8);
         cell.lbl_select_hint = Theme.Text(t, "", ThemeFonts.Small, 180, x: -370, y: -100, depth: 8);
 
-        cell.lbl_name = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText, Alignment = TextAlignment.Left }, 300, x: BarLeft + 150, y: 95, depth: 6);
-        cell.lbl_evo_lv = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left }, 200, x: BarLeft + 420, y: 95, depth: 6);
+        cell.lbl_name = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText, Alignment = TextAlignment.Left }, 300, x: BarLeft + 150, y: HeadingY, depth: 6);
+        cell.lbl_evo_lv = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left }, 200, x: BarLeft + 420, y: HeadingY, depth: 6);
 
         var groove = Theme.Sprite(t, "bar_back", ThemeSprites.BarBack, 640, 24, x: BarLeft + 316, y: BarY, depth: 5);
         groove.Mode = SpriteDrawMode.Sliced;
@@ -88,9 +90,9 @@ public sealed partial class HaloCell
         for (var n = 1; n <= Pins; n++)
             pins.Add(Pin(t, BarLeft + FirstSegment + LaterSegment * (n - 1), BarY));
         cell.pins = [.. pins];
-        cell.lbl_energy_detail = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 140, x: 395, y: 95, depth: 6);
+        cell.lbl_energy_detail = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Right, Overflow = TextOverflow.Shrink }, 140, x: 395, y: HeadingY, depth: 6);
 
-        cell.lbl_effect = Theme.Text(t, "", ArmyParts.Paper, 600, 56, x: 40, y: -28, depth: 6);
+        cell.lbl_effect = Theme.Text(t, "", ArmyParts.Paper, 600, 56, x: 40, y: -34, depth: 6);
         cell.lbl_effect_pct = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left }, 300, x: -110, y: -85, depth: 6);
         cell.btn_charge = Theme.Place(Theme.Button(null, ButtonKind.Pay, "halo-charge", 170, 56), t, 200, -88);
         cell.btn_repair = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "halo-repair", 170, 56), t, 385, -88);
@@ -109,7 +111,8 @@ public sealed partial class HaloCell
         pin.spr_bubble.SetSize(60, 34);
         pin.spr_bubble.TakesHits = true;
         pin.lbl_level = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Light, Overflow = TextOverflow.Shrink }, 56, y: 32, depth: 16);
-        pin.lbl_value = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 70, y: -24, depth: 16);
+        // The threshold hangs below the point's art, which is drawn larger than its box.
+        pin.lbl_value = Theme.Text(obj.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 70, y: -30, depth: 16);
         return pin;
     }
 }

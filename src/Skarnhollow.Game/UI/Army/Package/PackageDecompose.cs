@@ -17,8 +17,13 @@ public sealed class PackageDecompose : Component
 {
     private const int Width = 330;
     private const int Height = 480;
-    private const int ListHeight = Height - 220;
-    private const float ListY = 18;
+    private const int ListHeight = Height - 240;
+    private const float ListY = 8;
+
+    // The two buttons stand one above the other under the list, clear of it and of the frame.
+    private const int ButtonHeight = 48;
+    private const float CancelY = -Height / 2f + 48;
+    private const float ConfirmY = CancelY + ButtonHeight + 6;
 
     public Label title_txt = null!;
     public Engine.Widgets.Grid grid = null!;
@@ -156,21 +161,22 @@ public sealed class PackageDecompose : Component
     /// <summary>The list beside the bag: the total in its title, the rows, confirm and cancel.</summary>
     public static PackageDecompose Layout(Transform parent, float x, float y, int depth)
     {
-        var window = Theme.Window(parent, null, Width, Height);
+        // It takes the detail panel's place, so it carries the bag's ribbon over its own frame.
+        var window = Theme.Window(parent, "package-title", Width, Height);
         window.SceneObject.Name = nameof(PackageDecompose);
         window.Transform.LocalPosition = new Vector3(x, y, 0);
         window.SceneObject.AddComponent<Panel>().Depth = depth;
         var list = window.SceneObject.AddComponent<PackageDecompose>();
         var t = window.Transform;
-        list.title_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, Width - 50, 56, y: Height / 2f - 50);
+        list.title_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, Width - 50, 56, y: Height / 2f - 56);
         list.scrollView = ArmyParts.List(t, "scrollView", Width - 40, ListHeight, 0, ListY, depth + 2);
         var gridObj = new SceneObject(World.Current, "grid", list.scrollView.Transform) { LocalPosition = new Vector3(0, ListHeight / 2f - DecomposeCell.Pitch / 2f, 0) };
         list.grid = gridObj.AddComponent<Engine.Widgets.Grid>();
         list.grid.CellHeight = DecomposeCell.Pitch;
         list.grid.MaxPerLine = 1;
         list.cell = DecomposeCell.Layout(gridObj.Transform, 0);
-        list.confirm_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "decompose", 150, 52), t, 0, -Height / 2f + 96);
-        list.cancel_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "cancel", 150, 52), t, 0, -Height / 2f + 40);
+        list.confirm_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "decompose", 150, ButtonHeight), t, 0, ConfirmY);
+        list.cancel_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "cancel", 150, ButtonHeight), t, 0, CancelY);
         window.SceneObject.SetActive(false);
         return list;
     }

@@ -8,9 +8,13 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class PackagePage
 {
     private const int ViewWidth = 720;
-    private const int ViewHeight = 420;
+    private const int ViewHeight = 404;
     private const float ViewX = -190;
-    private const float ViewY = -40;
+
+    // The grid's well hangs from under the tabs, and leaves room below it for the handbook button above the screen's edge.
+    private const float ViewY = 180 - (ViewHeight + 20) / 2f;
+    private const int BookHeight = 58;
+    private const float BookY = -287;
     private const int PanelWidth = 330;
     private const int PanelHeight = 480;
     private const float PanelX = 385;
@@ -47,9 +51,9 @@ public sealed partial class PackagePage
         page.spr_selected = Theme.Sprite(t, "spr_selected", ThemeSprites.TabSelect, 124, 124, depth: 9);
         page.lbl_empty = Theme.Text(t, "package-empty", ThemeFonts.Body with { Color = ThemeColors.InkSoft }, 500, x: ViewX, y: ViewY, depth: 6);
         page.lbl_capacity = Theme.Text(t, "", ThemeFonts.OnDark, 200, x: ViewX - ViewWidth / 2f + 90, y: -288);
-        var (book, bookLabel) = ArmyParts.TwoLineButton(t, ButtonKind.Cancel, 200, 62, ViewX + ViewWidth / 2f - 100, -289);
+        var (book, bookLabel) = ArmyParts.TwoLineButton(t, ButtonKind.Cancel, 200, BookHeight, ViewX + ViewWidth / 2f - 100, BookY);
         // Two lines in a flat button under the grid: the label takes the face's full height above its shaded edge.
-        bookLabel.SetSize(184, 46);
+        bookLabel.SetSize(184, BookHeight - 12);
         bookLabel.Transform.LocalPosition = new Vector3(0, 3, bookLabel.Transform.LocalPosition.Z);
         page.btn_book = book;
         page.lbl_book = bookLabel;

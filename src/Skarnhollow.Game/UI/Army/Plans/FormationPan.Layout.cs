@@ -10,7 +10,7 @@ public sealed partial class FormationPan
     private const int Width = 460;
     private const int RowWidth = 420;
     private const int RowHeight = 70;
-    private const int SmallButton = 110;
+    private const int SmallButton = 124; // wide enough for "save" in the longer languages
 
     /// <summary>Where the list hangs: its top edge, and its right edge under the right edge of the formation button.</summary>
     private const float Top = 192;
