@@ -28,6 +28,9 @@ public sealed partial class ChestBonusTabWin
         var tabs = tiers.Select((tier, i) => Theme.Place(Theme.Tab(null, tier.name, TabWidth - 4), strip.Transform,
             -(tiers.Length - 1) * TabWidth / 2f + i * TabWidth, Height / 2f - 70)).ToArray();
         strip.SetTabs(tabs);
+        // Nine names share the strip: a long one takes two lines of the tab rather than shrinking out of reading.
+        foreach (var title in tabs.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!))
+            title.SetSize(title.Width, ThemeSizes.TabHeight - 6);
         // The arenas' names differ much in length between languages: each tab takes the width its name asks.
         var fit = strip.SceneObject.AddComponent<FittedTabs>();
         (fit.Left, fit.Width, fit.Y) = (-Width / 2f + 30, Width - 100, Height / 2f - 70);
