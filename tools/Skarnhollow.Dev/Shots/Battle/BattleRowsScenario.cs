@@ -134,7 +134,7 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
         for (var i = 0; i < seats.Length; i++)
         {
             var row = ResultPlayer.Layout(window.Transform);
-            row.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -250 : 250, 196 - i / 2 * 90, 0);
+            row.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -250 : 250, 206 - i / 2 * 88, 0);
             row.Init(seats[i]);
         }
         const float wellTop = 60, wellWidth = 690, wellHeight = 230, rowLeft = -wellWidth / 2f + 12, gap = 42;
@@ -143,8 +143,8 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
         string[] headings = ["damage-more", "damage-middle", "damage-less"];
         for (var i = 0; i < headings.Length; i++)
         {
-            Theme.Text(window.Transform, headings[i], ThemeFonts.Small with { Size = ThemeSizes.SmallText + 2 }, 116, 28,
-                x: rowLeft + DamageStatisticsRow.ColumnX[i] + DamageStatisticsRow.RowWidth / 2f, y: wellTop - 12, depth: 4);
+            Theme.Text(window.Transform, headings[i], ThemeFonts.Small with { Size = ThemeSizes.SmallText + 2 }, 116, 0,
+                x: rowLeft + DamageStatisticsRow.ColumnX[i] + DamageStatisticsRow.RowWidth / 2f, y: wellTop - 6, depth: 4);
         }
         var stats = DamageStatistics.Instance;
         stats.playerDict.Clear();
