@@ -31,7 +31,7 @@ public sealed class HeroCastScenario(int skill, float after) : InterfaceScenario
         new HeroCastScenario(1001, 2.6f),
         new HeroCastScenario(1002, 2.0f),
         new HeroCastScenario(1003, 2.2f),
-        new HeroCastScenario(1004, 2.2f),
+        new HeroCastScenario(1004, 2.7f),
         new HeroCastScenario(1005, 3.0f),
         new HeroCastScenario(1006, 3.4f),
         new HeroCastScenario(1007, 2.8f),

@@ -14,6 +14,12 @@ public sealed class RewardCom : Component
     /// <summary>The reward string last shown.</summary>
     public string reward = "";
 
+    /// <summary>Whether the shown slots gather about the strip's middle, under a centred heading, instead of filling it from the left.</summary>
+    public bool centred;
+
+    /// <summary>From one slot's centre to the next.</summary>
+    private float pitch;
+
     /// <summary>The slots from the first while they are shown.</summary>
     public int count
     {
@@ -50,6 +56,7 @@ public sealed class RewardCom : Component
         var count = Math.Max(1, (width + gap) / (size + gap));
         var left = -((count * size) + (count - 1) * gap) / 2f + size / 2f;
         strip.icons = new IconBase[count];
+        strip.pitch = size + gap;
         for (var i = 0; i < count; i++)
         {
             strip.icons[i] = IconBase.Layout(obj.Transform, size);
@@ -78,11 +85,21 @@ public sealed class RewardCom : Component
                 icons[i++].SetIconInfo(key, amount, IconBase.Shape.Square);
             }
         }
+        if (centred && pitch > 0)
+            Gather(i);
         for (; i < icons.Length; i++)
         {
             icons[i].SetEmpty();
             ShowSlot(icons[i], false);
         }
+    }
+
+    /// <summary>Sets the first <paramref name="shown"/> slots side by side about the strip's middle.</summary>
+    private void Gather(int shown)
+    {
+        var left = -(Math.Max(shown, 1) - 1) * pitch / 2f;
+        for (var k = 0; k < icons.Length; k++)
+            icons[k].Transform.LocalPosition = new System.Numerics.Vector3(left + k * pitch, 0, 0);
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ public sealed partial class NetworkTestWin : Component
     {
         btn_close?.OnClick.Add(CloseBtn);
         if (cover is not null)
-            (cover.GetComponent<Button>() ?? cover.SceneObject.AddComponent<Button>()).OnClick.Add(CloseBtn);
+            Theme.VeilButton(cover).OnClick.Add(CloseBtn);
     }
 
     /// <summary>Closing by the page framework ends the pinging too.</summary>

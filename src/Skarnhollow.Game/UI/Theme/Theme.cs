@@ -54,7 +54,12 @@ public static partial class Theme
         else
             label.SetSize(width, height > 0 ? height : style.Size + 8);
         if (key.Length > 0)
-            obj.AddComponent<TextKey>().Key = key;
+        {
+            // Made under a live parent, the key's component is enabled before it knows its key: show the text now.
+            var text = obj.AddComponent<TextKey>();
+            text.Key = key;
+            text.Apply();
+        }
         return label;
     }
 
@@ -66,6 +71,21 @@ public static partial class Theme
         veil.Color = ThemeColors.Veil;
         veil.TakesHits = true;
         return veil;
+    }
+
+    /// <summary>
+    /// Makes a veil a button (tapping beside a window closes it) that keeps the veil's colour and size in every
+    /// state: a button's own state colours would paint the dark veil white.
+    /// </summary>
+    public static Button VeilButton(Widget veil)
+    {
+        var color = veil.Color;
+        var tap = veil.GetComponent<Button>() ?? veil.SceneObject.AddComponent<Button>();
+        tap.Target = veil;
+        tap.NormalColor = tap.HoverColor = tap.PressedColor = tap.DisabledColor = color;
+        tap.PressedScale = 1;
+        tap.Apply();
+        return tap;
     }
 
     /// <summary>Puts a part made on the bench under its container at a local position.</summary>

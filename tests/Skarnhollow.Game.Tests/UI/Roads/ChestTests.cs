@@ -143,4 +143,39 @@ public sealed class ChestTests : IDisposable
         Assert.Equal(tab, win.tab_group.crtID);
         Assert.Equal(ChestDetailCell.DetailText(tab + 2, 1), win.mainView.cells[0].detail_txt.Text);
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void The_chest_windows_tier_tabs_stay_readable_on_the_paper_and_apart(string language)
+    {
+        rig.Texts.Language = language;
+        MyPage.RootPopUp(ChestBonusTabWin.PageName);
+        rig.Host.Step();
+        rig.Host.Step();
+        var win = rig.Ui.SceneObject.GetComponentInChildren<ChestBonusTabWin>()!;
+        var paper = win.tab_group.Transform.Parent!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!;
+        var tabs = win.tab_group.btn_tab_array;
+        Assert.Equal(Grid.GetArenaConfigs().Count() - 1, tabs.Length);
+
+        foreach (var tab in tabs)
+        {
+            var title = tab.SceneObject.GetComponentInChildren<Engine.Widgets.Label>()!;
+            Assert.True(title.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{title.Text}\" is set at {title.Printed.EffectiveSize}");
+            var (x, width) = (tab.Transform.LocalPosition.X, tab.Target!.Width);
+            Assert.InRange(x - width / 2f, -paper.Width / 2f, paper.Width / 2f);
+            Assert.InRange(x + width / 2f, -paper.Width / 2f, paper.Width / 2f);
+        }
+        foreach (var row in tabs.GroupBy(t => t.Transform.LocalPosition.Y))
+        {
+            var ordered = row.OrderBy(t => t.Transform.LocalPosition.X).ToArray();
+            for (var i = 1; i < ordered.Length; i++)
+            {
+                var gap = ordered[i].Transform.LocalPosition.X - ordered[i].Target!.Width / 2f
+                    - (ordered[i - 1].Transform.LocalPosition.X + ordered[i - 1].Target!.Width / 2f);
+                Assert.True(gap >= 0, $"two tabs of a row overlap by {-gap}");
+            }
+        }
+    }
 }

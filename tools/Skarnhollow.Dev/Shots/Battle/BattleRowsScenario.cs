@@ -130,11 +130,21 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
             new ServerRoomPlayer { id = 303, name = "Keeper Rook", score = 700, hero = new HeroInfo(1004, 15, 8) },
             new ServerRoomPlayer { id = 404, name = "Marrow", score = 590, hero = new HeroInfo(1006, 11, 3) },
         };
+        // The result rows two by two above; the damage rows below on the dark well they stand on in their window.
         for (var i = 0; i < seats.Length; i++)
         {
             var row = ResultPlayer.Layout(window.Transform);
-            row.Transform.LocalPosition = new Vector3(-255, 170 - i * 96, 0);
+            row.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -250 : 250, 206 - i / 2 * 88, 0);
             row.Init(seats[i]);
+        }
+        const float wellTop = 60, wellWidth = 690, wellHeight = 230, rowLeft = -wellWidth / 2f + 12, gap = 42;
+        var well = Theme.Sprite(window.Transform, "well", ThemeSprites.Well, (int)wellWidth, (int)wellHeight, y: wellTop - wellHeight / 2f - 30, depth: 1);
+        well.Color = ThemeColors.Outline with { A = 0.85f };
+        string[] headings = ["damage-more", "damage-middle", "damage-less"];
+        for (var i = 0; i < headings.Length; i++)
+        {
+            Theme.Text(window.Transform, headings[i], ThemeFonts.Small with { Size = ThemeSizes.SmallText + 2 }, 116, 0,
+                x: rowLeft + DamageStatisticsRow.ColumnX[i] + DamageStatisticsRow.RowWidth / 2f, y: wellTop - 6, depth: 4);
         }
         var stats = DamageStatistics.Instance;
         stats.playerDict.Clear();
@@ -144,7 +154,7 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
         for (var i = 0; i < 2; i++)
         {
             var row = DamageStatisticsPlayer.Layout(window.Transform);
-            row.Transform.LocalPosition = new Vector3(265, 190 - i * 54, 0);
+            row.Transform.LocalPosition = new Vector3(rowLeft, wellTop - 36 - i * gap, 0);
             row.Init(seats[i]);
         }
         var troops = new[] { (0, 1800, 640, 120), (1, 1290, 820, 400), (2, 1120, 430, 240) };
@@ -153,7 +163,7 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
             var (id, more, middle, less) = troops[i];
             stats.troopDict[id] = Totals(more, middle, less);
             var row = DamageStatisticsTroop.Layout(window.Transform);
-            row.Transform.LocalPosition = new Vector3(265, 70 - i * 70, 0);
+            row.Transform.LocalPosition = new Vector3(rowLeft, wellTop - 36 - (2 + i) * gap, 0);
             row.Init(id);
         }
     }

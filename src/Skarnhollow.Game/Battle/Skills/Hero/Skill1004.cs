@@ -87,6 +87,10 @@ public static class Skill1004
         holder.World.Destroy(holder, EffectLife);
         wave.SetPosition();
         holder.Transform.Position = wave.Transform.Position;
+        // The picture flies with its wave; where the wave ends, the picture stays and fades.
+        var carried = holder.AddComponent<Carried>();
+        carried.wave = wave;
+        wave.onDestroyAttack += () => carried.wave = null;
         var facingRight = wave.faceDirection > 0;
         if (facingRight)
             holder.Transform.LocalScale = new Vector3(-1, 1, 1);
@@ -108,5 +112,17 @@ public static class Skill1004
                 chosen = effect;
         }
         chosen?.Play();
+    }
+
+    /// <summary>Keeps a wave's picture over the wave while the wave flies; view only.</summary>
+    private sealed class Carried : Component
+    {
+        public Attack? wave;
+
+        protected override void OnLateFrame()
+        {
+            if (wave is not null && IsAlive(wave))
+                Transform.Position = wave.Transform.Position;
+        }
     }
 }

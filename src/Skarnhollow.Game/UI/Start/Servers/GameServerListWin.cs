@@ -128,11 +128,7 @@ public sealed partial class GameServerListWin : Component
     {
         if (cover is not null)
         {
-            var tap = cover.GetComponent<Button>() ?? cover.SceneObject.AddComponent<Button>();
-            // The veil keeps its colour under the pointer.
-            tap.NormalColor = tap.HoverColor = tap.PressedColor = cover.Color;
-            tap.PressedScale = 1;
-            tap.OnClick.Add(OnClickBack);
+            Theme.VeilButton(cover).OnClick.Add(OnClickBack);
         }
     }
 

@@ -40,8 +40,17 @@ public sealed partial class ServerCell : Component
         set
         {
             isUsing = value;
-            if (background is not null)
-                background.Color = value ? UsingTint : Color.White;
+            if (background is null)
+                return;
+            // The theme's selected row stands for the in-use button; the row's button keeps it under the pointer.
+            var sprite = value ? ThemeSprites.RowSelect : ThemeSprites.Row;
+            if (background.GetComponent<Button>() is { } button)
+            {
+                button.NormalSprite = sprite;
+                button.Apply();
+            }
+            background.SpriteName = sprite;
+            background.Color = value ? UsingTint : Color.White;
         }
     }
 

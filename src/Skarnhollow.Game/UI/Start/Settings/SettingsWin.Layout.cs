@@ -83,6 +83,7 @@ public sealed partial class SettingsWin
         var panel = list.AddComponent<Panel>();
         panel.Depth = ThemeDepths.Popup + 5;
         win.languagesBG = Theme.Veil(list.Transform);
+        Theme.VeilButton(win.languagesBG);
         // Ten languages: four rows of three, the note to translators below them.
         var paper = Theme.Window(list.Transform, "language", 760, 420).Transform;
         const int cellWidth = LanguageItemWidth + 30;

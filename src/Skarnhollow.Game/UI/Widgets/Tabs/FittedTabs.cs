@@ -9,7 +9,8 @@ namespace Skarnhollow.Game.UI;
 /// Lays a strip's shown tabs out side by side from its left edge, each as wide as its title asks, so that a
 /// long title (as some languages have) takes room from the short ones instead of shrinking. Only when the
 /// titles together are wider than the strip do the tabs narrow, in proportion. It lays them out again
-/// whenever a title changes or a tab is shown or hidden.
+/// whenever a title changes, a tab is shown or hidden, or something else (a tab page spacing its tabs
+/// evenly when it opens) has moved a tab.
 /// </summary>
 public sealed class FittedTabs : Component
 {
@@ -20,6 +21,7 @@ public sealed class FittedTabs : Component
     private Label[] titles = [];
     private string[] laidTexts = [];
     private bool[] laidShown = [];
+    private Vector2[] laidAt = [];
 
     /// <summary>The strip's left edge, its width and the tabs' centre line, in the parent's units.</summary>
     public float Left { get; set; }
@@ -37,6 +39,7 @@ public sealed class FittedTabs : Component
         titles = [.. row.Select(t => t.SceneObject.GetComponentInChildren<Label>(true)!)];
         laidTexts = new string[row.Length];
         laidShown = new bool[row.Length];
+        laidAt = new Vector2[row.Length];
         Fit();
     }
 
@@ -44,7 +47,9 @@ public sealed class FittedTabs : Component
     {
         for (var i = 0; i < tabs.Length; i++)
         {
-            if (laidTexts[i] != titles[i].Text || laidShown[i] != tabs[i].SceneObject.ActiveSelf)
+            var at = tabs[i].Transform.LocalPosition;
+            if (laidTexts[i] != titles[i].Text || laidShown[i] != tabs[i].SceneObject.ActiveSelf
+                || (laidShown[i] && new Vector2(at.X, at.Y) != laidAt[i]))
             {
                 Fit();
                 return;
@@ -86,6 +91,7 @@ public sealed class FittedTabs : Component
             titles[i].SetSize(width - 20, titles[i].Height);
             var z = tabs[i].Transform.LocalPosition.Z;
             tabs[i].Transform.LocalPosition = new Vector3(x + width / 2f, Y, z);
+            laidAt[i] = new Vector2(x + width / 2f, Y);
             x += width + Gap;
         }
     }

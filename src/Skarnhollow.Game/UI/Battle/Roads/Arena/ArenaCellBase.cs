@@ -52,7 +52,7 @@ public abstract class ArenaCellBase : Component
     {
         var obj = new SceneObject(World.Current, "chestView", card) { LocalPosition = new Vector3(0, -20, 0) };
         var view = obj.AddComponent<ChestViewInCell>();
-        view.chestCells = [.. Enumerable.Range(0, 5).Select(i => ChestDetailCell.Layout(obj.Transform, (i - 2) * ChestCellWidth, 0, ChestCellWidth - 10, Height - 110))];
+        view.chestCells = [.. Enumerable.Range(0, 5).Select(i => ChestDetailCell.Layout(obj.Transform, (i - 2) * ChestCellWidth, 0, ChestCellWidth - 6, Height - 110))];
         return view;
     }
 

@@ -20,7 +20,8 @@ public sealed partial class BattlePage
         var root = Theme.Page(PageName, ThemeDepths.Page);
         root.AddComponent<MyPage>();
         var page = root.AddComponent<BattlePage>();
-        Theme.Sprite(root.Transform, "backdrop", ThemeSprites.Well, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -2);
+        // The painted keep would stand behind the right arrow; the tier's panel is this page's picture.
+        Theme.Backdrop(root.Transform).Find("keep")?.SetActive(false);
         page.moduleSeason = SeasonLayout(root.Transform);
         page.btnLeft = Arrow(root.Transform, "btn_left", -ArrowX, "<");
         page.btnRight = Arrow(root.Transform, "btn_right", ArrowX, ">");
@@ -54,6 +55,7 @@ public sealed partial class BattlePage
         fit.ribbon = ribbon;
         Theme.Text(paper, "arena-bonus", ThemeFonts.Small, PanelWidth - 80, y: 134);
         season.rewards = RewardCom.Layout(paper, PanelWidth - 80, 0, 84);
+        season.rewards.centred = true;
 
         var bar = Theme.Bar(paper, BarKind.Gold, 360);
         bar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(0, 40, 0);

@@ -19,6 +19,7 @@ public sealed class BonusViewInCell : Component
         var view = obj.AddComponent<BonusViewInCell>();
         Theme.Text(obj.Transform, "arena-rise-bonus", ThemeFonts.Body, 600, ThemeSizes.BodyText + 8, y: 90, depth: 12);
         view.reward = RewardCom.Layout(obj.Transform, 600, 0, 0, 96);
+        view.reward.centred = true;
         return view;
     }
 }

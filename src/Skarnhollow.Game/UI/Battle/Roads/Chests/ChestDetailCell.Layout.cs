@@ -13,7 +13,7 @@ public sealed partial class ChestDetailCell
         var cell = well.SceneObject.AddComponent<ChestDetailCell>();
         cell.icon = Theme.Sprite(well.Transform, "icon", ThemeSprites.Chest(1), 70, 55, y: height / 2f - 42, depth: 12);
         // The drops hang from just under the chest, however many lines they take.
-        cell.detail_txt = Theme.Text(well.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Ink }, width - 12, y: height / 2f - 76, depth: 12);
+        cell.detail_txt = Theme.Text(well.Transform, "", ThemeFonts.Small with { Color = ThemeColors.Ink }, width - 6, y: height / 2f - 76, depth: 12);
         cell.detail_txt.Pivot = Pivot.Top;
         return cell;
     }
