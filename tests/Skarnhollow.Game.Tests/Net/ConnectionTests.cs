@@ -212,11 +212,16 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void A_close_we_ask_for_ends_the_connection_at_once_and_the_peers_late_answer_changes_nothing()
+    public void A_close_we_ask_for_ends_the_connection_at_once_and_what_the_socket_brings_after_changes_nothing()
     {
         using var server = new LoopbackWsServer { IgnoreClose = true };
         using var rig = new ClientRig();
         rig.ConnectTo(server);
+        var routed = 0;
+        rig.Client.onUpdateData += _ => routed++;
+        // A push that has reached the client but not yet been read when the player signs out.
+        server.Push(ClientRig.Frame(SocketCmd.PLAYER_INFO, "{\"playerData\":{\"gold\":5}}"));
+        Thread.Sleep(300);
         var watch = Stopwatch.StartNew();
         rig.Client.Disconnect(1000);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), "disconnecting waited for the socket");
@@ -229,6 +234,7 @@ public class ConnectionTests
         Assert.Equal(1, rig.Closes);
         Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure, server.ClientCloseStatus);
         Assert.Empty(rig.Alerts);
+        Assert.Equal(0, routed);
     }
 
     [Fact]

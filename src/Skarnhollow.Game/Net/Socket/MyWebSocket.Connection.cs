@@ -36,7 +36,7 @@ public abstract partial class MyWebSocket
         socket.OnOpen += OnOpen;
         socket.OnClose += (code, reason, wasClean) => OnClose(socket, code, reason, wasClean);
         socket.OnError += OnError;
-        socket.OnMessage += OnMessage;
+        socket.OnMessage += (bytes, isText) => OnMessage(socket, bytes, isText);
         wsocket = socket;
         if (debugReadLog)
             NetLog.Info($"{myName}=>Connect {socket.Url.AbsoluteUri}");
@@ -128,13 +128,19 @@ public abstract partial class MyWebSocket
         });
     }
 
-    private void OnMessage(byte[] bytes, bool isText)
-    {
-        if (isText)
-            Enqueue(() => throw new NotSupportedException($"{myName} got a text frame, which the game does not use."));
-        else
-            Enqueue(() => ReadMsg(bytes));
-    }
+    /// <summary>
+    /// A frame of <paramref name="socket"/>, read on the main thread while it is still the client's socket: one
+    /// that arrived just before we ended the connection belongs to that connection, and is dropped with it.
+    /// </summary>
+    private void OnMessage(SocketConnection socket, byte[] bytes, bool isText) =>
+        Enqueue(() =>
+        {
+            if (socket != wsocket)
+                return;
+            if (isText)
+                throw new NotSupportedException($"{myName} got a text frame, which the game does not use.");
+            ReadMsg(bytes);
+        });
 
     private void Watchdog()
     {
