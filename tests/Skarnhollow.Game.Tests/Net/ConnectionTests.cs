@@ -149,6 +149,8 @@ public class ConnectionTests
         Assert.True(rig.Client.IsConnected, "closed before 120 s of silence");
         rig.Until(() => rig.Failures.Count > 0, what: "the close");
         Assert.Equal([(ushort)4001], rig.Failures);
+        // The connection ends as the close is asked for; the close frame reaches the server a moment later.
+        rig.Until(() => server.ClientCloseStatus is not null, what: "the close at the server");
         Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.Empty + (4001 - 1005), server.ClientCloseStatus);
         Assert.Contains(("reconnect", 0), rig.Alerts);
         rig.For(0.3);
@@ -210,17 +212,29 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void A_close_we_ask_for_reports_our_code_even_when_the_peer_stays_silent()
+    public void A_close_we_ask_for_ends_the_connection_at_once_and_what_the_socket_brings_after_changes_nothing()
     {
         using var server = new LoopbackWsServer { IgnoreClose = true };
         using var rig = new ClientRig();
         rig.ConnectTo(server);
+        var routed = 0;
+        rig.Client.onUpdateData += _ => routed++;
+        // A push that has reached the client but not yet been read when the player signs out.
+        server.Push(ClientRig.Frame(SocketCmd.PLAYER_INFO, "{\"playerData\":{\"gold\":5}}"));
+        Thread.Sleep(300);
         var watch = Stopwatch.StartNew();
         rig.Client.Disconnect(1000);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), "disconnecting waited for the socket");
-        rig.Until(() => rig.Failures.Count > 0, what: "the close");
+        // Ended before any frame ran: a sign-out's stores are reset before the title page can log in again.
         Assert.Equal([(ushort)1000], rig.Failures);
+        Assert.Equal(1, rig.Closes);
+        Assert.Null(rig.Client.wsocket);
+        rig.For(SocketConnection.CloseWait.TotalSeconds + 0.5);
+        Assert.Equal([(ushort)1000], rig.Failures);
+        Assert.Equal(1, rig.Closes);
+        Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure, server.ClientCloseStatus);
         Assert.Empty(rig.Alerts);
+        Assert.Equal(0, routed);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class SignInAgainEndToEndTests(ServerFixture server) : IDisposable
     private readonly AccountCalls outbox = new(server.Host);
 
     [Fact]
-    public async Task A_login_made_before_the_sign_out_is_answered_stays_connected()
+    public async Task A_sign_out_resets_the_stores_at_once_and_a_login_made_before_it_is_answered_stays_connected()
     {
         var account = JObject.Parse(await outbox.RegisterPhone(AccountCalls.NewPhone(), "first"));
         host.World.MakeCurrent(); // the await may have resumed on another thread
@@ -27,13 +27,15 @@ public sealed class SignInAgainEndToEndTests(ServerFixture server) : IDisposable
         void LogIn() => client.Connect(address, account.Value<string>("id")!, account.Value<string>("session")!, AccountData.UDID, "", "English", true, "", "");
         LogIn();
         FormsHost.Until(host, () => PlayerData.Instance.id > 0 && client.IsConnected, "the first login");
-        var ended = new List<ushort>();
-        client.onConnectFailed += ended.Add;
+        PlayerData.Instance._has_checkin_shown = true; // the lobby has offered the day's check-in once
 
         // The peer has not answered the close yet when the next login starts.
         client.Disconnect(1000);
         Assert.False(client.IsConnected, "a socket being closed still counts as connected, so the title page would take it for the new login");
-        PlayerData.Instance.id = 0;
+        Assert.Equal(0, PlayerData.Instance.id);
+        Assert.False(PlayerData.Instance._has_checkin_shown, "the sign-out left the last login's state for the next one: its lobby would not offer the check-in");
+        var ended = new List<ushort>();
+        client.onConnectFailed += ended.Add;
         LogIn();
         FormsHost.Until(host, () => PlayerData.Instance.id > 0 && client.IsConnected, "the second login");
 

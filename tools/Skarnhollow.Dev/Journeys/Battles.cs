@@ -59,9 +59,10 @@ internal static class Battles
                 }
                 throw new JourneyFailure($"the battle screen gave way to {MyPage.root?.currentPage?.Name} with no banner; its result was {IngamePage.Instance?.gameResult}");
             }
-            // Once the battle is decided the field lies under the result's cover, and a tap there leaves the
-            // battle: the hands rest until the banner has come in.
-            if (IngamePage.Instance is { gameResult: not 0 })
+            // Once the battle is decided the field soon lies under the result's cover, and a tap there leaves the
+            // battle: the hands rest from the end itself, since the cover may come up between the look that
+            // found a troop button and the finger's press.
+            if (IngamePage.Instance is { gameResult: not 0 } || DFE.instance is { isGameOver: true })
                 return false;
             hands.Play();
             return false;
@@ -69,12 +70,36 @@ internal static class Battles
         return banner;
     }
 
-    /// <summary>Taps the result banner away, unless a tap as the battle ended has already left the battle screen.</summary>
+    /// <summary>
+    /// Taps the result banner until the battle screen has given way to the next page. A tap already on its way as
+    /// the battle ended may have left the battle, or leave it while the banner is still being looked at: the
+    /// screen then changes under the finger, and the banner's tap is not needed. A tap that brought nothing is
+    /// made again, as a player does, once the screen has stood idle a few seconds.
+    /// </summary>
     public static void LeaveByBanner(Player player, string banner)
     {
-        if (MyPage.root?.currentPage?.Name == HUD.IngamePage)
-            player.Tap(banner);
+        var tapped = false;
+        var quiet = 0.0;
+        player.WaitFor(() =>
+        {
+            if (MyPage.root?.currentPage?.Name != HUD.IngamePage)
+                return true;
+            // A level reached at the battle's end covers its banner until it is tapped away.
+            player.TapAwayNotice();
+            quiet = Loading.flagDic.Count > 0 ? 0 : quiet + 1 / 60.0;
+            if ((!tapped || quiet >= TapAgainSeconds) && player.TryTap(banner))
+            {
+                if (tapped)
+                    Console.Error.WriteLine($"    nothing came of the tap on '{banner}': tapped it again");
+                tapped = true;
+                quiet = 0;
+            }
+            return false;
+        }, $"the battle left by its '{banner}' banner");
     }
+
+    /// <summary>How long a player looks at a banner that did not answer before tapping it again.</summary>
+    private const double TapAgainSeconds = 5;
 
     /// <summary>
     /// Plays until the result banner shows, as a thoughtful player does: every couple of seconds it looks at

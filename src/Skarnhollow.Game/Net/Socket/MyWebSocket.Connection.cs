@@ -10,9 +10,6 @@ public abstract partial class MyWebSocket
     public const float ConnectTimeoutSeconds = 10f;
     public const float ReconnectDelaySeconds = 0.1f;
 
-    /// <summary>The socket whose close we asked for and have not heard yet.</summary>
-    private SocketConnection? closing;
-
     public void Connect(string url)
     {
         serverUrl = url;
@@ -22,15 +19,6 @@ public abstract partial class MyWebSocket
     /// <summary>Starts a connection attempt to <see cref="serverUrl"/> with the cookies; it never waits for the socket.</summary>
     public void Connect()
     {
-        // A socket we are closing may wait seconds for the peer's answer; a new login does not wait for it,
-        // and its close, heard later, must not end the new one.
-        if (closing is not null && closing == wsocket)
-        {
-            closing.DetachHandlers();
-            wsocket = null;
-            isConnected = false;
-        }
-        closing = null;
         if (isConnecting || IsConnected)
             return;
         SocketConnection socket;
@@ -48,7 +36,7 @@ public abstract partial class MyWebSocket
         socket.OnOpen += OnOpen;
         socket.OnClose += (code, reason, wasClean) => OnClose(socket, code, reason, wasClean);
         socket.OnError += OnError;
-        socket.OnMessage += OnMessage;
+        socket.OnMessage += (bytes, isText) => OnMessage(socket, bytes, isText);
         wsocket = socket;
         if (debugReadLog)
             NetLog.Info($"{myName}=>Connect {socket.Url.AbsoluteUri}");
@@ -57,20 +45,30 @@ public abstract partial class MyWebSocket
         socket.Connect(arges.ToList());
     }
 
-    /// <summary>Closes an open socket with <paramref name="code"/>; the close then takes the usual way.</summary>
+    /// <summary>
+    /// Closes an open socket with <paramref name="code"/>, and the connection ends at once with that code, as
+    /// if the peer had answered. The peer may take seconds to, and the title page's next login does not wait:
+    /// a sign-out must have reset the stores before that login's data comes. The socket's own close, heard
+    /// later, is past and changes nothing.
+    /// </summary>
     public void Disconnect(ushort code)
     {
+        if (CloseSocket(code))
+            OnDisconnect(code, "");
+    }
+
+    /// <summary>Asks the open socket to close with <paramref name="code"/>; false when there was none to close.</summary>
+    private bool CloseSocket(ushort code)
+    {
         if (!IsConnected)
-            return;
+            return false;
         if (debugReadLog)
             NetLog.Info($"{myName}=>Disconnect");
-        // A socket being closed is no longer there to use: the title page's next login must open a new one
-        // instead of taking this one, whose close would end that login when it is heard.
-        closing = wsocket;
         if (wsocket is null)
-            return; // a simulated connection has nothing to close
+            return false; // a simulated connection has nothing to close
         isConnected = false;
         wsocket.Close(code);
+        return true;
     }
 
     /// <summary>Sends one message as a binary frame; a failure is logged and the close follows from the socket.</summary>
@@ -130,13 +128,19 @@ public abstract partial class MyWebSocket
         });
     }
 
-    private void OnMessage(byte[] bytes, bool isText)
-    {
-        if (isText)
-            Enqueue(() => throw new NotSupportedException($"{myName} got a text frame, which the game does not use."));
-        else
-            Enqueue(() => ReadMsg(bytes));
-    }
+    /// <summary>
+    /// A frame of <paramref name="socket"/>, read on the main thread while it is still the client's socket: one
+    /// that arrived just before we ended the connection belongs to that connection, and is dropped with it.
+    /// </summary>
+    private void OnMessage(SocketConnection socket, byte[] bytes, bool isText) =>
+        Enqueue(() =>
+        {
+            if (socket != wsocket)
+                return;
+            if (isText)
+                throw new NotSupportedException($"{myName} got a text frame, which the game does not use.");
+            ReadMsg(bytes);
+        });
 
     private void Watchdog()
     {
@@ -144,6 +148,8 @@ public abstract partial class MyWebSocket
             return;
         NetLog.Warning($"ws connect time out, isConnecting={isConnecting}, connectStart={connectStart:O}");
         Disconnect((ushort)MyCloseStatusCode.CONNECT_TIMEOUT);
+        if (!isConnecting)
+            return; // it opened meanwhile, and has just been ended as an open socket
         var abandoned = wsocket;
         OnDisconnect((ushort)MyCloseStatusCode.CONNECT_TIMEOUT, "CONNECT_TIMEOUT");
         abandoned?.Close((ushort)MyCloseStatusCode.CONNECT_TIMEOUT);
@@ -155,7 +161,6 @@ public abstract partial class MyWebSocket
         NetLog.Info($"OnDisconnect statusCode:{CloseCodeName(code)} reason:{reason}");
         wsocket?.DetachHandlers();
         wsocket = null;
-        closing = null;
         isConnecting = false;
         isConnected = false;
         onConnectClosed?.Invoke();

@@ -95,7 +95,8 @@ public abstract partial class MyWebSocket : Component
             ExpireOneRequest();
     }
 
-    protected override void OnQuit() => Disconnect((ushort)MyCloseStatusCode.Normal);
+    // The world is ending: the socket is closed, and nobody is left to hear of the connection's end.
+    protected override void OnQuit() => CloseSocket((ushort)MyCloseStatusCode.Normal);
 
     protected virtual void OnProcessCmd(MsgData msg) { }
 

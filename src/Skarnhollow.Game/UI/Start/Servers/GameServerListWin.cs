@@ -254,9 +254,10 @@ public sealed partial class GameServerListWin : Component
         done?.Invoke();
         if (OrvendConfig.GameServer != gameServer && WebSocketClient.instance.IsConnected)
         {
-            WebSocketClient.instance.Disconnect(1000);
+            // The connection's end brings the title page back at once, which then starts the game on the new server.
             if (StartPageRoot.instance?.loggedView is { } logged)
                 logged.autoStartGame = true;
+            WebSocketClient.instance.Disconnect(1000);
         }
         else if (MyPage.root?.currentPage?.Name == StartPageRoot.PageName)
         {
