@@ -152,8 +152,7 @@ public sealed class IngameHeroInfo : Component
         var info = root.AddComponent<IngameHeroInfo>();
         info.go_root = root;
         var veil = Theme.Veil(root.Transform);
-        info.btn_exit_bg = veil.SceneObject.AddComponent<Button>();
-        info.btn_exit_bg.PressedScale = 1;
+        info.btn_exit_bg = Theme.VeilButton(veil);
         var window = Theme.Window(root.Transform, "hero-info", PanelWidth, PanelHeight);
         var paper = window.Transform;
         const float left = -PanelWidth / 2f + 30;

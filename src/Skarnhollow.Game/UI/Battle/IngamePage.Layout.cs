@@ -267,8 +267,7 @@ public sealed partial class IngamePage
         var result = new SceneObject(World.Current, "result", t);
         result.AddComponent<Panel>().Depth = ThemeDepths.Popup - 10;
         page.resultShadow = Theme.Veil(result.Transform);
-        page.resultShadowButton = page.resultShadow.SceneObject.AddComponent<Button>();
-        page.resultShadowButton.PressedScale = 1;
+        page.resultShadowButton = Theme.VeilButton(page.resultShadow);
         page.gameWinResult = Banner(result.Transform, "gameWinResult", ButtonKind.Confirm, out page.gameWinLabel);
         var loseParent = new SceneObject(World.Current, "lose", result.Transform);
         page.gameLoseResult = Banner(loseParent.Transform, "gameLoseResult", ButtonKind.Close, out page.gameLoseLabel);

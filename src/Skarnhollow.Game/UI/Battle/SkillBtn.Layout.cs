@@ -25,7 +25,7 @@ public sealed partial class SkillBtn
         var cover = Theme.Sprite(obj.Transform, "btn_silence", ThemeSprites.White, size - 12, size - 12, depth: 23);
         cover.Color = ThemeColors.Veil;
         cover.TakesHits = true;
-        cover.SceneObject.AddComponent<Button>().PressedScale = 1;
+        Theme.VeilButton(cover);
         Theme.Sprite(cover.Transform, "mark", ThemeSprites.Silence, 44, 44, depth: 24);
         btn.btn_silence = cover;
         face.SceneObject.SetActive(false);

@@ -98,8 +98,7 @@ public sealed class RedpacketDetailView : Component
         root.AddComponent<Panel>().Depth = PopupDepth;
         var view = root.AddComponent<RedpacketDetailView>();
         var veil = Theme.Veil(root.Transform);
-        view.cover = veil.SceneObject.AddComponent<Button>();
-        view.cover.PressedScale = 1;
+        view.cover = Theme.VeilButton(veil);
         var window = Theme.Window(root.Transform, "redpacket-title", 720, 470);
         var paper = window.Transform;
         view.icon = TroopIcon.Layout(paper, 80, -280, 150);

@@ -91,9 +91,7 @@ public sealed partial class ShopTabPage
         var pane = new SceneObject(World.Current, name, view) { LocalPosition = new Vector3(0, 40, 0) };
         pane.AddComponent<Panel>().Depth = ThemeDepths.Popup + 6;
         var veil = Theme.Veil(pane.Transform);
-        var back = veil.SceneObject.AddComponent<Button>();
-        back.Target = veil;
-        back.PressedScale = 1;
+        var back = Theme.VeilButton(veil);
         var paper = Theme.Window(pane.Transform, null, PaneWidth, PaneHeight).Transform;
         Theme.Ribbon(paper, title, PaneHeight / 2f);
         var close = Theme.Place(Theme.CloseButton(null), paper, PaneWidth / 2f - 30, PaneHeight / 2f - 30);

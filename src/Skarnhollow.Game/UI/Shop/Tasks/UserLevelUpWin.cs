@@ -20,7 +20,7 @@ public sealed partial class UserLevelUpWin : CustomUIBase
 
     protected override void OnCreated()
     {
-        var button = cover.SceneObject.AddComponent<Button>();
+        var button = Theme.VeilButton(cover);
         button.OnClick.Add(() => OnClickCover(null));
     }
 

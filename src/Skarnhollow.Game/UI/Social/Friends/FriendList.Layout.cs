@@ -25,7 +25,7 @@ public sealed partial class FriendList
         root.AddComponent<Panel>().Depth = ThemeDepths.SidePanel;
         var list = root.AddComponent<FriendList>();
         list.cover_bg = Theme.Veil(root.Transform);
-        list.cover_bg.SceneObject.AddComponent<Button>().PressedScale = 1;
+        Theme.VeilButton(list.cover_bg);
         list.rootNode = new SceneObject(world, "rootNode", root.Transform);
 
         var level1 = Theme.Window(list.rootNode.Transform, null, ListWidth, PanelHeight);

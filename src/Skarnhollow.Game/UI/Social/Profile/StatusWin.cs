@@ -83,8 +83,7 @@ public partial class StatusWin : TabSubviewBase
         title_btn.OnClick.Add(OnClickTitle);
         account_btn.OnClick.Add(OnClickAccount);
         titleCloseBtn.OnClick.Add(OnCloseTitles);
-        var backdrop = titleBG.SceneObject.GetComponent<Button>() ?? titleBG.SceneObject.AddComponent<Button>();
-        backdrop.Target = titleBG;
+        var backdrop = Theme.VeilButton(titleBG);
         backdrop.OnClick.Add(OnCloseTitles);
         cell_container = new ListContainer<TitleCell>(titleCell);
         if (BuildSettings.IsThirdPartySignOn)

@@ -24,8 +24,7 @@ public sealed partial class InGameConfigWin
         obj.AddComponent<Panel>().Depth = ThemeDepths.Popup - 5;
         var win = obj.AddComponent<InGameConfigWin>();
         var veil = Theme.Veil(obj.Transform);
-        win.config_close_screen = veil.SceneObject.AddComponent<Button>();
-        win.config_close_screen.PressedScale = 1;
+        win.config_close_screen = Theme.VeilButton(veil);
         var window = Theme.Window(obj.Transform, "settings", Width, Height);
         var paper = window.Transform;
 

@@ -17,9 +17,7 @@ public sealed partial class ChestWin
         win.panel = new SceneObject(root.World, "panel", root.Transform);
         var veil = Theme.Veil(win.panel.Transform);
         veil.Color = veil.Color with { A = 0.01f };
-        win.cancel_btn = veil.SceneObject.AddComponent<Button>();
-        win.cancel_btn.Target = veil;
-        win.cancel_btn.PressedScale = 1;
+        win.cancel_btn = Theme.VeilButton(veil);
         win.win_spr = Theme.Window(win.panel.Transform, null, PanelWidth, PanelHeight);
         win.win_spr.Transform.LocalPosition = new System.Numerics.Vector3(HiddenX, 0, 0);
         var paper = win.win_spr.Transform;
