@@ -62,13 +62,16 @@ public sealed class TutorialLevelUpActivity : LobbyPointerTutorial<TutorialLevel
             SetStep(Step.END);
     }
 
-    // The entry arrives as a parsed map or as JSON text; anything else holds no key.
+    // The entry arrives as a parsed map, as the JSON object the profile update carries, or as JSON text;
+    // anything else holds no key.
     private static bool HasKey(object entry, string key)
     {
         switch (entry)
         {
             case IDictionary<string, object?> map:
                 return map.ContainsKey(key);
+            case Newtonsoft.Json.Linq.JObject parsed:
+                return parsed.ContainsKey(key);
             case string text:
                 try
                 {

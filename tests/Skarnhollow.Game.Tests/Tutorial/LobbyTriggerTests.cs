@@ -111,6 +111,7 @@ public sealed class LobbyTriggerTests
         { 1, "{\"l3\":{\"ra\":1}}", true, false },                               // another reward of the activity taken
         { 1, new Dictionary<string, object?> { ["l2"] = 1 }, false, true },     // the first level's reward taken
         { 1, "{\"l2\":{\"ra\":1}}", false, true },                               // the same, as the server's text
+        { 1, Newtonsoft.Json.Linq.JObject.Parse("{\"l2\":{\"ra\":1}}"), false, true }, // the same, as the profile update parses it
         { 2, null, false, false },                                              // past the first win
     };
 
