@@ -33,4 +33,26 @@ public sealed class BattleRewardTests : RelayProfileTests
         relay.Clock.Advance(TimeSpan.FromHours(2));
         Assert.Equal(plain, await Paid(win: true));
     }
+
+    [Fact]
+    public async Task The_profile_keeps_the_highest_score_and_the_longest_run_of_wins()
+    {
+        var player = await relay.NewPlayer();
+        (int score, int maxScore, int run, int bestRun) Records()
+        {
+            var p = Profiles.Read(player.Id)!;
+            return (p.Value<int?>("score") ?? 0, p.Value<int?>("maxScore") ?? 0, p.Value<int?>("curAllWin") ?? 0, p.Value<int?>("maxAllWin") ?? 0);
+        }
+
+        await Battle(player, true);
+        await Battle(player, true);
+        Assert.Equal((2 * RoomResults.WinScore, 2 * RoomResults.WinScore, 2, 2), Records());
+
+        // A loss costs score and ends the run, but the bests stay.
+        await Battle(player, false);
+        Assert.Equal((2 * RoomResults.WinScore - RoomResults.LossScore, 2 * RoomResults.WinScore, 0, 2), Records());
+
+        await Battle(player, true);
+        Assert.Equal((3 * RoomResults.WinScore - RoomResults.LossScore, 3 * RoomResults.WinScore - RoomResults.LossScore, 1, 2), Records());
+    }
 }

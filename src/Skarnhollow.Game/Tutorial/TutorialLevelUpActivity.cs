@@ -6,12 +6,18 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tutorial;
 
-/// <summary>After the first win, points at the lobby's activity button while the level-up reward is unclaimed.</summary>
+/// <summary>After the first win, points at the lobby's activity button while the first level-up reward is unclaimed.</summary>
 public sealed class TutorialLevelUpActivity : LobbyPointerTutorial<TutorialLevelUpActivity.Step>
 {
     public const int TUTORIALID = 104;
     public const int ActivityType = 15;
     public const string ClaimedKey = "1";
+
+    /// <summary>
+    /// The step whose claim ends the pointer: the first row of the level-task table, whose id names the step in
+    /// the player's activity record; "1" while no table is loaded.
+    /// </summary>
+    public static string FirstStepKey() => Grid.GetAllLevelTaskConfig().FirstOrDefault()?.id is { Length: > 0 } id ? id : ClaimedKey;
 
     public enum Step
     {
@@ -32,7 +38,7 @@ public sealed class TutorialLevelUpActivity : LobbyPointerTutorial<TutorialLevel
             return false;
         if (PlayerData.Instance.activity?.GetValueOrDefault(activity.id) is not { } entry)
             return true;
-        if (HasKey(entry, ClaimedKey))
+        if (HasKey(entry, FirstStepKey()))
         {
             TutorialManager.ForceRecordTutorialFinish(TUTORIALID);
             return false;
@@ -56,13 +62,16 @@ public sealed class TutorialLevelUpActivity : LobbyPointerTutorial<TutorialLevel
             SetStep(Step.END);
     }
 
-    // The entry arrives as a parsed map or as JSON text; anything else holds no key.
+    // The entry arrives as a parsed map, as the JSON object the profile update carries, or as JSON text;
+    // anything else holds no key.
     private static bool HasKey(object entry, string key)
     {
         switch (entry)
         {
             case IDictionary<string, object?> map:
                 return map.ContainsKey(key);
+            case Newtonsoft.Json.Linq.JObject parsed:
+                return parsed.ContainsKey(key);
             case string text:
                 try
                 {

@@ -75,6 +75,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             var before = profile.Value<int?>("score") ?? 0;
             score = won ? WinScore : -Math.Min(before, LossScore);
             Add(profile, changed, "score", score);
+            Records(profile, changed, won);
             if (ArenaRise.Reach(profile, tables, now))
                 changed["activity"] = profile["activity"]!.DeepClone();
             if (won)
@@ -107,6 +108,18 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
 
     /// <summary>Two while the bought double-reward item of that kind still runs, else one.</summary>
     private static int Boost(JObject profile, string endsAt, long now) => (profile.Value<long?>(endsAt) ?? 0) > now ? 2 : 1;
+
+    /// <summary>The highest score reached and the run of wins in a row, the best run kept, as the profile shows them.</summary>
+    private static void Records(JObject profile, JObject changed, bool won)
+    {
+        var score = profile.Value<int?>("score") ?? 0;
+        if (score > (profile.Value<int?>("maxScore") ?? 0))
+            changed["maxScore"] = profile["maxScore"] = score;
+        var run = won ? (profile.Value<int?>("curAllWin") ?? 0) + 1 : 0;
+        changed["curAllWin"] = profile["curAllWin"] = run;
+        if (run > (profile.Value<int?>("maxAllWin") ?? 0))
+            changed["maxAllWin"] = profile["maxAllWin"] = run;
+    }
 
     private static void Add(JObject profile, JObject changed, string key, int amount)
     {

@@ -103,13 +103,15 @@ public sealed class LobbyTriggerTests
         }
     }
 
+    // The shipped level-task table names its steps after their levels: the first, "l2", is the level-up reward.
     public static TheoryData<int, object?, bool, bool> ActivityCases => new()
     {
         { 0, null, false, false },                                              // no win yet
         { 1, null, true, false },                                               // the first win, nothing claimed
-        { 1, "{\"2\":1}", true, false },                                        // another reward of the activity taken
-        { 1, new Dictionary<string, object?> { ["1"] = 1 }, false, true },      // the first level's reward taken
-        { 1, "{\"1\":1}", false, true },                                        // the same, as the server's text
+        { 1, "{\"l3\":{\"ra\":1}}", true, false },                               // another reward of the activity taken
+        { 1, new Dictionary<string, object?> { ["l2"] = 1 }, false, true },     // the first level's reward taken
+        { 1, "{\"l2\":{\"ra\":1}}", false, true },                               // the same, as the server's text
+        { 1, Newtonsoft.Json.Linq.JObject.Parse("{\"l2\":{\"ra\":1}}"), false, true }, // the same, as the profile update parses it
         { 2, null, false, false },                                              // past the first win
     };
 

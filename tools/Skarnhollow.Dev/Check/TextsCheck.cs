@@ -15,6 +15,8 @@ public static class TextsCheck
     [
         ("troopconfig", "name"),
         ("heroskin", "name"),
+        ("itemconfig", "name"),
+        ("itemconfig", "desc"),
     ];
 
     public static List<Problem> Run(string textsFolder, string tablesFolder)

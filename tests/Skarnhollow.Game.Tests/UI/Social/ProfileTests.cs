@@ -53,6 +53,12 @@ public sealed class ProfileTests : IDisposable
         Assert.False(view.title_btn.SceneObject.ActiveSelf);
         Assert.False(view.info.ActiveSelf);
         Assert.False(view.rename_btn.SceneObject.ActiveSelf);
+        // The battle list would show the viewer's own battles under the other player's name.
+        Assert.False(view.playback_btn.SceneObject.ActiveSelf);
+
+        MyPage.RootPopDown("");
+        rig.Host.Step();
+        Assert.True(View(Open(other: false)).playback_btn.SceneObject.ActiveSelf);
     }
 
     [Fact]

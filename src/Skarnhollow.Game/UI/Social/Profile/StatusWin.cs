@@ -121,6 +121,8 @@ public partial class StatusWin : TabSubviewBase
         var own = !isOther;
         rename_btn.SceneObject.SetActive(own && !OrvendConfig.NoChat);
         title_btn.SceneObject.SetActive(own);
+        // The battle list holds the player's own battles only, so another player's profile offers none.
+        playback_btn.SceneObject.SetActive(own);
         info.SetActive(own);
         SetName(v.title, v.nickname);
         id_txt.Text = string.Format(CultureInfo.CurrentCulture, "[0062A2]{0}: {1}[-]", Lang.Get("player-id"), v.id);
