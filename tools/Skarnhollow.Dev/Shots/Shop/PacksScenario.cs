@@ -7,12 +7,13 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// The newcomer pack's window over the lobby, and the activity window's daily bags with the pack on top, for a
-/// new player who has bought the weekly bag and claimed it today.
+/// new player who has bought the weekly bag and claimed it today; and the same bags scrolled down to the
+/// membership bag, which such a player has never bought and would get its first-time rewards for.
 /// </summary>
 public sealed class PacksScenario(string language, bool wide, string view) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        new[] { "newhand-pack", "goody-daily" }.SelectMany(v => Each((l, w) => new PacksScenario(l, w, v)));
+        new[] { "newhand-pack", "goody-daily", "goody-member" }.SelectMany(v => Each((l, w) => new PacksScenario(l, w, v)));
 
     protected override string Id => view;
 
@@ -29,6 +30,12 @@ public sealed class PacksScenario(string language, bool wide, string view) : Int
             MyPage.RootPopUp(NewhandPackWin.PageName);
             return;
         }
-        MyPage.RootPopUp(ActivityWin.PageName)?.GetComponent<ActivityWin>()?.SetInitTab(ActivityWin.GoodyTab);
+        var bags = MyPage.RootPopUp(ActivityWin.PageName)?.GetComponent<ActivityWin>();
+        bags?.SetInitTab(ActivityWin.GoodyTab);
+        if (view != "goody-member")
+            return;
+        world.Tick(1 / 60.0);
+        // As far down as the list goes: the last row holds the membership bag.
+        bags?.SceneObject.GetComponentInChildren<PackTabGrid>()?.scrollview.Scroll(new System.Numerics.Vector2(0, 10_000));
     }
 }
