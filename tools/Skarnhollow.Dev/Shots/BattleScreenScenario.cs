@@ -199,6 +199,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             p.ai = id == Rival;
             p.SetPos(pos, true, 0);
             p.SetData(1240, 1150, 46);
+            // The player's own troops, whose hand-switched skills the battle registers as it starts.
+            if (kind == "troop-skill" && id == Self)
+            {
+                p.troops.Clear();
+                p.troops.AddRange([0, 1, 2, 3, DrummerType, 5, 6, 7, 8]);
+                p.InitTroopSkillSwitch();
+            }
             driver.playerSyncDataDic[id] = p;
         }
         driver.StartGame((int)DFE.RoomType.Difficult_2, (int)DFE.GameMode.Normal_Mode, 2);

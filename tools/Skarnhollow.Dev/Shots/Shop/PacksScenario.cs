@@ -7,8 +7,8 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// The newcomer pack's window over the lobby, and the activity window's daily bags with the pack on top, for a
-/// new player who has bought the weekly bag and claimed it today; and the same bags scrolled down to the
-/// membership bag, which such a player has never bought and would get its first-time rewards for.
+/// new player who has bought the weekly bag and claimed it today; and the shop's goody bags scrolled down to
+/// the membership bag, which such a player has never bought and would get its first-time rewards for.
 /// </summary>
 public sealed class PacksScenario(string language, bool wide, string view) : InterfaceScenario(language, wide)
 {
@@ -30,12 +30,15 @@ public sealed class PacksScenario(string language, bool wide, string view) : Int
             MyPage.RootPopUp(NewhandPackWin.PageName);
             return;
         }
-        var bags = MyPage.RootPopUp(ActivityWin.PageName)?.GetComponent<ActivityWin>();
-        bags?.SetInitTab(ActivityWin.GoodyTab);
-        if (view != "goody-member")
+        if (view == "goody-member")
+        {
+            // The shop's goody bags as far down as the list goes: the last row holds the membership bag.
+            var shop = MyPage.RootPopUp(ShopTabPage.PageName)?.GetComponent<ShopTabPage>();
+            shop?.SetCurTab(ShopTabPage.TabID.GOODY);
+            world.Tick(1 / 60.0);
+            shop?.SceneObject.GetComponentInChildren<PackTabGrid>()?.scrollview.Scroll(new System.Numerics.Vector2(0, 10_000));
             return;
-        world.Tick(1 / 60.0);
-        // As far down as the list goes: the last row holds the membership bag.
-        bags?.SceneObject.GetComponentInChildren<PackTabGrid>()?.scrollview.Scroll(new System.Numerics.Vector2(0, 10_000));
+        }
+        MyPage.RootPopUp(ActivityWin.PageName)?.GetComponent<ActivityWin>()?.SetInitTab(ActivityWin.GoodyTab);
     }
 }
