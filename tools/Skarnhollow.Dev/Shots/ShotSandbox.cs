@@ -15,6 +15,7 @@ internal sealed class ShotSandbox : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), $"skarnhollow-shots-{Environment.ProcessId}");
     private readonly Action restoreSwitches = RememberSwitches();
     private readonly FieldInfo[] sceneStatics = SceneStatics();
+    private readonly FieldInfo[] staticHandlers = StaticHandlers();
     private readonly System.Collections.IEnumerable[] pools = Pools();
     private CredentialStore? secrets;
     private string? folder;
@@ -87,10 +88,22 @@ internal sealed class ShotSandbox : IDisposable
     {
         foreach (var field in sceneStatics)
             field.SetValue(null, null);
+        // Static events a screen listened on and never left: its handlers would hold its world.
+        foreach (var field in staticHandlers)
+        {
+            if (field.GetValue(null) is Delegate handlers && handlers.GetInvocationList().Any(h => h.Target is Component))
+                field.SetValue(null, null);
+        }
         Game.Core.GlobalConfig.objParams.Clear();
         // Pooled battle objects keep what their last battle set in them until they are used again.
         foreach (var pool in pools)
             pool.GetType().GetMethod("Clear")!.Invoke(pool, null);
+    }
+
+    private static FieldInfo[] StaticHandlers()
+    {
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        return [.. GameTypes().SelectMany(t => t.GetFields(flags)).Where(f => !f.IsInitOnly && !f.IsLiteral && typeof(Delegate).IsAssignableFrom(f.FieldType))];
     }
 
     /// <summary>The free lists of every recycled plain battle object.</summary>
