@@ -72,12 +72,15 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         return world;
     }
 
-    /// <summary>Shows <paramref name="world"/> from the next frame on.</summary>
-    public void Show(World world)
+    /// <summary>Shows <paramref name="world"/> from the next frame on; none draws the bare background.</summary>
+    public void Show(World? world)
     {
         World = world;
-        world.MakeCurrent();
+        world?.MakeCurrent();
     }
+
+    /// <summary>Frees at once the GPU copies of textures the game no longer holds.</summary>
+    public void CollectTextures() => drawer?.CollectTextures();
 
     public void ResizeWindow(int width, int height)
     {

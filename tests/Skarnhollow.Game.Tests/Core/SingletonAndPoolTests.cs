@@ -68,5 +68,12 @@ public class SingletonAndPoolTests
         Assert.Null(MadeService.Instance);
         Assert.Single(host.World.Roots); // nothing was made again
         Assert.Empty(host.Failures);
+
+        // A world started after that one has its own instance again.
+        var next = new HeadlessHost();
+        var again = MadeService.Instance;
+        Assert.NotNull(again);
+        Assert.Same(next.World, again.World);
+        Assert.Empty(next.Failures);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShotsCommand : IDevCommand
         var scenarios = Select(args[1..]);
         Directory.CreateDirectory(directory);
 
-        var runner = new ShotRunner(scenarios, directory, Console.Error);
+        using var runner = new ShotRunner(scenarios, directory, Console.Error);
         var first = scenarios.Count > 0 ? new Desktop.Launch.WindowSize(scenarios[0].Width, scenarios[0].Height) : new(1136, 640);
         DesktopHost? host = null;
         try

@@ -20,9 +20,10 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>
 /// The battle screen over a battle that has been running for a while: an online duel seen by one of its
 /// players, with a chat line and a stamp from the rival, or a single-player battle against the computer;
-/// "team" is a two-against-two battle whose four players all receive gifts.
+/// "team" is a two-against-two battle whose four players all receive gifts, and in "troop-skill" the player
+/// has just switched on the drummers' beat from their card.
 /// </summary>
-public sealed class BattleScreenScenario(string kind, string language, bool wide, bool seasoned = false) : InterfaceScenario(language, wide)
+public sealed class BattleScreenScenario(string kind, string language, bool wide, bool pastLesson = false) : InterfaceScenario(language, wide)
 {
     public const int Self = 101;
     public const int Rival = 202;
@@ -30,7 +31,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int SecondRival = 707;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team", "troop-skill" }
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
@@ -45,7 +46,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// </summary>
     protected override void BeforeStart(World world)
     {
-        if (seasoned || kind is "hero" or "gifts" or "replay" or "team" or "result")
+        if (pastLesson || kind is "hero" or "gifts" or "replay" or "team" or "result")
             Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
     }
 
@@ -63,13 +64,15 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         Game.Battle.Records.BattleRecordManager.Instance.shareRecord = kind == "replay" ? new() { record = new() } : null;
         if (kind == "replay")
             PlayerData.Instance.friendsInfo = new() { [Rival] = new() { id = Rival, name = "Brenna", online = true, currentHero = 1002 } };
-        if (kind is "single" or "range")
+        if (kind is "single" or "range" or "troop-skill")
             StartSingle(driver);
         else
             StartOnline(driver);
         world.Tick(1 / 60.0);
         HUD.GotoGame();
         Army(driver);
+        if (kind == "troop-skill")
+            Drummers(driver);
         var page = IngamePage.Instance!;
         // The rival's line came in a while ago and has crossed into full view; the stamp is fresh.
         if (kind == "online")
@@ -113,6 +116,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         {
             driver.isWin = true;
             page.OnGameResult();
+        }
+        // The drummers' beat switched on from their card a moment ago: each drummer wears the pulsing mark.
+        if (kind == "troop-skill" && Array.Find(page.btnz, b => b.id == DrummerType) is { } drums)
+        {
+            drums.OnClickSkill();
+            for (var i = 0; i < 20; i++)
+                world.Tick(1 / 60.0);
         }
         // The skill button held down: the charge's reach runs from the hero across the field.
         if (kind == "range")
@@ -190,7 +200,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
 
     private void StartSingle(DFE driver)
     {
-        Prefs.SetString(IngamePage.OfflineTroopKey, "[0,1,2,3,4,5,6,7,8]");
+        Prefs.SetString(IngamePage.OfflineTroopKey, kind == "troop-skill" ? $"[0,1,2,3,{DrummerType},5,6,7,8]" : "[0,1,2,3,4,5,6,7,8]");
         var ownHero = kind == "range" ? 1002 : 1001;
         foreach (var (id, pos, hero, name) in new[] { (Self, 1, ownHero, "Aldric"), (Rival, 2, 1003, "Grimbald") })
         {
@@ -202,11 +212,29 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             p.ai = id == Rival;
             p.SetPos(pos, true, 0);
             p.SetData(1240, 1150, 46);
+            // The player's own troops, whose hand-switched skills the battle registers as it starts.
+            if (kind == "troop-skill" && id == Self)
+            {
+                p.troops.Clear();
+                p.troops.AddRange([0, 1, 2, 3, DrummerType, 5, 6, 7, 8]);
+                p.InitTroopSkillSwitch();
+            }
             driver.playerSyncDataDic[id] = p;
         }
         driver.StartGame((int)DFE.RoomType.Difficult_2, (int)DFE.GameMode.Normal_Mode, 2);
         foreach (var p in driver.playerSyncDataDic.Values)
             p.boss = driver.CreateUnit(p, driver.netId++, p.currentHero);
+    }
+
+    /// <summary>The drummer, whose beat is switched on by hand from its card.</summary>
+    private const int DrummerType = 17;
+
+    /// <summary>A few of the player's drummers behind the player's front.</summary>
+    private static void Drummers(DFE driver)
+    {
+        var self = driver.playerSyncDataDic[Self];
+        foreach (var (x, y) in new[] { (-7000, 2000), (-8000, -3000), (-6000, -8000) })
+            driver.CreateUnit(self, driver.netId++, DrummerType)?.SetInitPosition(new LFloat(true, x), new LFloat(true, y));
     }
 
     /// <summary>Two crowds already fighting in the middle of the field.</summary>

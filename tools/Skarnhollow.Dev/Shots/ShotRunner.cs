@@ -6,16 +6,26 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// Takes the pictures in one window, one scenario after another: the window is resized to the scenario's
-/// size, a fresh world built and run on steady 60 Hz frames, and the last frame read back and saved.
+/// size, a fresh world built on the state a fresh start has and run on steady 60 Hz frames, and the last
+/// frame read back and saved.
 /// </summary>
-internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string directory, TextWriter progress) : IHostSession
+internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string directory, TextWriter progress) : IHostSession, IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const int MemoryEvery = 50;
 
+    /// <summary>
+    /// A finished world's textures live on the GPU, which the collector does not see: without a collection
+    /// now and then they pile up long after their world is gone.
+    /// </summary>
+    private const int CollectEvery = 10;
+
     private readonly Queue<IShotScenario> queue = new(scenarios);
     private readonly Stopwatch watch = new();
     private readonly List<HookFailure> failures = [];
+    private readonly ShotSandbox sandbox = new();
+    private readonly List<(string name, WeakReference<World> world)> finished = [];
+    private int done;
     private IShotScenario? current;
     private ManualRealClock? clock;
     private int framesLeft;
@@ -53,7 +63,16 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
         watch.Stop();
         Finish(host, current);
         TearDown(host.World, current);
+        finished.Add((current.Name, new WeakReference<World>(host.World!)));
         current = null;
+        host.Show(null);
+        if (++done % CollectEvery == 0)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            host.CollectTextures();
+        }
         advance = true;
     }
 
@@ -64,6 +83,7 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             host.ResizeWindow(scenario.Width, scenario.Height);
             clock = new ManualRealClock();
             var world = host.CreateWorld(clock);
+            sandbox.Prepare(world);
             failures.Clear();
             world.HookFailed += failures.Add;
             try
@@ -115,7 +135,8 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
     {
         var managed = GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024);
         using var self = Process.GetCurrentProcess();
-        progress.WriteLine($"after {Saved} pictures: managed heap {managed} MB, resident {self.WorkingSet64 / (1024 * 1024)} MB");
+        finished.RemoveAll(f => !f.world.TryGetTarget(out _));
+        progress.WriteLine($"after {Saved} pictures: managed heap {managed} MB, resident {self.WorkingSet64 / (1024 * 1024)} MB, {finished.Count} finished world(s) still held{(finished.Count > 0 ? ": " + string.Join(", ", finished.Select(f => f.name)) : "")}");
     }
 
     /// <summary>
@@ -130,12 +151,15 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
         failures.Clear();
         foreach (var root in world.Roots.ToArray())
             world.DestroyImmediate(root);
+        sandbox.Release();
         if (failures.Count > 0)
         {
             var f = failures[0];
             progress.WriteLine($"{scenario.Name}: {failures.Count} hook failure(s) while clearing it away; first: {f.Hook} of {f.ComponentType} on '{f.ObjectName}': {f.Exception.Message}");
         }
     }
+
+    public void Dispose() => sandbox.Dispose();
 
     private void Fail(IShotScenario scenario, string why)
     {

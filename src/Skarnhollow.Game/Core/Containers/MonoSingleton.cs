@@ -4,21 +4,22 @@ namespace Skarnhollow.Game.Core;
 
 /// <summary>
 /// Base of process-wide scene components. The first use finds the live component in the scene or makes
-/// an object for it; once any component of the type is destroyed the type has no instance any more, so
-/// late callers during shutdown cannot resurrect it. A component of another world (an earlier headless
-/// run) is not this world's instance.
+/// an object for it; once any component of the type is destroyed its world has no instance of the type any
+/// more, so late callers during shutdown cannot resurrect it. A component of another world (an earlier
+/// headless run) is not this world's instance, and a world that came after it starts with none.
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 {
     private static readonly object _lock = new();
     private static T? s_instance;
-    private static bool applicationIsQuitting;
+    // Weak, so that a finished world is not kept alive by the type that once served it.
+    private static WeakReference<World>? quittingWorld;
 
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            if (quittingWorld is not null && quittingWorld.TryGetTarget(out var quitting) && (!World.HasCurrent || quitting == World.Current))
                 return null;
             lock (_lock)
             {
@@ -30,7 +31,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     }
 
     /// <summary>A derived class that overrides this must call the base, or its type never learns it is gone.</summary>
-    protected override void OnDestroyed() => applicationIsQuitting = true;
+    protected override void OnDestroyed() => quittingWorld = new WeakReference<World>(World);
 
     private static T? FindFirstActive()
     {

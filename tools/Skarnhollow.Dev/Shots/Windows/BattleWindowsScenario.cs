@@ -12,8 +12,8 @@ namespace Skarnhollow.Dev.Shots;
 /// </summary>
 public sealed class BattleWindowsScenario(string kind, string language, bool wide) : IShotScenario
 {
-    // A player past the first lesson, whose words would lie over the windows.
-    private readonly BattleScreenScenario battle = new(kind is "settings-rules" or "settings-help" ? "single" : "online", language, wide, seasoned: true);
+    // A player past the first battle's lesson, whose words would cover the window the picture is of.
+    private readonly BattleScreenScenario battle = new(kind is "settings-rules" or "settings-help" ? "single" : "online", language, wide, pastLesson: true);
 
     public static IEnumerable<IShotScenario> All =>
         from kind in new[] { "settings-chat", "settings-rules", "settings-help", "tip", "hint", "troop-help" }
@@ -25,6 +25,8 @@ public sealed class BattleWindowsScenario(string kind, string language, bool wid
     public int Width => battle.Width;
 
     public float Seconds => 0.6f;
+
+    public void Release() => battle.Release();
 
     public void Build(World world)
     {

@@ -46,7 +46,7 @@ public abstract class TS_AuraSkill<TCom> : TS_NormalBase where TCom : PoolBase<T
             _doEffect();
             if (BattleConfig.doEffect && vfxGo is null)
                 vfxGo = GameObjectPool.Instantiate(VfxPath, selfTroop.Transform, Vector3.Zero);
-            SkillTriggerObj.Init(selfTroop.Transform, new Vector3(0, 0, 1), time.ToFloat());
+            SkillTriggerObj.Init(selfTroop.Transform, SkillTriggerObj.OverHead, time.ToFloat());
         }
         else
         {

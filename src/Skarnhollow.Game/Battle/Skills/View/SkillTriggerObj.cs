@@ -9,6 +9,9 @@ namespace Skarnhollow.Game.Battle;
 /// <summary>A short pulsing mark over a unit whose troop skill has just switched on. View only.</summary>
 public sealed class SkillTriggerObj : Field.Entity
 {
+    /// <summary>Where the mark sits on its unit: over the head and in front of the figure, where it is seen.</summary>
+    public static readonly Vector3 OverHead = new(0, 0.42f, -0.01f);
+
     public float timer;
     public float cycleTime;
     public TweenScale? scaleTween;
@@ -69,7 +72,7 @@ public sealed class SkillTriggerObj : Field.Entity
     {
         timer -= World.Clock.UnscaledDeltaTime;
         if (sprite is not null && cycleTime > 0)
-            sprite.Color = new Color(0, 0, 0, timer % cycleTime / cycleTime);
+            sprite.Color = new Color(0, 0, 0, 0.5f + 0.5f * (timer % cycleTime / cycleTime)); // beats, never fades away
         if (timer > 0 || DFE.instance is not { } dfe)
             return;
         Transform.SetParent(dfe.Transform, false);
