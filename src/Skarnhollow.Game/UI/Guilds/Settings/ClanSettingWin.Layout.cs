@@ -29,8 +29,8 @@ public sealed partial class ClanSettingWin
         win.exp_txt = Theme.Text(win.exp_bar.Transform.Parent!, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText, Alignment = TextAlignment.Center }, 240, depth: 13);
         win.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "clan-upgrade", 170, 52), paper, 215, 78);
 
-        Theme.Text(paper, "clan-notice", label, 140, x: left + 70, y: 6, depth: 12);
-        win.notice_input = GuildLayouts.Input(paper, "notice_input", 460, 70, -30, 200);
+        Theme.Text(paper, "clan-notice", label, 140, x: left + 70, y: -10, depth: 12);
+        win.notice_input = GuildLayouts.Input(paper, "notice_input", 460, 70, -10, 200, height: 96);
 
         Theme.Text(paper, "clan-join-limit", label, 300, x: left + 150, y: -100, depth: 12);
         var limitInput = GuildLayouts.Input(paper, "limit_input", 200, 200, -100, 4);
