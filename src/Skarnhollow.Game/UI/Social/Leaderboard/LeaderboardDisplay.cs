@@ -10,7 +10,7 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The rows of one leaderboard, of whichever kind the list holds.</summary>
 public sealed class LeaderboardDisplay : Component
 {
-    public const float Pitch = 58f;
+    public const float Pitch = 50f;
 
     public LeaderboardResult tempCell = null!;
     public ScrollView scrollview = null!;

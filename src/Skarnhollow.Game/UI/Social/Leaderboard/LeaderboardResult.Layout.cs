@@ -14,8 +14,8 @@ public sealed partial class LeaderboardResult
     private const int MaxGuildWidth = 220;
 
     /// <summary>A name with a line under it sits above the middle; alone, it is centred and may take two lines.</summary>
-    private const float NameY = 11;
-    private const float SubLineY = -13;
+    private const float NameY = 9;
+    private const float SubLineY = -12;
     private const int NameLineHeight = ThemeSizes.BodyText + 8;
     private const int RowHeight = (int)LeaderboardDisplay.Pitch - 6;
     private const string ScoreIcon = "icon_trophy2";
@@ -45,10 +45,13 @@ public sealed partial class LeaderboardResult
         var t = face.Transform;
         var left = -width / 2f;
         row.no_txt = Theme.Text(t, "", ThemeFonts.Title with { Overflow = TextOverflow.Shrink }, 60, x: left + 40, depth: 12);
-        row.flag = Theme.Sprite(t, "flag", ThemeSprites.Dot, 36, 24, left + 100, 0, depth: 12);
-        row.troopIcon = Theme.Sprite(t, "troopIcon", ThemeSprites.Slot, 44, 44, left + 100, 0, depth: 12);
+        // A narrow row draws its rank and flag closer together to leave the name more room.
+        var wide = width >= WideRow;
+        var flagX = left + (wide ? 100 : 88);
+        row.flag = Theme.Sprite(t, "flag", ThemeSprites.Dot, 36, 24, flagX, 0, depth: 12);
+        row.troopIcon = Theme.Sprite(t, "troopIcon", ThemeSprites.Slot, 44, 44, flagX, 0, depth: 12);
         var right = RightEnd(width);
-        var nameLeft = left + (width >= WideRow ? NameStart : NameStart - 15);
+        var nameLeft = left + (wide ? NameStart : NameStart - 28);
         // A name is what its player typed: shown as it stands.
         var plain = ThemeFonts.Body with { Markup = false, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink };
         row.playerName = Theme.Text(t, "", plain, (int)(right.nameEnd - nameLeft), NameLineHeight, x: (nameLeft + right.nameEnd) / 2, y: NameY, depth: 12);

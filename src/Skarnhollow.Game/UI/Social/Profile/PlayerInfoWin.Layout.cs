@@ -122,6 +122,7 @@ public sealed partial class PlayerInfoWin
         status.title_grid.CellHeight = TitlePitch;
         status.title_grid.MaxPerLine = 1;
         status.titleCell = TitleCell.Layout(grid.Transform, ChooserWidth - 80, TitlePitch - 8);
+        status.lbl_no_titles = Theme.Text(paper, "title-none-earned", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, ChooserWidth - 80, 90, y: -60, depth: 6);
         view.SetActive(false);
     }
 }
