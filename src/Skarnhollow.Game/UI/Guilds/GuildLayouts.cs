@@ -8,6 +8,8 @@ namespace Skarnhollow.Game.UI.Guilds;
 /// <summary>The parts the guild screens share: a clipped, scrolling list in a well, and a text field.</summary>
 public static class GuildLayouts
 {
+    private const int SingleLine = 52;
+
     /// <summary>A well with a clipped scroll view in it; the returned content object's origin is the well's top centre.</summary>
     public static (SpriteWidget Well, ScrollView Scroll, SceneObject Content) ScrollList(Transform parent, string name, int width, int height, float x, float y, int depth = ThemeDepths.Page + 2)
     {
@@ -24,12 +26,14 @@ public static class GuildLayouts
     }
 
     /// <summary>A text field on a well; what the player types is shown without markup.</summary>
-    public static MyUIInput Input(Transform parent, string name, int width, float x, float y, int limit)
+    public static MyUIInput Input(Transform parent, string name, int width, float x, float y, int limit, int height = SingleLine)
     {
-        var well = Theme.Sprite(parent, name, ThemeSprites.Well, width, 52, x, y, depth: 12);
+        var well = Theme.Sprite(parent, name, ThemeSprites.Well, width, height, x, y, depth: 12);
         well.TakesHits = true;
         var field = well.SceneObject.AddComponent<TextInput>();
-        field.Label = Theme.Text(well.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Markup = false }, width - 24, ThemeSizes.BodyText + 8, depth: 13);
+        // A taller field lets a long text wrap onto more lines before it is made smaller.
+        var lines = height > SingleLine ? height - 20 : ThemeSizes.BodyText + 8;
+        field.Label = Theme.Text(well.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Markup = false }, width - 24, lines, depth: 13);
         field.CharacterLimit = limit;
         var input = well.SceneObject.AddComponent<MyUIInput>();
         input.input = field;

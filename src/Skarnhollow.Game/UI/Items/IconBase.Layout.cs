@@ -8,6 +8,8 @@ public partial class IconBase
     /// <summary>Room for two lines of a name under the slot.</summary>
     private const int NameHeight = 2 * ThemeSizes.SmallText + 10;
 
+    private const string ChipMark = "icon_chip";
+
     /// <summary>A slot with a picture, its quality frame, a chip mark, the amount in the corner and a trial badge.</summary>
     public static IconBase Layout(Transform parent, int size = ThemeSizes.Slot, bool withName = false, bool enableInfo = true)
         => Build<IconBase>(parent, size, withName, enableInfo);
@@ -26,7 +28,9 @@ public partial class IconBase
         icon.spr_icon.TakesHits = enableInfo;
         icon.spr_icon_frame = Theme.Sprite(slot.Transform, "frame", ThemeSprites.Slot, size, size, depth: 13);
         icon.spr_icon_frame.SceneObject.SetActive(false);
-        icon.spr_mark = Theme.Sprite(slot.Transform, "mark", ThemeSprites.Dot, 20, 20, x: -size / 2f + 12, y: size / 2f - 12, depth: 14);
+        // A chip is marked in its corner with the chip's own picture.
+        icon.spr_mark = Theme.Sprite(slot.Transform, "mark", ThemeSprites.Dot, 22, 22, x: -size / 2f + 13, y: size / 2f - 13, depth: 14);
+        IconSprites.Set(icon.spr_mark, ChipMark);
         icon.spr_mark.SceneObject.SetActive(false);
         icon.lbl_amount = Theme.Text(slot.Transform, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink },
             size - 8, ThemeSizes.SmallText + 8, y: -size / 2f + 14, depth: 15);

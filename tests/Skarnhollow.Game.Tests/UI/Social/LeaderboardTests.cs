@@ -88,7 +88,7 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "c|370#g|18500", "Rank 1", "(c)370(g)18500", null)]
+    [InlineData(1, "c|370#g|18500", "Rank 1", "(c)370  (g)18500", null)]
     [InlineData(4, "t|1#c|5", "Ranks 2 to 4", "(c)5", "Recruit ")]
     public void A_reward_band_reads_its_ranks_and_its_title(int id, string bonus, string desc, string text, string? title)
     {

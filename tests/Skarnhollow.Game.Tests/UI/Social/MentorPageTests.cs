@@ -155,10 +155,13 @@ public sealed class MentorPageTests : IDisposable
         Assert.True(win.task_obj.ActiveSelf);
         Assert.Equal([5, 6], shown());
         Assert.Equal("", win.lbl_empty.Text);
+        string[] Tabs() => [.. new[] { win.mentor_btn, win.apprentice_btn }.Select(b => ((Engine.Widgets.SpriteWidget)b.Target!).SpriteName)];
+        Assert.Equal([UI.ThemeSprites.TabSelect, UI.ThemeSprites.TabNormal], Tabs());
 
         win.apprentice_btn.Click();
         Assert.Empty(shown());
         Assert.Equal("You have no apprentices yet.", win.lbl_empty.Text);
+        Assert.Equal([UI.ThemeSprites.TabNormal, UI.ThemeSprites.TabSelect], Tabs()); // the switch shows which list is open
         win.OnClickClose();
         Assert.Null(MyPage.root.currentPopup?.SceneObject.GetComponentInChildren<MentorWin>());
     }

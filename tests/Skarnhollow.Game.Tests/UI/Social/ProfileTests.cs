@@ -88,6 +88,30 @@ public sealed class ProfileTests : IDisposable
         Assert.False(view.title_view.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)] // nothing earned: the chooser says so under "none"
+    [InlineData(true, false)]
+    public void The_title_chooser_says_when_no_title_is_earned(bool earned, bool saysWhy)
+    {
+        player.titleList = earned ? new() { [1] = new() { ["lv"] = 3L } } : new() { [2] = new() { ["lv"] = 0L } };
+        var view = View(Open(other: false));
+        view.OnClickTitle();
+        rig.Host.Step();
+        Assert.Equal(saysWhy, view.lbl_no_titles.SceneObject.ActiveInHierarchy);
+        if (saysWhy)
+            Assert.Equal(Lang.Get("title-none-earned"), view.lbl_no_titles.Text);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // another player's experience is unknown
+    public void Only_the_own_profile_shows_the_experience_bar(bool other, bool shown)
+    {
+        StatusWin.otherPlayer = new OtherPlayer { id = 5, nickname = "Brannoc" };
+        var view = View(Open(other));
+        Assert.Equal(shown, view.level_progress_spr.Transform.Parent!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_account_button_opens_the_account_tab()
     {

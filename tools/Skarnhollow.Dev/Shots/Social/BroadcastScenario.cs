@@ -20,7 +20,15 @@ public sealed class BroadcastScenario(bool empty, string language, bool wide) : 
         var template = world.Get<Engine.Resources.ResourceStore>()!.Load<SceneObject>(SpeakerWin.Path)!;
         var strip = template.Clone(Ui.Transform);
         strip.SetActive(true);
-        if (!empty)
-            strip.GetComponent<SpeakerWin>()!.onSpeakerWin(new() { ["id"] = "20533", ["name"] = "Brannoc", ["msg"] = "Iron Vale is recruiting! Ask for [b]Brannoc[/b] 2v2 tonight" });
+        if (empty)
+            return;
+        var speaker = strip.GetComponent<SpeakerWin>()!;
+        speaker.onSpeakerWin(new() { ["id"] = "20533", ["name"] = "Brannoc", ["msg"] = "Iron Vale is recruiting! Ask for [b]Brannoc[/b] 2v2 tonight" });
+        world.Tick(1 / 60.0);
+        // A line enters from the right; the picture shows it once it has scrolled in, its name at the strip's left end
+        // when the picture is taken.
+        var at = speaker.speaker_obj.Transform.LocalPosition;
+        var travel = speaker.v * Seconds;
+        speaker.speaker_obj.Transform.LocalPosition = at with { X = -speaker.maxX + speaker.name_txt.TextSize.X + 10 + travel };
     }
 }

@@ -71,6 +71,7 @@ public static class UiTemplates
         ("medal", "icon_glory"),
         ("troop", "icon_troop"),
         ("msg", "icon_paint"),
+        ("red", "icon_red_packet"),
     ];
 
     /// <summary>

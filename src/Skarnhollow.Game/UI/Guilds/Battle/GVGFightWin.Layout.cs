@@ -14,6 +14,7 @@ public sealed partial class GVGFightWin
     private const int MatchHeight = 200;
     private const float DuelY = 95;
     private const float MatchY = -140;
+    private const float ResultY = 188;
     private const int SwitchWidth = 220;
 
     /// <summary>The pop-up: the two guilds and the outcome, the duels slot by slot, and the guilds to challenge.</summary>
@@ -31,7 +32,7 @@ public sealed partial class GVGFightWin
         win.lbl_attacker = Theme.Text(paper, "", name with { Alignment = TextAlignment.Right }, 300, x: -190, y: 224);
         win.lbl_versus = Theme.Text(paper, "gvg-versus", ThemeFonts.Title, 60, y: 224);
         win.lbl_defender = Theme.Text(paper, "", name with { Alignment = TextAlignment.Left }, 300, x: 190, y: 224);
-        win.lbl_result = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, Width - 100, y: 188);
+        win.lbl_result = Theme.Text(paper, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink }, Width - 100, y: ResultY);
 
         Theme.Sprite(paper, "duels", ThemeSprites.Well, ListWidth + 20, DuelHeight + 12, y: DuelY, depth: 1);
         win.scrollview = ArmyParts.List(paper, "scrollview", ListWidth, DuelHeight, 0, DuelY, ThemeDepths.Popup + 1);

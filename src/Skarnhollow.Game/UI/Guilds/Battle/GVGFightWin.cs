@@ -167,6 +167,9 @@ public sealed partial class GVGFightWin : Component
             { winner: 0 } => Lang.Format("gvg-fight-waiting", GuildTexts.PlainName(fight.defender?.id == own ? fight.attacker?.name ?? "" : fight.defender?.name ?? "")),
             _ => Lang.Get(fight.winner == own ? "gvg-fight-won" : "gvg-fight-lost"),
         };
+        // Without a battle the line says why the duels' list is empty, from inside it.
+        lbl_result.Transform.LocalPosition = new Vector3(0, fight is null ? DuelY : ResultY, 0);
+        lbl_result.Style = lbl_result.Style with { Color = fight is null ? ThemeColors.InkSoft : ThemeColors.Ink };
         var i = 0;
         foreach (var duel in fight?.duels ?? [])
         {

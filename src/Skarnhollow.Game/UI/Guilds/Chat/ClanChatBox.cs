@@ -218,6 +218,10 @@ public sealed partial class ClanChatBox : Component
         {
             is_scroll_changed = false;
             scroll_view.ResetPosition();
+            // The newest line is the one to see: a column longer than the box starts scrolled to its end.
+            var overflow = Top - offsetY - box_panel.ClipSize.Y;
+            if (overflow > 0)
+                scroll_view.Scroll(new Vector2(0, overflow));
             if (use_old_pos)
             {
                 box_panel.Transform.LocalPosition = old_box_local_pos;

@@ -19,7 +19,7 @@ public sealed class ClanDonateDetailMessage : ClanMessageBase
     {
         ClanDonateMessage.Fill(message, title_txt, donate_txt, progress_bar, chip_icon);
         var donors = message.donate?.Values.Select(d => GuildTexts.OneLine(d.name)).ToList() ?? [];
-        donate_list.Text = string.Join(",", donors);
+        donate_list.Text = string.Join(", ", donors);
         var height = donors.Count == 0 ? Base : Math.Max(Least, (int)donate_list.TextSize.Y + Base);
         spr_bg.SetSize(spr_bg.Width, height);
         return spr_bg.Height;

@@ -13,6 +13,7 @@ namespace Skarnhollow.Game.UI.Guilds;
 public sealed class ClanDonateMessage : ClanMessageBase
 {
     public const float Height = 115;
+    private const int TitleHeight = 52;
     private static readonly Color AgreeOn = new(0.113f, 0.344f, 0.1523f, 1);
     private static readonly Color AgreeOff = new(0.26f, 0.26f, 0.26f, 1);
 
@@ -86,7 +87,8 @@ public sealed class ClanDonateMessage : ClanMessageBase
         const float middle = -Height / 2f;
         cell.chip_icon = IconBase.Layout(root.Transform, 72);
         cell.chip_icon.Transform.LocalPosition = new System.Numerics.Vector3(-w / 2f + 54, middle, 0);
-        cell.title_txt = Theme.Text(root.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, OutlineWidth = 2f, Outline = ThemeColors.Outline }, w - 330, x: -w / 2f + 100 + (w - 330) / 2f, y: middle + 22, depth: 12);
+        // Beside the give button a long name and request take two lines rather than shrinking past reading.
+        cell.title_txt = Theme.Text(root.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, OutlineWidth = 2f, Outline = ThemeColors.Outline }, w - 300, TitleHeight, x: -w / 2f + 100 + (w - 300) / 2f, y: middle + 24, depth: 12);
         var bar = Theme.Bar(root.Transform, BarKind.Gold, w - 340);
         bar.Transform.Parent!.LocalPosition = new System.Numerics.Vector3(-w / 2f + 100 + (w - 340) / 2f, middle - 18, 0);
         cell.progress_bar = bar;

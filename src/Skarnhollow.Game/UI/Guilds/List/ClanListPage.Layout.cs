@@ -9,7 +9,8 @@ namespace Skarnhollow.Game.UI.Guilds;
 public sealed partial class ClanListPage
 {
     private const int ListWidth = ClanInfoCell.Width + 30;
-    private const int ListHeight = 310;
+    private const int ListHeight = 320;
+    private const int TopMargin = 8;
 
     /// <summary>The list page: a search line, the guilds in a scrolling well, and the button that founds a guild.</summary>
     public static SceneObject Layout()
@@ -31,6 +32,11 @@ public sealed partial class ClanListPage
         page.scroll_view = scroll;
         page.template = ClanInfoCell.Layout(content.Transform);
         page.template.Transform.LocalPosition = new Vector3(0, -ClanInfoCell.Height / 2f - 8, 0);
+        // A clear strip above the first row: the list starts below the well's faded edge, not under it.
+        var margin = GuildLayouts.DragArea(content.Transform, ListWidth - 8);
+        margin.TakesHits = false;
+        margin.SetSize(margin.Width, TopMargin);
+        margin.Transform.LocalPosition = new Vector3(0, ClanInfoCell.Height / 2f + TopMargin, 0);
         var text = ThemeFonts.Body with { Color = ThemeColors.InkSoft, Alignment = TextAlignment.Center, Overflow = TextOverflow.Wrap };
         page.no_result_txt = Theme.Text(content.Transform, "clan-list-empty", text, ListWidth - 80, 60, x: 10000, depth: 12);
         page.create_clan_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "create-clan", 240), paper, 0, -top + 52);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Text;
 using Skarnhollow.Engine.Widgets;
@@ -14,7 +13,6 @@ public sealed class ClanMemberCell : Component
 {
     public const int Width = 900;
     public const int Height = 46;
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
 
     public Label name_txt = null!, permission_txt = null!, score_txt = null!, st_txt = null!, chip_txt = null!, online_txt = null!, degrade_txt = null!, upgrade_txt = null!;
     public Button upgrade_btn = null!, degrade_btn = null!, expand_btn = null!, row_btn = null!;
@@ -78,12 +76,12 @@ public sealed class ClanMemberCell : Component
         if (member.online)
         {
             online_txt.Text = Lang.Get("friend-online");
-            online_txt.Style = online_txt.Style with { Color = Color.White };
+            online_txt.Style = online_txt.Style with { Color = ThemeColors.Good };
         }
         else
         {
             online_txt.Text = GetLeftTimeAround(ServerData.Now - member.lastLoginAt);
-            online_txt.Style = online_txt.Style with { Color = Grey };
+            online_txt.Style = online_txt.Style with { Color = ThemeColors.InkSoft };
         }
         var guild = GuildData.Instance;
         if (guild.isBattle)
@@ -195,7 +193,8 @@ public sealed class ClanMemberCell : Component
         cell.score_txt = Theme.Text(row.Transform, "", text, 120, x: left + 380 + 60, depth: 12);
         cell.st_txt = Theme.Text(row.Transform, "", text, 110, x: left + 510 + 55, depth: 12);
         cell.chip_txt = Theme.Text(row.Transform, "", text, 110, x: left + 630 + 55, depth: 12);
-        cell.online_txt = Theme.Text(row.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Outline = ThemeColors.Outline, OutlineWidth = 2f }, 120, x: left + 750 + 60, depth: 12);
+        // Small print on the paper reads plain: an outline would fill its letters in.
+        cell.online_txt = Theme.Text(row.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 120, x: left + 750 + 60, depth: 12);
         cell.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "promote-btn", 110, 40), row.Transform, left + 565, 0);
         cell.upgrade_txt = cell.upgrade_btn.SceneObject.GetComponentInChildren<Label>(true)!;
         cell.degrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "", 110, 40), row.Transform, left + 685, 0);

@@ -28,6 +28,7 @@ public sealed class RedpacketDetailView : Component
     public ScrollView scrollview = null!;
     public Widget drag_view = null!;
     public Button cover = null!;
+    public Button btn_close = null!;
     public RedpacketRecCell tempCell = null!;
     public ListContainer<RedpacketRecCell>? container;
     public int msgID;
@@ -37,6 +38,12 @@ public sealed class RedpacketDetailView : Component
         container = new ListContainer<RedpacketRecCell>(tempCell, usePool: true);
         cover.OnClick.Clear();
         cover.OnClick.Add(() => SceneObject.SetActive(false));
+        btn_close.OnClick.Clear();
+        btn_close.OnClick.Add(() =>
+        {
+            SoundManager.PlaySFX(Sounds.Cancel);
+            SceneObject.SetActive(false);
+        });
     }
 
     protected override void OnEnabled() => Listen();
@@ -99,8 +106,10 @@ public sealed class RedpacketDetailView : Component
         var view = root.AddComponent<RedpacketDetailView>();
         var veil = Theme.Veil(root.Transform);
         view.cover = Theme.VeilButton(veil);
-        var window = Theme.Window(root.Transform, "redpacket-title", 720, 470);
+        const int width = 720, height = 470;
+        var window = Theme.Window(root.Transform, "redpacket-title", width, height);
         var paper = window.Transform;
+        view.btn_close = Theme.Place(Theme.CloseButton(null), paper, width / 2f - 30, height / 2f - 30);
         view.icon = TroopIcon.Layout(paper, 80, -280, 150);
         view.lbl_name = Theme.Text(paper, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Markup = false }, 300, x: -80, y: 172, depth: 12);
         view.lbl_reward = Theme.Text(paper, "", ThemeFonts.Title with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, x: -130, y: 136, depth: 12);

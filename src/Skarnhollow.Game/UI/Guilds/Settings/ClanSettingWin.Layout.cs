@@ -19,8 +19,9 @@ public sealed partial class ClanSettingWin
         const float left = -300;
 
         Theme.Text(paper, "clan-name", label, 140, x: left + 70, y: 150, depth: 12);
-        win.name_txt = Theme.Text(paper, "", label with { Markup = false }, 240, x: left + 160 + 120, y: 150, depth: 12);
-        win.set_name_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 200, 56), paper, 230, 150);
+        // The rename button takes the width a long caption needs; the name keeps the rest of its line.
+        win.name_txt = Theme.Text(paper, "", label with { Markup = false }, 220, x: left + 160 + 110, y: 150, depth: 12);
+        win.set_name_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 240, 56), paper, 210, 150);
         win.set_name_txt = win.set_name_btn.SceneObject.GetComponentInChildren<Label>(true)!;
 
         Theme.Text(paper, "clan-level", label, 140, x: left + 70, y: 78, depth: 12);
@@ -29,8 +30,8 @@ public sealed partial class ClanSettingWin
         win.exp_txt = Theme.Text(win.exp_bar.Transform.Parent!, "", ThemeFonts.Figure with { Size = ThemeSizes.SmallText, Alignment = TextAlignment.Center }, 240, depth: 13);
         win.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "clan-upgrade", 170, 52), paper, 215, 78);
 
-        Theme.Text(paper, "clan-notice", label, 140, x: left + 70, y: 6, depth: 12);
-        win.notice_input = GuildLayouts.Input(paper, "notice_input", 460, 70, -30, 200);
+        Theme.Text(paper, "clan-notice", label, 140, x: left + 70, y: -10, depth: 12);
+        win.notice_input = GuildLayouts.Input(paper, "notice_input", 460, 70, -10, 200, height: 96);
 
         Theme.Text(paper, "clan-join-limit", label, 300, x: left + 150, y: -100, depth: 12);
         var limitInput = GuildLayouts.Input(paper, "limit_input", 200, 200, -100, 4);

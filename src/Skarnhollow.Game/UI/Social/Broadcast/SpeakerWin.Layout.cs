@@ -10,6 +10,7 @@ public sealed partial class SpeakerWin
     public const string Path = "SpeakerWin";
     private const int Width = 560;
     private const int Height = 36;
+    private const float NameGap = 8;
 
     /// <summary>The strip under the top of the screen: a dark band that shows while a line scrolls, and the switch-off cross.</summary>
     public static SceneObject Layout()
@@ -30,6 +31,8 @@ public sealed partial class SpeakerWin
         win.name_txt.Pivot = Pivot.Right;
         win.msg_txt = Theme.Text(win.speaker_obj.Transform, "", line with { Alignment = TextAlignment.Left }, 1400, depth: 3);
         win.msg_txt.Pivot = Pivot.Left;
+        // A gap after the sender's colon, so the name does not run into the line.
+        win.msg_txt.Transform.LocalPosition = new Vector3(NameGap, 0, 0);
         win.maxX = (Width - 60) / 2;
         win.disable_btn = Theme.Place(Theme.CloseButton(null), band.Transform, Width / 2f - 4, 0);
         win.disable_btn.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);

@@ -54,6 +54,7 @@ public sealed partial class LeaderboardResult : Component
         level.Text = "";
         guild.Text = player.guildName;
         troopIcon.SceneObject.SetActive(false);
+        PlaceName();
     }
 
     public void Init(RankingGuild entry, int index)
@@ -65,6 +66,7 @@ public sealed partial class LeaderboardResult : Component
         level.Text = Lang.Format("lv-display", entry.level);
         guild.Text = "";
         troopIcon.SceneObject.SetActive(false);
+        PlaceName();
     }
 
     public void Init(RankingHR entry, int index)
@@ -77,6 +79,7 @@ public sealed partial class LeaderboardResult : Component
         troopIcon.SceneObject.SetActive(true);
         IconSprites.Set(troopIcon, string.Format(CultureInfo.InvariantCulture, "troop_{0}_circle", entry.hero < 1000 ? 1001 : entry.hero));
         troopIcon.SetSize(44, 44);
+        PlaceName();
     }
 
     /// <summary>A last season's top player, as the season's end sent it: a name on one line, a country and a score.</summary>
@@ -89,6 +92,19 @@ public sealed partial class LeaderboardResult : Component
         level.Text = "";
         guild.Text = "";
         troopIcon.SceneObject.SetActive(false);
+        PlaceName();
+    }
+
+    /// <summary>Puts the name above its level and guild, or in the middle of the row when it has neither.</summary>
+    private void PlaceName()
+    {
+        var alone = level.Text.Length == 0 && guild.Text.Length == 0;
+        playerName.SetSize(playerName.Width, alone ? RowHeight - 6 : NameLineHeight);
+        playerName.Transform.LocalPosition = playerName.Transform.LocalPosition with { Y = alone ? 0 : NameY };
+        // Without a level the guild starts under the name rather than after an empty gap.
+        var nameLeft = playerName.Transform.LocalPosition.X - playerName.Width / 2f;
+        var guildLeft = level.Text.Length == 0 ? nameLeft : nameLeft + LevelWidth + 5;
+        guild.Transform.LocalPosition = guild.Transform.LocalPosition with { X = guildLeft + guild.Width / 2f };
     }
 
     public void SetPlayerState(PlayerState state) => enlisting.SceneObject.SetActive(state == PlayerState.ENLIST);

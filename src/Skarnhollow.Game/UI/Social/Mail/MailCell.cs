@@ -11,10 +11,6 @@ public sealed class MailCell : Component
 {
     public const string ReadIcon = "mail_icon_read";
     public const string UnreadIcon = "mail_icon_unread";
-    private const string SelectedTop = "C8B296";
-    private const string SelectedBottom = "986C45";
-    private const string PlainTop = "82A8B7";
-    private const string PlainBottom = "62828E";
 
     public Button button = null!;
     public Label lblTitle = null!;
@@ -37,12 +33,9 @@ public sealed class MailCell : Component
         sprBonusIcon.SceneObject.SetActive(info.bonus.Length > 0 && !MailFlags.Has(info.idle, MailFlags.Bonus));
     }
 
+    /// <summary>The chosen row's title is inked darker; the frame around it marks the choice.</summary>
     public void SetSelect(bool select) =>
-        lblTitle.Style = lblTitle.Style with
-        {
-            Color = MyUtils.GetColorFromCode(select ? SelectedTop : PlainTop),
-            GradientBottom = MyUtils.GetColorFromCode(select ? SelectedBottom : PlainBottom),
-        };
+        lblTitle.Style = lblTitle.Style with { Color = select ? ThemeColors.Ink : ThemeColors.InkSoft };
 
     /// <summary>Whether this row is shown and holds <paramref name="info"/>.</summary>
     public bool IsThis(MailInfo info) => SceneObject.ActiveSelf && curInfo is { } mine && mine.idle == info.idle;

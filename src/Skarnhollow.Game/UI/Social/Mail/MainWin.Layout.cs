@@ -58,7 +58,8 @@ public sealed partial class MainWin
         var cell = row.SceneObject.AddComponent<MailCell>();
         cell.button = row;
         cell.sprMailIcon = Theme.Sprite(row.Transform, "sprMailIcon", MailCell.UnreadIcon, 36, 36, -ListWidth / 2f + 38, 0, depth: 12);
-        cell.lblTitle = Theme.Text(row.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, ListWidth - 130, x: 0, depth: 12);
+        // A long title takes a second line before it is made smaller.
+        cell.lblTitle = Theme.Text(row.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, ListWidth - 130, (int)MailScrollList.CELL_HEIGHT - 24, x: 0, depth: 12);
         cell.sprBonusIcon = Theme.Sprite(row.Transform, "sprBonusIcon", ThemeSprites.Gift, 36, 36, ListWidth / 2f - 44, 0, depth: 12);
         return cell;
     }

@@ -46,8 +46,9 @@ public static class MentorTaskText
         if (icon is not null)
             IconSprites.Set(icon, MentorProgress.Portrait(player.currentHero));
         level.Text = (ship?.level ?? 0).ToString(CultureInfo.CurrentCulture);
-        title.Text = Lang.Get(ship?.title ?? "");
+        // A rank or a mentor not yet had reads as none, not as a blank beside its caption.
+        title.Text = ship?.title is { Length: > 0 } rank ? Lang.Get(rank) : Lang.Get("none");
         point.Text = (ship?.mentorPoint ?? 0).ToString(CultureInfo.CurrentCulture);
-        info.Text = ship?.mentorInfo?.nickname ?? "";
+        info.Text = ship?.mentorInfo?.nickname is { Length: > 0 } mentor ? mentor : Lang.Get("none");
     }
 }

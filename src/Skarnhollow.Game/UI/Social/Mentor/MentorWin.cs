@@ -81,8 +81,23 @@ public sealed partial class MentorWin : TabSubviewBase
             }
         }
         container.UnifyRest(null);
+        MarkTab(mentor_btn, !apprentices);
+        MarkTab(apprentice_btn, apprentices);
         lbl_empty.Text = container.UsingCount > 0 ? "" : Lang.Get(apprentices ? "mentor-none-apprentice" : "mentor-none-mentor");
         scrollview.ResetPosition();
+    }
+
+    /// <summary>Draws a list switch as the tab strips draw theirs: the shown list's in the chosen picture and a cyan title.</summary>
+    private static void MarkTab(Button tab, bool current)
+    {
+        if (tab.Target is SpriteWidget face)
+            face.SpriteName = current ? ThemeSprites.TabSelect : ThemeSprites.TabNormal;
+        if (tab.SceneObject.GetComponentInChildren<Label>(true) is { } title)
+            title.Style = title.Style with
+            {
+                Color = current ? LeaderboardTabGroup.s_top_select : LeaderboardTabGroup.s_top_normal,
+                GradientBottom = current ? LeaderboardTabGroup.s_bottom_select : LeaderboardTabGroup.s_bottom_normal,
+            };
     }
 
     public void OnClickClaim() => WebSocketClient.instance.MentorTask(ok =>

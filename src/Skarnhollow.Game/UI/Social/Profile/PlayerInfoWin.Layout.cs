@@ -58,7 +58,8 @@ public sealed partial class PlayerInfoWin
         Theme.IconSlot(t, 112).Transform.LocalPosition = new Vector3(leftX, 140, 0);
         status.player_icon_spr = Theme.Sprite(t, "player_icon_spr", ThemeSprites.Slot, 96, 96, leftX, 140, depth: 12);
         status.country_img = Theme.Sprite(t, "country_img", ThemeSprites.Slot, 40, 28, leftX + 70, 180, depth: 13);
-        status.title_txt = Theme.Text(t, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, x: leftX, y: 66);
+        // A title is written in its own bright colour; the outline keeps it readable on the paper.
+        status.title_txt = Theme.Text(t, "", ThemeFonts.OnDark with { Overflow = TextOverflow.Shrink }, 300, x: leftX, y: 66);
         // A name is what its player typed: shown as it stands.
         status.name_txt = Theme.Text(t, "", ThemeFonts.Title with { Markup = false, Overflow = TextOverflow.Shrink }, 300, x: leftX, y: 34);
         status.id_txt = Theme.Text(t, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 300, x: leftX, y: 4);
@@ -121,6 +122,7 @@ public sealed partial class PlayerInfoWin
         status.title_grid.CellHeight = TitlePitch;
         status.title_grid.MaxPerLine = 1;
         status.titleCell = TitleCell.Layout(grid.Transform, ChooserWidth - 80, TitlePitch - 8);
+        status.lbl_no_titles = Theme.Text(paper, "title-none-earned", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, ChooserWidth - 80, 90, y: -60, depth: 6);
         view.SetActive(false);
     }
 }

@@ -47,6 +47,9 @@ public partial class StatusWin : TabSubviewBase
     public ScrollView title_scroll = null!;
     public Grid title_grid = null!;
     public TitleCell titleCell = null!;
+
+    /// <summary>Says why the chooser offers nothing but no title.</summary>
+    public Label lbl_no_titles = null!;
     public SpriteWidget titleBG = null!;
     public Button titleCloseBtn = null!;
     public ListContainer<TitleCell>? cell_container;
@@ -144,6 +147,8 @@ public partial class StatusWin : TabSubviewBase
         win1v1_txt.Text = WinText(v.win1v1, v.lose1v1);
         win2v2_txt.Text = WinText(v.win2v2, v.lose2v2);
         level_progress_spr.FillAmount = v.progress;
+        // Another player's experience is not sent, so their level stands without a bar that would read as empty.
+        level_progress_spr.Transform.Parent!.SceneObject.SetActive(own);
         warning_txt.Text = own && AccountData.Instance.email.Length == 0 && AccountData.Instance.phone.Length == 0 ? Lang.Get("bind-account-warning") : "";
         if (BuildSettings.IsThirdPartySignOn)
         {
@@ -220,6 +225,7 @@ public partial class StatusWin : TabSubviewBase
                 Row(id, level);
         }
         cell_container.UnifyRest(cell => cell.SceneObject.SetActive(false));
+        lbl_no_titles.SceneObject.SetActive(cell_container.UsingCount == 1);
         title_view.SetActive(true);
         title_grid.Reposition();
         title_scroll.ResetPosition();

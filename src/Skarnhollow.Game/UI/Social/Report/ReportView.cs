@@ -69,7 +69,7 @@ public sealed partial class ReportView : Component
         {
             if (p is null || p.id == PlayerData.Instance.id || p.id <= 0 || p.ai)
                 continue;
-            playerPopupList.AddItem(string.Format(CultureInfo.CurrentCulture, "{0}:{1}", Lang.Get("name"), p.name), p.id);
+            playerPopupList.AddItem(string.Format(CultureInfo.CurrentCulture, "{0}: {1}", Lang.Get("name"), p.name), p.id);
         }
         playerPopupList.Select(0, notify: false);
         if (toggleGroup.Length > 0)

@@ -26,16 +26,17 @@ public sealed class SeasonBonusCell : Component
 
     public void InitBonus(string bonus)
     {
-        var text = "";
+        var parts = new List<string>();
         var title = "";
         foreach (var (key, amount) in bonus.Length == 0 ? [] : Config.Grid.GetDic(bonus))
         {
             if (key == "t")
                 title = Lang.Get(string.Format(CultureInfo.InvariantCulture, "title{0}_1", amount));
             else
-                text += string.Format(CultureInfo.InvariantCulture, "({0}){1}", key, amount);
+                parts.Add(string.Format(CultureInfo.InvariantCulture, "({0}){1}", key, amount));
         }
-        bonus_txt.Text = text;
+        // A space keeps one amount from running into the next one's icon.
+        bonus_txt.Text = string.Join("  ", parts);
         lbl_title.SceneObject.SetActive(title.Length > 0);
         if (title.Length > 0)
         {
