@@ -13,7 +13,7 @@ public sealed partial class ResourceBar
 
     /// <summary>The crystal stone's own picture, as its rewards and prices show it, not the crystal's.</summary>
     private const string CrystalStoneIcon = "icon_crystal2";
-    private const int PlusRoom = 20;
+    private const int PlusRoom = 26;
 
     /// <summary>Wide enough for the longer languages' words at a readable size, short of the lobby's help button.</summary>
     private const int SideButtonWidth = 104;
@@ -59,7 +59,8 @@ public sealed partial class ResourceBar
         label.Transform.LocalPosition -= new System.Numerics.Vector3(PlusRoom / 2f, 0, 0);
         var face = pill.GetComponent<SpriteWidget>()!;
         face.TakesHits = true;
-        var plus = Theme.Sprite(pill.Transform, "plus", SPRITE_BTN_ADD, 24, 24, x: PillWidth / 2f - 4, depth: 13);
+        // The "+" lies inside the pill's end, clear of the next pill and of the settings button.
+        var plus = Theme.Sprite(pill.Transform, "plus", SPRITE_BTN_ADD, 24, 24, x: PillWidth / 2f - 13, depth: 13);
         var button = pill.AddComponent<Button>();
         button.PressedScale = 0.95f;
         button.Target = plusIsFace ? plus : face;
