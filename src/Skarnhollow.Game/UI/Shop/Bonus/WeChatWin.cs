@@ -13,5 +13,6 @@ public sealed class WeChatWin : TabSubviewBase
     {
         var accounts = ServerData.Instance.GetMediaString();
         content.Text = accounts.Length > 0 ? accounts : Lang.Get("media-empty");
+        content.Color = accounts.Length > 0 ? ThemeColors.Ink : ThemeColors.InkSoft;
     }
 }
