@@ -135,6 +135,8 @@ public sealed class LivePageTests : IDisposable
         page.SceneObject.SetActive(false);
         page.SceneObject.SetActive(true);
         page.OnEnter();
+        rig.Host.Step();
+        rig.Host.Step();
         AssertTabsApart(page, "opened again");
 
         var back = MyPage.RootSwitchTo(LiveTabPage.PageName)!.GetComponent<LiveTabPage>()!;

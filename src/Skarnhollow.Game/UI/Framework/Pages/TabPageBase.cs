@@ -76,8 +76,6 @@ public abstract class TabPageBase : CustomUIBase
                 id = i;
             shown++;
         }
-        // Tabs fitted to their titles are laid out again at once, so the evenly spaced row never shows.
-        tab_group.GetComponent<FittedTabs>()?.Fit();
         if (id < 0)
             id = firstShown;
         tab_group.SetDefaultValue(id);
