@@ -182,6 +182,12 @@ public sealed partial class IngamePage
             page.emojis[i] = b;
         }
         page.emoji_close_btn = Theme.Place(Theme.CloseButton(null), bar.Transform, 370, 0);
+        // The bar's background lies over the readouts below it, so its stamps and close button draw above it.
+        foreach (var widget in bar.GetComponentsInChildren<Widget>(includeInactive: true))
+        {
+            if (widget != page.chat_bg)
+                widget.Depth += page.chat_bg.Depth - 9;
+        }
         bar.SetActive(false);
 
         page.input_panel = new SceneObject(World.Current, "input_panel", t) { LocalPosition = new Vector3(0, -150, 0) };

@@ -13,7 +13,9 @@ public static partial class Theme
     {
         var land = Make(parent, "backdrop", 0, 0);
         var t = land.Transform;
-        Fill(t, "sky", ThemeColors.SkyHigh, ThemeSizes.VeilHeight, 0, -20);
+        // The sky reaches up and the meadow down from behind the hills as far as the veil is wide, so that a
+        // window of any shape, however tall, shows more of them rather than the bare page.
+        Fill(t, "sky", ThemeColors.SkyHigh, Reach + HillLine, (Reach - HillLine) / 2f, -20);
         Fill(t, "sky low", ThemeColors.Sky, 420, -110, -19);
         Cloud(t, -430, 240, 3);
         Cloud(t, 120, 270, 4);
@@ -28,10 +30,16 @@ public static partial class Theme
         Sprite(t, "keep", ThemeSprites.Keep, 84, 144, x: 330, y: -20, depth: -16);
         for (var i = -3; i <= 3; i++)
             Sprite(t, "hill", ThemeSprites.Hill, 448, 140, x: i * 420, y: -150, depth: -14);
-        Fill(t, "meadow", ThemeColors.Meadow, 220, -240, -15);
+        Fill(t, "meadow", ThemeColors.Meadow, Reach - HillLine, -(Reach + HillLine) / 2f, -15);
         Fill(t, "meadow edge", ThemeColors.MeadowShade, 8, -316, -13);
         return land;
     }
+
+    /// <summary>How far below the middle the meadow begins, behind the near hills.</summary>
+    private const int HillLine = 130;
+
+    /// <summary>How far from the middle the lobby's sky and meadow reach.</summary>
+    private const int Reach = ThemeSizes.VeilWidth;
 
     /// <summary>Width and height of the title's painted valley, in picture pixels, each two design units.</summary>
     private const int TitleWidth = 568, TitleHeight = 320;

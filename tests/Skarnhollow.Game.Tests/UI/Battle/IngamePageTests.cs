@@ -359,6 +359,17 @@ public sealed class IngamePageTests : BattleFixture
         }
     }
 
+    [Fact]
+    public void The_emote_bars_stamps_and_close_button_draw_over_its_background()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        var page = screen.Page;
+        var parts = page.emojis.Append(page.emoji_close_btn)
+            .SelectMany(b => b.SceneObject.GetComponentsInChildren<Engine.Widgets.Widget>(includeInactive: true)).ToArray();
+        Assert.All(parts, w => Assert.True(w.Depth > page.chat_bg.Depth, $"{w.SceneObject.Name} draws at {w.Depth}, under the bar at {page.chat_bg.Depth}"));
+    }
+
     [Theory]
     [InlineData("[emoji:7]", 1)]
     [InlineData("[emoji:77]", 0)] // two digits are a text line

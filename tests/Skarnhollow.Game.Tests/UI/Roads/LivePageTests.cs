@@ -106,4 +106,43 @@ public sealed class LivePageTests : IDisposable
         NotificationCenter.Instance.Notify(NotificationID.LIVE_ROOM_ERROR);
         Assert.Equal(2, sent.Count);
     }
+
+    /// <summary>The shown tabs, left to right, each clear of the next.</summary>
+    private static void AssertTabsApart(LiveTabPage page, string when)
+    {
+        var shown = page.tab_group.btn_tab_array.Where(t => t.SceneObject.ActiveSelf).OrderBy(t => t.Transform.LocalPosition.X).ToArray();
+        Assert.True(shown.Length > 1, when);
+        for (var i = 1; i < shown.Length; i++)
+        {
+            var left = shown[i - 1].Transform.LocalPosition.X + shown[i - 1].Target!.Width / 2f;
+            var right = shown[i].Transform.LocalPosition.X - shown[i].Target!.Width / 2f;
+            Assert.True(left <= right, $"{when}: tab {i - 1} reaches {left}, past the start of tab {i} at {right}");
+        }
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void The_tabs_stay_apart_when_the_page_opens_again_and_when_it_comes_back_after_a_battle(string language)
+    {
+        rig.Texts.Language = language;
+        var page = Open(following: 1);
+        rig.Host.Step();
+        rig.Host.Step();
+        AssertTabsApart(page, "first opened");
+
+        page.SceneObject.SetActive(false);
+        page.SceneObject.SetActive(true);
+        page.OnEnter();
+        rig.Host.Step();
+        rig.Host.Step();
+        AssertTabsApart(page, "opened again");
+
+        var back = MyPage.RootSwitchTo(LiveTabPage.PageName)!.GetComponent<LiveTabPage>()!;
+        back.Reappear([3]);
+        rig.Host.Step();
+        rig.Host.Step();
+        AssertTabsApart(back, "back from a battle");
+    }
 }

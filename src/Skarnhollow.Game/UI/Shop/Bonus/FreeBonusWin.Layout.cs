@@ -113,7 +113,7 @@ public sealed partial class FreeBonusWin
     {
         var well = Well(paper, name);
         var view = well.SceneObject.AddComponent<WeChatWin>();
-        view.content = Theme.Text(well.Transform, "", ThemeFonts.Body with { Color = ThemeColors.Light, Overflow = TextOverflow.Wrap }, ViewWidth - 60, ViewHeight - 40, depth: 6);
+        view.content = Theme.Text(well.Transform, "", ThemeFonts.Body with { Color = ThemeColors.Ink, Overflow = TextOverflow.Wrap }, ViewWidth - 60, ViewHeight - 40, depth: 6);
         return view;
     }
 }
