@@ -23,6 +23,18 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
 
     public static readonly Vector3 HintFrom = new(1080, 165, 0);
 
+    /// <summary>Where the hand points, from the line's resting top right corner.</summary>
+    private static readonly Vector2 HandAt = new(-60, -20);
+
+    /// <summary>
+    /// The hand points down at the resting line's "Tap here" from above its right end, since a tap on the line goes on;
+    /// null while the tutorial's canvas is not there.
+    /// </summary>
+    public static Vector3? HandPosition() =>
+        TutorialCanvas.instance?.lbl_scroll_text.Transform.Parent is { } canvas
+            ? new Vector3(Vector2.Transform(new Vector2(HintAt.X + HandAt.X, HintAt.Y + HandAt.Y), canvas.WorldMatrix), 0)
+            : null;
+
     public const int TUTORIALID = 1103;
     public const int ComputerTroop = 15;
 
@@ -86,8 +98,8 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
                 Listen(NotificationID.TUTORIAL_SCROLL_TEXT_CLICK, _ => NextStep());
                 AddTimer(0.6f, () =>
                 {
-                    if (TutorialTargets.Find(TutorialTargets.LobbyPage, "embattle_btn") is { } raid)
-                        Cmd(TCommand.SHOW_HAND, At(raid, 20, -100), 1f);
+                    if (HandPosition() is { } hand)
+                        Cmd(TCommand.SHOW_HAND, hand, 1f);
                 });
                 break;
             case Step.GOTO_TROOP:

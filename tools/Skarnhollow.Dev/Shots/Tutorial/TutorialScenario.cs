@@ -42,8 +42,8 @@ public sealed class TutorialScenario(string kind, string language, bool wide) : 
             TutorialCanvas.DoCommand(TCommand.HIDE_COVER);
             TutorialCanvas.DoCommand(TCommand.SHOW_SCROLL_TEXT, TutorialBuyTroop.HintAt, TutorialBuyTroop.HintAt, (int)Pivot.TopRight,
                 Lang.Format("tutorial-buy-troop-1", 6000));
-            if (TutorialTargets.Find(TutorialTargets.LobbyPage, "embattle_btn") is { } raid)
-                TutorialCanvas.DoCommand(TCommand.SHOW_HAND, raid.Transform.Position + new Vector3(20, -100, 0), 1f); // as the lesson points, without a battle camera
+            if (TutorialBuyTroop.HandPosition() is { } hand)
+                TutorialCanvas.DoCommand(TCommand.SHOW_HAND, hand, 1f);
         }
         else
         {
