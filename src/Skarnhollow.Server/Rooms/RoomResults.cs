@@ -33,7 +33,8 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
     /// <summary>
     /// What each player gets. Only a battle whose winner is known rewards anyone: a draw at the time limit and
     /// reports that disagree pay nothing, and the disagreeing battle's turns are kept for study. A test run
-    /// rewards nobody and counts for no one's record.
+    /// rewards nobody and counts for no one's record, and neither does a private room's friendly match: its
+    /// players choose sides and may add computers, so it would pay trophies and chests on demand.
     /// </summary>
     public Dictionary<long, Result> Settle(Room room, BattleEnd end, bool? leftWon, bool disputed)
     {
@@ -44,7 +45,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         foreach (var seat in room.Humans)
         {
             var won = leftWon is { } l && !disputed && seat.IsLeft == l && !seat.Left;
-            var rewarded = leftWon is not null && !disputed && !room.TestRun;
+            var rewarded = leftWon is not null && !disputed && !room.TestRun && room.Type != SeatFactory.PrivateRoomType;
             // The guild's bonuses are read before the profile is taken, never while it is held.
             var bonus = Bonus(seat.Id);
             outcome[seat.Id] = profiles.Change(seat.Id, profile => Pay(profile, room, seat, won, rewarded, arena, bonus, WallClock.Now(clock)));

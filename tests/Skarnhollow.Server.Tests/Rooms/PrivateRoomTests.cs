@@ -68,5 +68,28 @@ public sealed class PrivateRoomTests : IAsyncLifetime
         Assert.Empty((JArray)(await outsider.Ask(SocketCmd.PLAYER_PRIVATE_LIST, null))["data"]!); // a started room is no longer listed
     }
 
+    [Fact]
+    public async Task A_friendly_match_against_a_computer_pays_nothing_but_joins_the_history()
+    {
+        var master = await relay.NewPlayer();
+        await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0);
+        Assert.Null((await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { ai_add = true })).Value<string>("error"));
+        Assert.Null((await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { state = 3 })).Value<string>("error"));
+        var room = (await master.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data");
+        var joined = await master.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" });
+        var computer = joined["roomData"]!["players"]!.Select(p => p.Value<long>("id")).First(id => id != master.Id && id != 0);
+        await relay.Advance(TimeSpan.FromSeconds(2));
+        await master.Send(SocketCmd.PLAYER_ROOM_GAME_SYNC_OVER, new JObject
+        {
+            [master.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JObject { ["hps"] = 7000.0 },
+            [computer.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JObject { ["hps"] = 0.0 },
+        });
+
+        var paid = (JObject)(await master.Next(SocketCmd.NOTICE_ROOM_RESULTS))["playerData"]!;
+        Assert.True(paid.Value<bool>("recordUpdate"));
+        foreach (var key in new[] { "score", "gold", "exp", "win", "chestList" })
+            Assert.Null(paid[key]);
+    }
+
     private static long Seat(JObject info, int seat) => info["matchingData"]!["players"]![seat]!.Value<long>("id");
 }
