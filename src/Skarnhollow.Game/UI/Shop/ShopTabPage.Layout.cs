@@ -15,6 +15,11 @@ public sealed partial class ShopTabPage
     private const int TabWidth = 164;
     private const float ListTop = ListHeight / 2f - 10;
 
+    // A membership card's lines, between its crown and its right edge, between the title and the button.
+    private const int MemberLinesX = 60;
+    private const int MemberLinesWidth = 320;
+    private const int MemberLinesHeight = 140;
+
     /// <summary>The tabs, in the order of their ids; the last is the gift-code tab.</summary>
     private static readonly string[] TabKeys = ["shop-tab-charge", "shop-tab-exchange", "shop-tab-items", "shop-tab-goody", "shop-tab-gift", "shop-tab-code"];
 
@@ -113,6 +118,10 @@ public sealed partial class ShopTabPage
         grid.goodyHeroCell = BagCell<GoodyGameBagCell>(content.Transform, cell => cell.icon = IconBase.Layout(cell.Transform, 80, enableInfo: false));
         grid.goodyMemeberCell = BagCell<GoodyMemberCell>(content.Transform, cell =>
         {
+            // Its lines of daily crystals are the card's whole offer: they take the space beside the crown, where
+            // the other bags show their rewards, rather than the strip above the button.
+            cell.lbl_desc.Transform.LocalPosition = new Vector3(MemberLinesX, 10, cell.lbl_desc.Transform.LocalPosition.Z);
+            cell.lbl_desc.SetSize(MemberLinesWidth, MemberLinesHeight);
             var flag = Theme.Text(cell.Transform, "shop-member-new", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 120, x: 170, y: 100, depth: 14);
             cell.go_flag = flag.SceneObject;
         });

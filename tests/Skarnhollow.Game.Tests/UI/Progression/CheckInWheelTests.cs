@@ -54,4 +54,17 @@ public sealed class CheckInWheelTests : ProgressionRig
         Assert.Equal((SocketCmd.PLAYER_CHECK_IN, "0"), (sent.cmd, sent.data));
         RewardWin.StopIntercept();
     }
+    [Fact]
+    public void The_check_in_button_stands_between_the_middle_prizes_without_covering_them()
+    {
+        var wheel = Open();
+        var button = wheel.btn_reward.Target!;
+        var half = button.Width / 2f;
+        foreach (var prize in wheel.icon_list.Where(i => Math.Abs(i.Transform.LocalPosition.Y - button.Transform.LocalPosition.Y) < 60))
+        {
+            var x = prize.Transform.LocalPosition.X;
+            var inner = Math.Abs(x) - prize.spr_icon_frame!.Width / 2f;
+            Assert.True(inner > half, $"the prize at {x} reaches {inner}, under the button's edge at {half}");
+        }
+    }
 }

@@ -67,4 +67,24 @@ public sealed class GoodyTabTests : ProgressionRig
         Assert.Equal(claimable, !bag.lbl_desc.Text.Contains('\n', StringComparison.Ordinal));
         Assert.Equal(claimable, bag.deltaTime == TimeSpan.Zero);
     }
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Русский")]
+    [InlineData("Română")]
+    public void The_membership_lines_stand_beside_the_crown_at_a_readable_size(string language)
+    {
+        rig.Texts.Language = language;
+        var grid = Open();
+        grid.RefreshScrollview();
+        rig.Host.Step();
+        var member = (GoodyMemberCell)Shown(grid).Single(c => c is GoodyMemberCell);
+        var lines = member.lbl_desc;
+
+        Assert.Contains('\n', lines.Text); // a first membership: the daily line and the first-time line
+        Assert.True(lines.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{lines.Text}\" is set at {lines.Printed.EffectiveSize}");
+        var crownRight = member.icon_spr!.Transform.LocalPosition.X + member.icon_spr.Width / 2f;
+        Assert.True(lines.Transform.LocalPosition.X - lines.Printed.Width / 2f > crownRight, "the lines run into the crown");
+    }
 }

@@ -172,6 +172,14 @@ public sealed class ShopPurchaseTests : ProgressionRig
     }
 
     [Fact]
+    public void A_product_without_a_bonus_shows_no_bonus_line()
+    {
+        var tab = OpenCharge();
+        Assert.Equal("", Cell(tab, 1).itemDes_txt.Text);
+        Assert.NotEqual("", Cell(tab, Product320).itemDes_txt.Text);
+    }
+
+    [Fact]
     public void A_credited_charge_tells_the_crystals_bought_and_the_free_share()
     {
         var text = ChargeTab.ResultText(new Dictionary<string, object?> { ["charge"] = 60L, ["add_crystal"] = 66L });

@@ -55,6 +55,8 @@ public sealed class ProgressionScenario(string view, string language, bool wide)
                 page.SetInitTab(view == "season-tasks" ? 0 : 1);
                 break;
             case "wheel" or "free-bonus":
+                // The login push gives every player a link; its QR picture fills the invite tab's card.
+                player.shareLink = "https://play.skarnhollow.example/invite/10234";
                 var bonus = MyPage.RootPopUp(FreeBonusWin.PageName)!.GetComponent<FreeBonusWin>()!;
                 if (view == "wheel")
                 {

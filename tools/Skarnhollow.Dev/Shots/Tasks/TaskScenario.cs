@@ -29,6 +29,9 @@ public sealed class TaskScenario(int tab, string language, bool wide) : Interfac
              "dailyTask": {"refreshAt": 0, "data": {"1": [1, 1], "2": [2, 0], "3": [1, 0]}},
              "titleList": {"2": {"lv": 1, "cond": 0}}}
             """));
+        // The player card behind the level-up window shows the level just reached.
+        if (tab == LevelUp)
+            player.exp = PlayerData.GetLvExp(8);
         MyPage.RootSwitchTo(LobbyPage.PageName);
         if (tab == LevelUp)
         {

@@ -14,6 +14,9 @@ public sealed partial class FreeBonusWin
     private const int ViewHeight = Height - 200;
     private const int PrizeSize = 84;
     private const int PrizeStep = 104;
+    // The middle row holds the check-in button between two prizes, so the ring is wider than it is tall.
+    private const int PrizeStepX = 140;
+    private const int WheelButtonWidth = 2 * PrizeStepX - PrizeSize - 16;
 
     /// <summary>The window over a veil: a title on a ribbon, a strip of tabs and a view per tab.</summary>
     public static SceneObject Layout()
@@ -62,7 +65,7 @@ public sealed partial class FreeBonusWin
         return well;
     }
 
-    /// <summary>Eight prizes round the edge of a square, and the check-in button in its middle.</summary>
+    /// <summary>Eight prizes round the edge of a ring, and the check-in button in its middle.</summary>
     private static Shop.DailyRewardView Wheel(Transform paper)
     {
         var area = Well(paper, "wheel");
@@ -71,7 +74,7 @@ public sealed partial class FreeBonusWin
         view.icon_list = [.. ring.Select(p =>
         {
             var icon = IconBase.Layout(area.Transform, PrizeSize);
-            icon.Transform.LocalPosition = new Vector3(p.Column * PrizeStep, p.Row * PrizeStep, 0);
+            icon.Transform.LocalPosition = new Vector3(p.Column * PrizeStepX, p.Row * PrizeStep, 0);
             var place = icon.SceneObject.AddComponent<Shop.CheckReward>();
             place.frameSpr = icon.spr_icon_frame;
             place.iconSpr = icon.spr_icon;
@@ -81,9 +84,9 @@ public sealed partial class FreeBonusWin
         })];
         // Behind its icon, the highlight shows as a glowing border round the prize.
         view.spr_selected = Theme.Sprite(area.Transform, "spr_selected", ThemeSprites.RowSelect, PrizeSize + 18, PrizeSize + 18, depth: 5);
-        view.btn_reward = Theme.Place(Theme.ConfirmButton(null, "checkin"), area.Transform, 0, 10);
+        view.btn_reward = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "checkin", WheelButtonWidth), area.Transform, 0, 10);
         // Two lines fit between the button and the lower prizes, so the time left wraps rather than shrinks.
-        view.lbl_time_left = Theme.Text(area.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, PrizeStep + 16, 40, y: -37, depth: 8);
+        view.lbl_time_left = Theme.Text(area.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, WheelButtonWidth, 40, y: -37, depth: 8);
         view.wid_cover = Theme.Sprite(area.Transform, "wid_cover", ThemeSprites.White, ViewWidth, ViewHeight, depth: 30);
         view.wid_cover.Color = new Engine.Rendering.Color(1, 1, 1, 0.01f);
         view.wid_cover.TakesHits = true;

@@ -54,7 +54,8 @@ public sealed class ChargeItem : Component
         if (Grid.GetVIPRightsValue(PlayerData.Instance.charge, "charge_extra") is { Length: > 0 } right
             && double.TryParse(right, NumberStyles.Float, CultureInfo.InvariantCulture, out var share))
             text = string.Format(CultureInfo.InvariantCulture, "(c){0}+(c){1}", bonus, (int)(share * bonus));
-        itemDes_txt.Text = Lang.Format(product.description, text);
+        // A product that adds nothing says nothing of a bonus, rather than "Bonus 0".
+        itemDes_txt.Text = bonus > 0 ? Lang.Format(product.description, text) : "";
         cash = product.rmb;
         amount = product.amount;
     }

@@ -23,7 +23,8 @@ public sealed class CouponItem : Component
         // The level text comes first: "Lv. 2 Crystal coupon".
         lab_name.Text = string.Format(CultureInfo.InvariantCulture, "{1} {0}", Lang.Get(config?.name ?? ""), Lang.Format("lv-display", item.level));
         var left = DataParser.GetLeftTime(DataParser.ParseDateTime(item.expire) - ServerData.Now);
-        lab_desc.Text = (config?.GetDescribtion(true) ?? "") + string.Format(CultureInfo.InvariantCulture, "\n[A0C12B]{0}[-]", Lang.Format("coupon-expire", left));
+        // The coupon's row is paper: its time left takes the dark green that reads on it.
+        lab_desc.Text = (config?.GetDescribtion(true) ?? "") + string.Format(CultureInfo.InvariantCulture, "\n[3C9147]{0}[-]", Lang.Format("coupon-expire", left));
         spr_icon.SpriteName = config?.icon ?? "";
         spr_frame.SpriteName = string.Format(CultureInfo.InvariantCulture, "icon_quality_{0}", item.level);
     }

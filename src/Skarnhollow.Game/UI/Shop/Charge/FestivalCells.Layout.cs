@@ -57,8 +57,12 @@ public static class FestivalCells
         cell.bg_spr = Theme.Sprite(t, "bg_spr", VIPItem.Unreached, Badge, Badge, x: -VipWidth / 2f + Badge / 2f + 10, depth: 11);
         Theme.Sprite(cell.bg_spr.Transform, "crown", ThemeSprites.Star, Badge - 24, Badge - 24, depth: 12);
         var left = ThemeFonts.Body with { Color = ThemeColors.Ink, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink };
-        cell.name_txt = Theme.Text(t, "", left, 130, 32, x: TextX + 65, y: 14, depth: 12);
-        cell.desc_txt = Theme.Text(t, "", left with { Color = ThemeColors.InkSoft, Size = ThemeSizes.SmallText }, VipWidth - Badge - 180, 28, x: TextX + 130 + (VipWidth - Badge - 180) / 2f, y: 14, depth: 12);
+        // A gap between the level's name and what it gives, so a long name does not run on into it; what it gives
+        // may take two lines above the bar rather than shrink.
+        const int NameWidth = 124;
+        const int DescWidth = VipWidth - Badge - 184;
+        cell.name_txt = Theme.Text(t, "", left, NameWidth, 32, x: TextX + NameWidth / 2f, y: 14, depth: 12);
+        cell.desc_txt = Theme.Text(t, "", left with { Color = ThemeColors.InkSoft, Size = ThemeSizes.SmallText }, DescWidth, 40, x: TextX + NameWidth + 10 + DescWidth / 2f, y: 11, depth: 12);
         cell.charge_bar = Theme.Sprite(t, "charge_bar", ThemeSprites.White, VipBarWidth, 14, x: TextX, y: -16, depth: 13);
         cell.charge_bar.Pivot = Pivot.Left;
         cell.charge_bar.Mode = SpriteDrawMode.Filled;

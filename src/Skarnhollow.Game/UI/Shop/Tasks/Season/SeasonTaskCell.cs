@@ -51,7 +51,7 @@ public sealed class SeasonTaskCell : Component
             spr_progress.FillAmount = target <= 0 ? 1 : (float)data.value / target;
         }
         lbl_desc.Text = task is null ? "" : Lang.Format(task.desc, byDifficulty, task.desc_key);
-        lbl_exp.Text = string.Format(CultureInfo.InvariantCulture, "*{0}", Experience(config.GetDifficultyExp(Math.Clamp(data.difficulty, 0, 2)),
+        lbl_exp.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", Experience(config.GetDifficultyExp(Math.Clamp(data.difficulty, 0, 2)),
             PlayerData.Instance.seasonTask?.hasPass == true, config.GetProperty<float>("exp_factor")));
     }
 

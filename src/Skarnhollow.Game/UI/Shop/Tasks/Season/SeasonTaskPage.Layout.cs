@@ -12,6 +12,7 @@ public sealed partial class SeasonTaskPage
     private const int ListHeight = 330;
     private const int TaskRowHeight = 76;
     private const int LevelCellWidth = 150;
+    private const int RuleWidth = 400;
 
     /// <summary>
     /// The season page: the pass and the track's level at the top, the draws and the time left beside them, and below
@@ -37,13 +38,16 @@ public sealed partial class SeasonTaskPage
         page.spr_cover = Theme.Sprite(h, "spr_cover", ThemeSprites.Ribbon, 110, 26, x: -420, y: -50, depth: 9);
         Theme.Text(page.spr_cover.Transform, "item-name-battle-pass", ThemeFonts.Button with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink }, 104, 22, depth: 10);
         page.wid_tick = Theme.Sprite(h, "wid_tick", ThemeSprites.Tick, 34, 34, x: -380, y: 34, depth: 10);
-        page.lbl_level = Theme.Text(h, "", ThemeFonts.Title with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, 44, x: -250, y: 34, depth: 8);
-        page.lbl_progress = Theme.Text(h, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, 200, 26, x: -250, y: -2, depth: 9);
+        // The level and its experience share the top line, so the pass holders' rule below has room for two lines.
+        page.lbl_level = Theme.Text(h, "", ThemeFonts.Title with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 140, 44, x: -280, y: 34, depth: 8);
+        page.lbl_progress = Theme.Text(h, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, 150, 28, x: -125, y: 34, depth: 9);
         // The header's frame takes about 14 units on each side: its texts keep inside the paper.
-        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 410, 38, x: -155, y: -31, depth: 8);
+        page.lbl_rule_2 = Theme.Text(h, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, RuleWidth, 60, x: -360 + RuleWidth / 2f, y: -20, depth: 8);
         page.lbl_time = Theme.Text(h, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink }, 300, 28, x: 160, y: 34, depth: 8);
         (page.btn_draw, page.lbl_draw) = Labelled(Theme.Button(h, ButtonKind.Confirm, "btn-get-bonus", 200, 60), 160, -20);
-        (page.btn_purchase, page.lbl_purchase) = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 380, -10);
+        // The draws left go on a second line under the button's name.
+        page.lbl_draw.SetSize(200 - 20, 52);
+        (page.btn_purchase, page.lbl_purchase) = Labelled(Theme.Button(h, ButtonKind.Pay, "item-name-battle-pass", 200, 72), 372, -10);
 
         page.tab_group = TaskListLayout.Tabs(t, ["season-task-tasks", "season-task-track"], 62);
         page.tab_views = [Tasks(t), Track(t)];

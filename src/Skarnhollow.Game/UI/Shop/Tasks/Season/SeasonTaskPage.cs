@@ -122,7 +122,7 @@ public sealed partial class SeasonTaskPage : TabPageBase
         var draws = PlayerData.Instance.seasonTask?.drawNum ?? 0;
         var text = Lang.Get("btn-get-bonus");
         if (draws > 0)
-            text = string.Format(CultureInfo.InvariantCulture, "{0}({1}{2})", text, draws, Lang.Get("suffix-left-time"));
+            text = string.Format(CultureInfo.InvariantCulture, "{0}\n({1}{2})", text, draws, Lang.Get("suffix-left-time"));
         lbl_draw.Text = text;
         btn_draw.IsEnabled = draws > 0;
     }
