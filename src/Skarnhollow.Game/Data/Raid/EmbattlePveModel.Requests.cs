@@ -84,9 +84,17 @@ public sealed partial class EmbattlePveModel
     /// <summary>
     /// Sends the placed defence. Only the server's acceptance makes it the stored one: a refused defence leaves
     /// the saved one in place and the editor open with its changes, while the request layer shows the reason.
+    /// While the connection is down no request would leave at all: the player hears so, and the changes stay
+    /// unsaved, to be saved once it is back or offered again on the way out.
     /// </summary>
     public void SaveFormation(Action? onComplete)
     {
+        if (!WebSocketClient.instance.IsConnected)
+        {
+            CheckFormationSetDirty();
+            Alert.Init(DataParser.Localize("network-error"));
+            return;
+        }
         if (UI.Guilds.GuildDefence.IsEditing)
         {
             _formationDirty = false;

@@ -44,7 +44,7 @@ public static class GuildDefence
 
     /// <summary>
     /// Sends what stands on the field as the guild formation. Only the server's acceptance ends the editing: a refused
-    /// formation stays open with its changes, and the request layer shows why.
+    /// formation stays open with its changes, still marked unsaved, and the request layer shows why.
     /// </summary>
     public static void Save(Action? onComplete)
     {
@@ -58,6 +58,10 @@ public static class GuildDefence
             {
                 editing = GuildData.Instance.tempFormation ?? new FormationInfo { heroId = hero, glyphsPage = profile.glyphsPage, data = placed.data };
                 onComplete?.Invoke();
+            }
+            else
+            {
+                profile.embattleData.CheckFormationSetDirty();
             }
             return ok;
         });
