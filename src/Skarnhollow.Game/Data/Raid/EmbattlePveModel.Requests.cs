@@ -63,6 +63,28 @@ public sealed partial class EmbattlePveModel
             Alert.Init(DataParser.Localize("embattle_less_glorysignet"));
     }
 
+    /// <summary>
+    /// Runs <paramref name="then"/> once the base is known, fetching it first when it has not been fetched since
+    /// start-up: a formation is placed within the base's money and population, which are none until then, so that
+    /// not a single troop could be placed.
+    /// </summary>
+    public void WithBase(Action then)
+    {
+        if (IsGetData())
+        {
+            then();
+            return;
+        }
+        WebSocketClient.instance.GetEmbattleData(ok =>
+        {
+            if (!ok)
+                return false;
+            SetGetData();
+            then();
+            return true;
+        });
+    }
+
     public bool CheckEmbattleData()
     {
         if (_formation is not null && _formation.HasData())
