@@ -172,6 +172,36 @@ public sealed class BaseRaidModelTests : StoreFixture
         Assert.True(model.formation!.HasData());
     }
 
+    [Fact]
+    public void A_formation_save_that_cannot_leave_or_is_refused_stays_offered_on_the_way_out()
+    {
+        driver.roomType = DFE.RoomType.GVG_Formation;
+        driver.gameMode = DFE.GameMode.Embattle_Prepare;
+        model.CheckFormationSetDirty();
+        var done = 0;
+        try
+        {
+            connected = false;
+            model.SaveFormation(() => done++);
+            Assert.Equal("network-error", alerts.Single().text);
+            Assert.Empty(sent);
+
+            connected = true;
+            Skarnhollow.Game.UI.Guilds.GuildDefence.editing = new FormationInfo();
+            model.SaveFormation(() => done++);
+            Assert.Equal(SocketCmd.PLAYER_GVG_SAVE_FORMATION, sent.Single().name);
+            Assert.False(sent.Single().callback!(false)); // the request layer shows the refusal
+            model.CheckSaveFormation(() => done++);
+            Assert.Equal("embattle_formation_dirty", alerts[^1].text);
+            Assert.Equal(0, done);
+        }
+        finally
+        {
+            connected = true;
+            Skarnhollow.Game.UI.Guilds.GuildDefence.editing = null;
+        }
+    }
+
     [Theory]
     [InlineData(50, 1)]
     [InlineData(100, 1)]

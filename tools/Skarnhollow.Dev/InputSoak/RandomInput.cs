@@ -13,8 +13,6 @@ namespace Skarnhollow.Dev.InputSoak;
 /// </summary>
 internal sealed class RandomInput(Player player, CountingHost host, SoakServer server)
 {
-    private readonly Dictionary<string, int> tapped = [];
-
     private enum Kind
     {
         TapWidget,
@@ -30,7 +28,6 @@ internal sealed class RandomInput(Player player, CountingHost host, SoakServer s
         RestartServer,
     }
 
-    /// <summary>How often each input comes, in thousandths.</summary>
     /// <summary>How often each input comes, in ten-thousandths.</summary>
     private static readonly (Kind Kind, int Weight)[] Weights =
     [
@@ -140,22 +137,6 @@ internal sealed class RandomInput(Player player, CountingHost host, SoakServer s
                 player.Frame();
                 return "restart the server";
         }
-    }
-
-    /// <summary>
-    /// A widget picked at random, those tapped less often so far the likelier, so that the taps spread over
-    /// every screen instead of going back to the most tempting button each time.
-    /// </summary>
-    private Tappable Fresh(List<Tappable> all, PresentationRandom random)
-    {
-        var weights = all.Select(t => 1.0 / Math.Pow(1 + tapped.GetValueOrDefault(Name(t)), 2)).ToArray();
-        var roll = random.Value * weights.Sum();
-        var i = 0;
-        for (; i < all.Count - 1 && roll >= weights[i]; i++)
-            roll -= weights[i];
-        var name = Name(all[i]);
-        tapped[name] = tapped.GetValueOrDefault(name) + 1;
-        return all[i];
     }
 
     private static Kind Choose(int roll)

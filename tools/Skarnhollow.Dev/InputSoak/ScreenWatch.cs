@@ -28,12 +28,12 @@ internal sealed class ScreenWatch(World world)
     /// <summary>Every page, and every window over a page, that the watch has seen.</summary>
     public SortedSet<string> Seen { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>What stayed too long since the last look, each said once per stretch.</summary>
     /// <summary>The step at which the last stretch told of began.</summary>
     public int BeganAt { get; private set; }
 
     private int currentStep;
 
+    /// <summary>What stayed too long since the last look, each said once per stretch.</summary>
     public IEnumerable<string> Look(double now, int step)
     {
         currentStep = step;

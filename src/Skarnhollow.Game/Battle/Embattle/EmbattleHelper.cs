@@ -57,6 +57,21 @@ public static class EmbattleHelper
         return dx * dx + dy * dy;
     }
 
+    /// <summary>Whether one more unit of some type in <paramref name="troops"/> fits the money and population the own side has left.</summary>
+    public static bool AnyFits(IEnumerable<int> troops)
+    {
+        if (PlayerSyncData.self is not { } p)
+            return false;
+        foreach (var id in troops)
+        {
+            if (id >= 0 && Grid.GetEnetityInfoByID(id) is { } info && Fits(p, info))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Fits(PlayerSyncData p, EnetityInfo info) => p.money >= info.cost && p.population >= info.population;
+
     public static void _placeTroop(float px, float py)
     {
         var driver = DFE.instance;
@@ -67,7 +82,7 @@ public static class EmbattleHelper
         if (info is null)
             return;
         var t = Threshold(placing: true);
-        if (p.money < info.cost || p.population < info.population)
+        if (!Fits(p, info))
             return;
         var x = (LFloat)px;
         var y = (LFloat)py;

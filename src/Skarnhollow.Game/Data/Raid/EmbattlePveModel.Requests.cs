@@ -63,6 +63,28 @@ public sealed partial class EmbattlePveModel
             Alert.Init(DataParser.Localize("embattle_less_glorysignet"));
     }
 
+    /// <summary>
+    /// Runs <paramref name="then"/> once the base is known, fetching it first when it has not been fetched since
+    /// start-up: a formation is placed within the base's money and population, which are none until then, so that
+    /// not a single troop could be placed.
+    /// </summary>
+    public void WithBase(Action then)
+    {
+        if (IsGetData())
+        {
+            then();
+            return;
+        }
+        WebSocketClient.instance.GetEmbattleData(ok =>
+        {
+            if (!ok)
+                return false;
+            SetGetData();
+            then();
+            return true;
+        });
+    }
+
     public bool CheckEmbattleData()
     {
         if (_formation is not null && _formation.HasData())
@@ -84,9 +106,17 @@ public sealed partial class EmbattlePveModel
     /// <summary>
     /// Sends the placed defence. Only the server's acceptance makes it the stored one: a refused defence leaves
     /// the saved one in place and the editor open with its changes, while the request layer shows the reason.
+    /// While the connection is down no request would leave at all: the player hears so, and the changes stay
+    /// unsaved, to be saved once it is back or offered again on the way out.
     /// </summary>
     public void SaveFormation(Action? onComplete)
     {
+        if (!WebSocketClient.instance.IsConnected)
+        {
+            CheckFormationSetDirty();
+            Alert.Init(DataParser.Localize("network-error"));
+            return;
+        }
         if (UI.Guilds.GuildDefence.IsEditing)
         {
             _formationDirty = false;

@@ -65,6 +65,11 @@ public sealed partial class IngamePage
             return;
         if (driver.teamA.Count < 2)
         {
+            if (driver.embattleFormation && !BarHasPlaceableTroop())
+            {
+                Alert.Init(Lang.Get("embattle-no-troop-fits"));
+                return;
+            }
             NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, 1);
             if (GameCamera.instance is { } camera)
                 camera.targetPosition = self.position.ToVector3() + new Vector3(1.5f, 0, 0);
@@ -88,6 +93,12 @@ public sealed partial class IngamePage
         driver.StartEmbattleGame();
         NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, -1);
     }
+
+    /// <summary>
+    /// Whether some troop of the bar can still be placed with the money and population the own side has left.
+    /// With none, a formation editor that holds only the hero can never be completed.
+    /// </summary>
+    public bool BarHasPlaceableTroop() => EmbattleHelper.AnyFits(btnz.Select(b => b.ID));
 
     /// <summary>Opens the friends panel over the replay, or closes it; a tap on a friend there sends the replay.</summary>
     public void OnClickShare() => ResourceBar._instance?.OnClickFriendButton();

@@ -117,6 +117,57 @@ public sealed class IngamePageTests : BattleFixture
         Assert.Equal(GlobalConfig.DEFAULT_TROOP_SELECTED, IngamePage.LineUp());
     }
 
+    /// <summary>
+    /// With only the hero placed, saving or leaving points at the light areas while a troop of the bar can still
+    /// be placed; when none fits the base's money, nothing could ever complete the formation, so saving says why
+    /// and leaving lets the player out with the saved formation unchanged.
+    /// </summary>
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(49, false)]
+    public void A_formation_editor_holding_only_the_hero_lets_the_player_out_when_no_troop_could_fill_it(int money, bool fits)
+    {
+        LogIn(Left, 1001);
+        PlayerData.Instance.troopSelected = [0, 1];
+        PlayerData.Instance.embattleData.InitData(new Dictionary<string, object?>
+        {
+            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{'level':1,'cost':1,'time':1,'max':" + money + "}"),
+            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{'level':1,'cost':1,'time':1,'max':10}"),
+        });
+        Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
+        using var screen = Open();
+        var hints = new List<object?>();
+        var alerts = new List<string>();
+        void OnHint(Notification n) => hints.Add(n.GetInfo(0));
+        void OnAlert(string text, Action? ok, Action? close) => alerts.Add(text);
+        NotificationCenter.Instance.AddListener(NotificationID.CONTROL_EMBATTLE_HINT, OnHint);
+        Alert.Shown += OnAlert;
+        try
+        {
+            Assert.Single(Driver.teamA);
+            screen.Page.ClickStartEmbattleGame();
+            screen.Page.configPanelObj.SetActive(true);
+            screen.Page.configPanelObj.GetComponent<InGameConfigWin>()!.game_quit_btn.Click();
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.CONTROL_EMBATTLE_HINT, OnHint);
+            Alert.Shown -= OnAlert;
+        }
+        if (fits)
+        {
+            Assert.Equal([(object?)1, 1], hints);
+            Assert.Empty(alerts);
+            Assert.True(Driver.editMode);
+        }
+        else
+        {
+            Assert.Empty(hints);
+            Assert.Equal([Lang.Get("embattle-no-troop-fits")], alerts);
+            Assert.False(Driver.editMode);
+        }
+    }
+
     [Fact]
     public void Offline_a_troop_choice_only_changes_the_selection_and_is_announced_every_time()
     {

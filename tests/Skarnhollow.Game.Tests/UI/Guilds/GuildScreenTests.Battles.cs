@@ -98,8 +98,10 @@ public partial class GuildScreenTests
 
         Sent.Clear();
         duel.btn_fight.Click();
-        var (cmd, data, _) = Sent[^1];
+        var (cmd, data, cid) = Sent[^1];
         Assert.Equal((SocketCmd.PLAYER_GVG_GET_FORMATION, "77"), (cmd, data));
+        client.callbackDict[cid].callback!(true);
+        Assert.Equal(SocketCmd.PLAYER_EMBATTLE_GET_INFO, Sent[^1].cmd); // the attack is placed with the base's money
 
         // The battle's end reports the duel with the replay, which carries who won.
         GuildData.Instance.fightSlot = 2;
@@ -203,6 +205,38 @@ public partial class GuildScreenTests
         shown.Fill("Ilse", new FormationInfo());
         Assert.Empty(Standing());
         Assert.Equal(Lang.Get("gvg-formation-default"), shown.lbl_troops.Text);
+    }
+
+    [Fact]
+    public void The_guild_formation_editor_opens_with_the_bases_money_fetching_the_base_when_it_was_never_seen()
+    {
+        InGuild(GuildMember.Permission.Member);
+        PlayerData.Instance.Update(Raid.RaidRig.Part("{'currentHero':1001,'heroList':{'1001':{'id':1001,'level':1}}}"));
+        var driver = Skarnhollow.Game.Battle.DFE.instance!;
+        EditAndAnswerFormation();
+        var (cmd, _, baseCid) = Sent[^1];
+        Assert.Equal(SocketCmd.PLAYER_EMBATTLE_GET_INFO, cmd);
+        Assert.False(driver.editMode); // no troop could be placed with the caps still unknown
+
+        PlayerData.Instance.embattleData.InitData(Raid.RaidRig.Part("{'money':{'level':1,'cost':1,'time':1,'max':600},'population':{'level':1,'cost':1,'time':1,'max':10}}"));
+        client.callbackDict[baseCid].callback!(true);
+        Assert.True(driver.editMode);
+        Assert.Equal(600, Skarnhollow.Game.Battle.PlayerSyncData.self!.money);
+        driver.LeaveGame(true);
+
+        Sent.Clear();
+        EditAndAnswerFormation();
+        Assert.Single(Sent); // the base is known now
+        Assert.True(driver.editMode);
+        driver.LeaveGame(true);
+
+        void EditAndAnswerFormation()
+        {
+            GuildDefence.Edit();
+            var (sent, _, id) = Sent[^1];
+            Assert.Equal(SocketCmd.PLAYER_GVG_GET_FORMATION, sent);
+            client.callbackDict[id].callback!(true);
+        }
     }
 
     [Fact]

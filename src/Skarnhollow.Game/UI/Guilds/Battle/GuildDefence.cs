@@ -17,14 +17,17 @@ public static class GuildDefence
     /// <summary>Whether the running editor places the guild formation.</summary>
     public static bool IsEditing => editing is not null && DFE.instance?.embattleFormation == true;
 
-    /// <summary>Fetches the player's saved guild formation and opens the editor on it.</summary>
+    /// <summary>Fetches the player's saved guild formation, and the base whose money and population it is placed with, and opens the editor on it.</summary>
     public static void Edit()
     {
         SoundManager.PlaySFX(Sounds.Decide);
         WebSocketClient.instance.GuildGetFormation(PlayerData.Instance.id, ok =>
         {
             if (ok)
-                Open(GuildData.Instance.tempFormation ?? new FormationInfo());
+            {
+                var saved = GuildData.Instance.tempFormation ?? new FormationInfo();
+                PlayerData.Instance.embattleData.WithBase(() => Open(saved));
+            }
             return ok;
         });
     }
@@ -44,7 +47,7 @@ public static class GuildDefence
 
     /// <summary>
     /// Sends what stands on the field as the guild formation. Only the server's acceptance ends the editing: a refused
-    /// formation stays open with its changes, and the request layer shows why.
+    /// formation stays open with its changes, still marked unsaved, and the request layer shows why.
     /// </summary>
     public static void Save(Action? onComplete)
     {
@@ -58,6 +61,10 @@ public static class GuildDefence
             {
                 editing = GuildData.Instance.tempFormation ?? new FormationInfo { heroId = hero, glyphsPage = profile.glyphsPage, data = placed.data };
                 onComplete?.Invoke();
+            }
+            else
+            {
+                profile.embattleData.CheckFormationSetDirty();
             }
             return ok;
         });

@@ -16,13 +16,16 @@ public static class GuildFightPlay
     /// <summary>The hero a defender without a saved formation defends with.</summary>
     private const int DefaultHero = 1001;
 
-    /// <summary>Fetches the defender's formation and starts the battle against it.</summary>
+    /// <summary>Fetches the defender's formation, and the base whose money the attack is placed with, and starts the battle against it.</summary>
     public static void Fight(GuildDuel duel)
     {
         WebSocketClient.instance.GuildGetFormation(duel.defenderId, ok =>
         {
             if (ok)
-                Start(duel, GuildData.Instance.tempFormation);
+            {
+                var formation = GuildData.Instance.tempFormation;
+                PlayerData.Instance.embattleData.WithBase(() => Start(duel, formation));
+            }
             return ok;
         });
     }

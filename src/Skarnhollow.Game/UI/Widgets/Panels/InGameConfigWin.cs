@@ -107,7 +107,11 @@ public sealed partial class InGameConfigWin : Component
         PlayerData.Instance.playingRoom = null;
     }
 
-    /// <summary>A guild formation is saved on the way out, once it is complete and within its money.</summary>
+    /// <summary>
+    /// A formation is saved on the way out, once it is complete and within its money. One that no troop of the
+    /// bar could ever complete, since none fits the base's money and population, holds nobody back: the player
+    /// leaves it unsaved, and the formation saved before stays.
+    /// </summary>
     private void QuitOffline(DFE? driver)
     {
         if (driver is null)
@@ -119,6 +123,11 @@ public sealed partial class InGameConfigWin : Component
         }
         if (driver.teamA.Count < 2)
         {
+            if (IngamePage.Instance?.BarHasPlaceableTroop() != true)
+            {
+                driver.LeaveGame(true);
+                return;
+            }
             ClosePanel();
             NotificationCenter.Instance.Notify(NotificationID.CONTROL_EMBATTLE_HINT, 1);
             if (GameCamera.instance is { } camera && PlayerSyncData.self is { } self)
