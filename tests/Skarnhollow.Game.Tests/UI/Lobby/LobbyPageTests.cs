@@ -198,7 +198,7 @@ public sealed class LobbyPageTests : IDisposable
     [InlineData("Français")]
     [InlineData("Русский")]
     [InlineData("Tiếng Việt")]
-    public void An_activity_buttons_name_is_never_drawn_under_its_red_dot(string language)
+    public void An_activity_buttons_name_stays_readable_and_is_never_drawn_under_its_red_dot(string language)
     {
         rig.Texts.Language = language;
         var cell = Enter().activityCell;
@@ -209,6 +209,7 @@ public sealed class LobbyPageTests : IDisposable
             var box = cell.name_txt.InterfaceRect(rig.Ui);
             var right = box.X + (box.Width + cell.name_txt.TextSize.X) / 2;
             Assert.True(right <= dot.X + 0.5f, $"{type} '{cell.name_txt.Text}' ends at {right}, the dot starts at {dot.X}");
+            Assert.True(cell.name_txt.Printed.EffectiveSize >= ThemeSizes.SmallText, $"{type} '{cell.name_txt.Text}' is printed at {cell.name_txt.Printed.EffectiveSize}");
         }
     }
 }
