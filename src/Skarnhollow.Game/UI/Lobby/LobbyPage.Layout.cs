@@ -10,6 +10,8 @@ public sealed partial class LobbyPage
     private const int SideButtonStep = 57;
     private const int ActivityWidth = 184;
     private const int ActivityHeight = 52;
+    private const int NameWidth = ActivityWidth - 78;
+    private const int NameX = 13;
     private const int ChestCount = 4;
     private const int ChestSlot = 92;
     private const int EdgeMargin = 16;
@@ -75,8 +77,9 @@ public sealed partial class LobbyPage
         var cell = row.SceneObject.AddComponent<ActivityCell>();
         cell.icon_btn = row;
         cell.icon = Theme.Sprite(row.Transform, "icon", ThemeSprites.GiftBox, 40, 40, x: -ActivityWidth / 2f + 30, depth: 12);
-        // A long name ("Newcomer pack") takes two lines before it shrinks.
-        cell.name_txt = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, ActivityWidth - 66, ActivityHeight - 4, x: 24, depth: 12);
+        // A long name ("Newcomer pack") takes two lines before it shrinks. The name lies between the icon on the
+        // left and the red dot in the top-right corner, so a long word is never drawn under the dot.
+        cell.name_txt = Theme.Text(row.Transform, "", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, NameWidth, ActivityHeight - 4, x: NameX, depth: 12);
         cell.point = Shop.RedPoint.On(row.Target!, Shop.RedPoint.PointType.None);
         page.activityCell = cell;
     }

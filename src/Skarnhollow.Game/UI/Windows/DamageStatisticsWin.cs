@@ -25,6 +25,7 @@ public sealed class DamageStatisticsWin : Component
     private const int Height = 520;
     private const int ViewWidth = 690;
     private const int ViewHeight = 330;
+    private const int HeadingHeight = 44;
 
     public Button btn_close = null!;
     public DamageStatisticsPlayer player = null!;
@@ -96,8 +97,14 @@ public sealed class DamageStatisticsWin : Component
         var paper = window.Transform;
         var heading = ThemeFonts.Small with { Overflow = TextOverflow.Shrink, Size = ThemeSizes.SmallText + 2 };
         string[] keys = ["damage-more", "damage-middle", "damage-less"];
+        // A long heading ("Mittlere Treffer") takes two lines above its column rather than shrinking past reading;
+        // every heading stands on the well's top edge.
         for (var i = 0; i < keys.Length; i++)
-            Theme.Text(paper, keys[i], heading, 116, 28, x: DamageStatisticsRow.ColumnX[i] - ViewWidth / 2f + RowX + DamageStatisticsRow.RowWidth / 2f - (ViewWidth - DamageStatisticsRow.RowWidth) / 2f, y: ViewHeight / 2f + 20, depth: 4);
+        {
+            var label = Theme.Text(paper, keys[i], heading, 116, HeadingHeight, x: DamageStatisticsRow.ColumnX[i] - ViewWidth / 2f + RowX + DamageStatisticsRow.RowWidth / 2f - (ViewWidth - DamageStatisticsRow.RowWidth) / 2f, y: ViewHeight / 2f + 6, depth: 4);
+            label.Pivot = Pivot.Bottom;
+            label.SceneObject.Name = "heading " + keys[i];
+        }
 
         var dark = Theme.Sprite(paper, "well", ThemeSprites.Well, ViewWidth + 20, ViewHeight + 16, y: -14, depth: 1);
         dark.Color = ThemeColors.Outline with { A = 0.85f };

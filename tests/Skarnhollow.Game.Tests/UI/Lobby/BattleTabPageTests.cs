@@ -157,4 +157,22 @@ public sealed class BattleTabPageTests : IDisposable
                 $"{button.SceneObject.Name} {r} leaves {paper.SceneObject.Name} {area}");
         }
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Français")]
+    [InlineData("Русский")]
+    [InlineData("Română")]
+    public void The_private_tabs_buttons_keep_their_names_readable(string language)
+    {
+        rig.Texts.Language = language;
+        var panel = Open().tab_views[(int)BattleTabPage.TabID.Private]!.GetComponent<PrivateBtns>()!;
+        foreach (var button in new[] { panel.btn_mode_0, panel.btn_mode_1, panel.btn_mode_11, panel.join_btn })
+        {
+            var label = button!.SceneObject.GetComponentInChildren<Engine.Widgets.Label>(true)!;
+            Assert.True(label.Printed.EffectiveSize >= ThemeSizes.BodyText - 4, $"'{label.Text}' is printed at {label.Printed.EffectiveSize}");
+        }
+    }
 }

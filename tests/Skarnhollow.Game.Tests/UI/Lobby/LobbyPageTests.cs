@@ -190,4 +190,26 @@ public sealed class LobbyPageTests : IDisposable
     [Fact]
     public void The_day_counter_counts_from_its_first_day() =>
         Assert.Equal(10, LobbyPage.DayCount(new DateTime(2015, 1, 19, 12, 0, 0)));
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Français")]
+    [InlineData("Русский")]
+    [InlineData("Tiếng Việt")]
+    public void An_activity_buttons_name_stays_readable_and_is_never_drawn_under_its_red_dot(string language)
+    {
+        rig.Texts.Language = language;
+        var cell = Enter().activityCell;
+        var dot = cell.point!.point!.GetComponent<Engine.Widgets.Widget>()!.InterfaceRect(rig.Ui);
+        for (var type = ActivityCell.TopButtonType.TopActivity; type < ActivityCell.TopButtonType.TopCount; type++)
+        {
+            cell.Initial(type);
+            var box = cell.name_txt.InterfaceRect(rig.Ui);
+            var right = box.X + (box.Width + cell.name_txt.TextSize.X) / 2;
+            Assert.True(right <= dot.X + 0.5f, $"{type} '{cell.name_txt.Text}' ends at {right}, the dot starts at {dot.X}");
+            Assert.True(cell.name_txt.Printed.EffectiveSize >= ThemeSizes.SmallText, $"{type} '{cell.name_txt.Text}' is printed at {cell.name_txt.Printed.EffectiveSize}");
+        }
+    }
 }

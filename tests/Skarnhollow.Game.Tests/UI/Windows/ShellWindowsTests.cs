@@ -38,6 +38,28 @@ public sealed class ShellWindowsTests : IDisposable
         order.Clear();
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Français")]
+    [InlineData("Русский")]
+    [InlineData("Indonesian")]
+    public void The_damage_statistics_headings_stay_readable_and_stand_on_the_list(string language)
+    {
+        rig.Texts.Language = language;
+        var win = MyPage.RootPopUp(DamageStatisticsWin.PageName)!;
+        var headings = win.GetComponentsInChildren<Engine.Widgets.Label>(true).Where(l => l.SceneObject.Name.StartsWith("heading ", StringComparison.Ordinal)).ToList();
+        var well = win.GetComponentsInChildren<Engine.Widgets.SpriteWidget>(true).Single(s => s.SceneObject.Name == "well").InterfaceRect(rig.Ui);
+        Assert.Equal(3, headings.Count);
+        foreach (var heading in headings)
+        {
+            Assert.True(heading.Printed.EffectiveSize >= ThemeSizes.SmallText, $"'{heading.Text}' is printed at {heading.Printed.EffectiveSize}");
+            // Interface rectangles grow upwards: a heading's lower edge lies on or above the list's upper edge.
+            Assert.True(heading.InterfaceRect(rig.Ui).Y >= well.Bottom - 0.5f, $"'{heading.Text}' runs into the list");
+        }
+    }
+
     [Fact]
     public void The_troop_card_tells_the_troop_skill_and_grows_for_it()
     {

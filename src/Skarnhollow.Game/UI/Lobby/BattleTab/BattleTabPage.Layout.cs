@@ -9,6 +9,7 @@ public sealed partial class BattleTabPage
     private const int WindowHeight = 500;
     private const int ViewY = -40;
     private const int PrivateButtonWidth = 170;
+    private const int PrivateButtonHeight = 64;
     private const int PrivateListHeight = 210;
 
     /// <summary>The battle page: the land behind, a window with three tabs, the season's time and the way back.</summary>
@@ -52,10 +53,13 @@ public sealed partial class BattleTabPage
         var view = new SceneObject(World.Current, "BattlePrivateTab", paper) { LocalPosition = new System.Numerics.Vector3(0, ViewY, 0) };
         var tab = view.AddComponent<BattlePrivateTab>();
         var buttons = view.AddComponent<PrivateBtns>();
-        buttons.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", PrivateButtonWidth, 60);
-        buttons.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", PrivateButtonWidth, 60);
-        buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", PrivateButtonWidth, 60);
-        buttons.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", PrivateButtonWidth, 60);
+        buttons.btn_mode_0 = Theme.Button(null, ButtonKind.Confirm, "normal-mode", PrivateButtonWidth, PrivateButtonHeight);
+        buttons.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", PrivateButtonWidth, PrivateButtonHeight);
+        buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", PrivateButtonWidth, PrivateButtonHeight);
+        buttons.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", PrivateButtonWidth, PrivateButtonHeight);
+        // A long mode name ("Manuell platzieren") takes two lines on the face rather than shrinking past reading.
+        foreach (var button in new[] { buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn })
+            button.SceneObject.GetComponentInChildren<Label>(true)!.SetSize(PrivateButtonWidth - 20, PrivateButtonHeight - 14);
         var viewHeight = WindowHeight - 150;
         Theme.ButtonRow(view.Transform, viewHeight / 2f - 30, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
         // The rooms open to all, under the ways to make or join one.
