@@ -8,7 +8,9 @@ public sealed partial class BattleTabPage
     private const int WindowWidth = 920;
     private const int WindowHeight = 500;
     private const int ViewY = -40;
-    private const int PrivateButtonWidth = 170;
+    /// <summary>Four make-or-join buttons, wide enough for the longer mode names, close together inside the paper.</summary>
+    private const int PrivateButtonWidth = 200;
+    private const int PrivateButtonGap = 20;
     private const int PrivateListHeight = 210;
 
     /// <summary>The battle page: the land behind, a window with three tabs, the season's time and the way back.</summary>
@@ -57,7 +59,7 @@ public sealed partial class BattleTabPage
         buttons.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", PrivateButtonWidth, 60);
         buttons.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", PrivateButtonWidth, 60);
         var viewHeight = WindowHeight - 150;
-        Theme.ButtonRow(view.Transform, viewHeight / 2f - 30, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
+        Theme.ButtonRow(view.Transform, viewHeight / 2f - 30, PrivateButtonGap, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
         // The rooms open to all, under the ways to make or join one.
         BattlePrivate.RoomList(buttons, view.Transform, -45, PrivateListHeight, ThemeDepths.Page + 5);
         buttons.popup = JoinRoomPopup.Layout(view.Transform);
