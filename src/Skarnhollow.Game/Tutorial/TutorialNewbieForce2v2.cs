@@ -26,6 +26,14 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
         END = 3,
     }
 
+    /// <summary>How far above the free-battle button's centre the first words stand, clear of the hand on it.</summary>
+    private const float WordsAboveButton = 100;
+    private const float FreeBattleWordsY = -156;
+    private const int WordsWidth = 400;
+
+    /// <summary>Where the skip button stands from the words' foot: left of them, clear of their width.</summary>
+    private const float SkipBesideWords = -300;
+
     public Step crtStep = Step.NOT_START;
     public Transform? _old_root;
     private SceneObject? _borrowed;
@@ -102,8 +110,11 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Cmd(TCommand.SHOW_COVER, true);
                 _old_root = Borrow(free);
                 _borrowed = free;
-                Say("tutorial-force-match-1", new Vector3(302, 152, 0), Pivot.Bottom, 400);
-                Cmd(TCommand.ENABLE_SKIP, true, new Vector3(521, 222, 0));
+                // The words stand just above the hand on the button, and the skip button on the same line to their
+                // left, in the open ground between the lobby's side buttons and its chests.
+                var under = free is null ? new Vector3(0, FreeBattleWordsY, 0) : At(free) + new Vector3(0, WordsAboveButton, 0);
+                Say("tutorial-force-match-1", under, Pivot.Bottom, WordsWidth);
+                Cmd(TCommand.ENABLE_SKIP, true, under + new Vector3(SkipBesideWords, 0, 0));
                 NotificationCenter.Instance.AddListener(NotificationID.SELECT_FREE_MATCH, OnFreeMatch);
                 break;
             case Step.START_CHOOSE_2V2:

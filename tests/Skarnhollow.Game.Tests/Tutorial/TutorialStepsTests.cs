@@ -383,6 +383,32 @@ public sealed class TutorialStepsTests
         Assert.True(TutorialManager.IsTutorialFinished(TutorialBattleArray.TUTORIALID));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void The_first_lessons_words_and_skip_stand_just_above_the_free_battle_button_clear_of_all_else(string language)
+    {
+        using var rig = new TutorialRig();
+        rig.Rig.Texts.Language = language;
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        rig.Rig.Host.Step();
+        var free = TutorialTargets.Find(TutorialTargets.LobbyPage, "free_btn")!.GetComponent<Engine.Widgets.Button>()!.Target!;
+        rig.Manager.TriggerTutorial(new TutorialNewbieForce2v2());
+        rig.Rig.Host.Step();
+
+        var ui = rig.Rig.Ui;
+        var words = rig.Canvas.spr_text_back.InterfaceRect(ui);
+        var skip = rig.Canvas.btn_skip.Target!.InterfaceRect(ui);
+        var button = free.InterfaceRect(ui);
+        Assert.InRange(words.Y - button.Bottom, 0, 120);
+        Assert.True(words.Intersect(skip).Width == 0, $"the skip button {skip} lies on the words {words}");
+        Assert.True(skip.Intersect(button).Width == 0, "the skip button lies on the free-battle button");
+        foreach (var part in new[] { words, skip })
+            Assert.True(part.X >= ui.Bounds.X && part.Right <= ui.Bounds.Right, $"{part} leaves the screen");
+        rig.Manager.Reset();
+    }
+
     [Fact]
     public void The_two_versus_two_push_gives_the_button_back_on_skip_and_bans_popups_until_the_next_day()
     {

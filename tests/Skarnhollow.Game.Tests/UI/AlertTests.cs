@@ -9,7 +9,7 @@ public sealed class AlertTests
 {
     [Theory]
     [InlineData(1, false, 270)] // one line still gets the least height
-    [InlineData(80, false, 500)] // a long text stops growing the window
+    [InlineData(80, false, 600)] // a long text stops growing the window
     [InlineData(1, true, 300)] // an item adds its slot above the buttons
     public void The_window_follows_the_text_between_its_least_and_greatest_height(int sentences, bool withItem, int expected)
     {

@@ -233,7 +233,8 @@ public sealed partial class IngamePage
         page.speed_list.HighlightSprite = ThemeSprites.RowSelect;
         page.speed_list.ItemStyle = ThemeFonts.Body with { Size = ThemeSizes.SmallText + 2 };
         page.speed_list.Label = Theme.Text(speed.Transform, "", style, 110, ThemeSizes.SmallText + 6, depth: 13);
-        page.share_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "replay-share", 150, 40), progress.Transform, -330, 0);
+        // Wide enough for the longer languages' words, its right end just short of the elapsed time.
+        page.share_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "replay-share", 190, 40), progress.Transform, -352, 0);
         progress.SetActive(false);
     }
 

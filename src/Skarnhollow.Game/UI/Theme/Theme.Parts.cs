@@ -69,15 +69,19 @@ public static partial class Theme
     }
 
     /// <summary>Lays buttons side by side, centred on the row.</summary>
-    public static SceneObject ButtonRow(Transform parent, float y, params Button[] buttons)
+    public static SceneObject ButtonRow(Transform parent, float y, params Button[] buttons) =>
+        ButtonRow(parent, y, ThemeSizes.ButtonGap, buttons);
+
+    /// <summary>Lays buttons side by side, centred on the row, with a gap of its own between them.</summary>
+    public static SceneObject ButtonRow(Transform parent, float y, int gap, params Button[] buttons)
     {
         var row = Make(parent, "buttons", 0, y);
         var widths = buttons.Select(b => b.Target?.Width ?? ThemeSizes.ButtonWidth).ToArray();
-        var x = -(widths.Sum() + ThemeSizes.ButtonGap * (buttons.Length - 1)) / 2f;
+        var x = -(widths.Sum() + gap * (buttons.Length - 1)) / 2f;
         for (var i = 0; i < buttons.Length; i++)
         {
             Place(buttons[i], row.Transform, x + widths[i] / 2f, 0);
-            x += widths[i] + ThemeSizes.ButtonGap;
+            x += widths[i] + gap;
         }
         return row;
     }

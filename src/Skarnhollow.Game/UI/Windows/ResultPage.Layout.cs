@@ -49,6 +49,7 @@ public sealed partial class ResultPage
         page.tempRewardIcon = IconBase.Layout(rewards.Transform, 100);
         page.tempRewardIcon.spr_icon?.SceneObject.AddComponent<TweenColor>().Stop();
         page.tempRewardIcon.spr_icon?.SceneObject.AddComponent<TweenScale>().Stop();
+        page.noRewards = Theme.Text(paper, "result-no-rewards", ThemeFonts.Body with { Color = ThemeColors.InkSoft, Overflow = TextOverflow.Shrink }, BoardWidth - 160, 60, y: RewardsY, depth: 4);
 
         page.lbl_level = Theme.Text(paper, "", ThemeFonts.Title with { Size = ThemeSizes.BodyText, Overflow = TextOverflow.Shrink }, 160, 32, x: -BarWidth / 2f - 10, y: BarY, depth: 4);
         page.lbl_level.Pivot = Pivot.Right;

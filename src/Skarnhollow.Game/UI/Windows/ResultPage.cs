@@ -50,6 +50,9 @@ public sealed partial class ResultPage : Component
     public bool _is_hr_exp;
     private bool bonusGuard;
 
+    /// <summary>Stands in the rewards' row after a defeat, which brings none, so the row does not look lost.</summary>
+    private Label noRewards = null!;
+
     private ResultPlayer[] Rows => [player1, player2, player3, player4];
 
     protected override void OnCreated()
@@ -171,6 +174,7 @@ public sealed partial class ResultPage : Component
             PushRewards(result);
         iconContainer.UnifyRest(null);
         RepositionRewards();
+        noRewards.SceneObject.SetActive(!raid && !win && iconContainer.UsingCount == 0);
 
         if (raid || result is not null)
             PlayAnimation();

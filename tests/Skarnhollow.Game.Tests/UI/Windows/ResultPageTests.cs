@@ -49,6 +49,8 @@ public sealed class ResultPageTests : IDisposable
 
     private static int Icons(ResultPage page) => page.iconContainer.UsingCount;
 
+    private static bool SaysWhyNoRewards(ResultPage page) => page.SceneObject.FindDeep("result-no-rewards")!.ActiveSelf;
+
     [Fact]
     public void A_win_shows_its_rewards_in_order_and_the_growth_of_experience()
     {
@@ -56,6 +58,7 @@ public sealed class ResultPageTests : IDisposable
         var page = Show(new GameResult { isWin = true, score = 24, gold = 180, exp = 14, chest = new ChestInfo { level = 2 } }, exp: 84);
 
         Assert.Equal(4, Icons(page));
+        Assert.False(SaysWhyNoRewards(page));
         Assert.Equal(["icon_gold2", "icon_exp", "chest2"], page.iconContainer.list.Skip(1).Take(3).Select(i => i.iconName));
         Assert.True(page.node_win.ActiveSelf);
         Assert.False(page.btn_strengthen.SceneObject.ActiveSelf);
@@ -72,6 +75,7 @@ public sealed class ResultPageTests : IDisposable
         var page = Show(new GameResult { isWin = false, gold = 50 }, exp: 84, participants: 4);
 
         Assert.Equal(0, Icons(page));
+        Assert.True(SaysWhyNoRewards(page));
         Assert.True(page.node_lose.ActiveSelf);
         Assert.True(page.btn_strengthen.SceneObject.ActiveSelf);
         Assert.False(page.spr_exp_bar.SceneObject.ActiveSelf);
@@ -109,6 +113,7 @@ public sealed class ResultPageTests : IDisposable
         page.OnRoomResult();
         Assert.True(page.node_win.ActiveSelf);
         Assert.Equal(1, Icons(page));
+        Assert.False(SaysWhyNoRewards(page));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class RoadsScenario(string kind, string language, bool wide) : Int
                 {
                     ["A"] = new PrivateMatchInfo { name = "428113", master = "Brightmane", arena = 3, mode = 0, num = 1, max = 2 },
                     ["B"] = new PrivateMatchInfo { name = "730552", master = "Old Tamsin", arena = 1, mode = 11, num = 3, max = 4 },
-                    ["C"] = new PrivateMatchInfo { name = "119046", master = "Keeper Rook", arena = 5, mode = 2, num = 1, max = 2, max_income = true },
+                    ["C"] = new PrivateMatchInfo { name = "119046", master = "Keeper Rook", arena = 5, mode = 0, num = 1, max = 2, max_income = true },
                 };
                 MyPage.RootSwitchTo(BattlePage.PageName);
                 MyPage.RootPopUp(BattlePrivate.PageName);

@@ -26,11 +26,13 @@ public sealed class TutorialScenario(string kind, string language, bool wide) : 
         var at = button.Transform.Position;
         if (kind == "pointer")
         {
-            TutorialCanvas.DoCommand(TCommand.SHOW_COVER, true);
-            TutorialCanvas.DoCommand(TCommand.SHOW_HINT, at);
-            TutorialCanvas.DoCommand(TCommand.SHOW_HAND, at + new Vector3(30, -30, 0), 0.7f);
-            TutorialCanvas.DoCommand(TCommand.SHOW_TEXT, new Vector3(302, 152, 0), (int)Pivot.Bottom, Lang.Get("tutorial-force-match-1"), 400);
-            TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(521, 222, 0));
+            // The first lesson of a player who has never fought, as it opens over the lobby: the free-battle
+            // button lifted above the cover, the hand on it, the words and the way to skip.
+            button.SceneObject.SetActive(false);
+            LobbyData.Fill(world);
+            MyPage.RootSwitchTo(LobbyPage.PageName);
+            world.Tick(1 / 60.0);
+            new TutorialNewbieForce2v2().Play();
         }
         else if (kind == "hint")
         {

@@ -7,7 +7,8 @@ public sealed partial class Alert
     private const int Width = 560;
     private const int TextWidth = 460;
     private const int MinHeight = 270;
-    private const int MaxHeight = 500;
+    /// <summary>All but a thin margin of the screen's 640 units: a long text keeps a readable size before it has to shrink.</summary>
+    private const int MaxHeight = 600;
     private const int TextMargin = 220;
     private const int ItemMargin = 300;
     private const int ButtonsAbove = 60;

@@ -8,7 +8,9 @@ public sealed partial class BattleTabPage
     private const int WindowWidth = 920;
     private const int WindowHeight = 500;
     private const int ViewY = -40;
-    private const int PrivateButtonWidth = 170;
+    /// <summary>Four make-or-join buttons, wide enough for the longer mode names, close together inside the paper.</summary>
+    private const int PrivateButtonWidth = 200;
+    private const int PrivateButtonGap = 20;
     private const int PrivateButtonHeight = 64;
     private const int PrivateListHeight = 210;
 
@@ -61,7 +63,7 @@ public sealed partial class BattleTabPage
         foreach (var button in new[] { buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn })
             button.SceneObject.GetComponentInChildren<Label>(true)!.SetSize(PrivateButtonWidth - 20, PrivateButtonHeight - 14);
         var viewHeight = WindowHeight - 150;
-        Theme.ButtonRow(view.Transform, viewHeight / 2f - 30, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
+        Theme.ButtonRow(view.Transform, viewHeight / 2f - 30, PrivateButtonGap, buttons.btn_mode_0, buttons.btn_mode_1, buttons.btn_mode_11, buttons.join_btn);
         // The rooms open to all, under the ways to make or join one.
         BattlePrivate.RoomList(buttons, view.Transform, -45, PrivateListHeight, ThemeDepths.Page + 5);
         buttons.popup = JoinRoomPopup.Layout(view.Transform);

@@ -11,8 +11,9 @@ public static class BattlePrivate
     private const int Height = 560;
     private const int ListHeight = 300;
 
-    /// <summary>Four buttons and their gaps stay inside the window's paper.</summary>
-    private const int ButtonWidth = 180;
+    /// <summary>Four buttons, wide enough for the longer mode names, and their gaps stay inside the window's paper.</summary>
+    private const int ButtonWidth = 196;
+    private const int ButtonGap = 20;
 
     public static SceneObject Layout()
     {
@@ -25,7 +26,7 @@ public static class BattlePrivate
         panel.btn_mode_1 = Theme.Button(null, ButtonKind.Confirm, "mono-troop-mode", ButtonWidth);
         panel.btn_mode_11 = Theme.Button(null, ButtonKind.Confirm, "manual-mode", ButtonWidth);
         panel.join_btn = Theme.Button(null, ButtonKind.Pay, "join-room", ButtonWidth);
-        Theme.ButtonRow(paper, Height / 2f - 90, panel.btn_mode_0, panel.btn_mode_1, panel.btn_mode_11, panel.join_btn);
+        Theme.ButtonRow(paper, Height / 2f - 90, ButtonGap, panel.btn_mode_0, panel.btn_mode_1, panel.btn_mode_11, panel.join_btn);
         panel.btn_close = Theme.Place(Theme.CloseButton(null), paper, Width / 2f - 30, Height / 2f - 30);
 
         RoomList(panel, paper, -70, ListHeight, ThemeDepths.Popup + 5);
