@@ -172,6 +172,9 @@ public sealed partial class GuildScreenTests : IDisposable
         cell.Initial(packet);
         Assert.Equal(canTake, cell.canTake);
         Assert.Equal(Lang.Get(key), cell.lbl_content.Text);
+        // The row repaints its face whenever its state changes: the packet keeps its strong or pale red.
+        cell.button.Apply();
+        Assert.Equal(canTake, cell.spr_bg.Color.G < 0.5f);
 
         cell.OnClickPacket();
         Assert.Equal(canTake, Sent.Any(s => s.cmd == SocketCmd.PLAYER_GUILD_RED_PACKET_REC));
