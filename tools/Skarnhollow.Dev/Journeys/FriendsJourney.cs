@@ -225,7 +225,7 @@ internal sealed class FriendsJourney : Journey
             player.AwaitMark("asked", MarkWait);
             firstName = player.AwaitMark("first-name", MarkWait);
             OpenFriends(player);
-            player.Tap("Accept");
+            player.Tap("btn_friend-accept");
             player.WaitFor(() => PlayerData.Instance.friendsInfo?.Count > 0, "the first player among the friends");
             player.Mark("accepted", "yes");
         });

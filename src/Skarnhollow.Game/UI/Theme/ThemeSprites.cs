@@ -22,6 +22,7 @@ public static class ThemeSprites
     public const string Crystal = "crystal";
     public const string Cross = "cross";
     public const string Tick = "tick";
+    public const string TickLight = "tick_light";
     public const string Dot = "dot";
     public const string Dice = "dice";
     public const string Hill = "hill";

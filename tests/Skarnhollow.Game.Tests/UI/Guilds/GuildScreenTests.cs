@@ -1,5 +1,8 @@
 using Newtonsoft.Json;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
@@ -172,9 +175,31 @@ public sealed partial class GuildScreenTests : IDisposable
         cell.Initial(packet);
         Assert.Equal(canTake, cell.canTake);
         Assert.Equal(Lang.Get(key), cell.lbl_content.Text);
+        // The row repaints its face whenever its state changes: the packet keeps its strong or pale red.
+        cell.button.Apply();
+        Assert.Equal(canTake, cell.spr_bg.Color.G < 0.5f);
 
         cell.OnClickPacket();
         Assert.Equal(canTake, Sent.Any(s => s.cmd == SocketCmd.PLAYER_GUILD_RED_PACKET_REC));
+    }
+
+    [Fact]
+    public void The_chip_picker_lies_whole_on_the_screen_below_the_bar_of_currencies()
+    {
+        rig.World.Require<ResourceStore>().Load<SceneObject>(ResourceBar.Path)!.Clone(rig.Ui.Transform).SetActive(true);
+        InGuild(GuildMember.Permission.Member);
+        var page = OpenGuildPage();
+        var header = page.SceneObject.GetComponentInChildren<GuildHeader>()!;
+        header.OnClickChipRequest();
+        rig.Host.Step();
+
+        static SpriteWidget Named(Component under, string name) =>
+            under.SceneObject.GetComponentsInChildren<SpriteWidget>().First(w => w.SceneObject.Name == name);
+        var window = UiBounds.Of(Named(header.chip_view.root.GetComponent<Panel>()!, "window").Transform, rig.Ui.Transform, rig.Ui)!.Value;
+        var strip = UiBounds.Of(Named(rig.Ui.SceneObject.GetComponentInChildren<ResourceBar>()!, "strip").Transform, rig.Ui.Transform, rig.Ui)!.Value;
+        var screen = rig.Ui.Bounds;
+        Assert.True(window.X >= screen.X && window.Right <= screen.Right && window.Y >= screen.Y, $"{window} leaves the screen {screen}");
+        Assert.True(window.Bottom <= strip.Y, $"the picker's top {window.Bottom} runs under the currencies from {strip.Y}");
     }
 
     [Fact]

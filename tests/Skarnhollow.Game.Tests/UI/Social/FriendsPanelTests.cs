@@ -1,7 +1,9 @@
 using System.Globalization;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Engine.Resources;
+using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Battle.Records;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
@@ -68,6 +70,38 @@ public sealed class FriendsPanelTests : IDisposable
         player.blacklist = [new() { userid = 23, name = "x" }, new() { userid = 24, name = "y" }, new() { userid = 25, name = "z" }];
         panel.TabBlack();
         Assert.Equal("Blocked(3/100)", panel.friendCount.Text);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void Every_row_keeps_its_words_readable_and_its_buttons_inside_it_clear_of_the_name(string language)
+    {
+        rig.Texts.Language = language;
+        player.friendsInfo![4].online = true; // in a battle: the row offers to watch
+        panel.OpenView();
+        rig.Host.Step();
+
+        var rows = panel.grid.SceneObject.GetComponentsInChildren<FriendListItem>(includeInactive: false).ToList();
+        Assert.Contains(rows, r => r.btn_agree.SceneObject.ActiveInHierarchy);
+        Assert.Contains(rows, r => r.btn_team.SceneObject.ActiveInHierarchy);
+        Assert.Contains(rows, r => r.btn_watch.SceneObject.ActiveInHierarchy);
+        static bool Apart(RectF a, RectF b) => a.Right <= b.X || b.Right <= a.X || a.Bottom <= b.Y || b.Bottom <= a.Y;
+        foreach (var row in rows)
+        {
+            var face = UiBounds.Of(row.btn_cell.Transform, row.Transform, rig.Ui, includeSelf: true)!.Value;
+            var words = new[] { row.label_txt, row.state_txt }.Where(l => l.Text.Length > 0).ToList();
+            Assert.All(words, l => Assert.True(l.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{l.Text}\" shrank to {l.Printed.EffectiveSize}"));
+            foreach (var button in new[] { row.btn_invite, row.btn_team, row.btn_watch, row.btn_agree, row.btn_decline }.Where(b => b.SceneObject.ActiveInHierarchy))
+            {
+                var box = UiBounds.Of(button.Transform, row.Transform, rig.Ui)!.Value;
+                Assert.True(box.X >= face.X && box.Right <= face.Right && box.Y >= face.Y && box.Bottom <= face.Bottom, $"{button.SceneObject.Name} leaves its row");
+                Assert.All(words, l => Assert.True(Apart(box, UiBounds.Of(l.Transform, row.Transform, rig.Ui)!.Value), $"{button.SceneObject.Name} covers \"{l.Text}\""));
+                var caption = button.SceneObject.GetComponentInChildren<Label>()!;
+                Assert.True(caption.Text.Length == 0 || caption.Printed.EffectiveSize >= 18, $"\"{caption.Text}\" shrank to {caption.Printed.EffectiveSize}");
+            }
+        }
     }
 
     [Fact]

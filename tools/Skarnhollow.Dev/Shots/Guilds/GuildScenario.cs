@@ -91,8 +91,7 @@ public sealed class GuildScenario(string language, bool wide, string view, bool 
                 formation?.Fill(full ? "Brannoc" : "Tamsin Hale", new FormationInfo { heroId = full ? 1001 : 0, data = full ? Game.Core.MyUtils.CompressStringToBase64String(layout) : "" });
                 break;
             case "picker" when tabs.tab_views[3] is ClanChipTab chips:
-                chips.header.chip_view.Transform.SetParent(chips.Transform, keepWorldPosition: false);
-                chips.header.chip_view.SetEnable(true);
+                chips.header.OnClickChipRequest();
                 break;
         }
     }

@@ -7,7 +7,7 @@ namespace Skarnhollow.Game.UI.Guilds;
 
 public sealed partial class GVGFightWin
 {
-    private const int Width = 820;
+    private const int Width = 940;
     private const int Height = 560;
     private const int ListWidth = 640;
     private const int DuelHeight = 140;
@@ -15,7 +15,7 @@ public sealed partial class GVGFightWin
     private const float DuelY = 95;
     private const float MatchY = -140;
     private const float ResultY = 188;
-    private const int SwitchWidth = 220;
+    private const int SwitchWidth = 280;
 
     /// <summary>The pop-up: the two guilds and the outcome, the duels slot by slot, and the guilds to challenge.</summary>
     public static SceneObject Layout()
@@ -39,11 +39,13 @@ public sealed partial class GVGFightWin
         var duels = new SceneObject(root.World, "content", win.scrollview.Transform) { LocalPosition = new Vector3(0, DuelHeight / 2f - Pitch / 2f, 0) };
         win.duelRow = GuildFightCell.Layout(duels.Transform, ListWidth - 20, (int)Pitch - 6);
 
-        // The two buttons take the ends of the gap between the lists, the list's title its middle.
+        // The two buttons take the ends of the gap between the lists, out to the paper's edges, and the list's
+        // title its middle: the longer languages need the room for their words.
         const float barY = MatchY + MatchHeight / 2f + 32;
-        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, ListWidth - 440, y: barY);
-        win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", SwitchWidth, 40), paper, (ListWidth - SwitchWidth) / 2f, barY);
-        win.btn_my_formation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-my-formation", SwitchWidth, 40), paper, -(ListWidth - SwitchWidth) / 2f, barY);
+        const float switchX = Width / 2f - ThemeSizes.WindowPadding - SwitchWidth / 2f;
+        win.lbl_list_title = Theme.Text(paper, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, (int)(2 * switchX) - SwitchWidth - 16, y: barY);
+        win.btn_defence = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-slots", SwitchWidth, 40), paper, switchX, barY);
+        win.btn_my_formation = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "gvg-my-formation", SwitchWidth, 40), paper, -switchX, barY);
         win.lbl_defence = win.btn_defence.SceneObject.GetComponentInChildren<Label>(true)!;
         Theme.Sprite(paper, "matches", ThemeSprites.Well, ListWidth + 20, MatchHeight + 12, y: MatchY, depth: 1);
         win.matchScroll = ArmyParts.List(paper, "matchScroll", ListWidth, MatchHeight, 0, MatchY, ThemeDepths.Popup + 1);

@@ -76,8 +76,8 @@ public sealed class GuildFightCell : Component
         cell.lbl_attacker = Theme.Text(t, "", plain with { Alignment = TextAlignment.Right }, 180, x: -width / 2f + 160, depth: 12);
         Theme.Text(t, "gvg-versus", ThemeFonts.Small with { Color = ThemeColors.InkSoft }, 40, x: -width / 2f + 280, depth: 12);
         cell.lbl_defender = Theme.Text(t, "", plain with { Alignment = TextAlignment.Left }, 180, x: -width / 2f + 400, depth: 12);
-        cell.btn_view_record = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "view-record", 110, height - 8), t, width / 2f - 60, 0);
-        cell.btn_fight = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "fight-btn", 110, height - 8), t, width / 2f - 60, 0);
+        cell.btn_view_record = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "view-record", 124, height - 8), t, width / 2f - 66, 0);
+        cell.btn_fight = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "fight-btn", 124, height - 8), t, width / 2f - 66, 0);
         return cell;
     }
 }

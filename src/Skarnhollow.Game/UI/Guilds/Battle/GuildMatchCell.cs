@@ -51,8 +51,8 @@ public sealed class GuildMatchCell : Component
         var cell = row.SceneObject.AddComponent<GuildMatchCell>();
         cell.lbl_name = Theme.Text(row.Transform, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Markup = false }, 230, x: -165, depth: 12);
         cell.lbl_rank = Theme.Text(row.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 120, x: 20, depth: 12);
-        cell.lbl_state = Theme.Text(row.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 90, x: 130, depth: 12);
-        cell.btn_fight = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "fight-btn", 100, 44), row.Transform, 240, 0);
+        cell.lbl_state = Theme.Text(row.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, 90, x: 120, depth: 12);
+        cell.btn_fight = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "fight-btn", 120, 44), row.Transform, 230, 0);
         return cell;
     }
 }

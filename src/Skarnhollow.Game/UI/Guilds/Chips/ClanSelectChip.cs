@@ -103,9 +103,11 @@ public sealed class ClanSelectChip : Component
         root.AddComponent<Panel>().Depth = ThemeDepths.Page + 30;
         picker.root = root;
         Theme.Veil(root.Transform);
-        var window = Theme.Window(root.Transform, "select-chip-title", 680, 540);
+        // Low enough that the title's ribbon stays clear of the bar of currencies at the top of the screen.
+        var window = Theme.Window(root.Transform, "select-chip-title", 680, 500);
+        window.Transform.LocalPosition = new Vector3(0, -15, 0);
         var paper = window.Transform;
-        var (_, scroll, content) = GuildLayouts.ScrollList(paper, "chips", 620, 370, 0, 20, ThemeDepths.Page + 31);
+        var (_, scroll, content) = GuildLayouts.ScrollList(paper, "chips", 620, 370, 0, 18, ThemeDepths.Page + 31);
         picker.scrollview = scroll;
         // The icons start at START_OFFSET_X; the grid moves them so that a full row sits in the middle.
         var grid = new SceneObject(parent.SceneObject.World, "grid", content.Transform) { LocalPosition = new Vector3(-START_OFFSET_X - ICON_DISTANCE_X * 2, -34, 0) };
@@ -114,8 +116,8 @@ public sealed class ClanSelectChip : Component
         picker.troop_icon = TroopIcon.Layout(grid.Transform, 96, START_OFFSET_X, START_OFFSET_Y);
         picker.select_frame_spr = Theme.Sprite(grid.Transform, "select_frame", ThemeSprites.RowSelect, 108, 108, depth: 9);
         picker.select_frame_spr.SceneObject.SetActive(false);
-        picker.confrim_btn = Theme.Place(Theme.ConfirmButton(null, "request-card-btn"), paper, 0, -220);
-        picker.exit_btn = Theme.Place(Theme.CloseButton(null), paper, 310, 240);
+        picker.confrim_btn = Theme.Place(Theme.ConfirmButton(null, "request-card-btn"), paper, 0, -200);
+        picker.exit_btn = Theme.Place(Theme.CloseButton(null), paper, 310, 222);
         root.SetActive(false);
         return picker;
     }

@@ -12,6 +12,9 @@ namespace Skarnhollow.Game.UI.Guilds;
 public sealed class ClanMemberCell : Component
 {
     public const int Width = 900;
+
+    /// <summary>Where the signet and chip columns start from the row's left edge; the chips take the room of a longer heading.</summary>
+    public const int StX = 498, ChipX = 620;
     public const int Height = 46;
 
     public Label name_txt = null!, permission_txt = null!, score_txt = null!, st_txt = null!, chip_txt = null!, online_txt = null!, degrade_txt = null!, upgrade_txt = null!;
@@ -191,8 +194,8 @@ public sealed class ClanMemberCell : Component
         cell.name_txt = Theme.Text(row.Transform, "", text with { Color = ThemeColors.Light, Outline = ThemeColors.Outline, OutlineWidth = 2f }, 220, x: left + 20 + 110, depth: 12);
         cell.permission_txt = Theme.Text(row.Transform, "", text, 120, x: left + 250 + 60, depth: 12);
         cell.score_txt = Theme.Text(row.Transform, "", text, 120, x: left + 380 + 60, depth: 12);
-        cell.st_txt = Theme.Text(row.Transform, "", text, 110, x: left + 510 + 55, depth: 12);
-        cell.chip_txt = Theme.Text(row.Transform, "", text, 110, x: left + 630 + 55, depth: 12);
+        cell.st_txt = Theme.Text(row.Transform, "", text, 120, x: left + StX + 60, depth: 12);
+        cell.chip_txt = Theme.Text(row.Transform, "", text, 126, x: left + ChipX + 63, depth: 12);
         // Small print on the paper reads plain: an outline would fill its letters in.
         cell.online_txt = Theme.Text(row.Transform, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 120, x: left + 750 + 60, depth: 12);
         cell.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "promote-btn", 110, 40), row.Transform, left + 565, 0);

@@ -164,8 +164,8 @@ public sealed partial class ClanTabPage
         Theme.Text(view.Transform, "member-name", title, 200, x: left + 20 + 100, y: 200, depth: 12);
         Theme.Text(view.Transform, "member-rank", title, 120, x: left + 250 + 60, y: 200, depth: 12);
         Theme.Text(view.Transform, "member-score", title, 120, x: left + 380 + 60, y: 200, depth: 12);
-        tab.title_st_txt = Theme.Text(view.Transform, "", title, 110, x: left + 510 + 55, y: 200, depth: 12);
-        tab.title_chip_txt = Theme.Text(view.Transform, "", title, 110, x: left + 630 + 55, y: 200, depth: 12);
+        tab.title_st_txt = Theme.Text(view.Transform, "", title, 120, x: left + ClanMemberCell.StX + 60, y: 200, depth: 12);
+        tab.title_chip_txt = Theme.Text(view.Transform, "", title, 126, x: left + ClanMemberCell.ChipX + 63, y: 200, depth: 12);
         Theme.Text(view.Transform, "member-seen", title, 120, x: left + 750 + 60, y: 200, depth: 12);
         var (_, scroll, content) = GuildLayouts.ScrollList(view.Transform, "members", width, 340, 0, 16);
         tab.scrollview = scroll;

@@ -118,7 +118,8 @@ public sealed class GuildHeader : Component
     public void OnClickChipRequest()
     {
         SoundManager.PlaySFX(Sounds.Decide);
-        chip_view.Transform.SetParent(Transform, keepWorldPosition: false);
+        // The picker keeps the place it was built at, the middle of the screen, under whichever tab asks.
+        chip_view.Transform.SetParent(Transform, keepWorldPosition: true);
         chip_view.SetEnable(true);
     }
 }

@@ -13,6 +13,8 @@ public sealed class RedpackMessage : ClanMessageBase
 {
     private static readonly Color Open = MyUtils.GetColor(186, 52, 60, 255);
     private static readonly Color Spent = MyUtils.GetColor(255, 188, 188, 255);
+    private static readonly Color HoverShade = new(1f, 0.95f, 0.82f);
+    private static readonly Color PressedShade = new(0.75f, 0.68f, 0.55f);
 
     public Label lbl_content = null!, lbl_from = null!;
     public SpriteWidget spr_bg = null!;
@@ -44,7 +46,16 @@ public sealed class RedpackMessage : ClanMessageBase
         }
         lbl_content.Text = Lang.Get(key);
         lbl_from.Text = GuildTexts.OneLine(message.pn);
-        spr_bg.Color = canTake ? Open : Spent;
+        // The cell is a row button, which paints its face in its own state colours: they carry the packet's.
+        var tint = canTake ? Open : Spent;
+        button.NormalColor = tint;
+        button.HoverColor = tint * HoverShade;
+        button.PressedColor = tint * PressedShade;
+        button.Apply();
+        spr_bg.Color = tint;
+        // Light writing on the strong red, ink on the pale one.
+        lbl_content.Color = canTake ? ThemeColors.Light : ThemeColors.Ink;
+        lbl_from.Color = canTake ? ThemeColors.Light : ThemeColors.InkSoft;
         return spr_bg.Height;
     }
 

@@ -26,14 +26,22 @@ public sealed partial class FriendListItem
         // Names and remarks are what players typed: shown as they stand.
         var left = ThemeFonts.Body with { Markup = false, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink, Color = ThemeColors.Ink };
         item.label_txt = Theme.Text(t, "", left, 180, x: -45, y: 13, depth: 12);
-        item.state_txt = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 170, x: -50, y: -17, depth: 12);
-        const float buttonX = FriendList.RowWidth / 2f - 70;
-        Button Small(string key, ButtonKind kind, float x, int width = 116) => Theme.Place(Theme.Button(null, kind, key, width, 46), t, x, 0);
-        item.btn_invite = Small("friend-invite", ButtonKind.Confirm, buttonX);
-        item.btn_team = Small("friend-team", ButtonKind.Confirm, buttonX);
-        item.btn_watch = Small("friend-watch", ButtonKind.Pay, buttonX);
-        item.btn_agree = Small("friend-accept", ButtonKind.Confirm, FriendList.RowWidth / 2f - 140, 88);
-        item.btn_decline = Small("friend-decline", ButtonKind.Cancel, FriendList.RowWidth / 2f - 50, 88);
+        item.state_txt = Theme.Text(t, "", ThemeFonts.Small with { Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink }, 200, x: -35, y: -17, depth: 12);
+        const float rightX = FriendList.RowWidth / 2f - 12;
+        Button Small(string key, ButtonKind kind) => Theme.Place(Theme.Button(null, kind, key, 140, 46), t, rightX - 70, 0);
+        item.btn_invite = Small("friend-invite", ButtonKind.Confirm);
+        item.btn_team = Small("friend-team", ButtonKind.Confirm);
+        item.btn_watch = Small("friend-watch", ButtonKind.Pay);
+        // A request is answered with a tick or a cross: two words would leave the name and the request no room.
+        Button Mark(string key, ButtonKind kind, string icon, int width, float x)
+        {
+            var button = Theme.Place(Theme.Button(null, kind, "", 60, 46), t, x, 0);
+            button.SceneObject.Name = "btn_" + key;
+            Theme.Sprite(button.Transform, "icon", icon, width, 20, y: 3, depth: 12);
+            return button;
+        }
+        item.btn_agree = Mark("friend-accept", ButtonKind.Confirm, ThemeSprites.TickLight, 24, rightX - 94);
+        item.btn_decline = Mark("friend-decline", ButtonKind.Cancel, ThemeSprites.Cross, 20, rightX - 30);
         return item;
     }
 }
