@@ -22,6 +22,7 @@ public sealed partial class TroopTabPage
     private const int IconSize = 92;
     private const int PanelWidth = 420;
     private const int PanelHeight = 500;
+    private const float StrengthX = ListWidth / 2f - PanelWidth + 10 + StrengthModule.SlotWidth / 2f;
 
     // The hero's slots hang in a column off the panel's left edge, over the line-up it already covers.
     private const float EquipScale = 0.8f;
@@ -88,7 +89,8 @@ public sealed partial class TroopTabPage
         tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: TroopArrayTab.HERO_SLOT_X, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, TroopArrayTab.HERO_SLOT_X, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
-        tab.strengthModule = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
+        // The figures start right of the side panel's left edge: an open panel covers them whole, never leaving a sliver of text.
+        tab.strengthModule = StrengthModule.Layout(content, StrengthX, ListHeight / 2f - 84);
         tab.spr_buffDetail = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
         tab.spr_troopHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-help", 110, 40), content, -330, ListHeight / 2f - 40);
         tab.buffView = BuffDetailView.Layout(parent);
