@@ -27,6 +27,9 @@ public sealed partial class TroopTabPage
     // The hero's slots hang in a column off the panel's left edge, over the line-up it already covers.
     private const float EquipScale = 0.8f;
     private const float EquipPitch = 86;
+    private const int EquipStripWidth = 88;
+    private const int EquipStripHeight = 366;
+    private const float EquipStripY = 11;
     private const float ButtonY = -PanelHeight / 2f + 52;
     // Every hero carries two passive skills; each row holds two lines, its text and the level that unlocks it.
     private const int PassiveRows = 2;
@@ -143,6 +146,10 @@ public sealed partial class TroopTabPage
                 PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
         }
         tab.equip_root = new SceneObject(World.Current, "equip", hero) { LocalPosition = new Vector3(-PanelWidth / 2f - 38, 0, 0) }.Transform;
+        // The column stands on a strip of the panel's own wood and paper, tucked under its edge, so the line-up beneath
+        // does not show in slivers between the slots.
+        // Like the panel, it keeps taps from the hidden icons under it.
+        Theme.Sprite(tab.equip_root, "equip_bg", ThemeSprites.Window, EquipStripWidth, EquipStripHeight, x: -2, y: EquipStripY, depth: -1).TakesHits = true;
         tab.equipPosList = EquipSlots.Layout(tab.equip_root, 0, 150, 0, EquipPitch, columns: 1);
         foreach (var slot in tab.equipPosList)
             slot.Transform.LocalScale = new Vector3(EquipScale, EquipScale, 1);
