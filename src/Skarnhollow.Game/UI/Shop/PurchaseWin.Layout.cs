@@ -12,12 +12,11 @@ public sealed partial class PurchaseWin
     private const int Box = 36;
     private const float InputY = -34;
 
-    // A name to choose, with no price to show above it: the line and its dice stand in the middle of the paper, side by side.
+    // A name to choose: the line and its dice stand side by side, centred together, under the room its messages take.
     private const int DiceWidth = 64;
     private const int DiceGap = 8;
-    private const float NameY = 10;
-    private static readonly System.Numerics.Vector3 NameAt = new(-(DiceWidth + DiceGap) / 2f, NameY, 0);
-    private static readonly System.Numerics.Vector3 DiceAt = new((Inner - 90) / 2f - (DiceWidth + DiceGap) / 2f + DiceGap + DiceWidth / 2f, NameY, 0);
+    private static readonly System.Numerics.Vector3 NameAt = new(-(DiceWidth + DiceGap) / 2f, InputY, 0);
+    private static readonly System.Numerics.Vector3 DiceAt = new((Inner - 90) / 2f - (DiceWidth + DiceGap) / 2f + DiceGap + DiceWidth / 2f, InputY, 0);
 
     /// <summary>The window's template: what is bought, its price, the line to type, the chip toggle, Buy, and the cross.</summary>
     public static SceneObject Layout()
@@ -49,7 +48,7 @@ public sealed partial class PurchaseWin
         return page;
     }
 
-    /// <summary>Puts the line to type under the price, or, for a name to choose, in the middle beside its dice.</summary>
+    /// <summary>Puts the line to type in the middle under the price, or, for a name to choose, beside its dice.</summary>
     private void PlaceInput(bool naming)
     {
         input_txt.Transform.LocalPosition = naming ? NameAt : new System.Numerics.Vector3(0, InputY, 0);
