@@ -22,10 +22,14 @@ public sealed partial class TroopTabPage
     private const int IconSize = 92;
     private const int PanelWidth = 420;
     private const int PanelHeight = 500;
+    private const float StrengthX = ListWidth / 2f - PanelWidth + 10 + StrengthModule.SlotWidth / 2f;
 
     // The hero's slots hang in a column off the panel's left edge, over the line-up it already covers.
     private const float EquipScale = 0.8f;
     private const float EquipPitch = 86;
+    private const int EquipStripWidth = 88;
+    private const int EquipStripHeight = 366;
+    private const float EquipStripY = 11;
     private const float ButtonY = -PanelHeight / 2f + 52;
     // Every hero carries two passive skills; each row holds two lines, its text and the level that unlocks it.
     private const int PassiveRows = 2;
@@ -88,7 +92,8 @@ public sealed partial class TroopTabPage
         tab.lbl_hero_level = Theme.Text(content, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 140, x: TroopArrayTab.HERO_SLOT_X, y: ListHeight / 2f - 62 - 131.1f - 14, depth: 14);
         tab.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 120, 40), content, TroopArrayTab.HERO_SLOT_X, ListHeight / 2f - 62 - 131.1f - 58);
         tab.newIcon = parentObject => TroopIcon.Layout(parentObject.Transform, IconSize, 0, 0);
-        tab.strengthModule = StrengthModule.Layout(content, 110, ListHeight / 2f - 84);
+        // The figures start right of the side panel's left edge: an open panel covers them whole, never leaving a sliver of text.
+        tab.strengthModule = StrengthModule.Layout(content, StrengthX, ListHeight / 2f - 84);
         tab.spr_buffDetail = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-buff", 150, 48), content, -330, ListHeight / 2f - 96);
         tab.spr_troopHelp = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-help", 110, 40), content, -330, ListHeight / 2f - 40);
         tab.buffView = BuffDetailView.Layout(parent);
@@ -141,6 +146,10 @@ public sealed partial class TroopTabPage
                 PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
         }
         tab.equip_root = new SceneObject(World.Current, "equip", hero) { LocalPosition = new Vector3(-PanelWidth / 2f - 38, 0, 0) }.Transform;
+        // The column stands on a strip of the panel's own wood and paper, tucked under its edge, so the line-up beneath
+        // does not show in slivers between the slots.
+        // Like the panel, it keeps taps from the hidden icons under it.
+        Theme.Sprite(tab.equip_root, "equip_bg", ThemeSprites.Window, EquipStripWidth, EquipStripHeight, x: -2, y: EquipStripY, depth: -1).TakesHits = true;
         tab.equipPosList = EquipSlots.Layout(tab.equip_root, 0, 150, 0, EquipPitch, columns: 1);
         foreach (var slot in tab.equipPosList)
             slot.Transform.LocalScale = new Vector3(EquipScale, EquipScale, 1);

@@ -10,6 +10,9 @@ public partial class IconBase
 
     private const string ChipMark = "icon_chip";
 
+    /// <summary>The gap between the slot's lower edge and its name.</summary>
+    private const float NameGap = 4;
+
     /// <summary>A slot with a picture, its quality frame, a chip mark, the amount in the corner and a trial badge.</summary>
     public static IconBase Layout(Transform parent, int size = ThemeSizes.Slot, bool withName = false, bool enableInfo = true)
         => Build<IconBase>(parent, size, withName, enableInfo);
@@ -44,7 +47,7 @@ public partial class IconBase
         {
             // Hung from just under the slot: a long name, such as a troop's glyph, breaks onto a second line
             // rather than shrinking past reading.
-            icon.lbl_name = Theme.Text(slot.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, size + 36, NameHeight, y: -size / 2f - 4);
+            icon.lbl_name = Theme.Text(slot.Transform, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, size + 36, NameHeight, y: -size / 2f - NameGap);
             icon.lbl_name.Pivot = Engine.Widgets.Pivot.Top;
         }
         slot.SceneObject.SetActive(true);

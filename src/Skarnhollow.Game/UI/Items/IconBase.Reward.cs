@@ -193,13 +193,19 @@ public partial class IconBase
     private void ApplyFrame(Kind kind, int id, int amount, int glyphLevel)
     {
         if (spr_icon_frame is not null)
+        {
             spr_icon_frame.SetSize(spr_icon_frame.Width, spr_icon_frame.Width);
+            HangName(spr_icon_frame.Width);
+        }
         switch (kind)
         {
             case Kind.Hero:
                 SetFrame(HeroFrame(OwnedHero(id)));
                 if (spr_icon_frame is not null)
+                {
                     spr_icon_frame.SetSize(spr_icon_frame.Width, HeroFrameHeight(spr_icon_frame.Width));
+                    HangName(spr_icon_frame.Height);
+                }
                 break;
             case Kind.Glyph:
                 SetFrame("glyphs_frame_" + Number(glyphLevel));
@@ -243,6 +249,13 @@ public partial class IconBase
         : "icon_frame_1";
 
     /// <summary>A hero's frame is taller than wide by 13 to 11, rounded half to even.</summary>
+    /// <summary>Hangs the name just under a frame <paramref name="frameHeight"/> high: a hero's taller frame would cover its top.</summary>
+    private void HangName(int frameHeight)
+    {
+        if (lbl_name is not null)
+            lbl_name.Transform.LocalPosition = lbl_name.Transform.LocalPosition with { Y = -frameHeight / 2f - NameGap };
+    }
+
     public static int HeroFrameHeight(int width) => (int)MathF.Round(width * 13f / 11f, MidpointRounding.ToEven);
 
     private static HeroInfo? OwnedHero(int id) =>

@@ -82,6 +82,7 @@ public sealed partial class PurchaseWin
             input_txt.SetValue(GenerateName(), notify: false);
             btn_close.SceneObject.SetActive(false);
             random_btn.SceneObject.SetActive(true);
+            PlaceInput(naming: true);
             if (OrvendConfig.NoChat)
             {
                 // Where players may not type names, only a generated one can be chosen.
@@ -91,6 +92,7 @@ public sealed partial class PurchaseWin
             return;
         }
         random_btn.SceneObject.SetActive(false);
+        PlaceInput(naming: false);
         title_txt.Text = productName;
         ShowPrice();
         SetupInput();

@@ -177,6 +177,8 @@ public sealed class ArmyPlanningTests : IDisposable
         player.glyphsPage = 0;
         var sections = BuffDetailView.Sections();
         Assert.Contains(Lang.Format("evolve-display", 2), sections[0].Content);
+        // The level's format carries its own word: the line says it once ("Hero Lv. 3"), not "Hero Lv. Lv. 3".
+        Assert.Equal($"[{BuffDetailView.Lead}]{Lang.Get("skill_target_hero")}[-] {Lang.Format("lv-display", 3)}", sections[0].Content.Split('\n')[0]);
         Assert.Equal(["", ""], sections.Skip(1).Select(s => s.Content));
 
         player.troopSelected = [glyph.troop];

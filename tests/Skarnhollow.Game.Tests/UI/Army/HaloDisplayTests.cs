@@ -97,6 +97,30 @@ public sealed class SelectWinTests : IDisposable
         Assert.Equal(reported == 0 ? [] : [reported], chosen);
         Assert.DoesNotContain(SelectWin.PageName, MyPage.OpenPopups);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)] // more than the window shows: the rest scrolls
+    public void The_window_holds_its_rows_up_to_five_and_leaves_no_empty_row_under_them(int options)
+    {
+        var win = MyPage.RootPopUp(SelectWin.PageName)!.GetComponent<SelectWin>()!;
+        var tags = Enumerable.Range(1, options).ToList();
+        win.Init("title", 1, tags, [.. tags.Select(t => "option " + t)], null);
+        rig.Host.Step();
+
+        var clip = ItemBagTests.ClipRect(win.scrollview);
+        var window = win.lblTitle.Transform.Parent!.SceneObject.GetComponent<SpriteWidget>()!;
+        var windowRect = ItemBagTests.WorldRect(window);
+        Assert.True(ItemBagTests.Inside(clip, windowRect));
+        var rows = tags.Take(5).Select(t => ItemBagTests.WorldRect(Row(win, t).sprBg)).ToList();
+        Assert.All(rows, row => Assert.True(ItemBagTests.Inside(row, clip), $"row {row} outside the view {clip}"));
+        Assert.True(rows.Min(r => r.Y) - clip.Y < 64, "an empty row's height is left under the last row");
+        // The cross stays on the window's top corner however tall the window is.
+        var cross = win.btnExit.Transform.Position;
+        Assert.True(windowRect.Contains(cross.X, cross.Y) && cross.Y > clip.Bottom, $"the cross at {cross} is off the window's top {windowRect}");
+    }
 }
 
 [Collection("UI")]

@@ -78,6 +78,47 @@ public sealed class ItemBagTests : IDisposable
         Assert.False(page.btn_decompose.SceneObject.ActiveSelf || page.btn_upgrade.SceneObject.ActiveSelf || page.btn_sale.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A widget's rectangle in world units.</summary>
+    internal static Engine.Rendering.RectF WorldRect(Engine.Widgets.Widget w)
+    {
+        var (r, p, scale) = (w.LocalRect, w.Transform.Position, w.Transform.LossyScale);
+        return new(p.X + r.X * scale.X, p.Y + r.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
+    }
+
+    /// <summary>The window a scroll view shows, in world units.</summary>
+    internal static Engine.Rendering.RectF ClipRect(Engine.Widgets.ScrollView view)
+    {
+        var (c, p, scale) = (view.ClipRect, view.Transform.Position, view.Transform.LossyScale);
+        return new(p.X + c.X * scale.X, p.Y + c.Y * scale.Y, c.Width * scale.X, c.Height * scale.Y);
+    }
+
+    internal static bool Inside(Engine.Rendering.RectF inner, Engine.Rendering.RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
+
+    [Theory]
+    [InlineData(PackageSelectHero.Mode.HeroTop)] // one hero to raise: a single row
+    [InlineData(PackageSelectHero.Mode.TroopExchange)] // every troop not owned: more rows than the window shows
+    public void The_picker_shows_whole_rows_of_icons_up_to_three_and_leaves_no_empty_row_under_a_short_list(PackageSelectHero.Mode mode)
+    {
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        page.hero_view.SetEnable(true, "title", mode);
+        rig.Host.Run(0.1f);
+
+        var picker = page.hero_view;
+        var icons = picker.container.list.Take(picker.container.UsingCount).ToList();
+        var rows = (icons.Count + PackageSelectHero.NUM_PER_LINE - 1) / PackageSelectHero.NUM_PER_LINE;
+        Assert.True(mode == PackageSelectHero.Mode.HeroTop ? rows == 1 : rows > 3, $"the fixture lists {icons.Count} icons");
+        var clip = ClipRect(picker.scrollview);
+        var window = WorldRect(picker.drag_view.Transform.Parent!.Parent!.Parent!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!);
+        Assert.True(Inside(clip, window));
+        var shown = icons.Take(Math.Min(rows, 3) * PackageSelectHero.NUM_PER_LINE).Select(i => WorldRect(i.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!)).ToList();
+        Assert.All(shown, icon => Assert.True(Inside(icon, clip), $"icon {icon} outside the view {clip}"));
+        // Under the last row shown, the view ends before another row of icons would fit.
+        Assert.True(shown.Min(r => r.Y) - clip.Y < PackageSelectHero.ICON_DISTANCE_Y);
+        Assert.True(WorldRect(picker.confrim_btn.Target!).Bottom <= clip.Y && WorldRect(picker.confrim_btn.Target!).Y >= window.Y);
+    }
+
     [Fact]
     public void A_tap_on_an_item_of_the_bag_shows_that_item()
     {

@@ -100,6 +100,25 @@ public sealed class LineUpListTests : IDisposable
         Assert.All(icons.Concat(slots), other => Assert.DoesNotContain(hero, mine => Overlap(mine, other)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(123456)]
+    public void An_open_side_panel_covers_each_strength_figure_whole_or_not_at_all(int heroStrength)
+    {
+        Own(3);
+        var module = tab.strengthModule!;
+        module.SceneObject.SetActive(true);
+        module.lbl_hero.Text = Lang.Get("hero-strength") + ": " + heroStrength.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rig.Host.Step();
+        var panel = WorldRect(tab.tab_hero.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!);
+        foreach (var label in new[] { module.lbl_hero, module.lbl_equipment, module.lbl_glyphs })
+        {
+            var x = label.Transform.Position.X;
+            var (left, right) = (x - label.TextSize.X / 2, x + label.TextSize.X / 2);
+            Assert.True(left >= panel.X || right <= panel.X, $"'{label.Text}' from {left} to {right} sticks out from under the panel's edge at {panel.X}");
+        }
+    }
+
     [Fact]
     public void With_nothing_owned_beside_the_line_up_the_missing_title_takes_the_place_of_the_first_owned_row()
     {

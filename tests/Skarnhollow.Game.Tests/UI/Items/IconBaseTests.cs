@@ -38,6 +38,23 @@ public sealed class IconBaseTests
         Assert.Equal((icon, frame, amountText, mark), (slot.iconName, slot.frameName, slot.lbl_amount!.Text, slot.spr_mark!.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_name_hangs_under_its_frame_even_a_hero_s_taller_one_and_goes_back_for_the_next_reward()
+    {
+        using var rig = new UiRig();
+        var slot = MakeIcon(rig);
+        float Gap() => slot.spr_icon_frame!.Transform.Position.Y - slot.spr_icon_frame.Height / 2f - slot.lbl_name!.Transform.Position.Y;
+
+        slot.SetIconInfo("g", 500, IconBase.Shape.Square);
+        var plain = Gap();
+        Assert.True(plain >= 0);
+        slot.SetIconInfo("hero1003", 1, IconBase.Shape.Square);
+        Assert.True(slot.spr_icon_frame!.Height > slot.spr_icon_frame.Width, "a hero's frame is taller than wide");
+        Assert.Equal(plain, Gap(), 3);
+        slot.SetIconInfo("g", 500, IconBase.Shape.Square);
+        Assert.Equal(plain, Gap(), 3);
+    }
+
     [Theory]
     [InlineData(1003, "troop_1003", "troop1003")]
     [InlineData(10003, "troop_10003", "troop10003")] // above the heroes' range: a troop

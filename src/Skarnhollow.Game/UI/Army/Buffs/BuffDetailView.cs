@@ -28,6 +28,10 @@ public sealed partial class BuffDetailView : Component
     public ScrollView scrollview = null!;
     public ListContainer<Label> titleContainer = null!;
     public ListContainer<Label> contentContainer = null!;
+    private SpriteWidget window = null!;
+    private SpriteWidget well = null!;
+    private Transform top = null!;
+    private Transform content = null!;
 
     protected override void OnCreated()
     {
@@ -81,6 +85,7 @@ public sealed partial class BuffDetailView : Component
         }
         titleContainer.UnifyRest(MyUtils.MoveAway);
         contentContainer.UnifyRest(MyUtils.MoveAway);
+        Fit(-a);
         scrollview.ResetPosition();
     }
 
@@ -105,7 +110,8 @@ public sealed partial class BuffDetailView : Component
     {
         var text = new StringBuilder();
         var heroWord = Lang.Get("skill_target_hero");
-        text.Append('[').Append(Lead).Append(']').Append(heroWord).Append(' ').Append(Lang.Get("level")).Append("[-] ")
+        // The level's own format already names it ("Lv. 14"): the lead word is the hero alone, so "Lv." is not said twice.
+        text.Append('[').Append(Lead).Append(']').Append(heroWord).Append("[-] ")
             .Append(Lang.Format("lv-display", hero.level)).Append('\n');
         var skill = HeroSkillProperty.Instance.GetHeroActiveSkill(hero.id);
         text.Append('[').Append(Lead).Append(']').Append(heroWord).Append(' ').Append(Lang.Get("guild-skill-tab")).Append("[-] ")

@@ -35,7 +35,8 @@ public sealed partial class EquipmentBag
         bag.cur_icon.lbl_name!.Style = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink };
         bag.cur_icon.lbl_name.SetSize(200, 26);
         bag.lbl_description = Theme.Text(t, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, 230, 120, x: left + 70, y: -10, depth: 6);
-        bag.lbl_hint = Theme.Text(t, "equipment-pick-hint", ThemeFonts.Body, 340, 80, x: left, y: -20, depth: 6);
+        // As wide as the slots' well above it, so a short hint keeps to one line instead of leaving a word alone on the next.
+        bag.lbl_hint = Theme.Text(t, "equipment-pick-hint", ThemeFonts.Body, 358, 80, x: left, y: -20, depth: 6);
         bag.btn_upgrade = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 170, 58), t, left - 95, -200);
         bag.btn_unload = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "unload", 170, 58), t, left + 95, -200);
 

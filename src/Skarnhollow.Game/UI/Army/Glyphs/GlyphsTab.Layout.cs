@@ -77,15 +77,15 @@ public sealed partial class GlyphsTab
 
     private static GlyphsTips Tips(Transform parent)
     {
-        var window = Theme.Window(parent, null, 300, 180);
+        var window = Theme.Window(parent, null, GlyphsTips.Width, 180);
         window.SceneObject.Name = "glyphs_tips";
         var obj = window.SceneObject;
         obj.AddComponent<Panel>().Depth = ThemeDepths.Page + 12;
         var tips = obj.AddComponent<GlyphsTips>();
-        tips.name_txt = Theme.Text(window.Transform, "", ThemeFonts.Body with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink }, 250, 64, y: 36, depth: 6);
-        tips.unload_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "unload", 110, 50), window.Transform, -60, -29);
-        tips.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", 110, 50), window.Transform, 60, -29);
-        tips.exit_btn = Theme.Place(Theme.CloseButton(null), window.Transform, 130, 70);
+        tips.name_txt = Theme.Text(window.Transform, "", ThemeFonts.Body with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink }, GlyphsTips.Width - 50, 64, y: 36, depth: 6);
+        tips.unload_btn = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "unload", GlyphsTips.ButtonWidth, 50), window.Transform, -GlyphsTips.ButtonX, GlyphsTips.ButtonY);
+        tips.upgrade_btn = Theme.Place(Theme.Button(null, ButtonKind.Pay, "upgrade", GlyphsTips.ButtonWidth, 50), window.Transform, GlyphsTips.ButtonX, GlyphsTips.ButtonY);
+        tips.exit_btn = Theme.Place(Theme.CloseButton(null), window.Transform, GlyphsTips.Width / 2f - 20, 70);
         obj.SetActive(false);
         return tips;
     }

@@ -12,9 +12,13 @@ namespace Skarnhollow.Game.UI;
 /// <summary>The tip beside a seated glyph: what it gives, raising it a level for crystal stones, or taking it off.</summary>
 public sealed class GlyphsTips : Component
 {
-    public const float OffsetX = 165;
+    public const float OffsetX = 165 + (Width - 300) / 2f;
     public const float ButtonY = -29;
-    public const float ButtonX = 60;
+    public const float ButtonX = ButtonWidth / 2f + 4;
+
+    // Wide enough that "upgrade" and "unload" keep their full size in every language.
+    public const int Width = 340;
+    public const int ButtonWidth = 146;
 
     public Button unload_btn = null!;
     public Button upgrade_btn = null!;

@@ -28,6 +28,15 @@ public sealed class PackageSelectHero : Component
     public const int TopSkillLevel = 18;
     private static readonly Vector3 FarAway = new(100000, 100000, 100000);
 
+    // The window shows up to three rows of icons at once and scrolls the rest; above them the title, below them confirm.
+    private const int Width = 700;
+    private const int MaxRows = 3;
+    private const int Above = 72;
+    private const int Below = 84;
+
+    // Low enough that the screen's top bar stays clear of the window's frame at its tallest.
+    private const float WindowY = -8;
+
     public SceneObject root = null!;
     public Button confrim_btn = null!;
     public Button exit_btn = null!;
@@ -40,6 +49,8 @@ public sealed class PackageSelectHero : Component
     public int crt_select_id = -1;
     public Action<int>? callback;
     public Action? closeCallback;
+    private SpriteWidget window = null!;
+    private Transform content = null!;
 
     protected override void OnCreated()
     {
@@ -99,6 +110,7 @@ public sealed class PackageSelectHero : Component
                 first ??= icon;
         }
         drag_view.Height = DragHeight(mode, listed.Count);
+        Fit(listed.Count);
         scrollview.ResetPosition();
         container.UnifyRest(MyUtils.MoveAway);
         confrim_btn.IsEnabled = mode != Mode.HeroExplore || first is not null;
@@ -136,26 +148,51 @@ public sealed class PackageSelectHero : Component
         closeCallback?.Invoke();
     }
 
+    /// <summary>The height of the icons' view: as many rows as <paramref name="n"/> icons fill, at least one and at most three.</summary>
+    public static int ViewHeight(int n) => ((int)ICON_DISTANCE_Y * Math.Clamp((n + NUM_PER_LINE - 1) / NUM_PER_LINE, 1, MaxRows)) + 30;
+
+    /// <summary>Sizes the window to the rows of icons it lists, so that a short list leaves no empty paper.</summary>
+    private void Fit(int n)
+    {
+        var view = ViewHeight(n);
+        var height = Above + view + Below;
+        window.SetSize(Width, height);
+        lbl_title.Transform.LocalPosition = lbl_title.Transform.LocalPosition with { Y = height / 2f - 44 };
+        exit_btn.Transform.LocalPosition = exit_btn.Transform.LocalPosition with { Y = height / 2f - 30 };
+        confrim_btn.Transform.LocalPosition = confrim_btn.Transform.LocalPosition with { Y = -height / 2f + 52 };
+        scrollview.Transform.LocalPosition = scrollview.Transform.LocalPosition with { Y = height / 2f - Above - view / 2f };
+        // The view's window starts over again where the view now stands.
+        scrollview.Panel.ClipOffset = Vector2.Zero;
+        scrollview.Panel.ClipSize = scrollview.Panel.ClipSize with { Y = view };
+        content.LocalPosition = content.LocalPosition with { Y = view / 2f - 30 };
+    }
+
     /// <summary>The picker over the bag: the title, a clipped grid of icons with the choice framed, confirm and the cross.</summary>
     public static PackageSelectHero Layout(Transform parent, int depth)
     {
-        var window = ArmyParts.Overlay(parent, nameof(PackageSelectHero), 700, 520, depth);
+        var view = ViewHeight(NUM_PER_LINE * MaxRows);
+        var height = Above + view + Below;
+        var window = ArmyParts.Overlay(parent, nameof(PackageSelectHero), Width, height, depth);
         var obj = window.Transform.Parent!.SceneObject;
         var picker = obj.AddComponent<PackageSelectHero>();
         picker.root = obj;
+        picker.window = window;
+        window.Transform.LocalPosition = new Vector3(0, WindowY, 0);
         var t = window.Transform;
-        picker.lbl_title = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText }, 560, y: 210);
-        picker.scrollview = ArmyParts.List(t, "scrollview", 620, 340, 0, 10, depth + 2);
-        // The icons' own grid places the first at (-458, -30): the content is shifted so that five fill the view.
-        var content = new SceneObject(World.Current, "content", picker.scrollview.Transform) { LocalPosition = new Vector3(458 - 240, 170 - 60 + 30, 0) };
+        picker.lbl_title = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText }, 560, y: height / 2f - 44);
+        picker.scrollview = ArmyParts.List(t, "scrollview", 620, view, 0, height / 2f - Above - view / 2f, depth + 2);
+        // The icons' own grid places the first at (-458, -30): the content is shifted so that five fill the view
+        // and the first row hangs from its top.
+        var content = new SceneObject(World.Current, "content", picker.scrollview.Transform) { LocalPosition = new Vector3(458 - 240, view / 2f - 30, 0) };
+        picker.content = content.Transform;
         picker.drag_view = Theme.Sprite(content.Transform, "drag_view", ThemeSprites.White, 600, 120, x: START_OFFSET_X + 240, y: 60 - 30, depth: 0);
         picker.drag_view.Pivot = Pivot.Top;
         picker.drag_view.Color = new Engine.Rendering.Color(1, 1, 1, 0);
         picker.troop_icon = TroopIcon.Layout(content.Transform, 100, START_OFFSET_X, START_OFFSET_Y);
         picker.troop_icon.SceneObject.Name = "select_hero_icon";
         picker.select_frame_spr = Theme.Sprite(content.Transform, "select_frame_spr", ThemeSprites.RowSelect, 116, 130, depth: 9);
-        picker.confrim_btn = Theme.Place(Theme.ConfirmButton(null, "ok"), t, 0, -200);
-        picker.exit_btn = Theme.Place(Theme.CloseButton(null), t, 320, 230);
+        picker.confrim_btn = Theme.Place(Theme.ConfirmButton(null, "ok"), t, 0, -height / 2f + 52);
+        picker.exit_btn = Theme.Place(Theme.CloseButton(null), t, Width / 2f - 30, height / 2f - 30);
         return picker;
     }
 }

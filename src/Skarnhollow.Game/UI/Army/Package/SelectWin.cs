@@ -10,8 +10,12 @@ public sealed class SelectWin : Component
 {
     public const string PageName = "SelectWin";
     private const int Width = 420;
-    private const int Height = 480;
     private const int RowPitch = 64;
+    private const int MaxRows = 5;
+
+    // Above the list: the title; below it: the paper's margin.
+    private const int Above = 100;
+    private const int Below = 40;
 
     public Button btnExit = null!;
     public Label lblTitle = null!;
@@ -22,6 +26,7 @@ public sealed class SelectWin : Component
     public SelectCell? curCell;
     public Action<int>? callback;
     public int originalTag;
+    private SpriteWidget window = null!;
 
     protected override void OnCreated()
     {
@@ -55,6 +60,7 @@ public sealed class SelectWin : Component
                 curCell = cell;
         }
         container.UnifyRest(MyUtils.MoveAway);
+        Fit(Math.Clamp(tagList.Count, 1, MaxRows));
         grid.Reposition();
         scrollview.ResetPosition();
     }
@@ -76,17 +82,35 @@ public sealed class SelectWin : Component
         MyPage.RootPopDown("");
     }
 
+    /// <summary>Sizes the window to show <paramref name="rows"/> rows, the title above them and the cross in its corner.</summary>
+    private void Fit(int rows)
+    {
+        var list = rows * RowPitch;
+        var height = Above + list + Below;
+        window.SetSize(Width, height);
+        lblTitle.Transform.LocalPosition = lblTitle.Transform.LocalPosition with { Y = height / 2f - 52 };
+        btnExit.Transform.LocalPosition = btnExit.Transform.LocalPosition with { Y = height / 2f - 30 };
+        scrollview.Transform.LocalPosition = scrollview.Transform.LocalPosition with { Y = height / 2f - Above - list / 2f };
+        // The view's window starts over again where the view now stands.
+        scrollview.Panel.ClipOffset = Vector2.Zero;
+        scrollview.Panel.ClipSize = scrollview.Panel.ClipSize with { Y = list };
+        grid.Transform.LocalPosition = grid.Transform.LocalPosition with { Y = list / 2f - RowPitch / 2f };
+    }
+
     public static SceneObject Layout()
     {
         var root = Theme.Page(PageName, ThemeDepths.Popup + 5);
         root.AddComponent<MyPage>();
         Theme.Veil(root.Transform);
-        var window = Theme.Window(root.Transform, null, Width, Height);
+        var list = MaxRows * RowPitch;
+        var height = Above + list + Below;
+        var window = Theme.Window(root.Transform, null, Width, height);
         var win = root.AddComponent<SelectWin>();
+        win.window = window;
         var t = window.Transform;
-        win.lblTitle = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText }, Width - 120, y: Height / 2f - 52);
-        win.scrollview = ArmyParts.List(t, "scrollview", Width - 80, Height - 140, 0, -30, ThemeDepths.Popup + 7);
-        var gridObj = new SceneObject(World.Current, "grid", win.scrollview.Transform) { LocalPosition = new Vector3(0, (Height - 140) / 2f - RowPitch / 2f, 0) };
+        win.lblTitle = Theme.Text(t, "", ThemeFonts.Body with { Size = ThemeSizes.TitleText }, Width - 120, y: height / 2f - 52);
+        win.scrollview = ArmyParts.List(t, "scrollview", Width - 80, list, 0, height / 2f - Above - list / 2f, ThemeDepths.Popup + 7);
+        var gridObj = new SceneObject(World.Current, "grid", win.scrollview.Transform) { LocalPosition = new Vector3(0, list / 2f - RowPitch / 2f, 0) };
         win.grid = gridObj.AddComponent<Engine.Widgets.Grid>();
         win.grid.CellHeight = RowPitch;
         win.grid.MaxPerLine = 1;
@@ -98,7 +122,7 @@ public sealed class SelectWin : Component
         cell.sprBg = row;
         cell.lblContext = Theme.Text(row.Transform, "", ThemeFonts.OnDark, Width - 140, depth: 12);
         win.tempCell = cell;
-        win.btnExit = Theme.Place(Theme.CloseButton(null), t, Width / 2f - 30, Height / 2f - 30);
+        win.btnExit = Theme.Place(Theme.CloseButton(null), t, Width / 2f - 30, height / 2f - 30);
         return root;
     }
 }

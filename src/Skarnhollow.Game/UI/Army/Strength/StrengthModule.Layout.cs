@@ -6,7 +6,7 @@ namespace Skarnhollow.Game.UI;
 
 public sealed partial class StrengthModule
 {
-    private const int SlotWidth = 150;
+    public const int SlotWidth = 130;
     private const float AdditionDrop = 26;
 
     /// <summary>Three numbers side by side, each with its change and arrow under it, starting at (<paramref name="x"/>, <paramref name="y"/>).</summary>
