@@ -7,7 +7,7 @@ using Skarnhollow.Game.UI;
 namespace Skarnhollow.Game.Tests.Net.Account;
 
 [Collection("Net")]
-public sealed class AntiAddictionTests
+public sealed class AntiAddictionTests : IDisposable
 {
     private readonly NetFixture net;
     private readonly AntiAddiction rules = AntiAddiction.Instance;
@@ -23,6 +23,9 @@ public sealed class AntiAddictionTests
         rules.TryPurchase(0); // forgets an amount an earlier test allowed
         net.Alerts.Clear();
     }
+
+    /// <summary>Puts back the device language and the switches, which later tests of other screens read.</summary>
+    public void Dispose() => net.Reset();
 
     [Theory]
     [InlineData("1", false, true)]
