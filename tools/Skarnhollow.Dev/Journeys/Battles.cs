@@ -115,7 +115,7 @@ internal static class Battles
     {
         Common.WaitForPage(player, HUD.IngamePage);
         var hands = new Hands(player, troops, skills: true, placeByHand: false);
-        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        for (var t = 0.0; t < seconds; t += player.FrameSeconds)
         {
             if (player.Shows("Victory!") || player.Shows("Defeat") || DFE.instance is not { isGameOver: false })
                 throw new JourneyFailure("the battle ended before the script was done with it");
@@ -166,7 +166,9 @@ internal static class Battles
             // A refused order brings up an alert over the battle; the player reads it and taps it away.
             if (player.Shows("btn_ok") && player.TryTap("btn_ok"))
                 Console.Error.WriteLine($"    tapped away an alert: {OnScreen.Texts(player.World)}");
-            time += 1 / 60.0;
+            // The seconds are the game's own: in the window a frame may take several sixtieths of them, and a
+            // count of frames would keep one troop chosen far longer than the line is meant to.
+            time += player.FrameSeconds;
             if (time < next)
                 return;
             next = time + TapSeconds;

@@ -56,9 +56,12 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// </summary>
     public void Idle(double seconds)
     {
-        for (var t = 0.0; t < seconds; t += Math.Max(World.Clock.UnscaledDeltaTime, 1 / 600.0))
+        for (var t = 0.0; t < seconds; t += FrameSeconds)
             Frame();
     }
+
+    /// <summary>How far the game's clock moved in the last frame: a sixtieth of a second headless, in the window as long as the real frame took at the journey's speed.</summary>
+    public double FrameSeconds => Math.Max(World.Clock.UnscaledDeltaTime, 1 / 600.0);
 
     public void Frame()
     {
