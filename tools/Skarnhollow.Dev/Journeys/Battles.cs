@@ -135,6 +135,22 @@ internal static class Battles
         private const double TapSeconds = 2;
         private double next;
         private double time;
+        private float? battleAt;
+
+        /// <summary>
+        /// The seconds since the last frame the hands played: the battle's own once it runs, else the game clock's.
+        /// A client on a busy machine runs the server's turns late and then catches up on them, so that neither a
+        /// count of frames nor its own clock keeps pace with the battle; the line is meant in the battle's time.
+        /// </summary>
+        private double Elapsed()
+        {
+            var now = DFE.instance is { gameRunning: true } d ? d.GameTimeSinceStartup : (float?)null;
+            var before = battleAt;
+            battleAt = now;
+            if (now is null)
+                return player.FrameSeconds;
+            return before is { } b && now >= b ? now.Value - b : 0;
+        }
 
         /// <summary>The name of the troop button a sensible player would choose now; null without a battle or a player in it.</summary>
         private static string? SensibleButton()
@@ -166,9 +182,7 @@ internal static class Battles
             // A refused order brings up an alert over the battle; the player reads it and taps it away.
             if (player.Shows("btn_ok") && player.TryTap("btn_ok"))
                 Console.Error.WriteLine($"    tapped away an alert: {OnScreen.Texts(player.World)}");
-            // The seconds are the game's own: in the window a frame may take several sixtieths of them, and a
-            // count of frames would keep one troop chosen far longer than the line is meant to.
-            time += player.FrameSeconds;
+            time += Elapsed();
             if (time < next)
                 return;
             next = time + TapSeconds;
