@@ -8,6 +8,9 @@ namespace Skarnhollow.Game.Tests.Interface;
 [Collection("UI")]
 public sealed class NoticeWinTests
 {
+    /// <summary>The profile outlives a test, and a reset keeps its blacklist: a sender an earlier test blocked would show no notice.</summary>
+    public NoticeWinTests() => PlayerData.Instance.blacklist = [];
+
     private static Dictionary<string, string> From(int id, string name = "Ann") => new() { ["id"] = id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["name"] = name };
 
     [Fact]

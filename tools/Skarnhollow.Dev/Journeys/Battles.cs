@@ -115,7 +115,7 @@ internal static class Battles
     {
         Common.WaitForPage(player, HUD.IngamePage);
         var hands = new Hands(player, troops, skills: true, placeByHand: false);
-        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        for (var t = 0.0; t < seconds; t += player.FrameSeconds)
         {
             if (player.Shows("Victory!") || player.Shows("Defeat") || DFE.instance is not { isGameOver: false })
                 throw new JourneyFailure("the battle ended before the script was done with it");
@@ -135,6 +135,22 @@ internal static class Battles
         private const double TapSeconds = 2;
         private double next;
         private double time;
+        private float? battleAt;
+
+        /// <summary>
+        /// The seconds since the last frame the hands played: the battle's own once it runs, else the game clock's.
+        /// A client on a busy machine runs the server's turns late and then catches up on them, so that neither a
+        /// count of frames nor its own clock keeps pace with the battle; the line is meant in the battle's time.
+        /// </summary>
+        private double Elapsed()
+        {
+            var now = DFE.instance is { gameRunning: true } d ? d.GameTimeSinceStartup : (float?)null;
+            var before = battleAt;
+            battleAt = now;
+            if (now is null)
+                return player.FrameSeconds;
+            return before is { } b && now >= b ? now.Value - b : 0;
+        }
 
         /// <summary>The name of the troop button a sensible player would choose now; null without a battle or a player in it.</summary>
         private static string? SensibleButton()
@@ -166,7 +182,7 @@ internal static class Battles
             // A refused order brings up an alert over the battle; the player reads it and taps it away.
             if (player.Shows("btn_ok") && player.TryTap("btn_ok"))
                 Console.Error.WriteLine($"    tapped away an alert: {OnScreen.Texts(player.World)}");
-            time += 1 / 60.0;
+            time += Elapsed();
             if (time < next)
                 return;
             next = time + TapSeconds;

@@ -143,7 +143,12 @@ internal static class Common
         }
     }
 
-    /// <summary>Taps the result page's Continue, first tapping away a level-up notice that may lie over it.</summary>
+    /// <summary>
+    /// Taps the result page's Continue until the page is left, first tapping away a level-up notice that may lie
+    /// over it. The notice comes once the experience bar has filled, which on a slow machine can be just as the
+    /// finger lands on Continue: the notice takes the tap and the page stays. As a player would, the script then
+    /// taps the notice away and Continue again; while the room-leave request waits for its answer it only waits.
+    /// </summary>
     public static void ContinueFromResult(Player player)
     {
         var goOn = Game.Core.Lang.Get("level-up-hint");
@@ -151,7 +156,31 @@ internal static class Common
         if (!player.Shows("Continue") && player.Shows("veil"))
             player.Tap("veil");
         player.Tap("Continue");
+        var quiet = 0.0;
+        var noticed = false;
+        player.WaitFor(() =>
+        {
+            if (MyPage.root?.currentPage?.Name != HUD.ResultPage)
+                return true;
+            if (OnScreen.ShowsText(player.World, goOn))
+            {
+                if (!noticed)
+                    Console.Error.WriteLine("    a level-up notice came over the result page after the tap on Continue");
+                noticed = true;
+                player.TapAwayNotice();
+            }
+            quiet = Answering() ? 0 : quiet + player.FrameSeconds;
+            if (quiet >= TapAgainSeconds && player.TryTap("Continue"))
+            {
+                Console.Error.WriteLine("    nothing came of the tap on Continue: tapped it again");
+                quiet = 0;
+            }
+            return false;
+        }, "the result page left");
     }
+
+    /// <summary>Whether the client waits for an answer of the server, with the busy cover up or not.</summary>
+    private static bool Answering() => Loading.flagDic.Count > 0 || Game.Net.WebSocketClient.instance.callbackDict.Count > 0;
 
     /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>
     public static void SameBattle(Newtonsoft.Json.Linq.JObject a, Newtonsoft.Json.Linq.JObject b, string aName, string bName)

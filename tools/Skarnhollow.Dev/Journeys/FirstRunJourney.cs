@@ -37,9 +37,7 @@ internal sealed class FirstRunJourney : Journey
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         if (part == "first")
         {
-            player.Results["guided"] = PlayTheFirstBattle(player);
-            if (player.Results["guided"]?.ToString() != "Victory!")
-                throw new JourneyFailure($"the guided battle ended in '{player.Results["guided"]}'; only a won match brings a chest");
+            player.Results["guided"] = PlayTheFirstBattle(player, mustWin: true);
             var chests = 0;
             player.Step("chest", () =>
             {
@@ -90,12 +88,20 @@ internal sealed class FirstRunJourney : Journey
     /// </summary>
     private static readonly string[] GuidedLine = [Battles.WinningTroop, "troop_btn_1"];
 
-    /// <summary>A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended with.</summary>
-    public static string PlayTheFirstBattle(Player player)
+    /// <summary>
+    /// A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended
+    /// with. When it <paramref name="mustWin"/>, a lost match fails the guided battle's own step.
+    /// </summary>
+    public static string PlayTheFirstBattle(Player player, bool mustWin = false)
     {
         player.Step("battle", () => player.Tap("Battle!"));
         var banner = "";
-        player.Step("guided battle", () => banner = FollowTheGuide(player));
+        player.Step("guided battle", () =>
+        {
+            banner = FollowTheGuide(player);
+            if (mustWin && banner != "Victory!")
+                throw new JourneyFailure($"the guided battle ended in '{banner}'; only a won match brings a chest");
+        });
         player.Step("result", () => Battles.LeaveByBanner(player, banner));
         player.Step("continue", () => Common.ContinueFromResult(player));
         player.Step("back in the lobby", () => Common.BackInTheLobby(player));

@@ -40,12 +40,20 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// <summary>What the client reports at its end besides passing, such as a battle's hash.</summary>
     public JObject Results { get; } = [];
 
-    /// <summary>Runs one named step, then pictures the screen when there is a window.</summary>
+    /// <summary>Runs one named step, then pictures the screen when there is a window; a failed step too, to show what the screen held.</summary>
     public void Step(string name, Action action)
     {
         CurrentStep = name;
         progress.WriteLine($"  {name}");
-        action();
+        try
+        {
+            action();
+        }
+        catch (JourneyFailure)
+        {
+            host.Picture(name + " failed");
+            throw;
+        }
         CheckHooks();
         host.Picture(name);
     }
@@ -56,9 +64,12 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// </summary>
     public void Idle(double seconds)
     {
-        for (var t = 0.0; t < seconds; t += Math.Max(World.Clock.UnscaledDeltaTime, 1 / 600.0))
+        for (var t = 0.0; t < seconds; t += FrameSeconds)
             Frame();
     }
+
+    /// <summary>How far the game's clock moved in the last frame: a sixtieth of a second headless, in the window as long as the real frame took at the journey's speed.</summary>
+    public double FrameSeconds => Math.Max(World.Clock.UnscaledDeltaTime, 1 / 600.0);
 
     public void Frame()
     {

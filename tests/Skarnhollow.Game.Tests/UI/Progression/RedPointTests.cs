@@ -13,7 +13,7 @@ public sealed class RedPointTests : ProgressionRig
 {
     public RedPointTests() => ServerData.Instance.mailList = [];
 
-    /// <summary>A reset keeps glyphs, heroes and the mentor relation; later tests must not meet this one's.</summary>
+    /// <summary>A reset keeps glyphs, heroes, the mentor relation, the blacklist and the friends; later tests must not meet this one's.</summary>
     public override void Dispose()
     {
         player.glyphsSeat = null;
@@ -21,6 +21,8 @@ public sealed class RedPointTests : ProgressionRig
         player.glyphsBag = null;
         player.heroList = null;
         player.mentorShip = null;
+        player.blacklist = [];
+        player.friendsInfo = null;
         base.Dispose();
     }
 
