@@ -38,7 +38,7 @@ public abstract class StepTutorial<TStep> : TutorialSteps, ITutorial where TStep
         SetStep(first);
     }
 
-    public void Update() => UpdateTimer();
+    public virtual void Update() => UpdateTimer();
 
     public virtual void Skip() => SetStep(Ended);
 

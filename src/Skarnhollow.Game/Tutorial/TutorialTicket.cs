@@ -76,10 +76,37 @@ public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
         && !PlayerData.Instance.needRename
         && GateOpen();
 
+    /// <summary>
+    /// The tab and draw steps stand on the army page. When something else puts another page in front, as the
+    /// login does after the socket came back, the page's controls above the cover can no longer lead anywhere:
+    /// the tutorial lets go, unrecorded, and starts again at the next lobby check.
+    /// </summary>
+    public override void Update()
+    {
+        base.Update();
+        if (crtStep is Step.SELECT_TAB or Step.USE_ITEM && troopPage is not null && !ArmyPageInFront(troopPage))
+            Forget();
+    }
+
+    private static bool ArmyPageInFront(TroopTabPage page)
+    {
+        if (!Component.IsAlive(page) || TutorialTargets.Root?.currentPage is not { } front)
+            return false;
+        for (var t = page.Transform; t is not null; t = t.Parent)
+        {
+            if (t == front.Transform)
+                return true;
+        }
+        return false;
+    }
+
     protected override void EnterStep(Step s)
     {
         switch (s)
         {
+            case Step.NOT_START:
+                troopPage = null;
+                break;
             case Step.WAIT:
                 PauseThenNext(WaitSeconds);
                 break;
@@ -92,6 +119,7 @@ public abstract class TutorialTicket : StepTutorial<TutorialTicket.Step>
                 LeadToArmy(TextKey(1), new Vector3(-112, -234, 0), Pivot.BottomLeft, NotificationID.OPEN_TROOP_LIST, spoken: false);
                 break;
             case Step.SELECT_TAB:
+                troopPage = null;
                 Cmd(TCommand.SHOW_COVER, false);
                 AddTimer(TabDelay, ShowTab);
                 break;
