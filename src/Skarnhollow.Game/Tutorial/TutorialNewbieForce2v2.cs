@@ -27,6 +27,7 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
     }
 
     public Step crtStep = Step.NOT_START;
+    /// <summary>The parent of the control the current step lifted above the cover, and that control.</summary>
     public Transform? _old_root;
     private SceneObject? _borrowed;
 
@@ -84,12 +85,11 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 break;
             case Step.START_CHOOSE_2V2:
                 NotificationCenter.Instance.RemoveListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
+                GiveBackBorrowed();
                 break;
             case Step.START_MATCH:
                 NotificationCenter.Instance.RemoveListener(NotificationID.SELECT_FREE_MATCH, OnFreeMatch);
-                GiveBack(_borrowed, _old_root);
-                _borrowed = null;
-                _old_root = null;
+                GiveBackBorrowed();
                 Cmd(TCommand.ENABLE_SKIP, false);
                 break;
         }
@@ -110,6 +110,12 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Cmd(TCommand.SHOW_COVER, true);
                 AddTimer(0.3f, () =>
                 {
+                    // By now the battle page is up: its two-versus-two button stands above the cover, where it can be pressed.
+                    if (TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2") is { ActiveInHierarchy: true } two)
+                    {
+                        _old_root = Borrow(two);
+                        _borrowed = two;
+                    }
                     Say("tutorial-force-match-2", new Vector3(160, 150, 0), Pivot.Bottom);
                     NotificationCenter.Instance.AddListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
                     Cmd(TCommand.ENABLE_SKIP, true, Lang.Language == ChineseLanguage ? new Vector3(340, 197, 0) : new Vector3(340, 225, 0));
@@ -126,6 +132,13 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Finish(false);
                 break;
         }
+    }
+
+    private void GiveBackBorrowed()
+    {
+        GiveBack(_borrowed, _old_root);
+        _borrowed = null;
+        _old_root = null;
     }
 
     private void OnFreeMatch(Notification note) => NextStep();
