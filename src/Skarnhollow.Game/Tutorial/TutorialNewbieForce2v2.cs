@@ -17,6 +17,16 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
     public const string BanKeyFormat = "{0}_ban_mess_popup";
     public const string ChineseLanguage = "中文";
 
+    /// <summary>
+    /// The second words stand in the middle of the gap right of the battle page's tabs and left of its close
+    /// button, above the match buttons, so that they cover neither a tab nor the season panel.
+    /// </summary>
+    private static readonly Vector3 ChooseWordsAt = new(262, 156, 0);
+    private const int ChooseWordsWidth = 260;
+
+    /// <summary>The Chinese words are one line too long for that gap; they break into two even lines instead of leaving one word alone.</summary>
+    private const int ChineseChooseWordsWidth = 180;
+
     public enum Step
     {
         NOT_START = -1,
@@ -27,7 +37,6 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
     }
 
     public Step crtStep = Step.NOT_START;
-    /// <summary>The parent of the control the current step lifted above the cover, and that control.</summary>
     public Transform? _old_root;
     private SceneObject? _borrowed;
 
@@ -116,7 +125,7 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                         _old_root = Borrow(two);
                         _borrowed = two;
                     }
-                    Say("tutorial-force-match-2", new Vector3(160, 150, 0), Pivot.Bottom);
+                    Say("tutorial-force-match-2", ChooseWordsAt, Pivot.Center, Lang.Language == ChineseLanguage ? ChineseChooseWordsWidth : ChooseWordsWidth);
                     NotificationCenter.Instance.AddListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
                     Cmd(TCommand.ENABLE_SKIP, true, Lang.Language == ChineseLanguage ? new Vector3(340, 197, 0) : new Vector3(340, 225, 0));
                 });
