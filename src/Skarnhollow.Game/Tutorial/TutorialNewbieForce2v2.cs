@@ -17,6 +17,16 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
     public const string BanKeyFormat = "{0}_ban_mess_popup";
     public const string ChineseLanguage = "中文";
 
+    /// <summary>
+    /// The second words stand in the middle of the gap right of the battle page's tabs and left of its close
+    /// button, above the match buttons, so that they cover neither a tab nor the season panel.
+    /// </summary>
+    private static readonly Vector3 ChooseWordsAt = new(262, 156, 0);
+    private const int ChooseWordsWidth = 260;
+
+    /// <summary>The Chinese words are one line too long for that gap; they break into two even lines instead of leaving one word alone.</summary>
+    private const int ChineseChooseWordsWidth = 180;
+
     public enum Step
     {
         NOT_START = -1,
@@ -92,12 +102,11 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 break;
             case Step.START_CHOOSE_2V2:
                 NotificationCenter.Instance.RemoveListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
+                GiveBackBorrowed();
                 break;
             case Step.START_MATCH:
                 NotificationCenter.Instance.RemoveListener(NotificationID.SELECT_FREE_MATCH, OnFreeMatch);
-                GiveBack(_borrowed, _old_root);
-                _borrowed = null;
-                _old_root = null;
+                GiveBackBorrowed();
                 Cmd(TCommand.ENABLE_SKIP, false);
                 break;
         }
@@ -121,7 +130,13 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Cmd(TCommand.SHOW_COVER, true);
                 AddTimer(0.3f, () =>
                 {
-                    Say("tutorial-force-match-2", new Vector3(160, 150, 0), Pivot.Bottom);
+                    // By now the battle page is up: its two-versus-two button stands above the cover, where it can be pressed.
+                    if (TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2") is { ActiveInHierarchy: true } two)
+                    {
+                        _old_root = Borrow(two);
+                        _borrowed = two;
+                    }
+                    Say("tutorial-force-match-2", ChooseWordsAt, Pivot.Center, Lang.Language == ChineseLanguage ? ChineseChooseWordsWidth : ChooseWordsWidth);
                     NotificationCenter.Instance.AddListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
                     Cmd(TCommand.ENABLE_SKIP, true, Lang.Language == ChineseLanguage ? new Vector3(340, 197, 0) : new Vector3(340, 225, 0));
                 });
@@ -137,6 +152,13 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                 Finish(false);
                 break;
         }
+    }
+
+    private void GiveBackBorrowed()
+    {
+        GiveBack(_borrowed, _old_root);
+        _borrowed = null;
+        _old_root = null;
     }
 
     private void OnFreeMatch(Notification note) => NextStep();

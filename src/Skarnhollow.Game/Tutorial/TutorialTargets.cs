@@ -6,6 +6,8 @@ namespace Skarnhollow.Game.Tutorial;
 /// <summary>
 /// Finds the screens' controls that the tutorials point at, by the names the screens give them. A control
 /// that is not there is null, and the step that wanted it simply shows nothing at it.
+/// Only the live screen is searched: the templates that pages are copied from stand apart as inactive
+/// roots with the same names, and a control lifted out of its page must not be mistaken for its template's.
 /// </summary>
 public static class TutorialTargets
 {
@@ -18,7 +20,7 @@ public static class TutorialTargets
     {
         if (!World.HasCurrent)
             return null;
-        foreach (var root in World.Current.Roots)
+        foreach (var root in LiveRoots())
         {
             if (FindNamed(root.Transform, page) is { } p && FindNamed(p, control) is { } c)
                 return c.SceneObject;
@@ -32,7 +34,7 @@ public static class TutorialTargets
         var found = new List<SceneObject>();
         if (!World.HasCurrent)
             return found;
-        foreach (var root in World.Current.Roots)
+        foreach (var root in LiveRoots())
         {
             if (FindNamed(root.Transform, page) is { } p)
             {
@@ -47,6 +49,8 @@ public static class TutorialTargets
     public static bool ChestViewShown => UI.LobbyPage.instance?.chestWin is { } win && Component.IsAlive(win) && win.isShow;
 
     public static MyPage? Root => MyPage.root is { } r && Component.IsAlive(r) ? r : null;
+
+    private static IEnumerable<SceneObject> LiveRoots() => World.Current.Roots.Where(r => r.ActiveSelf).ToList();
 
     private static Transform? FindNamed(Transform t, string name)
     {

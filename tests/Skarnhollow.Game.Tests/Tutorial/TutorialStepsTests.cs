@@ -323,6 +323,42 @@ public sealed class TutorialStepsTests
         Assert.False(TutorialManager.IsTutorialFinished(TutorialGuide.TUTORIALID));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_two_versus_two_push_lifts_the_battle_pages_button_above_the_cover_so_its_tap_goes_on(bool skip)
+    {
+        using var rig = new TutorialRig();
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var t = new TutorialNewbieForce2v2();
+        rig.Manager.TriggerTutorial(t);
+
+        // The lobby's battle button tells the tutorial first and opens the battle page after.
+        Notify(NotificationID.SELECT_FREE_MATCH);
+        var page = MyPage.RootSwitchTo(BattleTabPage.PageName)!.GetComponent<BattleTabPage>()!;
+        var module = page.SceneObject.GetComponentInChildren<BattleModule>(includeInactive: true)!;
+        var two = module.btn2v2;
+        rig.Rig.Host.Run(0.4f);
+        Assert.Equal(TutorialNewbieForce2v2.Step.START_CHOOSE_2V2, t.crtStep);
+        Assert.True(rig.Canvas.spr_cover.SceneObject.ActiveInHierarchy);
+        Assert.Same(TutorialCanvas.UIContainer, two.Transform.Parent);
+        // With the live button lifted out of its page, the page's template must not stand in for it.
+        Assert.Null(TutorialTargets.Find(TutorialTargets.BattleTabPage, "btn_2v2"));
+
+        if (skip)
+        {
+            Notify(NotificationID.TUTORIAL_SKIP);
+            Assert.Equal(TutorialNewbieForce2v2.Step.END, t.crtStep);
+        }
+        else
+        {
+            rig.Rig.Tap(two.Target!);
+            Assert.Equal(TutorialNewbieForce2v2.Step.WAIT_FOR_JOIN_GAME, t.crtStep);
+        }
+        Assert.Same(module.Transform, two.Transform.Parent);
+        rig.Manager.Reset();
+    }
+
     [Fact]
     public void The_hero_switch_puts_the_list_and_its_icon_back_where_they_were()
     {

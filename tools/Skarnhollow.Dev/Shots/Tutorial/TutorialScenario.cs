@@ -7,15 +7,26 @@ using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Shots;
 
-/// <summary>The tutorial's overlay: a lobby lesson under the dim cover and a battle lesson's frames over the title page, the sliding hint over the lobby.</summary>
+/// <summary>
+/// The tutorial's overlay: a lobby lesson under the dim cover and a battle lesson's frames over the title page,
+/// the sliding hint over the lobby, and the two-versus-two push asking for its choice on the battle page.
+/// </summary>
 public sealed class TutorialScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "pointer", "lesson", "hint" }
+        from kind in new[] { "pointer", "lesson", "hint", "choose" }
         from scenario in Each((l, w) => new TutorialScenario(kind, l, w))
         select scenario;
 
     protected override string Id => "tutorial-" + kind;
+
+    public override void Release()
+    {
+        // The lesson listens on the bus that outlives this world; it stops with the picture.
+        if (kind == "choose")
+            TutorialManager.Instance?.Reset();
+        base.Release();
+    }
 
     protected override void Open(World world)
     {
@@ -47,7 +58,7 @@ public sealed class TutorialScenario(string kind, string language, bool wide) : 
             if (TutorialBuyTroop.HandPosition() is { } hand)
                 TutorialCanvas.DoCommand(TCommand.SHOW_HAND, hand, 1f);
         }
-        else
+        else if (kind == "lesson")
         {
             // A battle lesson's words at the left edge as in the battle, lowered beneath the title page's name and
             // ribbon, which stand where the battle has open field.
@@ -56,6 +67,16 @@ public sealed class TutorialScenario(string kind, string language, bool wide) : 
             TutorialCanvas.DoCommand(TCommand.SHOW_ANIM_FRAME, 0, at, new Vector2(200, 70));
             TutorialCanvas.DoCommand(TCommand.SHOW_ARROW_SHAKE, new ArrowInfo(at + new Vector3(0, 70, 0), 0, new Vector2(30, 35), "tutorial_arrow"));
             TutorialCanvas.DoCommand(TCommand.ENABLE_SKIP, true, new Vector3(-434, 60, 0));
+        }
+        else
+        {
+            // The push itself runs: the lobby's battle button has been pressed and the battle page has come up.
+            button.SceneObject.SetActive(false);
+            LobbyData.Fill(world);
+            MyPage.RootSwitchTo(LobbyPage.PageName);
+            TutorialManager.Instance?.TriggerTutorial(new TutorialNewbieForce2v2());
+            NotificationCenter.Instance.Notify(NotificationID.SELECT_FREE_MATCH);
+            MyPage.RootSwitchTo(BattleTabPage.PageName);
         }
     }
 }
