@@ -24,11 +24,13 @@ public sealed class TicketCutTests
             var t = new TutorialEquipmentTicket();
             rig.Manager.tutorial_list.Add(t);
             MyPage.RootSwitchTo(LobbyPage.PageName);
+            // The lobby's own army button, taken while it still stands in its page: the lesson lifts it out.
+            var lobby = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn")!;
             rig.Manager.TriggerTutorial(t);
             rig.Rig.Host.Run(0.3f);
             Assert.Equal(TutorialTicket.Step.OPEN_TROOP_LIST, t.crtStep);
+            Assert.Same(TutorialCanvas.UIContainer, lobby.Transform.Parent);
 
-            var lobby = TutorialTargets.Find(TutorialTargets.LobbyPage, "troop_btn")!;
             rig.Rig.Tap(lobby.GetComponent<Engine.Widgets.Widget>()!);
             rig.Rig.Host.Run(0.4f);
             var army = TutorialTargets.Root!.currentPage!.SceneObject.GetComponentsInChildren<TroopTabPage>(includeInactive: true).Single();
