@@ -22,6 +22,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly IHostSession session;
     private readonly Stopwatch frameWatch = new();
+    private readonly NativeHeapTrimmer heapTrimmer = new();
     private InputFeeder? input;
     private GpuDrawer? drawer;
     private DebugOverlayDrawer? overlay;
@@ -183,6 +184,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         LastFrameDrawCalls = drawer.DrawCalls;
         if (++framesDrawn % 600 == 0)
             drawer.CollectTextures();
+        heapTrimmer.Tick();
         session.Drawn(this);
         base.Draw(gameTime);
         if (session.Paced)

@@ -92,18 +92,20 @@ public static class SpriteAtlasReader
 
     private delegate void DecodedSink(SKSizeI size, ReadOnlySpan<byte> pixels);
 
+    /// <summary>
+    /// Decodes straight into premultiplied RGBA, so that a picture passes through one buffer of its own size
+    /// rather than a decoded copy and a converted one.
+    /// </summary>
     private static void DecodePng(string name, byte[] png, DecodedSink sink)
     {
-        using var decoded = SKBitmap.Decode(png) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
-        var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var converted = new SKBitmap(info);
-        using (var canvas = new SKCanvas(converted))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var image = SKImage.FromBitmap(decoded);
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
-        }
-        sink(info.Size, converted.GetPixelSpan());
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result is not SKCodecResult.Success)
+            throw new FormatException($"The image of '{name}' could not be decoded ({result}).");
+        sink(info.Size, bitmap.GetPixelSpan());
     }
 
     private static JsonDocument Parse(string json) =>

@@ -14,25 +14,30 @@ public static class AtlasFile
 
     /// <summary>
     /// Lays pictures out in rows, tallest first and then by name, <paramref name="gap"/> apart and from the
-    /// sheet's edges; the sheet's height is the next power of two that holds them.
+    /// sheet's edges. Each picture goes into the first row that still has room for it, so that the short ones
+    /// fill what the wide ones leave at the ends of their rows; the sheet is as tall as the rows.
     /// </summary>
     public static List<(T Item, int X, int Y)> PackRows<T>(IEnumerable<T> items, Func<T, string> name, Func<T, (int Width, int Height)> size,
         int width, int gap, out int height)
     {
         var placed = new List<(T Item, int X, int Y)>();
-        int x = gap, y = gap, rowHeight = 0;
+        var rows = new List<(int Y, int Height, int X)>();
+        var bottom = gap;
         foreach (var item in items.OrderByDescending(i => size(i).Height).ThenBy(name, StringComparer.Ordinal))
         {
             var (w, h) = size(item);
-            if (x + w + gap > width)
-                (x, y, rowHeight) = (gap, y + rowHeight + gap, 0);
+            var row = rows.FindIndex(r => r.X + w + gap <= width);
+            if (row < 0)
+            {
+                rows.Add((bottom, h, gap));
+                row = rows.Count - 1;
+                bottom += h + gap;
+            }
+            var (y, rowHeight, x) = rows[row];
             placed.Add((item, x, y));
-            x += w + gap;
-            rowHeight = Math.Max(rowHeight, h);
+            rows[row] = (y, rowHeight, x + w + gap);
         }
-        height = 1;
-        while (height < y + rowHeight + gap)
-            height *= 2;
+        height = Math.Max(1, bottom);
         return placed;
     }
 

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Skarnhollow.Desktop.Platform;
+
+/// <summary>
+/// Hands the pages of freed native memory back to the system every few seconds. The GNU C library keeps
+/// what the graphics driver, its shader compiler and the picture decoder free inside its heap, resident,
+/// until it is asked to trim it; without that a battle's window sits some forty megabytes above what it
+/// holds. The trim runs off the frame thread, and where the C library has no such call it does nothing.
+/// </summary>
+internal sealed unsafe class NativeHeapTrimmer
+{
+    /// <summary>Often enough that freed pages never pile up across a screen's loading, rarely enough to cost nothing.</summary>
+    public static readonly TimeSpan Period = TimeSpan.FromSeconds(2);
+
+    private static readonly Lazy<nint> Trim = new(FindTrim);
+
+    private readonly Stopwatch sinceLast = Stopwatch.StartNew();
+    private int running;
+
+    /// <summary>Whether this process's C library can trim its heap at all.</summary>
+    public static bool Available => Trim.Value != 0;
+
+    /// <summary>Starts a trim on the thread pool when the period has passed and none is running; call once a frame.</summary>
+    public void Tick()
+    {
+        if (!Available || sinceLast.Elapsed < Period || Interlocked.Exchange(ref running, 1) == 1)
+            return;
+        sinceLast.Restart();
+        ThreadPool.UnsafeQueueUserWorkItem(static self =>
+        {
+            try
+            {
+                TrimNow();
+            }
+            finally
+            {
+                Volatile.Write(ref self.running, 0);
+            }
+        }, this, preferLocal: false);
+    }
+
+    /// <summary>Trims the heap now, on the calling thread; false where there is nothing to call.</summary>
+    public static bool TrimNow()
+    {
+        if (Trim.Value is var trim && trim == 0)
+            return false;
+        ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
+        return true;
+    }
+
+    private static nint FindTrim()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        return NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim) ? trim : 0;
+    }
+}
