@@ -116,25 +116,13 @@ public sealed partial class GuildFormationWin : Component
     }
 
     /// <summary>Each troop type of a packed layout with its count, in the order they first stand; null when nothing was saved or it cannot be read.</summary>
-    public static List<(int id, int count)>? Troops(string data) => Placed(data) is { } placed ? Count(placed) : null;
+    public static List<(int id, int count)>? Troops(string? data) => Placed(data) is { } placed ? Count(placed) : null;
 
     private static List<(int id, int count)> Count(List<TroopData> placed) =>
         [.. placed.GroupBy(t => (int)t.id).Select(g => (g.Key, g.Count()))];
 
     /// <summary>The troops of a packed layout where they stand; null when nothing was saved or it cannot be read.</summary>
-    public static List<TroopData>? Placed(string data)
-    {
-        if (data.Length == 0)
-            return null;
-        try
-        {
-            return EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(data)).levelData;
-        }
-        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException or OverflowException)
-        {
-            return null;
-        }
-    }
+    public static List<TroopData>? Placed(string? data) => GuildFormations.Placed(data);
 
     public void OnClickClose()
     {
