@@ -28,6 +28,7 @@ public sealed class Guild
     /// <summary>The battle this guild is fighting as the attacker, or null.</summary>
     public GuildFight? fight;
     /// <summary>The formations the members defend their slots with, by member.</summary>
+    [Newtonsoft.Json.JsonConverter(typeof(StoredFormations))]
     public Dictionary<long, GuildFormation> formations = [];
 
     public GuildMemberRecord? Member(long id) => members.GetValueOrDefault(id);

@@ -183,7 +183,8 @@ public sealed partial class GuildService
 
     /// <summary>
     /// The formation a player defends with, for a member of the player's guild or of the guild fighting it. A
-    /// player who saved none, or a computer player, defends with the game's default layout, sent as empty.
+    /// player who saved none, or a computer player, defends with the game's default layout, sent as empty; so
+    /// does one whose stored layout no longer unpacks.
     /// </summary>
     public object GetFormation(GameConnection connection, long? playerId) => AsMember(connection, (guild, _) =>
     {
@@ -194,7 +195,10 @@ public sealed partial class GuildService
         return Reply(new JObject { ["formation"] = FormationInfo(saved) });
     });
 
-    private static JObject FormationInfo(GuildFormation f) => new() { ["heroId"] = f.heroId, ["glyphsPage"] = f.glyphsPage, ["data"] = f.formation };
+    private static JObject FormationInfo(GuildFormation f) => new() { ["heroId"] = f.heroId, ["glyphsPage"] = f.glyphsPage, ["data"] = Readable(f.formation) };
+
+    /// <summary>The stored layout when it still unpacks, as a save demands, else none.</summary>
+    private static string Readable(string? formation) => Raids.Packed.Unpack(formation) is not null ? formation! : "";
 
     /// <summary>The guild-battle board counts the duels each player won, as attacker or with the formation held.</summary>
     private void AddBattleScore(long playerId)

@@ -383,6 +383,14 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Null(Error(await leader.Ask(SocketCmd.PLAYER_GVG_FIGHT_GUILD, strangerGuild)));
         Assert.Equal((1001, layout), Formation(Part(await stranger.Ask(SocketCmd.PLAYER_GVG_GET_FORMATION, (int)member.Id))));
 
+        // A stored layout that no longer unpacks, or none at all, is sent as none: the member defends with the default.
+        foreach (var damaged in new[] { "%%%", null })
+        {
+            lock (Store.Gate)
+                Store.Find(guild)!.formations[member.Id] = new GuildFormation { heroId = 1001, formation = damaged! };
+            Assert.Equal((1001, ""), Formation(Part(await leader.Ask(SocketCmd.PLAYER_GVG_GET_FORMATION, (int)member.Id))));
+        }
+
         static (int, string) Formation(JObject part) => (part["formation"]!.Value<int>("heroId"), part["formation"]!.Value<string>("data")!);
     }
 

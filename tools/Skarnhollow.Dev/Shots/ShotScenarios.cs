@@ -34,6 +34,7 @@ public static class ShotScenarios
         .. TutorialScenario.All,
         .. ArmyScenario.All,
         .. GuildScenario.All,
+        .. GuildDuelScenario.All,
         .. ArmyPlansScenario.All,
         .. WindowScenarios.All,
         .. TaskScenario.All,

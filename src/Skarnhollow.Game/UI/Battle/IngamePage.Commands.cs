@@ -65,7 +65,7 @@ public sealed partial class IngamePage
             return;
         if (driver.teamA.Count < 2)
         {
-            if (driver.embattleFormation && !BarHasPlaceableTroop())
+            if ((driver.embattleFormation || Guilds.GuildFightPlay.Placing) && !BarHasPlaceableTroop())
             {
                 Alert.Init(Lang.Get("embattle-no-troop-fits"));
                 return;
@@ -96,7 +96,7 @@ public sealed partial class IngamePage
 
     /// <summary>
     /// Whether some troop of the bar can still be placed with the money and population the own side has left.
-    /// With none, a formation editor that holds only the hero can never be completed.
+    /// With none, a formation editor or a guild duel that holds only the hero can never be completed.
     /// </summary>
     public bool BarHasPlaceableTroop() => EmbattleHelper.AnyFits(btnz.Select(b => b.ID));
 

@@ -168,6 +168,63 @@ public sealed class IngamePageTests : BattleFixture
         }
     }
 
+    /// <summary>
+    /// A guild duel holding only the hero: while a troop of the bar still fits, fighting points at the light areas
+    /// and the duel offers no way out; when none fits the base, fighting says why and the player may leave, the
+    /// duel unplayed and the next raid not taken for it.
+    /// </summary>
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(49, false)]
+    public void A_guild_duel_holding_only_the_hero_lets_the_player_out_when_no_troop_could_fill_it(int money, bool fits)
+    {
+        LogIn(Left, 1001);
+        PlayerData.Instance.troopSelected = [0, 1];
+        PlayerData.Instance.embattleData.InitData(new Dictionary<string, object?>
+        {
+            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{'level':1,'cost':1,'time':1,'max':" + money + "}"),
+            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{'level':1,'cost':1,'time':1,'max':10}"),
+        });
+        var hints = new List<object?>();
+        var alerts = new List<string>();
+        void OnHint(Notification n) => hints.Add(n.GetInfo(0));
+        void OnAlert(string text, Action? ok, Action? close) => alerts.Add(text);
+        try
+        {
+            Skarnhollow.Game.UI.Guilds.GuildFightPlay.Start(new GuildDuel { slot = 2, defenderId = Right, defenderName = "Ysolde" }, null);
+            using var screen = Open();
+            NotificationCenter.Instance.AddListener(NotificationID.CONTROL_EMBATTLE_HINT, OnHint);
+            Alert.Shown += OnAlert;
+            Assert.Single(Driver.teamA);
+            screen.Page.ClickStartEmbattleGame();
+            screen.Page.configPanelObj.SetActive(true);
+            var quit = screen.Page.configPanelObj.GetComponent<InGameConfigWin>()!.game_quit_btn;
+            Assert.Equal(!fits, quit.SceneObject.ActiveSelf);
+            if (!fits)
+                quit.Click();
+            if (fits)
+            {
+                Assert.Equal([(object?)1], hints);
+                Assert.Empty(alerts);
+                Assert.True(Driver.editMode);
+                Assert.Equal(2, GuildData.Instance.fightSlot);
+            }
+            else
+            {
+                Assert.Empty(hints);
+                Assert.Equal([Lang.Get("embattle-no-troop-fits")], alerts);
+                Assert.False(Driver.editMode);
+                Assert.Equal(-1, GuildData.Instance.fightSlot);
+            }
+        }
+        finally
+        {
+            NotificationCenter.Instance.RemoveListener(NotificationID.CONTROL_EMBATTLE_HINT, OnHint);
+            Alert.Shown -= OnAlert;
+            GuildData.Instance.fightSlot = -1;
+        }
+    }
+
     [Fact]
     public void Offline_a_troop_choice_only_changes_the_selection_and_is_announced_every_time()
     {

@@ -168,11 +168,52 @@ public partial class GuildScreenTests
     [InlineData("", null)] // nothing saved: the standard layout
     [InlineData("3,2,1,0", null)] // cut short
     [InlineData("x,1,1,1", null)]
+    [InlineData("31,1,-2,0,3,2,1,0,2,0,200,1,0,0,", "3x2")] // troops the tables no longer have are dropped
     public void A_packed_guild_formation_reads_as_its_troops_and_counts(string layout, string? troops)
     {
         var packed = layout.Length == 0 ? "" : MyUtils.CompressStringToBase64String(layout);
         Assert.Equal(troops, GuildFormationWin.Troops(packed) is { } read ? string.Join(' ', read.Select(t => $"{t.id}x{t.count}")) : null);
         Assert.Null(GuildFormationWin.Troops("not base64!"));
+    }
+
+    /// <summary>
+    /// A saved guild formation that lost its meaning since it was saved never stops the editor or the duel: a
+    /// layout that does not read opens the editor empty and is fought as the standard layout, troops the tables no
+    /// longer have are left out, and a hero they no longer have gives way to the standard one.
+    /// </summary>
+    [Theory]
+    [InlineData("3,2,1,0", 1001, null)] // cut short
+    [InlineData("3,1,x,0,", 1001, null)] // not a number
+    [InlineData(null, 1001, null)] // not packed at all
+    [InlineData("31,1,-2,0,3,1,-1,0,", 1099, 1)] // a troop and a hero that no longer exist
+    public void A_damaged_guild_formation_opens_the_editor_and_the_duel_with_what_still_reads(string? layout, int heroId, int? troopsKept)
+    {
+        InGuild(GuildMember.Permission.Member);
+        PlayerData.Instance.Update(Raid.RaidRig.Part("{'currentHero':1001,'heroList':{'1001':{'id':1001,'level':1}}}"));
+        PlayerData.Instance.embattleData.InitData(Raid.RaidRig.Part("{'money':{'level':1,'cost':1,'time':1,'max':5000},'population':{'level':1,'cost':1,'time':1,'max':50}}"));
+        var driver = Skarnhollow.Game.Battle.DFE.instance!;
+        var saved = new FormationInfo { heroId = heroId, data = layout is null ? "%%% not packed" : MyUtils.CompressStringToBase64String(layout) };
+        var standard = GuildFormations.Placed(FormationInfo.Default.data)!.Count;
+        try
+        {
+            GuildDefence.Open(saved);
+            Assert.True(driver.editMode);
+            Assert.Equal(troopsKept ?? 0, driver.teamA.Count(t => !t.isBoss));
+            driver.LeaveGame(true);
+
+            GuildFightPlay.Start(new GuildDuel { slot = 1, defenderId = 12, defenderName = "Ilse" }, saved);
+            Assert.True(driver.editMode);
+            Assert.Equal(troopsKept ?? standard, driver.teamB.Count(t => !t.isBoss));
+            Assert.Equal(1001, driver.GetPlayerSyncDataByPos(2)!.currentHero);
+            driver.LeaveGame(true);
+            Assert.Equal(-1, GuildData.Instance.fightSlot);
+        }
+        finally
+        {
+            GuildDefence.editing = null;
+            if (driver.editMode)
+                driver.LeaveGame(true);
+        }
     }
 
     [Fact]

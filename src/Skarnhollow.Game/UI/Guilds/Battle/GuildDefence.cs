@@ -32,11 +32,12 @@ public static class GuildDefence
         });
     }
 
+    /// <summary>Opens the editor on the saved formation; one whose layout no longer reads opens empty, to be placed anew.</summary>
     public static void Open(FormationInfo saved)
     {
         if (DFE.instance is not { } driver)
             return;
-        editing = saved;
+        editing = GuildFormations.Layout(saved) == saved.data ? saved : new FormationInfo { heroId = saved.heroId, glyphsPage = saved.glyphsPage };
         driver.onLeaveGame -= OnLeft;
         driver.onLeaveGame += OnLeft;
         driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, EmbattlePage.RaidTerrain());

@@ -13,9 +13,6 @@ namespace Skarnhollow.Game.UI.Guilds;
 /// </summary>
 public static class GuildFightPlay
 {
-    /// <summary>The hero a defender without a saved formation defends with.</summary>
-    private const int DefaultHero = 1001;
-
     /// <summary>Fetches the defender's formation, and the base whose money the attack is placed with, and starts the battle against it.</summary>
     public static void Fight(GuildDuel duel)
     {
@@ -30,22 +27,47 @@ public static class GuildFightPlay
         });
     }
 
-    /// <summary>Starts the attack on a defender: their formation stands on the right, the player places troops on the left.</summary>
+    /// <summary>
+    /// Starts the attack on a defender: their formation stands on the right, the player places troops on the left.
+    /// A defender whose saved layout no longer reads defends with the standard one, as one who saved none.
+    /// </summary>
     public static void Start(GuildDuel duel, FormationInfo? formation)
     {
         if (DFE.instance is not { } driver)
             return;
-        var hero = formation is { heroId: > 0 } ? formation.heroId : DefaultHero;
+        var hero = GuildFormations.Hero(formation);
         driver.LevelManor = new ManorInfoEx
         {
             playerUserId = duel.defenderId,
             playerNickName = duel.defenderName,
             heroInfo = new HeroInfo(hero, 1, 1),
-            formation = formation?.data ?? "",
+            formation = GuildFormations.Layout(formation),
         };
         GuildData.Instance.fightSlot = duel.slot;
+        driver.onLeaveGame -= OnLeft;
+        driver.onLeaveGame += OnLeft;
         MyPage.RootPopClear();
         driver.StartGame((int)DFE.RoomType.GVG_Embattle, (int)DFE.GameMode.Embattle_Prepare, EmbattlePage.RaidTerrain());
+    }
+
+    /// <summary>Whether the running battle is a guild duel still being placed, before its fight has begun.</summary>
+    public static bool Placing => GuildData.Instance.fightSlot >= 0 && DFE.instance is { embattleBattle: true, editMode: true };
+
+    /// <summary>
+    /// A duel that can never begin: only the hero stands on the own side, and no troop of the bar fits the money
+    /// and population left. The player may then leave it unplayed, to fight it once the base has grown.
+    /// </summary>
+    public static bool Stuck => Placing && DFE.instance!.teamA.Count < 2 && IngamePage.Instance?.BarHasPlaceableTroop() == false;
+
+    /// <summary>
+    /// A duel left before its end stays unplayed: the slot is forgotten, so that the next raid is not taken for it.
+    /// A duel fought to its end was reported, and its slot forgotten, before the player leaves.
+    /// </summary>
+    private static void OnLeft(bool _)
+    {
+        if (DFE.instance is { } driver)
+            driver.onLeaveGame -= OnLeft;
+        GuildData.Instance.fightSlot = -1;
     }
 
     /// <summary>Whether the battle that just ended was a guild duel; it was then reported here.</summary>

@@ -46,7 +46,7 @@ public sealed partial class GuildFormationWin : Component
     public void Fill(string name, FormationInfo? formation)
     {
         lbl_name.Text = GuildTexts.OneLine(name);
-        var placed = Placed(formation?.data ?? "");
+        var placed = GuildFormations.Placed(formation?.data);
         var troops = placed is null ? null : Count(placed);
         var heroName = placed is not null && formation!.heroId > 0 ? Grid.GetEnetityInfoByID(formation.heroId)?.name : null;
         lbl_hero.Text = heroName is null ? "" : Lang.Get(heroName);
@@ -116,25 +116,10 @@ public sealed partial class GuildFormationWin : Component
     }
 
     /// <summary>Each troop type of a packed layout with its count, in the order they first stand; null when nothing was saved or it cannot be read.</summary>
-    public static List<(int id, int count)>? Troops(string data) => Placed(data) is { } placed ? Count(placed) : null;
+    public static List<(int id, int count)>? Troops(string? data) => GuildFormations.Placed(data) is { } placed ? Count(placed) : null;
 
     private static List<(int id, int count)> Count(List<TroopData> placed) =>
         [.. placed.GroupBy(t => (int)t.id).Select(g => (g.Key, g.Count()))];
-
-    /// <summary>The troops of a packed layout where they stand; null when nothing was saved or it cannot be read.</summary>
-    public static List<TroopData>? Placed(string data)
-    {
-        if (data.Length == 0)
-            return null;
-        try
-        {
-            return EmbattleConfig.ParseLevelData(MyUtils.DecompressStringFromBase64String(data)).levelData;
-        }
-        catch (Exception e) when (e is FormatException or InvalidDataException or IndexOutOfRangeException or OverflowException)
-        {
-            return null;
-        }
-    }
 
     public void OnClickClose()
     {

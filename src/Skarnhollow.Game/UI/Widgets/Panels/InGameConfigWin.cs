@@ -48,14 +48,18 @@ public sealed partial class InGameConfigWin : Component
         config_tab.Refresh();
     }
 
-    /// <summary>Leaving is offered where it spoils nobody's fair game: alone, watching, replaying, or among computers.</summary>
+    /// <summary>
+    /// Leaving is offered where it spoils nobody's fair game: alone, watching, replaying, or among computers; and
+    /// from a guild duel that could never begin, which stays unplayed.
+    /// </summary>
     public static bool MayQuit()
     {
         var driver = DFE.instance;
         return (driver?.IsSingleMode() == true && !driver.embattleBattle)
             || !PlayerSyncData.isPlayer
             || BattleConfig.replay
-            || (driver?.roomType == DFE.RoomType.Private_Game && IsAllCom());
+            || (driver?.roomType == DFE.RoomType.Private_Game && IsAllCom())
+            || Guilds.GuildFightPlay.Stuck;
     }
 
     /// <summary>Whether every other participant is a computer player.</summary>
