@@ -142,11 +142,14 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             return;
         }
         Saved++;
-        if (Saved % MemoryEvery == 0)
+        if (Saved % MemoryEvery == 0 || queue.Count == 0)
             ReportMemory();
     }
 
-    /// <summary>What the process holds after so many pictures, so that a scenario that leaves things behind shows.</summary>
+    /// <summary>
+    /// What the process holds after so many pictures and at the last one, so that a scenario that leaves
+    /// things behind shows; the world of the picture just taken is not yet among the finished.
+    /// </summary>
     private void ReportMemory()
     {
         var managed = GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024);
