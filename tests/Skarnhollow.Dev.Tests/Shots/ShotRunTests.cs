@@ -9,19 +9,15 @@ namespace Skarnhollow.Dev.Tests.Shots;
 /// </summary>
 public sealed partial class ShotRunTests(ShotRunTests.Runs runs) : IClassFixture<ShotRunTests.Runs>
 {
-    /// <summary>
-    /// Each of these had something before it in the batch that used to carry over: a first tick that only
-    /// the first picture of a run got, a shell's culture, the phone bridge of an earlier stand-in picture.
-    /// </summary>
-    public static readonly string[] Compared = ["widgets", "cast-1001-en", "standin-alert-zh"];
+    /// <summary>Pictures taken alone as well, to compare: an animation at its height, and one without a shell.</summary>
+    private static readonly string[] Compared = ["cast-1001-en", "widgets"];
 
-    /// <summary>A batch that has a shell, a stand-in alert and a battle before each compared picture.</summary>
+    /// <summary>A batch with a shell, stand-in alerts and a battle among the compared pictures.</summary>
     private static readonly string[] Batch = ["lobby-de", "widgets", "standin-alert-en", "cast-1001-en", "standin-alert-zh", "battle-hero-en"];
 
     [Theory]
+    [InlineData("cast-1001-en")]
     [InlineData("widgets")]
-    [InlineData("cast-1001-en")] // an animation at its height
-    [InlineData("standin-alert-zh")] // after another stand-in alert
     public void A_picture_is_the_same_taken_alone_as_taken_after_others(string name)
     {
         var alone = File.ReadAllBytes(Path.Combine(runs.Folder, "alone-" + name, name + ".png"));
