@@ -8,8 +8,8 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>
 /// Gives every picture the state a fresh start of the game has, whatever pictures were taken before it in
 /// the same process: empty device stores in a folder of its own (never the player's), new data stores and
-/// event bus, no pooled objects, and the switches a scenario may turn (the culture among them) back as they were
-/// when the run began.
+/// event bus, no pooled objects, and the switches a scenario may turn, the culture among them, back as they
+/// were when the run began.
 /// </summary>
 internal sealed class ShotSandbox : IDisposable
 {
@@ -147,8 +147,8 @@ internal sealed class ShotSandbox : IDisposable
         var isOther = Game.UI.StatusWin.isOther;
         var replay = Game.Battle.BattleConfig.replay;
         var doEffect = Game.Battle.BattleConfig.doEffect;
-        // The shell fixes the culture as it starts, so a picture taken before any shell would otherwise
-        // format its numbers as the last picture's shell left them, not as the machine does.
+        // The shell fixes the culture as it starts and never puts it back: a picture without a shell would
+        // otherwise format its numbers as an earlier picture's shell left them, not as the machine does.
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         var uiCulture = System.Globalization.CultureInfo.CurrentUICulture;
         return () =>
