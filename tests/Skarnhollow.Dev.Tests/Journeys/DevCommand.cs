@@ -10,7 +10,10 @@ internal static class DevCommand
 
     public static string Root { get; } = FindRoot();
 
-    public static (int ExitCode, JObject? Last, string Output) Run(params string[] args)
+    public static (int ExitCode, JObject? Last, string Output) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the command with <paramref name="environment"/> added to this process's own.</summary>
+    public static (int ExitCode, JObject? Last, string Output) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
         var dll = Path.Combine(Root, "tools", "Skarnhollow.Dev", "bin", configuration, "net10.0", "Skarnhollow.Dev.dll");
@@ -20,6 +23,8 @@ internal static class DevCommand
             RedirectStandardError = true,
             WorkingDirectory = Root,
         };
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         info.ArgumentList.Add(dll);
         foreach (var a in args)
             info.ArgumentList.Add(a);

@@ -32,13 +32,21 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
     private int framesRun;
     private long drawCalls;
     private bool advance;
+    private bool started;
 
     public int Saved { get; private set; }
     public int Failed { get; private set; }
 
     public bool Paced => false;
 
-    public void Started(DesktopHost host) => advance = true;
+    /// <summary>
+    /// The window library runs one update before its first drawn frame; a scenario started in it would tick
+    /// once more than one started after another's picture. So the first scenario waits for the first frame
+    /// drawn, and every one starts in an update that a draw follows.
+    /// </summary>
+    public void Started(DesktopHost host)
+    {
+    }
 
     public double BeginFrame(DesktopHost host, double realSeconds)
     {
@@ -49,16 +57,24 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             StartNext(host);
         }
         clock?.Advance(FrameSeconds);
+        if (current is not null)
+            framesLeft--;
         return FrameSeconds;
     }
 
     public void Drawn(DesktopHost host)
     {
         if (current is null)
+        {
+            if (!started)
+                started = advance = true;
             return;
+        }
         framesRun++;
         drawCalls += host.LastFrameDrawCalls;
-        if (--framesLeft > 0)
+        // Counted by ticks, not draws: the picture shows the world after the same number of ticks however
+        // the window paired its updates with its draws.
+        if (framesLeft > 0)
             return;
         watch.Stop();
         Finish(host, current);
@@ -126,11 +142,14 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
             return;
         }
         Saved++;
-        if (Saved % MemoryEvery == 0)
+        if (Saved % MemoryEvery == 0 || queue.Count == 0)
             ReportMemory();
     }
 
-    /// <summary>What the process holds after so many pictures, so that a scenario that leaves things behind shows.</summary>
+    /// <summary>
+    /// What the process holds after so many pictures and at the last one, so that a scenario that leaves
+    /// things behind shows; the world of the picture just taken is not yet among the finished.
+    /// </summary>
     private void ReportMemory()
     {
         var managed = GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024);

@@ -8,7 +8,8 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>
 /// Gives every picture the state a fresh start of the game has, whatever pictures were taken before it in
 /// the same process: empty device stores in a folder of its own (never the player's), new data stores and
-/// event bus, no pooled objects, and the switches a scenario may turn back as they were when the run began.
+/// event bus, no pooled objects, and the switches a scenario may turn, the culture among them, back as they
+/// were when the run began.
 /// </summary>
 internal sealed class ShotSandbox : IDisposable
 {
@@ -78,6 +79,9 @@ internal sealed class ShotSandbox : IDisposable
         Game.Platform.BuildSettings.Reset();
         // The tables are parsed again from the new, empty store the picture starts with.
         Game.Config.ConfigReaders.Reset();
+        // The phone's bridges look their classes up again, as in a new process.
+        Game.Platform.MobileNative.Reset();
+        Game.Platform.BridgeToVIVO.Reset();
     }
 
     /// <summary>
@@ -143,8 +147,14 @@ internal sealed class ShotSandbox : IDisposable
         var isOther = Game.UI.StatusWin.isOther;
         var replay = Game.Battle.BattleConfig.replay;
         var doEffect = Game.Battle.BattleConfig.doEffect;
+        // The shell fixes the culture as it starts and never puts it back: a picture without a shell would
+        // otherwise format its numbers as an earlier picture's shell left them, not as the machine does.
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var uiCulture = System.Globalization.CultureInfo.CurrentUICulture;
         return () =>
         {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            System.Globalization.CultureInfo.CurrentUICulture = uiCulture;
             Game.Net.CloudNet.systemLanguage = systemLanguage;
             Game.UI.NetworkTestWin.ConnectionRoundTrip = roundTrip;
             Game.Net.PingCenter.StartEcho = echo;

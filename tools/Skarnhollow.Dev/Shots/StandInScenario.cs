@@ -25,6 +25,10 @@ public sealed class StandInScenario(string kind, string language, bool wide) : I
         {
             (JavaBridge.Classes, JavaBridge.currentActivity, RewardAdsSdk.Current, WebViews.Create) = (classes, activity, ads, webViews);
             (BuildSettings.Channel, PurchaseBridge.openId) = (channel0, openId);
+            // The bridges keep the class they first found for the life of the process; this picture's
+            // stand-ins answer to its world's dialogs, so holding them would hold the world.
+            MobileNative.Reset();
+            BridgeToVIVO.Reset();
         };
         var temp = Path.Combine(Path.GetTempPath(), "skarnhollow-shots");
         // The store's own sign-in and exit dialogs belong to a channel that signs in through the store.

@@ -26,6 +26,13 @@ public sealed partial class WidgetsScenario : IShotScenario
     // Short enough that the caret's first blink has not yet hidden it.
     public float Seconds => 0.3f;
 
+    /// <summary>The scenario stays listed for the whole run; what it drew must not stay with it.</summary>
+    public void Release()
+    {
+        world = null!;
+        atlas = null!;
+    }
+
     public void Build(World w)
     {
         world = w;
