@@ -156,6 +156,29 @@ public sealed class EntityPanelTests : IDisposable
         Assert.Same(Texture.Black, panel.ui_texture.Texture);
     }
 
+    [Theory]
+    [InlineData("English", ThemeSizes.SmallText + 4)]
+    [InlineData("Deutsch", ThemeSizes.SmallText + 4)]
+    [InlineData("中文", ThemeSizes.SmallText + 4)]
+    [InlineData("Français", ThemeSizes.SmallText)]
+    [InlineData("Русский", ThemeSizes.SmallText)] // two long words: they share the strip at one size
+    [InlineData("Español", ThemeSizes.SmallText - 2)] // longer still: the strip is too short for both at the floor
+    public void The_skin_and_preview_buttons_keep_their_words_readable_between_the_frame_and_the_statistics(string language, int least)
+    {
+        rig.Texts.Language = language;
+        tab.OpenTabView(Hero);
+        rig.Host.Step();
+        var panel = tab.tab_hero;
+        var skin = panel.btn_skin.Target!.InterfaceRect(rig.Ui);
+        var preview = panel.btn_preview!.Target!.InterfaceRect(rig.Ui);
+        var statistics = panel.properties.Min(p => p.title_lbl.InterfaceRect(rig.Ui).X);
+        Assert.True(skin.Right <= preview.X && preview.Right <= statistics, $"skin {skin}, preview {preview}, statistics from {statistics}");
+        var labels = new[] { panel.btn_skin, panel.btn_preview }.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!).ToArray();
+        foreach (var label in labels)
+            Assert.True(label.Printed.EffectiveSize >= least, $"'{label.Text}' is printed at {label.Printed.EffectiveSize}");
+        Assert.InRange(labels[0].Printed.EffectiveSize - labels[1].Printed.EffectiveSize, -1, 1);
+    }
+
     [Fact]
     public void The_panel_shows_the_heroes_statistics_at_its_level_against_the_tables_record()
     {
