@@ -179,6 +179,21 @@ public sealed class EntityPanelTests : IDisposable
         Assert.InRange(labels[0].Printed.EffectiveSize - labels[1].Printed.EffectiveSize, -1, 1);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void A_passive_skills_line_and_the_level_that_unlocks_it_keep_the_small_text_size(string language)
+    {
+        rig.Texts.Language = language;
+        tab.OpenTabView(1001); // at level 3, below the level that unlocks its second passive skill
+        rig.Host.Step();
+        var lines = tab.tab_hero.buff_des.Where(l => l.Text.Length > 0).ToArray();
+        Assert.Contains(lines, l => l.Printed.LineCount == 2);
+        foreach (var line in lines)
+            Assert.True(line.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{line.Text}\" is printed at {line.Printed.EffectiveSize}");
+    }
+
     [Fact]
     public void The_panel_shows_the_heroes_statistics_at_its_level_against_the_tables_record()
     {
