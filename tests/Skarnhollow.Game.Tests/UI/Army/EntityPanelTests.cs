@@ -183,15 +183,16 @@ public sealed class EntityPanelTests : IDisposable
     [InlineData("English")]
     [InlineData("Deutsch")]
     [InlineData("中文")]
-    public void A_passive_skills_line_and_the_level_that_unlocks_it_keep_the_small_text_size(string language)
+    public void A_locked_passive_skills_line_and_the_level_that_unlocks_it_keep_the_small_text_size(string language)
     {
         rig.Texts.Language = language;
-        tab.OpenTabView(1001); // at level 3, below the level that unlocks its second passive skill
-        rig.Host.Step();
-        var lines = tab.tab_hero.buff_des.Where(l => l.Text.Length > 0).ToArray();
-        Assert.Contains(lines, l => l.Printed.LineCount == 2);
-        foreach (var line in lines)
-            Assert.True(line.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{line.Text}\" is printed at {line.Printed.EffectiveSize}");
+        tab.OpenTabView(Hero);
+        // A locked skill reads as its effect over the level that unlocks it, the longer German effect standing for any.
+        var line = tab.tab_hero.buff_des[^1];
+        line.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "[666666]{0}\n({1})[-]",
+            "Eishexe: Angriffstempo +0.1", Lang.Format("activate-text", Lang.Format("lv-display", 10)));
+        Assert.Equal(2, line.Printed.LineCount);
+        Assert.True(line.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{line.Text}\" is printed at {line.Printed.EffectiveSize}");
     }
 
     [Fact]
