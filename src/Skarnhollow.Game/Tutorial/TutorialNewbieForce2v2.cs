@@ -27,6 +27,13 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
     /// <summary>The Chinese words are one line too long for that gap; they break into two even lines instead of leaving one word alone.</summary>
     private const int ChineseChooseWordsWidth = 180;
 
+    /// <summary>
+    /// The skip button's foot while the player chooses: above the words, under the currency bar. Lower down, beside
+    /// the Chinese words' shorter backing, it stands a little further left, so that its edge keeps clear of the window's close corner.
+    /// </summary>
+    private static readonly Vector3 ChooseSkipAt = new(340, 225, 0);
+    private static readonly Vector3 ChineseChooseSkipAt = new(322, 197, 0);
+
     public enum Step
     {
         NOT_START = -1,
@@ -138,7 +145,7 @@ public sealed class TutorialNewbieForce2v2 : TutorialSteps, ITutorial
                     }
                     Say("tutorial-force-match-2", ChooseWordsAt, Pivot.Center, Lang.Language == ChineseLanguage ? ChineseChooseWordsWidth : ChooseWordsWidth);
                     NotificationCenter.Instance.AddListener(NotificationID.SELECT_MATCH_2V2, OnChoose2v2);
-                    Cmd(TCommand.ENABLE_SKIP, true, Lang.Language == ChineseLanguage ? new Vector3(340, 197, 0) : new Vector3(340, 225, 0));
+                    Cmd(TCommand.ENABLE_SKIP, true, Lang.Language == ChineseLanguage ? ChineseChooseSkipAt : ChooseSkipAt);
                 });
                 break;
             case Step.WAIT_FOR_JOIN_GAME:

@@ -359,6 +359,31 @@ public sealed class TutorialStepsTests
         rig.Manager.Reset();
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void The_two_versus_two_choices_skip_stands_clear_of_the_words_and_the_windows_close_corner(string language)
+    {
+        using var rig = new TutorialRig();
+        rig.Rig.Texts.Language = language;
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        var t = new TutorialNewbieForce2v2();
+        rig.Manager.TriggerTutorial(t);
+        Notify(NotificationID.SELECT_FREE_MATCH);
+        var page = MyPage.RootSwitchTo(BattleTabPage.PageName)!.GetComponent<BattleTabPage>()!;
+        rig.Rig.Host.Run(0.4f);
+        Assert.Equal(TutorialNewbieForce2v2.Step.START_CHOOSE_2V2, t.crtStep);
+
+        var ui = rig.Rig.Ui;
+        var skip = rig.Canvas.btn_skip.Target!.InterfaceRect(ui);
+        var words = rig.Canvas.spr_text_back.InterfaceRect(ui);
+        var close = page.btn_close!.Target!.InterfaceRect(ui);
+        Assert.True(skip.Intersect(close).Width == 0, $"the skip button {skip} lies on the close corner {close}");
+        Assert.True(skip.Intersect(words).Width == 0, $"the skip button {skip} lies on the words {words}");
+        rig.Manager.Reset();
+    }
+
     [Fact]
     public void The_hero_switch_puts_the_list_and_its_icon_back_where_they_were()
     {

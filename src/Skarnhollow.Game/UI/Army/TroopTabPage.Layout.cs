@@ -33,7 +33,7 @@ public sealed partial class TroopTabPage
     private const float ButtonY = -PanelHeight / 2f + 52;
     // Every hero carries two passive skills; each row holds two lines, its text and the level that unlocks it.
     private const int PassiveRows = 2;
-    private const int PassivePitch = 36;
+    private const int PassivePitch = 40;
     private const float PassiveTop = -100;
 
     private static readonly string[] TabKeys = ["tab-troop", "tab-glyphs", "tab-equipment", "tab-halo", "tab-pet", "tab-skin"];
@@ -115,8 +115,9 @@ public sealed partial class TroopTabPage
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 74, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 100, depth: 6);
         tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false, valueWidth: FigureWidth))];
-        tab.btn_skin = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "btn-skin", 84, SkinButtonHeight), hero, PaintingX - 32, SkinButtonY);
-        tab.btn_preview = Theme.Place(Theme.Button(null, ButtonKind.Confirm, "btn-skill-preview", 84, SkinButtonHeight), hero, PaintingX + 56, SkinButtonY);
+        tab.btn_skin = StripButton(hero, ButtonKind.Cancel, "btn-skin");
+        tab.btn_preview = StripButton(hero, ButtonKind.Confirm, "btn-skill-preview");
+        ButtonStrip.Make(tab.SceneObject, StripLeft, StripWidth, StripGap, StripInset, tab.btn_skin, tab.btn_preview);
         (tab.btn_upgrade_single, tab.upgrade_single_text) = ActionButton(hero, ButtonKind.Pay, -95, ButtonY);
         (tab.btn_gold_purchase, tab.lbl_gold_purchase) = ActionButton(hero, ButtonKind.Pay, 95, ButtonY);
         tab.lbl_gold_purchase.SceneObject.Name = "Label_txt";
@@ -143,7 +144,7 @@ public sealed partial class TroopTabPage
             var y = PassiveTop - k * PassivePitch;
             tab.buff_sprites[k] = Theme.Sprite(hero, "buff", "troop_0", 36, 36, x: -PanelWidth / 2f + 50, y: y, depth: 6);
             tab.buff_des[k] = Theme.Text(hero, "", ThemeFonts.Small with { Alignment = Engine.Text.TextAlignment.Left, Overflow = Engine.Text.TextOverflow.Shrink },
-                PanelWidth - 110, PassivePitch - 2, x: 24, y: y, depth: 6);
+                PanelWidth - 110, PassivePitch, x: 24, y: y, depth: 6);
         }
         tab.equip_root = new SceneObject(World.Current, "equip", hero) { LocalPosition = new Vector3(-PanelWidth / 2f - 38, 0, 0) }.Transform;
         // The column stands on a strip of the panel's own wood and paper, tucked under its edge, so the line-up beneath
@@ -181,9 +182,16 @@ public sealed partial class TroopTabPage
     private const int FrameBar = 10;
     private const float RightColumnX = 80;
 
-    // The skin and preview buttons fill the strip between the frame's bottom bar and the skill's name and icon.
+    // The skin and preview buttons fill the strip between the frame's bottom bar and the skill's name and icon,
+    // from the frame's left edge to the statistics, and share it by the length of their words.
     private const int SkinButtonHeight = 32;
     private const float SkinButtonY = PaintingY - PaintingHeight / 2f - 16 - SkinButtonHeight / 2f - 1;
+    private const float StripLeft = PaintingX - PaintingWidth / 2f - FrameBar;
+    private const int StripWidth = 172;
+    private const int StripGap = 4;
+    private const int StripInset = 6;
+    // A button this low is cramped by the usual button text.
+    private const int StripButtonText = 20;
 
     // The statistic rows keep clear of the buttons under the painting and of the panel's border.
     private const float HeroRowsX = 90;
@@ -363,6 +371,16 @@ public sealed partial class TroopTabPage
         var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
         label.SetSize(ActionWidth - 20, ActionHeight - 12);
         return (button, label);
+    }
+
+    /// <summary>A low button on the strip under the painting, its label a little smaller than a button's; the strip sets its width.</summary>
+    private static Button StripButton(Transform parent, ButtonKind kind, string key)
+    {
+        var button = Theme.Place(Theme.Button(null, kind, key, StripWidth / 2, SkinButtonHeight), parent, StripLeft, SkinButtonY);
+        var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
+        label.Style = label.Style with { Size = StripButtonText };
+        label.SetSize(label.Width, SkinButtonHeight);
+        return button;
     }
 
     private const int ActionWidth = 170;

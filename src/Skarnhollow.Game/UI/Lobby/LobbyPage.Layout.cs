@@ -14,6 +14,9 @@ public sealed partial class LobbyPage
     private const int NameX = 13;
     private const int ChestCount = 4;
     private const int ChestSlot = 92;
+    private const int CaptionBand = 36;
+    // The caption's band, the slots, and the status pills that hang below them.
+    private const int ShelfHeight = CaptionBand + ChestSlot + 20;
     private const int EdgeMargin = 16;
     private const float BaseDoorX = 326;
     private const int BaseDoorWidth = 130;
@@ -165,15 +168,20 @@ public sealed partial class LobbyPage
         page.shop_btn = Theme.Button(t, ButtonKind.Pay, "lobby-shop", SideButtonWidth, 64);
         AnchorBottomRight(page.shop_btn.Target!, -EdgeMargin, 22);
 
-        var shelf = Theme.Sprite(t, "chests", ThemeSprites.Well, ChestCount * (ChestSlot + 8) + 16, ChestSlot + 40, depth: 1);
+        var shelf = Theme.Sprite(t, "chests", ThemeSprites.Well, ChestCount * (ChestSlot + 8) + 16, ShelfHeight, depth: 1);
         AnchorBottomLeft(shelf, EdgeMargin, 14);
-        Theme.Text(shelf.Transform, "lobby-chests", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText }, 200, 22, y: ChestSlot / 2f + 8, depth: 6);
+        // The caption is the shelf's heading, in ink on its paper, in the band above the slots.
+        Theme.Text(shelf.Transform, "lobby-chests", ThemeFonts.Body with { Overflow = Engine.Text.TextOverflow.Shrink }, 240, CaptionBand - 8,
+            y: ShelfHeight / 2f - CaptionBand / 2f - 2, depth: 6);
+        var scale = ChestSlot / (float)Chest.SlotSize;
         var chests = new Chest[ChestCount];
         for (var i = 0; i < ChestCount; i++)
         {
-            chests[i] = Chest.Layout(shelf.Transform, i, (i - (ChestCount - 1) / 2f) * (ChestSlot + 8), -10);
-            // The shelf holds the slots smaller than the chest panel draws them.
-            chests[i].Transform.LocalScale = new System.Numerics.Vector3(ChestSlot / (float)Chest.SlotSize);
+            chests[i] = Chest.Layout(shelf.Transform, i, (i - (ChestCount - 1) / 2f) * (ChestSlot + 8), ShelfHeight / 2f - CaptionBand - ChestSlot / 2f);
+            // The shelf holds the slots smaller than the chest panel draws them; their status is set larger to match,
+            // so that it is still printed at the small text's size.
+            chests[i].Transform.LocalScale = new System.Numerics.Vector3(scale);
+            chests[i].statusLab.Style = chests[i].statusLab.Style with { Size = (int)MathF.Ceiling(ThemeSizes.SmallText / scale) };
         }
         page.chests = chests;
     }

@@ -17,6 +17,9 @@ public sealed partial class EmbattleSearch
     private const float ButtonX = 130;
     private const float ButtonY = -150;
 
+    /// <summary>How far the stage sinks while searching: the slot and the spyglass then sit halfway between the ribbon and the frame.</summary>
+    public const float SearchingDrop = 60;
+
     /// <summary>The search window: the target's card, or the spyglass while the search runs, and the search-again and attack buttons.</summary>
     public static EmbattleSearch Layout(Transform parent)
     {
@@ -28,7 +31,10 @@ public sealed partial class EmbattleSearch
         var window = Theme.Window(root.Transform, "embattle_search_title", Width, Height);
         var paper = window.Transform;
 
-        var slot = Theme.IconSlot(paper, Portrait + 16);
+        // The target's slot and the spyglass stand on a stage of their own, which the search lowers to the
+        // window's middle while no card nor buttons take the lower part.
+        search.targetStage = new SceneObject(World.Current, "target", paper).Transform;
+        var slot = Theme.IconSlot(search.targetStage, Portrait + 16);
         slot.Transform.LocalPosition = new Vector3(-180, 50, 0);
         search.sprHero = Theme.Sprite(slot.Transform, "sprHero", TargetPlaceholder, Portrait, Portrait, depth: 12);
 
@@ -41,7 +47,7 @@ public sealed partial class EmbattleSearch
         Theme.Text(card, "embattle_time_to_attack", ThemeFonts.Small, 300, 22, y: -CardHeight / 2f - 16);
         search.lblLeftWaitTime = Theme.Text(card, "", ThemeFonts.Body with { Overflow = TextOverflow.Shrink, Color = ThemeColors.Bad }, 300, 30, y: -CardHeight / 2f - 40);
 
-        search.sprSearch = Theme.Sprite(paper, "sprSearch", "embattle_search", 96, 96, x: 90, y: 50, depth: 6);
+        search.sprSearch = Theme.Sprite(search.targetStage, "sprSearch", "embattle_search", 96, 96, x: 90, y: 50, depth: 6);
         var sweep = TweenPosition.Begin(search.sprSearch.SceneObject, SweepSeconds, new Vector3(150, 70, 0));
         sweep.From = new Vector3(30, 30, 0);
         sweep.Style = TweenStyle.PingPong;

@@ -37,6 +37,7 @@ public sealed partial class EmbattleSearch : Engine.Scene.Component
     public SpriteWidget sourcebar = null!;
     public SpriteWidget sprHero = null!;
     public SpriteWidget sprSearch = null!;
+    public Engine.Scene.Transform targetStage = null!;
     public EmbattlePveModel embattle = null!;
     public ManorInfoEx? enemy;
     public ShowTargetRich? showRich;
@@ -121,6 +122,7 @@ public sealed partial class EmbattleSearch : Engine.Scene.Component
         var stopped = search_state == SearchState.SearchState_stop;
         sprSearch.SceneObject.SetActive(!stopped);
         btnSearch.SceneObject.SetActive(stopped);
+        targetStage.LocalPosition = new System.Numerics.Vector3(0, stopped ? 0 : -SearchingDrop, 0);
     }
 
     protected override void OnFrame()

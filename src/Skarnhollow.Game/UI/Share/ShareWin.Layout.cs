@@ -8,9 +8,12 @@ namespace Skarnhollow.Game.UI;
 public sealed partial class ShareWin
 {
     private const int QrShown = 256;
-    private const float QrX = -250;
-    private const float ColumnX = 150;
+    private const float QrX = -264;
+    private const float ColumnX = 164;
     private const int ColumnWidth = 480;
+    // The link runs from the paper's padding to the column, wider than the card, so that it keeps the
+    // small text's size rather than shrinking into the card's width.
+    private const int LinkWidth = 376;
     private const int ButtonWidth = 168;
 
     /// <summary>
@@ -29,7 +32,7 @@ public sealed partial class ShareWin
         win.texture_qr = qr.AddComponent<TextureWidget>();
         win.texture_qr.SetSize(QrShown, QrShown);
         win.texture_qr.Depth = 6;
-        win.lbl_link = Theme.Text(t, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, QrShown + 40, x: QrX, y: -112, depth: 6);
+        win.lbl_link = Theme.Text(t, "", ThemeFonts.Small with { Overflow = TextOverflow.Shrink }, LinkWidth, x: QrX, y: -112, depth: 6);
 
         win.lbl_content = Theme.Text(t, "", ThemeFonts.Body with { Alignment = TextAlignment.Left, Color = ThemeColors.Ink, Overflow = TextOverflow.Shrink },
             ColumnWidth, 110, ColumnX, 120, depth: 6);

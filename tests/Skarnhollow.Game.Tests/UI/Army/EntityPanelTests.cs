@@ -156,6 +156,45 @@ public sealed class EntityPanelTests : IDisposable
         Assert.Same(Texture.Black, panel.ui_texture.Texture);
     }
 
+    [Theory]
+    [InlineData("English", ThemeSizes.SmallText + 4)]
+    [InlineData("Deutsch", ThemeSizes.SmallText + 4)]
+    [InlineData("中文", ThemeSizes.SmallText + 4)]
+    [InlineData("Français", ThemeSizes.SmallText)]
+    [InlineData("Русский", ThemeSizes.SmallText)] // two long words: they share the strip at one size
+    [InlineData("Español", ThemeSizes.SmallText - 2)] // longer still: the strip is too short for both at the floor
+    public void The_skin_and_preview_buttons_keep_their_words_readable_between_the_frame_and_the_statistics(string language, int least)
+    {
+        rig.Texts.Language = language;
+        tab.OpenTabView(Hero);
+        rig.Host.Step();
+        var panel = tab.tab_hero;
+        var skin = panel.btn_skin.Target!.InterfaceRect(rig.Ui);
+        var preview = panel.btn_preview!.Target!.InterfaceRect(rig.Ui);
+        var statistics = panel.properties.Min(p => p.title_lbl.InterfaceRect(rig.Ui).X);
+        Assert.True(skin.Right <= preview.X && preview.Right <= statistics, $"skin {skin}, preview {preview}, statistics from {statistics}");
+        var labels = new[] { panel.btn_skin, panel.btn_preview }.Select(b => b.SceneObject.GetComponentInChildren<Label>(true)!).ToArray();
+        foreach (var label in labels)
+            Assert.True(label.Printed.EffectiveSize >= least, $"'{label.Text}' is printed at {label.Printed.EffectiveSize}");
+        Assert.InRange(labels[0].Printed.EffectiveSize - labels[1].Printed.EffectiveSize, -1, 1);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    public void A_locked_passive_skills_line_and_the_level_that_unlocks_it_keep_the_small_text_size(string language)
+    {
+        rig.Texts.Language = language;
+        tab.OpenTabView(Hero);
+        // A locked skill reads as its effect over the level that unlocks it, the longer German effect standing for any.
+        var line = tab.tab_hero.buff_des[^1];
+        line.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "[666666]{0}\n({1})[-]",
+            "Eishexe: Angriffstempo +0.1", Lang.Format("activate-text", Lang.Format("lv-display", 10)));
+        Assert.Equal(2, line.Printed.LineCount);
+        Assert.True(line.Printed.EffectiveSize >= ThemeSizes.SmallText, $"\"{line.Text}\" is printed at {line.Printed.EffectiveSize}");
+    }
+
     [Fact]
     public void The_panel_shows_the_heroes_statistics_at_its_level_against_the_tables_record()
     {

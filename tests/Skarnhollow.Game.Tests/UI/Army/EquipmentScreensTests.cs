@@ -227,6 +227,31 @@ public sealed class EquipmentScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_quality_name_stands_on_a_dark_plate_fitted_to_its_words_and_an_empty_name_on_none()
+    {
+        var bag = OpenBag();
+        bag.SetTargetItem("free1");
+        var view = bag.equip_upgrade_view;
+        view.Initial(PlayerData.Instance.FindItemInPackage("free1"));
+        rig.Host.Step();
+        Assert.StartsWith(MyUtils.quality_colors[0], view.lbl_old_name.Text, StringComparison.Ordinal); // the common quality, white
+        foreach (var name in new[] { view.lbl_old_name, view.lbl_new_name, bag.cur_icon.lbl_name! })
+        {
+            var plate = name.GetComponent<NamePlate>()!.Plate;
+            Assert.True(plate.Visible);
+            var (box, under) = (name.InterfaceRect(rig.Ui), plate.InterfaceRect(rig.Ui));
+            Assert.InRange(under.Width - name.TextSize.X, 1, 40);
+            Assert.InRange(under.Height - name.TextSize.Y, 1, 16);
+            Assert.Equal(box.CenterX, under.CenterX, 1);
+            Assert.True(under.Y >= box.Y - 8 && under.Bottom <= box.Bottom + 8, $"the plate {under} strays from its name's box {box}");
+        }
+
+        view.Initial(new ItemInfo { id = "ghost", item = 999, num = 1, level = 1 });
+        rig.Host.Step();
+        Assert.False(view.lbl_old_name.GetComponent<NamePlate>()!.Plate.Visible);
+    }
+
+    [Fact]
     public void The_decomposition_window_starts_on_essence_and_blanks_an_option_it_cannot_price()
     {
         var page = MyPage.RootSwitchTo(PackagePage.PageName)!.GetComponent<PackagePage>()!;

@@ -212,4 +212,31 @@ public sealed class LobbyPageTests : IDisposable
             Assert.True(cell.name_txt.Printed.EffectiveSize >= ThemeSizes.SmallText, $"{type} '{cell.name_txt.Text}' is printed at {cell.name_txt.Printed.EffectiveSize}");
         }
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Русский")]
+    public void The_chest_shelfs_caption_stands_clear_above_the_slots_and_their_status_reads_at_the_small_size(string language)
+    {
+        rig.Texts.Language = language;
+        var page = Enter();
+        var shelf = page.chests[0].Transform.Parent!.SceneObject.GetComponent<Engine.Widgets.SpriteWidget>()!;
+        var well = shelf.InterfaceRect(rig.Ui);
+        var caption = shelf.SceneObject.GetComponentsInChildren<Engine.Widgets.Label>().Single(l => l.Text == Lang.Get("lobby-chests"));
+        Assert.True(caption.Printed.EffectiveSize >= ThemeSizes.BodyText, $"'{caption.Text}' is printed at {caption.Printed.EffectiveSize}");
+        var words = caption.InterfaceRect(rig.Ui);
+        var foot = words.CenterY - caption.TextSize.Y / 2;
+        foreach (var chest in page.chests)
+        {
+            var slot = chest.GetComponent<Engine.Widgets.Widget>()!.InterfaceRect(rig.Ui);
+            Assert.True(foot >= slot.Bottom + 2, $"the caption's foot at {foot} is not clear of the slot's top at {slot.Bottom}");
+            var pill = chest.statusLab.Transform.Parent!.SceneObject.GetComponent<Engine.Widgets.Widget>()!.InterfaceRect(rig.Ui);
+            Assert.True(pill.Y >= well.Y && pill.Bottom <= well.Bottom, $"the status pill {pill} leaves the shelf {well}");
+            var printed = chest.statusLab.Style.Size * chest.Transform.LocalScale.X;
+            Assert.True(printed >= ThemeSizes.SmallText, $"the status is printed at {printed}");
+        }
+        Assert.True(words.CenterY + caption.TextSize.Y / 2 <= well.Bottom, "the caption rises above the shelf");
+    }
 }

@@ -56,6 +56,22 @@ public sealed class EmbattleSearchTests : IDisposable
     }
 
     [Fact]
+    public void While_it_searches_the_target_stands_low_in_the_window_and_once_found_beside_its_card()
+    {
+        var panel = Search();
+        var ui = rig.Rig.Ui;
+        var window = panel.targetStage.Parent!.SceneObject.GetComponent<Engine.Widgets.Widget>()!.InterfaceRect(ui);
+        var slot = panel.sprHero.InterfaceRect(ui);
+        // With no card nor buttons under it, the search fills the middle of the window, not its upper half alone.
+        Assert.True(slot.CenterY < window.CenterY, $"the target's slot is centred at {slot.CenterY}, above the window's middle at {window.CenterY}");
+
+        rig.Reply(SocketCmd.PLAYER_EMBATTLE_FIND_ENEMY, Found());
+        rig.Wait(3);
+        var card = panel.sourcebar.InterfaceRect(ui);
+        Assert.Equal(card.CenterY, panel.sprHero.InterfaceRect(ui).CenterY, 1);
+    }
+
+    [Fact]
     public void A_search_that_finds_nothing_says_so()
     {
         var panel = Search();

@@ -53,6 +53,28 @@ public sealed class RoomCardTests : ProgressionRig
         Assert.Equal(("1/4", "", ""), (row.num_txt.Text, row.bet_txt.Text, row.betInfo));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Français")]
+    public void A_private_room_rows_columns_keep_a_readable_size_and_a_clear_gap_with_the_longest_names(string language)
+    {
+        rig.Texts.Language = language;
+        var row = Row(new PrivateMatchInfo { name = "4711", master = "Maren of the Vale", arena = 10, mode = 11, num = 3, max = 4, max_income = true });
+        rig.Host.Step();
+        var columns = new[] { row.master_txt, row.score_txt, row.mode_txt, row.ext_txt, row.num_txt };
+        var spans = columns.Select(label =>
+        {
+            Assert.True(label.Printed.EffectiveSize >= ThemeSizes.SmallText + 2, $"'{label.Text}' is printed at {label.Printed.EffectiveSize}");
+            var box = label.InterfaceRect(rig.Ui);
+            var width = label.TextSize.X;
+            return label.Style.Alignment == Engine.Text.TextAlignment.Right ? (Left: box.Right - width, Right: box.Right) : (Left: box.X, Right: box.X + width);
+        }).ToArray();
+        for (var i = 1; i < spans.Length; i++)
+            Assert.True(spans[i].Left - spans[i - 1].Right >= 16, $"'{columns[i - 1].Text}' ends at {spans[i - 1].Right}, '{columns[i].Text}' starts at {spans[i].Left}");
+    }
+
     [Fact]
     public void An_unknown_mode_reads_as_such() => Assert.Equal("unknow", PrivateMatchCell.GetMode(7));
 

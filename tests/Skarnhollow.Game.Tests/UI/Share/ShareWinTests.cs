@@ -81,6 +81,18 @@ public sealed class ShareWinTests : IDisposable
     }
 
     [Fact]
+    public void A_five_digit_invite_link_keeps_the_small_text_size_and_stays_clear_of_the_column()
+    {
+        PlayerData.Instance.shareLink = "https://play.skarnhollow.example/invite/10234";
+        var win = Open();
+        Assert.True(win.lbl_link.Printed.EffectiveSize >= ThemeSizes.SmallText, $"the link is printed at {win.lbl_link.Printed.EffectiveSize}");
+        var link = win.lbl_link.InterfaceRect(rig.Ui);
+        var column = win.lbl_content.InterfaceRect(rig.Ui);
+        var end = link.CenterX + win.lbl_link.TextSize.X / 2;
+        Assert.True(end < column.X, $"the link ends at {end}, the column starts at {column.X}");
+    }
+
+    [Fact]
     public void The_counters_the_rewards_and_the_mission_show_what_the_profile_holds()
     {
         var player = PlayerData.Instance;

@@ -103,6 +103,28 @@ public sealed class AccountFormTests
         Assert.False(MyPage.HasPopup(VerifyCodeWin.PageName)); // another contact waits for its new code
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Deutsch")]
+    [InlineData("中文")]
+    [InlineData("Français")]
+    [InlineData("Русский")]
+    public void The_resend_buttons_count_down_reads_over_two_lines_above_the_small_size(string language)
+    {
+        using var rig = new UiRig();
+        rig.Texts.Language = language;
+        var win = VerifyCodeWin.instance!;
+        win.lastCodeAccount = "13812345678";
+        win.time = 87;
+        VerifyCodeWin.RequestNormal("13812345678", null, null);
+        rig.Host.Step();
+        var label = win.requestSmsCode_lab!;
+        Assert.EndsWith("\n(87)", label.Text, StringComparison.Ordinal);
+        Assert.Equal(2, label.Printed.LineCount);
+        Assert.True(label.Printed.EffectiveSize >= ThemeSizes.SmallText + 2, $"'{label.Text}' is printed at {label.Printed.EffectiveSize}");
+        MyPage.RootPopDown(VerifyCodeWin.PageName);
+    }
+
     [Fact]
     public void An_empty_code_is_refused_and_the_caller_is_not_called()
     {

@@ -22,7 +22,7 @@ public sealed class BattleTabScenario(int tab, string language, bool wide) : Int
             ServerData.Instance.privateMatchDic = new()
             {
                 ["A"] = new PrivateMatchInfo { name = "428113", master = "Brightmane", arena = 3, mode = 0, num = 1, max = 2 },
-                ["B"] = new PrivateMatchInfo { name = "730552", master = "Old Tamsin", arena = 1, mode = 11, num = 3, max = 4 },
+                ["B"] = new PrivateMatchInfo { name = "730552", master = "Old Tamsin", arena = 1, mode = 11, num = 3, max = 4, max_income = true },
             };
         }
         MyPage.RootSwitchTo(LobbyPage.PageName);

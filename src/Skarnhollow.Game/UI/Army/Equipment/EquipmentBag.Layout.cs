@@ -11,6 +11,7 @@ public sealed partial class EquipmentBag
     private const int Height = 560;
     private const int ListWidth = CellPitchXInt * Columns + 12;
     private const int ListHeight = 420;
+    private const float PlateGap = 4;
     private const int CellPitchXInt = 118;
     private const float ListX = 220;
     private static readonly Vector3 CellOrigin = new(-CellPitchXInt * (Columns - 1) / 2f, ListHeight / 2f - 60, 0);
@@ -34,6 +35,9 @@ public sealed partial class EquipmentBag
         bag.cur_icon = Theme.Place(IconBase.Layout(t, 96, withName: true), t, left - 120, -10);
         bag.cur_icon.lbl_name!.Style = ThemeFonts.OnDark with { Size = ThemeSizes.SmallText + 2, Overflow = TextOverflow.Shrink };
         bag.cur_icon.lbl_name.SetSize(200, 26);
+        // The name's plate keeps a gap from the icon's frame above it.
+        bag.cur_icon.lbl_name.Transform.LocalPosition += new Vector3(0, -PlateGap, 0);
+        NamePlate.Under(bag.cur_icon.lbl_name);
         bag.lbl_description = Theme.Text(t, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, 230, 120, x: left + 70, y: -10, depth: 6);
         // As wide as the slots' well above it, so a short hint keeps to one line instead of leaving a word alone on the next.
         bag.lbl_hint = Theme.Text(t, "equipment-pick-hint", ThemeFonts.Body, 358, 80, x: left, y: -20, depth: 6);

@@ -68,6 +68,8 @@ public sealed class EquipmentUpgradeWin : EquipmentItemWin
         // A long name breaks onto a second line under its icon rather than shrinking.
         win.lbl_old_name = Theme.Text(t, "", NameStyle, 230, NameHeight, x: -130, y: NameY);
         win.lbl_new_name = Theme.Text(t, "", NameStyle, 230, NameHeight, x: 130, y: NameY);
+        NamePlate.Under(win.lbl_old_name);
+        NamePlate.Under(win.lbl_new_name);
         win.lbl_cost = Theme.Text(t, "", ThemeFonts.Body, 300, y: -72);
         return win;
     }

@@ -78,10 +78,11 @@ public sealed partial class PackagePage
         page.spr_icon_bg.SetSize(130, 130);
         page.info_icon = Theme.Place(IconBase.Layout(p, 104, withName: true), p, 0, PanelHeight / 2f - 100);
         page.info_icon.SceneObject.Name = "info_icon";
-        // Outlined like every quality name, so that the light colours of the qualities read on the paper.
+        // Light and outlined like every quality name, on a dark plate, so that the light colours of the qualities read on the paper.
         page.info_icon.lbl_name!.Style = ThemeFonts.OnDark with { Overflow = TextOverflow.Shrink };
         page.info_icon.lbl_name.SetSize(PanelWidth - 50, 30);
         page.info_icon.lbl_name.Transform.LocalPosition = new Vector3(0, -82, 0);
+        NamePlate.Under(page.info_icon.lbl_name);
         page.lbl_describtion = Theme.Text(p, "", ArmyParts.Paper with { Size = ThemeSizes.SmallText + 2 }, PanelWidth - 60, 170, y: -35, depth: 6);
         var rowY = -PanelHeight / 2f + 70;
         (page.btn_use, page.lbl_use) = ArmyParts.TwoLineButton(p, ButtonKind.Confirm, 234, 74, 0, rowY);
