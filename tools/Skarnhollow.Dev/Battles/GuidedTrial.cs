@@ -7,6 +7,9 @@ using Skarnhollow.Server.Rooms;
 
 namespace Skarnhollow.Dev.Battles;
 
+/// <summary>What a guided first match came to: who won, after how many minutes, and the share of health the newcomer's hero kept.</summary>
+public sealed record GuidedOutcome(uint Seed, bool? PlayerWon, double Minutes, double HeroHealth);
+
 /// <summary>
 /// Plays a newcomer's first match headlessly, as the first-run journey plays it: the server's room against its
 /// mild computer, the newcomer's one skill use, and the journey's guided line of troops, its skill spent at the
@@ -30,7 +33,7 @@ public static class GuidedTrial
     /// The hands rest until the count-down lesson and keep the card's fighter through the card's lessons, as the
     /// journey's newcomer once did, instead of playing the line all along.
     /// </param>
-    public static MatchOutcome Play(uint seed, double stretch, bool idleInLessons, string tablesFolder)
+    public static GuidedOutcome Play(uint seed, double stretch, bool idleInLessons, string tablesFolder)
     {
         var tables = new BattleTables(tablesFolder);
         var starter = new StarterProfile(tablesFolder);
@@ -72,7 +75,9 @@ public static class GuidedTrial
             battle.Host.Step(DFE.FixedStep);
         }
         bool? won = d.isGameOver ? d.isLeftWin : null;
-        return new MatchOutcome(seed, false, won, d.gameFrame * DFE.FixedStep / 60);
+        var hero = d.GetPlayerSyncData(PlayerId)?.boss;
+        var health = hero is null || hero.maxHp.ToFloat() <= 0 ? 0 : Math.Max(hero.hp.ToFloat(), 0) / hero.maxHp.ToFloat();
+        return new GuidedOutcome(seed, won, d.gameFrame * DFE.FixedStep / 60, health);
     }
 
     /// <summary>The journey's hands: a troop every 2 s, round the line every 12 s of their own count, which begins again at the guide's end.</summary>

@@ -222,10 +222,12 @@ public sealed class BalanceCommand : IDevCommand
         var lost = outcomes.Where(o => o.PlayerWon == false).Select(o => o.Seed).ToList();
         var undecided = outcomes.Count(o => o.PlayerWon is null);
         var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+        var kept = outcomes.Where(o => o.PlayerWon == true).Select(o => o.HeroHealth).Order().ToList();
+        var (lowest, median) = kept.Count == 0 ? (0.0, 0.0) : (kept[0], kept[kept.Count / 2]);
         Console.Error.WriteLine($"  lessons {stretch:0.##} times as long: the newcomer lost {lost.Count} of {seeds} ({string.Join(" ", lost)}), {undecided} undecided; "
-            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}");
+            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}; a winning hero kept {lowest:P0} of its health at least, {median:P0} in the median");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"stretch\": {stretch}, \"seeds\": {seeds}, \"lost\": {lost.Count}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}}}"));
+            $"{{\"stretch\": {stretch}, \"seeds\": {seeds}, \"lost\": {lost.Count}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}, \"medianHeroHealth\": {median:F3}}}"));
         return 0;
     }
 }
