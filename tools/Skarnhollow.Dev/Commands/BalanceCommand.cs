@@ -14,9 +14,10 @@ namespace Skarnhollow.Dev.Commands;
 public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
-    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] | match [--seeds N] [--arena N]";
+    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] | match [--seeds N] [--arena N] | first [--seeds N] [--stretch K] [--idle-in-lessons]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
-        + "or play a sensible player against each difficulty, or against the server's matched computer";
+        + "or play a sensible player against each difficulty, or against the server's matched computer; "
+        + "or play the first-run journey's guided line against a newcomer's first opponent, its lessons K times as long";
 
     public int Run(string[] args)
     {
@@ -24,6 +25,8 @@ public sealed class BalanceCommand : IDevCommand
             return RunLevels(args[1..]);
         if (args.Length > 0 && args[0] == "match")
             return RunMatches(args[1..]);
+        if (args.Length > 0 && args[0] == "first")
+            return RunFirst(args[1..]);
         var output = "balance.png";
         string? csv = null;
         var frames = 3600;
@@ -188,6 +191,43 @@ public sealed class BalanceCommand : IDevCommand
                 $"\"{mode}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}}}"));
         }
         Console.WriteLine("{" + string.Join(", ", json) + "}");
+        return 0;
+    }
+
+    /// <summary>The first-run journey's guided line against a newcomer's mild computer, its lessons stretched in the battle's time; prints the seeds it lost.</summary>
+    private static int RunFirst(string[] args)
+    {
+        var (seeds, stretch, idleInLessons) = (100, 1.0, false);
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--idle-in-lessons")
+            {
+                idleInLessons = true;
+                continue;
+            }
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
+            switch (args[i])
+            {
+                case "--seeds": seeds = (int)n; break;
+                case "--stretch": stretch = n; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        BattleLab.LoadTables();
+        var tables = Path.Combine(RepositoryPaths.Content, "tables");
+        var outcomes = Enumerable.Range(1, seeds).Select(seed => GuidedTrial.Play((uint)seed, stretch, idleInLessons, tables)).ToList();
+        var lost = outcomes.Where(o => o.PlayerWon == false).Select(o => o.Seed).ToList();
+        var undecided = outcomes.Count(o => o.PlayerWon is null);
+        var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+        var kept = outcomes.Where(o => o.PlayerWon == true).Select(o => o.HeroHealth).Order().ToList();
+        var (lowest, median) = kept.Count == 0 ? (0.0, 0.0) : (kept[0], kept[kept.Count / 2]);
+        Console.Error.WriteLine($"  lessons {stretch:0.##} times as long: the newcomer lost {lost.Count} of {seeds} ({string.Join(" ", lost)}), {undecided} undecided; "
+            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}; a winning hero kept {lowest:P0} of its health at least, {median:P0} in the median");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"stretch\": {stretch}, \"seeds\": {seeds}, \"lost\": {lost.Count}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}, \"medianHeroHealth\": {median:F3}}}"));
         return 0;
     }
 }

@@ -71,6 +71,24 @@ internal static class Battles
     }
 
     /// <summary>
+    /// Where the battle stands, for the journey's log: the battle's own time as the server's turns count it, how far
+    /// behind it the field shows, the game clock, and the heroes' health, the own first.
+    /// </summary>
+    public static string Pace(Player player)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var clock = player.World.Clock.UnscaledTime;
+        if (DFE.instance is not { } d)
+            return string.Format(c, "clock {0:0.0} s, no battle", clock);
+        var battle = d.GameTimeSinceStartup;
+        var field = d.GameFrame * DFE.FixedStep;
+        var self = PlayerSyncData.self;
+        var heroes = d.playerSyncDataDic.Values.OrderBy(p => p == self ? 0 : 1)
+            .Select(p => p.boss is { } b ? string.Format(c, "{0:0}%", 100 * b.hp.ToFloat() / Math.Max(b.maxHp.ToFloat(), 1)) : "-");
+        return string.Format(c, "battle {0:0.0} s, field {1:0.0} s behind, clock {2:0.0} s, heroes {3}", battle, battle - field, clock, string.Join(" ", heroes));
+    }
+
+    /// <summary>
     /// Taps the result banner until the battle screen has given way to the next page. A tap already on its way as
     /// the battle ended may have left the battle, or leave it while the banner is still being looked at: the
     /// screen then changes under the finger, and the banner's tap is not needed. A tap that brought nothing is

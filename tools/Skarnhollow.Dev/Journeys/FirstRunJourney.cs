@@ -12,7 +12,7 @@ internal sealed class FirstRunJourney : Journey
 {
     public override string Name => "first-run";
 
-    /// <summary>Half the others' speed, so that a client on a busy machine keeps pace with the server through the guided battle.</summary>
+    /// <summary>Half the others' speed, so that a client on a busy machine falls less far behind the server's clock.</summary>
     public override double Speed => 4;
 
     public override void Plan(JourneyPlan plan)
@@ -88,6 +88,9 @@ internal sealed class FirstRunJourney : Journey
     /// </summary>
     private static readonly string[] GuidedLine = [Battles.WinningTroop, "troop_btn_1"];
 
+    /// <summary>How long the newcomer reads a lesson of the troop card before tapping on, in the game's seconds.</summary>
+    private const double ReadSeconds = 1;
+
     /// <summary>
     /// A newcomer's first match, from the lobby's battle button back to the lobby; returns the banner it ended
     /// with. When it <paramref name="mustWin"/>, a lost match fails the guided battle's own step.
@@ -110,13 +113,16 @@ internal sealed class FirstRunJourney : Journey
 
     /// <summary>
     /// Does what the first battle's guide asks, step by step, through every lesson to its end, then fights on
-    /// until the battle is decided; returns the banner it ended with.
+    /// until the battle is decided; returns the banner it ended with. The newcomer's hands play its line through
+    /// the lessons too, since the battle never waits for them: on a busy machine the client's clock falls behind
+    /// the server's, and the lessons, timed by that clock, last several times as long in the battle.
     /// </summary>
     private static string FollowTheGuide(Player player)
     {
         player.WaitFor(() => MyPage.root?.currentPage?.Name == HUD.IngamePage, "the battle screen");
         var seen = new List<TutorialStep>();
         var fired = false;
+        var readFrom = 0.0;
         var hands = new Battles.Hands(player, GuidedLine, skills: false, placeByHand: false);
         player.WaitFor(() =>
         {
@@ -124,28 +130,30 @@ internal sealed class FirstRunJourney : Journey
             if (seen.Count == 0 || seen[^1] != step)
             {
                 seen.Add(step);
-                Console.Error.WriteLine($"    the guide: {step}");
+                readFrom = player.World.Clock.UnscaledTime;
+                Console.Error.WriteLine($"    the guide: {step} ({Battles.Pace(player)})");
             }
             switch (step)
             {
                 case TutorialStep.SHOW_INFO:
                     player.Hold("troop_btn_2", 1);
                     break;
+                case TutorialStep.INFO_ATK or TutorialStep.INFO_ARMOR or TutorialStep.INFO_INCOME_1 or TutorialStep.INFO_INCOME_2 when player.World.Clock.UnscaledTime - readFrom < ReadSeconds:
+                    // The card's lessons lift the troop buttons above their cover, so the line goes on while the newcomer reads.
+                    hands.Play();
+                    break;
                 case TutorialStep.INFO_ATK or TutorialStep.INFO_ARMOR or TutorialStep.INFO_INCOME_1 or TutorialStep.INFO_INCOME_2:
-                    player.Idle(1);
                     player.TapAt(Common.ScreenCentre(player));
+                    readFrom = player.World.Clock.UnscaledTime;
                     break;
-                case TutorialStep.COUNT_DOWN or TutorialStep.WAIT_SHOW_INFO or TutorialStep.WAIT_SKILL:
-                    // Between the lessons that ask for something the battle goes on, and the player plays it.
-                    hands.Play();
-                    break;
-                case TutorialStep.SKILL when fired:
-                    hands.Play();
-                    break;
-                case TutorialStep.SKILL:
+                case TutorialStep.SKILL when !fired:
                     // The lesson stays up until its voice line ends; the newcomer's one use is spent at the first tap.
                     player.Tap(Common.HeroSkillButton(player), "the hero's skill button");
                     fired = true;
+                    break;
+                default:
+                    // Through every other lesson the battle goes on, and the newcomer plays its line.
+                    hands.Play();
                     break;
             }
             return step == TutorialStep.END || player.Shows("Victory!") || player.Shows("Defeat");
@@ -156,6 +164,8 @@ internal sealed class FirstRunJourney : Journey
                 throw new JourneyFailure($"the guide never came to {lesson}: it went {string.Join(", ", seen)}");
         }
         // The lessons are what this battle is for; after them the newcomer plays the match out.
-        return Battles.FightToTheEnd(player, win: null, GuidedLine, skills: false);
+        var banner = Battles.FightToTheEnd(player, win: null, GuidedLine, skills: false);
+        Console.Error.WriteLine($"    the guided battle ended in '{banner}' ({Battles.Pace(player)})");
+        return banner;
     }
 }
