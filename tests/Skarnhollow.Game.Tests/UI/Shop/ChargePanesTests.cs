@@ -111,6 +111,21 @@ public sealed class ChargePanesTests : ProgressionRig
         Assert.Equal(!paneOpens, tab.hintBindAccount);
     }
 
+    [Theory]
+    [InlineData(2, "icon_quality_2")] // a coupon with a level of its own shows it
+    [InlineData(0, "icon_quality_3")] // one stacked in the bag without a level has its kind's, as every item icon
+    public void A_coupon_row_frames_the_coupon_in_its_level_or_else_its_kinds(int level, string frame)
+    {
+        player.package = [new ItemInfo { id = "k1", item = 4, num = 1, level = level }];
+        var tab = OpenCharge();
+        tab.OpenOptionPane(ChargeTab.CouponTab);
+        rig.Host.Step();
+
+        var row = Assert.Single(Shown<CouponItem>(tab.charge_option));
+        Assert.Equal(frame, row.spr_frame.SpriteName);
+        Assert.StartsWith(Skarnhollow.Game.Core.Lang.Format("lv-display", frame[^1] - '0'), row.lab_name.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_daily_bags_list_the_newcomer_pack_first_and_the_bags_by_id_until_the_first_charge()
     {

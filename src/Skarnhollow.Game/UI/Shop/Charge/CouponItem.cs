@@ -20,12 +20,14 @@ public sealed class CouponItem : Component
     {
         this.item = item;
         var config = ItemConfig.GetItemProperty(item.item);
+        // A coupon stacks in the bag without a level of its own; it then has its kind's, as every item icon does.
+        var level = item.level > 0 ? item.level : Math.Max(1, config?.level ?? 1);
         // The level text comes first: "Lv. 2 Crystal coupon".
-        lab_name.Text = string.Format(CultureInfo.InvariantCulture, "{1} {0}", Lang.Get(config?.name ?? ""), Lang.Format("lv-display", item.level));
+        lab_name.Text = string.Format(CultureInfo.InvariantCulture, "{1} {0}", Lang.Get(config?.name ?? ""), Lang.Format("lv-display", level));
         var left = DataParser.GetLeftTime(DataParser.ParseDateTime(item.expire) - ServerData.Now);
         // The coupon's row is paper: its time left takes the dark green that reads on it.
         lab_desc.Text = (config?.GetDescribtion(true) ?? "") + string.Format(CultureInfo.InvariantCulture, "\n[3C9147]{0}[-]", Lang.Format("coupon-expire", left));
         spr_icon.SpriteName = config?.icon ?? "";
-        spr_frame.SpriteName = string.Format(CultureInfo.InvariantCulture, "icon_quality_{0}", item.level);
+        spr_frame.SpriteName = string.Format(CultureInfo.InvariantCulture, "icon_quality_{0}", level);
     }
 }
