@@ -48,6 +48,9 @@ public sealed class PropertyCell : Component
     public Label title_lbl = null!;
     public Label? value_lbl;
 
+    /// <summary>Set for a row whose title and value share it by the width of their words; 0 keeps the split it was made with.</summary>
+    private int sharedWidth;
+
     public static bool isMultiAtkTroop(int troopID) => troopID == MultiAttackTroop;
 
     public bool SetTroop(EnetityInfo info) => SetTroop(info, info);
@@ -111,6 +114,7 @@ public sealed class PropertyCell : Component
         }
         if (value_lbl is not null && t != u)
             value_lbl.Text = Difference(value_lbl.Text, t, u);
+        ShareRow();
         SceneObject.SetActive(shown);
         return shown;
     }
@@ -138,6 +142,33 @@ public sealed class PropertyCell : Component
             value_lbl.Text = value;
     }
 
+    /// <summary>
+    /// Moves the line between title and value to where their words meet: a short figure leaves a long name the room
+    /// to keep its size. When the two together are longer than the row, each gives up room in proportion to its length.
+    /// </summary>
+    private void ShareRow()
+    {
+        if (sharedWidth == 0 || value_lbl is null || World.Get<ITextShaper>() is not { } shaper)
+            return;
+        var room = sharedWidth - TitleInset - ShareGap;
+        var title = Natural(shaper, title_lbl);
+        var value = Natural(shaper, value_lbl);
+        var valueWidth = title + value <= room ? value : (int)MathF.Floor(room * (float)value / (title + value));
+        var titleWidth = room - valueWidth;
+        title_lbl.SetSize(titleWidth, title_lbl.Height);
+        title_lbl.Transform.LocalPosition = title_lbl.Transform.LocalPosition with { X = -sharedWidth / 2f + TitleInset + titleWidth / 2f };
+        value_lbl.SetSize(valueWidth, value_lbl.Height);
+        value_lbl.Transform.LocalPosition = value_lbl.Transform.LocalPosition with { X = sharedWidth / 2f - valueWidth / 2f };
+    }
+
+    /// <summary>A label's words on one line at its style's size, rounded up with a unit to spare.</summary>
+    private static int Natural(ITextShaper shaper, Label label) =>
+        label.Text.Length == 0 ? 0 : (int)MathF.Ceiling(shaper.Layout(label.Text, label.Style with { Overflow = TextOverflow.Grow }, 0, 0, 1).Width) + 1;
+
+    // The title starts right of the row's icon; a gap keeps it off the value.
+    private const int TitleInset = 16;
+    private const int ShareGap = 6;
+
     private bool SpecialAttack(EnetityInfo info)
     {
         if (string.IsNullOrEmpty(info.spDesc) && string.IsNullOrEmpty(info.spDesc2))
@@ -164,7 +195,8 @@ public sealed class PropertyCell : Component
     /// light letters on a dark ground or dark ones on paper; the skill row wraps and grows upwards from its bottom.
     /// </summary>
     /// <param name="valueWidth">How much of a two-part row its value takes, at the right; by default half the row.</param>
-    public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y, bool onDark = true, int valueWidth = 0)
+    /// <param name="shared">Whether the title and the value share the row by their words instead, whenever they are set.</param>
+    public static PropertyCell Layout(Transform parent, PropertyType type, int width, float x, float y, bool onDark = true, int valueWidth = 0, bool shared = false)
     {
         var row = new SceneObject(World.Current, "property_" + type, parent) { LocalPosition = new System.Numerics.Vector3(x, y, 0) };
         var cell = row.AddComponent<PropertyCell>();
@@ -187,11 +219,13 @@ public sealed class PropertyCell : Component
         // readable; on the dark panel the values carry their differences and keep half the row. A caller may fix the
         // value's width instead.
         var valueShare = valueWidth > 0 ? valueWidth : onDark ? width / 2 : width * 2 / 5;
-        var titleWidth = width - valueShare - 16;
-        cell.title_lbl = Theme.Text(row.Transform, "", font, titleWidth, ThemeSizes.SmallText + 8, x: -width / 2f + 16 + titleWidth / 2f, depth: 44);
+        var titleWidth = width - valueShare - TitleInset;
+        cell.title_lbl = Theme.Text(row.Transform, "", font, titleWidth, ThemeSizes.SmallText + 8, x: -width / 2f + TitleInset + titleWidth / 2f, depth: 44);
         // Values are written in white with their differences in colour, so on paper they get the outline of light letters.
         var value = onDark ? font : ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink };
         cell.value_lbl = Theme.Text(row.Transform, "", value with { Alignment = TextAlignment.Right }, valueShare, ThemeSizes.SmallText + 8, x: width / 2f - valueShare / 2f, depth: 44);
+        if (shared)
+            cell.sharedWidth = width;
         return cell;
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class TroopTabPage
         Painting(tab, hero);
         tab.lbl_level = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 74, depth: 6);
         tab.chip_txt = Theme.Text(hero, "", ThemeFonts.Body, 200, x: RightColumnX, y: PanelHeight / 2f - 100, depth: 6);
-        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false, valueWidth: FigureWidth))];
+        tab.properties = [.. HeroRows.Select((type, i) => PropertyCell.Layout(hero, type, HeroRowsWidth, HeroRowsX, HeroRowsTop - i * RowPitch, onDark: false, shared: true))];
         tab.btn_skin = StripButton(hero, ButtonKind.Cancel, "btn-skin");
         tab.btn_preview = StripButton(hero, ButtonKind.Confirm, "btn-skill-preview");
         ButtonStrip.Make(tab.SceneObject, StripLeft, StripWidth, StripGap, StripInset, tab.btn_skin, tab.btn_preview);
@@ -196,9 +196,6 @@ public sealed partial class TroopTabPage
     // The statistic rows keep clear of the buttons under the painting and of the panel's border.
     private const float HeroRowsX = 90;
     private const int HeroRowsWidth = 208;
-
-    // A hero's figures are short numbers, so the statistics' names take the rest of the row.
-    private const int FigureWidth = 64;
     private const float HeroRowsTop = 126;
     private const float RowPitch = 20;
     private const float SkillY = -32;
@@ -257,7 +254,7 @@ public sealed partial class TroopTabPage
         tab.sprAdjust = Theme.Sprite(up, "sprAdjust", ThemeSprites.Tick, 32, 32, x: PanelWidth / 2f - 36, y: top - 66, depth: 7);
         tab.figure = EntityFigure.Layout(up, -128, 32, 6, 400);
         tab.category_property = PropertyCell.Layout(up, PropertyCell.PropertyType.CATEGORY, TroopColumnWidth, TroopColumnX, top - 96, onDark: false);
-        tab.properties = [.. TroopRows.Select((type, i) => PropertyCell.Layout(up, type, TroopColumnWidth, TroopColumnX, top - 116 - i * TroopRowPitch, onDark: false))];
+        tab.properties = [.. TroopRows.Select((type, i) => PropertyCell.Layout(up, type, TroopColumnWidth, TroopColumnX, top - 116 - i * TroopRowPitch, onDark: false, shared: true))];
 
         tab.skill_property = PropertyCell.Layout(troop, PropertyCell.PropertyType.SPECIAL_ATK, PanelWidth - 64, 0, TroopInfoTab.SkillRowMiddle, onDark: false);
         var cell = Theme.Sprite(tab.skill_property.Transform, "cell_bg", ThemeSprites.Well, PanelWidth - 44, TroopInfoTab.SkillCellHeight, y: -TroopInfoTab.SkillRowInset, depth: 5);

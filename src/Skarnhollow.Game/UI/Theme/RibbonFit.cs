@@ -12,8 +12,14 @@ public sealed class RibbonFit : Component
     public const int MinWidth = 240;
     public const int Margin = 96;
 
+    /// <summary>The least room left round a long title on a ribbon that may not grow past its window.</summary>
+    public const int TightMargin = 48;
+
     public Label? title;
     public SpriteWidget? ribbon;
+
+    /// <summary>The widest the ribbon may grow before its title's margins narrow, or 0 for no limit.</summary>
+    public int widest;
     private string fitted = "";
 
     /// <summary>Sizes the ribbon to the title's text now.</summary>
@@ -22,10 +28,15 @@ public sealed class RibbonFit : Component
         if (title is null || ribbon is null)
             return;
         fitted = title.Text;
-        ribbon.SetSize(Width(title), ribbon.Height);
+        ribbon.SetSize(Width(title, widest), ribbon.Height);
     }
 
-    public static int Width(Label title) => Math.Max(MinWidth, (int)title.TextSize.X + Margin);
+    public static int Width(Label title, int widest = 0)
+    {
+        var text = (int)title.TextSize.X;
+        var width = Math.Max(MinWidth, text + Margin);
+        return widest > 0 && width > widest ? Math.Max(widest, text + TightMargin) : width;
+    }
 
     protected override void OnLateFrame()
     {

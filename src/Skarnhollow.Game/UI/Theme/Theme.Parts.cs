@@ -16,12 +16,16 @@ public static partial class Theme
         return window;
     }
 
-    /// <summary>A red ribbon with a title, as wide as its text needs, also when the text changes.</summary>
-    public static Label Ribbon(Transform parent, string titleKey, float y)
+    /// <summary>
+    /// A red ribbon with a title, as wide as its text needs, also when the text changes. Given the widest it may be,
+    /// a long title keeps its size and the ribbon stays within that width by narrowing the room round the words.
+    /// </summary>
+    public static Label Ribbon(Transform parent, string titleKey, float y, int widest = 0)
     {
         var title = Text(parent, titleKey, ThemeFonts.Title with { Overflow = TextOverflow.Grow }, y: y + 2, depth: 3);
-        var ribbon = Sprite(parent, "ribbon", ThemeSprites.Ribbon, RibbonFit.Width(title), ThemeSizes.RibbonHeight, y: y, depth: 2);
+        var ribbon = Sprite(parent, "ribbon", ThemeSprites.Ribbon, RibbonFit.Width(title, widest), ThemeSizes.RibbonHeight, y: y, depth: 2);
         var fit = ribbon.SceneObject.AddComponent<RibbonFit>();
+        fit.widest = widest;
         fit.title = title;
         fit.ribbon = ribbon;
         fit.Fit();

@@ -180,6 +180,30 @@ public sealed class EntityPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("English", Hero)]
+    [InlineData("Deutsch", Hero)]
+    [InlineData("Deutsch", 16)] // the troop panel
+    [InlineData("Français", Hero)]
+    [InlineData("Indonesian", 16)]
+    [InlineData("Română", Hero)] // the longest names
+    [InlineData("Română", 16)]
+    public void The_statistics_names_keep_the_small_text_size_beside_their_figures(string language, int id)
+    {
+        rig.Texts.Language = language;
+        tab.OpenTabView(id);
+        rig.Host.Step();
+        var rows = (EnetityInfo.IsHero(id) ? tab.tab_hero.properties : tab.tab_troop.properties).Where(p => p.value_lbl is not null && p.SceneObject.ActiveSelf).ToArray();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var (title, value) = (row.title_lbl, row.value_lbl!);
+            Assert.True(title.Printed.EffectiveSize >= ThemeSizes.SmallText, $"'{title.Text}' is printed at {title.Printed.EffectiveSize}");
+            Assert.True(value.Printed.EffectiveSize >= ThemeSizes.SmallText, $"'{value.Text}' is printed at {value.Printed.EffectiveSize}");
+            Assert.True(title.InterfaceRect(rig.Ui).Right <= value.InterfaceRect(rig.Ui).X, $"'{title.Text}' runs into '{value.Text}'");
+        }
+    }
+
+    [Theory]
     [InlineData("English")]
     [InlineData("Deutsch")]
     [InlineData("中文")]

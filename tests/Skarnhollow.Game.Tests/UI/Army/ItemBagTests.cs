@@ -119,6 +119,34 @@ public sealed class ItemBagTests : IDisposable
         Assert.True(WorldRect(picker.confrim_btn.Target!).Bottom <= clip.Y && WorldRect(picker.confrim_btn.Target!).Y >= window.Y);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("中文")]
+    [InlineData("Español")]
+    [InlineData("Deutsch")] // the longest title
+    [InlineData("Français")]
+    [InlineData("Italian")]
+    [InlineData("Indonesian")]
+    [InlineData("Tiếng Việt")]
+    [InlineData("Русский")]
+    [InlineData("Română")]
+    public void The_bags_ribbon_holds_its_title_and_leaves_the_frames_corners_in_view(string language)
+    {
+        rig.Texts.Language = language;
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        page.equip_decompose_list.SceneObject.SetActive(true);
+        rig.Host.Run(0.1f);
+        var list = page.equip_decompose_list.SceneObject.GetComponent<Skarnhollow.Engine.Widgets.SpriteWidget>()!;
+        foreach (var window in new[] { page.right_bg, list })
+        {
+            var fit = window.Transform.Find("ribbon")!.SceneObject.GetComponent<RibbonFit>()!;
+            var (ribbon, title) = (fit.ribbon!, fit.title!);
+            Assert.Equal(Game.Core.Lang.Get("package-title"), title.Text);
+            Assert.Equal(ThemeSizes.TitleText, title.Printed.EffectiveSize);
+            Assert.InRange(ribbon.Width, title.TextSize.X + RibbonFit.TightMargin, window.Width - 40);
+        }
+    }
+
     [Fact]
     public void A_tap_on_an_item_of_the_bag_shows_that_item()
     {

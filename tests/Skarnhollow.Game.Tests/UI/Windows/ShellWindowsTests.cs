@@ -84,6 +84,27 @@ public sealed class ShellWindowsTests : IDisposable
         Assert.Equal(380, tip.bg_spr.Height);
     }
 
+    [Theory]
+    [InlineData("Deutsch")]
+    [InlineData("Français")]
+    [InlineData("Indonesian")]
+    [InlineData("Română")] // the longest names
+    public void The_troop_cards_statistics_names_keep_the_small_text_size_beside_their_figures(string language)
+    {
+        Game.Config.ConfigLinks.Localize = Lang.Format;
+        rig.Texts.Language = language;
+        var holder = new Engine.Scene.SceneObject(rig.World, "holder", rig.Ui.Transform);
+        holder.SetActive(false);
+        var tip = TroopTip.Layout(holder.Transform);
+        holder.SetActive(true);
+        tip.ShowInfo(Game.Config.Grid.GetEnetityInfoByID(16)!, false);
+        foreach (var row in tip.properties.Where(p => p.value_lbl is not null && p.SceneObject.ActiveSelf))
+        {
+            Assert.True(row.title_lbl.Printed.EffectiveSize >= ThemeSizes.SmallText, $"'{row.title_lbl.Text}' is printed at {row.title_lbl.Printed.EffectiveSize}");
+            Assert.True(row.value_lbl!.Printed.EffectiveSize >= ThemeSizes.SmallText, $"'{row.value_lbl.Text}' is printed at {row.value_lbl.Printed.EffectiveSize}");
+        }
+    }
+
     [Fact]
     public void A_cell_of_the_counter_chart_spreads_four_troops_from_its_left()
     {

@@ -162,7 +162,8 @@ public sealed class PackageDecompose : Component
     public static PackageDecompose Layout(Transform parent, float x, float y, int depth)
     {
         // It takes the detail panel's place, so it carries the bag's ribbon over its own frame.
-        var window = Theme.Window(parent, "package-title", Width, Height);
+        var window = Theme.Window(parent, null, Width, Height);
+        Theme.Ribbon(window.Transform, "package-title", Height / 2f, PackagePage.RibbonWidest);
         window.SceneObject.Name = nameof(PackageDecompose);
         window.Transform.LocalPosition = new Vector3(x, y, 0);
         window.SceneObject.AddComponent<Panel>().Depth = depth;

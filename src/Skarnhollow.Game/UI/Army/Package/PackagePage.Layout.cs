@@ -19,6 +19,9 @@ public sealed partial class PackagePage
     private const int PanelHeight = 480;
     private const float PanelX = 385;
 
+    // A long title's ribbon stops short of the panel's sides, so the frame's corners show at both of its ends.
+    internal const int RibbonWidest = PanelWidth - 40;
+
     private static readonly string[] TabKeys = ["package-all", "package-equip", "package-chip", "package-other", "package-trial"];
 
     /// <summary>The bag: a backdrop and ribbon, the tabs, the grid of items, the detail panel and the windows it opens.</summary>
@@ -73,7 +76,7 @@ public sealed partial class PackagePage
         page.right_bg.SceneObject.Name = "right_bg";
         page.right_bg.Transform.LocalPosition = new Vector3(PanelX, -40, 0);
         var p = page.right_bg.Transform;
-        Theme.Ribbon(p, "package-title", PanelHeight / 2f);
+        Theme.Ribbon(p, "package-title", PanelHeight / 2f, RibbonWidest);
         page.spr_icon_bg = Theme.Sprite(p, "spr_icon_bg", ThemeSprites.Well, 130, 130, y: PanelHeight / 2f - 100, depth: 2);
         page.spr_icon_bg.SetSize(130, 130);
         page.info_icon = Theme.Place(IconBase.Layout(p, 104, withName: true), p, 0, PanelHeight / 2f - 100);

@@ -16,11 +16,9 @@ namespace Skarnhollow.Game.UI;
 /// </summary>
 public sealed class TroopTip : Component
 {
-    // Wide enough that two columns of statistics keep their names on one line in every language.
+    // Wide enough that two columns of statistics keep their names on one line in every language, each row shared
+    // between its name and its short figure by the length of their words.
     public const int TipWidth = 480;
-
-    /// <summary>The share of a statistics row its figure takes; the name has the rest.</summary>
-    private const int StatValueWidth = 52;
     private const int PlainHeight = 380;
     private const int SkillHeight = 427;
     private const float PlainListY = 240;
@@ -174,7 +172,7 @@ public sealed class TroopTip : Component
         tip.scroll_view.Movement = ScrollMovement.Horizontal;
         tip.anti_icon = TroopIcon.Layout(new SceneObject(World.Current, "row", clip.Transform) { LocalPosition = new Vector3(-(TipWidth - 60) / 2f + 24, 0, 0) }.Transform, 46, 0, 0);
 
-        tip.properties = [.. Rows.Select((type, i) => PropertyCell.Layout(t, type, (TipWidth - 72) / 2, (i % 2 == 0 ? -1 : 1) * (TipWidth - 72) / 4f + (i % 2 == 0 ? -4 : 4), 180 - i / 2 * 28, onDark: false, valueWidth: StatValueWidth))];
+        tip.properties = [.. Rows.Select((type, i) => PropertyCell.Layout(t, type, (TipWidth - 72) / 2, (i % 2 == 0 ? -1 : 1) * (TipWidth - 72) / 4f + (i % 2 == 0 ? -4 : 4), 180 - i / 2 * 28, onDark: false, shared: true))];
         // The skill row sits over the statistics and grows upwards; filled with them, it hides itself for a troop without a skill.
         tip.skill_property = PropertyCell.Layout(t, PropertyCell.PropertyType.SPECIAL_ATK, TipWidth - 64, 0, SkillRowBottom, onDark: false);
         tip.properties = [.. tip.properties, tip.skill_property];
