@@ -184,7 +184,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         LastFrameDrawCalls = drawer.DrawCalls;
         if (++framesDrawn % 600 == 0)
             drawer.CollectTextures();
-        heapTrimmer.Tick();
+        heapTrimmer.Tick(soon: drawer.TakeUploaded());
         session.Drawn(this);
         base.Draw(gameTime);
         if (session.Paced)

@@ -77,6 +77,9 @@ internal sealed class GpuDrawer : IDisposable
     /// <summary>Frees GPU copies of textures the game no longer holds.</summary>
     public void CollectTextures() => textures.Collect();
 
+    /// <summary>Whether a texture was uploaded since the last time this was asked.</summary>
+    public bool TakeUploaded() => textures.TakeUploaded();
+
     private void Upload(ReadOnlySpan<DrawVertex> vertices)
     {
         if (staging.Length < vertices.Length)

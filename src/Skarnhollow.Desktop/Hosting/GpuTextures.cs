@@ -19,6 +19,16 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
     private readonly byte[] band = new byte[BandBytes];
 
+    /// <summary>Whether a texture was uploaded since the last time this was asked.</summary>
+    public bool TakeUploaded()
+    {
+        var any = uploadedSinceAsked;
+        uploadedSinceAsked = false;
+        return any;
+    }
+
+    private bool uploadedSinceAsked;
+
     public Texture2D Get(Texture texture)
     {
         if (texture.HostHandle is not Texture2D gpu || gpu.IsDisposed || gpu.GraphicsDevice != device)
@@ -40,6 +50,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
                 Upload(texture, gpu);
             }
             texture.HostVersion = texture.Version;
+            uploadedSinceAsked = true;
         }
         return gpu;
     }

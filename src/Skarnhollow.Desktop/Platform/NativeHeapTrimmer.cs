@@ -18,15 +18,24 @@ internal sealed unsafe class NativeHeapTrimmer
 
     private readonly Stopwatch sinceLast = Stopwatch.StartNew();
     private int running;
+    private bool pending;
 
     /// <summary>Whether this process's C library can trim its heap at all.</summary>
     public static bool Available => Trim.Value != 0;
 
-    /// <summary>Starts a trim on the thread pool when the period has passed and none is running; call once a frame.</summary>
-    public void Tick()
+    /// <summary>After a frame that uploaded pictures, whose decoding freed as much as they hold, the next trim comes this soon.</summary>
+    public static readonly TimeSpan AfterUploads = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Starts a trim on the thread pool when the period has passed, or a shorter one after uploads when
+    /// <paramref name="soon"/>, and none is running; call once a frame.
+    /// </summary>
+    public void Tick(bool soon = false)
     {
-        if (!Available || sinceLast.Elapsed < Period || Interlocked.Exchange(ref running, 1) == 1)
+        pending |= soon;
+        if (!Available || sinceLast.Elapsed < (pending ? AfterUploads : Period) || Interlocked.Exchange(ref running, 1) == 1)
             return;
+        pending = false;
         sinceLast.Restart();
         ThreadPool.UnsafeQueueUserWorkItem(static self =>
         {
