@@ -46,13 +46,7 @@ public static class GuidedTrial
         room.Seats[1] = seats.Computer(room, 1, oneVersusOne: true, mild: true, seed);
         var human = room.Seats[0]!;
 
-        using var battle = new HeadlessBattle();
-        if (BattleLab.ContentFolder is { } content)
-            Game.Platform.GameContent.Install(battle.Host.World, content);
-        battle.Host.World.Random.Seed(seed);
-        battle.Join(seed, PlayerId, room.Type, room.Mode, room.Terrain, new JArray(room.Occupied.Select(s => s.Loadout.DeepClone())));
-        BattleConfig.doEffect = false;
-        battle.Turns.Clear();
+        using var battle = MatchTrial.Begin(room, seed, PlayerId);
         var d = battle.Driver;
         var maxFrames = (int)(MatchTrial.MaxMinutes * 60 / DFE.FixedStep);
         var hands = new Hands(idleInLessons);
@@ -66,11 +60,7 @@ public static class GuidedTrial
                     RoomRules.Select(human, troop);
                 if (at >= SkillLessonFrom * stretch && human.SkillUses > 0 && turn > 0)
                     RoomRules.TryHeroSkill(room, human, turn, room.SkillCoolDownTurns);
-                var map = room.PlayTurn(tables);
-                if (map is null)
-                    battle.Turns.Add(null);
-                else
-                    RoomClient.instance.OnRoomSync(map.ToObject<Dictionary<string, object?>>()!, false);
+                MatchTrial.Relay(room, tables, battle);
             }
             battle.Host.Step(DFE.FixedStep);
         }

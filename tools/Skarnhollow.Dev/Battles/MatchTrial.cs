@@ -37,13 +37,7 @@ public static class MatchTrial
             room.Seats[i] = seats.Computer(room, i, oneVersusOne, mild: false, seed);
         var human = room.Seats[0]!;
 
-        using var battle = new HeadlessBattle();
-        if (BattleLab.ContentFolder is { } content)
-            Game.Platform.GameContent.Install(battle.Host.World, content);
-        battle.Host.World.Random.Seed(seed);
-        battle.Join(seed, PlayerId, room.Type, room.Mode, room.Terrain, new JArray(room.Occupied.Select(s => s.Loadout.DeepClone())));
-        BattleConfig.doEffect = false;
-        battle.Turns.Clear();
+        using var battle = Begin(room, seed, PlayerId);
         var d = battle.Driver;
         var maxFrames = (int)(MaxMinutes * 60 / DFE.FixedStep);
         var nextLook = 0;
@@ -55,11 +49,7 @@ public static class MatchTrial
                 var turn = room.Turns.Count;
                 if (human.SkillUses > 0 && turn > 0)
                     RoomRules.TryHeroSkill(room, human, turn, room.SkillCoolDownTurns);
-                var map = room.PlayTurn(tables);
-                if (map is null)
-                    battle.Turns.Add(null);
-                else
-                    RoomClient.instance.OnRoomSync(map.ToObject<Dictionary<string, object?>>()!, false);
+                Relay(room, tables, battle);
             }
             if (d.gameFrame >= nextLook && Choose(d, human) is { } troop)
             {
@@ -70,6 +60,29 @@ public static class MatchTrial
         }
         bool? won = d.isGameOver ? d.isLeftWin : null;
         return new MatchOutcome(seed, twoVersusTwo, won, d.gameFrame * DFE.FixedStep / 60);
+    }
+
+    /// <summary>A headless battle of the room's players, joined as <paramref name="playerId"/>, with effects off and no turn yet.</summary>
+    internal static HeadlessBattle Begin(Room room, uint seed, int playerId)
+    {
+        var battle = new HeadlessBattle();
+        if (BattleLab.ContentFolder is { } content)
+            Game.Platform.GameContent.Install(battle.Host.World, content);
+        battle.Host.World.Random.Seed(seed);
+        battle.Join(seed, playerId, room.Type, room.Mode, room.Terrain, new JArray(room.Occupied.Select(s => s.Loadout.DeepClone())));
+        BattleConfig.doEffect = false;
+        battle.Turns.Clear();
+        return battle;
+    }
+
+    /// <summary>Plays the room's next turn and hands it to the battle, as the connection would.</summary>
+    internal static void Relay(Room room, BattleTables tables, HeadlessBattle battle)
+    {
+        var map = room.PlayTurn(tables);
+        if (map is null)
+            battle.Turns.Add(null);
+        else
+            RoomClient.instance.OnRoomSync(map.ToObject<Dictionary<string, object?>>()!, false);
     }
 
     /// <summary>The troop a sensible player taps now, from what its own screen shows; null before it is in the battle.</summary>
