@@ -81,6 +81,19 @@ public sealed class EffectKit(World world)
         return system;
     }
 
+    /// <summary>
+    /// A small emitter of copies of one still picture of the library (its clip's first frame), drawn at
+    /// <paramref name="pixelsPerUnit"/>: the rising lines over a strengthened unit or the points over a healed one.
+    /// </summary>
+    public T Emitter<T>(SceneObject on, string picture, float pixelsPerUnit) where T : SpriteParticleBase, new()
+    {
+        var emitter = on.AddComponent<T>();
+        emitter.SortingOrder = 2;
+        emitter.PixelsPerUnit = pixelsPerUnit;
+        emitter.SetFrame(Atlas, EffectFrame(picture));
+        return emitter;
+    }
+
     /// <summary>A keyframed swell, turn or fade played each time the copy wakes.</summary>
     public KeyframedEffect Timeline(SceneObject on, Action<EffectTimeline> keys)
     {

@@ -180,8 +180,12 @@ public static partial class EffectTemplates
             k.RecycleAfter(root, 1.5f);
             return root;
         };
-        // The hero's healing: green crosses rising from every comrade it reaches.
-        all["Particles/HealParticle"] = (k, path) => Held(k, path, null, r => Rise(k, r, "fx_cross", 12, 0.14f, 0.3f, 0.08f, Color.White, 1f));
+        // The hero's healing: green crosses rising from every comrade it reaches, and heal points welling up close over it.
+        all["Particles/HealParticle"] = (k, path) => Held(k, path, null, r =>
+        {
+            Rise(k, r, "fx_cross", 12, 0.14f, 0.3f, 0.08f, Color.White, 1f);
+            k.Emitter<SpriteHealParticle>(k.Child(r, "points", y: 0.2f), "fx_cross", 800);
+        });
 
         // The army of the dead: a circle of bones on the ground with skulls rising, bindings of shade on the
         // caster, a risen knight's column of smoke, and the green fire the risen burn with.

@@ -37,10 +37,11 @@ public static partial class EffectTemplates
             trail.EndColor = Blood.WithAlpha(0);
             trail.Additive = true;
         });
-        // A skill taking hold on a unit: gold stars rising about it.
+        // A skill taking hold on a unit: gold stars rising about it, and thin lines of light streaming up over it.
         all["Particles/buff_trigger"] = (k, path) => Held(k, path, null, r =>
         {
             Rise(k, r, "fx_star", 10, 0.12f, 0.35f, 0.05f, Color.White, 0.8f);
+            k.Emitter<SpriteBuffLine>(k.Child(r, "lines", y: 0.2f), "fx_line", 500);
             var ring = k.Particles(k.Child(r, "ring"), "fx_ring", p =>
             {
                 p.Duration = 1f;

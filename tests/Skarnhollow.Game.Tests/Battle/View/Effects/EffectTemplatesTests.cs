@@ -59,6 +59,21 @@ public sealed class EffectTemplatesTests
         }
     }
 
+    [Theory]
+    [InlineData("Particles/HealParticle", typeof(Game.Battle.SpriteHealParticle))]
+    [InlineData("Particles/buff_trigger", typeof(Game.Battle.SpriteBuffLine))]
+    public void A_heal_or_buff_effect_carries_its_emitter_whose_points_rise_over_the_unit(string path, Type emitterType)
+    {
+        var fx = GameObjectPool.Instantiate(path, null, default)!;
+        var emitter = fx.GetComponentInChildren<Game.Battle.SpriteRisingParticles>()!;
+
+        Assert.IsType(emitterType, emitter);
+        Assert.NotNull(emitter.Frame);
+        host.Run(0.5f);
+        Assert.InRange(emitter.curNum, 1, emitter.maxNum);
+        Assert.Contains(emitter.dataList, r => r.localPos.Y > 0.05f);
+    }
+
     [Fact]
     public void A_one_off_effect_goes_back_to_its_pool_and_plays_from_its_start_when_handed_out_again()
     {
