@@ -328,16 +328,9 @@ public sealed partial class TutorialCanvas : Component
         back.Visible = size.X > 0;
         if (!back.Visible)
             return;
-        var box = label.LocalRect;
-        var width = MathF.Min(size.X, box.Width);
-        var left = label.Style.Alignment switch
-        {
-            Engine.Text.TextAlignment.Left => box.X,
-            Engine.Text.TextAlignment.Right => box.Right - width,
-            _ => box.CenterX - width / 2,
-        };
+        var (left, width) = label.PrintedSpan();
         back.SetSize((int)MathF.Ceiling(width) + 2 * BackingMarginX, (int)MathF.Ceiling(size.Y) + 2 * BackingMarginY);
-        back.Transform.LocalPosition = new Vector3(left + width / 2, box.CenterY, 0);
+        back.Transform.LocalPosition = new Vector3(left + width / 2, label.LocalRect.CenterY, 0);
     }
 
     private SpriteWidget BackingOf(Label label) => label == lbl_text ? spr_text_back : spr_scroll_text_back;

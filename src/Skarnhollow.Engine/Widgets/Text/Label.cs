@@ -58,6 +58,20 @@ public sealed class Label : Widget
     /// <summary>The laid-out text's size in design units.</summary>
     public Vector2 TextSize => new(Printed.Width, Printed.Height);
 
+    /// <summary>Where the printed lines stand across the label's box: their left edge and width, at its alignment.</summary>
+    public (float Left, float Width) PrintedSpan()
+    {
+        var box = LocalRect;
+        var width = MathF.Min(Printed.Width, box.Width);
+        var left = Style.Alignment switch
+        {
+            TextAlignment.Left => box.X,
+            TextAlignment.Right => box.Right - width,
+            _ => box.CenterX - width / 2,
+        };
+        return (left, width);
+    }
+
     /// <summary>How many times the text was laid out; an unchanged label is not laid out again.</summary>
     public int LayoutCount { get; private set; }
 

@@ -45,14 +45,8 @@ public sealed class NamePlate : Component
         if (!plate.Visible)
             return;
         var box = label.LocalRect;
-        var width = MathF.Min(size.X, box.Width);
+        var (left, width) = label.PrintedSpan();
         var height = MathF.Min(size.Y, box.Height);
-        var left = label.Style.Alignment switch
-        {
-            Engine.Text.TextAlignment.Left => box.X,
-            Engine.Text.TextAlignment.Right => box.Right - width,
-            _ => box.CenterX - width / 2,
-        };
         var spare = box.Height - height;
         var below = label.Pivot switch
         {
