@@ -27,7 +27,7 @@ public abstract class RelayProfileTests : IAsyncLifetime
     /// <summary>The profile as the store holds it, not as the last reply showed it.</summary>
     protected JObject Stored(RelayHost.Player player) => relay.Host.Services.GetRequiredService<PlayerStore>().Load(player.Id)!;
 
-    protected void Set(RelayHost.Player player, Action<JObject> change) => Profiles.Change(player.Id, p =>
+    protected void Set(RelayHost.Player player, Action<JObject> change) => Profiles.ChangeNow(player.Id, p =>
     {
         change(p);
         return 0;

@@ -59,18 +59,21 @@ public sealed partial class AccountApi
             var text = form[name].ToString();
             return text.Length > max ? text[..max] : text;
         }
-        using var db = database.Open();
-        db.Execute(
-            "INSERT INTO chat_logs (device, player, nickname, type, msg, received_at) VALUES (@device, @player, @nickname, @type, @msg, @now)",
-            new
-            {
-                device = Field(form, "deviceid", MaxDeviceIdLength),
-                player = Field(form, "id", 20),
-                nickname = Field(form, "nickname", 64),
-                type = Field(form, "type", 32),
-                msg = Field(form, "msg", 1024),
-                now = WallClock.Now(clock),
-            });
+        database.WriteNow(() =>
+        {
+            using var db = database.Open();
+            db.Execute(
+                "INSERT INTO chat_logs (device, player, nickname, type, msg, received_at) VALUES (@device, @player, @nickname, @type, @msg, @now)",
+                new
+                {
+                    device = Field(form, "deviceid", MaxDeviceIdLength),
+                    player = Field(form, "id", 20),
+                    nickname = Field(form, "nickname", 64),
+                    type = Field(form, "type", 32),
+                    msg = Field(form, "msg", 1024),
+                    now = WallClock.Now(clock),
+                });
+        });
         return Answer.Ok(new Dictionary<string, object?>());
     }
 }

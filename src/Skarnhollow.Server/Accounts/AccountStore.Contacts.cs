@@ -22,27 +22,30 @@ public sealed partial class AccountStore
     public Account? Register(string contact, string password)
     {
         var column = ContactColumn(contact);
-        using var db = database.Open();
-        long id;
-        try
+        // Hashed before the writer is taken: the hash is slow on purpose, and nobody should wait for it but its caller.
+        var hash = hasher.HashPassword(new Account(), password);
+        return database.WriteNow(() =>
         {
-            id = db.ExecuteScalar<long>(
-                $"""
-                INSERT INTO accounts (device_id, client_device, session, info, {column}, created_at)
-                VALUES (@device, @client, @session, @column, @contact, @now) RETURNING id
-                """,
-                new { device = NewToken(), client = "account-" + NewToken(), session = NewToken(), column, contact, now = WallClock.Now(clock) });
-        }
-        catch (SqliteException ex) when (ex.SqliteErrorCode == UniqueViolation)
-        {
-            return null;
-        }
-        SetPassword(id, password);
-        return Find(id);
+            using var db = database.Open();
+            try
+            {
+                var id = db.ExecuteScalar<long>(
+                    $"""
+                    INSERT INTO accounts (device_id, client_device, session, info, {column}, password_hash, created_at)
+                    VALUES (@device, @client, @session, @column, @contact, @hash, @now) RETURNING id
+                    """,
+                    new { device = NewToken(), client = "account-" + NewToken(), session = NewToken(), column, contact, hash, now = WallClock.Now(clock) });
+                return Find(id);
+            }
+            catch (SqliteException ex) when (ex.SqliteErrorCode == UniqueViolation)
+            {
+                return null;
+            }
+        });
     }
 
     /// <summary>Gives the account the contact; false when another account holds it.</summary>
-    public bool SetContact(long id, string contact)
+    public bool SetContact(long id, string contact) => database.WriteNow(() =>
     {
         using var db = database.Open();
         try
@@ -54,15 +57,15 @@ public sealed partial class AccountStore
         {
             return false;
         }
-    }
+    });
 
     /// <summary>A new session for the account, so that whoever held the old one must log in again.</summary>
-    public Account RotateSession(long id)
+    public Account RotateSession(long id) => database.WriteNow(() =>
     {
         using var db = database.Open();
         db.Execute("UPDATE accounts SET session = @session WHERE id = @id", new { id, session = NewToken() });
         return Find(id)!;
-    }
+    });
 
     public AccountGuard Guard(long id)
     {
@@ -74,10 +77,13 @@ public sealed partial class AccountStore
     public void SetSafetyCode(long id, string code)
     {
         var hash = code.Length == 0 ? null : hasher.HashPassword(new Account { id = id }, code);
-        using var db = database.Open();
-        db.Execute(
-            "INSERT INTO account_guards (account, safety_hash) VALUES (@id, @hash) ON CONFLICT(account) DO UPDATE SET safety_hash = @hash",
-            new { id, hash });
+        database.WriteNow(() =>
+        {
+            using var db = database.Open();
+            db.Execute(
+                "INSERT INTO account_guards (account, safety_hash) VALUES (@id, @hash) ON CONFLICT(account) DO UPDATE SET safety_hash = @hash",
+                new { id, hash });
+        });
     }
 
     public bool CheckSafetyCode(long id, string code) =>
@@ -85,34 +91,32 @@ public sealed partial class AccountStore
         && hasher.VerifyHashedPassword(new Account { id = id }, hash, code) != Microsoft.AspNetCore.Identity.PasswordVerificationResult.Failed;
 
     /// <summary>Binds an identity card once; false when the account already has one.</summary>
-    public bool SetIdCard(long id, string number, string name)
+    public bool SetIdCard(long id, string number, string name) => database.WriteNow(() =>
     {
         using var db = database.Open();
         db.Execute("INSERT INTO account_guards (account) VALUES (@id) ON CONFLICT(account) DO NOTHING", new { id });
         return db.Execute("UPDATE account_guards SET id_card = @number, id_name = @name WHERE account = @id AND id_card = ''", new { id, number, name }) == 1;
-    }
+    });
 
     /// <summary>
     /// Moves the contacts, the password and the guards of a fresh account that has no player onto
     /// <paramref name="into"/>, and deletes it. False when either account is gone, the source has a player,
     /// or <paramref name="into"/> already has a contact.
     /// </summary>
-    public bool Absorb(long into, long from)
+    public bool Absorb(long into, long from) => database.WriteNow(() =>
     {
         using var db = database.Open();
-        using var tx = db.BeginTransaction();
-        var source = db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @from", new { from }, tx);
-        var target = db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @into", new { into }, tx);
-        var hasPlayer = db.ExecuteScalar<long>("SELECT COUNT(*) FROM players WHERE id = @from", new { from }, tx) > 0;
+        var source = db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @from", new { from });
+        var target = db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @into", new { into });
+        var hasPlayer = db.ExecuteScalar<long>("SELECT COUNT(*) FROM players WHERE id = @from", new { from }) > 0;
         if (source is null || target is null || hasPlayer || target.email.Length > 0 || target.phone.Length > 0)
             return false;
-        db.Execute("DELETE FROM account_guards WHERE account = @into", new { into }, tx);
-        db.Execute("UPDATE account_guards SET account = @into WHERE account = @from", new { into, from }, tx);
-        db.Execute("DELETE FROM accounts WHERE id = @from", new { from }, tx);
+        db.Execute("DELETE FROM account_guards WHERE account = @into", new { into });
+        db.Execute("UPDATE account_guards SET account = @into WHERE account = @from", new { into, from });
+        db.Execute("DELETE FROM accounts WHERE id = @from", new { from });
         db.Execute(
             "UPDATE accounts SET email = @email, phone = @phone, password_hash = @password_hash, info = @info WHERE id = @into",
-            new { into, source.email, source.phone, source.password_hash, source.info }, tx);
-        tx.Commit();
+            new { into, source.email, source.phone, source.password_hash, source.info });
         return true;
-    }
+    });
 }

@@ -17,7 +17,7 @@ public sealed partial class AccountStore(Database database, TimeProvider clock)
     public static string NewToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
 
     /// <summary>The account of a client device, made on first sight. Two racing first requests get one account.</summary>
-    public Account FindOrCreateForDevice(string clientDevice)
+    public Account FindOrCreateForDevice(string clientDevice) => database.WriteNow(() =>
     {
         using var db = database.Open();
         db.Execute(
@@ -28,7 +28,7 @@ public sealed partial class AccountStore(Database database, TimeProvider clock)
             """,
             new { device = NewToken(), client = clientDevice, session = NewToken(), now = WallClock.Now(clock) });
         return db.QuerySingle<Account>("SELECT * FROM accounts WHERE client_device = @clientDevice", new { clientDevice });
-    }
+    });
 
     public Account? Find(long id)
     {
@@ -53,8 +53,12 @@ public sealed partial class AccountStore(Database database, TimeProvider clock)
     public void SetPassword(long id, string password)
     {
         var account = Find(id) ?? throw new InvalidOperationException($"No account {id}.");
-        using var db = database.Open();
-        db.Execute("UPDATE accounts SET password_hash = @hash WHERE id = @id", new { id, hash = hasher.HashPassword(account, password) });
+        var hash = hasher.HashPassword(account, password);
+        database.WriteNow(() =>
+        {
+            using var db = database.Open();
+            db.Execute("UPDATE accounts SET password_hash = @hash WHERE id = @id", new { id, hash });
+        });
     }
 
     public bool CheckPassword(Account account, string password) =>

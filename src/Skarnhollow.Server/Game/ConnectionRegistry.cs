@@ -15,14 +15,20 @@ public sealed class ConnectionRegistry
     /// <summary>Registers the connection and closes the one it replaces, if any.</summary>
     public async Task Add(GameConnection connection)
     {
+        if (Swap(connection) is { } old)
+            await old.Close(SelfKick, "logged in elsewhere");
+    }
+
+    /// <summary>Registers the connection and returns the one it replaces, for the caller to close.</summary>
+    public GameConnection? Swap(GameConnection connection)
+    {
         GameConnection? old = null;
         open.AddOrUpdate(connection.Account.id, connection, (_, previous) =>
         {
             old = previous;
             return connection;
         });
-        if (old is not null && !ReferenceEquals(old, connection))
-            await old.Close(SelfKick, "logged in elsewhere");
+        return ReferenceEquals(old, connection) ? null : old;
     }
 
     /// <summary>Forgets the connection unless a newer login already replaced it.</summary>

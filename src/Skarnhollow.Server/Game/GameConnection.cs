@@ -79,9 +79,22 @@ public sealed class GameConnection
 
     /// <summary>
     /// Sends a frame, or queues it behind the one being sent, without waiting; frames posted after the socket
-    /// closed are dropped.
+    /// closed are dropped. Inside a unit of work the frame waits for its commit: what it tells may not be undone.
     /// </summary>
     public void Post(byte[] frame)
+    {
+        // Tested first, so that the relay's turns, posted outside any unit, make no closure.
+        if (Storage.UnitOfWork.Current is not null)
+            Storage.UnitOfWork.AfterCommit(() => PostNow(frame));
+        else
+            PostNow(frame);
+    }
+
+    /// <summary>
+    /// Sends at once even inside a unit of work: for a room's stream of turns, whose frames must keep their order
+    /// with the relay's, which posts under the same lock, and which tell of no change a unit could undo.
+    /// </summary>
+    public void PostNow(byte[] frame)
     {
         if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
         {
@@ -106,6 +119,8 @@ public sealed class GameConnection
     }
 
     public void Post(SocketMsg msg) => Post(msg.Serialize());
+
+    public void PostNow(SocketMsg msg) => PostNow(msg.Serialize());
 
     /// <summary>Closes the socket with a game close code once everything queued before has gone out.</summary>
     public Task Close(ushort code, string reason)

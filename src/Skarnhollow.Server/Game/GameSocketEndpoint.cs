@@ -29,6 +29,7 @@ public sealed class GameSocketEndpoint(
     IEnumerable<IConnectionListener> listeners,
     IEnumerable<IInitPart> initParts,
     Share.Announcements announcements,
+    Storage.Database database,
     TimeProvider clock,
     IHostApplicationLifetime lifetime,
     ILogger<GameSocketEndpoint> log)
@@ -68,44 +69,23 @@ public sealed class GameSocketEndpoint(
             return;
         }
 
-        // A second login shares the profile of the connection it replaces: a request still running on the old one
-        // then changes the same profile under the same lock, instead of a copy that would pay a claim twice or
-        // overwrite the newer one when it is saved.
-        var stored = players.Login(account.id);
-        var connection = new GameConnection(socket, account, registry.Find(account.id)?.Profile ?? stored)
-        {
-            LastHeard = clock.GetUtcNow(),
-            Address = context.Connection.RemoteIpAddress?.ToString() ?? "",
-            Origin = WebOrigin(context.Request),
-        };
-        await registry.Add(connection);
+        // The login is one unit of work: a gift or a credit that lands while the player logs in either comes
+        // before the profile is read, or finds the connection and changes its profile.
+        var connection = await database.WriteAsync(() => LogIn(socket, account, context, cookies["configMD5"] ?? ""));
+        if (connection.Replaced is { } replaced)
+            await replaced.Close(ConnectionRegistry.SelfKick, "logged in elsewhere");
         // A stopping server stops reading too, so that a player who never answers the close cannot hold it up.
         using var stopping = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
         var cancel = stopping.Token;
         try
         {
-            // Read before the profile's lock: the guild's rules take their own lock first and then members' profiles.
-            var guild = guilds.LoginPart(connection.PlayerId);
-            var extra = new Newtonsoft.Json.Linq.JObject();
-            foreach (var part in initParts)
-                part.Add(connection, extra);
-            lock (connection.Profile)
+            // After the login's commit, so that the login push goes out before a battle's turns are sent again.
+            await database.WriteAsync(() =>
             {
-                gear.EnsureGlyphs(connection.Profile);
-                tasks.Refresh(connection.Profile, []);
-                connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, cookies["configMD5"] ?? "", guild, extra)));
-            }
-            connection.LoggedIn = true;
-            if (connection.Profile.Value<bool?>("isNew") == true)
-            {
-                // Only the very first login is a newcomer's.
-                lock (connection.Profile)
-                    connection.Profile["isNew"] = false;
-                players.Save(account.id, connection.Profile);
-            }
-            foreach (var listener in listeners)
-                listener.LoggedIn(connection);
-            await Receive(connection, cancel);
+                foreach (var listener in listeners)
+                    listener.LoggedIn(connection.Connection);
+            });
+            await Receive(connection.Connection, cancel);
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
         {
@@ -113,12 +93,52 @@ public sealed class GameSocketEndpoint(
         }
         finally
         {
-            registry.Remove(connection);
-            foreach (var listener in listeners)
-                listener.LoggedOut(connection);
-            connection.Abandon();
-            await Task.WhenAny(connection.Drained, Task.Delay(TimeSpan.FromSeconds(2), CancellationToken.None));
+            var gone = connection.Connection;
+            await database.WriteAsync(() =>
+            {
+                registry.Remove(gone);
+                foreach (var listener in listeners)
+                    listener.LoggedOut(gone);
+            });
+            gone.Abandon();
+            await Task.WhenAny(gone.Drained, Task.Delay(TimeSpan.FromSeconds(2), CancellationToken.None));
         }
+    }
+
+    private readonly record struct LoggedIn(GameConnection Connection, GameConnection? Replaced);
+
+    /// <summary>
+    /// Reads or makes the player's profile, registers the connection and queues the login push. A second login
+    /// shares the profile of the connection it replaces: a request still running on the old one then changes the
+    /// same profile, instead of a copy that would pay a claim twice or overwrite the newer one when it is saved.
+    /// </summary>
+    private LoggedIn LogIn(System.Net.WebSockets.WebSocket socket, Account account, HttpContext context, string tableDigests)
+    {
+        var stored = players.Login(account.id);
+        var connection = new GameConnection(socket, account, registry.Find(account.id)?.Profile ?? stored)
+        {
+            LastHeard = clock.GetUtcNow(),
+            Address = context.Connection.RemoteIpAddress?.ToString() ?? "",
+            Origin = WebOrigin(context.Request),
+        };
+        var replaced = registry.Swap(connection);
+        Storage.UnitOfWork.Current!.OnRollback(() => registry.Remove(connection));
+        var guild = guilds.LoginPart(connection.PlayerId);
+        var extra = new JObject();
+        foreach (var part in initParts)
+            part.Add(connection, extra);
+        lock (connection.Profile)
+        {
+            gear.EnsureGlyphs(connection.Profile);
+            tasks.Refresh(connection.Profile, []);
+            connection.Post(new SocketMsg(SocketCmd.NOTICE_INIT, InitPayload(connection, tableDigests, guild, extra)));
+            // Only the very first login is a newcomer's.
+            if (connection.Profile.Value<bool?>("isNew") == true)
+                connection.Profile["isNew"] = false;
+            players.Save(account.id, connection.Profile);
+        }
+        connection.LoggedIn = true;
+        return new LoggedIn(connection, replaced);
     }
 
     /// <summary>The login push: the profile, the account, the server time, and the tables whose digest the client got wrong.</summary>
@@ -217,7 +237,8 @@ public sealed class GameSocketEndpoint(
         {
             try
             {
-                reply = await handler.Handle(connection, request, cancel);
+                // The whole command is one unit of work, answered once it has committed.
+                reply = await database.WriteAsync(() => Run(handler, connection, request, cancel));
             }
             catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException or ArgumentException)
             {
@@ -240,6 +261,15 @@ public sealed class GameSocketEndpoint(
             // gets what changed, and why it was refused: the game applies the one and shows the other. A plain
             // {} needs no answer, and battle commands without an id stay quiet.
             await connection.Send(new SocketMsg(request.cmd, reply), cancel);
+    }
+
+    /// <summary>Runs a handler to its end inside the unit: a handler that waited for something would hold the writer meanwhile.</summary>
+    private static object Run(ICommandHandler handler, GameConnection connection, SocketMsg request, CancellationToken cancel)
+    {
+        var task = handler.Handle(connection, request, cancel);
+        if (!task.IsCompleted)
+            throw new InvalidOperationException($"The handler of {request.cmd} did not finish inside its unit of work.");
+        return task.GetAwaiter().GetResult();
     }
 
     /// <summary>The first lobby request; below it lie the room's battle commands.</summary>

@@ -9,8 +9,8 @@ namespace Skarnhollow.Server.Game;
 /// <summary>The players' profiles, one JSON document per account.</summary>
 public sealed class PlayerStore(Database database, StarterProfile starter, TimeProvider clock)
 {
-    /// <summary>The profile of the account, made from the starter profile on its first login; the login is recorded.</summary>
-    public JObject Login(long accountId)
+    /// <summary>The profile of the account, made from the starter profile on its first login; the login is recorded in the current unit.</summary>
+    public JObject Login(long accountId) => database.Write(() =>
     {
         var now = WallClock.Now(clock);
         using var db = database.Open();
@@ -19,12 +19,9 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
             new { id = accountId, profile = starter.Create(accountId, now).ToString(Formatting.None), now });
         var text = db.QuerySingle<string>("SELECT profile FROM players WHERE id = @accountId", new { accountId });
         return Read(text);
-    }
+    });
 
-    /// <summary>
-    /// Writes the profile as it is now. The write stays under the profile's lock: two saves that raced would
-    /// otherwise let the older text land last and lose a change that was already answered.
-    /// </summary>
+    /// <summary>Writes the profile as it is now, in the current unit of work, under the profile's lock.</summary>
     public void Save(long accountId, JObject profile)
     {
         lock (profile)
@@ -38,11 +35,11 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
     /// Rooms live in memory only, so a server that starts has none: no stored profile may still name one, or its
     /// player would be sent to a room that is gone.
     /// </summary>
-    public int LeaveGoneRooms()
+    public int LeaveGoneRooms() => database.WriteNow(() =>
     {
         using var db = database.Open();
         return db.Execute("UPDATE players SET profile = json_set(profile, '$.playingRoom', '') WHERE json_extract(profile, '$.playingRoom') <> ''");
-    }
+    });
 
     /// <summary>The stored profile of a player who may be offline, or null for an unknown id.</summary>
     public JObject? Load(long accountId)

@@ -1,25 +1,63 @@
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Storage;
 
 namespace Skarnhollow.Server.Game;
 
-/// <summary>Changes a player's profile whether or not the player is connected, and commits it at once.</summary>
-public sealed class Profiles(PlayerStore store, ConnectionRegistry registry)
+/// <summary>
+/// Changes players' profiles, whether or not they are connected, on the one copy of each: the connection's while
+/// the player is connected, else the stored one, loaded once in the unit of work that changes it. Every change
+/// runs inside a unit, so an online handler, an offline credit, a gift and a login that touch one player run one
+/// after another, and each change is saved in the unit's transaction.
+/// </summary>
+public sealed class Profiles(PlayerStore store, ConnectionRegistry registry, Database database)
 {
-    /// <summary>Runs <paramref name="change"/> on the live profile (or the stored one) under its lock, then saves it.</summary>
-    public T Change<T>(long playerId, Func<JObject, T> change)
+    /// <summary>Runs <paramref name="change"/> on the player's one profile under its lock, and saves it in the current unit.</summary>
+    public T Change<T>(long playerId, Func<JObject, T> change) => database.Write(() =>
     {
-        var profile = registry.Find(playerId)?.Profile ?? store.Load(playerId) ?? throw new KeyNotFoundException($"No player {playerId}.");
+        var profile = Held(playerId) ?? throw new KeyNotFoundException($"No player {playerId}.");
         T result;
         lock (profile)
+        {
             result = change(profile);
-        store.Save(playerId, profile);
+            store.Save(playerId, profile);
+        }
         return result;
+    });
+
+    /// <summary>
+    /// <see cref="Change{T}"/> as a unit of its own, for a caller that stands outside any unit and holds no other
+    /// lock, such as a server command run by hand.
+    /// </summary>
+    public T ChangeNow<T>(long playerId, Func<JObject, T> change) => database.WriteNow(() => Change(playerId, change));
+
+    /// <summary>
+    /// The one copy of the player's profile that the current unit changes, or null for an unknown id. Should the
+    /// unit roll back, the copy is loaded again from what the database kept.
+    /// </summary>
+    public JObject? Held(long playerId)
+    {
+        var unit = UnitOfWork.Current ?? throw new InvalidOperationException("A profile is held only inside a unit of work.");
+        return unit.Hold(("profile", playerId), () =>
+        {
+            var profile = registry.Find(playerId)?.Profile ?? store.Load(playerId);
+            if (profile is not null)
+                unit.OnRollback(() => Restore(playerId, profile));
+            return profile;
+        });
     }
 
-    /// <summary>A copy of the player's profile to read from.</summary>
+    private void Restore(long playerId, JObject profile)
+    {
+        if (store.Load(playerId) is not { } kept)
+            return;
+        lock (profile)
+            profile.ReplaceAll(kept.Properties());
+    }
+
+    /// <summary>A copy of the player's profile to read from: the one the current unit changes, if any.</summary>
     public JObject? Read(long playerId)
     {
-        var profile = registry.Find(playerId)?.Profile ?? store.Load(playerId);
+        var profile = database.Writing ? Held(playerId) : registry.Find(playerId)?.Profile ?? store.Load(playerId);
         if (profile is null)
             return null;
         lock (profile)

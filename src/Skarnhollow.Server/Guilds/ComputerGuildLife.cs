@@ -9,7 +9,7 @@ namespace Skarnhollow.Server.Guilds;
 /// something in the guild's chat or gives the guild a few signets. Who speaks and what follows a fixed turn, so
 /// the same clock always gives the same guild life.
 /// </summary>
-public sealed class ComputerGuildLife(GuildStore store, GuildService guilds, TimeProvider clock, ILogger<ComputerGuildLife> log) : BackgroundService
+public sealed class ComputerGuildLife(GuildStore store, GuildService guilds, Storage.Database database, TimeProvider clock, ILogger<ComputerGuildLife> log) : BackgroundService
 {
     public static readonly TimeSpan Interval = TimeSpan.FromMinutes(20);
     public const int GiftSignets = 10;
@@ -44,7 +44,7 @@ public sealed class ComputerGuildLife(GuildStore store, GuildService guilds, Tim
             }
             try
             {
-                Act();
+                await database.WriteAsync(Act);
             }
             catch (Exception e)
             {
@@ -53,8 +53,8 @@ public sealed class ComputerGuildLife(GuildStore store, GuildService guilds, Tim
         }
     }
 
-    /// <summary>One turn: in each computer guild, one member chats or gives signets.</summary>
-    public void Act()
+    /// <summary>One turn: in each computer guild, one member chats or gives signets, as part of the current unit of work.</summary>
+    public void Act() => database.Write(() =>
     {
         lock (store.Gate)
         {
@@ -74,7 +74,7 @@ public sealed class ComputerGuildLife(GuildStore store, GuildService guilds, Tim
             }
             turn++;
         }
-    }
+    });
 
     private void Chat(Guild guild, GuildMemberRecord member, string text)
     {

@@ -47,7 +47,13 @@ public sealed class GuildStore
     public GuildStore(Database database)
     {
         this.database = database;
+        Load();
+    }
+
+    private void Load()
+    {
         using var db = database.Open();
+        guilds.Clear();
         foreach (var (id, data) in db.Query<(long, string)>("SELECT id, data FROM guilds"))
         {
             var guild = JsonConvert.DeserializeObject<Guild>(data) ?? new Guild();
@@ -56,14 +62,43 @@ public sealed class GuildStore
         }
     }
 
+    /// <summary>
+    /// Called by everything that hands out or changes guild state: should the current unit of work roll back,
+    /// the guilds are loaded again from what the database kept, so that no change it made lingers in memory.
+    /// </summary>
+    private void Touch()
+    {
+        if (UnitOfWork.Current is { } unit && unit.Database == database)
+            unit.Hold("guilds", () =>
+            {
+                unit.OnRollback(() =>
+                {
+                    lock (Gate)
+                        Load();
+                });
+                return this;
+            });
+    }
+
     /// <summary>Held around every read and change of guild state, so that two requests never interleave.</summary>
     public object Gate { get; } = new();
 
-    public IEnumerable<Guild> All => guilds.Values;
+    public IEnumerable<Guild> All
+    {
+        get
+        {
+            Touch();
+            return guilds.Values;
+        }
+    }
 
     public int Count => guilds.Count;
 
-    public Guild? Find(long id) => id is > 0 and <= int.MaxValue ? guilds.GetValueOrDefault((int)id) : null;
+    public Guild? Find(long id)
+    {
+        Touch();
+        return id is > 0 and <= int.MaxValue ? guilds.GetValueOrDefault((int)id) : null;
+    }
 
     public bool NameTaken(string name, int except = 0) =>
         guilds.Values.Any(g => g.id != except && string.Equals(g.name, name, StringComparison.OrdinalIgnoreCase));
@@ -71,6 +106,7 @@ public sealed class GuildStore
     /// <summary>Stores a new guild and gives it its id.</summary>
     public Guild Add(Guild guild, long now)
     {
+        Touch();
         using var db = database.Open();
         guild.id = (int)db.ExecuteScalar<long>(
             "INSERT INTO guilds (name, data, created_at) VALUES (@name, '{}', @now); SELECT last_insert_rowid();",
@@ -82,6 +118,7 @@ public sealed class GuildStore
 
     public void Save(Guild guild)
     {
+        Touch();
         using var db = database.Open();
         db.Execute("UPDATE guilds SET name = @name, data = @data WHERE id = @id",
             new { guild.id, guild.name, data = JsonConvert.SerializeObject(guild) });
@@ -89,6 +126,7 @@ public sealed class GuildStore
 
     public void Remove(Guild guild)
     {
+        Touch();
         using var db = database.Open();
         db.Execute("DELETE FROM guilds WHERE id = @id; DELETE FROM guild_messages WHERE guild = @id", new { guild.id });
         guilds.Remove(guild.id);

@@ -183,7 +183,7 @@ public sealed class ServerHost : IAsyncDisposable
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
         app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms();
-        Guilds.ComputerGuilds.Seed(app.Services.GetRequiredService<Guilds.GuildStore>(), options.Clock);
+        database.WriteNow(() => Guilds.ComputerGuilds.Seed(app.Services.GetRequiredService<Guilds.GuildStore>(), options.Clock));
         var host = new ServerHost(app, options);
         try
         {

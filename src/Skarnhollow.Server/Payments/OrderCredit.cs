@@ -12,69 +12,58 @@ namespace Skarnhollow.Server.Payments;
 
 /// <summary>
 /// Credits a paid order: the order turns paid, what it buys reaches the receiver and its price the buyer's VIP
-/// total, all in one transaction, so an order is credited exactly once even when it is reported twice at once or
-/// the server stops in between. Connected players hear of it at once; a gift names its sender. The buyer's recruiter is
+/// total, all in one unit of work on the one copy of each profile, so an order is credited exactly once, to a
+/// player online or not, even when it is reported twice at once or the server stops in between. Connected players hear of it at once; a gift names its sender. The buyer's recruiter is
 /// paid for the purchase.
 /// </summary>
-public sealed class OrderCredit(Database database, PlayerStore players, ConnectionRegistry registry, ChargeTable charges,
+public sealed class OrderCredit(Database database, Profiles profiles, ConnectionRegistry registry, ChargeTable charges,
     GoodyBags bags, BattleTables battle, Tasks.Season season, Tasks.TaskTables tasks, Share.Recruiting recruiting,
     Festival festival, Gear.GearTables gear, TimeProvider clock)
 {
     /// <summary>The activity type of a top-up activity: its first purchases of each option earn a share of the crystals.</summary>
     public const int ChargeActivity = 18;
 
-    public bool Credit(Order order, string transNo)
+    /// <summary>Credits the order inside the current unit of work; false when it was credited before or names nobody.</summary>
+    public bool Credit(Order order, string transNo) => database.Write(() =>
     {
-        var receiver = Live(order.player);
         var buyerId = order.buyer > 0 ? order.buyer : order.player;
-        var buyer = buyerId == order.player ? receiver : Live(buyerId);
-        if (receiver.Profile is null || buyer.Profile is null)
+        if (profiles.Read(order.player) is null || profiles.Read(buyerId) is null)
+            return false;
+        var now = WallClock.Now(clock);
+        using var db = database.Open();
+        var claimed = db.Execute(
+            "UPDATE payment_orders SET status = 'paid', trans_no = @transNo, paid_at = @now WHERE order_no = @order AND status = 'open'",
+            new { order = order.order_no, transNo, now });
+        if (claimed != 1)
             return false;
         var row = charges.ById(order.charge_id);
-        var now = WallClock.Now(clock);
-        // Two profiles are locked in the order of their ids, so that two gifts crossing each other cannot deadlock.
-        var (first, second) = order.player <= buyerId ? (receiver.Profile, buyer.Profile) : (buyer.Profile, receiver.Profile);
-        JObject received, paid;
         JObject receivedData = new() { ["chargeId"] = order.charge_id };
-        lock (first)
+        var buyerCharge = profiles.Read(buyerId)!.Value<int?>("charge") ?? 0;
+        var received = profiles.Change(order.player, profile =>
         {
-            lock (second)
+            var changed = new JObject();
+            Deliver(order, row, profile, changed, receivedData, buyerCharge, now);
+            return changed;
+        });
+        var paid = buyerId == order.player ? received : new JObject();
+        if (row is not null)
+        {
+            profiles.Change(buyerId, buyer =>
             {
-                using var db = database.Open();
-                using var tx = db.BeginTransaction();
-                var claimed = db.Execute(
-                    "UPDATE payment_orders SET status = 'paid', trans_no = @transNo, paid_at = @now WHERE order_no = @order AND status = 'open'",
-                    new { order = order.order_no, transNo, now }, tx);
-                if (claimed != 1)
-                    return false;
-                var receiverDraft = (JObject)receiver.Profile.DeepClone();
-                var buyerDraft = buyerId == order.player ? receiverDraft : (JObject)buyer.Profile.DeepClone();
-                received = new JObject();
-                paid = buyerId == order.player ? received : new JObject();
-                Deliver(order, row, receiverDraft, received, receivedData, buyerDraft.Value<int?>("charge") ?? 0, now);
-                if (row is not null)
-                {
-                    paid["charge"] = buyerDraft["charge"] = (buyerDraft.Value<long?>("charge") ?? 0) + row.Yuan;
-                    festival.Charged(buyerDraft, paid, row.Yuan, now);
-                }
-                Save(db, tx, order.player, receiverDraft);
-                if (buyerDraft != receiverDraft)
-                    Save(db, tx, buyerId, buyerDraft);
-                tx.Commit();
-                receiver.Profile.ReplaceAll(receiverDraft.Properties());
-                if (buyerDraft != receiverDraft)
-                    buyer.Profile.ReplaceAll(buyerDraft.Properties());
-            }
+                paid["charge"] = buyer["charge"] = (buyer.Value<long?>("charge") ?? 0) + row.Yuan;
+                festival.Charged(buyer, paid, row.Yuan, now);
+                return 0;
+            });
         }
         if (buyerId != order.player)
         {
-            receivedData["charge_sender"] = buyer.Profile.Value<string>("nickname") ?? "";
-            buyer.Connection?.Post(Notice(new JObject { ["charge"] = 0, ["add_crystal"] = 0, ["chargeId"] = order.charge_id }, paid));
+            receivedData["charge_sender"] = profiles.Read(buyerId)!.Value<string>("nickname") ?? "";
+            registry.Find(buyerId)?.Post(Notice(new JObject { ["charge"] = 0, ["add_crystal"] = 0, ["chargeId"] = order.charge_id }, paid));
         }
-        receiver.Connection?.Post(Notice(receivedData, received));
+        registry.Find(order.player)?.Post(Notice(receivedData, received));
         recruiting.Charged(buyerId);
         return true;
-    }
+    });
 
     /// <summary>Puts what the order buys into the receiver's profile: crystals, a coupon spent, a goody bag or the season pass.</summary>
     private void Deliver(Order order, ChargeTable.ChargeRow? row, JObject profile, JObject changed, JObject data, int buyerCharge, long now)
@@ -162,15 +151,6 @@ public sealed class OrderCredit(Database database, PlayerStore players, Connecti
         rewards.Finish();
         changed["activity"] = activity.DeepClone();
     }
-
-    private (JObject? Profile, GameConnection? Connection) Live(long player)
-    {
-        var live = registry.Find(player);
-        return (live?.Profile ?? players.Load(player), live);
-    }
-
-    private static void Save(System.Data.IDbConnection db, System.Data.IDbTransaction tx, long id, JObject profile) =>
-        db.Execute("UPDATE players SET profile = @profile WHERE id = @id", new { id, profile = profile.ToString(Formatting.None) }, tx);
 
     private static SocketMsg Notice(JObject data, JObject playerData) =>
         new(SocketCmd.NOTICE_CHARGE, new JObject { ["data"] = data, ["playerData"] = playerData });

@@ -74,8 +74,9 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Good
         }
         var order = AccountStore.NewToken()[..32];
         var signature = AccountStore.NewToken();
-        using (var db = database.Open())
+        await database.WriteAsync(() =>
         {
+            using var db = database.Open();
             db.Execute(
                 """
                 INSERT INTO payment_orders (order_no, player, buyer, coupon, charge_id, crystals, amount_fen, status, signature_hash, created_at)
@@ -93,7 +94,7 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Good
                     hash = Hash(signature),
                     now = WallClock.Now(clock),
                 });
-        }
+        });
         var request = context.Request;
         await context.Response.WriteAsJsonAsync(new Dictionary<string, string>
         {
@@ -127,7 +128,8 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Good
             await context.Response.WriteAsJsonAsync(new Dictionary<string, object> { ["credited"] = false });
             return;
         }
-        var credited = credit.Credit(stored, Bound(form["transNo"].ToString(), 64));
+        var transNo = Bound(form["transNo"].ToString(), 64);
+        var credited = await database.WriteAsync(() => credit.Credit(stored, transNo));
         await context.Response.WriteAsJsonAsync(new Dictionary<string, object> { ["credited"] = credited });
     }
 

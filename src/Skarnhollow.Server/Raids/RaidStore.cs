@@ -53,28 +53,24 @@ public sealed class RaidStore(Database database)
     public void Save(params RaidBase[] bases)
     {
         using var db = database.Open();
-        using var tx = db.BeginTransaction();
         foreach (var b in bases)
         {
             db.Execute(
                 "INSERT INTO raid_bases (player, computer, state) VALUES (@player, @computer, @state) ON CONFLICT(player) DO UPDATE SET state = @state",
-                new { b.player, computer = b.computer ? 1 : 0, state = JsonConvert.SerializeObject(b) }, tx);
+                new { b.player, computer = b.computer ? 1 : 0, state = JsonConvert.SerializeObject(b) });
         }
-        tx.Commit();
     }
 
     /// <summary>Writes the bases of a finished raid and its record in one transaction, and returns the record's id.</summary>
     public long Finish(RaidRecord record, params RaidBase[] bases)
     {
         using var db = database.Open();
-        using var tx = db.BeginTransaction();
         foreach (var b in bases)
-            db.Execute("UPDATE raid_bases SET state = @state WHERE player = @player", new { b.player, state = JsonConvert.SerializeObject(b) }, tx);
+            db.Execute("UPDATE raid_bases SET state = @state WHERE player = @player", new { b.player, state = JsonConvert.SerializeObject(b) });
         var id = db.ExecuteScalar<long>("""
             INSERT INTO raid_records (attacker, defender, attack_info, defence_info, fail, match_at, replay)
             VALUES (@attacker, @defender, @attack_info, @defence_info, @fail, @match_at, @replay) RETURNING id
-            """, new { record.attacker, record.defender, record.attack_info, record.defence_info, record.fail, record.match_at, record.replay }, tx);
-        tx.Commit();
+            """, new { record.attacker, record.defender, record.attack_info, record.defence_info, record.fail, record.match_at, record.replay });
         return id;
     }
 

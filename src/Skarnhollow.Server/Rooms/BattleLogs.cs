@@ -69,19 +69,17 @@ public sealed class BattleLogs(Database database, TimeProvider clock)
     private void Keep(string room, long author, string version, string text)
     {
         using var db = database.Open();
-        using var transaction = db.BeginTransaction();
         var used = db.ExecuteScalar<long>("SELECT COALESCE(SUM(LENGTH(text)), 0) FROM battle_logs WHERE room = @room AND author = @author",
-            new { room, author }, transaction);
+            new { room, author });
         var roomLeft = MaxPerAuthorChars - used;
         if (roomLeft <= 0)
             return;
         db.Execute("INSERT INTO battle_logs (room, author, version, text, created_at) VALUES (@room, @author, @version, @text, @now)",
-            new { room, author, version, text = Clip(text, (int)roomLeft), now = WallClock.Now(clock) }, transaction);
+            new { room, author, version, text = Clip(text, (int)roomLeft), now = WallClock.Now(clock) });
         db.Execute("""
             DELETE FROM battle_logs WHERE room NOT IN
                 (SELECT room FROM battle_logs GROUP BY room ORDER BY MAX(id) DESC LIMIT @kept)
-            """, new { kept = KeptRooms }, transaction);
-        transaction.Commit();
+            """, new { kept = KeptRooms });
     }
 
     /// <summary>Unpacks at most <see cref="MaxUploadChars"/> characters, so that a small upload cannot unpack to a huge text.</summary>

@@ -99,13 +99,16 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     /// <summary>The turn that was being played at <paramref name="time"/>.</summary>
     public int TurnAt(DateTimeOffset time) => time <= Started ? 0 : (int)Math.Min(CurrentTurn, (time - Started).Ticks / TurnLength.Ticks);
 
-    /// <summary>Sends one frame, serialised once, to everyone watching; a plain loop, since it runs for every turn.</summary>
+    /// <summary>
+    /// Sends one frame, serialised once, to everyone watching, at once and in the order of the room's lock, even
+    /// from inside a unit of work; a plain loop, since it runs for every turn.
+    /// </summary>
     public void Broadcast(byte[] frame)
     {
         foreach (var seat in Seats)
             if (seat is { IsComputer: false, Connection: { } connection })
-                connection.Post(frame);
+                connection.PostNow(frame);
         foreach (var viewer in Viewers)
-            viewer.Post(frame);
+            viewer.PostNow(frame);
     }
 }

@@ -55,6 +55,7 @@ public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live,
 
     private void Tick()
     {
+        using var relay = Storage.Database.NoWaiting();
         try
         {
             queue.Tick();

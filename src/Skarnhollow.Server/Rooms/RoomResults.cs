@@ -156,7 +156,6 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             ["result"] = new JArray(outcome.Values.Select(r => new JObject { ["id"] = r.GameResult["id"], ["isWin"] = r.GameResult["isWin"] })),
         };
         using var db = database.Open();
-        using var transaction = db.BeginTransaction();
         var id = db.QuerySingle<long>(
             "INSERT INTO battles (room, record, turns, disputed, created_at) VALUES (@room, @record, @turns, @disputed, @now) RETURNING id",
             new
@@ -166,10 +165,9 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
                 turns = new JArray(room.Turns.OfType<JObject>()).ToString(Formatting.None),
                 disputed = disputed ? 1 : 0,
                 now = WallClock.Now(clock),
-            }, transaction);
+            });
         foreach (var seat in room.Humans)
-            db.Execute("INSERT INTO battle_players (battle, player) VALUES (@id, @player)", new { id, player = seat.Id }, transaction);
-        transaction.Commit();
+            db.Execute("INSERT INTO battle_players (battle, player) VALUES (@id, @player)", new { id, player = seat.Id });
     }
 
     /// <summary>

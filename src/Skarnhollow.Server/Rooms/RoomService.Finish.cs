@@ -8,7 +8,9 @@ public sealed partial class RoomService
 {
     /// <summary>
     /// Ends the battle. A leaver or the time limit ends it on the server: the last turn's index goes out as
-    /// "endFrame" and no turn follows. Then every player gets its result, with its room cleared from the profile.
+    /// "endFrame" and no turn follows. Then every player gets its result, with its room cleared from the profile,
+    /// once the unit of work that pays it has committed: queued, when the relay ends the battle, since the relay
+    /// holds the rooms' lock, which a unit may want, and must not wait for the writer.
     /// </summary>
     private void Finish(Room room, BattleEnd end, bool? leftWon, bool disputed)
     {
@@ -18,6 +20,15 @@ public sealed partial class RoomService
             room.Broadcast(TurnFrames.End(room.CurrentTurn));
         room.State = RoomState.Finish;
         room.Finished = clock.GetUtcNow();
+        database.Enqueue(() =>
+        {
+            lock (Gate)
+                Settle(room, end, leftWon, disputed);
+        }, ex => log.LogError(ex, "Room {Room}'s results could not be paid", room.Name));
+    }
+
+    private void Settle(Room room, BattleEnd end, bool? leftWon, bool disputed)
+    {
         var outcome = results.Settle(room, end, leftWon, disputed);
         foreach (var seat in room.Humans)
         {

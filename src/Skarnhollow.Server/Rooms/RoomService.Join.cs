@@ -36,10 +36,11 @@ public sealed partial class RoomService
             {
                 return Replies.Error(NoSuchRoom);
             }
+            // Sent at once, under the rooms' lock: the join carries the history, and the relay's next turn follows it.
             var reply = new JObject { ["roomData"] = RoomPart(room) };
-            connection.Post(new SocketMsg(SocketCmd.PLAYER_ROOM_JOIN, reply, cid));
+            connection.PostNow(new SocketMsg(SocketCmd.PLAYER_ROOM_JOIN, reply, cid));
             var join = new JObject { ["name"] = room.Name, ["look_at"] = lookAt };
-            connection.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_JOIN, new JObject { ["data"] = join }));
+            connection.PostNow(new SocketMsg(SocketCmd.NOTICE_ROOM_JOIN, new JObject { ["data"] = join }));
             return Replies.Answered;
         }
     }

@@ -18,6 +18,7 @@ public sealed partial class RoomService(
     Profiles profiles,
     Social.SocialStore social,
     RoomResults results,
+    Storage.Database database,
     TimeProvider clock,
     ILogger<RoomService> log) : IConnectionListener
 {
@@ -95,8 +96,13 @@ public sealed partial class RoomService(
             rooms[name] = room;
             foreach (var seat in room.Humans)
                 roomOfPlayer[seat.Id] = room;
-            foreach (var seat in room.Humans)
-                profiles.Change(seat.Id, p => p["playingRoom"] = name);
+            // Queued rather than waited for: the relay opens rooms under the rooms' lock, which a unit may want.
+            var humans = room.Humans.Select(s => s.Id).ToList();
+            database.Enqueue(() =>
+            {
+                foreach (var id in humans)
+                    profiles.Change(id, p => p["playingRoom"] = name);
+            }, ex => log.LogError(ex, "Room {Room}'s players could not be marked as playing in it", name));
             log.LogInformation("Room {Room} opened: type {Type}, mode {Mode}, {Seats} seats", name, type, mode, room.Occupied.Count());
             return room;
         }
@@ -255,6 +261,6 @@ public sealed partial class RoomService(
     private static void Resend(Room room, GameConnection connection, int from)
     {
         for (var k = Math.Max(1, from); k < room.Turns.Count; k++)
-            connection.Post(TurnFrames.Turn(k, room.Turns[k]));
+            connection.PostNow(TurnFrames.Turn(k, room.Turns[k]));
     }
 }

@@ -15,7 +15,7 @@ namespace Skarnhollow.Server.Share;
 /// A visitor is known by its network address: it counts once for each link, and a player who starts out from
 /// that address soon after the visit was brought by the link last visited.
 /// </summary>
-public sealed class Recruiting(Database database, RecruitTables tables, ConnectionRegistry registry, Battle.BattleTables battle,
+public sealed class Recruiting(Database database, RecruitTables tables, ConnectionRegistry registry, Profiles profiles, Battle.BattleTables battle,
     TimeProvider clock) : IInitPart
 {
     /// <summary>How long after a visit a new player still counts as brought by the link.</summary>
@@ -43,25 +43,22 @@ public sealed class Recruiting(Database database, RecruitTables tables, Connecti
     public long? Visit(string code, string visitor)
     {
         var now = WallClock.Now(clock);
-        long owner;
-        bool first;
-        using (var db = database.Open())
+        return database.WriteNow<long?>(() =>
         {
-            using var tx = db.BeginTransaction();
-            if (db.QuerySingleOrDefault<long?>("SELECT player FROM share_links WHERE code = @code", new { code }, tx) is not { } found)
+            using var db = database.Open();
+            if (db.QuerySingleOrDefault<long?>("SELECT player FROM share_links WHERE code = @code", new { code }) is not { } owner)
                 return null;
-            owner = found;
-            first = db.Execute("INSERT OR IGNORE INTO share_clicks (code, visitor, at) VALUES (@code, @visitor, @now)",
-                new { code, visitor, now }, tx) == 1;
+            var first = db.Execute("INSERT OR IGNORE INTO share_clicks (code, visitor, at) VALUES (@code, @visitor, @now)",
+                new { code, visitor, now }) == 1;
             if (!first)
-                db.Execute("UPDATE share_clicks SET at = @now WHERE code = @code AND visitor = @visitor", new { code, visitor, now }, tx);
+                db.Execute("UPDATE share_clicks SET at = @now WHERE code = @code AND visitor = @visitor", new { code, visitor, now });
             if (first)
-                Credit(db, tx, owner, tables.Share);
-            tx.Commit();
-        }
-        if (first)
-            Tell(owner);
-        return owner;
+            {
+                Credit(db, owner, tables.Share);
+                Tell(owner);
+            }
+            return owner;
+        });
     }
 
     /// <summary>
@@ -73,26 +70,18 @@ public sealed class Recruiting(Database database, RecruitTables tables, Connecti
         if (address.Length == 0)
             return;
         var since = WallClock.Now(clock) - InviteWindowSeconds;
-        long? inviter;
-        using (var db = database.Open())
+        database.Write(() =>
         {
-            using var tx = db.BeginTransaction();
-            inviter = db.QuerySingleOrDefault<long?>("""
+            using var db = database.Open();
+            var inviter = db.QuerySingleOrDefault<long?>("""
                 SELECT l.player FROM share_clicks c JOIN share_links l ON l.code = c.code
                 WHERE c.visitor = @address AND c.at >= @since AND l.player <> @player
                 ORDER BY c.at DESC LIMIT 1
-                """, new { address, since, player }, tx);
-            if (inviter is not null)
-            {
-                var added = db.Execute("INSERT OR IGNORE INTO recruits (player, inviter, at) VALUES (@player, @inviter, @now)",
-                    new { player, inviter, now = WallClock.Now(clock) }, tx);
-                if (added == 0)
-                    inviter = null;
-            }
-            tx.Commit();
-        }
-        if (inviter is { } who)
-            Tell(who);
+                """, new { address, since, player });
+            if (inviter is { } who && db.Execute("INSERT OR IGNORE INTO recruits (player, inviter, at) VALUES (@player, @inviter, @now)",
+                    new { player, inviter, now = WallClock.Now(clock) }) == 1)
+                Tell(who);
+        });
     }
 
     /// <summary>A check-in of a player; pays the player's recruiter, if any.</summary>
@@ -102,38 +91,29 @@ public sealed class Recruiting(Database database, RecruitTables tables, Connecti
     public void Charged(long player) => PayInviter(player, tables.Charge);
 
     /// <summary>
-    /// Pays what waits into the profile and empties it, in one transaction with the profile's save: a collection
-    /// sent twice, from two connections at once, pays once.
+    /// Pays what waits into the profile and empties it, in the command's one transaction with the profile's save:
+    /// a collection sent twice, from two connections at once, pays once.
     /// </summary>
-    public object Collect(GameConnection connection)
+    public object Collect(GameConnection connection) => database.Write<object>(() =>
     {
-        var profile = connection.Profile;
         var player = connection.PlayerId;
-        lock (profile)
+        using var db = database.Open();
+        var due = db.QuerySingleOrDefault<WaitingRow>(
+            "SELECT gold, crystal, total_gold AS totalGold, total_crystal AS totalCrystal FROM recruit_rewards WHERE player = @player", new { player });
+        if (due is null || (due.gold <= 0 && due.crystal <= 0))
+            return Replies.Error(NothingWaiting);
+        db.Execute("UPDATE recruit_rewards SET gold = 0, crystal = 0 WHERE player = @player", new { player });
+        var changed = profiles.Change(player, profile =>
         {
-            using var db = database.Open();
-            using var tx = db.BeginTransaction();
-            var due = db.QuerySingleOrDefault<WaitingRow>(
-                "SELECT gold, crystal, total_gold AS totalGold, total_crystal AS totalCrystal FROM recruit_rewards WHERE player = @player", new { player }, tx);
-            if (due is null || (due.gold <= 0 && due.crystal <= 0))
-                return Replies.Error(NothingWaiting);
-            var taken = db.Execute("UPDATE recruit_rewards SET gold = 0, crystal = 0 WHERE player = @player AND gold = @gold AND crystal = @crystal",
-                new { player, due.gold, due.crystal }, tx);
-            if (taken != 1)
-                return Replies.Error(NothingWaiting);
-            var draft = (JObject)profile.DeepClone();
-            var changed = new JObject();
-            var rewards = new Rewards(draft, changed, battle.ArenaForScore(draft.Value<int?>("score") ?? 0));
+            var delta = new JObject();
+            var rewards = new Rewards(profile, delta, battle.ArenaForScore(profile.Value<int?>("score") ?? 0));
             rewards.Pay("g", (int)Math.Min(due.gold, int.MaxValue));
             rewards.Pay("c", (int)Math.Min(due.crystal, int.MaxValue));
-            db.Execute("UPDATE players SET profile = @text WHERE id = @player", new { player, text = draft.ToString(Formatting.None) }, tx);
-            tx.Commit();
-            profile.ReplaceAll(draft.Properties());
-            rewards.Finish();
-            changed["shareRewards"] = Waiting(db, player);
-            return new JObject { ["playerData"] = changed };
-        }
-    }
+            return rewards.Finish();
+        });
+        changed["shareRewards"] = Waiting(db, player);
+        return new JObject { ["playerData"] = changed };
+    });
 
     /// <summary>The counters the share window shows: this player's visits and recruits, and all visits of all links.</summary>
     public JObject Counters(long player)
@@ -159,20 +139,18 @@ public sealed class Recruiting(Database database, RecruitTables tables, Connecti
     {
         if (reward == default)
             return;
-        long? inviter;
-        using (var db = database.Open())
+        database.Write(() =>
         {
-            using var tx = db.BeginTransaction();
-            inviter = db.QuerySingleOrDefault<long?>("SELECT inviter FROM recruits WHERE player = @player", new { player }, tx);
-            if (inviter is { } who)
-                Credit(db, tx, who, reward);
-            tx.Commit();
-        }
-        if (inviter is { } paid)
-            Tell(paid);
+            using var db = database.Open();
+            if (db.QuerySingleOrDefault<long?>("SELECT inviter FROM recruits WHERE player = @player", new { player }) is { } inviter)
+            {
+                Credit(db, inviter, reward);
+                Tell(inviter);
+            }
+        });
     }
 
-    private static void Credit(System.Data.IDbConnection db, System.Data.IDbTransaction tx, long player, RecruitTables.Reward reward)
+    private static void Credit(System.Data.IDbConnection db, long player, RecruitTables.Reward reward)
     {
         if (reward == default)
             return;
@@ -180,7 +158,7 @@ public sealed class Recruiting(Database database, RecruitTables tables, Connecti
             INSERT INTO recruit_rewards (player, gold, crystal, total_gold, total_crystal) VALUES (@player, @Gold, @Crystal, @Gold, @Crystal)
             ON CONFLICT(player) DO UPDATE SET gold = gold + @Gold, crystal = crystal + @Crystal,
                 total_gold = total_gold + @Gold, total_crystal = total_crystal + @Crystal
-            """, new { player, reward.Gold, reward.Crystal }, tx);
+            """, new { player, reward.Gold, reward.Crystal });
     }
 
     /// <summary>A connected player hears at once that their counters moved.</summary>

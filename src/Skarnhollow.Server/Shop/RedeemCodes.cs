@@ -13,7 +13,7 @@ namespace Skarnhollow.Server.Shop;
 /// reward are written in one transaction, so a code sent twice, from two connections at once or across a stop
 /// of the server still pays once.
 /// </summary>
-public sealed class RedeemCodes(Database database, PlayerStore players, ConnectionRegistry registry, BattleTables battle, TimeProvider clock)
+public sealed class RedeemCodes(Database database, Profiles profiles, BattleTables battle, TimeProvider clock)
 {
     public const int MaxCodeLength = 64;
 
@@ -34,46 +34,43 @@ public sealed class RedeemCodes(Database database, PlayerStore players, Connecti
         """;
 
     /// <summary>Adds or replaces a code; 0 never expires and −1 uses never run out.</summary>
-    public void Add(string code, string reward, long expiresAt = 0, int uses = -1)
+    public void Add(string code, string reward, long expiresAt = 0, int uses = -1) => database.WriteNow(() =>
     {
         using var db = database.Open();
         db.Execute("INSERT OR REPLACE INTO redeem_codes (code, reward, expires_at, uses_left) VALUES (@code, @reward, @expiresAt, @uses)",
             new { code, reward, expiresAt, uses });
-    }
+    });
 
     /// <summary>Pays the code's reward to the player; the reply's player data, or an error key.</summary>
     public object Redeem(long playerId, string code)
     {
         if (code.Length is 0 or > MaxCodeLength)
             return Replies.Error("redeem-code-invalid");
-        var profile = registry.Find(playerId)?.Profile ?? players.Load(playerId);
-        if (profile is null)
-            return Replies.Error("account-not-exist");
         var now = WallClock.Now(clock);
-        lock (profile)
+        return database.Write<object>(() =>
         {
+            if (profiles.Read(playerId) is null)
+                return Replies.Error("account-not-exist");
             using var db = database.Open();
-            using var tx = db.BeginTransaction();
-            var row = db.QuerySingleOrDefault<CodeRow>("SELECT reward, expires_at, uses_left FROM redeem_codes WHERE code = @code", new { code }, tx);
+            var row = db.QuerySingleOrDefault<CodeRow>("SELECT reward, expires_at, uses_left FROM redeem_codes WHERE code = @code", new { code });
             if (row is null)
                 return Replies.Error("redeem-code-invalid");
             if (row.expires_at > 0 && now >= row.expires_at)
                 return Replies.Error("redeem-code-expired");
             if (row.uses_left == 0)
                 return Replies.Error("redeem-code-used-up");
-            if (db.Execute("INSERT OR IGNORE INTO redeem_claims (code, player, claimed_at) VALUES (@code, @playerId, @now)", new { code, playerId, now }, tx) != 1)
+            if (db.Execute("INSERT OR IGNORE INTO redeem_claims (code, player, claimed_at) VALUES (@code, @playerId, @now)", new { code, playerId, now }) != 1)
                 return Replies.Error("redeem-code-claimed");
             if (row.uses_left > 0)
-                db.Execute("UPDATE redeem_codes SET uses_left = uses_left - 1 WHERE code = @code", new { code }, tx);
-            var draft = (JObject)profile.DeepClone();
-            var changed = new JObject();
-            var rewards = new Rewards(draft, changed, battle.ArenaForScore(draft.Value<int?>("score") ?? 0));
-            rewards.PayString(row.reward);
-            db.Execute("UPDATE players SET profile = @profile WHERE id = @playerId", new { playerId, profile = draft.ToString(Formatting.None) }, tx);
-            tx.Commit();
-            profile.ReplaceAll(draft.Properties());
-            return new JObject { ["playerData"] = rewards.Finish() };
-        }
+                db.Execute("UPDATE redeem_codes SET uses_left = uses_left - 1 WHERE code = @code", new { code });
+            var changed = profiles.Change(playerId, profile =>
+            {
+                var rewards = new Rewards(profile, new JObject(), battle.ArenaForScore(profile.Value<int?>("score") ?? 0));
+                rewards.PayString(row.reward);
+                return rewards.Finish();
+            });
+            return new JObject { ["playerData"] = changed };
+        });
     }
 
     private sealed class CodeRow

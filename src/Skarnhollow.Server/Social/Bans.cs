@@ -23,22 +23,25 @@ public sealed class Bans(Database database, TimeProvider clock)
             return Lift(player);
         if (length > Longest)
             length = Longest;
-        using var db = database.Open();
-        if (db.ExecuteScalar<long>("SELECT COUNT(*) FROM players WHERE id = @player", new { player }) == 0)
-            return false;
-        db.Execute("""
+        return database.WriteNow(() =>
+        {
+            using var db = database.Open();
+            if (db.ExecuteScalar<long>("SELECT COUNT(*) FROM players WHERE id = @player", new { player }) == 0)
+                return false;
+            db.Execute("""
             INSERT INTO bans (player, until, reason) VALUES (@player, @until, @reason)
             ON CONFLICT(player) DO UPDATE SET until = @until, reason = @reason
             """, new { player, until = WallClock.Now(clock) + (long)length.TotalSeconds, reason });
-        return true;
+            return true;
+        });
     }
 
     /// <summary>Ends the player's ban; false when none was in force.</summary>
-    public bool Lift(long player)
+    public bool Lift(long player) => database.WriteNow(() =>
     {
         using var db = database.Open();
         return db.Execute("DELETE FROM bans WHERE player = @player AND until > @now", new { player, now = WallClock.Now(clock) }) > 0;
-    }
+    });
 
     /// <summary>The seconds the player's ban still runs, or 0 when they are free to play.</summary>
     public long SecondsLeft(long player)

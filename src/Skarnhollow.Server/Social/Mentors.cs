@@ -95,10 +95,8 @@ public sealed class Mentors(Database database, Profiles profiles, PlayerCards ca
                 return Replies.Error(Waiting);
             if (ApprenticesOf(inviter).Count >= tables.Capacity(mentor.Value<int?>("mentorPoint") ?? 0))
                 return Replies.Error(Full);
-            using var tx = db.BeginTransaction();
-            db.Execute("DELETE FROM mentor_invites WHERE apprentice = @me", new { me }, tx);
-            db.Execute("INSERT INTO mentors (apprentice, mentor, since) VALUES (@me, @inviter, @now)", new { me, inviter, now = Now }, tx);
-            tx.Commit();
+            db.Execute("DELETE FROM mentor_invites WHERE apprentice = @me", new { me });
+            db.Execute("INSERT INTO mentors (apprentice, mentor, since) VALUES (@me, @inviter, @now)", new { me, inviter, now = Now });
         }
         profiles.Change(me, p =>
         {

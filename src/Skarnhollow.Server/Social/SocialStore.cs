@@ -34,10 +34,8 @@ public sealed class SocialStore(Database database)
     public void Befriend(long a, long b, long now)
     {
         using var db = database.Open();
-        using var tx = db.BeginTransaction();
-        db.Execute("INSERT OR IGNORE INTO friends (player, friend, since) VALUES (@a, @b, @now), (@b, @a, @now)", new { a, b, now }, tx);
-        db.Execute("DELETE FROM friend_requests WHERE (sender = @a AND target = @b) OR (sender = @b AND target = @a)", new { a, b }, tx);
-        tx.Commit();
+        db.Execute("INSERT OR IGNORE INTO friends (player, friend, since) VALUES (@a, @b, @now), (@b, @a, @now)", new { a, b, now });
+        db.Execute("DELETE FROM friend_requests WHERE (sender = @a AND target = @b) OR (sender = @b AND target = @a)", new { a, b });
     }
 
     public void Unfriend(long a, long b)
@@ -109,11 +107,9 @@ public sealed class SocialStore(Database database)
     public void Block(long player, long other)
     {
         using var db = database.Open();
-        using var tx = db.BeginTransaction();
-        db.Execute("INSERT OR IGNORE INTO blocks (player, blocked) VALUES (@player, @other)", new { player, other }, tx);
-        db.Execute("DELETE FROM friends WHERE (player = @player AND friend = @other) OR (player = @other AND friend = @player)", new { player, other }, tx);
-        db.Execute("DELETE FROM friend_requests WHERE (sender = @player AND target = @other) OR (sender = @other AND target = @player)", new { player, other }, tx);
-        tx.Commit();
+        db.Execute("INSERT OR IGNORE INTO blocks (player, blocked) VALUES (@player, @other)", new { player, other });
+        db.Execute("DELETE FROM friends WHERE (player = @player AND friend = @other) OR (player = @other AND friend = @player)", new { player, other });
+        db.Execute("DELETE FROM friend_requests WHERE (sender = @player AND target = @other) OR (sender = @other AND target = @player)", new { player, other });
     }
 
     public bool Unblock(long player, long other)
@@ -134,10 +130,8 @@ public sealed class SocialStore(Database database)
     public List<Message> TakeKept(long target)
     {
         using var db = database.Open();
-        using var tx = db.BeginTransaction();
-        var list = db.Query<Message>("SELECT id, sender, target, sender_name, text, sent_at FROM private_messages WHERE target = @target ORDER BY id", new { target }, tx).ToList();
-        db.Execute("DELETE FROM private_messages WHERE target = @target", new { target }, tx);
-        tx.Commit();
+        var list = db.Query<Message>("SELECT id, sender, target, sender_name, text, sent_at FROM private_messages WHERE target = @target ORDER BY id", new { target }).ToList();
+        db.Execute("DELETE FROM private_messages WHERE target = @target", new { target });
         return list;
     }
 

@@ -4,14 +4,22 @@ using Microsoft.Data.Sqlite;
 namespace Skarnhollow.Server.Storage;
 
 /// <summary>
-/// The one SQLite file of the server. Every call opens its own connection, so handlers may run at once. Opening
-/// brings the file's schema up to date, or fails with a <see cref="StorageException"/> that says why.
+/// The one SQLite file of the server, and its single writer. Every change runs in a <see cref="UnitOfWork"/>,
+/// one at a time; outside one, a connection only reads, so that a write that forgot its unit fails at once
+/// instead of landing in a commit of its own. Opening brings the file's schema up to date, or fails with a
+/// <see cref="StorageException"/> that says why.
 /// </summary>
 public sealed class Database
 {
     public const string FileName = "skarnhollow.db";
 
     private readonly string connectionString;
+
+    /// <summary>
+    /// Held by the unit that runs. SQLite lets one connection write at a time anyway; waiting here, in order,
+    /// instead of in SQLite's busy handler, which sleeps and retries, keeps each wait as short as the unit before.
+    /// </summary>
+    private readonly SemaphoreSlim writer = new(1, 1);
 
     public Database(string folder)
     {
@@ -25,7 +33,8 @@ public sealed class Database
         try
         {
             Directory.CreateDirectory(folder);
-            using var db = Open();
+            using var db = new SqliteConnection(connectionString);
+            db.Open();
             db.Execute("PRAGMA journal_mode=WAL;");
             Migrate(db);
         }
@@ -48,12 +57,143 @@ public sealed class Database
         }
     }
 
+    /// <summary>
+    /// The current unit's connection, inside its transaction, or outside a unit a new connection that only reads.
+    /// </summary>
     public SqliteConnection Open()
     {
+        if (UnitOfWork.Current is { } unit && unit.Database == this)
+            return unit.Connection;
         var db = new SqliteConnection(connectionString);
         db.Open();
-        db.Execute("PRAGMA busy_timeout=5000;");
+        db.Execute("PRAGMA busy_timeout=5000; PRAGMA query_only=1;");
         return db;
+    }
+
+    [ThreadStatic]
+    private static int waitForbidden;
+
+    /// <summary>
+    /// Marks this thread, until the scope ends, as one that holds locks a unit may want, such as the relay's,
+    /// so that it queues its changes: waiting for the writer there could wait for ever.
+    /// </summary>
+    public static NoWaitScope NoWaiting()
+    {
+        waitForbidden++;
+        return default;
+    }
+
+    public readonly struct NoWaitScope : IDisposable
+    {
+        public void Dispose() => waitForbidden--;
+    }
+
+    /// <summary>True inside a unit of this database.</summary>
+    public bool Writing => UnitOfWork.Current?.Database == this;
+
+    /// <summary>
+    /// Runs a part of the unit this flow is in. Entry points — a command, a request, a timer — start the unit
+    /// with <see cref="WriteAsync{T}"/> before they take any other lock, and what they call joins it; so the
+    /// writer is always the first lock taken, and no two pieces of work can wait for each other.
+    /// </summary>
+    public T Write<T>(Func<T> change) =>
+        Writing ? change() : throw new InvalidOperationException("A change runs inside a unit of work: start one where the work comes in.");
+
+    public void Write(Action change) => Write(() =>
+    {
+        change();
+        return true;
+    });
+
+    /// <summary>
+    /// Runs <paramref name="change"/> as part of the unit this flow is in, or as a unit of its own, waiting on this
+    /// thread for the writer: for an entry point that holds no other lock, such as an account request or a timer.
+    /// </summary>
+    public T WriteNow<T>(Func<T> change)
+    {
+        if (Writing)
+            return change();
+        if (waitForbidden > 0)
+            throw new InvalidOperationException("This thread must not wait for the writer: queue the change with Enqueue.");
+        writer.Wait();
+        try
+        {
+            return UnitOfWork.Run(this, connectionString, change);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    public void WriteNow(Action change) => WriteNow(() =>
+    {
+        change();
+        return true;
+    });
+
+    /// <summary>Runs <paramref name="change"/> as one unit once the writer is free, or as part of the unit this flow is in.</summary>
+    public async Task<T> WriteAsync<T>(Func<T> change)
+    {
+        if (Writing)
+            return change();
+        await writer.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return UnitOfWork.Run(this, connectionString, change);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    public Task WriteAsync(Action change) => WriteAsync(() =>
+    {
+        change();
+        return true;
+    });
+
+    /// <summary>
+    /// Runs <paramref name="change"/> in the unit this flow is in, or else as a unit of its own once the writer is
+    /// free, without waiting for it: for work that comes from a thread that must not wait, such as the relay's,
+    /// which holds the rooms' lock. A failure goes to <paramref name="failed"/>.
+    /// </summary>
+    public void Enqueue(Action change, Action<Exception> failed)
+    {
+        if (Writing)
+        {
+            change();
+            return;
+        }
+        // Chained, so queued units commit in the order they were queued, and never on the thread that queued them.
+        lock (queueGate)
+            queued = queued.ContinueWith(_ => Queued(change, failed), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+    }
+
+    private readonly Lock queueGate = new();
+    private Task queued = Task.CompletedTask;
+
+    /// <summary>Done when every unit queued so far has run.</summary>
+    public Task Queue
+    {
+        get
+        {
+            lock (queueGate)
+                return queued;
+        }
+    }
+
+    private async Task Queued(Action change, Action<Exception> failed)
+    {
+        try
+        {
+            await WriteAsync(change).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            failed(ex);
+        }
     }
 
     /// <summary>Takes every step the file has not taken yet, each with its version in one transaction.</summary>

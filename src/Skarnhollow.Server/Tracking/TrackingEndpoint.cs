@@ -42,8 +42,11 @@ public sealed class TrackingEndpoint(Database database, TimeProvider clock)
             await response.WriteAsync("network-error");
             return;
         }
-        using (var db = database.Open())
+        await database.WriteAsync(() =>
+        {
+            using var db = database.Open();
             db.Execute("INSERT INTO tracking_events (received_at, content) VALUES (@now, @content)", new { now = WallClock.Now(clock), content });
+        });
         await response.WriteAsJsonAsync(new Dictionary<string, object>());
     }
 }

@@ -121,7 +121,7 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         var host = StartClient(out var client, []);
         var id = LogIn(host, client, server.Host.BaseAddress);
         var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Profiles>(server.Host.Services);
-        profiles.Change(id, p => p["rewardList"] = new JArray(new JObject
+        profiles.ChangeNow(id, p => p["rewardList"] = new JArray(new JObject
         {
             ["name"] = "season-reward-title",
             ["desc"] = "season-reward-desc",

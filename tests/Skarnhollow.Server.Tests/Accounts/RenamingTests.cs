@@ -12,13 +12,13 @@ public sealed class RenamingTests : RelayProfileTests
     {
         var player = await relay.NewPlayer();
         var other = await relay.NewPlayer();
-        Profiles.Change(player.Id, p => p["needRename"] = true);
+        Profiles.ChangeNow(player.Id, p => p["needRename"] = true);
 
         var first = (JObject)(await player.Ask(SocketCmd.PLAYER_SET_NAME, "  Ann  "))["playerData"]!;
         Assert.Equal(("Ann", false), (first.Value<string>("nickname"), first.Value<bool>("needRename")));
         Assert.Equal(Renaming.NoCard, (await player.Ask(SocketCmd.PLAYER_SET_NAME, "Bea")).Value<string>("error"));
 
-        Profiles.Change(player.Id, p => p["package"] = new JArray(new JObject { ["id"] = "r1", ["item"] = Renaming.RenameCard, ["num"] = 1 }));
+        Profiles.ChangeNow(player.Id, p => p["package"] = new JArray(new JObject { ["id"] = "r1", ["item"] = Renaming.RenameCard, ["num"] = 1 }));
         Assert.Equal(Renaming.Taken, (await other.Ask(SocketCmd.PLAYER_SET_NAME, "Ann")).Value<string>("error"));
         var second = (JObject)(await player.Ask(SocketCmd.PLAYER_SET_NAME, "Bea"))["playerData"]!;
         Assert.Equal(0, second["items"]![0]!.Value<int>("num"));
@@ -38,7 +38,7 @@ public sealed class RenamingTests : RelayProfileTests
     public async Task A_name_that_breaks_a_rule_changes_nothing(string name, string error)
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p => p["needRename"] = true);
+        Profiles.ChangeNow(player.Id, p => p["needRename"] = true);
         Assert.Equal(error, (await player.Ask(SocketCmd.PLAYER_SET_NAME, name)).Value<string>("error"));
         var profile = Profiles.Read(player.Id)!;
         Assert.True(profile.Value<bool>("needRename"));

@@ -21,7 +21,7 @@ public sealed class EnlistKindsTests : IAsyncLifetime
     private async Task<RelayHost.Player> Veteran(int score)
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p =>
+        Profiles.ChangeNow(player.Id, p =>
         {
             p["win"] = 3;
             p["score"] = score;
@@ -97,7 +97,7 @@ public sealed class EnlistKindsTests : IAsyncLifetime
         var results = await player.Next(SocketCmd.NOTICE_ROOM_RESULTS);
         Assert.Equal("", results["playerData"]!.Value<string>("playingRoom"));
         Assert.Null(results["playerData"]!["win"]);
-        Assert.Equal((3, 300), Profiles.Change(player.Id, p => (p.Value<int>("win"), p.Value<int>("score"))));
+        Assert.Equal((3, 300), Profiles.ChangeNow(player.Id, p => (p.Value<int>("win"), p.Value<int>("score"))));
     }
 
     [Fact]

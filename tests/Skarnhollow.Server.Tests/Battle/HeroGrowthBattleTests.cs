@@ -27,7 +27,7 @@ public sealed class HeroGrowthBattleTests : IAsyncLifetime
         var levelBefore = player.GetHeroLevel(hero);
         var skillBefore = player.GetHeroSkillLevel(hero);
         // Enough of everything for one level and one skill level, whatever they cost.
-        relay.Host.Services.GetRequiredService<Profiles>().Change(player.id, p =>
+        relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(player.id, p =>
         {
             p["gold"] = 100_000;
             p["crystal"] = 10_000;
@@ -76,7 +76,7 @@ public sealed class HeroGrowthBattleTests : IAsyncLifetime
         client.LogIn();
         var player = PlayerData.Instance;
         var hero = player.currentHero;
-        relay.Host.Services.GetRequiredService<Profiles>().Change(player.id, p =>
+        relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(player.id, p =>
         {
             var heroes = (Newtonsoft.Json.Linq.JObject)p["heroList"]!;
             heroes[hero.ToString(System.Globalization.CultureInfo.InvariantCulture)]!["equip"] = new Newtonsoft.Json.Linq.JObject { ["armor"] = "worn" };

@@ -95,7 +95,7 @@ public sealed partial class CommandSafetyTests(ServerFixture server) : IClassFix
         var me = long.Parse(actorId, System.Globalization.CultureInfo.InvariantCulture);
         var other = long.Parse(victimId, System.Globalization.CultureInfo.InvariantCulture);
         // A player with nothing can spend nothing: whatever a request takes would show as a negative amount.
-        profiles.Change(me, p =>
+        profiles.ChangeNow(me, p =>
         {
             foreach (var key in Wealth)
                 p[key] = 0;

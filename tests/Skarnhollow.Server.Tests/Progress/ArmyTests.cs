@@ -167,9 +167,10 @@ public sealed class ArmyTests : RelayProfileTests
             ["1004"] = new JObject { ["id"] = 1004, ["level"] = 0, ["chip"] = 5, ["skinList"] = new JArray(), ["skinId"] = 0 },
         };
         var store = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Game.PlayerStore>();
-        store.Save(player.Id, profile);
+        var database = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Storage.Database>();
+        database.WriteNow(() => store.Save(player.Id, profile));
 
-        foreach (var read in new[] { store.Load(player.Id)!, store.Login(player.Id) })
+        foreach (var read in new[] { store.Load(player.Id)!, database.WriteNow(() => store.Login(player.Id)) })
         {
             var heroes = new[] { 1001, 1002, 1003, 1004 }.Select(id => Looks(HeroOf(read, id)));
             // Not owned yet (level 0): no skin at all. A skin worn stays worn.

@@ -25,7 +25,7 @@ public sealed class ChestArenaLevelTests : IAsyncLifetime
     public async Task A_chest_unlocks_one_at_a_time_opens_when_its_time_is_up_and_leaves_a_hole()
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p => p["chestList"] = Slots(1, 3, 0, 2));
+        Profiles.ChangeNow(player.Id, p => p["chestList"] = Slots(1, 3, 0, 2));
 
         Assert.Equal("chest-not-ready", Error(await player.Ask(SocketCmd.PLAYER_OPEN_CHEST, 0))); // still locked
         var unlocked = await player.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 0);
@@ -56,7 +56,7 @@ public sealed class ChestArenaLevelTests : IAsyncLifetime
     public async Task Opening_now_takes_crystal_stones_first_then_crystals(int stones, int crystals, int crystalsAfter, int stonesAfter)
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p =>
+        Profiles.ChangeNow(player.Id, p =>
         {
             p["chestList"] = Slots(3);
             p["crystal"] = crystals;
@@ -84,7 +84,7 @@ public sealed class ChestArenaLevelTests : IAsyncLifetime
     public async Task An_advertisement_takes_a_quarter_hour_off_an_unlocking_chest_only()
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p => p["chestList"] = Slots(2));
+        Profiles.ChangeNow(player.Id, p => p["chestList"] = Slots(2));
         Assert.Equal("chest-not-unlocking", Error(await player.Ask(SocketCmd.PLAYER_CHEST_ADS_DURATION, 0)));
         var start = (await player.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 0))["playerData"]!["chestList"]![0]!.Value<long>("unlock");
         var shortened = (await player.Ask(SocketCmd.PLAYER_CHEST_ADS_DURATION, 0))["playerData"]!["chestList"]![0]!.Value<long>("unlock");
@@ -99,7 +99,7 @@ public sealed class ChestArenaLevelTests : IAsyncLifetime
         var player = await relay.NewPlayer();
         Assert.Equal("arena-bonus-unreached", Error(await player.Ask(SocketCmd.PLAYER_GET_ARENA_BONUS, new { level = 2 })));
         Assert.Equal("arena-bonus-none", Error(await player.Ask(SocketCmd.PLAYER_GET_ARENA_BONUS, new { level = 1 })));
-        Profiles.Change(player.Id, p =>
+        Profiles.ChangeNow(player.Id, p =>
         {
             p["score"] = 600; // tier 3
             return p["crystal"] = 0;

@@ -49,7 +49,7 @@ public sealed class TaskTests : RelayProfileTests
     public async Task A_claim_sent_twice_at_once_or_again_after_a_reconnect_pays_once()
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p => p["win1v1"] = 12);
+        Profiles.ChangeNow(player.Id, p => p["win1v1"] = 12);
         var gold = Profiles.Read(player.Id)!.Value<int>("gold");
         var crystal = Profiles.Read(player.Id)!.Value<int>("crystal");
 
@@ -76,7 +76,7 @@ public sealed class TaskTests : RelayProfileTests
     {
         var player = await relay.NewPlayer();
         Assert.Equal("title-not-owned", Error(await player.Ask(SocketCmd.PLAYER_CHANGE_TITLE, 2)));
-        Profiles.Change(player.Id, p => p["totalCheckIn"] = 30);
+        Profiles.ChangeNow(player.Id, p => p["totalCheckIn"] = 30);
 
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GET_TITLE, 2))); // 7 check-ins
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GET_TITLE, 2))); // 30
@@ -120,13 +120,13 @@ public sealed class TaskTests : RelayProfileTests
     public async Task A_level_step_pays_from_its_player_level_on(int exp, string id, string? error)
     {
         var player = await relay.NewPlayer();
-        Profiles.Change(player.Id, p => p["exp"] = exp);
+        Profiles.ChangeNow(player.Id, p => p["exp"] = exp);
         Assert.Equal(error, Error(await player.Ask(SocketCmd.PLAYER_NEWHAND_TASK, new { type = 15, id })));
     }
 
     /// <summary>The day's season tasks set to one open task of each kind, hardest first, so that each is found by its kind.</summary>
     private void OneSeasonTaskOfEachKind(RelayHost.Player player) =>
-        Profiles.Change(player.Id, p => p["activity"]!["20"]!["tasks"] = new JArray(
+        Profiles.ChangeNow(player.Id, p => p["activity"]!["20"]!["tasks"] = new JArray(
             Enumerable.Range(1, 5).Select(id => new JObject { ["id"] = id, ["difficulty"] = 0, ["value"] = 0, ["state"] = 0 })));
 
     private int[] SeasonTaskValues(RelayHost.Player player) =>
@@ -149,16 +149,16 @@ public sealed class TaskTests : RelayProfileTests
                 await Battle(player, win: act == "won battle");
                 break;
             case "chest opened":
-                Profiles.Change(player.Id, p => p["chestList"] = new JArray(new JObject { ["level"] = 1, ["arena"] = 1, ["unlock"] = 0 }));
-                Profiles.Change(player.Id, p => p["crystal"] = 1000);
+                Profiles.ChangeNow(player.Id, p => p["chestList"] = new JArray(new JObject { ["level"] = 1, ["arena"] = 1, ["unlock"] = 0 }));
+                Profiles.ChangeNow(player.Id, p => p["crystal"] = 1000);
                 Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_OPEN_CHEST_CRYSTAL, 0)));
                 break;
             case "hero level":
-                Profiles.Change(player.Id, p => p["gold"] = 100_000);
+                Profiles.ChangeNow(player.Id, p => p["gold"] = 100_000);
                 Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_UPGRADE, 1001)));
                 break;
             case "hero to ranks":
-                Profiles.Change(player.Id, p => p["heroList"]!["1001"]!["level"] = 30);
+                Profiles.ChangeNow(player.Id, p => p["heroList"]!["1001"]!["level"] = 30);
                 Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_HERO_UPGRADE, 1001)));
                 break;
         }
@@ -173,7 +173,7 @@ public sealed class TaskTests : RelayProfileTests
         Assert.Equal(1, record.Value<int>("season"));
         Assert.Equal(3, ((JArray)record["tasks"]!).Count);
         // Only battles count here: a task that wants one played is set first, with difficulty 0.
-        Profiles.Change(player.Id, p => p["activity"]!["20"]!["tasks"] = JArray.Parse("""[{"id":1,"difficulty":0,"value":0,"state":0}]"""));
+        Profiles.ChangeNow(player.Id, p => p["activity"]!["20"]!["tasks"] = JArray.Parse("""[{"id":1,"difficulty":0,"value":0,"state":0}]"""));
 
         Assert.Equal("task-unfinished", Error(await player.Ask(SocketCmd.PLAYER_SEASON_TASK_COMPLETE, new { id = 1 })));
         await Battle(player, win: false);
@@ -186,7 +186,7 @@ public sealed class TaskTests : RelayProfileTests
 
         // A thousand points make level 1: its free reward once, its pass reward not without the pass, and one draw.
         Assert.Equal("task-unfinished", Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS, new { level = 1 })));
-        Profiles.Change(player.Id, p => p["activity"]!["20"]!["exp"] = 1000);
+        Profiles.ChangeNow(player.Id, p => p["activity"]!["20"]!["exp"] = 1000);
         var gold = Profiles.Read(player.Id)!.Value<int>("gold");
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS, new { level = 1 })));
         Assert.Equal(gold + 600, Profiles.Read(player.Id)!.Value<int>("gold"));
@@ -263,7 +263,7 @@ public sealed class TaskTests : RelayProfileTests
         var player = await relay.NewPlayer();
         var id = player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var crystals = Profiles.Read(player.Id)!.Value<int>("crystal");
-        Profiles.Change(player.Id, p => p["activity"]!["20"]!["exp"] = 1000);
+        Profiles.ChangeNow(player.Id, p => p["activity"]!["20"]!["exp"] = 1000);
         Assert.Equal("season-pass-hint", Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS_EX, new { level = 1 })));
 
         Assert.True(await StoreOrders.PaidAtOnce(relay, (await StoreOrders.Prepay(relay, "pass", id)).Order!));

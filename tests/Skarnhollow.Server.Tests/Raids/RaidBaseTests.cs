@@ -151,7 +151,7 @@ public sealed class RaidBaseTests : RaidHost
     public async Task A_stored_defence_names_its_owner_and_fights_with_the_owners_own_records()
     {
         var player = await Raider();
-        Service<Skarnhollow.Server.Game.Profiles>().Change(player.Id, p =>
+        Service<Skarnhollow.Server.Game.Profiles>().ChangeNow(player.Id, p =>
         {
             ((JArray)p["package"]!).Add(new JObject { ["id"] = "sword", ["item"] = 3001, ["num"] = 1, ["equipped"] = Hero });
             ((JArray)p["package"]!).Add(new JObject { ["id"] = "axe", ["item"] = 3002, ["num"] = 1, ["equipped"] = 0 });

@@ -33,7 +33,7 @@ public abstract class RaidHost : IAsyncLifetime
         return player;
     }
 
-    protected void SetSignets(RelayHost.Player player, int signets) => Service<Profiles>().Change(player.Id, p =>
+    protected void SetSignets(RelayHost.Player player, int signets) => Service<Profiles>().ChangeNow(player.Id, p =>
     {
         p["exp"] = Experience;
         return p["package"] = new JArray(new JObject { ["id"] = "g", ["item"] = RaidService.GlorySignetItem, ["num"] = signets });
@@ -48,7 +48,7 @@ public abstract class RaidHost : IAsyncLifetime
     {
         var stored = Base(player);
         change(stored);
-        Service<RaidStore>().Save(stored);
+        Service<Skarnhollow.Server.Storage.Database>().WriteNow(() => Service<RaidStore>().Save(stored));
     }
 
     protected static string? Error(JObject reply) => reply.Value<string>("error");

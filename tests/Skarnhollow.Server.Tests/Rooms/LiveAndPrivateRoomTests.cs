@@ -41,7 +41,7 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
 
         // A gift uses one gift item from the sender's bag, and shows in the room.
         var profiles = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Skarnhollow.Server.Game.Profiles>(relay.Host.Services);
-        profiles.Change(viewer.Id, p => p["package"] = new JArray(new JObject { ["id"] = "g1", ["item"] = 41, ["num"] = 1 }));
+        profiles.ChangeNow(viewer.Id, p => p["package"] = new JArray(new JObject { ["id"] = "g1", ["item"] = 41, ["num"] = 1 }));
         var gift = new { target, gift = 41, room, roomServerId = "" };
         var given = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(0, given["playerData"]!["items"]![0]!.Value<int>("num"));
@@ -51,7 +51,7 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Equal((list[0]!.Value<string>("name"), 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
 
         // Without one, the gift is bought as it is sent, at its shop product's price; short of that, nothing is sent.
-        profiles.Change(viewer.Id, p => p["gold"] = 700);
+        profiles.ChangeNow(viewer.Id, p => p["gold"] = 700);
         var bought = await viewer.Ask(SocketCmd.PLAYER_SEND_GIFT, gift);
         Assert.Equal(200, bought["playerData"]!.Value<int>("gold"));
         await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT);

@@ -23,6 +23,8 @@ public sealed class RecruitingTests : IAsyncLifetime
 
     private Recruiting Recruiting => relay.Host.Services.GetRequiredService<Recruiting>();
 
+    private void Write(Action change) => relay.Host.Services.GetRequiredService<Skarnhollow.Server.Storage.Database>().WriteNow(change);
+
     private JObject Stored(RelayHost.Player player) => relay.Host.Services.GetRequiredService<PlayerStore>().Load(player.Id)!;
 
     private static JObject Waiting(JObject counters) => (JObject)counters["shareRewards"]!;
@@ -56,7 +58,7 @@ public sealed class RecruitingTests : IAsyncLifetime
         var recruit = await relay.NewPlayer();
         Assert.Equal(1, Waiting(Recruiting.Counters(owner.Id)).Value<int>("totalNum"));
         Assert.Null((await recruit.Ask(SocketCmd.PLAYER_CHECK_IN, 0)).Value<string>("error"));
-        Recruiting.Charged(recruit.Id);
+        Write(() => Recruiting.Charged(recruit.Id));
         var waiting = Waiting(Recruiting.Counters(owner.Id));
         Assert.Equal(1500, waiting.Value<int>("recruitGold")); // and "g|1000" a check-in
         Assert.Equal(100, waiting.Value<int>("recruitCrystal")); // and "c|100" a purchase
@@ -76,7 +78,7 @@ public sealed class RecruitingTests : IAsyncLifetime
         var (player, link) = await LinkOf(first);
         await http.GetAsync(new Uri(link));
         var recruit = await relay.NewPlayer();
-        Recruiting.CheckedIn(recruit.Id);
+        Write(() => Recruiting.CheckedIn(recruit.Id));
         var gold = Stored(player).Value<int>("gold");
 
         var data = (JObject)(await player.Ask(SocketCmd.PLAYER_RECRUIT, null))["playerData"]!;
@@ -88,7 +90,7 @@ public sealed class RecruitingTests : IAsyncLifetime
         Assert.Equal(Recruiting.NothingWaiting, (await player.Ask(SocketCmd.PLAYER_RECRUIT, null)).Value<string>("error"));
 
         // More waits; the same request from the login that is being replaced and from the one replacing it.
-        Recruiting.CheckedIn(recruit.Id);
+        Write(() => Recruiting.CheckedIn(recruit.Id));
         var reconnecting = relay.Reconnect(player);
         var fromOld = player.Ask(SocketCmd.PLAYER_RECRUIT, null);
         var again = await reconnecting;

@@ -42,7 +42,7 @@ public sealed partial class ShownPriceTests : IAsyncLifetime
     private async Task<RelayHost.Player> PlayerWith(Wallet wallet)
     {
         var player = await relay.NewPlayer();
-        relay.Host.Services.GetRequiredService<Profiles>().Change(player.Id, p =>
+        relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(player.Id, p =>
         {
             p["gold"] = wallet.Gold;
             p["crystal"] = wallet.Crystal;

@@ -15,7 +15,7 @@ public sealed class ChatPaintTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await relay.DisposeAsync();
 
-    private void GivePaints(RelayHost.Player player, int num) => relay.Host.Services.GetRequiredService<Profiles>().Change(player.Id, p =>
+    private void GivePaints(RelayHost.Player player, int num) => relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(player.Id, p =>
     {
         p["package"] = new JArray(new JObject { ["id"] = "paint", ["item"] = 17, ["num"] = num });
         return 0;

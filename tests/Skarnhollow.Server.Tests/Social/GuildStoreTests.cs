@@ -33,8 +33,11 @@ public sealed class GuildStoreTests : IDisposable
                 ["16"] = null,
             },
         };
-        using (var db = database.Open())
+        database.WriteNow(() =>
+        {
+            using var db = database.Open();
             db.Execute("INSERT INTO guilds (name, data, created_at) VALUES ('Oak Shields', @data, 0)", new { data = stored.ToString() });
+        });
 
         var store = new GuildStore(database);
         var guild = Assert.Single(store.All);
@@ -43,7 +46,7 @@ public sealed class GuildStoreTests : IDisposable
         Assert.Equal((1001, 1, layout), (guild.formations[12].heroId, guild.formations[12].glyphsPage, guild.formations[12].formation));
 
         // Saved again it is the plain form, which reads back the same.
-        store.Save(guild);
+        database.WriteNow(() => store.Save(guild));
         using (var db = database.Open())
             Assert.Equal(layout, JObject.Parse(db.QuerySingle<string>("SELECT data FROM guilds"))["formations"]!["12"]!.Value<string>("formation"));
         Assert.Equal([12L, 15L], Assert.Single(new GuildStore(database).All).formations.Keys.Order());

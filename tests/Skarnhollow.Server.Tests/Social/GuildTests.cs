@@ -162,7 +162,7 @@ public sealed class GuildTests : IAsyncLifetime
             Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GUILD_JOIN, guild.id)));
             others.Add(player);
         }
-        Profiles.Change(leader.Id, p => p["package"] = new JArray(new JObject { ["id"] = "rp1", ["item"] = 61, ["num"] = 1 }));
+        Profiles.ChangeNow(leader.Id, p => p["package"] = new JArray(new JObject { ["id"] = "rp1", ["item"] = 61, ["num"] = 1 }));
 
         var sent = await leader.Ask(SocketCmd.PLAYER_GUILD_RED_PACKET, "rp1");
         var packet = Part(sent)["pushMessage"]![0]!;
@@ -183,7 +183,7 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal(5 * 20, paid);
         Assert.Equal("redpacket-recieved", Error(await member.Ask(SocketCmd.PLAYER_GUILD_RED_PACKET_REC, packet.Value<int>("id"))));
 
-        Profiles.Change(leader.Id, p => p["package"] = new JArray(new JObject { ["id"] = "rp2", ["item"] = 61, ["num"] = 1 }));
+        Profiles.ChangeNow(leader.Id, p => p["package"] = new JArray(new JObject { ["id"] = "rp2", ["item"] = 61, ["num"] = 1 }));
         var late = Part(await leader.Ask(SocketCmd.PLAYER_GUILD_RED_PACKET, "rp2"))["pushMessage"]![0]!;
         relay.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
         Assert.Equal("redpacket-expired", Error(await member.Ask(SocketCmd.PLAYER_GUILD_RED_PACKET_REC, late.Value<int>("id"))));
@@ -194,7 +194,7 @@ public sealed class GuildTests : IAsyncLifetime
     {
         var (leader, member, _) = await Founded();
         var guild = Store.All.Single(g => g.members.ContainsKey(leader.Id));
-        Profiles.Change(member.Id, p => p["package"] = new JArray(new JObject { ["id"] = "i3", ["item"] = 3, ["num"] = 150 }));
+        Profiles.ChangeNow(member.Id, p => p["package"] = new JArray(new JObject { ["id"] = "i3", ["item"] = 3, ["num"] = 150 }));
 
         var given = await member.Ask(SocketCmd.PLAYER_GUILD_SIGNET, new JObject { ["num"] = 150, ["crystal"] = false });
         Assert.Equal(150, Part(given).Value<int>("signet"));
@@ -217,7 +217,7 @@ public sealed class GuildTests : IAsyncLifetime
     public async Task Cards_are_asked_for_once_per_cool_down_given_once_per_donor_and_collected_once()
     {
         var (leader, member, _) = await Founded();
-        Profiles.Change(member.Id, p =>
+        Profiles.ChangeNow(member.Id, p =>
         {
             p["heroList"]!["1003"] = new JObject { ["id"] = 1003, ["level"] = 2, ["chip"] = 3, ["skillLevel"] = 1 };
             return 0;
@@ -267,7 +267,7 @@ public sealed class GuildTests : IAsyncLifetime
         var outsider = await relay.NewPlayer();
         Store.All.Single(g => g.members.ContainsKey(leader.Id)).skills[GuildSkills.ChestSpeed] = 2; // a tenth faster
         foreach (var p in new[] { member, outsider })
-            Profiles.Change(p.Id, profile => profile["chestList"] = new JArray(new JObject { ["level"] = 1, ["arena"] = 1, ["unlock"] = 0 }));
+            Profiles.ChangeNow(p.Id, profile => profile["chestList"] = new JArray(new JObject { ["level"] = 1, ["arena"] = 1, ["unlock"] = 0 }));
 
         var now = Skarnhollow.Server.Hosting.WallClock.Now(relay.Clock);
         var need = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Chests.ChestTables>().UnlockSeconds(1);
@@ -296,7 +296,7 @@ public sealed class GuildTests : IAsyncLifetime
     private async Task<(RelayHost.Player leader, int guild)> Lone(string name, int score)
     {
         var leader = await relay.NewPlayer();
-        Profiles.Change(leader.Id, p => p["score"] = score);
+        Profiles.ChangeNow(leader.Id, p => p["score"] = score);
         var created = await leader.Ask(SocketCmd.PLAYER_GUILD_CREATE, name);
         Assert.Null(Error(created));
         Assert.Null(Error(await leader.Ask(SocketCmd.PLAYER_GVG_SET_BATTLE_SLOT, new JObject { ["playerId"] = leader.Id, ["slot"] = 0 })));

@@ -50,7 +50,7 @@ public sealed class GuildWireTests : IAsyncLifetime
         Assert.True(guild.DonateRequestCooldown() > TimeSpan.Zero);
 
         // The member gives two; the leader's own check collects them.
-        relay.Host.Services.GetRequiredService<Profiles>().Change(member.Id, p =>
+        relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(member.Id, p =>
         {
             p["heroList"]!["1003"] = new JObject { ["id"] = 1003, ["level"] = 2, ["chip"] = 3, ["skillLevel"] = 1 };
             return 0;

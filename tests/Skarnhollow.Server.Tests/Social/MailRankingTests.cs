@@ -61,8 +61,9 @@ public sealed class MailRankingTests : IAsyncLifetime
         var a = await relay.NewPlayer();
         var b = await relay.NewPlayer();
         var body = ("选哪张地图？vote:3", "Which map next? vote:3");
-        var ma = Mail.Send(a.Id, official: true, ("投票", "Poll"), body, vote: "map-poll");
-        var mb = Mail.Send(b.Id, official: true, ("投票", "Poll"), body, vote: "map-poll");
+        var database = relay.Host.Services.GetRequiredService<Skarnhollow.Server.Storage.Database>();
+        var ma = database.WriteNow(() => Mail.Send(a.Id, official: true, ("投票", "Poll"), body, vote: "map-poll"));
+        var mb = database.WriteNow(() => Mail.Send(b.Id, official: true, ("投票", "Poll"), body, vote: "map-poll"));
 
         await a.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = ma, ["optionId"] = 2 });
         var tally = (JObject)(await b.Ask(SocketCmd.PLAYER_MAIL_VOTE, new JObject { ["mailId"] = mb, ["optionId"] = 3 }))["data"]![Key(mb)]!;
@@ -83,7 +84,7 @@ public sealed class MailRankingTests : IAsyncLifetime
     public async Task The_score_board_ranks_players_and_computers_together_and_an_unknown_kind_is_refused()
     {
         var player = await relay.NewPlayer();
-        relay.Host.Services.GetRequiredService<Profiles>().Change(player.Id, p => p["score"] = 1000);
+        relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(player.Id, p => p["score"] = 1000);
         var board = (JArray)(await player.Ask(SocketCmd.PLAYER_RANKING_LIST, 1))["serverData"]!["globalRankingList"]!;
         Assert.Equal(["Brannoc", "Player" + player.Id, "Ilse"], board.Take(3).Select(r => r.Value<string>("name")));
         Assert.Equal(board.Select(r => r.Value<int>("score")).OrderDescending(), board.Select(r => r.Value<int>("score")));

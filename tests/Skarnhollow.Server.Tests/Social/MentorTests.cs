@@ -16,7 +16,7 @@ public sealed class MentorTests : IAsyncLifetime
 
     private static string? Error(JObject reply) => reply.Value<string>("error");
 
-    private void Set(RelayHost.Player player, Action<JObject> change) => relay.Host.Services.GetRequiredService<Profiles>().Change(player.Id, p =>
+    private void Set(RelayHost.Player player, Action<JObject> change) => relay.Host.Services.GetRequiredService<Profiles>().ChangeNow(player.Id, p =>
     {
         change(p);
         return 0;

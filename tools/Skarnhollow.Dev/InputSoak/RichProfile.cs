@@ -25,7 +25,7 @@ internal static class RichProfile
         {
             var profile = store.Load(id)!;
             Enrich(profile);
-            store.Save(id, profile);
+            database.WriteNow(() => store.Save(id, profile));
         }
     }
 

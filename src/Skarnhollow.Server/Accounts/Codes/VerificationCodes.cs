@@ -31,17 +31,20 @@ public sealed class VerificationCodes(Database database, CodeOutbox outbox, Time
     public string? Send(string contact, string scene)
     {
         var now = WallClock.Now(clock);
-        using var db = database.Open();
-        var last = db.QuerySingleOrDefault<long?>("SELECT MAX(sent_at) FROM verification_codes WHERE contact = @contact", new { contact });
-        if (last is { } sent && now - sent < (long)ResendAfter.TotalSeconds)
-            return "code-sent-recently";
-        var code = RandomNumberGenerator.GetInt32(0, (int)Math.Pow(10, Digits)).ToString("D" + Digits, CultureInfo.InvariantCulture);
-        db.Execute("DELETE FROM verification_codes WHERE expires_at <= @now", new { now });
-        db.Execute(
-            "INSERT OR REPLACE INTO verification_codes (contact, code_hash, scene, sent_at, expires_at) VALUES (@contact, @hash, @scene, @now, @expires)",
-            new { contact, hash = Hash(contact, code), scene = scene.Length > 64 ? scene[..64] : scene, now, expires = now + (long)ValidFor.TotalSeconds });
-        outbox.Send(contact, code, ValidFor);
-        return null;
+        return database.WriteNow(() =>
+        {
+            using var db = database.Open();
+            var last = db.QuerySingleOrDefault<long?>("SELECT MAX(sent_at) FROM verification_codes WHERE contact = @contact", new { contact });
+            if (last is { } sent && now - sent < (long)ResendAfter.TotalSeconds)
+                return "code-sent-recently";
+            var code = RandomNumberGenerator.GetInt32(0, (int)Math.Pow(10, Digits)).ToString("D" + Digits, CultureInfo.InvariantCulture);
+            db.Execute("DELETE FROM verification_codes WHERE expires_at <= @now", new { now });
+            db.Execute(
+                "INSERT OR REPLACE INTO verification_codes (contact, code_hash, scene, sent_at, expires_at) VALUES (@contact, @hash, @scene, @now, @expires)",
+                new { contact, hash = Hash(contact, code), scene = scene.Length > 64 ? scene[..64] : scene, now, expires = now + (long)ValidFor.TotalSeconds });
+            outbox.Send(contact, code, ValidFor);
+            return (string?)null;
+        });
     }
 
     /// <summary>Whether the code is a live one of the contact; it stays valid.</summary>
@@ -63,21 +66,24 @@ public sealed class VerificationCodes(Database database, CodeOutbox outbox, Time
         if (!guesses.Allowed(contact))
             return Outcome.Throttled;
         var now = WallClock.Now(clock);
-        using var db = database.Open();
-        var found = code.Length == Digits && db.ExecuteScalar<long>(
-            "SELECT COUNT(*) FROM verification_codes WHERE contact = @contact AND code_hash = @hash AND expires_at > @now",
-            new { contact, hash = Hash(contact, code), now }) > 0;
-        if (!found)
+        return database.WriteNow(() =>
         {
-            guesses.Fail(contact);
-            return Outcome.Wrong;
-        }
-        if (spend)
-        {
-            db.Execute("DELETE FROM verification_codes WHERE contact = @contact", new { contact });
-            guesses.Clear(contact);
-        }
-        return Outcome.Valid;
+            using var db = database.Open();
+            var found = code.Length == Digits && db.ExecuteScalar<long>(
+                "SELECT COUNT(*) FROM verification_codes WHERE contact = @contact AND code_hash = @hash AND expires_at > @now",
+                new { contact, hash = Hash(contact, code), now }) > 0;
+            if (!found)
+            {
+                guesses.Fail(contact);
+                return Outcome.Wrong;
+            }
+            if (spend)
+            {
+                db.Execute("DELETE FROM verification_codes WHERE contact = @contact", new { contact });
+                guesses.Clear(contact);
+            }
+            return Outcome.Valid;
+        });
     }
 
     private static string Hash(string contact, string code) =>
