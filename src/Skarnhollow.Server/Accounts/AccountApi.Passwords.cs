@@ -70,7 +70,7 @@ public sealed partial class AccountApi
             return Answer.Fail(wrong);
         accounts.SetPassword(account.id, password);
         passwords.Clear(account.id.ToString(CultureInfo.InvariantCulture));
-        return Answer.Ok(DescribeWithGuard(accounts.RotateSession(account.id)));
+        return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
     }
 
     private Answer ModifyPassword(IFormCollection form)
@@ -85,7 +85,7 @@ public sealed partial class AccountApi
         if (CheckPassword(account, form["old_password"].ToString()) is { } refused)
             return refused;
         accounts.SetPassword(account.id, changed);
-        return Answer.Ok(DescribeWithGuard(accounts.RotateSession(account.id)));
+        return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
     }
 
     /// <summary>The account a form names by its id field, or null.</summary>

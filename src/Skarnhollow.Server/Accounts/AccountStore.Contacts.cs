@@ -56,14 +56,6 @@ public sealed partial class AccountStore
         }
     }
 
-    /// <summary>A new session for the account, so that whoever held the old one must log in again.</summary>
-    public Account RotateSession(long id)
-    {
-        using var db = database.Open();
-        db.Execute("UPDATE accounts SET session = @session WHERE id = @id", new { id, session = NewToken() });
-        return Find(id)!;
-    }
-
     public AccountGuard Guard(long id)
     {
         using var db = database.Open();
@@ -80,6 +72,7 @@ public sealed partial class AccountStore
             new { id, hash });
     }
 
+    /// <summary>Compares without counting the guess; callers weigh it inside the safety code's attempt throttle.</summary>
     public bool CheckSafetyCode(long id, string code) =>
         Guard(id).safety_hash is { } hash
         && hasher.VerifyHashedPassword(new Account { id = id }, hash, code) != Microsoft.AspNetCore.Identity.PasswordVerificationResult.Failed;
@@ -94,8 +87,9 @@ public sealed partial class AccountStore
 
     /// <summary>
     /// Moves the contacts, the password and the guards of a fresh account that has no player onto
-    /// <paramref name="into"/>, and deletes it. False when either account is gone, the source has a player,
-    /// or <paramref name="into"/> already has a contact.
+    /// <paramref name="into"/>, and deletes it. False when either account is gone, the source has a player, or
+    /// <paramref name="into"/> already has a contact. Callers go through <see cref="Sessions.Absorb"/>, which also
+    /// ends the deleted account's session.
     /// </summary>
     public bool Absorb(long into, long from)
     {

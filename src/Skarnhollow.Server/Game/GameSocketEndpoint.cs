@@ -188,6 +188,8 @@ public sealed class GameSocketEndpoint(
                 await connection.Close((ushort)WebSocketCloseStatus.NormalClosure, "");
                 return;
             }
+            if (connection.Closed)
+                return;
             await Dispatch(connection, buffer[..length], cancel);
         }
     }

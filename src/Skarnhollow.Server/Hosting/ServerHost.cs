@@ -84,6 +84,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Accounts.Codes.CodeOutbox>();
         services.AddSingleton<Accounts.Codes.VerificationCodes>();
         services.AddSingleton<SafetyPasses>();
+        services.AddSingleton<Sessions>();
         services.AddSingleton(new Tables.TableUpdates(options.TablesFolder));
         services.AddSingleton<Tracking.TrackingEndpoint>();
         services.AddSingleton(new Payments.ChargeTable(options.TablesFolder));
