@@ -146,6 +146,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.Follows>();
         services.AddSingleton<Social.Reports>();
         services.AddSingleton<Social.Bans>();
+        services.AddHostedService<Social.BanWatch>();
         services.AddSingleton<Social.ChatPaints>();
         services.AddSingleton<Social.MentorTables>();
         services.AddSingleton<Social.Mentors>();

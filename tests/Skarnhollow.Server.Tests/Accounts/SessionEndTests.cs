@@ -4,10 +4,12 @@ using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Social;
+using Skarnhollow.Server.Storage;
 
 namespace Skarnhollow.Server.Tests.Accounts;
 
-/// <summary>A socket that a new password leaves behind is closed with the code that sends its game back, and is heard no more.</summary>
+/// <summary>A socket that a reset or a ban leaves behind is closed with the code that sends its game back, and is heard no more.</summary>
 [Collection("Server")]
 public sealed class SessionEndTests(ServerFixture server)
 {
@@ -33,6 +35,25 @@ public sealed class SessionEndTests(ServerFixture server)
         Assert.Equal(GameSocketEndpoint.SessionFailed, (int)socket.CloseStatus!);
         await SendAfterTheClose(socket, id);
         await AssertGiftStillUnclaimed(id, JObject.Parse(body).Value<string>("session")!);
+    }
+
+    [Fact]
+    public async Task A_ban_written_by_the_ban_command_closes_the_players_socket_with_the_seconds_left()
+    {
+        var (id, session) = await server.NewDeviceAccount();
+        using var socket = await server.Connect(id, session);
+        await ServerFixture.ReceiveUntil(socket, SocketCmd.NOTICE_INIT);
+        // The ban command runs in a process of its own and reaches the server only through the database file.
+        var bans = new Bans(new Database(server.Host.Options.DataFolder), TimeProvider.System);
+        var player = long.Parse(id, CultureInfo.InvariantCulture);
+        Assert.True(bans.Ban(player, TimeSpan.FromHours(2), "cheating"));
+
+        Assert.Null(await ServerFixture.Receive(socket, seconds: 10));
+        Assert.Equal(Bans.BannedCloseCode, (int)socket.CloseStatus!);
+        Assert.InRange(int.Parse(socket.CloseStatusDescription!, CultureInfo.InvariantCulture), 7100, 7200);
+        await SendAfterTheClose(socket, id);
+        Assert.True(bans.Lift(player));
+        await AssertGiftStillUnclaimed(id, session);
     }
 
     /// <summary>
