@@ -63,7 +63,7 @@ internal static class ServerLauncher
         }
     }
 
-    /// <summary><c>./play server ban</c>: writes the ban into the database; the server honours it at the player's next login.</summary>
+    /// <summary><c>./play server ban</c>: writes the ban into the database; a running server closes the player's game within seconds and turns them away at every login.</summary>
     public static int Ban(LaunchRequest.Ban ban)
     {
         try

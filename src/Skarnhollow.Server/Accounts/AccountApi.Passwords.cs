@@ -22,15 +22,12 @@ public sealed partial class AccountApi
     private Answer? CheckPassword(Account account, string password)
     {
         var key = account.id.ToString(CultureInfo.InvariantCulture);
-        if (!passwords.Allowed(key))
-            return Answer.Fail("too-many-attempts", StatusCodes.Status429TooManyRequests);
-        if (!accounts.CheckPassword(account, password))
+        return passwords.Guess(key, () => accounts.CheckPassword(account, password), AttemptThrottle.WhenRight.ClearsCount) switch
         {
-            passwords.Fail(key);
-            return Answer.Fail(WrongPassword);
-        }
-        passwords.Clear(key);
-        return null;
+            AttemptThrottle.Verdict.Right => null,
+            AttemptThrottle.Verdict.Wrong => Answer.Fail(WrongPassword),
+            _ => Answer.Fail("too-many-attempts", StatusCodes.Status429TooManyRequests),
+        };
     }
 
     private Answer Register(string typed, string password, string code, Func<string, bool> kind, string malformed)
@@ -73,7 +70,7 @@ public sealed partial class AccountApi
             return Answer.Fail(wrong);
         accounts.SetPassword(account.id, password);
         passwords.Clear(account.id.ToString(CultureInfo.InvariantCulture));
-        return Answer.Ok(DescribeWithGuard(accounts.RotateSession(account.id)));
+        return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
     }
 
     private Answer ModifyPassword(IFormCollection form)
@@ -88,7 +85,7 @@ public sealed partial class AccountApi
         if (CheckPassword(account, form["old_password"].ToString()) is { } refused)
             return refused;
         accounts.SetPassword(account.id, changed);
-        return Answer.Ok(DescribeWithGuard(accounts.RotateSession(account.id)));
+        return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
     }
 
     /// <summary>The account a form names by its id field, or null.</summary>

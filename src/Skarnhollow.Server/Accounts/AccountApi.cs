@@ -10,7 +10,7 @@ namespace Skarnhollow.Server.Accounts;
 /// JSON object (or the word "login" or "register" for the contact checks); a failure is another status with a
 /// localisation key as its body.
 /// </summary>
-public sealed partial class AccountApi(AccountStore accounts, VerificationCodes codes, SafetyPasses safety, Storage.Database database, TimeProvider clock)
+public sealed partial class AccountApi(AccountStore accounts, Sessions sessions, VerificationCodes codes, SafetyPasses safety, Storage.Database database, TimeProvider clock)
 {
     /// <summary>Client device ids are the client's own hex text; anything longer or stranger is refused.</summary>
     public const int MaxDeviceIdLength = 128;

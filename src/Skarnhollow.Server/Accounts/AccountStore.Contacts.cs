@@ -59,14 +59,6 @@ public sealed partial class AccountStore
         }
     });
 
-    /// <summary>A new session for the account, so that whoever held the old one must log in again.</summary>
-    public Account RotateSession(long id) => database.WriteNow(() =>
-    {
-        using var db = database.Open();
-        db.Execute("UPDATE accounts SET session = @session WHERE id = @id", new { id, session = NewToken() });
-        return Find(id)!;
-    });
-
     public AccountGuard Guard(long id)
     {
         using var db = database.Open();
@@ -86,6 +78,7 @@ public sealed partial class AccountStore
         });
     }
 
+    /// <summary>Compares without counting the guess; callers weigh it inside the safety code's attempt throttle.</summary>
     public bool CheckSafetyCode(long id, string code) =>
         Guard(id).safety_hash is { } hash
         && hasher.VerifyHashedPassword(new Account { id = id }, hash, code) != Microsoft.AspNetCore.Identity.PasswordVerificationResult.Failed;
@@ -100,8 +93,9 @@ public sealed partial class AccountStore
 
     /// <summary>
     /// Moves the contacts, the password and the guards of a fresh account that has no player onto
-    /// <paramref name="into"/>, and deletes it. False when either account is gone, the source has a player,
-    /// or <paramref name="into"/> already has a contact.
+    /// <paramref name="into"/>, and deletes it. False when either account is gone, the source has a player, or
+    /// <paramref name="into"/> already has a contact. Callers go through <see cref="Sessions.Absorb"/>, which also
+    /// ends the deleted account's session.
     /// </summary>
     public bool Absorb(long into, long from) => database.WriteNow(() =>
     {

@@ -61,6 +61,7 @@ public sealed partial class AccountStore(Database database, TimeProvider clock)
         });
     }
 
+    /// <summary>Compares without counting the guess; callers weigh it inside the account API's attempt throttle.</summary>
     public bool CheckPassword(Account account, string password) =>
         account.password_hash is not null
         && hasher.VerifyHashedPassword(account, account.password_hash, password) != PasswordVerificationResult.Failed;

@@ -3,44 +3,75 @@ using System.Collections.Concurrent;
 namespace Skarnhollow.Server.Accounts;
 
 /// <summary>
-/// Counts failed attempts per key (an account, a contact) on the server's clock: after <see cref="Limit"/> failures
-/// within <see cref="Window"/> the key is refused until the oldest of them has aged out.
+/// Counts attempts per key (an account, a contact) on the server's clock: after <see cref="Limit"/> wrong guesses
+/// within <see cref="Window"/> the key is refused until the oldest of them has aged out. A guess takes its place
+/// in the count before it is weighed, so guesses sent all at once are weighed no more often than ones sent one
+/// by one; there is no way to ask first and count later.
 /// </summary>
 public sealed class AttemptThrottle(TimeProvider clock, int limit, TimeSpan window)
 {
-    private readonly ConcurrentDictionary<string, Queue<DateTimeOffset>> failures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, List<DateTimeOffset>> attempts = new(StringComparer.Ordinal);
 
     public int Limit => limit;
 
     public TimeSpan Window => window;
 
-    public bool Allowed(string key)
+    public enum Verdict
     {
-        if (!failures.TryGetValue(key, out var times))
-            return true;
+        Right,
+        Wrong,
+        Refused,
+    }
+
+    /// <summary>What a right guess does to the wrong ones counted before it.</summary>
+    public enum WhenRight
+    {
+        /// <summary>They are forgotten: the guesser has proven who they are.</summary>
+        ClearsCount,
+
+        /// <summary>They stay; only the right guess's own place is given back.</summary>
+        KeepsCount,
+    }
+
+    /// <summary>
+    /// Reserves a place for the guess, or refuses it when the key has none left, and then weighs it with
+    /// <paramref name="isRight"/>. A wrong guess, or one whose weighing threw, keeps its place until it ages out.
+    /// </summary>
+    public Verdict Guess(string key, Func<bool> isRight, WhenRight whenRight)
+    {
+        var times = attempts.GetOrAdd(key, _ => []);
+        var reserved = clock.GetUtcNow();
         lock (times)
         {
             Prune(times);
-            return times.Count < limit;
+            if (times.Count >= limit)
+                return Verdict.Refused;
+            times.Add(reserved);
         }
-    }
-
-    public void Fail(string key)
-    {
-        var times = failures.GetOrAdd(key, _ => new Queue<DateTimeOffset>());
+        if (!isRight())
+            return Verdict.Wrong;
         lock (times)
         {
-            Prune(times);
-            times.Enqueue(clock.GetUtcNow());
+            if (whenRight == WhenRight.ClearsCount)
+                times.Clear();
+            else
+                times.Remove(reserved);
         }
+        return Verdict.Right;
     }
 
-    public void Clear(string key) => failures.TryRemove(key, out _);
+    /// <summary>Forgets the key's wrong guesses, as when its secret was replaced.</summary>
+    public void Clear(string key)
+    {
+        if (!attempts.TryGetValue(key, out var times))
+            return;
+        lock (times)
+            times.Clear();
+    }
 
-    private void Prune(Queue<DateTimeOffset> times)
+    private void Prune(List<DateTimeOffset> times)
     {
         var since = clock.GetUtcNow() - window;
-        while (times.Count > 0 && times.Peek() <= since)
-            times.Dequeue();
+        times.RemoveAll(t => t <= since);
     }
 }

@@ -37,6 +37,16 @@ public sealed class ConnectionRegistry
 
     public GameConnection? Find(long accountId) => open.GetValueOrDefault(accountId);
 
+    /// <summary>
+    /// Closes the account's open connection, if any, with a game close code; nothing the client sends on it
+    /// afterwards is acted on.
+    /// </summary>
+    public void Close(long accountId, ushort code, string reason)
+    {
+        if (Find(accountId) is { } connection)
+            _ = connection.Close(code, reason);
+    }
+
     /// <summary>Every open connection, at this moment.</summary>
     public IEnumerable<GameConnection> All => open.Values;
 

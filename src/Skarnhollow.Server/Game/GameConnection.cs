@@ -74,6 +74,19 @@ public sealed class GameConnection
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// True once the server closed the connection, or it was dropped or abandoned: the client may still send until it
+    /// answers the close, and none of that is acted on.
+    /// </summary>
+    public bool Closed
+    {
+        get
+        {
+            lock (sendGate)
+                return completed;
+        }
+    }
+
     /// <summary>True once the client was dropped for not reading what it was sent.</summary>
     public bool Stalled { get; private set; }
 

@@ -208,6 +208,8 @@ public sealed class GameSocketEndpoint(
                 await connection.Close((ushort)WebSocketCloseStatus.NormalClosure, "");
                 return;
             }
+            if (connection.Closed)
+                return;
             await Dispatch(connection, buffer[..length], cancel);
         }
     }

@@ -84,6 +84,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Accounts.Codes.CodeOutbox>();
         services.AddSingleton<Accounts.Codes.VerificationCodes>();
         services.AddSingleton<SafetyPasses>();
+        services.AddSingleton<Sessions>();
         services.AddSingleton(new Tables.TableUpdates(options.TablesFolder));
         services.AddSingleton<Tracking.TrackingEndpoint>();
         services.AddSingleton(new Payments.ChargeTable(options.TablesFolder));
@@ -145,6 +146,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Social.Follows>();
         services.AddSingleton<Social.Reports>();
         services.AddSingleton<Social.Bans>();
+        services.AddHostedService<Social.BanWatch>();
         services.AddSingleton<Social.ChatPaints>();
         services.AddSingleton<Social.MentorTables>();
         services.AddSingleton<Social.Mentors>();

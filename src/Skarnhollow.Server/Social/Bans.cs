@@ -6,7 +6,7 @@ namespace Skarnhollow.Server.Social;
 
 /// <summary>
 /// Who is kept out and until when. A ban is set by whoever looks after the server; a banned player is turned
-/// away at every login with the seconds left (a player already in keeps playing until the connection ends).
+/// away at every login with the seconds left, and a player already in is closed out by <see cref="BanWatch"/>.
 /// </summary>
 public sealed class Bans(Database database, TimeProvider clock)
 {
@@ -42,6 +42,14 @@ public sealed class Bans(Database database, TimeProvider clock)
         using var db = database.Open();
         return db.Execute("DELETE FROM bans WHERE player = @player AND until > @now", new { player, now = WallClock.Now(clock) }) > 0;
     });
+
+    /// <summary>Every ban in force, with the seconds it still runs.</summary>
+    public List<(long player, long secondsLeft)> InForce()
+    {
+        var now = WallClock.Now(clock);
+        using var db = database.Open();
+        return [.. db.Query<(long, long)>("SELECT player, until - @now FROM bans WHERE until > @now", new { now })];
+    }
 
     /// <summary>The seconds the player's ban still runs, or 0 when they are free to play.</summary>
     public long SecondsLeft(long player)

@@ -122,6 +122,9 @@ public sealed class AccountFlowTests(ServerFixture server)
         Assert.Equal("safety-code-error", (await Ask(socket, SocketCmd.PLAYER_PASS_SAFETY_CODE, "4321", 2)).Value<string>("error"));
         Assert.True((await Ask(socket, SocketCmd.PLAYER_PASS_SAFETY_CODE, "1234", 3))["playerData"]!.Value<bool>("safetyPass"));
         Assert.Equal(HttpStatusCode.OK, (await api.Post("user=>modify_password", ("id", id), ("old_password", "two"), ("new_password", "three"))).status);
+        // The pass was given over the session that the change ended.
+        Assert.Equal((HttpStatusCode.Forbidden, "safety-code-required"),
+            await api.Post("user=>modify_password", ("id", id), ("old_password", "three"), ("new_password", "four")));
     }
 
     [Fact]

@@ -10,7 +10,9 @@ namespace Skarnhollow.Server.Accounts.Codes;
 /// <summary>
 /// Verification codes for a phone number or an e-mail address: random, kept only as digests, valid for a while.
 /// Checking that a code exists leaves it valid; using it for an account change spends it. Wrong guesses are
-/// throttled per contact, and a contact gets at most one new code per <see cref="ResendAfter"/>.
+/// throttled per contact, and a contact gets at most one new code per <see cref="ResendAfter"/>. A guess is counted
+/// before it is weighed, and the wait between codes and the spending of one are each decided by the statement that
+/// acts on them, so requests sent all at once cannot slip between a look and a change.
 /// </summary>
 public sealed class VerificationCodes(Database database, CodeOutbox outbox, TimeProvider clock)
 {
@@ -18,7 +20,12 @@ public sealed class VerificationCodes(Database database, CodeOutbox outbox, Time
     public static readonly TimeSpan ResendAfter = TimeSpan.FromSeconds(60);
     public const int Digits = 6;
 
-    private readonly AttemptThrottle guesses = new(clock, limit: 5, window: TimeSpan.FromMinutes(10));
+    /// <summary>Wrong codes allowed per contact within <see cref="GuessWindow"/>.</summary>
+    public const int GuessLimit = 5;
+
+    public static readonly TimeSpan GuessWindow = TimeSpan.FromMinutes(10);
+
+    private readonly AttemptThrottle guesses = new(clock, GuessLimit, GuessWindow);
 
     public enum Outcome
     {
@@ -31,20 +38,31 @@ public sealed class VerificationCodes(Database database, CodeOutbox outbox, Time
     public string? Send(string contact, string scene)
     {
         var now = WallClock.Now(clock);
-        return database.WriteNow(() =>
+        var code = RandomNumberGenerator.GetInt32(0, (int)Math.Pow(10, Digits)).ToString("D" + Digits, CultureInfo.InvariantCulture);
+        var stored = database.WriteNow(() =>
         {
             using var db = database.Open();
-            var last = db.QuerySingleOrDefault<long?>("SELECT MAX(sent_at) FROM verification_codes WHERE contact = @contact", new { contact });
-            if (last is { } sent && now - sent < (long)ResendAfter.TotalSeconds)
-                return "code-sent-recently";
-            var code = RandomNumberGenerator.GetInt32(0, (int)Math.Pow(10, Digits)).ToString("D" + Digits, CultureInfo.InvariantCulture);
             db.Execute("DELETE FROM verification_codes WHERE expires_at <= @now", new { now });
-            db.Execute(
-                "INSERT OR REPLACE INTO verification_codes (contact, code_hash, scene, sent_at, expires_at) VALUES (@contact, @hash, @scene, @now, @expires)",
-                new { contact, hash = Hash(contact, code), scene = scene.Length > 64 ? scene[..64] : scene, now, expires = now + (long)ValidFor.TotalSeconds });
-            outbox.Send(contact, code, ValidFor);
-            return (string?)null;
+            return db.Execute(
+            """
+            INSERT OR REPLACE INTO verification_codes (contact, code_hash, scene, sent_at, expires_at)
+            SELECT @contact, @hash, @scene, @now, @expires
+            WHERE NOT EXISTS (SELECT 1 FROM verification_codes WHERE contact = @contact AND sent_at > @now - @wait)
+            """,
+            new
+            {
+                contact,
+                hash = Hash(contact, code),
+                scene = scene.Length > 64 ? scene[..64] : scene,
+                now,
+                expires = now + (long)ValidFor.TotalSeconds,
+                wait = (long)ResendAfter.TotalSeconds,
+            });
         });
+        if (stored == 0)
+            return "code-sent-recently";
+        outbox.Send(contact, code, ValidFor);
+        return null;
     }
 
     /// <summary>Whether the code is a live one of the contact; it stays valid.</summary>
@@ -63,28 +81,40 @@ public sealed class VerificationCodes(Database database, CodeOutbox outbox, Time
 
     private Outcome Verify(string contact, string code, bool spend)
     {
-        if (!guesses.Allowed(contact))
-            return Outcome.Throttled;
-        var now = WallClock.Now(clock);
-        return database.WriteNow(() =>
+        var verdict = guesses.Guess(
+            contact,
+            () => code.Length == Digits && (spend ? Spend(contact, code) : IsLive(contact, code)),
+            spend ? AttemptThrottle.WhenRight.ClearsCount : AttemptThrottle.WhenRight.KeepsCount);
+        return verdict switch
         {
-            using var db = database.Open();
-            var found = code.Length == Digits && db.ExecuteScalar<long>(
-                "SELECT COUNT(*) FROM verification_codes WHERE contact = @contact AND code_hash = @hash AND expires_at > @now",
-                new { contact, hash = Hash(contact, code), now }) > 0;
-            if (!found)
-            {
-                guesses.Fail(contact);
-                return Outcome.Wrong;
-            }
-            if (spend)
-            {
-                db.Execute("DELETE FROM verification_codes WHERE contact = @contact", new { contact });
-                guesses.Clear(contact);
-            }
-            return Outcome.Valid;
-        });
+            AttemptThrottle.Verdict.Right => Outcome.Valid,
+            AttemptThrottle.Verdict.Wrong => Outcome.Wrong,
+            _ => Outcome.Throttled,
+        };
     }
+
+    private bool IsLive(string contact, string code)
+    {
+        using var db = database.Open();
+        return db.ExecuteScalar<long>(
+            "SELECT COUNT(*) FROM verification_codes WHERE contact = @contact AND code_hash = @hash AND expires_at > @now",
+            new { contact, hash = Hash(contact, code), now = WallClock.Now(clock) }) > 0;
+    }
+
+    /// <summary>
+    /// Spends the contact's codes when the code is a live one of them, in one statement: of two uses of one code
+    /// at once, only one finds it.
+    /// </summary>
+    private bool Spend(string contact, string code) => database.WriteNow(() =>
+    {
+        using var db = database.Open();
+        return db.Execute(
+            """
+            DELETE FROM verification_codes WHERE contact = @contact
+            AND EXISTS (SELECT 1 FROM verification_codes WHERE contact = @contact AND code_hash = @hash AND expires_at > @now)
+            """,
+            new { contact, hash = Hash(contact, code), now = WallClock.Now(clock) }) > 0;
+    });
 
     private static string Hash(string contact, string code) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(contact + "\n" + code)));

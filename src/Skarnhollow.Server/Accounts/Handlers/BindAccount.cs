@@ -9,7 +9,7 @@ namespace Skarnhollow.Server.Accounts.Handlers;
 /// that account's id and session. The fresh account's contacts and password move onto the player's own account,
 /// so the player keeps its id and progress and can log in by phone or e-mail from then on.
 /// </summary>
-public sealed class BindAccount(AccountStore accounts, AccountApi api) : ICommandHandler
+public sealed class BindAccount(AccountStore accounts, Sessions sessions, AccountApi api) : ICommandHandler
 {
     public SocketCmd Command => SocketCmd.PLAYER_BIND_ACCOUNT;
 
@@ -23,7 +23,7 @@ public sealed class BindAccount(AccountStore accounts, AccountApi api) : IComman
         {
             if (own.email.Length > 0 || own.phone.Length > 0)
                 return Task.FromResult<object>(Replies.Error("account-already-bound"));
-            if (!accounts.Absorb(own.id, other.id))
+            if (!sessions.Absorb(own.id, other.id))
                 return Task.FromResult<object>(Replies.Error("account-has-player"));
         }
         var stored = accounts.Find(own.id)!;

@@ -15,14 +15,9 @@ public sealed class PassSafetyCode(AccountStore accounts, SafetyPasses passes, T
     {
         var id = connection.Account.id;
         var key = id.ToString(CultureInfo.InvariantCulture);
-        if (!guesses.Allowed(key))
-            return Task.FromResult<object>(Replies.Error("too-many-attempts"));
-        if (!accounts.CheckSafetyCode(id, Payload.Text(request) ?? ""))
-        {
-            guesses.Fail(key);
-            return Task.FromResult<object>(Replies.Error("safety-code-error"));
-        }
-        guesses.Clear(key);
+        var verdict = guesses.Guess(key, () => accounts.CheckSafetyCode(id, Payload.Text(request) ?? ""), AttemptThrottle.WhenRight.ClearsCount);
+        if (verdict != AttemptThrottle.Verdict.Right)
+            return Task.FromResult<object>(Replies.Error(verdict == AttemptThrottle.Verdict.Wrong ? "safety-code-error" : "too-many-attempts"));
         passes.Pass(id);
         return Task.FromResult<object>(new Dictionary<string, object?> { ["playerData"] = new Dictionary<string, object?> { ["safetyPass"] = true } });
     }
