@@ -99,6 +99,17 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     /// <summary>The turn that was being played at <paramref name="time"/>.</summary>
     public int TurnAt(DateTimeOffset time) => time <= Started ? 0 : (int)Math.Min(CurrentTurn, (time - Started).Ticks / TurnLength.Ticks);
 
+    /// <summary>
+    /// Sends a frame to the players of one side alone, the left (seats 0 and 2) or the right (1 and 3): no seat
+    /// of the other side and no viewer hears it.
+    /// </summary>
+    public void SendToSide(bool left, byte[] frame)
+    {
+        foreach (var seat in Seats)
+            if (seat is { IsComputer: false, Connection: { } connection } && seat.IsLeft == left)
+                connection.Post(frame);
+    }
+
     /// <summary>Sends one frame, serialised once, to everyone watching; a plain loop, since it runs for every turn.</summary>
     public void Broadcast(byte[] frame)
     {
