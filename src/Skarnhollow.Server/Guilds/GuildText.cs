@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Text;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Guilds;
 
 /// <summary>
-/// What players type for the guild: names, the notice and chat lines. Control characters go; markup stays as
-/// typed, since the game shows player text without markup; texts beyond their length are refused.
+/// What players type for the guild: names, the notice and chat lines. The notice and chat lines are held to the
+/// rule every chat line follows, and go out as typed or are refused; markup stays, since the game shows player
+/// text without it. Control characters go from names.
 /// </summary>
 public static class GuildText
 {
@@ -14,13 +16,12 @@ public static class GuildText
     public const int NoticeMax = 200;
     public const int ChatMax = 200;
 
-    /// <summary>The text without control or format characters, and the refusal key when it cannot be used.</summary>
+    /// <summary>The text as typed, and the refusal key when it cannot be used; an empty text is left to the caller.</summary>
     public static (string Text, string? Error) Clean(string? raw, int max, string tooLong)
     {
-        var text = WithoutControls(raw ?? "");
-        if (new StringInfo(text).LengthInTextElements > max)
-            return (text, tooLong);
-        return (text, null);
+        var text = raw ?? "";
+        var error = ChatText.Problem(text, max, mayBeEmpty: true);
+        return (text, error == ChatText.TooLong ? tooLong : error);
     }
 
     /// <summary>A guild name: one trimmed line of 3 to 16 characters, without brackets that could read as markup.</summary>

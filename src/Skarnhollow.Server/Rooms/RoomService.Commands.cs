@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Rooms;
 
@@ -107,8 +108,8 @@ public sealed partial class RoomService
             if (!InRoom(connection, out var room))
                 return Replies.Error(NoSuchRoom);
             var msg = chat.Value<string>("msg") ?? "";
-            if (msg.Length > MaxChatLength)
-                msg = msg[..MaxChatLength];
+            if (ChatText.Problem(msg, MaxChatLength) is { } problem)
+                return Replies.Error(problem);
             var channel = chat.Value<int?>("channel") ?? 0;
             var entry = new JObject { ["id"] = connection.PlayerId, ["msg"] = msg, ["channel"] = channel };
             var frame = new SocketMsg(SocketCmd.NOTICE_ROOM_CHAT, new JObject { ["roomData"] = new JObject { ["chats"] = new JArray(entry) } }).Serialize();
