@@ -1,10 +1,14 @@
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Army;
 
 public sealed partial class ArmyService
 {
     public const int PlanNameLimit = 10;
+
+    /// <summary>A plan may go without a name, and shows the game's own then; one too long or with markup reads as taken.</summary>
+    private static readonly NameRefusals PlanRefusals = new("name-taken", "name-taken", "name-taken");
 
     /// <summary>Keeps the current hero, line-up and first glyph page as the plan at this index, and marks it in use.</summary>
     public string? SavePlan(JObject profile, int index, JObject changed)
@@ -41,9 +45,9 @@ public sealed partial class ArmyService
     {
         if (Plan(profile, index) is not { } plan)
             return "formation-not-exist";
-        var text = (name ?? "").Trim();
-        if (text.Length > PlanNameLimit || text.IndexOfAny(['[', ']']) >= 0)
-            return "name-taken";
+        var (text, problem) = NameRule.Read(name, 0, PlanNameLimit, PlanRefusals);
+        if (problem is not null)
+            return problem;
         plan["name"] = text;
         changed["formation"] = profile["formation"]!.DeepClone();
         return null;

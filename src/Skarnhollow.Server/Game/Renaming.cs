@@ -1,13 +1,12 @@
-using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Server.Social;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Game;
 
 /// <summary>
 /// A player's new name: free when the profile asks for one (a new player's first name), otherwise paid with a
-/// rename card. Names are one line of 3 to 10 characters, without brackets that could read as markup, and no two
-/// players share one.
+/// rename card. Names are 3 to 10 characters by the rule every name follows, and no two players share one.
 /// </summary>
 public sealed class Renaming(Profiles profiles, SocialStore social)
 {
@@ -18,21 +17,16 @@ public sealed class Renaming(Profiles profiles, SocialStore social)
     public const string TooShort = "type-des";
     public const string NoCard = "not-have-name-card";
 
+    private static readonly NameRefusals Refusals = new(TooShort, "text-too-long", Taken);
+
     // Checking that a name is free and taking it are one step, or two players could take one name at once.
     private readonly Lock naming = new();
 
     public object SetName(GameConnection connection, string? raw)
     {
-        var name = (raw ?? "").Trim();
-        if (TextRules.Problem(name, maxChars: 4 * MaxLength, mayBeEmpty: false) is { } problem && problem != "text-empty")
+        var (name, problem) = NameRule.Read(raw, MinLength, MaxLength, Refusals);
+        if (problem is not null)
             return Replies.Error(problem);
-        var length = new StringInfo(name).LengthInTextElements;
-        if (length < MinLength)
-            return Replies.Error(TooShort);
-        if (length > MaxLength)
-            return Replies.Error("text-too-long");
-        if (name.IndexOfAny(['[', ']', '(', ')']) >= 0)
-            return Replies.Error(Taken);
         lock (naming)
         {
             if (social.FindByName(name) is { } holder && holder != connection.PlayerId)

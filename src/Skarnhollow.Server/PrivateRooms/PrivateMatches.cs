@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Rooms;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.PrivateRooms;
 
@@ -103,7 +104,9 @@ public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registr
             if (change["chat"] is { } chat)
             {
                 var text = chat.Value<string>() ?? "";
-                var line = new JObject { ["id"] = me.ToString(System.Globalization.CultureInfo.InvariantCulture), ["name"] = match.Players[me].Value<string>("nickname") ?? "", ["msg"] = text.Length > MaxChatLength ? text[..MaxChatLength] : text };
+                if (ChatText.Problem(text, MaxChatLength) is { } problem)
+                    return Replies.Error(problem);
+                var line = new JObject { ["id"] = me.ToString(System.Globalization.CultureInfo.InvariantCulture), ["name"] = match.Players[me].Value<string>("nickname") ?? "", ["msg"] = text };
                 foreach (var id in match.Seats.Where(id => id > 0))
                     registry.Find(id)?.Post(new SocketMsg(SocketCmd.NOTICE_MATCH_CHAT, new JObject { ["data"] = line }));
                 return Replies.Empty();

@@ -100,6 +100,17 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     public int TurnAt(DateTimeOffset time) => time <= Started ? 0 : (int)Math.Min(CurrentTurn, (time - Started).Ticks / TurnLength.Ticks);
 
     /// <summary>
+    /// Sends a frame to the players of one side alone, the left (seats 0 and 2) or the right (1 and 3): no seat
+    /// of the other side and no viewer hears it.
+    /// </summary>
+    public void SendToSide(bool left, byte[] frame)
+    {
+        foreach (var seat in Seats)
+            if (seat is { IsComputer: false, Connection: { } connection } && seat.IsLeft == left)
+                connection.PostNow(frame);
+    }
+
+    /// <summary>
     /// Sends one frame, serialised once, to everyone watching, at once and in the order of the room's lock, even
     /// from inside a unit of work; a plain loop, since it runs for every turn.
     /// </summary>

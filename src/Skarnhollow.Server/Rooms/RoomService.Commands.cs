@@ -2,12 +2,16 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Rooms;
 
 public sealed partial class RoomService
 {
     public const int MaxChatLength = 200;
+
+    /// <summary>The chat channel of a team line; any other is heard by the whole room.</summary>
+    public const int TeamChannel = 1;
 
     /// <summary>A battle command of the connection's own seat; it takes effect in the next turn.</summary>
     public object Command(GameConnection connection, JObject command)
@@ -96,6 +100,7 @@ public sealed partial class RoomService
         return !rightAlive; // with nobody standing the left side wins, as on the client
     }
 
+    /// <summary>A chat line of a player or viewer: a team line goes to the speaker's side alone, any other to the whole room.</summary>
     public object Chat(GameConnection connection, JObject chat)
     {
         lock (Gate)
@@ -103,10 +108,17 @@ public sealed partial class RoomService
             if (!InRoom(connection, out var room))
                 return Replies.Error(NoSuchRoom);
             var msg = chat.Value<string>("msg") ?? "";
-            if (msg.Length > MaxChatLength)
-                msg = msg[..MaxChatLength];
-            var entry = new JObject { ["id"] = connection.PlayerId, ["msg"] = msg, ["channel"] = chat.Value<int?>("channel") ?? 0 };
-            room.Broadcast(new SocketMsg(SocketCmd.NOTICE_ROOM_CHAT, new JObject { ["roomData"] = new JObject { ["chats"] = new JArray(entry) } }).Serialize());
+            if (ChatText.Problem(msg, MaxChatLength) is { } problem)
+                return Replies.Error(problem);
+            var channel = chat.Value<int?>("channel") ?? 0;
+            var entry = new JObject { ["id"] = connection.PlayerId, ["msg"] = msg, ["channel"] = channel };
+            var frame = new SocketMsg(SocketCmd.NOTICE_ROOM_CHAT, new JObject { ["roomData"] = new JObject { ["chats"] = new JArray(entry) } }).Serialize();
+            if (channel != TeamChannel)
+                room.Broadcast(frame);
+            else if (room.SeatOf(connection.PlayerId) is { } seat)
+                room.SendToSide(seat.IsLeft, frame);
+            else
+                connection.Post(frame); // a viewer has no team: its team line is its own
             return Replies.Empty();
         }
     }

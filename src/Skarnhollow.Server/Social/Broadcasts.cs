@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Social;
 
@@ -15,7 +16,7 @@ public sealed class Broadcasts(SocialStore store, ConnectionRegistry registry, T
     public object Speak(GameConnection connection, string text)
     {
         text = text.Trim();
-        if (TextRules.Problem(text, MaxChars, mayBeEmpty: false) is { } problem)
+        if (ChatText.Problem(text, MaxChars) is { } problem)
             return Replies.Error(problem);
         var now = clock.GetUtcNow();
         lock (last)

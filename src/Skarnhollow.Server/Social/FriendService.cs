@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Social;
 
@@ -137,7 +138,7 @@ public sealed class FriendService(SocialStore store, PlayerCards cards, Connecti
         if (!store.AreFriends(me, friend))
             return Replies.Error("friend-not-exist");
         remark = remark.Trim();
-        if (TextRules.Problem(remark, RemarkMaxChars) is { } problem)
+        if (ChatText.Problem(remark, RemarkMaxChars, mayBeEmpty: true) is { } problem)
             return Replies.Error(problem);
         store.SetRemark(me, friend, remark);
         return Changed(new JObject { ["friend"] = cards.Friend(friend, remark) });

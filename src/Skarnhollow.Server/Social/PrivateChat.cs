@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Texts;
 
 namespace Skarnhollow.Server.Social;
 
@@ -52,7 +53,7 @@ public sealed class PrivateChat(SocialStore store, ConnectionRegistry registry, 
     {
         if (text.Length > MaxChars && text.StartsWith(SharePrefix, StringComparison.Ordinal) && text.EndsWith(ShareSuffix, StringComparison.Ordinal))
             return text.Length <= MaxShareChars && IsBase64(text.AsSpan(SharePrefix.Length, text.Length - SharePrefix.Length - ShareSuffix.Length)) ? null : "chat-record-invalid";
-        return TextRules.Problem(text, MaxChars, mayBeEmpty: false);
+        return ChatText.Problem(text, MaxChars);
     }
 
     private static bool IsBase64(ReadOnlySpan<char> body)

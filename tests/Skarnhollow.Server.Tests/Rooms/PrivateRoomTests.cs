@@ -49,8 +49,9 @@ public sealed class PrivateRoomTests : IAsyncLifetime
         var listed = (JArray)(await outsider.Ask(SocketCmd.PLAYER_PRIVATE_LIST, null))["data"]!;
         Assert.Contains(listed, m => m.Value<string>("name") == code);
 
-        // Chat names its real sender, reaches both players and no one outside, and is cut to its length.
-        await guest.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { chat = new string('w', PrivateMatches.MaxChatLength + 50) });
+        // Chat names its real sender, reaches both players and no one outside, and a line beyond its length goes nowhere.
+        Assert.Equal("text-too-long", (await guest.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { chat = new string('w', PrivateMatches.MaxChatLength + 50) })).Value<string>("error"));
+        await guest.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new { chat = new string('w', PrivateMatches.MaxChatLength) });
         foreach (var player in new[] { master, guest })
         {
             var line = (JObject)(await player.Next(SocketCmd.NOTICE_MATCH_CHAT))["data"]!;

@@ -29,12 +29,13 @@ public sealed class RoomChatLikeTests : IAsyncLifetime
         }
         await relay.Advance(TimeSpan.FromSeconds(1));
 
-        // The payload's own "id" is ignored: who speaks is the connection.
-        Assert.Null((await guest.Ask(SocketCmd.PLAYER_ROOM_CHAT, new { msg = new string('g', RoomService.MaxChatLength + 1), channel = 1, id = master.Id })).Value<string>("error"));
+        // The payload's own "id" is ignored: who speaks is the connection. A line beyond its length goes nowhere.
+        Assert.Equal("text-too-long", (await guest.Ask(SocketCmd.PLAYER_ROOM_CHAT, new { msg = new string('g', RoomService.MaxChatLength + 1), channel = 0 })).Value<string>("error"));
+        Assert.Null((await guest.Ask(SocketCmd.PLAYER_ROOM_CHAT, new { msg = new string('g', RoomService.MaxChatLength), channel = 0, id = master.Id })).Value<string>("error"));
         foreach (var player in new[] { master, guest })
         {
             var line = (JObject)(await player.Next(SocketCmd.NOTICE_ROOM_CHAT))["roomData"]!["chats"]![0]!;
-            Assert.Equal((guest.Id, RoomService.MaxChatLength, 1), (line.Value<long>("id"), line.Value<string>("msg")!.Length, line.Value<int>("channel")));
+            Assert.Equal((guest.Id, RoomService.MaxChatLength, 0), (line.Value<long>("id"), line.Value<string>("msg")!.Length, line.Value<int>("channel")));
         }
         Assert.NotNull((await outsider.Ask(SocketCmd.PLAYER_ROOM_CHAT, new { msg = "hello" })).Value<string>("error"));
 

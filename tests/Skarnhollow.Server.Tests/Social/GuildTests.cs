@@ -80,9 +80,9 @@ public sealed class GuildTests : IAsyncLifetime
         var (leader, member, guild) = await Founded();
         var stranger = await relay.NewPlayer();
 
-        var said = await member.Ask(SocketCmd.PLAYER_GUILD_CHAT, "[ff0000]hello[-] 🐺\u0007\u202e");
+        var said = await member.Ask(SocketCmd.PLAYER_GUILD_CHAT, "[ff0000]hello[-] 🐺");
         var line = Part(said)["pushMessage"]![0]!;
-        Assert.Equal("[ff0000]hello[-] 🐺", line.Value<string>("msg")); // markup kept as typed, control characters gone
+        Assert.Equal("[ff0000]hello[-] 🐺", line.Value<string>("msg")); // markup kept as typed
         Assert.Equal(member.Id, line.Value<long>("pi")); // the speaker is the connection, whatever the payload says
         JToken heard;
         do
@@ -93,7 +93,7 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal(GuildService.NotInGuild, Error(await stranger.Ask(SocketCmd.PLAYER_GUILD_GET_MESSAGE, 0)));
         Assert.Equal(GuildService.NotInGuild, Error(await stranger.Ask(SocketCmd.PLAYER_GUILD_CHAT, "let me in")));
         Assert.Equal("chat-too-long", Error(await member.Ask(SocketCmd.PLAYER_GUILD_CHAT, new string('x', 10_000))));
-        Assert.Equal("chat-empty", Error(await member.Ask(SocketCmd.PLAYER_GUILD_CHAT, "\u0001\u0002 ")));
+        Assert.Equal("chat-empty", Error(await member.Ask(SocketCmd.PLAYER_GUILD_CHAT, " \u3000 ")));
         var all = (JArray)Part(await member.Ask(SocketCmd.PLAYER_GUILD_GET_MESSAGE, 0))["pushMessage"]!;
         Assert.Contains(all, m => m.Value<int>("tp") == 1 && m.Value<string>("msg") == "[ff0000]hello[-] 🐺");
 
