@@ -30,7 +30,8 @@ public sealed partial class AccountApi
         };
     }
 
-    private Answer Register(string typed, string password, string code, Func<string, bool> kind, string malformed)
+    /// <summary>A new account for a contact, with <paramref name="also"/> done to it in the same unit.</summary>
+    private Answer Register(string typed, string password, string code, Func<string, bool> kind, string malformed, Action<Account>? also = null)
     {
         if (Contacts.Normalize(typed) is not { } contact || !kind(contact))
             return Answer.Fail(malformed);
@@ -39,9 +40,17 @@ public sealed partial class AccountApi
         var bound = AccountStore.ContactColumn(contact) + "-bound";
         if (accounts.FindByContact(contact) is not null)
             return Answer.Fail(bound);
-        if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
-            return Answer.Fail(wrong);
-        return accounts.Register(contact, password) is { } account ? Answer.Ok(Describe(account)) : Answer.Fail(bound);
+        var hash = AccountStore.HashPassword(password);
+        // The code is spent in the same unit that makes the account, so a crash cannot spend it for nothing.
+        return database.WriteNow(() =>
+        {
+            if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
+                return Answer.Fail(wrong);
+            if (accounts.Register(contact, hash) is not { } account)
+                return Answer.Fail(bound);
+            also?.Invoke(account);
+            return Answer.Ok(DescribeWithGuard(account));
+        });
     }
 
     private Answer RegisterWithIdCard(IFormCollection form)
@@ -50,12 +59,8 @@ public sealed partial class AccountApi
         var name = form["name"].ToString().Trim();
         if (IdCardProblem(number, name) is { } problem)
             return Answer.Fail(problem);
-        var registered = Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error");
-        if (registered.Status != StatusCodes.Status200OK)
-            return registered;
-        var account = accounts.FindByContact(Contacts.Normalize(form["phone"].ToString())!)!;
-        accounts.SetIdCard(account.id, number, name);
-        return Answer.Ok(DescribeWithGuard(account));
+        return Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error",
+            account => accounts.SetIdCard(account.id, number, name));
     }
 
     private Answer ResetPassword(string typed, string password, string code)
@@ -66,11 +71,16 @@ public sealed partial class AccountApi
             return Answer.Fail(problem);
         if (accounts.FindByContact(contact) is not { } account)
             return Answer.Fail("account-not-exist");
-        if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
-            return Answer.Fail(wrong);
-        accounts.SetPassword(account.id, password);
-        passwords.Clear(account.id.ToString(CultureInfo.InvariantCulture));
-        return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
+        var hash = AccountStore.HashPassword(password);
+        // Spending the code, the new password and the new session are one unit: all of them, or none.
+        return database.WriteNow(() =>
+        {
+            if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
+                return Answer.Fail(wrong);
+            accounts.SetPasswordHash(account.id, hash);
+            passwords.Clear(account.id.ToString(CultureInfo.InvariantCulture));
+            return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
+        });
     }
 
     private Answer ModifyPassword(IFormCollection form)
@@ -84,8 +94,12 @@ public sealed partial class AccountApi
             return Answer.Fail(problem);
         if (CheckPassword(account, form["old_password"].ToString()) is { } refused)
             return refused;
-        accounts.SetPassword(account.id, changed);
-        return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
+        var hash = AccountStore.HashPassword(changed);
+        return database.WriteNow(() =>
+        {
+            accounts.SetPasswordHash(account.id, hash);
+            return Answer.Ok(DescribeWithGuard(sessions.Renew(account.id)));
+        });
     }
 
     /// <summary>The account a form names by its id field, or null.</summary>

@@ -18,12 +18,13 @@ public sealed partial class AccountStore
         return db.QuerySingleOrDefault<Account>($"SELECT * FROM accounts WHERE {ContactColumn(contact)} = @contact", new { contact });
     }
 
-    /// <summary>A new account for a contact with a password, or null when the contact already has one.</summary>
-    public Account? Register(string contact, string password)
+    /// <summary>
+    /// A new account for a contact with a password's hash from <see cref="HashPassword"/>, or null when the contact
+    /// already has one.
+    /// </summary>
+    public Account? Register(string contact, string hash)
     {
         var column = ContactColumn(contact);
-        // Hashed before the writer is taken: the hash is slow on purpose, and nobody should wait for it but its caller.
-        var hash = hasher.HashPassword(new Account(), password);
         return database.WriteNow(() =>
         {
             using var db = database.Open();

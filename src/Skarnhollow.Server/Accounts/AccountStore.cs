@@ -49,17 +49,20 @@ public sealed partial class AccountStore(Database database, TimeProvider clock)
         return CryptographicOperations.FixedTimeEquals(expected, given) ? account : null;
     }
 
-    /// <summary>Stores a password as the framework's salted hash, never the text.</summary>
-    public void SetPassword(long id, string password)
+    /// <summary>
+    /// The framework's salted hash of a password, the only form in which one is stored. It is slow on purpose, so
+    /// it is made before the writer is taken: nobody should wait for it but its caller.
+    /// </summary>
+    public static string HashPassword(string password) => hasher.HashPassword(new Account(), password);
+
+    /// <summary>Stores a password as its hash, never the text.</summary>
+    public void SetPassword(long id, string password) => SetPasswordHash(id, HashPassword(password));
+
+    public void SetPasswordHash(long id, string hash) => database.WriteNow(() =>
     {
-        var account = Find(id) ?? throw new InvalidOperationException($"No account {id}.");
-        var hash = hasher.HashPassword(account, password);
-        database.WriteNow(() =>
-        {
-            using var db = database.Open();
-            db.Execute("UPDATE accounts SET password_hash = @hash WHERE id = @id", new { id, hash });
-        });
-    }
+        using var db = database.Open();
+        db.Execute("UPDATE accounts SET password_hash = @hash WHERE id = @id", new { id, hash });
+    });
 
     /// <summary>Compares without counting the guess; callers weigh it inside the account API's attempt throttle.</summary>
     public bool CheckPassword(Account account, string password) =>

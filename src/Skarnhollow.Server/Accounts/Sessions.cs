@@ -35,9 +35,10 @@ public sealed class Sessions(Database database, AccountStore accounts, Connectio
         return true;
     }
 
-    private void LetGo(long id)
+    /// <summary>Once the new session has committed: a close before it could end a session that a failure then kept.</summary>
+    private void LetGo(long id) => UnitOfWork.AfterCommit(() =>
     {
         passes.Forget(id);
         registry.Close(id, GameSocketEndpoint.SessionFailed, "session ended");
-    }
+    });
 }
