@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Skarnhollow.Server.Accounts.Codes;
+using Skarnhollow.Server.Hosting;
 
 namespace Skarnhollow.Server.Accounts;
 
@@ -33,7 +34,7 @@ public sealed partial class AccountApi
         return null;
     }
 
-    private Answer Register(string typed, string password, string code, Func<string, bool> kind, string malformed)
+    private Answer Register(Caller caller, string typed, string password, string code, Func<string, bool> kind, string malformed)
     {
         if (Contacts.Normalize(typed) is not { } contact || !kind(contact))
             return Answer.Fail(malformed);
@@ -42,18 +43,21 @@ public sealed partial class AccountApi
         var bound = AccountStore.ContactColumn(contact) + "-bound";
         if (accounts.FindByContact(contact) is not null)
             return Answer.Fail(bound);
+        // Counted before the code is spent, so that a refused registration leaves the code for a later try.
+        if (!limiter.NewAccount(caller))
+            return Refused;
         if (VerificationCodes.Problem(codes.Use(contact, code)) is { } wrong)
             return Answer.Fail(wrong);
         return accounts.Register(contact, password) is { } account ? Answer.Ok(Describe(account)) : Answer.Fail(bound);
     }
 
-    private Answer RegisterWithIdCard(IFormCollection form)
+    private Answer RegisterWithIdCard(IFormCollection form, Caller caller)
     {
         var number = form["identify"].ToString().Trim();
         var name = form["name"].ToString().Trim();
         if (IdCardProblem(number, name) is { } problem)
             return Answer.Fail(problem);
-        var registered = Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error");
+        var registered = Register(caller, form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error");
         if (registered.Status != StatusCodes.Status200OK)
             return registered;
         var account = accounts.FindByContact(Contacts.Normalize(form["phone"].ToString())!)!;
