@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Skarnhollow.Server.Hosting;
 
@@ -15,13 +16,13 @@ public sealed class RequestLimiter(ServerOptions options, TimeProvider clock)
 
     public const int RefusalStatus = Microsoft.AspNetCore.Http.StatusCodes.Status429TooManyRequests;
 
-    private readonly TokenBuckets newAccounts = new(clock, options.Limits.NewAccountsPerAddress);
-    private readonly TokenBuckets codes = new(clock, options.Limits.CodesPerAddress);
-    private readonly TokenBuckets trackingByAddress = new(clock, options.Limits.TrackingPerAddress);
-    private readonly TokenBuckets trackingByPlayer = new(clock, options.Limits.TrackingPerPlayer);
-    private readonly TokenBuckets chatByAddress = new(clock, options.Limits.ChatLogsPerAddress);
-    private readonly TokenBuckets chatByPlayer = new(clock, options.Limits.ChatLogsPerPlayer);
-    private readonly TokenBuckets orders = new(clock, options.Limits.OrdersPerAddress);
+    private readonly TokenBuckets newAccounts = Buckets(clock, options.Limits.NewAccountsPerAddress);
+    private readonly TokenBuckets codes = Buckets(clock, options.Limits.CodesPerAddress);
+    private readonly TokenBuckets trackingByAddress = Buckets(clock, options.Limits.TrackingPerAddress);
+    private readonly TokenBuckets trackingByPlayer = Buckets(clock, options.Limits.TrackingPerPlayer);
+    private readonly TokenBuckets chatByAddress = Buckets(clock, options.Limits.ChatLogsPerAddress);
+    private readonly TokenBuckets chatByPlayer = Buckets(clock, options.Limits.ChatLogsPerPlayer);
+    private readonly TokenBuckets orders = Buckets(clock, options.Limits.OrdersPerAddress);
 
     public RequestLimits Limits => options.Limits;
 
@@ -36,6 +37,19 @@ public sealed class RequestLimiter(ServerOptions options, TimeProvider clock)
     public bool ChatLog(Caller caller, long player) => chatByAddress.Take(caller.Address) && chatByPlayer.Take(Key(player));
 
     public bool Order(Caller caller) => orders.Take(caller.Address);
+
+    /// <summary>The buckets of one setting; a figure out of range is refused under the setting's name.</summary>
+    private static TokenBuckets Buckets(TimeProvider clock, Rate rate, [CallerArgumentExpression(nameof(rate))] string setting = "")
+    {
+        try
+        {
+            return new TokenBuckets(clock, rate);
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            throw new ArgumentOutOfRangeException(setting[(setting.LastIndexOf('.') + 1)..], rate, ex.Message);
+        }
+    }
 
     private static string Key(long player) => player.ToString(CultureInfo.InvariantCulture);
 }

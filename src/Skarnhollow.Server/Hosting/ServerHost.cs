@@ -189,7 +189,7 @@ public sealed class ServerHost : IAsyncDisposable
         catch (ArgumentOutOfRangeException ex)
         {
             await app.DisposeAsync();
-            throw new ServerStartException($"A request limit is out of range: {ex.Message}", ex);
+            throw new ServerStartException($"The request limit {ex.ParamName} {TokenBuckets.OutOfRange}.", ex);
         }
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);

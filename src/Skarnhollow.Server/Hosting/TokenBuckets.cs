@@ -23,11 +23,12 @@ public sealed class TokenBuckets
     private readonly TimeProvider clock;
     private long takes;
 
+    public const string OutOfRange = "needs a burst of 1 or more and a finite, positive number a minute";
+
     public TokenBuckets(TimeProvider clock, Rate rate)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(rate.Burst, 1, nameof(rate));
-        if (!(rate.PerMinute > 0) || double.IsInfinity(rate.PerMinute))
-            throw new ArgumentOutOfRangeException(nameof(rate), rate.PerMinute, "A rate needs a positive number a minute.");
+        if (rate.Burst < 1 || !(rate.PerMinute > 0) || double.IsInfinity(rate.PerMinute))
+            throw new ArgumentOutOfRangeException(nameof(rate), rate, OutOfRange);
         this.clock = clock;
         Rate = rate;
     }

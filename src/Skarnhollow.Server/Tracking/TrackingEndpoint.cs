@@ -12,7 +12,8 @@ namespace Skarnhollow.Server.Tracking;
 /// <summary>
 /// The tracking server: each POST carries one record as the form field "content" (a JSON text), kept as it came.
 /// The client reads nothing of the answer and sends nothing again. Nobody logs in here, so a record is refused
-/// whole when it is too large, and counted against its address and the player it names.
+/// whole when it is too large, and counted against its address and the player it names. That player is only
+/// claimed: the most a false claim does is drop that player's records for a while.
 /// </summary>
 public sealed class TrackingEndpoint(Database database, RequestLimiter limiter, TimeProvider clock)
 {
