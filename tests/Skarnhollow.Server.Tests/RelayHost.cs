@@ -38,6 +38,7 @@ public sealed class RelayHost : IAsyncDisposable
         DataFolder = Path.Combine(folder, "data"),
         TablesFolder = tables,
         Clock = Clock,
+        Limits = TestLimits.ManyPlayers(),
     });
 
     /// <summary>Servers cut off by <see cref="Kill"/>: never stopped, only let go of when the test ends.</summary>

@@ -22,7 +22,7 @@ public sealed class ServerFixture : IAsyncLifetime
     public static string Tables => Path.Combine(RepositoryPaths.Content, "tables");
 
     public async Task InitializeAsync() =>
-        Host = await ServerHost.StartAsync(new ServerOptions { DataFolder = Path.Combine(Folder, "data"), TablesFolder = Tables });
+        Host = await ServerHost.StartAsync(new ServerOptions { DataFolder = Path.Combine(Folder, "data"), TablesFolder = Tables, Limits = TestLimits.ManyPlayers() });
 
     public async Task DisposeAsync()
     {

@@ -34,6 +34,7 @@ public static class LaunchCommandLine
         var listen = new Option<Uri?>("--listen") { Description = "listen at URL", HelpName = "URL", CustomParser = ParseHttpUri };
         var serverData = new Option<string?>("--data") { Description = "keep the database and logs in DIR", HelpName = "DIR" };
         var certificate = new Option<string?>("--certificate") { Description = "serve https with the certificate and key in FILE (PKCS#12; its password, if any, in SKARNHOLLOW_CERTIFICATE_PASSWORD)", HelpName = "FILE" };
+        var accountsPerMinute = new Option<int?>("--accounts-per-minute") { Description = "let N new accounts a minute come from one address, for players who all share one", HelpName = "N", CustomParser = ParseAccountsPerMinute };
         var banPlayer = new Argument<long>("PLAYER") { Description = "the player's id, as the profile shows it" };
         var banHours = new Option<double>("--hours") { Description = "how long the ban lasts; 0 lifts it", HelpName = "N", Required = true };
         var banReason = new Option<string?>("--reason") { Description = "why, kept with the ban", HelpName = "TEXT" };
@@ -44,7 +45,7 @@ public static class LaunchCommandLine
             if (r.GetValue(banHours) is < 0 or double.NaN)
                 r.AddError("--hours takes 0 or more.");
         });
-        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate, banCommand };
+        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate, accountsPerMinute, banCommand };
         serverCommand.Validators.Add(r =>
         {
             // The address as typed: a malformed one has its own error, and reading its value would throw.
@@ -78,6 +79,7 @@ public static class LaunchCommandLine
             Listen = r.GetValue(listen),
             DataDirectory = r.GetValue(serverData),
             Certificate = r.GetValue(certificate),
+            AccountsPerMinute = r.GetValue(accountsPerMinute),
         }));
 
         banCommand.SetAction(r => request = new LaunchRequest.Ban(r.GetValue(banPlayer), r.GetValue(banHours), r.GetValue(banReason) ?? "", r.GetValue(banData)));
@@ -104,6 +106,15 @@ public static class LaunchCommandLine
             && w is >= 320 and <= 16384 && h is >= 200 and <= 16384)
             return new WindowSize(w, h);
         result.AddError($"--size takes WxH in pixels, at least 320x200 (such as 1136x640), not '{text}'.");
+        return null;
+    }
+
+    private static int? ParseAccountsPerMinute(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1)
+            return n;
+        result.AddError($"--accounts-per-minute takes a whole number of 1 or more, not '{text}'.");
         return null;
     }
 

@@ -31,4 +31,7 @@ public sealed record ServerLaunchOptions
 
     /// <summary>A PKCS#12 file to serve https with.</summary>
     public string? Certificate { get; init; }
+
+    /// <summary>New accounts one address may make a minute, when its players share one address; null keeps the server's own figure.</summary>
+    public int? AccountsPerMinute { get; init; }
 }

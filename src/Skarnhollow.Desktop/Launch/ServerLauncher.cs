@@ -36,6 +36,7 @@ internal static class ServerLauncher
                 Port = listen?.Port ?? 0,
                 CertificatePath = options.Certificate,
                 CertificatePassword = Environment.GetEnvironmentVariable(CertificatePasswordVariable),
+                Limits = Limits(options),
             }).GetAwaiter().GetResult();
         }
         catch (System.Security.Cryptography.CryptographicException ex)
@@ -88,6 +89,15 @@ internal static class ServerLauncher
             Console.Error.WriteLine($"The data folder cannot be used: {ex.Message}");
             return StartFailed;
         }
+    }
+
+    /// <summary>The server's own limits, with the new accounts an address may make raised when asked; the burst grows with the rate.</summary>
+    private static RequestLimits Limits(ServerLaunchOptions options)
+    {
+        var limits = new RequestLimits();
+        if (options.AccountsPerMinute is { } perMinute)
+            limits.NewAccountsPerAddress = new Rate(Math.Max(limits.NewAccountsPerAddress.Burst, perMinute), perMinute);
+        return limits;
     }
 
     private static string ServerFolder(string? dataDirectory) => Path.Combine(DataFolder.Resolve(dataDirectory).Ensure().Root, "server");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dapper;
 using Microsoft.AspNetCore.Http;
 using Skarnhollow.Server.Accounts.Codes;
@@ -16,10 +17,13 @@ public sealed partial class AccountApi
         return Answer.Word(accounts.FindByContact(contact) is null ? "register" : "login");
     }
 
-    private Answer RequestCode(string typed, string scene, Func<string, bool> kind, string malformed)
+    private Answer RequestCode(Caller caller, string typed, string scene, Func<string, bool> kind, string malformed)
     {
         if (Contacts.Normalize(typed) is not { } contact || !kind(contact))
             return Answer.Fail(malformed);
+        // Each contact waits a minute between codes, but anyone can name new contacts: the address bounds them.
+        if (!limiter.Code(caller))
+            return Refused;
         return codes.Send(contact, scene) is { } refused
             ? Answer.Fail(refused, StatusCodes.Status429TooManyRequests)
             : Answer.Ok(new Dictionary<string, object?>());
@@ -51,14 +55,25 @@ public sealed partial class AccountApi
         return accounts.SetContact(account.id, contact) ? Answer.Ok(DescribeWithGuard(accounts.Find(account.id)!)) : Answer.Fail(prefix + "-bound");
     }
 
-    /// <summary>Chat lines kept for review, as the client sent them, with the device that sent them.</summary>
-    private Answer UploadLog(IFormCollection form)
+    /// <summary>Room for any nickname the game gives out.</summary>
+    public const int MaxNicknameChars = 64;
+
+    /// <summary>Room for the chat kinds the game names ("GuildChat" and the like).</summary>
+    public const int MaxChatTypeChars = 32;
+
+    /// <summary>
+    /// A chat line kept for review, as the client sent it, with the device that sent it. The line names its player,
+    /// so it comes with that player's session; anything over its size is refused whole, never cut.
+    /// </summary>
+    private Answer UploadLog(IFormCollection form, Caller caller)
     {
-        static string Field(IFormCollection form, string name, int max)
-        {
-            var text = form[name].ToString();
-            return text.Length > max ? text[..max] : text;
-        }
+        if (accounts.Authenticate(form["id"].ToString(), form["session"].ToString()) is not { } account)
+            return Answer.Fail("account-verify-failed", StatusCodes.Status403Forbidden);
+        var (msg, nickname, type, device) = (form["msg"].ToString(), form["nickname"].ToString(), form["type"].ToString(), form["deviceid"].ToString());
+        if (msg.Length > limiter.Limits.ChatLogMaxChars || nickname.Length > MaxNicknameChars || type.Length > MaxChatTypeChars || device.Length > MaxDeviceIdLength)
+            return Answer.Fail("chat-too-long", StatusCodes.Status413RequestEntityTooLarge);
+        if (!limiter.ChatLog(caller, account.id))
+            return Refused;
         database.WriteNow(() =>
         {
             using var db = database.Open();
@@ -66,11 +81,11 @@ public sealed partial class AccountApi
                 "INSERT INTO chat_logs (device, player, nickname, type, msg, received_at) VALUES (@device, @player, @nickname, @type, @msg, @now)",
                 new
                 {
-                    device = Field(form, "deviceid", MaxDeviceIdLength),
-                    player = Field(form, "id", 20),
-                    nickname = Field(form, "nickname", 64),
-                    type = Field(form, "type", 32),
-                    msg = Field(form, "msg", 1024),
+                    device,
+                    player = account.id.ToString(CultureInfo.InvariantCulture),
+                    nickname,
+                    type,
+                    msg,
                     now = WallClock.Now(clock),
                 });
         });

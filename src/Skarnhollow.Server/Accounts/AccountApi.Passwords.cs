@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Skarnhollow.Server.Accounts.Codes;
+using Skarnhollow.Server.Hosting;
 
 namespace Skarnhollow.Server.Accounts;
 
@@ -31,7 +32,7 @@ public sealed partial class AccountApi
     }
 
     /// <summary>A new account for a contact, with <paramref name="also"/> done to it in the same unit.</summary>
-    private Answer Register(string typed, string password, string code, Func<string, bool> kind, string malformed, Action<Account>? also = null)
+    private Answer Register(Caller caller, string typed, string password, string code, Func<string, bool> kind, string malformed, Action<Account>? also = null)
     {
         if (Contacts.Normalize(typed) is not { } contact || !kind(contact))
             return Answer.Fail(malformed);
@@ -40,6 +41,9 @@ public sealed partial class AccountApi
         var bound = AccountStore.ContactColumn(contact) + "-bound";
         if (accounts.FindByContact(contact) is not null)
             return Answer.Fail(bound);
+        // Counted before the code is spent, so that a refused registration leaves the code for a later try.
+        if (!limiter.NewAccount(caller))
+            return Refused;
         var hash = AccountStore.HashPassword(password);
         // The code is spent in the same unit that makes the account, so a crash cannot spend it for nothing.
         return database.WriteNow(() =>
@@ -53,13 +57,13 @@ public sealed partial class AccountApi
         });
     }
 
-    private Answer RegisterWithIdCard(IFormCollection form)
+    private Answer RegisterWithIdCard(IFormCollection form, Caller caller)
     {
         var number = form["identify"].ToString().Trim();
         var name = form["name"].ToString().Trim();
         if (IdCardProblem(number, name) is { } problem)
             return Answer.Fail(problem);
-        return Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error",
+        return Register(caller, form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error",
             account => accounts.SetIdCard(account.id, number, name));
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Skarnhollow.Server.Accounts.Codes;
+using Skarnhollow.Server.Hosting;
 
 namespace Skarnhollow.Server.Accounts;
 
@@ -10,7 +11,7 @@ namespace Skarnhollow.Server.Accounts;
 /// JSON object (or the word "login" or "register" for the contact checks); a failure is another status with a
 /// localisation key as its body.
 /// </summary>
-public sealed partial class AccountApi(AccountStore accounts, Sessions sessions, VerificationCodes codes, SafetyPasses safety, Storage.Database database, TimeProvider clock)
+public sealed partial class AccountApi(AccountStore accounts, Sessions sessions, VerificationCodes codes, SafetyPasses safety, RequestLimiter limiter, Storage.Database database, TimeProvider clock)
 {
     /// <summary>Client device ids are the client's own hex text; anything longer or stranger is refused.</summary>
     public const int MaxDeviceIdLength = 128;
@@ -25,29 +26,30 @@ public sealed partial class AccountApi(AccountStore accounts, Sessions sessions,
 
     private readonly AttemptThrottle passwords = new(clock, PasswordAttempts, PasswordWindow);
 
-    private delegate Answer Handler(IFormCollection form);
+    /// <summary>One call: its form, and who sent it, for the calls that write before a login.</summary>
+    private delegate Answer Handler(IFormCollection form, Caller caller);
 
     private Dictionary<string, Handler>? handlers;
 
     private Dictionary<string, Handler> Handlers => handlers ??= new()
     {
         ["account=>device_info"] = DeviceInfo,
-        ["account=>login"] = Login,
-        ["account=>check_phone"] = form => CheckContact(form["phone"].ToString(), Contacts.IsPhone, "phone-error"),
-        ["account=>check_email"] = form => CheckContact(form["email"].ToString(), Contacts.IsEmail, "email-error"),
-        ["account=>register_by_phone"] = form => Register(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error"),
-        ["account=>register_by_email"] = form => Register(form["email"].ToString(), form["password"].ToString(), form["email_code"].ToString(), Contacts.IsEmail, "email-error"),
+        ["account=>login"] = (form, _) => Login(form),
+        ["account=>check_phone"] = (form, _) => CheckContact(form["phone"].ToString(), Contacts.IsPhone, "phone-error"),
+        ["account=>check_email"] = (form, _) => CheckContact(form["email"].ToString(), Contacts.IsEmail, "email-error"),
+        ["account=>register_by_phone"] = (form, caller) => Register(caller, form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone-error"),
+        ["account=>register_by_email"] = (form, caller) => Register(caller, form["email"].ToString(), form["password"].ToString(), form["email_code"].ToString(), Contacts.IsEmail, "email-error"),
         ["register_by_phone_id"] = RegisterWithIdCard,
-        ["account=>request_sms_code"] = form => RequestCode(form["phone"].ToString(), form["scene"].ToString(), Contacts.IsPhone, "phone-error"),
-        ["account=>request_email_code"] = form => RequestCode(form["email"].ToString(), form["scene"].ToString(), Contacts.IsEmail, "email-error"),
-        ["account=>reset_password_by_phone"] = form => ResetPassword(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString()),
-        ["account=>reset_password_by_email"] = form => ResetPassword(form["email"].ToString(), form["password"].ToString(), form["email_code"].ToString()),
-        ["user=>bind_phone"] = form => ChangeContact(form, form["phone"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone"),
-        ["user=>modify_email"] = form => ChangeContact(form, form["email"].ToString(), form["email_code"].ToString(), Contacts.IsEmail, "email"),
-        ["user=>modify_password"] = ModifyPassword,
-        ["user=>verify_code_exist"] = VerifyCodeExists,
-        ["user=>verify_identify"] = VerifyIdentityWithoutProof,
-        ["bind_id_card"] = BindIdCard,
+        ["account=>request_sms_code"] = (form, caller) => RequestCode(caller, form["phone"].ToString(), form["scene"].ToString(), Contacts.IsPhone, "phone-error"),
+        ["account=>request_email_code"] = (form, caller) => RequestCode(caller, form["email"].ToString(), form["scene"].ToString(), Contacts.IsEmail, "email-error"),
+        ["account=>reset_password_by_phone"] = (form, _) => ResetPassword(form["phone"].ToString(), form["password"].ToString(), form["sms_code"].ToString()),
+        ["account=>reset_password_by_email"] = (form, _) => ResetPassword(form["email"].ToString(), form["password"].ToString(), form["email_code"].ToString()),
+        ["user=>bind_phone"] = (form, _) => ChangeContact(form, form["phone"].ToString(), form["sms_code"].ToString(), Contacts.IsPhone, "phone"),
+        ["user=>modify_email"] = (form, _) => ChangeContact(form, form["email"].ToString(), form["email_code"].ToString(), Contacts.IsEmail, "email"),
+        ["user=>modify_password"] = (form, _) => ModifyPassword(form),
+        ["user=>verify_code_exist"] = (form, _) => VerifyCodeExists(form),
+        ["user=>verify_identify"] = (form, _) => VerifyIdentityWithoutProof(form),
+        ["bind_id_card"] = (form, _) => BindIdCard(form),
         ["upload_log"] = UploadLog,
     };
 
@@ -72,18 +74,26 @@ public sealed partial class AccountApi(AccountStore accounts, Sessions sessions,
         }
         var cmd = form["cmd"].ToString();
         var answer = Handlers.TryGetValue(cmd, out var handler)
-            ? handler(form)
+            ? handler(form, Caller.Of(context))
             : Answer.Fail("unknown-command", StatusCodes.Status404NotFound);
         await Write(context.Response, answer);
     }
 
-    private Answer DeviceInfo(IFormCollection form)
+    /// <summary>The account of the device, made on first sight: a device the server knows is found whatever its address has made.</summary>
+    private Answer DeviceInfo(IFormCollection form, Caller caller)
     {
         var device = form["deviceid"].ToString();
         if (device.Length is 0 or > MaxDeviceIdLength || !device.All(char.IsAsciiLetterOrDigit))
             return Answer.Fail("device-is-error");
+        if (accounts.FindForDevice(device) is { } known)
+            return Answer.Ok(Describe(known));
+        if (!limiter.NewAccount(caller))
+            return Refused;
         return Answer.Ok(Describe(accounts.FindOrCreateForDevice(device)));
     }
+
+    /// <summary>A call refused for coming too often from its caller; the game shows the key and does not retry by itself.</summary>
+    private static Answer Refused => Answer.Fail(RequestLimiter.Refusal, RequestLimiter.RefusalStatus);
 
     /// <summary>The account as the client's account state reads it.</summary>
     public static Dictionary<string, object?> Describe(Account account, AccountGuard? guard = null)

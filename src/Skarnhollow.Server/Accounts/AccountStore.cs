@@ -30,6 +30,13 @@ public sealed partial class AccountStore(Database database, TimeProvider clock)
         return db.QuerySingle<Account>("SELECT * FROM accounts WHERE client_device = @clientDevice", new { clientDevice });
     });
 
+    /// <summary>The account a client device already has, or null.</summary>
+    public Account? FindForDevice(string clientDevice)
+    {
+        using var db = database.Open();
+        return db.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE client_device = @clientDevice", new { clientDevice });
+    }
+
     public Account? Find(long id)
     {
         using var db = database.Open();

@@ -79,6 +79,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton(options.Clock);
         services.AddSingleton(database);
         services.AddSingleton(new StarterProfile(options.TablesFolder));
+        services.AddSingleton<RequestLimiter>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<AccountApi>();
         services.AddSingleton<Accounts.Codes.CodeOutbox>();
@@ -182,6 +183,16 @@ public sealed class ServerHost : IAsyncDisposable
         app.MapGet(Share.Recruiting.PathPrefix + "{code}", (HttpContext c, string code) => c.RequestServices.GetRequiredService<Share.ShareEndpoint>().Handle(c, code));
         app.Map("/game", (HttpContext c) => c.RequestServices.GetRequiredService<GameSocketEndpoint>().Handle(c));
 
+        try
+        {
+            // Made now, so that limits set out of range stop the start rather than the first request.
+            app.Services.GetRequiredService<RequestLimiter>();
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            await app.DisposeAsync();
+            throw new ServerStartException($"The request limit {ex.ParamName} {TokenBuckets.OutOfRange}.", ex);
+        }
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
         app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms();

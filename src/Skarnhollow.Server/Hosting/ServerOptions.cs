@@ -31,6 +31,9 @@ public sealed class ServerOptions
     /// <summary>Where an older client downloads the required build.</summary>
     public string UpgradeAddress { get; set; } = "";
 
+    /// <summary>What callers that have not logged in may write, and how large; raised for tests and soaks that play many players from one address.</summary>
+    public RequestLimits Limits { get; set; } = new();
+
     /// <summary>The clock every handler reads; the system's unless a test injects one.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 }

@@ -19,7 +19,7 @@ namespace Skarnhollow.Server.Payments;
 /// The user id names who receives the order: the player alone, "receiver_buyer" for a gift, or "player$coupon"
 /// for a price lowered by a coupon of the player's package.
 /// </summary>
-public sealed class PaymentEndpoint(Database database, ChargeTable charges, GoodyBags bags, CouponRates coupons, PlayerStore players, OrderCredit credit, Tasks.Season season, TimeProvider clock)
+public sealed class PaymentEndpoint(Database database, ChargeTable charges, GoodyBags bags, CouponRates coupons, PlayerStore players, OrderCredit credit, Tasks.Season season, RequestLimiter limiter, TimeProvider clock)
 {
     public const string AppId = "skarnhollow";
     public const string PrepayPath = "/iap/vivo/prepay";
@@ -71,6 +71,12 @@ public sealed class PaymentEndpoint(Database database, ChargeTable charges, Good
                 return;
             }
             fen = Math.Max(1, (long)decimal.Round(fen * rate, MidpointRounding.AwayFromZero));
+        }
+        // Anyone may open an order for any player, as a gift is bought; the address bounds how many.
+        if (!limiter.Order(Caller.Of(context)))
+        {
+            await Fail(context.Response, RequestLimiter.RefusalStatus, RequestLimiter.Refusal);
+            return;
         }
         var order = AccountStore.NewToken()[..32];
         var signature = AccountStore.NewToken();

@@ -46,8 +46,11 @@ public sealed class LaunchCommandLineTests
         Assert.Equal("db", options.DataDirectory);
         Assert.Null(options.Certificate);
 
+        Assert.Null(options.AccountsPerMinute);
+
         var https = Assert.IsType<LaunchRequest.Server>(Parse("server --listen https://0.0.0.0:8443 --certificate cert.pfx", out _, out _)).Options;
         Assert.Equal("cert.pfx", https.Certificate);
+        Assert.Equal(600, Assert.IsType<LaunchRequest.Server>(Parse("server --accounts-per-minute 600", out _, out _)).Options.AccountsPerMinute);
     }
 
     [Fact]
@@ -72,6 +75,8 @@ public sealed class LaunchCommandLineTests
     [InlineData("server --listen ftp://example.org")]
     [InlineData("server --listen https://0.0.0.0:8443")] // https without a certificate
     [InlineData("server --listen http://0.0.0.0:8080 --certificate cert.pfx")]
+    [InlineData("server --accounts-per-minute 0")]
+    [InlineData("server --accounts-per-minute many")]
     public void A_wrong_line_prints_the_usage_and_exits_2(string line)
     {
         var request = Parse(line, out var output, out var error);

@@ -41,6 +41,17 @@ public sealed class StartupTests : IDisposable
         Assert.Equal($"Port {port} on 127.0.0.1 is already in use by another program.", failure.Message);
     }
 
+    [Fact]
+    public async Task A_request_limit_that_could_never_refill_is_said_in_one_sentence()
+    {
+        var options = Options();
+        options.Limits.TrackingPerPlayer = new Rate(Burst: 20, PerMinute: 0);
+
+        var failure = await Assert.ThrowsAsync<ServerStartException>(() => ServerHost.StartAsync(options));
+
+        Assert.Equal("The request limit TrackingPerPlayer needs a burst of 1 or more and a finite, positive number a minute.", failure.Message);
+    }
+
     [Theory]
     [InlineData("not a database")] // a file that is something else
     [InlineData("a folder")] // a folder where the file should be

@@ -21,6 +21,9 @@ public sealed class ServerChild : IDisposable
 
     public Uri Socket => new UriBuilder(Address) { Scheme = "ws", Path = "/game" }.Uri;
 
+    /// <summary>New accounts a minute the soak's one address may make: far more than its players ever ask for.</summary>
+    private const string ManyAccounts = "1000000";
+
     /// <summary>The game executable next to this tool, which holds the server.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Skarnhollow.dll");
 
@@ -29,7 +32,8 @@ public sealed class ServerChild : IDisposable
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // The soak's own sockets complete on their polling threads; the server runs as it always does.
         start.Environment.Remove(SoakClient.InlineCompletions);
-        foreach (var a in new[] { Executable, "server", "--data", dataFolder })
+        // The soak's players all make their accounts from 127.0.0.1, as fast as they can.
+        foreach (var a in new[] { Executable, "server", "--data", dataFolder, "--accounts-per-minute", ManyAccounts })
             start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         var errors = process.StandardError.ReadToEndAsync();

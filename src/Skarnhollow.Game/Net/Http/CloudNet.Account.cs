@@ -115,7 +115,10 @@ public sealed partial class CloudNet
     public static void RegisterByPhoneId(string phone, string password, string code, string identify, string name, Action<string>? onSuccess, Action<string>? onError) =>
         Call("register_by_phone_id", onSuccess, onError, "phone", phone, "password", MyUtils.Encrypt(password), "sms_code", code, "identify", identify, "name", name);
 
-    /// <summary>Uploads a chat text for review: one field per public property of <paramref name="logData"/>, in declaration order.</summary>
+    /// <summary>
+    /// Uploads a chat text for review: one field per public property of <paramref name="logData"/>, in declaration
+    /// order, then the session, which proves to the server that the text is the named player's own.
+    /// </summary>
     public static void UploadLog(object logData, Action<string>? onSuccess = null, Action<string>? onError = null)
     {
         var args = new List<object?>();
@@ -126,6 +129,8 @@ public sealed partial class CloudNet
             args.Add(property.Name);
             args.Add(property.GetValue(logData));
         }
+        args.Add("session");
+        args.Add(AccountData.Session);
         Call("upload_log", onSuccess, onError, [.. args]);
     }
 

@@ -71,8 +71,9 @@ public sealed class AccountApiTests : IDisposable
     }
 
     [Fact]
-    public void A_chat_upload_sends_its_properties_in_order_behind_the_overlay_once()
+    public void A_chat_upload_sends_its_properties_in_order_and_the_session_behind_the_overlay_once()
     {
+        AccountData.Session = "chat-session";
         var shownAtSend = false;
         CloudNet.UploadLog(new { id = 7, nickname = "Ann", msg = "hi all", type = "GuildChat" });
         shownAtSend = Loading.IsShown;
@@ -80,7 +81,7 @@ public sealed class AccountApiTests : IDisposable
         net.StepUntil(() => !Loading.IsShown);
 
         Assert.True(shownAtSend);
-        Assert.Equal(["cmd=upload_log", "deviceid=" + AccountData.UDID, "version=1.0.0", "id=7", "nickname=Ann", "msg=hi all", "type=GuildChat"], Fields(server.Received.Single().BodyText));
+        Assert.Equal(["cmd=upload_log", "deviceid=" + AccountData.UDID, "version=1.0.0", "id=7", "nickname=Ann", "msg=hi all", "type=GuildChat", "session=chat-session"], Fields(server.Received.Single().BodyText));
     }
 
     [Fact]

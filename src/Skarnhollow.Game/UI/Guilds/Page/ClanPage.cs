@@ -76,13 +76,8 @@ public sealed class ClanPage : GuildTabBase
         if (text.Length == 0)
             return;
         var player = PlayerData.Instance;
-        CloudNet.UploadLog(new Dictionary<string, object?>
-        {
-            ["id"] = player.id,
-            ["nickname"] = player.nickname,
-            ["msg"] = text,
-            ["type"] = "GuildChat",
-        });
+        // A record, not a dictionary: the upload sends the object's properties, and a dictionary's are its count and keys.
+        CloudNet.UploadLog(new IngamePage.ChatLog(player.id, player.nickname, text, "GuildChat"));
         WebSocketClient.instance.GuildChat(text, null);
         chat_input.value = "";
     }
