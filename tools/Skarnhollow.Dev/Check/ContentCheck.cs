@@ -77,7 +77,7 @@ public sealed partial class ContentCheck
                 var cell = rows[r][c];
                 var ok = field.FieldType == typeof(int)
                     ? int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
-                    : field.FieldType != typeof(float) || float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out _);
+                    : field.FieldType != typeof(float) || (float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f));
                 if (!ok)
                 {
                     Add(name, r, header[c], cell.Length == 0 ? "empty numeric cell: the whole table fails to load" : $"'{cell}' is not a number");
