@@ -93,28 +93,12 @@ public sealed partial class ContentCheck
         return bad;
     }
 
-    /// <summary>Has every reader rebuild from the table, as an update message would.</summary>
+    /// <summary>Reads the table through the game's own reading of it, the one a table from the server goes through.</summary>
     private void Announce(string name)
     {
         try
         {
-            Grid.OnConfigUpdated(name);
-            HeroUpgradeProperty.OnConfigUpdated(name);
-            EmbattleConfig.OnConfigUpdated(name);
-            EquipmentConfig.OnConfigUpdated(name);
-            ItemConfig.OnConfigUpdated(name);
-            ChatPaintConfig.OnConfigUpdated(name);
-            SkillPreviewConfig.OnConfigUpdated(name);
-            HaloConfig.OnConfigUpdated(name);
-            TutorialConfig.OnConfigUpdated(name);
-            BattleFieldConfig.OnConfigUpdated(name);
-            PVEConfig.OnConfigUpdated(name);
-            SeasonTaskConfig.OnConfigUpdate(name);
-            PetConfig.OnConfigUpdated(name);
-            HeroSkinConfig.OnConfigUpdated(name);
-            ShopProductConfig.OnConfigUpdated(name);
-            if (name == "equipmentconfig")
-                EquipmentConfig.UpdateEffectDic();
+            ConfigTables.Load(name);
         }
         catch (Exception ex)
         {
