@@ -36,7 +36,7 @@ public sealed partial class ContentCheck
         _ = new ConfigManager();
         foreach (var name in ConfigManager.CONFIG_NAMES)
         {
-            var text = ConfigManager.Instance.GetConfig(name);
+            var text = StoredText(name);
             if (!File.Exists(Path.Combine(folder, name + ".csv")))
             {
                 Add(name, 0, "", "the table is missing");
@@ -108,13 +108,17 @@ public sealed partial class ContentCheck
         }
     }
 
+#pragma warning disable RS0030 // The check lints the texts themselves, cell by cell, besides reading them as the game does.
+    private static string StoredText(string name) => ConfigManager.Instance.GetConfig(name);
+#pragma warning restore RS0030
+
     private T[] Rows<T>(string name) where T : new()
     {
         if (unreadable.Contains(name))
             return [];
         try
         {
-            return CSV.ToClassArray<T>(ConfigManager.Instance.GetConfig(name));
+            return CSV.ToClassArray<T>(StoredText(name));
         }
         catch (Exception ex)
         {

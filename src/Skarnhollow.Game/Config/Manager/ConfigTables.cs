@@ -25,7 +25,9 @@ public static class ConfigTables
     {
         if (name == justUsed || !Readings.TryGetValue(name, out var read))
             return;
+#pragma warning disable RS0030 // The one place where a stored text becomes records.
         read(ConfigManager.Instance.GetConfig(name))();
+#pragma warning restore RS0030
     }
 
     /// <summary>Runs the announcement of a table whose records are already in use: its readers do not read it again.</summary>
