@@ -47,7 +47,8 @@ public static class CSV
         }
         if (field.FieldType == typeof(float))
         {
-            return float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f)
+            // No table means not-a-number or an infinity, and either would spread through every sum it enters.
+            return float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
                 ? f
                 : throw Bad("a number", field, cell, rowNumber);
         }

@@ -114,6 +114,9 @@ public class CsvTests
     [InlineData("id\n2147483648")]
     [InlineData("rate\nabc")]
     [InlineData("rate\n\"\"")]
+    [InlineData("rate\nNaN")]
+    [InlineData("rate\n-Infinity")]
+    [InlineData("rate\n1e39")] // beyond a float: it would read as an infinity
     [InlineData("")]
     [InlineData("\r\n\t\n")]
     public void A_bad_number_or_a_missing_header_fails_the_whole_table(string text) =>

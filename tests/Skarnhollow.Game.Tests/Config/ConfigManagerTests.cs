@@ -101,7 +101,9 @@ public sealed class ConfigManagerTests : TableFixture, IDisposable
     {
         var manager = new ConfigManager();
 
+#pragma warning disable RS0030 // The text lookup itself is under test.
         Assert.Equal("", manager.GetConfig("level_stage"));
+#pragma warning restore RS0030
         Assert.Contains("Can not find level_stage in CONFIG_NAMES", warnings);
     }
 

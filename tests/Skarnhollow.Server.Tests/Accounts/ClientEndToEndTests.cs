@@ -9,6 +9,8 @@ using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
 using Skarnhollow.Game.Net;
 using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Hosting;
+using Skarnhollow.Server.Tables;
 
 namespace Skarnhollow.Server.Tests.Accounts;
 
@@ -20,7 +22,7 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
     private readonly List<(NetLog.Level level, string line)> log = [];
     private CredentialStore? secrets;
 
-    private HeadlessHost StartClient(out WebSocketClient client, List<ushort> closes)
+    private HeadlessHost StartClient(out WebSocketClient client, List<ushort> closes, ServerHost? against = null)
     {
         var host = new HeadlessHost();
         secrets = CredentialStore.Open(Path.Combine(folder, "credentials.kv"));
@@ -45,7 +47,7 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         var net = CloudNet.instance;
         net.launcherType = CloudNet.LauncherType.test;
         net.launcherAddresses = [.. net.launcherAddresses];
-        net.launcherAddresses[(int)CloudNet.LauncherType.test] = server.Host.LauncherAddress;
+        net.launcherAddresses[(int)CloudNet.LauncherType.test] = (against ?? server.Host).LauncherAddress;
         net.accountServer = net.gameServer = net.iapServer = net.trackingServer = "";
         net.lastLoadServerPath = DateTime.MinValue;
         return host;
@@ -83,7 +85,10 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         Assert.True(id > 0);
         Assert.Equal(64, AccountData.Session.Length);
 
-        client.Connect(net.gameServer, AccountData.Account, AccountData.Session, AccountData.UDID, AccountData.Instance.info, "English", true, "", "");
+        // An earlier test's profile may carry the same id on another server; only this login's may count.
+        PlayerData.Instance.Reset();
+        client.Connect(net.gameServer, AccountData.Account, AccountData.Session, AccountData.UDID, AccountData.Instance.info, "English", true, "",
+            ConfigManager.Instance.GetVerifyData());
         var player = PlayerData.Instance;
         Until(host, () => player.id == id && player.gold > 0, "the profile");
         return id;
@@ -142,6 +147,43 @@ public sealed class ClientEndToEndTests(ServerFixture server) : IDisposable
         var waiting = Assert.Single(PlayerData.Instance.rewardList!);
         Assert.Equal((1, 370, 18500), (waiting.season, waiting.GetDic()["c"], waiting.GetDic()["g"]));
         Assert.Empty(host.Failures);
+    }
+
+    [Fact]
+    public async Task A_server_table_with_a_bad_cell_leaves_the_clients_own_and_the_login_completes()
+    {
+        // The server's troop table differs from the client's in one cell the server itself never reads.
+        var tables = server.NewFolder();
+        foreach (var file in Directory.GetFiles(ServerFixture.Tables, "*.csv"))
+            File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        var troops = File.ReadAllLines(Path.Combine(tables, "troopconfig.csv"));
+        var cells = troops[1].Split(',', 10);
+        var hp = Array.IndexOf(troops[0].Split(','), "hp");
+        var ownHp = int.Parse(cells[hp], System.Globalization.CultureInfo.InvariantCulture);
+        cells[hp] = "abc";
+        troops[1] = string.Join(",", cells);
+        File.WriteAllLines(Path.Combine(tables, "troopconfig.csv"), troops);
+        await using var spoilt = await ServerHost.StartAsync(new ServerOptions { DataFolder = Path.Combine(server.NewFolder(), "data"), TablesFolder = tables });
+        var warnings = new List<string>();
+        var warn = ConfigManager.Warn;
+        ConfigManager.Warn = warnings.Add;
+        try
+        {
+            var host = StartClient(out var client, [], spoilt);
+            var own = ConfigManager.Instance.GetVerifyData();
+
+            LogIn(host, client, spoilt.BaseAddress);
+
+            Assert.Equal(own, ConfigManager.Instance.GetVerifyData());
+            Assert.Equal(ownHp, Grid.GetEnetityInfos()[0]!.hp);
+            Assert.Single(warnings, w => w.Contains("troopconfig", StringComparison.Ordinal));
+            // Still reporting its own digest, the client is sent the table again at the next login.
+            Assert.Equal(["troopconfig"], new TableUpdates(tables).Missing(own).Keys);
+        }
+        finally
+        {
+            ConfigManager.Warn = warn;
+        }
     }
 
     public void Dispose()

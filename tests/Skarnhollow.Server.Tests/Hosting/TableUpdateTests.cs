@@ -34,7 +34,7 @@ public sealed class TableUpdateTests : IAsyncDisposable
         var first = await LoginPush(id, session, config.GetVerifyData());
         Assert.Equal(["gameconfig"], first.Properties().Select(p => p.Name));
         config.Update(first);
-        Assert.Equal(changed, config.GetConfig("gameconfig"));
+        Assert.Equal(changed, Prefs.GetString(ConfigManager.StorageKey("gameconfig")));
 
         var second = await LoginPush(id, session, config.GetVerifyData());
         Assert.Empty(second.Properties());

@@ -36,7 +36,7 @@ public sealed partial class ContentCheck
         _ = new ConfigManager();
         foreach (var name in ConfigManager.CONFIG_NAMES)
         {
-            var text = ConfigManager.Instance.GetConfig(name);
+            var text = StoredText(name);
             if (!File.Exists(Path.Combine(folder, name + ".csv")))
             {
                 Add(name, 0, "", "the table is missing");
@@ -77,7 +77,7 @@ public sealed partial class ContentCheck
                 var cell = rows[r][c];
                 var ok = field.FieldType == typeof(int)
                     ? int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
-                    : field.FieldType != typeof(float) || float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out _);
+                    : field.FieldType != typeof(float) || (float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f));
                 if (!ok)
                 {
                     Add(name, r, header[c], cell.Length == 0 ? "empty numeric cell: the whole table fails to load" : $"'{cell}' is not a number");
@@ -93,28 +93,12 @@ public sealed partial class ContentCheck
         return bad;
     }
 
-    /// <summary>Has every reader rebuild from the table, as an update message would.</summary>
+    /// <summary>Reads the table through the game's own reading of it, the one a table from the server goes through.</summary>
     private void Announce(string name)
     {
         try
         {
-            Grid.OnConfigUpdated(name);
-            HeroUpgradeProperty.OnConfigUpdated(name);
-            EmbattleConfig.OnConfigUpdated(name);
-            EquipmentConfig.OnConfigUpdated(name);
-            ItemConfig.OnConfigUpdated(name);
-            ChatPaintConfig.OnConfigUpdated(name);
-            SkillPreviewConfig.OnConfigUpdated(name);
-            HaloConfig.OnConfigUpdated(name);
-            TutorialConfig.OnConfigUpdated(name);
-            BattleFieldConfig.OnConfigUpdated(name);
-            PVEConfig.OnConfigUpdated(name);
-            SeasonTaskConfig.OnConfigUpdate(name);
-            PetConfig.OnConfigUpdated(name);
-            HeroSkinConfig.OnConfigUpdated(name);
-            ShopProductConfig.OnConfigUpdated(name);
-            if (name == "equipmentconfig")
-                EquipmentConfig.UpdateEffectDic();
+            ConfigTables.Load(name);
         }
         catch (Exception ex)
         {
@@ -124,13 +108,17 @@ public sealed partial class ContentCheck
         }
     }
 
+#pragma warning disable RS0030 // The check lints the texts themselves, cell by cell, besides reading them as the game does.
+    private static string StoredText(string name) => ConfigManager.Instance.GetConfig(name);
+#pragma warning restore RS0030
+
     private T[] Rows<T>(string name) where T : new()
     {
         if (unreadable.Contains(name))
             return [];
         try
         {
-            return CSV.ToClassArray<T>(ConfigManager.Instance.GetConfig(name));
+            return CSV.ToClassArray<T>(StoredText(name));
         }
         catch (Exception ex)
         {

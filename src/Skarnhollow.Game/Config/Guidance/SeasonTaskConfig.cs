@@ -12,47 +12,66 @@ public sealed partial class SeasonTaskConfig : Singleton<SeasonTaskConfig>
     public KeyValueDic? propertyDic;
     public readonly int[] expArr = new int[3];
 
-    public static void OnConfigUpdate(string key) => Instance.Rebuild(key);
-
-    private void Rebuild(string key)
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
     {
-        switch (key)
+        ["seasontaskbonus"] = text =>
         {
-            case "seasontaskbonus":
-                levelBonusOdd = Grid.Parse<SeasonTaskBonus>(key);
-                break;
-            case "seasontaskbonus_even":
-                levelBonusEven = Grid.Parse<SeasonTaskBonus>(key);
-                break;
-            case "seasontaskconfig":
-                var map = new Dictionary<string, string>();
-                foreach (var row in Grid.Parse<ConfigRaw>(key))
-                    map.Add(row.id, row.value);
-                propertyDic = KeyValueDic.CreateFromDic(map);
-                if (map.TryGetValue("difficulty_exp", out var exp))
-                {
-                    var parts = exp.Split('|');
-                    for (var i = 0; i < parts.Length && i < expArr.Length; i++)
-                        expArr[i] = int.Parse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                }
-                break;
-            case "seasontaskpool":
-                var tasks = Grid.Parse<TaskRaw>(key);
-                taskDic.Clear();
-                foreach (var t in tasks)
-                {
-                    taskDic[t.id] = new SeasonTask
-                    {
-                        id = t.id,
-                        type = t.type,
-                        name = t.name,
-                        desc = t.desc,
-                        desc_key = t.desc_key,
-                        targets = [.. t.target.Split('|').Select(p => int.Parse(p, NumberStyles.Integer, CultureInfo.InvariantCulture))],
-                    };
-                }
-                break;
-        }
+            var rows = Grid.Rows<SeasonTaskBonus>(text);
+            return () => Instance.levelBonusOdd = rows;
+        },
+        ["seasontaskbonus_even"] = text =>
+        {
+            var rows = Grid.Rows<SeasonTaskBonus>(text);
+            return () => Instance.levelBonusEven = rows;
+        },
+        ["seasontaskconfig"] = ReadSettings,
+        ["seasontaskpool"] = ReadTasks,
+    };
+
+    public static void OnConfigUpdate(string key)
+    {
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    /// <summary>A setting written twice fails the table.</summary>
+    private static Action ReadSettings(string text)
+    {
+        var map = new Dictionary<string, string>();
+        foreach (var row in Grid.Rows<ConfigRaw>(text))
+            map.Add(row.id, row.value);
+        var settings = KeyValueDic.CreateFromDic(map);
+        int[] exp = map.TryGetValue("difficulty_exp", out var levels)
+            ? [.. levels.Split('|').Take(Instance.expArr.Length).Select(p => int.Parse(p, NumberStyles.Integer, CultureInfo.InvariantCulture))]
+            : [];
+        return () =>
+        {
+            var season = Instance;
+            season.propertyDic = settings;
+            // Difficulties the setting leaves out keep the experience they had.
+            for (var i = 0; i < exp.Length; i++)
+                season.expArr[i] = exp[i];
+        };
+    }
+
+    private static Action ReadTasks(string text)
+    {
+        var tasks = Grid.Rows<TaskRaw>(text).Select(t => new SeasonTask
+        {
+            id = t.id,
+            type = t.type,
+            name = t.name,
+            desc = t.desc,
+            desc_key = t.desc_key,
+            targets = [.. t.target.Split('|').Select(p => int.Parse(p, NumberStyles.Integer, CultureInfo.InvariantCulture))],
+        }).ToList();
+        return () =>
+        {
+            var pool = Instance.taskDic;
+            pool.Clear();
+            foreach (var task in tasks)
+                pool[task.id] = task;
+        };
     }
 
     public SeasonTaskBonus[] GetLevelBonus()
@@ -60,18 +79,18 @@ public sealed partial class SeasonTaskConfig : Singleton<SeasonTaskConfig>
         if (ConfigLinks.SeasonId() % 2 != 0)
         {
             if (levelBonusOdd is null)
-                Rebuild("seasontaskbonus");
+                OnConfigUpdate("seasontaskbonus");
             return levelBonusOdd!;
         }
         if (levelBonusEven is null)
-            Rebuild("seasontaskbonus_even");
+            OnConfigUpdate("seasontaskbonus_even");
         return levelBonusEven!;
     }
 
     public SeasonTask? GetTask(int id)
     {
         if (taskDic.Count == 0)
-            Rebuild("seasontaskpool");
+            OnConfigUpdate("seasontaskpool");
         return taskDic.GetValueOrDefault(id);
     }
 
@@ -80,7 +99,7 @@ public sealed partial class SeasonTaskConfig : Singleton<SeasonTaskConfig>
     public T GetProperty<T>(string key)
     {
         if (propertyDic is null)
-            Rebuild("seasontaskconfig");
+            OnConfigUpdate("seasontaskconfig");
         return propertyDic!.GetValue(key, default(T)!);
     }
 }

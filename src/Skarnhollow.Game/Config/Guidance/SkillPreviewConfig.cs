@@ -7,15 +7,25 @@ public sealed class SkillPreviewConfig : Singleton<SkillPreviewConfig>
 {
     public static Dictionary<int, SkillPreviewData>? _previewDataDic;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["skillpreviewconfig"] = text =>
+        {
+            var rows = Grid.Rows<SkillPreviewData>(text);
+            return () =>
+            {
+                _previewDataDic ??= [];
+                _previewDataDic.Clear();
+                foreach (var row in rows)
+                    _previewDataDic[row.id] = row;
+            };
+        },
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "skillpreviewconfig")
-            return;
-        var rows = Grid.Parse<SkillPreviewData>(key);
-        _previewDataDic ??= [];
-        _previewDataDic.Clear();
-        foreach (var row in rows)
-            _previewDataDic[row.id] = row;
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
     }
 
     public static SkillPreviewData? GetData(int id)

@@ -14,15 +14,27 @@ public sealed class TutorialConfig : Singleton<TutorialConfig>
 
     public static Dictionary<int, KeyValueDic>? _dataDic;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["tutorialconfig"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "tutorialconfig")
-            return;
-        var rows = Grid.Parse<RawData>(key);
-        // Not emptied: a tutorial a newer table drops keeps its parameters.
-        _dataDic ??= [];
-        foreach (var row in rows)
-            _dataDic[row.id] = KeyValueDic.CreateFromJson(row.param);
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    private static Action Read(string text)
+    {
+        var tutorials = Grid.Rows<RawData>(text).Select(row => (row.id, bag: KeyValueDic.CreateFromJson(row.param))).ToList();
+        return () =>
+        {
+            // Not emptied: a tutorial a newer table drops keeps its parameters.
+            _dataDic ??= [];
+            foreach (var (id, bag) in tutorials)
+                _dataDic[id] = bag;
+        };
     }
 
     public static T GetConfig<T>(int tutorialID, string key)

@@ -9,18 +9,31 @@ public sealed class HaloConfig : Singleton<HaloConfig>
 
     public static Dictionary<int, HaloEffectData>? _halo_effect_dic;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["haloconfig"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key == "haloconfig")
-            UpdateEffectDic();
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
     }
 
-    public static void UpdateEffectDic()
+    public static void UpdateEffectDic() => ConfigTables.Load("haloconfig");
+
+    private static Action Read(string text)
     {
-        _halo_effect_dic ??= [];
-        _halo_effect_dic.Clear();
-        foreach (var row in Grid.Parse<HaloEffectRawData>("haloconfig"))
-            _halo_effect_dic[row.id] = HaloEffectData.FromRow(row);
+        var halos = new Dictionary<int, HaloEffectData>();
+        foreach (var row in Grid.Rows<HaloEffectRawData>(text))
+            halos[row.id] = HaloEffectData.FromRow(row);
+        return () =>
+        {
+            _halo_effect_dic ??= [];
+            _halo_effect_dic.Clear();
+            foreach (var (id, halo) in halos)
+                _halo_effect_dic[id] = halo;
+        };
     }
 
     public static HaloEffectData? GetConfig(int haloID)

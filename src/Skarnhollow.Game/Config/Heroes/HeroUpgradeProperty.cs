@@ -23,16 +23,28 @@ public sealed class HeroUpgradeProperty : Singleton<HeroUpgradeProperty>
             OnConfigUpdated("hero_upgrade_config");
     }
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["hero_upgrade_config"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "hero_upgrade_config")
-            return;
-        var rows = Grid.Parse<HeroUpgradeInfo>(key);
-        s_heroUpgradeInfos = rows;
-        // Not emptied: a hero whose row a newer table drops keeps growing as before.
-        s_heroUpgradeInfoDic ??= [];
-        foreach (var row in rows)
-            s_heroUpgradeInfoDic[row.id] = row;
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    private static Action Read(string text)
+    {
+        var rows = Grid.Rows<HeroUpgradeInfo>(text);
+        return () =>
+        {
+            s_heroUpgradeInfos = rows;
+            // Not emptied: a hero whose row a newer table drops keeps growing as before.
+            s_heroUpgradeInfoDic ??= [];
+            foreach (var row in rows)
+                s_heroUpgradeInfoDic[row.id] = row;
+        };
     }
 
     public static EnetityInfo GetHeroEnetityWithLV(int troopID, int level)

@@ -7,15 +7,29 @@ public sealed class ChatPaintConfig : Singleton<ChatPaintConfig>
 {
     public static Dictionary<int, ChatPaintProperty>? _chatPaintDic;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["chatpaintconfig"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "chatpaintconfig")
-            return;
-        var rows = Grid.Parse<ChatPaintRawProperty>(key);
-        _chatPaintDic ??= [];
-        _chatPaintDic.Clear();
-        foreach (var row in rows)
-            _chatPaintDic[row.id] = new ChatPaintProperty(row);
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    private static Action Read(string text)
+    {
+        var paints = new List<ChatPaintProperty>();
+        foreach (var row in Grid.Rows<ChatPaintRawProperty>(text))
+            paints.Add(new ChatPaintProperty(row));
+        return () =>
+        {
+            _chatPaintDic ??= [];
+            _chatPaintDic.Clear();
+            foreach (var paint in paints)
+                _chatPaintDic[paint.id] = paint;
+        };
     }
 
     public static Dictionary<int, ChatPaintProperty> chatPaintDic

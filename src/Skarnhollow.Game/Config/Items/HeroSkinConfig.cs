@@ -13,10 +13,19 @@ public sealed class HeroSkinConfig : Singleton<HeroSkinConfig>
 
     public static HeroSkinProperty[]? _properties;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["heroskin"] = text =>
+        {
+            var rows = Grid.Rows<HeroSkinProperty>(text);
+            return () => _properties = rows;
+        },
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key == "heroskin")
-            _properties = Grid.Parse<HeroSkinProperty>(key);
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
     }
 
     public static HeroSkinProperty[] properties

@@ -7,15 +7,29 @@ public sealed class ItemConfig : Singleton<ItemConfig>
 {
     public static Dictionary<int, ItemProperty>? _itemDic;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["itemconfig"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "itemconfig")
-            return;
-        var rows = Grid.Parse<ItemRawProperty>(key);
-        _itemDic ??= [];
-        _itemDic.Clear();
-        foreach (var row in rows)
-            _itemDic[row.id] = new ItemProperty(row);
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    private static Action Read(string text)
+    {
+        var items = new List<ItemProperty>();
+        foreach (var row in Grid.Rows<ItemRawProperty>(text))
+            items.Add(new ItemProperty(row));
+        return () =>
+        {
+            _itemDic ??= [];
+            _itemDic.Clear();
+            foreach (var item in items)
+                _itemDic[item.id] = item;
+        };
     }
 
     public static ItemProperty? GetItemProperty(int id)

@@ -7,10 +7,19 @@ public sealed class PetConfig : Singleton<PetConfig>
 {
     public static PetProperty[]? _properties;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["petconfig"] = text =>
+        {
+            var rows = Grid.Rows<PetProperty>(text);
+            return () => _properties = rows;
+        },
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key == "petconfig")
-            _properties = Grid.Parse<PetProperty>(key);
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
     }
 
     public static PetProperty[] properties

@@ -7,20 +7,25 @@ public sealed partial class ShopProductConfig : Singleton<ShopProductConfig>
 {
     public static Dictionary<int, ShopProductInfo>? _productDic;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["shopconfig"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key == "shopconfig")
-            UpdateDataDic();
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
     }
 
-    public static void UpdateDataDic()
+    public static void UpdateDataDic() => ConfigTables.Load("shopconfig");
+
+    private static Action Read(string text)
     {
-        var rows = Grid.Parse<ShopProductRaw>("shopconfig");
-        _productDic ??= [];
-        _productDic.Clear();
-        foreach (var row in rows)
+        var products = new List<ShopProductInfo>();
+        foreach (var row in Grid.Rows<ShopProductRaw>(text))
         {
-            _productDic[row.id] = new ShopProductInfo
+            products.Add(new ShopProductInfo
             {
                 id = row.id,
                 type = row.type,
@@ -30,8 +35,15 @@ public sealed partial class ShopProductConfig : Singleton<ShopProductConfig>
                 card = row.card,
                 desc = row.desc,
                 currency = new CurrencyData(row.price),
-            };
+            });
         }
+        return () =>
+        {
+            _productDic ??= [];
+            _productDic.Clear();
+            foreach (var product in products)
+                _productDic[product.id] = product;
+        };
     }
 
     private static Dictionary<int, ShopProductInfo> Products

@@ -13,13 +13,29 @@ public sealed partial class BattleFieldConfig : Singleton<BattleFieldConfig>
 
     public static readonly Dictionary<int, BattleFeildInfo> infoDic = [];
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["battleconfig"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "battleconfig")
-            return;
-        infoDic.Clear();
-        foreach (var row in Grid.Parse<RawData>(key))
-            infoDic.Add(row.id, new BattleFeildInfo { id = row.id, hero_distance = row.hero_distance, income_max = row.income_max });
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    /// <summary>A battle type written twice fails the table.</summary>
+    private static Action Read(string text)
+    {
+        var infos = new Dictionary<int, BattleFeildInfo>();
+        foreach (var row in Grid.Rows<RawData>(text))
+            infos.Add(row.id, new BattleFeildInfo { id = row.id, hero_distance = row.hero_distance, income_max = row.income_max });
+        return () =>
+        {
+            infoDic.Clear();
+            foreach (var (id, info) in infos)
+                infoDic.Add(id, info);
+        };
     }
 
     public static float GetHeroDistance(TypeID type)

@@ -10,13 +10,21 @@ public sealed class EmbattleConfig : Singleton<EmbattleConfig>
     public static readonly List<LevelData> _levels = [];
     public static List<List<double>>? _default_range_list;
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        ["level_data"] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key != "level_data")
-            return;
-        var rows = Grid.Parse<LevelRawData>(key);
-        _levels.Clear();
-        foreach (var row in rows)
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    private static Action Read(string text)
+    {
+        var levels = new List<LevelData>();
+        foreach (var row in Grid.Rows<LevelRawData>(text))
         {
             var level = ParseLevelData(row.data);
             level.id = row.id;
@@ -33,8 +41,13 @@ public sealed class EmbattleConfig : Singleton<EmbattleConfig>
             {
                 level.range_list = null;
             }
-            _levels.Add(level);
+            levels.Add(level);
         }
+        return () =>
+        {
+            _levels.Clear();
+            _levels.AddRange(levels);
+        };
     }
 
     public static List<LevelData> GetLevelList()

@@ -9,28 +9,40 @@ public sealed class PVEConfig : Singleton<PVEConfig>
     public static readonly List<HalloweenData> halloweenList = [];
     public static readonly Dictionary<int, SingleGameData> singleGameDic = [];
 
-    public static void OnConfigUpdated(string key)
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
     {
-        switch (key)
+        ["pve_mode"] = text =>
         {
-            case "pve_mode":
-                var rows = Grid.Parse<PVEMode>(key);
-                modes.Clear();
-                modes.AddRange(rows);
-                break;
-            case "halloween_level":
-                var levels = Grid.Parse<HalloweenRawData>(key);
-                halloweenList.Clear();
-                foreach (var level in levels)
-                    halloweenList.Add(new HalloweenData(level));
-                break;
-            case "single_game":
-                var games = Grid.Parse<SingleGameData>(key);
+            var rows = Grid.Rows<PVEMode>(text);
+            return () => Refill(modes, rows);
+        },
+        ["halloween_level"] = text =>
+        {
+            HalloweenData[] levels = [.. Grid.Rows<HalloweenRawData>(text).Select(level => new HalloweenData(level))];
+            return () => Refill(halloweenList, levels);
+        },
+        ["single_game"] = text =>
+        {
+            var games = Grid.Rows<SingleGameData>(text);
+            return () =>
+            {
                 singleGameDic.Clear();
                 foreach (var game in games)
                     singleGameDic[game.roomtype] = game;
-                break;
-        }
+            };
+        },
+    };
+
+    public static void OnConfigUpdated(string key)
+    {
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
+    }
+
+    private static void Refill<T>(List<T> list, T[] rows)
+    {
+        list.Clear();
+        list.AddRange(rows);
     }
 
     public static List<PVEMode> GetModeList()

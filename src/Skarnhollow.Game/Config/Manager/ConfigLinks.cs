@@ -30,9 +30,11 @@ public static class ConfigLinks
 
     public static Action<int, string> SetHeroSkills { get; set; } = (_, _) => { };
 
-    public static Action ParseActiveSkillProperty { get; set; } = () => { };
+    /// <summary>The skill catalogue's reading of the active skill table.</summary>
+    public static TableReading ReadActiveSkills { get; set; } = _ => () => { };
 
-    public static Action ParseActiveSkillLevelProperty { get; set; } = () => { };
+    /// <summary>The skill catalogue's reading of the skill level table.</summary>
+    public static TableReading ReadActiveSkillLevels { get; set; } = _ => () => { };
 
     /// <summary>Forgets the parsed skill tables, so the next look-up reads the stored texts again.</summary>
     public static Action ForgetSkillTables { get; set; } = () => { };

@@ -6,7 +6,8 @@ namespace Skarnhollow.Game.Config;
 /// <summary>
 /// Owns the texts of the rule tables: keeps them in the persistent store, seeds them from the build,
 /// replaces them with what the server sends, announces each change and digests them for the server.
-/// It parses nothing; the table readers do, when <see cref="onConfigUpdating"/> names their table.
+/// A table the server sends is read in full before it replaces anything; otherwise the table readers read
+/// the stored texts when <see cref="onConfigUpdating"/> names their table.
 /// </summary>
 public sealed class ConfigManager : Singleton<ConfigManager>
 {
@@ -96,8 +97,10 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     }
 
     /// <summary>
-    /// Stores and announces each table of a server message in the message's order. A member that is not
-    /// a text, or a handler that throws, stops the rest of the update: what was stored stays stored.
+    /// Reads, puts in use, stores and announces each table of a server message in the message's order. A table
+    /// that fails to read is logged and left out, so the one in use stays in use, in storage and in the digests,
+    /// and the server sends it again at the next login. A member that is not a text, or a handler that throws,
+    /// stops the rest of the update: what was stored stays stored.
     /// </summary>
     public void Update(IEnumerable<KeyValuePair<string, object?>> data)
     {
@@ -111,9 +114,12 @@ public sealed class ConfigManager : Singleton<ConfigManager>
                 continue;
             }
             var text = AsText(name, value);
+            if (TryRead(name, text) is not { } putInUse)
+                continue;
+            putInUse();
             Prefs.SetString(StorageKey(name), text);
             Prefs.Save();
-            Announce(name);
+            ConfigTables.AnnounceInUse(name, () => Announce(name));
         }
         foreach (var name in CONFIG_LOAD_AT_ONCE)
         {
@@ -135,6 +141,19 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         // A copy, so a handler that subscribes during an announcement does not change this pass.
         foreach (var handler in updatingHandlers.ToArray())
             handler(name);
+    }
+
+    private static Action? TryRead(string name, string text)
+    {
+        try
+        {
+            return ConfigTables.Read(name, text);
+        }
+        catch (Exception ex)
+        {
+            Warn(string.Format("Table {0} from the server does not read and was not applied: {1}", name, ex.Message));
+            return null;
+        }
     }
 
     private static string AsText(string name, object? value) => value switch

@@ -34,6 +34,7 @@ public static class ConfigReaders
         HeroUpgradeProperty.s_heroUpgradeInfos = null;
         HeroUpgradeProperty.s_heroUpgradeInfoDic = null;
         EquipmentConfig._equipment_effect_dic = null;
+        EquipmentConfig._equipment_rows = null;
         HaloConfig._halo_effect_dic = null;
         ItemConfig._itemDic = null;
         PetConfig._properties = null;

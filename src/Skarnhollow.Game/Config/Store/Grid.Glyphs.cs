@@ -4,43 +4,53 @@ namespace Skarnhollow.Game.Config;
 
 public static partial class Grid
 {
-    private static void ParseGlyphsValues()
+    private static Action ReadGlyphsValues(string text)
     {
-        // Created before the read and never emptied: rows a newer table drops keep their old values.
-        glyphsValueDic ??= [];
-        foreach (var row in Parse<PairRaw>("glyphsvalueconfig"))
+        var values = new List<(int key, float[] levels)>();
+        foreach (var row in Rows<PairRaw>(text))
         {
             if (!int.TryParse(row.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var key))
                 continue;
-            glyphsValueDic[key] = [.. row.value.Split('|').Select(p => float.Parse(p, NumberStyles.Float, CultureInfo.InvariantCulture))];
+            values.Add((key, [.. row.value.Split('|').Select(p => float.Parse(p, NumberStyles.Float, CultureInfo.InvariantCulture))]));
         }
+        return () =>
+        {
+            // Created before the first table and never emptied: rows a newer table drops keep their old values.
+            glyphsValueDic ??= [];
+            foreach (var (key, levels) in values)
+                glyphsValueDic[key] = levels;
+        };
     }
 
-    private static void ParseGlyphs()
+    private static Action ReadGlyphs(string text)
     {
-        var rows = Parse<GlyphsRawConfig>("glyphsconfig");
-        glyphsConfigs = [.. rows.Select(r => new GlyphsConfig(r))];
-        glyphsConfigExpands = null;
-        LoadGlyphsConfig();
+        GlyphsConfig[] kinds = [.. Rows<GlyphsRawConfig>(text).Select(r => new GlyphsConfig(r))];
+        var expands = Expand(kinds);
+        return () =>
+        {
+            glyphsConfigs = kinds;
+            glyphsConfigExpands = expands;
+        };
     }
 
     public static void LoadGlyphsConfig()
     {
         if (glyphsConfigs is null)
-        {
             OnConfigUpdated("glyphsconfig");
-            return;
-        }
-        if (glyphsConfigExpands is not null)
-            return;
+        else
+            glyphsConfigExpands ??= Expand(glyphsConfigs);
+    }
+
+    private static List<GlyphsConfigExpand> Expand(GlyphsConfig[] kinds)
+    {
         var levels = (int)GetFightConfig("glyphs_level_limit");
         var expands = new List<GlyphsConfigExpand>();
-        foreach (var kind in glyphsConfigs)
+        foreach (var kind in kinds)
         {
             for (var index = 0; index < levels; index++)
                 expands.Add(new GlyphsConfigExpand(kind, index));
         }
-        glyphsConfigExpands = expands;
+        return expands;
     }
 
     public static List<GlyphsConfigExpand> GetAllGlyphs()

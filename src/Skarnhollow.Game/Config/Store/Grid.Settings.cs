@@ -13,36 +13,58 @@ public static partial class Grid
 
     public static void LoadFightConfig() => Ensure(fightConfigs, "fightconfig");
 
-    private static void ParseGameConfig()
+    private static Action ReadGameConfig(string text)
     {
-        var rows = Parse<GameConf>("gameconfig");
-        gameConfigs = rows;
-        gameConfigDic ??= [];
-        gameConfigDic.Clear();
-        foreach (var row in rows)
-            gameConfigDic[row.id] = row.value;
-
-        ConfigLinks.LiveTags.Clear();
+        var rows = Rows<GameConf>(text);
+        var settings = Settings(rows.Select(r => (r.id, r.value)));
         // A missing or damaged setting shows no live tabs rather than failing the whole table.
-        foreach (var part in GetGameConfig<string?>("live_arena_limit", null)?.Split('|') ?? [])
+        var liveTags = new List<int>();
+        foreach (var part in ReadTyped<string?>(settings, "live_arena_limit", null)?.Split('|') ?? [])
         {
             if (int.TryParse(part, NumberStyles.Integer, SettingsCulture, out var arena))
-                ConfigLinks.LiveTags.Add(arena);
+                liveTags.Add(arena);
         }
+        return () =>
+        {
+            gameConfigs = rows;
+            gameConfigDic = Refill(gameConfigDic, settings);
+            ConfigLinks.LiveTags.Clear();
+            ConfigLinks.LiveTags.AddRange(liveTags);
+        };
     }
 
-    private static void ParseFightConfig()
+    private static Action ReadFightConfig(string text)
     {
-        var rows = Parse<FightConf>("fightconfig");
-        fightConfigs = rows;
-        fightConfigDic ??= [];
-        fightConfigDic.Clear();
-        foreach (var row in rows)
-            fightConfigDic[row.id] = row.value;
+        var rows = Rows<FightConf>(text);
+        var settings = Settings(rows.Select(r => (r.id, r.value)));
+        var critical = ReadTyped(settings, "entity_critical_factor", (LFloat)1.75f);
+        var gravity = ReadTyped(settings, "global_gravity", new LFloat(true, -LFloat.UnifyInt(9.8f)));
+        var splash = ReadTyped(settings, "splash_range", (LFloat)0.5f);
+        return () =>
+        {
+            fightConfigs = rows;
+            fightConfigDic = Refill(fightConfigDic, settings);
+            ConfigLinks.CriticalFactor = critical;
+            ConfigLinks.GlobalGravity = gravity;
+            ConfigLinks.SplashRange = splash;
+        };
+    }
 
-        ConfigLinks.CriticalFactor = GetFightConfig("entity_critical_factor", (LFloat)1.75f);
-        ConfigLinks.GlobalGravity = GetFightConfig("global_gravity", new LFloat(true, -LFloat.UnifyInt(9.8f)));
-        ConfigLinks.SplashRange = GetFightConfig("splash_range", (LFloat)0.5f);
+    private static Dictionary<string, string> Settings(IEnumerable<(string id, string value)> rows)
+    {
+        var map = new Dictionary<string, string>();
+        foreach (var (id, value) in rows)
+            map[id] = value;
+        return map;
+    }
+
+    private static Dictionary<string, string> Refill(Dictionary<string, string>? map, Dictionary<string, string> values)
+    {
+        map ??= [];
+        map.Clear();
+        foreach (var (key, value) in values)
+            map[key] = value;
+        return map;
     }
 
     public static float GetGameConfig(string key)

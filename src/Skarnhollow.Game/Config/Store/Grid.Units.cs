@@ -4,9 +4,33 @@ public static partial class Grid
 {
     public static void LoadEnetityInfo() => Ensure(eneityInfos, "troopconfig");
 
-    private static void ParseTroops()
+    private static Action ReadTroops(string text)
     {
-        var rows = Parse<EnetityRawInfo>("troopconfig");
+        var rows = Rows<EnetityRawInfo>(text);
+        var adjustUntil = new Dictionary<int, DateTime>();
+        foreach (var row in rows)
+        {
+            if (row.adjust.Length > 0)
+                adjustUntil[row.id] = AdjustUntil(row);
+        }
+        return () => UseTroops(rows, adjustUntil);
+    }
+
+    private static DateTime AdjustUntil(EnetityRawInfo row)
+    {
+        try
+        {
+            return ConfigLinks.ParseDateTime(row.adjust);
+        }
+        catch (FormatException ex)
+        {
+            throw new FormatException($"Unit {row.id}, column 'adjust': '{row.adjust}' is not a date.", ex);
+        }
+    }
+
+    // A unit's skill cells are read leniently (a bad one gives an empty bag or passive list), so nothing here fails.
+    private static void UseTroops(EnetityRawInfo[] rows, Dictionary<int, DateTime> adjustUntil)
+    {
         if (eneityInfos is not null)
         {
             for (var i = 0; i < eneityInfos.Length; i++)
@@ -17,13 +41,11 @@ public static partial class Grid
             eneityInfos = null;
         }
         troopAdjustExpires.Clear();
+        foreach (var (id, until) in adjustUntil)
+            troopAdjustExpires[id] = until;
         var infos = new EnetityInfo?[rows.Length];
         for (var i = 0; i < rows.Length; i++)
-        {
             infos[i] = EnetityInfo.Obtain(rows[i]);
-            if (rows[i].adjust.Length > 0)
-                troopAdjustExpires[rows[i].id] = ConfigLinks.ParseDateTime(rows[i].adjust);
-        }
         eneityInfos = infos;
 
         enetityDic ??= [];

@@ -21,10 +21,15 @@ public sealed class ABTestConfig : Singleton<ABTestConfig>
 
     public static string GetDefaultTag(int id) => Dic.TryGetValue(id, out var p) ? p.defaultTag : "";
 
+    public static readonly IReadOnlyDictionary<string, TableReading> Readings = new Dictionary<string, TableReading>
+    {
+        [TableName] = Read,
+    };
+
     public static void OnConfigUpdated(string key)
     {
-        if (key == TableName)
-            UpdateDic();
+        if (Readings.ContainsKey(key))
+            ConfigTables.Load(key);
     }
 
     private static Dictionary<int, ABTestProperty> Dic
@@ -37,15 +42,20 @@ public sealed class ABTestConfig : Singleton<ABTestConfig>
         }
     }
 
-    private static void UpdateDic()
+    private static void UpdateDic() => ConfigTables.Load(TableName);
+
+    private static Action Read(string text)
     {
-        var dic = _abtest_dic ?? [];
-        dic.Clear();
-        var text = ConfigManager.Instance.GetConfig(TableName);
         // A store without the table (a fresh one, before the tables were seeded) has no tests running.
         var rows = string.IsNullOrWhiteSpace(text) ? [] : CSV.ToClassArray<RawData>(text);
-        foreach (var row in rows)
-            dic[row.id] = new ABTestProperty(row.id, row.active == 1, row.default_tag ?? "");
-        _abtest_dic = dic;
+        var tests = rows.Select(row => new ABTestProperty(row.id, row.active == 1, row.default_tag ?? "")).ToList();
+        return () =>
+        {
+            var dic = _abtest_dic ?? [];
+            dic.Clear();
+            foreach (var test in tests)
+                dic[test.id] = test;
+            _abtest_dic = dic;
+        };
     }
 }

@@ -64,11 +64,18 @@ public sealed partial class HeroSkillProperty : Singleton<HeroSkillProperty>
         return s_heroActiveSkillDic.GetValueOrDefault(skillID);
     }
 
-    public static void ParseActiveSkillProperty()
+    public static void ParseActiveSkillProperty() => ConfigTables.Load(ActiveSkillTable);
+
+    /// <summary>The reading of the active skill table.</summary>
+    public static Action ReadActiveSkills(string text)
     {
-        s_heroActiveSkillDic.Clear();
-        foreach (var row in Rows<ActiveSkillRawData>(ActiveSkillTable))
-            s_heroActiveSkillDic[row.id] = ActiveSkillInfo.FromRow(row);
+        var skills = Rows<ActiveSkillRawData>(text).Select(ActiveSkillInfo.FromRow).ToList();
+        return () =>
+        {
+            s_heroActiveSkillDic.Clear();
+            foreach (var skill in skills)
+                s_heroActiveSkillDic[skill.skillID] = skill;
+        };
     }
 
     public ActiveSkillLevelInfo? GetActiveSkillLevelInfo(int lv)
@@ -79,14 +86,18 @@ public sealed partial class HeroSkillProperty : Singleton<HeroSkillProperty>
         return lv >= 1 && lv <= rows.Length ? rows[lv - 1] : null;
     }
 
-    public static void ParseActiveSkillLevelProperty() => s_activeLevelInfoArray = Rows<ActiveSkillLevelInfo>(ActiveSkillLevelTable);
+    public static void ParseActiveSkillLevelProperty() => ConfigTables.Load(ActiveSkillLevelTable);
 
-    /// <summary>The rows of a stored table; a table that is missing or empty has none.</summary>
-    private static T[] Rows<T>(string table) where T : new()
+    /// <summary>The reading of the skill level table.</summary>
+    public static Action ReadActiveSkillLevels(string text)
     {
-        var text = ConfigManager.Instance.GetConfig(table);
-        return string.IsNullOrWhiteSpace(text) ? [] : CSV.ToClassArray<T>(text);
+        var rows = Rows<ActiveSkillLevelInfo>(text);
+        return () => s_activeLevelInfoArray = rows;
     }
+
+    /// <summary>The rows of a table's text; a table that is missing or empty has none.</summary>
+    private static T[] Rows<T>(string text) where T : new() =>
+        string.IsNullOrWhiteSpace(text) ? [] : CSV.ToClassArray<T>(text);
 
     /// <summary>Drops the parsed active skills and level rows; the next look-up parses the stored tables again.</summary>
     public static void Forget()

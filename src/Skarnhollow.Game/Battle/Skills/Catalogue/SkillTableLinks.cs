@@ -12,8 +12,8 @@ internal static class SkillTableLinks
     {
         ConfigLinks.TransType = key => (int)HeroSkillBase.TransType(key);
         ConfigLinks.SetHeroSkills = (id, text) => HeroSkillProperty.Instance.SetHeroSkills(id, text);
-        ConfigLinks.ParseActiveSkillProperty = HeroSkillProperty.ParseActiveSkillProperty;
-        ConfigLinks.ParseActiveSkillLevelProperty = HeroSkillProperty.ParseActiveSkillLevelProperty;
+        ConfigLinks.ReadActiveSkills = HeroSkillProperty.ReadActiveSkills;
+        ConfigLinks.ReadActiveSkillLevels = HeroSkillProperty.ReadActiveSkillLevels;
         ConfigLinks.ForgetSkillTables = HeroSkillProperty.Forget;
     }
 #pragma warning restore CA2255
