@@ -107,4 +107,18 @@ public sealed class OfflineCreditTests(ServerFixture server)
             Assert.Equal(before + round * Crystals, StoredCrystals(id));
         }
     }
+
+    [Fact]
+    public async Task Gifts_crossing_between_two_players_at_once_all_land()
+    {
+        var (a, _, aBefore) = await OfflinePlayer();
+        var (b, _, bBefore) = await OfflinePlayer();
+        // Each order touches both players, the receiver and the buyer, in the opposite order of the other's.
+        var orders = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Order(i % 2 == 0 ? a + "_" + b : b + "_" + a)));
+
+        var credited = await Task.WhenAll(orders.Select(Pay)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.All(credited, Assert.True);
+        Assert.True(StoredCrystals(a) >= aBefore + 4 * Crystals && StoredCrystals(b) >= bBefore + 4 * Crystals);
+    }
 }
