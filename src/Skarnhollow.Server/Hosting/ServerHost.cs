@@ -193,6 +193,7 @@ public sealed class ServerHost : IAsyncDisposable
             await app.DisposeAsync();
             throw new ServerStartException($"The request limit {ex.ParamName} {TokenBuckets.OutOfRange}.", ex);
         }
+        database.AfterCommitFailed = ex => app.Logger.LogError(ex, "A change committed, but what was to follow it failed");
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
         app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms();

@@ -88,6 +88,9 @@ public sealed class Database
         public void Dispose() => waitForbidden--;
     }
 
+    /// <summary>Told of what failed after a unit had committed, such as a message that could not be sent.</summary>
+    public Action<Exception> AfterCommitFailed { get; set; } = _ => { };
+
     /// <summary>True inside a unit of this database.</summary>
     public bool Writing => UnitOfWork.Current?.Database == this;
 

@@ -87,8 +87,18 @@ public sealed class UnitOfWork
             ambient.Value = outer;
             unit.connection.Release();
         }
+        // The unit has committed, and its caller must hear so: a message that cannot go out is the database's to report.
         foreach (var action in unit.afterCommit)
-            action();
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                database.AfterCommitFailed(ex);
+            }
+        }
         return result;
     }
 

@@ -53,11 +53,15 @@ public sealed class UnitOfWorkTests : IDisposable
     {
         var database = new Database(folder);
         var sent = new List<string>();
+        var failed = new List<Exception>();
+        database.AfterCommitFailed = failed.Add;
         await database.WriteAsync(() =>
         {
+            UnitOfWork.AfterCommit(() => throw new IOException("the socket went away"));
             UnitOfWork.AfterCommit(() => sent.Add("kept"));
             Assert.Empty(sent);
         });
+        Assert.IsType<IOException>(Assert.Single(failed)); // reported, and the unit still committed
         await Assert.ThrowsAsync<TimeoutException>(() => database.WriteAsync(() =>
         {
             UnitOfWork.AfterCommit(() => sent.Add("dropped"));
