@@ -157,6 +157,16 @@ public sealed class SoakClient : IDisposable
         }
     }
 
+    public bool IsOpen => socket.State == WebSocketState.Open;
+
+    /// <summary>Closes the socket the way a game that quits does, waiting for the server's answer to the close.</summary>
+    public async Task Close(CancellationToken cancel)
+    {
+        if (socket.State == WebSocketState.Open)
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", cancel);
+        await inbox.Reader.Completion.WaitAsync(cancel);
+    }
+
     public void Dispose()
     {
         socket.Abort();
