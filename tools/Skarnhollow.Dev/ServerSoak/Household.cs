@@ -76,7 +76,7 @@ public sealed partial class Household(SoakContext soak, int number)
     }
 
     /// <summary>What a killed server does to a request in flight.</summary>
-    private static bool IsCut(Exception ex) => ex is System.Net.WebSockets.WebSocketException or HttpRequestException or IOException
+    private static bool IsCut(Exception ex) => ex is System.Net.WebSockets.WebSocketException or HttpRequestException { StatusCode: null } or IOException
         or OperationCanceledException or System.Threading.Channels.ChannelClosedException;
 
     /// <summary>The player's game socket, logged in now when it is not; a login shows the profile, which must agree with the ledger.</summary>

@@ -150,7 +150,16 @@ public sealed class SoakClient : IDisposable
         }
         while (true)
         {
-            var msg = await inbox.Reader.ReadAsync(cancel);
+            SocketMsg msg;
+            try
+            {
+                msg = await inbox.Reader.ReadAsync(cancel);
+            }
+            catch (ChannelClosedException) when (socket.CloseStatus is { } status)
+            {
+                // Not a server that died: one that ended the connection on purpose, and said why.
+                throw new InvalidOperationException($"the server closed the connection of player {Id}: {(int)status} {socket.CloseStatusDescription}");
+            }
             if (wanted(msg))
                 return msg.Deserialize<JObject>() ?? [];
             backlog.Add(msg);
