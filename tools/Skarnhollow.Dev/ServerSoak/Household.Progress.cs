@@ -149,7 +149,7 @@ public sealed partial class Household
             o.Between(Key(who, "exp"), o[Key(who, "exp")]);
             o.Between(Key(who, "chests"), o[Key(who, "chests")], o[Key(who, "chests")] + 1);
         }, () => battled = true);
-        pending = change;
+        Sending(change);
         // Only our own hero still stands: the battle is ours.
         var report = new JObject { [Text(who.Id)] = new JObject { ["hps"] = 100 } };
         await client.Send(SocketCmd.PLAYER_ROOM_GAME_SYNC_OVER, report, soak.Stop);

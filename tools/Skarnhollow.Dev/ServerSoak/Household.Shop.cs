@@ -91,7 +91,7 @@ public sealed partial class Household
         if (toReportAgain.Count > 0)
         {
             var order = toReportAgain[0];
-            pending = new Change("report again", $"second report of order {order.Number}", Leader, (_, _) => { }, null);
+            Sending(new Change("report again", $"second report of order {order.Number}", Leader, (_, _) => { }, null));
             soak.Reporting(order.Number);
             if (await SoakPayments.Notify(soak.Http, soak.Server.Address, order, soak.Stop))
                 soak.Fail($"household {Number}: order {order.Number} was credited again when the store reported it a second time");
@@ -160,7 +160,7 @@ public sealed partial class Household
             toReport.Remove(order);
             toReportAgain.Add(order);
         });
-        pending = change;
+        Sending(change);
         soak.Reporting(order.Number);
         var credited = await SoakPayments.Notify(soak.Http, soak.Server.Address, order, soak.Stop);
         pending = null;

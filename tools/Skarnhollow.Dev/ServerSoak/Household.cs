@@ -147,12 +147,19 @@ public sealed partial class Household(SoakContext soak, int number)
     {
         var client = await Client(who);
         var change = new Change(kind, $"{who}'s {what}", who, effect, committed);
-        pending = change;
+        Sending(change);
         var reply = await client.Ask(cmd, data, soak.Stop);
         pending = null;
         if (reply["error"] is null)
             Commit(change, reply, reply["playerData"] as JObject);
         return reply;
+    }
+
+    /// <summary>Notes the change as unanswered as it goes out, which is the moment a kill may be aimed at.</summary>
+    private void Sending(Change change)
+    {
+        pending = change;
+        soak.Sending();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
@@ -49,8 +50,7 @@ public sealed class KillSoak(int runs, int workers, TextWriter progress)
                 using var stop = new CancellationTokenSource();
                 Soak.Stop = stop.Token;
                 var load = Enumerable.Range(0, workers).Select(w => Load(playing[w], stop.Token)).ToList();
-                // Kill while the load is in full swing: logins, battles, payments and writes all under way.
-                await Task.Delay(TimeSpan.FromMilliseconds(RandomNumberGenerator.GetInt32(300, 2500)));
+                await KillMoment(run);
                 server.Kill();
                 await stop.CancelAsync();
                 await Task.WhenAll(load);
@@ -68,6 +68,29 @@ public sealed class KillSoak(int runs, int workers, TextWriter progress)
         CheckStored(database, everyone: true);
         return Soak.FailureCount;
     }
+
+    /// <summary>
+    /// Waits for the moment to kill, while the load is in full swing: every other run at a random moment, and in
+    /// between a moment or two after a change went out, while the server reads, commits or answers it, which is
+    /// where a change can land with its answer lost.
+    /// </summary>
+    private async Task KillMoment(int run)
+    {
+        var load = TimeSpan.FromMilliseconds(RandomNumberGenerator.GetInt32(300, 2500));
+        if (run % 2 == 1)
+        {
+            await Task.Delay(load);
+            return;
+        }
+        await Task.Delay(load / 2);
+        await Task.WhenAny(Soak.NextChange(), Task.Delay(load));
+        var after = Stopwatch.GetTimestamp() + RandomNumberGenerator.GetInt32(AimedKillMicroseconds) * Stopwatch.Frequency / 1_000_000;
+        while (Stopwatch.GetTimestamp() < after)
+            Thread.SpinWait(20);
+    }
+
+    /// <summary>How long after a change went out an aimed kill may come: about as long as a commit takes here.</summary>
+    private const int AimedKillMicroseconds = 6000;
 
     /// <summary>
     /// While the server is down: the whole database against what must always hold, each household against its

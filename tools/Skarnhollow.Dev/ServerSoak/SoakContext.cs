@@ -6,6 +6,7 @@ public sealed class SoakContext(SoakTables tables, HttpClient http)
     private readonly List<string> failures = [];
     private readonly SortedDictionary<string, int> acknowledged = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private TaskCompletionSource? armed;
 
     public SoakTables Tables { get; } = tables;
 
@@ -72,6 +73,16 @@ public sealed class SoakContext(SoakTables tables, HttpClient http)
                 UnansweredCommitted++;
         }
     }
+
+    /// <summary>Done as the next change goes out to the server.</summary>
+    public Task NextChange()
+    {
+        var next = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Volatile.Write(ref armed, next);
+        return next.Task;
+    }
+
+    public void Sending() => Volatile.Read(ref armed)?.TrySetResult();
 
     /// <summary>Notes an order as reported paid before the report goes out: only such an order may turn paid.</summary>
     public void Reporting(string order)
