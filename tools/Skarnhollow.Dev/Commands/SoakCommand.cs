@@ -16,7 +16,7 @@ public sealed class SoakCommand : IDevCommand
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
         + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]";
-    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load, fill it with rooms, or play the whole game by random input";
+    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, fill it with rooms, or play the whole game by random input";
 
     /// <summary>The lateness that 99% of relayed turns must stay within.</summary>
     public const double LateLimitMs = 10;
@@ -176,15 +176,31 @@ public sealed class SoakCommand : IDevCommand
     {
         var folder = SoakFolder();
         var runs = options["--runs"];
-        Console.Error.WriteLine($"soak kill: {runs} kills of the server under {options["--workers"]} players at once");
+        Console.Error.WriteLine($"soak kill: {runs} kills of the server under {options["--workers"]} workers at once");
         var watch = Stopwatch.StartNew();
         var soak = new ServerSoak.KillSoak(runs, options["--workers"], Console.Error);
         var failures = soak.Run(folder).GetAwaiter().GetResult();
-        foreach (var failure in soak.Failures.Take(20))
+        var tally = soak.Soak;
+        foreach (var failure in tally.Failures.Take(40))
             Console.Error.WriteLine("  " + failure);
-        Console.Error.WriteLine($"{soak.Acknowledged} acknowledged changes, {watch.Elapsed.TotalSeconds:F0} s");
-        Directory.Delete(folder, recursive: true);
-        Console.WriteLine($"{{\"runs\": {runs}, \"failures\": {failures}}}");
+        var changes = tally.Acknowledged;
+        Console.Error.WriteLine($"{changes.Values.Sum()} acknowledged changes in {soak.Households} households, {tally.Unanswered} left unanswered by a kill"
+            + $" of which {tally.UnansweredCommitted} had landed, {watch.Elapsed.TotalSeconds:F0} s");
+        if (failures == 0)
+            Directory.Delete(folder, recursive: true);
+        else
+            Console.Error.WriteLine($"the data folder is kept: {folder}");
+        var result = new Newtonsoft.Json.Linq.JObject
+        {
+            ["runs"] = runs,
+            ["failures"] = failures,
+            ["households"] = soak.Households,
+            ["finished"] = soak.Finished,
+            ["unanswered"] = tally.Unanswered,
+            ["landedUnanswered"] = tally.UnansweredCommitted,
+            ["changes"] = new Newtonsoft.Json.Linq.JObject(changes.Select(c => new Newtonsoft.Json.Linq.JProperty(c.Key, c.Value))),
+        };
+        Console.WriteLine(result.ToString(Newtonsoft.Json.Formatting.None));
         return failures == 0 ? 0 : 1;
     }
 

@@ -1,181 +1,206 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 
 namespace Skarnhollow.Dev.ServerSoak;
 
 /// <summary>
-/// Kills the server at random moments while players make accounts, play battles and unlock chests, restarts it,
-/// and checks that every change the server answered is still there, that nobody is left in a room the restart
-/// lost, and that the queue takes players again.
+/// Kills the server at random moments while households of players play through every kind of change that pays,
+/// spends or moves something, and restarts it. While it is down the soak holds the whole database to what must
+/// always be true (<see cref="Invariants"/>) and each household to its ledger of what the server answered; after
+/// the restart every player logs in again and must find the same, in no room, and the queue takes players.
 /// </summary>
 public sealed class KillSoak(int runs, int workers, TextWriter progress)
 {
-    /// <summary>What the server acknowledged for one account: the least each counter must read after a restart.</summary>
-    private sealed class Ledger(long id, string session, int run)
-    {
-        public int Run { get; } = run;
-        public long Id { get; } = id;
-        public string Session { get; } = session;
-        public int Wins;
-        public int Gold;
-        public int Exp;
-        public bool ChestUnlocking;
-    }
+    /// <summary>Households each worker plays at once: while one waits for the next seeding, the other goes on.</summary>
+    private const int ActiveHouseholds = 2;
 
-    private readonly ConcurrentBag<Ledger> accounts = [];
-    private readonly List<string> failures = [];
+    /// <summary>Finished households held to their ledgers again at each restart, to show that nothing decays.</summary>
+    private const int FinishedSample = 20;
 
-    public IReadOnlyList<string> Failures => failures;
+    private readonly List<Household>[] playing = [.. Enumerable.Range(0, workers).Select(_ => new List<Household>())];
+    private readonly List<Household> finished = [];
+    private readonly HashSet<string> told = new(StringComparer.Ordinal);
+    private int households;
+    private (long Id, string Session)? queuer;
 
-    /// <summary>Changes the server acknowledged over all runs.</summary>
-    public int Acknowledged { get; private set; }
+    public SoakContext Soak { get; private set; } = null!;
 
-    /// <summary>Older accounts checked again after each restart.</summary>
-    private const int OlderSample = 40;
+    public int Households => households;
+
+    public int Finished => finished.Count;
 
     public async Task<int> Run(string dataFolder)
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        Soak = new SoakContext(SoakTables.OfServerChild(), http);
+        var database = Path.Combine(dataFolder, "server", Skarnhollow.Server.Storage.Database.FileName);
         for (var run = 1; run <= runs; run++)
         {
-            using var server = await ServerChild.Start(dataFolder);
-            var before = failures.Count;
-            await Verify(server, run);
-            var current = run;
-            using var stop = new CancellationTokenSource();
-            var load = Enumerable.Range(0, workers).Select(_ => Load(http, server, current, stop.Token)).ToList();
-            // Kill while the load is in full swing: logins, battles and writes all under way.
-            await Task.Delay(TimeSpan.FromMilliseconds(RandomNumberGenerator.GetInt32(300, 2500)));
-            server.Kill();
-            await stop.CancelAsync();
-            await Task.WhenAll(load);
-            if (run % 10 == 0 || failures.Count > before)
-                progress.WriteLine($"  run {run}: {accounts.Count} accounts, {Acknowledged} acknowledged changes, {failures.Count} failures");
+            Soak.Run = run;
+            var before = Soak.FailureCount;
+            if (File.Exists(database))
+                CheckStored(database, everyone: false);
+            using (var server = await ServerChild.Start(dataFolder))
+            {
+                Soak.Server = server;
+                await Verify(everyone: false);
+                using var stop = new CancellationTokenSource();
+                Soak.Stop = stop.Token;
+                var load = Enumerable.Range(0, workers).Select(w => Load(playing[w], stop.Token)).ToList();
+                await KillMoment(run);
+                server.Kill();
+                await stop.CancelAsync();
+                await Task.WhenAll(load);
+            }
+            if (run % 10 == 0 || Soak.FailureCount > before)
+                progress.WriteLine($"  run {run}: {households} households, {finished.Count} finished, {Soak.Acknowledged.Values.Sum()} acknowledged changes, {Soak.FailureCount} failures");
         }
+        Soak.Run = runs + 1;
+        CheckStored(database, everyone: true);
         using (var last = await ServerChild.Start(dataFolder))
-            await Verify(last, runs + 1, everyone: true);
-        return failures.Count;
+        {
+            Soak.Server = last;
+            await Verify(everyone: true);
+        }
+        CheckStored(database, everyone: true);
+        return Soak.FailureCount;
     }
 
-    private void Fail(string what)
+    /// <summary>
+    /// Waits for the moment to kill, while the load is in full swing: every other run at a random moment, and in
+    /// between a moment or two after a change went out, while the server reads, commits or answers it, which is
+    /// where a change can land with its answer lost.
+    /// </summary>
+    private async Task KillMoment(int run)
     {
-        lock (failures)
-            failures.Add(what);
+        var load = TimeSpan.FromMilliseconds(RandomNumberGenerator.GetInt32(300, 2500));
+        if (run % 2 == 1)
+        {
+            await Task.Delay(load);
+            return;
+        }
+        await Task.Delay(load / 2);
+        await Task.WhenAny(Soak.NextChange(), Task.Delay(load));
+        var after = Stopwatch.GetTimestamp() + RandomNumberGenerator.GetInt32(AimedKillMicroseconds) * Stopwatch.Frequency / 1_000_000;
+        while (Stopwatch.GetTimestamp() < after)
+            Thread.SpinWait(20);
     }
 
-    private void Acknowledge()
+    /// <summary>How long after a change went out an aimed kill may come: about as long as a commit takes here.</summary>
+    private const int AimedKillMicroseconds = 6000;
+
+    /// <summary>
+    /// While the server is down: the whole database against what must always hold, each household against its
+    /// ledger, and then the seeding that the households' later changes need.
+    /// </summary>
+    private void CheckStored(string database, bool everyone)
     {
-        lock (failures)
-            Acknowledged++;
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        db.Open();
+        var stored = new StoredFacts(db, Soak.Tables);
+        foreach (var problem in Invariants.Check(db, stored, Soak.Reported))
+        {
+            // A broken rule stays broken from run to run; it is told the first time.
+            if (told.Add(problem))
+                Soak.Fail(problem);
+        }
+        var active = playing.SelectMany(p => p).ToList();
+        foreach (var household in active.Concat(Sample(everyone)))
+            household.Check(stored);
+        foreach (var household in active)
+            household.Seed(db);
     }
 
-    /// <summary>Every account logs in with what it was answered, and one of them may queue again.</summary>
-    private async Task Verify(ServerChild server, int run, bool everyone = false)
+    private IEnumerable<Household> Sample(bool everyone) =>
+        everyone ? finished : finished.OrderBy(_ => RandomNumberGenerator.GetInt32(int.MaxValue)).Take(FinishedSample);
+
+    /// <summary>Every player of the households at play logs in again, as do those of a sample of finished ones, and one player queues.</summary>
+    private async Task Verify(bool everyone)
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-        // The accounts of the run just killed were the ones at risk; a sample of older ones shows nothing decays.
-        var all = accounts.Where(a => everyone || a.Run == run - 1).Concat(accounts.Where(a => a.Run < run - 1).OrderBy(_ => RandomNumberGenerator.GetInt32(int.MaxValue)).Take(everyone ? 0 : OlderSample)).ToList();
+        Soak.Stop = timeout.Token;
+        var active = playing.SelectMany(p => p).ToList();
+        var sample = Sample(everyone).ToList();
         using var gate = new SemaphoreSlim(16);
-        await Task.WhenAll(all.Select(async account =>
+        await Task.WhenAll(active.Concat(sample).Select(async household =>
         {
             await gate.WaitAsync(timeout.Token);
             try
             {
-                var (client, profile) = await SoakClient.Login(server.Socket, account.Id, account.Session, timeout.Token);
-                using (client)
-                {
-                    if ((profile.Value<int?>("win") ?? 0) < account.Wins)
-                        Fail($"run {run}: player {account.Id} has {profile.Value<int?>("win")} wins, {account.Wins} were answered");
-                    if ((profile.Value<int?>("gold") ?? 0) < account.Gold || (profile.Value<int?>("exp") ?? 0) < account.Exp)
-                        Fail($"run {run}: player {account.Id} lost gold or experience it was answered");
-                    if (account.ChestUnlocking && (profile["chestList"] as JArray)?.FirstOrDefault() is not JObject { } chest)
-                        Fail($"run {run}: player {account.Id} lost the chest it was unlocking");
-                    else if (account.ChestUnlocking && ((profile["chestList"] as JArray)![0] as JObject)!.Value<long?>("unlock") is not > 0)
-                        Fail($"run {run}: player {account.Id}'s chest stopped unlocking");
-                    if (profile.Value<string>("playingRoom") is { Length: > 0 } room)
-                        Fail($"run {run}: player {account.Id} is still in room {room}, which the restart lost");
-                }
+                await household.Visit();
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                Fail($"run {run}: player {account.Id} could not log in again: {ex.Message}");
+                Soak.Fail($"household {household.Number}: a player could not log in again: {ex.Message}");
             }
             finally
             {
                 gate.Release();
             }
         }));
-        if (all.Count == 0)
-            return;
-        var queued = all[RandomNumberGenerator.GetInt32(all.Count)];
+        foreach (var household in sample)
+            household.Hang();
+        await Queue(timeout.Token);
+    }
+
+    /// <summary>A player of the soak's own, who queues after each restart and leaves the queue again.</summary>
+    private async Task Queue(CancellationToken cancel)
+    {
         try
         {
-            var (client, _) = await SoakClient.Login(server.Socket, queued.Id, queued.Session, timeout.Token);
+            queuer ??= await SoakClient.NewAccount(Soak.Http, Soak.Server.Address, cancel);
+            var (client, _) = await SoakClient.Login(Soak.Server.Socket, queuer.Value.Id, queuer.Value.Session, cancel);
             using (client)
             {
-                var reply = await client.Ask(SocketCmd.PLAYER_ENLIST, new JObject { ["mode"] = 1 }, timeout.Token);
+                var reply = await client.Ask(SocketCmd.PLAYER_ENLIST, new JObject { ["mode"] = 1 }, cancel);
                 if (reply["error"] is { } error)
-                    Fail($"run {run}: player {queued.Id} cannot queue after a restart: {error}");
-                await client.Ask(SocketCmd.PLAYER_UNLIST, null, timeout.Token);
+                    Soak.Fail($"player {queuer.Value.Id} cannot queue after a restart: {error}");
+                await client.Ask(SocketCmd.PLAYER_UNLIST, null, cancel);
             }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Fail($"run {run}: player {queued.Id} could not queue after a restart: {ex.Message}");
+            Soak.Fail($"the queue could not be tried after a restart: {ex.Message}");
         }
     }
 
-    /// <summary>One player after another: a new account, its first battle, won, and the chest it brings unlocking.</summary>
-    private async Task Load(HttpClient http, ServerChild server, int run, CancellationToken stop)
+    /// <summary>One worker: steps its households one request at a time, and starts a new one when they all wait.</summary>
+    private async Task Load(List<Household> mine, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
+            var stepped = false;
+            foreach (var household in mine.Where(h => h.CanAsk).ToList())
+            {
+                if (await household.Step())
+                {
+                    stepped = true;
+                    break;
+                }
+            }
+            foreach (var done in mine.Where(h => h.Done).ToList())
+            {
+                done.Hang();
+                mine.Remove(done);
+                lock (finished)
+                    finished.Add(done);
+            }
+            if (stepped)
+                continue;
+            if (mine.Count < ActiveHouseholds)
+            {
+                mine.Add(new Household(Soak, Interlocked.Increment(ref households)));
+                continue;
+            }
             try
             {
-                var (id, session) = await SoakClient.NewAccount(http, server.Address, stop);
-                var account = new Ledger(id, session, run);
-                accounts.Add(account);
-                Acknowledge();
-                var (client, _) = await SoakClient.Login(server.Socket, id, session, stop);
-                using (client)
-                    await Battle(client, account, stop);
+                await Task.Delay(TimeSpan.FromMilliseconds(50), stop);
             }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
+            catch (OperationCanceledException)
             {
-                // The server was killed under this player: whatever it had not answered does not count.
-            }
-        }
-    }
-
-    private async Task Battle(SoakClient client, Ledger account, CancellationToken stop)
-    {
-        var firstTurn = new TaskCompletionSource();
-        client.OnTurn = (_, _) => firstTurn.TrySetResult();
-        if ((await client.Ask(SocketCmd.PLAYER_ENLIST, new JObject { ["mode"] = 1 }, stop))["error"] is not null)
-            return;
-        var created = await client.Next(SocketCmd.NOTICE_ROOM_CREATED, stop);
-        await client.Ask(SocketCmd.PLAYER_ROOM_JOIN, new JObject { ["room"] = created.Value<string>("data") }, stop);
-        await firstTurn.Task.WaitAsync(stop);
-        // Only our own hero still stands: the battle is ours.
-        var report = new JObject { [client.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JObject { ["hps"] = 100 } };
-        await client.Send(SocketCmd.PLAYER_ROOM_GAME_SYNC_OVER, report, stop);
-        var results = (JObject)(await client.Next(SocketCmd.NOTICE_ROOM_RESULTS, stop))["playerData"]!;
-        lock (account)
-        {
-            account.Wins = Math.Max(account.Wins, results.Value<int?>("win") ?? 0);
-            account.Gold = Math.Max(account.Gold, results.Value<int?>("gold") ?? 0);
-            account.Exp = Math.Max(account.Exp, results.Value<int?>("exp") ?? 0);
-        }
-        Acknowledge();
-        if (results["chestList"] is JArray { Count: > 0 } chests && chests[0] is JObject)
-        {
-            var unlock = await client.Ask(SocketCmd.PLAYER_UNLOCK_CHEST, 0, stop);
-            if (unlock["error"] is null)
-            {
-                account.ChestUnlocking = true;
-                Acknowledge();
             }
         }
     }

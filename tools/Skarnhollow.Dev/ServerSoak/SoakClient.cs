@@ -150,11 +150,30 @@ public sealed class SoakClient : IDisposable
         }
         while (true)
         {
-            var msg = await inbox.Reader.ReadAsync(cancel);
+            SocketMsg msg;
+            try
+            {
+                msg = await inbox.Reader.ReadAsync(cancel);
+            }
+            catch (ChannelClosedException) when (socket.CloseStatus is { } status)
+            {
+                // Not a server that died: one that ended the connection on purpose, and said why.
+                throw new InvalidOperationException($"the server closed the connection of player {Id}: {(int)status} {socket.CloseStatusDescription}");
+            }
             if (wanted(msg))
                 return msg.Deserialize<JObject>() ?? [];
             backlog.Add(msg);
         }
+    }
+
+    public bool IsOpen => socket.State == WebSocketState.Open;
+
+    /// <summary>Closes the socket the way a game that quits does, waiting for the server's answer to the close.</summary>
+    public async Task Close(CancellationToken cancel)
+    {
+        if (socket.State == WebSocketState.Open)
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", cancel);
+        await inbox.Reader.Completion.WaitAsync(cancel);
     }
 
     public void Dispose()
