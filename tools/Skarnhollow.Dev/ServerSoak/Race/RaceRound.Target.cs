@@ -41,12 +41,17 @@ public sealed partial class RaceRound
 
     private async Task OldSocket(RaceSocket socket, long mail, Action sent, CancellationToken cancel)
     {
-        var signet = Purchase(Target, SignetProduct) with { Effect = Effect((RaceSnapshot.Gold, -800), ("item3", 1)) };
+        var product = world.Service<Server.Army.ArmyTables>().Product(SignetProduct)!;
+        var price = Server.Army.Price.Parse(product.price);
+        var signet = Purchase(Target, SignetProduct) with
+        {
+            Effect = Effect((RaceLedger.Currency(price), -price.Amount), (RaceLedger.Currency(new Server.Army.Price(product.type, 1)), Math.Max(1, product.value))),
+        };
         var steps = new List<Step> { signet, signet, signet, MailClaim(mail) };
         if (household.Troops.TryPeek(out var troop))
         {
-            var price = Server.Army.Price.Parse(world.Service<Server.Army.ArmyTables>().Product(troop)!.price);
-            var buy = Purchase(Target, troop, once: "troop product " + Key(troop)) with { Effect = Effect((RaceSnapshot.Gold, -price.Amount)) };
+            var troopPrice = Server.Army.Price.Parse(world.Service<Server.Army.ArmyTables>().Product(troop)!.price);
+            var buy = Purchase(Target, troop, once: "troop product " + Key(troop)) with { Effect = Effect((RaceLedger.Currency(troopPrice), -troopPrice.Amount)) };
             steps.Add(buy);
             steps.Add(buy);
         }
@@ -56,8 +61,12 @@ public sealed partial class RaceRound
             household.Troops.TryDequeue(out _);
     }
 
-    private Step MailClaim(long mail) => new(Ask(SocketCmd.PLAYER_MAIL_BONUS, mail), reply => ledger.Grant(Target, reply["playerData"]?["showreward"]),
-        Effect((RaceSnapshot.Gold, 100), (RaceSnapshot.Crystal, 5), ("item7", 1)), Once: "mail " + Key(mail));
+    private Step MailClaim(long mail) => new(Ask(SocketCmd.PLAYER_MAIL_BONUS, mail), Shows, MailEffect, Once: "mail " + Key(mail));
+
+    /// <summary>What the mail's attachment pays, by the reward text's "key|amount" pairs.</summary>
+    private static readonly Dictionary<string, long> MailEffect = RaceLedger.Currencies(new JObject(MailReward.Split('#')
+        .Select(pair => pair.Split('|')).Select(pair => new JProperty(pair[0], long.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture)))))
+        .ToDictionary(c => c.Currency, c => c.Amount);
 
     private static Dictionary<string, long> Effect(params (string Currency, long Amount)[] parts) => parts.ToDictionary(p => p.Currency, p => p.Amount);
 
@@ -108,8 +117,15 @@ public sealed partial class RaceRound
             var level = reply["guildData"]?.Value<int?>("level") ?? 0;
             ledger.AddSignets(-world.Service<GuildTables>().UpgradeSignet(level - 1));
         }));
+        // A friend's gift lands among the claims, reported twice at once, while the target is online to hear of it.
+        var gift = Task.Run(async () =>
+        {
+            if (await Prepay(Target, household.FriendPlayers[^1].Id, "charge_1", cancel) is { } order)
+                await Report(order, 2, cancel);
+        }, cancel);
         var replies = await socket.Burst([.. steps.Select(s => s.Request)], cancel);
         Account(Target, steps, replies, mayBeReplaced: false);
+        await gift;
 
         var row = replies.Reverse().Select(r => r?["playerData"]?[ChestSlots.Key] as JArray).FirstOrDefault(r => r is not null) ?? profile[ChestSlots.Key] as JArray;
         var then = new List<Step>();
