@@ -119,9 +119,12 @@ public sealed class SoakClient : IDisposable
         inbox.Writer.TryComplete();
     }
 
-    public async Task<ushort> Send(SocketCmd cmd, object? data, CancellationToken cancel)
+    public Task<ushort> Send(SocketCmd cmd, object? data, CancellationToken cancel) =>
+        Resend(cmd, data, (ushort)(Interlocked.Increment(ref nextCid) % 60000 + 1), cancel);
+
+    /// <summary>Sends a request under a request id already used, as a client that repeats itself does.</summary>
+    public async Task<ushort> Resend(SocketCmd cmd, object? data, ushort cid, CancellationToken cancel)
     {
-        var cid = (ushort)(Interlocked.Increment(ref nextCid) % 60000 + 1);
         await sending.WaitAsync(cancel);
         try
         {

@@ -135,7 +135,7 @@ public sealed class RaceLedger
             {
                 var off = string.Join(", ", moved.Where(m => m.Value != 0).Select(m => $"{m.Key} {m.Value:+#;-#}"));
                 Violation($"player {player}'s wallet moved by what the replies do not say: {off}"
-                    + (unknown.Count > 0 ? $" ({unknown.Count} requests unanswered)" : ""));
+                    + (unknown.Count > 0 ? $", before {unknown.Count} unanswered requests, none of whose outcomes accounts for it" : ""));
             }
         }
     }

@@ -108,6 +108,9 @@ public sealed partial class RaceRound
             }, Once: "chest " + Key(index)));
         }
         Twice(Purchase(Target, GoldProduct));
+        var again = Purchase(Target, GoldProduct);
+        steps.Add(again);
+        steps.Add(again with { Request = again.Request with { Repeated = true } });
         steps.Add(Purchase(Target, ChestProduct));
         Twice(Donation(Target, 1, crystal: false));
         foreach (var (line, _) in before.Applications)

@@ -158,6 +158,14 @@ public sealed partial class RaceRound(RaceWorld world, RaceHousehold household, 
                     ledger.Violation($"{step.Request.Cmd} of player {player} went unanswered and its effect is not known");
                 continue;
             }
+            if (step.Request.Repeated)
+            {
+                // A repeat under the same request id gets the first answer and changes nothing more.
+                if (i > 0 && replies[i - 1] is { } first && !JToken.DeepEquals(first, reply))
+                    ledger.Violation($"{step.Request.Cmd} of player {player} repeated under its request id was answered {reply.ToString(Newtonsoft.Json.Formatting.None)}, "
+                        + $"first {first.ToString(Newtonsoft.Json.Formatting.None)}");
+                continue;
+            }
             if (reply.Value<string>("error") is { } error)
             {
                 if (error is Server.Game.GameSocketEndpoint.ServerErrorKey or Server.Game.GameSocketEndpoint.InvalidKey)

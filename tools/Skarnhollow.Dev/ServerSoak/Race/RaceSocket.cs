@@ -10,7 +10,7 @@ namespace Skarnhollow.Dev.ServerSoak.Race;
 /// <summary>A player's game socket in the race: sends requests back to back, without waiting, and gathers their replies, timing each.</summary>
 public sealed class RaceSocket : IDisposable
 {
-    private readonly ConcurrentDictionary<ushort, long> arrived = new();
+    private readonly ConcurrentDictionary<ushort, ConcurrentQueue<long>> arrived = new();
     private readonly RaceTimings timings;
 
     private RaceSocket(SoakClient client, JObject profile, RaceTimings timings)
@@ -18,7 +18,7 @@ public sealed class RaceSocket : IDisposable
         Client = client;
         Profile = profile;
         this.timings = timings;
-        client.OnReply = (cid, at) => arrived[cid] = at;
+        client.OnReply = (cid, at) => arrived.GetOrAdd(cid, _ => new ConcurrentQueue<long>()).Enqueue(at);
     }
 
     public SoakClient Client { get; }
@@ -26,7 +26,8 @@ public sealed class RaceSocket : IDisposable
     /// <summary>The profile the login pushed.</summary>
     public JObject Profile { get; }
 
-    public readonly record struct Request(SocketCmd Cmd, object? Data);
+    /// <summary>A request; a repeated one goes out under the request id of the one before it.</summary>
+    public readonly record struct Request(SocketCmd Cmd, object? Data, bool Repeated = false);
 
     public static async Task<RaceSocket> Login(Uri address, RacePlayer player, RaceTimings timings, CancellationToken cancel)
     {
@@ -48,7 +49,9 @@ public sealed class RaceSocket : IDisposable
             try
             {
                 var at = Stopwatch.GetTimestamp();
-                sent.Add((await Client.Send(request.Cmd, request.Data, cancel), at));
+                sent.Add((request.Repeated && sent.Count > 0
+                    ? await Client.Resend(request.Cmd, request.Data, sent[^1].Cid, cancel)
+                    : await Client.Send(request.Cmd, request.Data, cancel), at));
             }
             catch (Exception ex) when (ex is WebSocketException or ObjectDisposedException or InvalidOperationException)
             {
@@ -68,7 +71,7 @@ public sealed class RaceSocket : IDisposable
                 // A later reply may still have come in before the close.
                 continue;
             }
-            if (arrived.TryRemove(sent[i].Cid, out var at))
+            if (arrived.TryGetValue(sent[i].Cid, out var arrivals) && arrivals.TryDequeue(out var at))
                 timings.Add(requests[i].Cmd.ToString(), sent[i].At, at);
         }
         return replies;
