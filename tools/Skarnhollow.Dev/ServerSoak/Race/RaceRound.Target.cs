@@ -8,7 +8,10 @@ namespace Skarnhollow.Dev.ServerSoak.Race;
 public sealed partial class RaceRound
 {
     /// <summary>Signets for gold, one a purchase: the same purchase made back to back.</summary>
-    private const int SignetProduct = 8, GoldProduct = 16, ChestProduct = 10;
+    private const int SignetProduct = 8, GoldProduct = 16, ChestProduct = 10, HeroProduct = 5, FriendProduct = 2, RoseProduct = 20;
+
+    /// <summary>The rose the shop sells, which sells back for a little gold.</summary>
+    private const int RoseItem = 41;
 
     /// <summary>The weekly goody bag, which pays once a day while claims are left.</summary>
     private const int WeeklyBag = 2;
@@ -59,6 +62,32 @@ public sealed partial class RaceRound
         // Bought or found owned, the troop is done with; one left unknown shows in the next race's snapshot.
         if (troop != 0)
             household.Troops.TryDequeue(out _);
+    }
+
+    /// <summary>
+    /// Room for more friends, whose price grows with the room there is: the reply's new limit tells which price
+    /// was paid, so identical purchases back to back each pay their own.
+    /// </summary>
+    private Step FriendSlots()
+    {
+        var product = world.Service<Server.Army.ArmyTables>().Product(FriendProduct)!;
+        var price = Server.Army.Price.Parse(product.price);
+        return new Step(Ask(SocketCmd.PLAYER_PURCHASE, new JObject { [price.Currency] = FriendProduct }), reply =>
+        {
+            var before = (reply["playerData"]?.Value<int?>("friendsLimit") ?? 0) - product.value;
+            ledger.Add(Target, RaceLedger.Currency(price), -(long)((before + 10) / product.value) * price.Amount);
+        });
+    }
+
+    /// <summary>Sells items of the bag for the table's price in gold, each item once.</summary>
+    private Step Sale(int item, int count)
+    {
+        var sale = world.Service<Server.Gear.GearTables>().Item(item)!.sale;
+        return new Step(Ask(SocketCmd.PLAYER_SALE_ITEM, new JObject { ["uid"] = "i" + Key(item), ["num"] = count }), _ =>
+        {
+            ledger.Add(Target, RaceSnapshot.ItemKey(item), -count);
+            ledger.Add(Target, RaceSnapshot.Gold, (long)sale * count);
+        });
     }
 
     private Step MailClaim(long mail) => new(Ask(SocketCmd.PLAYER_MAIL_BONUS, mail), Shows, MailEffect, Once: "mail " + Key(mail));
@@ -112,6 +141,10 @@ public sealed partial class RaceRound
         steps.Add(again);
         steps.Add(again with { Request = again.Request with { Repeated = true } });
         steps.Add(Purchase(Target, ChestProduct));
+        Twice(Purchase(Target, HeroProduct, once: "hero product " + Key(HeroProduct)));
+        Twice(FriendSlots());
+        steps.Add(Purchase(Target, RoseProduct));
+        Twice(Sale(RoseItem, 1));
         Twice(Donation(Target, 1, crystal: false));
         foreach (var (line, _) in before.Applications)
             Twice(new Step(Ask(SocketCmd.PLAYER_GUILD_ALLOW, line), Once: "application " + Key(line)));
