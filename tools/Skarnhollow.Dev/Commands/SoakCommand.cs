@@ -15,8 +15,9 @@ public sealed class SoakCommand : IDevCommand
 
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
-        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]";
-    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, fill it with rooms, or play the whole game by random input";
+        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]"
+        + " | race [--races N] [--households N]";
+    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
 
     /// <summary>The lateness that 99% of relayed turns must stay within.</summary>
     public const double LateLimitMs = 10;
@@ -29,6 +30,8 @@ public sealed class SoakCommand : IDevCommand
             return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60 }));
         if (args.Length > 0 && args[0] == "battles")
             return RunBattles(args);
+        if (args.Length > 0 && args[0] == "race")
+            return RunRace(Numbers(args, new() { ["--races"] = 10_000, ["--households"] = 8 }));
         if (args.Length > 0 && args[0] == "input")
             return RunInput(args);
         if (args.Length == 0 || args[0] != "wire")
@@ -202,6 +205,26 @@ public sealed class SoakCommand : IDevCommand
         };
         Console.WriteLine(result.ToString(Newtonsoft.Json.Formatting.None));
         return failures == 0 ? 0 : 1;
+    }
+
+    private static int RunRace(Dictionary<string, int> options)
+    {
+        var folder = SoakFolder();
+        var races = options["--races"];
+        Console.Error.WriteLine($"soak race: {races} races, {options["--households"]} households at once");
+        var watch = Stopwatch.StartNew();
+        var soak = new ServerSoak.Race.RaceSoak(races, options["--households"], Console.Error);
+        soak.Run(folder).GetAwaiter().GetResult();
+        foreach (var violation in soak.Violations.Take(30))
+            Console.Error.WriteLine("  " + violation);
+        Directory.Delete(folder, recursive: true);
+        var median = soak.Timings.Percentile(0.5).ToString("F2", CultureInfo.InvariantCulture);
+        var p99 = soak.Timings.Percentile(0.99).ToString("F2", CultureInfo.InvariantCulture);
+        foreach (var (kind, count) in soak.Timings.Kinds())
+            Console.Error.WriteLine($"  {kind}: {count}, median {soak.Timings.Percentile(0.5, kind):F2} ms, p99 {soak.Timings.Percentile(0.99, kind):F2} ms");
+        Console.WriteLine($"{soak.Timings.Count} requests: median {median} ms, p99 {p99} ms; {watch.Elapsed.TotalSeconds:F0} s");
+        Console.WriteLine($"{{\"races\": {soak.Races}, \"violations\": {soak.Violations.Count}}}");
+        return soak.Violations.Count == 0 ? 0 : 1;
     }
 
     private static int RunAgainWithServerCollector()

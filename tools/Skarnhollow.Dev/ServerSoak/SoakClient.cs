@@ -40,6 +40,9 @@ public sealed class SoakClient : IDisposable
     /// <summary>Called on the reading thread for each turn: its index and the stopwatch ticks at arrival.</summary>
     public Action<int, long>? OnTurn { get; set; }
 
+    /// <summary>Called on the reading thread for each reply to a request: its request id and the stopwatch ticks at arrival.</summary>
+    public Action<ushort, long>? OnReply { get; set; }
+
     /// <summary>Makes an account for a new device, as a fresh install does; the reply is the server's acknowledgement.</summary>
     public static async Task<(long id, string session)> NewAccount(HttpClient http, Uri launcher, CancellationToken cancel)
     {
@@ -105,6 +108,8 @@ public sealed class SoakClient : IDisposable
                         OnTurn?.Invoke(f, at);
                     continue;
                 }
+                if (msg.cid != 0)
+                    OnReply?.Invoke(msg.cid, at);
                 inbox.Writer.TryWrite(msg);
             }
         }
@@ -114,9 +119,12 @@ public sealed class SoakClient : IDisposable
         inbox.Writer.TryComplete();
     }
 
-    public async Task<ushort> Send(SocketCmd cmd, object? data, CancellationToken cancel)
+    public Task<ushort> Send(SocketCmd cmd, object? data, CancellationToken cancel) =>
+        Resend(cmd, data, (ushort)(Interlocked.Increment(ref nextCid) % 60000 + 1), cancel);
+
+    /// <summary>Sends a request under a request id already used, as a client that repeats itself does.</summary>
+    public async Task<ushort> Resend(SocketCmd cmd, object? data, ushort cid, CancellationToken cancel)
     {
-        var cid = (ushort)(Interlocked.Increment(ref nextCid) % 60000 + 1);
         await sending.WaitAsync(cancel);
         try
         {
@@ -138,6 +146,20 @@ public sealed class SoakClient : IDisposable
 
     /// <summary>The next push of <paramref name="cmd"/>, keeping the others for later.</summary>
     public Task<JObject> Next(SocketCmd cmd, CancellationToken cancel) => Take(m => m.cmd == cmd && m.cid == 0, cancel);
+
+    /// <summary>The reply to the request sent under <paramref name="cid"/>; fails with a closed channel once the socket closed without it.</summary>
+    public Task<JObject> Reply(SocketCmd cmd, ushort cid, CancellationToken cancel) => Take(m => m.cmd == cmd && m.cid == cid, cancel);
+
+    /// <summary>Forgets the pushes that arrived and were not asked for, so that a socket kept for long does not hoard them.</summary>
+    public void ForgetPushes()
+    {
+        backlog.RemoveAll(m => m.cid == 0);
+        while (inbox.Reader.TryRead(out var msg))
+        {
+            if (msg.cid != 0)
+                backlog.Add(msg);
+        }
+    }
 
     private async Task<JObject> Take(Func<SocketMsg, bool> wanted, CancellationToken cancel)
     {
