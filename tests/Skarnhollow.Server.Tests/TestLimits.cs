@@ -10,14 +10,5 @@ public static class TestLimits
 {
     public const int Factor = 1000;
 
-    public static RequestLimits ManyPlayers()
-    {
-        var limits = new RequestLimits();
-        foreach (var rate in typeof(RequestLimits).GetProperties().Where(p => p.PropertyType == typeof(Rate)))
-        {
-            var shipped = (Rate)rate.GetValue(limits)!;
-            rate.SetValue(limits, new Rate(shipped.Burst * Factor, shipped.PerMinute * Factor));
-        }
-        return limits;
-    }
+    public static RequestLimits ManyPlayers() => new RequestLimits().Times(Factor);
 }

@@ -35,6 +35,7 @@ public static class LaunchCommandLine
         var serverData = new Option<string?>("--data") { Description = "keep the database and logs in DIR", HelpName = "DIR" };
         var certificate = new Option<string?>("--certificate") { Description = "serve https with the certificate and key in FILE (PKCS#12; its password, if any, in SKARNHOLLOW_CERTIFICATE_PASSWORD)", HelpName = "FILE" };
         var accountsPerMinute = new Option<int?>("--accounts-per-minute") { Description = "let N new accounts a minute come from one address, for players who all share one", HelpName = "N", CustomParser = ParseAccountsPerMinute };
+        var limitsFactor = new Option<int?>("--limits-factor") { Description = "take N times as many requests that need no login from one address, for a soak or a test", HelpName = "N", CustomParser = ParseLimitsFactor };
         var banPlayer = new Argument<long>("PLAYER") { Description = "the player's id, as the profile shows it" };
         var banHours = new Option<double>("--hours") { Description = "how long the ban lasts; 0 lifts it", HelpName = "N", Required = true };
         var banReason = new Option<string?>("--reason") { Description = "why, kept with the ban", HelpName = "TEXT" };
@@ -45,7 +46,7 @@ public static class LaunchCommandLine
             if (r.GetValue(banHours) is < 0 or double.NaN)
                 r.AddError("--hours takes 0 or more.");
         });
-        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate, accountsPerMinute, banCommand };
+        var serverCommand = new Command("server", "run the server alone") { listen, serverData, certificate, accountsPerMinute, limitsFactor, banCommand };
         serverCommand.Validators.Add(r =>
         {
             // The address as typed: a malformed one has its own error, and reading its value would throw.
@@ -80,6 +81,7 @@ public static class LaunchCommandLine
             DataDirectory = r.GetValue(serverData),
             Certificate = r.GetValue(certificate),
             AccountsPerMinute = r.GetValue(accountsPerMinute),
+            LimitsFactor = r.GetValue(limitsFactor),
         }));
 
         banCommand.SetAction(r => request = new LaunchRequest.Ban(r.GetValue(banPlayer), r.GetValue(banHours), r.GetValue(banReason) ?? "", r.GetValue(banData)));
@@ -109,12 +111,16 @@ public static class LaunchCommandLine
         return null;
     }
 
-    private static int? ParseAccountsPerMinute(ArgumentResult result)
+    private static int? ParseAccountsPerMinute(ArgumentResult result) => WholeNumber(result, "--accounts-per-minute");
+
+    private static int? ParseLimitsFactor(ArgumentResult result) => WholeNumber(result, "--limits-factor");
+
+    private static int? WholeNumber(ArgumentResult result, string option)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1)
             return n;
-        result.AddError($"--accounts-per-minute takes a whole number of 1 or more, not '{text}'.");
+        result.AddError($"{option} takes a whole number of 1 or more, not '{text}'.");
         return null;
     }
 

@@ -34,4 +34,7 @@ public sealed record ServerLaunchOptions
 
     /// <summary>New accounts one address may make a minute, when its players share one address; null keeps the server's own figure.</summary>
     public int? AccountsPerMinute { get; init; }
+
+    /// <summary>How many times the server's own rates of requests that need no login to take; null keeps them.</summary>
+    public int? LimitsFactor { get; init; }
 }

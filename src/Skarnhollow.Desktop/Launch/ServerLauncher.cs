@@ -94,7 +94,7 @@ internal static class ServerLauncher
     /// <summary>The server's own limits, with the new accounts an address may make raised when asked; the burst grows with the rate.</summary>
     private static RequestLimits Limits(ServerLaunchOptions options)
     {
-        var limits = new RequestLimits();
+        var limits = options.LimitsFactor is { } factor ? new RequestLimits().Times(factor) : new RequestLimits();
         if (options.AccountsPerMinute is { } perMinute)
             limits.NewAccountsPerAddress = new Rate(Math.Max(limits.NewAccountsPerAddress.Burst, perMinute), perMinute);
         return limits;

@@ -39,6 +39,21 @@ public sealed class RequestLimits
     /// <summary>Payment orders opened from one address: one for each purchase a player begins.</summary>
     public Rate OrdersPerAddress { get; set; } = new(Burst: 20, PerMinute: 10);
 
+    /// <summary>
+    /// These limits with every rate <paramref name="factor"/> times as high and the sizes as they are: for a server
+    /// whose players all come through one address in great numbers, such as a soak's or a test's.
+    /// </summary>
+    public RequestLimits Times(int factor)
+    {
+        var raised = (RequestLimits)MemberwiseClone();
+        foreach (var property in typeof(RequestLimits).GetProperties().Where(p => p.PropertyType == typeof(Rate)))
+        {
+            var rate = (Rate)property.GetValue(this)!;
+            property.SetValue(raised, new Rate(rate.Burst * factor, rate.PerMinute * factor));
+        }
+        return raised;
+    }
+
     /// <summary>The largest tracking record taken, in bytes of its JSON text; the game's are a few hundred.</summary>
     public int TrackingMaxBytes { get; set; } = 4096;
 

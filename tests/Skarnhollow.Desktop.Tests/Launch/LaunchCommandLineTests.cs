@@ -51,6 +51,7 @@ public sealed class LaunchCommandLineTests
         var https = Assert.IsType<LaunchRequest.Server>(Parse("server --listen https://0.0.0.0:8443 --certificate cert.pfx", out _, out _)).Options;
         Assert.Equal("cert.pfx", https.Certificate);
         Assert.Equal(600, Assert.IsType<LaunchRequest.Server>(Parse("server --accounts-per-minute 600", out _, out _)).Options.AccountsPerMinute);
+        Assert.Equal(1000, Assert.IsType<LaunchRequest.Server>(Parse("server --limits-factor 1000", out _, out _)).Options.LimitsFactor);
     }
 
     [Fact]
@@ -77,6 +78,7 @@ public sealed class LaunchCommandLineTests
     [InlineData("server --listen http://0.0.0.0:8080 --certificate cert.pfx")]
     [InlineData("server --accounts-per-minute 0")]
     [InlineData("server --accounts-per-minute many")]
+    [InlineData("server --limits-factor 0")]
     public void A_wrong_line_prints_the_usage_and_exits_2(string line)
     {
         var request = Parse(line, out var output, out var error);

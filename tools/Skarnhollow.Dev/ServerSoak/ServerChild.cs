@@ -21,8 +21,13 @@ public sealed class ServerChild : IDisposable
 
     public Uri Socket => new UriBuilder(Address) { Scheme = "ws", Path = "/game" }.Uri;
 
-    /// <summary>New accounts a minute the soak's one address may make: far more than its players ever ask for.</summary>
-    private const string ManyAccounts = "1000000";
+    /// <summary>
+    /// How many times the server's own rates of requests that need no login a soak's server takes: its players all
+    /// come from one address, far more of them and far faster than a household's.
+    /// </summary>
+    public const int LimitsFactorValue = 100_000;
+
+    private static readonly string LimitsFactor = LimitsFactorValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The game executable next to this tool, which holds the server.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Skarnhollow.dll");
@@ -33,7 +38,7 @@ public sealed class ServerChild : IDisposable
         // The soak's own sockets complete on their polling threads; the server runs as it always does.
         start.Environment.Remove(SoakClient.InlineCompletions);
         // The soak's players all make their accounts from 127.0.0.1, as fast as they can.
-        foreach (var a in new[] { Executable, "server", "--data", dataFolder, "--accounts-per-minute", ManyAccounts })
+        foreach (var a in new[] { Executable, "server", "--data", dataFolder, "--limits-factor", LimitsFactor })
             start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         var errors = process.StandardError.ReadToEndAsync();

@@ -28,7 +28,13 @@ public sealed class RaceSoak(int races, int households, TextWriter progress)
     public async Task Run(string dataFolder)
     {
         var clock = new RaceClock(Noon(TimeProvider.System.GetUtcNow()));
-        var options = new ServerOptions { DataFolder = dataFolder, TablesFolder = Path.Combine(RepositoryPaths.Content, "tables"), Clock = clock };
+        var options = new ServerOptions
+        {
+            DataFolder = dataFolder,
+            TablesFolder = Path.Combine(RepositoryPaths.Content, "tables"),
+            Clock = clock,
+            Limits = new RequestLimits().Times(ServerChild.LimitsFactorValue),
+        };
         await using var host = await ServerHost.StartAsync(options, logging =>
         {
             logging.ClearProviders();
