@@ -73,11 +73,30 @@ public sealed partial class AccountApi(AccountStore accounts, Sessions sessions,
             return;
         }
         var cmd = form["cmd"].ToString();
-        var answer = Handlers.TryGetValue(cmd, out var handler)
-            ? handler(form, Caller.Of(context))
-            : Answer.Fail("unknown-command", StatusCodes.Status404NotFound);
+        Answer answer;
+        if (!Handlers.TryGetValue(cmd, out var handler))
+            answer = Answer.Fail("unknown-command", StatusCodes.Status404NotFound);
+        else
+        {
+            await running.WaitAsync(context.RequestAborted);
+            try
+            {
+                answer = handler(form, Caller.Of(context));
+            }
+            finally
+            {
+                running.Release();
+            }
+        }
         await Write(context.Response, answer);
     }
+
+    /// <summary>
+    /// Account requests that run at once. Each may hash a password, which is slow on purpose, and wait on its
+    /// thread for the writer; left unbounded, a burst of them would take every thread of the pool and stall the
+    /// game's own requests with them. Half the processors leave the game the other half.
+    /// </summary>
+    private readonly SemaphoreSlim running = new(Math.Max(1, Environment.ProcessorCount / 2));
 
     /// <summary>The account of the device, made on first sight: a device the server knows is found whatever its address has made.</summary>
     private Answer DeviceInfo(IFormCollection form, Caller caller)

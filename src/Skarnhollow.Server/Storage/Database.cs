@@ -88,6 +88,17 @@ public sealed class Database
         public void Dispose() => waitForbidden--;
     }
 
+    private WriterConnection? writerConnection;
+
+    /// <summary>The writer's connection, opened again should the last unit have left it broken.</summary>
+    private WriterConnection Writer()
+    {
+        if (writerConnection is { Idle: true } open)
+            return open;
+        writerConnection?.Close(forGood: true);
+        return writerConnection = new WriterConnection(connectionString);
+    }
+
     /// <summary>Told of what failed after a unit had committed, such as a message that could not be sent.</summary>
     public Action<Exception> AfterCommitFailed { get; set; } = _ => { };
 
@@ -121,7 +132,7 @@ public sealed class Database
         writer.Wait();
         try
         {
-            return UnitOfWork.Run(this, connectionString, change);
+            return UnitOfWork.Run(this, Writer(), change);
         }
         finally
         {
@@ -143,7 +154,7 @@ public sealed class Database
         await writer.WaitAsync().ConfigureAwait(false);
         try
         {
-            return UnitOfWork.Run(this, connectionString, change);
+            return UnitOfWork.Run(this, Writer(), change);
         }
         finally
         {

@@ -17,10 +17,10 @@ public sealed class UnitOfWork
     private readonly List<Action> afterCommit = [];
     private readonly List<Action> onRollback = [];
     private readonly Dictionary<object, object?> held = [];
-    private readonly UnitConnection connection;
+    private readonly WriterConnection connection;
     private bool open = true;
 
-    private UnitOfWork(Database database, UnitConnection connection)
+    private UnitOfWork(Database database, WriterConnection connection)
     {
         Database = database;
         this.connection = connection;
@@ -59,11 +59,8 @@ public sealed class UnitOfWork
         return value;
     }
 
-    internal static T Run<T>(Database database, string connectionString, Func<T> change)
+    internal static T Run<T>(Database database, WriterConnection writable, Func<T> change)
     {
-        var writable = new UnitConnection(connectionString);
-        writable.Open();
-        writable.Execute("PRAGMA busy_timeout=5000;");
         var unit = new UnitOfWork(database, writable);
         var outer = ambient.Value;
         ambient.Value = unit;
@@ -85,7 +82,6 @@ public sealed class UnitOfWork
         {
             unit.open = false;
             ambient.Value = outer;
-            unit.connection.Release();
         }
         // The unit has committed, and its caller must hear so: a message that cannot go out is the database's to report.
         foreach (var action in unit.afterCommit)
@@ -114,23 +110,5 @@ public sealed class UnitOfWork
         }
         for (var i = onRollback.Count - 1; i >= 0; i--)
             onRollback[i]();
-    }
-
-    /// <summary>The unit's connection: the stores' using-blocks dispose it many times over, and only the unit closes it.</summary>
-    private sealed class UnitConnection(string connectionString) : SqliteConnection(connectionString)
-    {
-        private bool released;
-
-        public void Release()
-        {
-            released = true;
-            Dispose();
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (released)
-                base.Dispose(disposing);
-        }
     }
 }
