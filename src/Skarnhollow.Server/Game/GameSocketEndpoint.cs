@@ -175,6 +175,8 @@ public sealed class GameSocketEndpoint(
         }
         if (announcements.Lines() is { Count: > 0 } notice)
             data["notice"] = notice;
+        // Always sent, empty too: the lobby keeps its scrolling lines until the next list replaces them.
+        data["notification"] = announcements.Notifications();
         return data;
     }
 

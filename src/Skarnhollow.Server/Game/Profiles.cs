@@ -9,7 +9,7 @@ namespace Skarnhollow.Server.Game;
 /// runs inside a unit, so an online handler, an offline credit, a gift and a login that touch one player run one
 /// after another, and each change is saved in the unit's transaction.
 /// </summary>
-public sealed class Profiles(PlayerStore store, ConnectionRegistry registry, Database database)
+public sealed class Profiles(PlayerStore store, ConnectionRegistry registry, Database database, IEnumerable<IProfileWatcher> watchers)
 {
     /// <summary>Runs <paramref name="change"/> on the player's one profile under its lock, and saves it in the current unit.</summary>
     public T Change<T>(long playerId, Func<JObject, T> change) => database.Write(() =>
@@ -18,11 +18,27 @@ public sealed class Profiles(PlayerStore store, ConnectionRegistry registry, Dat
         T result;
         lock (profile)
         {
+            var before = watching.Length == 0 ? null : Parts(profile);
             result = change(profile);
             store.Save(playerId, profile);
+            if (before is not null)
+                foreach (var watcher in watching)
+                    watcher.Changed(playerId, before, profile);
         }
         return result;
     });
+
+    private readonly IProfileWatcher[] watching = [.. watchers];
+
+    /// <summary>A copy of the parts the watchers compare, as they are before a change.</summary>
+    private JObject Parts(JObject profile)
+    {
+        var parts = new JObject();
+        foreach (var name in watching.SelectMany(w => w.Parts).Distinct())
+            if (profile[name] is { } part)
+                parts[name] = part.DeepClone();
+        return parts;
+    }
 
     /// <summary>
     /// <see cref="Change{T}"/> as a unit of its own, for a caller that stands outside any unit and holds no other

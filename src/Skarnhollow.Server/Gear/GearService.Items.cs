@@ -42,10 +42,11 @@ public sealed partial class GearService
     }
 
     /// <summary>
-    /// Uses one copy of an item that needs a choice: a hero raised to the top, or a hero or troop the player lacks.
-    /// An item kind this server has no use for is refused, and nothing is spent.
+    /// Uses one copy of an item: a hero raised to the top, a hero or troop the player lacks, a card that works at
+    /// once, a gift's morale for oneself, or a speaker's line (the value) for every player. An item kind this
+    /// server has no use for is refused, and nothing is spent.
     /// </summary>
-    public string? Use(JObject profile, string uid, string value, ArmyTables army, JObject changed)
+    public string? Use(JObject profile, string uid, string value, ArmyTables army, ItemEffects effects, JObject changed)
     {
         if (Entry(profile, uid) is not { } entry || tables.Item(entry.Value<int>("item")) is not { } record || (entry.Value<int?>("num") ?? 0) < 1)
             return "item-not-exist";
@@ -79,6 +80,14 @@ public sealed partial class GearService
                 ArmyService.GiveTroop(profile, choice);
                 changed["troopsInfo"] = profile["troopsInfo"]!.DeepClone();
                 break;
+            case "gift":
+                if (effects.GainMorale(SelfMorale(record)) is { } noMorale)
+                    return noMorale;
+                break;
+            case "speaker":
+                if (effects.Speak(value.Trim()) is { } unsaid)
+                    return unsaid;
+                break;
             case "coupon" or "member" or "dgold" or "dexp":
                 if (UseAtOnce(profile, record, changed) is { } refused)
                     return refused;
@@ -88,6 +97,18 @@ public sealed partial class GearService
         }
         Wallet.TakeItem(profile, changed, entry.Value<int>("item"), 1);
         return null;
+    }
+
+    /// <summary>
+    /// The morale a gift brings its owner who uses it: its worth to a watched player it is sent to, and its
+    /// "self_extra" share (half, unless the table says otherwise) on top, whole points.
+    /// </summary>
+    public static int SelfMorale(GearTables.ItemRow record)
+    {
+        var bag = ValueBag(record.value);
+        var morale = bag?.Value<int?>("morale") ?? 0;
+        var extra = bag?.Value<float?>("self_extra") ?? 0.5f;
+        return (int)((extra + 1) * morale);
     }
 
     /// <summary>

@@ -164,6 +164,9 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<Share.Recruiting>();
         services.AddSingleton<IInitPart>(p => p.GetRequiredService<Share.Recruiting>());
         services.AddSingleton<Share.Announcements>();
+        services.AddSingleton<Social.SystemLines>();
+        services.AddSingleton<Game.IProfileWatcher>(sp => sp.GetRequiredService<Social.SystemLines>());
+        services.AddHostedService<Share.AnnouncementWatch>();
         services.AddSingleton<Share.ShareEndpoint>();
         services.AddHostedService<RoomLoop>();
         services.AddHostedService<Tasks.SeasonTurn>();

@@ -112,6 +112,28 @@ public sealed partial class RaidService
         return StateReply(b, v.Now, s => s["collect"] = moved);
     });
 
+    public const string MoraleFull = "morale-full";
+
+    /// <summary>
+    /// Adds morale to the player's base, up to the full, as a gift used on oneself does. The error key when it
+    /// cannot, the base raid being closed to the player or its morale full already; null when done.
+    /// </summary>
+    public string? GainMorale(long player, int points)
+    {
+        var reply = Run(player, v =>
+        {
+            var b = v.Base;
+            var morale = Morale(b, v.Now);
+            if (morale >= RaidRules.FullMorale)
+                return Replies.Error(MoraleFull);
+            b.morale = Math.Min(RaidRules.FullMorale, morale + points);
+            b.moraleAt = v.Now;
+            store.Save(b);
+            return Replies.Empty();
+        });
+        return reply is IDictionary<string, object?> map && map.TryGetValue("error", out var error) ? error as string : null;
+    }
+
     /// <summary>Fills morale to the full for glory signets: the configured number per missing point.</summary>
     public object FullMorale(long player, int offered) => Run(player, v =>
     {

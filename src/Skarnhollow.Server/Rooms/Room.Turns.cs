@@ -19,6 +19,20 @@ public sealed partial class Room
     public static bool IsRoundTurn(int turn) => turn >= FirstRoundTurn && (turn - FirstRoundTurn) % RoundTurns == 0;
 
     /// <summary>
+    /// The round time a turn carries: the whole seconds left until the next round, in each turn where that number
+    /// changes, so <see cref="RoundSeconds"/> when a round begins, down to 1 a second before the next. Clients take
+    /// it as their round clock, which does not run by itself online; their count-down of a round's last seconds
+    /// sounds as it falls. Null for the turns between, and for turn 0, which is always empty.
+    /// </summary>
+    public static int? RoundTimeAt(int turn)
+    {
+        if (turn <= 0)
+            return null;
+        var left = turn < FirstRoundTurn ? FirstRoundTurn - turn : RoundTurns - (turn - FirstRoundTurn) % RoundTurns;
+        return left % TurnsPerSecond == 0 ? left / TurnsPerSecond : null;
+    }
+
+    /// <summary>
     /// Plays the next turn: a round change pays everyone, computers choose, pending skills fire, and each player
     /// buys its chosen troop when it can (one per player and turn). Returns the turn map, or null for an empty turn.
     /// Maps are made only for what happened, since most turns of most rooms carry nothing.
@@ -71,13 +85,14 @@ public sealed partial class Room
             seat.CommandsThisTurn = 0;
         }
         JObject? turn = null;
-        if (actions is not null || round)
+        var clock = RoundTimeAt(f);
+        if (actions is not null || clock is not null)
         {
             turn = new JObject { ["f"] = f };
             if (actions is not null)
                 turn["a"] = actions;
-            if (round)
-                turn["r"] = RoundSeconds;
+            if (clock is { } seconds)
+                turn["r"] = seconds;
         }
         Turns.Add(turn);
         return turn;

@@ -41,13 +41,14 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
         return seat;
     }
 
+    /// <summary>A computer player, with the trophies that bring a player into the room's arena.</summary>
     public Seat Computer(Room room, int index, bool oneVersusOne, bool mild, uint seed)
     {
         var id = Interlocked.Increment(ref nextComputer);
         var hero = new JObject { ["id"] = starter.Hero, ["level"] = 1, ["skillLevel"] = 1 };
         var name = computerNames[(int)(id % computerNames.Length)];
         return Make(room, index, id, name, hero, [.. starter.LineUp], oneVersusOne, mild ? NewcomerSkillUses : SkillUses,
-            new ComputerPlayer(seed ^ (uint)id, ComputerPlayer.StrengthIn(room.Arena, tables.ArenaCount), mild), 0, "unknow");
+            new ComputerPlayer(seed ^ (uint)id, ComputerPlayer.StrengthIn(room.Arena, tables.ArenaCount), mild), tables.Arena(room.Arena)?.score ?? 0, "unknow");
     }
 
     /// <summary>

@@ -53,6 +53,13 @@ public sealed class Follows(Database database, PlayerCards cards, ConnectionRegi
             : new JObject { ["follows"] = list, ["followNum"] = Count("fan", connection.PlayerId) });
     }
 
+    /// <summary>The players <paramref name="fan"/> follows.</summary>
+    public HashSet<long> Stars(long fan)
+    {
+        using var db = database.Open();
+        return [.. db.Query<long>("SELECT star FROM follows WHERE fan = @fan", new { fan })];
+    }
+
     private int Count(string column, long id)
     {
         using var db = database.Open();

@@ -49,6 +49,17 @@ public class LobbyDispatchTests
     }
 
     [Fact]
+    public void A_mentors_acceptance_brings_its_state_parts_and_raises_no_notice()
+    {
+        using var rig = new ClientRig();
+        var seen = new List<string>();
+        rig.Client.onNoticeWin += (type, _) => seen.Add("notice " + type);
+        rig.Client.onUpdateData += msg => seen.Add("stores " + msg.playerData!["mentorShip"]);
+        rig.Client.ReadMsg(ClientRig.Frame(SocketCmd.NOTICE_MENTOR_ACCEPT, "{\"data\":{\"id\":\"7\"},\"playerData\":{\"mentorShip\":3}}"));
+        Assert.Equal(["stores 3"], seen);
+    }
+
+    [Fact]
     public void A_handler_that_fails_on_the_data_is_logged_and_the_reply_still_completes()
     {
         using var rig = new ClientRig();

@@ -62,7 +62,7 @@ public sealed class RelayTests : IAsyncLifetime
         var firstRound = turns.Single(t => t.f == Room.FirstRoundTurn).turn!;
         Assert.Equal(Room.RoundSeconds, firstRound.Value<int>("r"));
         Assert.NotNull(firstRound["a"]?[player.Id.ToString()]?["m"]);
-        Assert.DoesNotContain(turns.Take(Room.FirstRoundTurn - 1), t => t.turn?["r"] is not null);
+        Assert.Equal(Room.RoundSeconds - 1, turns.Single(t => t.f == Room.FirstRoundTurn + Room.TurnsPerSecond).turn!.Value<int>("r"));
 
         // The mild computer fires its only skill use once the cool-down has passed.
         var skills = turns.Where(t => t.turn?["a"]?[computer.ToString()]?["hero_skill"] is not null).Select(t => t.f).ToList();

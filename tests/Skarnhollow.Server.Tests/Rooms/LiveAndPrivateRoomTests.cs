@@ -23,7 +23,7 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         var list = (JArray)reply["serverData"]!["lives"]!;
         Assert.Equal(2, list.Count);
         Assert.Empty((JArray)reply["serverData"]!["secondlives"]!); // none below that tier
-        Assert.Matches("^[A-Z][a-z]+$", list[0]!.Value<string>("name")); // a computer goes by a name, never a text key
+        Assert.Matches("^[A-Z][a-z]+ vs [A-Z][a-z]+$", list[0]!.Value<string>("name")); // a computer goes by a name, never a text key
         await relay.Advance(TimeSpan.FromSeconds(7));
 
         var room = list[0]!.Value<string>("room");
@@ -48,7 +48,8 @@ public sealed class LiveAndPrivateRoomTests : IAsyncLifetime
         Assert.Empty((JArray)profiles.Read(viewer.Id)!["package"]!); // the used-up entry leaves the bag, as it leaves the game's
         Assert.Equal(target.ToString(), (await viewer.Next(SocketCmd.NOTICE_ROOM_GIFT))["data"]!.Value<string>("target"));
         var told = (await viewer.Next(SocketCmd.NOTICE_BROADCAST_GIFT))["data"]!; // to everyone on the server
-        Assert.Equal((list[0]!.Value<string>("name"), 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
+        var targetName = part["players"]!.Single(p => p.Value<long>("id") == target).Value<string>("name");
+        Assert.Equal((targetName, 41), (told.Value<string>("target_name"), told.Value<int>("gift")));
 
         // Without one, the gift is bought as it is sent, at its shop product's price; short of that, nothing is sent.
         profiles.ChangeNow(viewer.Id, p => p["gold"] = 700);

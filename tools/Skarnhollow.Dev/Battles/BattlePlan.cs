@@ -39,9 +39,6 @@ public sealed record TurnPlan(int RoundTime, List<(int id, string key, object? v
 /// </summary>
 public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terrain, SeatPlan[] Seats, List<TurnPlan> Turns)
 {
-    /// <summary>The round clock restarts every 31 s of turns; the server says so in the first turn of a round.</summary>
-    private const int TurnsPerRound = 620;
-    private const int RoundSeconds = 31;
     private const int FirstSkillTurn = 200;
 
     private static readonly int[] Modes = [(int)DFE.GameMode.Normal_Mode, (int)DFE.GameMode.Mono_Troop_Mode, (int)DFE.GameMode.Manual_Mode];
@@ -116,7 +113,8 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
                 if (Pick(400) == 0)
                     commands.Add((seat.Id, "troop_skill", (long)seat.Troops[Pick(seat.Troops.Length)]));
             }
-            turns.Add(new TurnPlan(k % TurnsPerRound == TurnsPerRound - 1 ? RoundSeconds : ServerCommand.NoRoundTime, commands));
+            // The round clock comes as the relay sends it, so a planned battle runs the same clock as a real one.
+            turns.Add(new TurnPlan(Server.Rooms.Room.RoundTimeAt(k) ?? ServerCommand.NoRoundTime, commands));
         }
         return new BattlePlan(seed, roomType, gameMode, terrain, seats, turns);
     }

@@ -54,7 +54,9 @@ internal sealed class WatchJourney : Journey
             {
                 player.Tap("gift1");
                 player.Tap("OK");
-                var notice = $" sent {watched} a {Game.Core.Lang.Get("item_gift_rose")}";
+                // A card names both sides, the watched player first.
+                var target = watched.Split(" vs ")[0].Split(" & ")[0];
+                var notice = $" sent {target} a {Game.Core.Lang.Get("item_gift_rose")}";
                 player.WaitFor(() => OnScreen.ShowsText(player.World, notice), "the notice of the gift");
                 player.Mark("gift", watched);
             });
@@ -70,7 +72,7 @@ internal sealed class WatchJourney : Journey
     }
 
     /// <summary>
-    /// The player's name on the first card of the live list. The server starts its computer matches when the list
+    /// The names on the first card of the live list. The server starts its computer matches when the list
     /// is first looked at, so a list that comes empty is looked at again a little later, as its notice asks.
     /// </summary>
     private static string FirstListed(Player player)

@@ -62,7 +62,6 @@ public sealed partial class DFE
             PlayOpeningAnimation();
 
         var f = gameFrame + 1;
-        var clock = gameTime;
         if (f % 3 == 0)
         {
             var k = f / 3 - 1;
@@ -74,11 +73,6 @@ public sealed partial class DFE
             ApplyTurn(Turns[k], doAction);
             runFrameBlockFrames = 0;
         }
-        // The server sends the round's time only when a round begins; between those turns the clock runs down
-        // frame by frame, the same on every client, so that the round's seconds and its ring move.
-        if (gameTime == clock)
-            gameTime = Math.Max(clock - lockframeDeltaTime.ToFloat(), 0);
-
         if (doAction)
             FrameBody();
 

@@ -13,7 +13,10 @@ public sealed partial class DFE
     {
         if (turn is null)
             return;
+        // Online the round clock moves only by the server's round time, which comes each second; a round begins
+        // when it comes back up to the round's length, and only then is the round's troop taken.
         var hasRoundTime = turn.roundTime != ServerCommand.NoRoundTime;
+        var startsRound = hasRoundTime && turn.roundTime > RoundTime - 1;
         if (hasRoundTime)
         {
             lastGameTime = gameTime;
@@ -32,7 +35,7 @@ public sealed partial class DFE
             if (hasRoundTime)
             {
                 RoundTime = Math.Max(RoundTime, turn.roundTime);
-                if (GetPlayerSyncData(localId) is { } self)
+                if (startsRound && GetPlayerSyncData(localId) is { } self)
                     self.lastSelectedId = self.selectedId;
             }
             if (commands.TryGetValue("m", out var m))

@@ -72,7 +72,8 @@ public sealed partial class WebSocketClient
             case SocketCmd.NOTICE_GUILD_FIGHT_START: onGVGFightStart?.Invoke(); break;
             case SocketCmd.NOTICE_GUILD_FIGHT_OVER: onGVGFightOver?.Invoke(); break;
             case SocketCmd.NOTICE_MENTOR_APPRENTICE_INVITE: Notice(NoticeWin.NoticeType.notice_apprentice_invite, msg); break;
-            case SocketCmd.NOTICE_MENTOR_ACCEPT: Notice(NoticeWin.NoticeType.notice_mertor_accept, msg); break;
+            // A mentor's acceptance carries state parts only, applied above; it raises nothing of its own.
+            case SocketCmd.NOTICE_MENTOR_ACCEPT: break;
             case SocketCmd.NOTICE_CHAT_MESSAGE: StoreChatLines(JsonValue.To<List<ChatInfo>>(msg.data)); break;
             default: (_roomClient ??= RoomClient.instance).ProcessCmd(msg); break;
         }

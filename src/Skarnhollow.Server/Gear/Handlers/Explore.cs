@@ -5,7 +5,7 @@ using Skarnhollow.Server.Game;
 namespace Skarnhollow.Server.Gear.Handlers;
 
 /// <summary>A glyph or equipment draw at its table price, or free when one is due.</summary>
-public sealed class Explore(GearService gear, Profiles profiles) : ICommandHandler
+public sealed class Explore(GearService gear, Profiles profiles, Social.SystemLines lines) : ICommandHandler
 {
     public SocketCmd Command => SocketCmd.PLAYER_EXPLORE;
 
@@ -13,6 +13,12 @@ public sealed class Explore(GearService gear, Profiles profiles) : ICommandHandl
     {
         var body = Payload.Object(request);
         var (id, free) = (body.Value<int?>("id") ?? -1, body.Value<bool?>("free") ?? false);
-        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) => gear.Explore(profile, id, free, changed)));
+        return Task.FromResult(ArmyReply.Make(profiles, connection, request, (profile, changed) =>
+        {
+            var refused = gear.Explore(profile, id, free, changed);
+            if (refused is null && changed["glyphs"] is Newtonsoft.Json.Linq.JArray glyphs)
+                lines.Drew(connection, glyphs);
+            return refused;
+        }));
     }
 }

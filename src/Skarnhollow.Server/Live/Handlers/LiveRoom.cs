@@ -13,7 +13,7 @@ public sealed class LiveRoom(LiveList live) : ICommandHandler
     {
         var payload = Payload.Object(request);
         static int[]? Ids(JToken? t) => t is JArray a ? [.. a.Values<int>()] : null;
-        var (lives, secondLives) = live.Request(Ids(payload["first"]), Ids(payload["second"]), payload.Value<int?>("num") ?? 15);
+        var (lives, secondLives) = live.Request(connection.PlayerId, Ids(payload["first"]), Ids(payload["second"]), payload.Value<int?>("num") ?? 15);
         var server = new JObject { ["lives"] = lives };
         if (secondLives is not null)
             server["secondlives"] = secondLives;

@@ -78,15 +78,13 @@ public sealed class TurnApplicationTests : BattleFixture
         RunTurnZero();
         Assert.Equal(40f, Driver.gameTime);
         Assert.Equal(DFE.ROUNT_TIME, Driver.RoundTime); // no player listed, so no player entry raised it
-        Assert.Equal(6f - 2 * FrameSeconds, Driver.lastGameTime, 0.0001f); // the two frames before the turn ran it down
+        Assert.Equal(6f, Driver.lastGameTime);
 
-        // Between the turns that bring a round's time, the clock runs down by itself, one step a frame.
+        // Online the clock moves only by the round times the server sends; the turns between leave it.
         battle.AddTurn();
         battle.RunToFrame(6);
-        Assert.Equal(40f - 3 * FrameSeconds, Driver.gameTime, 0.0001f);
+        Assert.Equal(40f, Driver.gameTime);
     }
-
-    private const float FrameSeconds = 0.0166f;
 
     [Fact]
     public void A_round_time_with_players_raises_the_round_length_and_keeps_the_rounds_choice()
@@ -98,6 +96,13 @@ public sealed class TurnApplicationTests : BattleFixture
         battle.AddTurn(roundTime: 40, commands: (Right, "m", 10L));
         RunTurnZero();
         Assert.Equal(40f, Driver.RoundTime);
+        Assert.Equal(1, self.lastSelectedId);
+
+        // The seconds that count the round down keep the round's choice.
+        self.selectedId = 2;
+        battle.AddTurn(roundTime: 39, commands: (Right, "m", 20L));
+        battle.RunToFrame(6);
+        Assert.Equal(39f, Driver.gameTime);
         Assert.Equal(1, self.lastSelectedId);
     }
 

@@ -161,6 +161,26 @@ public sealed class ItemBagTests : IDisposable
     }
 
     [Fact]
+    public void Using_a_speaker_asks_for_the_line_it_sends()
+    {
+        PlayerData.Instance.package!.Add(new ItemInfo { id = "horn", item = 9, num = 1 });
+        var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;
+        rig.Host.Run(0.2f);
+        var asked = new List<string>();
+        InputWin.Opened = (title, _, _, _, _) => asked.Add(title);
+        try
+        {
+            page.selectItem = page.index_dic.Values.Single(i => i.id == "horn");
+            page.OnClickUse();
+        }
+        finally
+        {
+            InputWin.Opened = null;
+        }
+        Assert.Equal([Skarnhollow.Game.Core.Lang.Get(ItemConfig.GetItemProperty(9)!.name)], asked);
+    }
+
+    [Fact]
     public void Tapping_a_bag_icon_twice_adds_and_removes_it_and_emptying_the_list_closes_it()
     {
         var page = MyPage.RootSwitchTo(PageName)!.GetComponent<PackagePage>()!;

@@ -73,6 +73,16 @@ public sealed partial class PackagePage
             case "chatpaint":
                 chat_paint_view.SceneObject.SetActive(true);
                 break;
+            case "speaker":
+                // A speaker's use is its line to every player, so the line is asked for first; the window stays
+                // open with it until the server takes it, so that a refused line can be mended.
+                InputWin.Init(Lang.Get(record.name), "", false, line => client?.UseItem(item.id, line, 1, ok =>
+                {
+                    if (ok)
+                        MyPage.RootPopDown("");
+                    return Refresh(ok);
+                }), null);
+                break;
             case "treasuremap":
                 if (player.chestNum != player.chestNumLimit)
                     client?.UseItem(item.id, "", 1, Refresh);
