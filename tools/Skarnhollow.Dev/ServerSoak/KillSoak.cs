@@ -120,10 +120,11 @@ public sealed class KillSoak(int runs, int workers, TextWriter progress)
     /// <summary>Every player of the households at play logs in again, as do those of a sample of finished ones, and one player queues.</summary>
     private async Task Verify(bool everyone)
     {
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-        Soak.Stop = timeout.Token;
         var active = playing.SelectMany(p => p).ToList();
         var sample = Sample(everyone).ToList();
+        // Each login is a few units on the one writer: the last round, which logs every player in, takes its time.
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120) + (active.Count + sample.Count) * TimeSpan.FromSeconds(1));
+        Soak.Stop = timeout.Token;
         using var gate = new SemaphoreSlim(16);
         await Task.WhenAll(active.Concat(sample).Select(async household =>
         {

@@ -105,6 +105,7 @@ public sealed partial class Household(SoakContext soak, int number)
             await Client(who);
     }
 
+    /// <summary>Drops the players' sockets; the next request logs them in again.</summary>
     public void Hang()
     {
         foreach (var who in Members)
@@ -178,7 +179,11 @@ public sealed partial class Household(SoakContext soak, int number)
                 if (ProfileFacts.Read(playerData, key[prefix.Length..], soak.Tables) is not { } shown)
                     continue;
                 if (outcome.IsLoose(key))
+                {
+                    if (!outcome.Allows(key, shown))
+                        soak.Fail($"household {Number}: {change.What} was answered with {key[prefix.Length..]} {shown}, the change leaves {outcome.Describe(key)}");
                     outcome.Set(key, shown);
+                }
                 else if (shown != outcome[key])
                     soak.Fail($"household {Number}: {change.What} was answered with {key[prefix.Length..]} {shown}, the change leaves {outcome[key]}");
             }

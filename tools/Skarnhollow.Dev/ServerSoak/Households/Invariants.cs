@@ -1,6 +1,5 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
-using Newtonsoft.Json.Linq;
 using Skarnhollow.Server.Guilds;
 using Skarnhollow.Server.Raids;
 
@@ -34,7 +33,7 @@ public static class Invariants
             if (taken > num)
                 yield return $"red packet {id} paid {taken} shares of {num}";
         }
-        foreach (var problem in RaidScores(db, stored))
+        foreach (var problem in RaidScores(db))
             yield return problem;
     }
 
@@ -83,23 +82,25 @@ public static class Invariants
         }
     }
 
-    private static IEnumerable<string> RaidScores(SqliteConnection db, StoredFacts stored)
+    private static IEnumerable<string> RaidScores(SqliteConnection db)
     {
         var moved = new Dictionary<long, long>();
-        foreach (var (attacker, defender, attack, defence) in db.Query<(long, long, string, string)>(
-            "SELECT attacker, defender, attack_info, defence_info FROM raid_records"))
+        foreach (var (attacker, defender, attack, defence) in db.Query<(long, long, long, long)>(
+            "SELECT attacker, defender, COALESCE(json_extract(attack_info, '$.score'), 0), COALESCE(json_extract(defence_info, '$.score'), 0) FROM raid_records"))
         {
-            moved[attacker] = moved.GetValueOrDefault(attacker) + (JObject.Parse(attack).Value<long?>("score") ?? 0);
-            moved[defender] = moved.GetValueOrDefault(defender) + (JObject.Parse(defence).Value<long?>("score") ?? 0);
+            moved[attacker] = moved.GetValueOrDefault(attacker) + attack;
+            moved[defender] = moved.GetValueOrDefault(defender) + defence;
         }
-        foreach (var player in db.Query<long>("SELECT player FROM raid_bases WHERE computer = 0"))
+        foreach (var (player, score, shown) in db.Query<(long, long, long?)>("""
+            SELECT b.player, json_extract(b.state, '$.score'), json_extract(p.profile, '$.embattleScore')
+            FROM raid_bases b LEFT JOIN players p ON p.id = b.player WHERE b.computer = 0
+            """))
         {
-            var score = stored.Base(player)!.score;
             var fought = RaidRules.StartScore + moved.GetValueOrDefault(player);
             if (score != fought)
                 yield return $"player {player}'s base has a raid score of {score}, its fights add up to {fought}";
-            if (stored.Profile(player)?.Value<long?>("embattleScore") is { } shown && shown != score)
-                yield return $"player {player}'s profile shows a raid score of {shown}, the base holds {score}";
+            if (shown is { } held && held != score)
+                yield return $"player {player}'s profile shows a raid score of {held}, the base holds {score}";
         }
     }
 }
