@@ -66,9 +66,10 @@ public sealed class RaceSocket : IDisposable
             {
                 replies[i] = await Client.Reply(requests[i].Cmd, sent[i].Cid, cancel);
             }
-            catch (ChannelClosedException)
+            catch (Exception ex) when (ex is ChannelClosedException or InvalidOperationException)
             {
-                // A later reply may still have come in before the close.
+                // The socket went away, or the server closed it on purpose, as a new login of the player does; a later
+                // reply may still have come in before the close.
                 continue;
             }
             if (arrived.TryGetValue(sent[i].Cid, out var arrivals) && arrivals.TryDequeue(out var at))
