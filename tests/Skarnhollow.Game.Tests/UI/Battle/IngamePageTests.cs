@@ -52,6 +52,25 @@ public sealed class IngamePageTests : BattleFixture
         Assert.Equal([true, true, false, false], page.playerHeads.Select(h => h.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_new_battle_draws_its_own_money_population_and_income_not_the_last_battles()
+    {
+        StartOffline();
+        using var screen = Open();
+        var page = screen.Page;
+        var self = Driver.playerSyncDataDic[Left];
+        (self.money, self.population, self.income) = (90, 7, 64);
+        battle.Host.Step();
+        Assert.Equal(("90", "7"), (page.selfMoney.Text, page.selfPopulation.Text));
+
+        page.OnExit();
+        StartOffline();
+        self = Driver.playerSyncDataDic[Left];
+        (self.money, self.population, self.income) = (0, 0, 0);
+        page.OnEnter();
+        Assert.Equal(("0", "0", "+0"), (page.selfMoney.Text, page.selfPopulation.Text, page.selfIncome.Text));
+    }
+
     [Theory]
     [InlineData(9)]
     [InlineData(13)] // a newcomer's bar
