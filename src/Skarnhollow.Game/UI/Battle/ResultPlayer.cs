@@ -50,9 +50,8 @@ public sealed class ResultPlayer : Component
         else
             icon.SetTroopID(PlayerSyncData.DEFAULT_HERO_ID, true, false);
         var me = playerId == PlayerData.Instance.id;
-        // The room's seats carry the trophies from before the battle; the player's own come back with the result.
-        var score = me ? PlayerData.Instance.score : player.score;
-        score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", score);
+        // The seat's trophies: those it was seated with until the result brings every seat's up to date.
+        score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", player.score);
         name_txt.Text = player.ai ? Lang.Get(player.name) : player.name;
         var (liking, befriend) = Buttons(RoomData.Instance.type, player.ai, OrvendConfig.NoSocial);
         btn_like.SceneObject.SetActive(liking);
