@@ -52,7 +52,7 @@ public sealed class ResultPlayer : Component
         var me = playerId == PlayerData.Instance.id;
         // The seat's trophies: those it was seated with until the result brings every seat's up to date.
         score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", player.score);
-        name_txt.Text = player.ai ? Lang.Get(player.name) : player.name;
+        name_txt.Text = ComputerMark.Name(player.ai ? Lang.Get(player.name) : player.name, player.ai);
         var (liking, befriend) = Buttons(RoomData.Instance.type, player.ai, OrvendConfig.NoSocial);
         btn_like.SceneObject.SetActive(liking);
         btn_like.IsEnabled = liking && !me;
@@ -78,7 +78,7 @@ public sealed class ResultPlayer : Component
         icon.SetHeroInfo(new HeroInfo(p.currentHero, p.heroLv, p.heroSkillLv));
         var score = p.playerUserId == PlayerData.Instance.id ? PlayerData.Instance.score : 0;
         score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", score);
-        name_txt.Text = p.playerNickName;
+        name_txt.Text = ComputerMark.Name(p.playerNickName, p.ai);
         btn_like.SceneObject.SetActive(false);
         btn_friend.SceneObject.SetActive(false);
     }

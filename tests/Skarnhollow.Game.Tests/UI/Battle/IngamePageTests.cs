@@ -53,6 +53,18 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Fact]
+    public void A_computer_players_board_says_it_is_the_computer()
+    {
+        StartOffline();
+        Driver.playerSyncDataDic[Right].ai = true;
+        Driver.playerSyncDataDic[Right].playerNickName = "Ardan";
+        Driver.playerSyncDataDic[Left].playerNickName = "Maren";
+        battle.Host.World.Require<Engine.Localization.Localizer>().Set(ComputerMark.Key, Engine.Localization.Localizer.English, "{0} (computer)");
+        using var screen = Open();
+        Assert.Equal(["Maren", "Ardan (computer)"], screen.Page.playerHeads.Take(2).Select(h => h.playerName.Text));
+    }
+
+    [Fact]
     public void A_new_battle_draws_its_own_money_population_and_income_not_the_last_battles()
     {
         StartOffline();

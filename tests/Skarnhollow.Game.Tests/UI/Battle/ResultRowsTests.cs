@@ -45,6 +45,17 @@ public sealed class ResultRowsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, "Ardan", "Ardan (computer)")] // the server's computers go by names like a player's
+    [InlineData(true, "Computer", "Computer")] // a name that says so already
+    [InlineData(false, "Ardan", "Ardan")]
+    public void A_computer_players_row_says_it_is_the_computer(bool ai, string name, string shown)
+    {
+        var row = ResultPlayer.Layout(rig.Ui.Transform);
+        row.Init(new ServerRoomPlayer { id = 9, name = name, ai = ai, hero = new HeroInfo(1001, 3, 1) });
+        Assert.Equal(shown, row.name_txt.Text);
+    }
+
+    [Theory]
     [InlineData(true, 0, 86, 80, true)] // a computer: a hero on the head ground
     [InlineData(false, 0, 90, 90, false)] // a free seat
     [InlineData(false, 12, 86, 80, true)]
