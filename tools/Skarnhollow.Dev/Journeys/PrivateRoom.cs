@@ -79,11 +79,16 @@ internal static class PrivateRoom
     /// <summary>How many seats of the private room the client knows as taken.</summary>
     private static int Seated() => MatchingData.Instance.players?.Count(p => p is { id: not 0 }) ?? 0;
 
-    /// <summary>Leaves the battle by its result banner, to whatever page follows.</summary>
+    /// <summary>
+    /// Leaves the battle by its result banner: a private room's battle has no result page, and both players come
+    /// back to the battle page they entered the room from.
+    /// </summary>
     public static void Leave(Player player, string banner) =>
         player.Step("leave the battle", () =>
         {
             Battles.LeaveByBanner(player, banner);
             player.WaitFor(() => MyPage.root?.currentPage?.Name is { } page && page != HUD.IngamePage, "a page after the battle");
+            if (MyPage.root?.currentPage?.Name is { } page && page != BattleTabPage.PageName)
+                throw new JourneyFailure($"the battle's end led to {page}, not back to the battle page");
         });
 }
