@@ -37,7 +37,7 @@ public sealed partial class ArmyService
                 if (!PayOrUseCard(profile, changed, product, HeroCardItem, out var heroShort))
                     return heroShort;
                 GiveHero(profile, product.value);
-                changed["heroList"] = profile["heroList"]!.DeepClone();
+                Game.HeroParts.Changed(profile, changed, product.value);
                 changed["showreward"] = new JObject { ["hero"] = product.value };
                 return null;
             default:
@@ -58,7 +58,7 @@ public sealed partial class ArmyService
         if (Wallet.Pay(profile, changed, Price.Parse(product.price)) is { } shortOf)
             return shortOf;
         owned.Add(skin.skin_id);
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        Game.HeroParts.Changed(profile, changed, skin.hero_id);
         return null;
     }
 

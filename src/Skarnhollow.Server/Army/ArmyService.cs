@@ -64,7 +64,7 @@ public sealed partial class ArmyService(ArmyTables tables)
             if ((hero.Value<int?>("hr") ?? 0) > 0 || limit <= 0)
                 return "can-not-upgrade-hero";
             hero["hr"] = tables.FirstRankPoints;
-            changed["heroList"] = profile["heroList"]!.DeepClone();
+            HeroParts.Changed(profile, changed, heroId);
             return null;
         }
         if (tables.HeroLevelCost(level) is not { } cost)
@@ -73,7 +73,7 @@ public sealed partial class ArmyService(ArmyTables tables)
         if (Wallet.Pay(profile, changed, price) is { } shortOf)
             return shortOf;
         hero["level"] = level + 1;
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        HeroParts.Changed(profile, changed, heroId);
         return null;
     }
 
@@ -91,7 +91,7 @@ public sealed partial class ArmyService(ArmyTables tables)
         if (PayChips(profile, hero, chips, useGeneral, changed) is { } shortOf)
             return shortOf;
         hero["skillLevel"] = level + 1;
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        HeroParts.Changed(profile, changed, heroId);
         return null;
     }
 
@@ -116,7 +116,7 @@ public sealed partial class ArmyService(ArmyTables tables)
                 return shortOf;
         }
         GiveHero(profile, heroId);
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        HeroParts.Changed(profile, changed, heroId);
         return null;
     }
 
@@ -152,7 +152,7 @@ public sealed partial class ArmyService(ArmyTables tables)
             return "skin-not-exist";
         hero["skinId"] = skinId;
         KeepOwnLook(hero);
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        HeroParts.Changed(profile, changed, heroId);
         return null;
     }
 

@@ -126,7 +126,7 @@ public sealed class Rewards
         if (profile["heroList"]?[hero.ToString(CultureInfo.InvariantCulture)] is not JObject owned)
             return false;
         owned["chip"] = (owned.Value<int?>("chip") ?? 0) + amount;
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        HeroParts.Changed(profile, changed, hero);
         return true;
     }
 

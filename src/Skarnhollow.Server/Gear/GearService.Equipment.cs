@@ -39,7 +39,7 @@ public sealed partial class GearService
         if (Wallet.Pay(profile, changed, next.Price) is { } shortOf)
             return shortOf;
         equip[pos] = "";
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        Game.HeroParts.Changed(profile, changed, heroId);
         return null;
     }
 
@@ -83,7 +83,7 @@ public sealed partial class GearService
         foreach (var piece in worn)
             piece["equipped"] = heroId;
         hero["equip"] = next;
-        changed["heroList"] = profile["heroList"]!.DeepClone();
+        Game.HeroParts.Changed(profile, changed, heroId);
         BagChanged(profile, changed);
         return null;
     }

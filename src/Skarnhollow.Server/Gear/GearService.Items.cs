@@ -62,7 +62,7 @@ public sealed partial class GearService
                     return "hero-level-max";
                 hero["level"] = Math.Max(hero.Value<int?>("level") ?? 1, HighestHeroLevel);
                 hero["skillLevel"] = Math.Max(hero.Value<int?>("skillLevel") ?? 1, HighestSkillLevel);
-                changed["heroList"] = profile["heroList"]!.DeepClone();
+                Game.HeroParts.Changed(profile, changed, choice);
                 break;
             case "heroexchange":
                 if (!army.IsHero(choice))
@@ -70,7 +70,7 @@ public sealed partial class GearService
                 if (ArmyService.OwnsHero(profile, choice))
                     return "hero-owned";
                 ArmyService.GiveHero(profile, choice);
-                changed["heroList"] = profile["heroList"]!.DeepClone();
+                Game.HeroParts.Changed(profile, changed, choice);
                 break;
             case "troopexchange":
                 if (!army.IsTroop(choice))

@@ -68,7 +68,7 @@ public sealed partial class GuildService
             if (moved <= 0)
                 return 0;
             owned["chip"] = chips - moved;
-            player["heroList"] = p["heroList"]!.DeepClone();
+            Game.HeroParts.Changed(p, player, request.card);
             return moved;
         });
         if (cards <= 0)
@@ -111,7 +111,9 @@ public sealed partial class GuildService
         {
             var hero = ArmyService.GiveHeroRecord(p, request.card);
             hero["chip"] = (hero.Value<int?>("chip") ?? 0) + waiting;
-            return new JObject { ["heroList"] = p["heroList"]!.DeepClone() };
+            var changed = new JObject();
+            Game.HeroParts.Changed(p, changed, request.card);
+            return changed;
         });
         store.Save(guild);
         var reply = (JObject)DonationChanged(guild, self.id, self.id);

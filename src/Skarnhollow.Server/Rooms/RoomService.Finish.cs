@@ -30,6 +30,7 @@ public sealed partial class RoomService
     private void Settle(Room room, BattleEnd end, bool? leftWon, bool disputed)
     {
         var outcome = results.Settle(room, end, leftWon, disputed);
+        var scores = ScoresAfter(room, outcome);
         foreach (var seat in room.Humans)
         {
             if (!outcome.TryGetValue(seat.Id, out var result))
@@ -37,7 +38,7 @@ public sealed partial class RoomService
             var message = new JObject
             {
                 ["playerData"] = result.PlayerData,
-                ["roomData"] = new JObject { ["state"] = (int)RoomState.Finish, ["gameResult"] = result.GameResult },
+                ["roomData"] = new JObject { ["state"] = (int)RoomState.Finish, ["gameResult"] = result.GameResult, ["scores"] = scores.DeepClone() },
             };
             seat.Connection?.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_RESULTS, message));
         }
@@ -45,5 +46,21 @@ public sealed partial class RoomService
             viewer.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_RESULTS, new JObject { ["roomData"] = new JObject { ["state"] = (int)RoomState.Finish } }));
         log.LogInformation("Room {Room} ended ({End}) after {Turns} turns; left won: {Left}, disputed: {Disputed}",
             room.Name, end, room.CurrentTurn, leftWon, disputed);
+    }
+
+    /// <summary>
+    /// Every seat's trophies after the battle, by player id: the room's seats carry those from before it, and each
+    /// player's result screen shows all of its players as they stand now.
+    /// </summary>
+    private static JObject ScoresAfter(Room room, Dictionary<long, RoomResults.Result> outcome)
+    {
+        var scores = new JObject();
+        foreach (var seat in room.Occupied)
+        {
+            var before = seat.Loadout.Value<int?>("score") ?? 0;
+            var gained = outcome.TryGetValue(seat.Id, out var result) ? result.GameResult.Value<int?>("score") ?? 0 : 0;
+            scores[seat.IdText] = before + gained;
+        }
+        return scores;
     }
 }

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Matching;
+using Skarnhollow.Server.Rooms;
 
 namespace Skarnhollow.Server.Tests.Battle;
 
@@ -65,6 +66,31 @@ public sealed class EnlistKindsTests : IAsyncLifetime
         await Join(accepter);
         // Taken up once: a second acceptance finds nothing.
         Assert.NotNull((await other.Ask(SocketCmd.PLAYER_MATCH_TEAM_ACCEPT, new { target = challenger.Id, challenge = number })).Value<string>("error"));
+    }
+
+    [Fact]
+    public async Task Both_players_of_a_match_learn_the_trophies_each_of_them_has_after_it()
+    {
+        var challenger = await Veteran(100);
+        var accepter = await Veteran(200);
+        await challenger.Ask(SocketCmd.PLAYER_ENLIST, new { mode = 4, local_match = 0 });
+        var number = int.Parse((await accepter.Next(SocketCmd.NOTICE_MATCH_TEAM_INVITE))["data"]!.Value<string>("challenge")!);
+        Assert.Null((await accepter.Ask(SocketCmd.PLAYER_MATCH_TEAM_ACCEPT, new { target = challenger.Id, challenge = number })).Value<string>("error"));
+        await relay.Advance(TimeSpan.FromMilliseconds(100));
+        await Join(challenger);
+        await Join(accepter);
+        await relay.Advance(TimeSpan.FromSeconds(1));
+
+        var report = new JObject { [challenger.Id.ToString()] = new JObject { ["hps"] = 5000.0 }, [accepter.Id.ToString()] = new JObject { ["hps"] = 0.0 } };
+        await challenger.Send(SocketCmd.PLAYER_ROOM_GAME_SYNC_OVER, report);
+        await accepter.Send(SocketCmd.PLAYER_ROOM_GAME_SYNC_OVER, report);
+        foreach (var player in new[] { challenger, accepter })
+        {
+            var results = await player.Next(SocketCmd.NOTICE_ROOM_RESULTS);
+            var scores = (JObject)results["roomData"]!["scores"]!;
+            Assert.Equal((100 + RoomResults.WinScore, 200 - RoomResults.LossScore),
+                (scores.Value<int>(challenger.Id.ToString()), scores.Value<int>(accepter.Id.ToString())));
+        }
     }
 
     [Fact]

@@ -17,8 +17,30 @@ public sealed class RewardChipsTests
 
         Assert.Equal(7, profile["heroList"]!["1001"]!.Value<int>("chip"));
         Assert.Null(profile["heroList"]!["1002"]);
-        Assert.Equal(7, changed["heroList"]!["1001"]!.Value<int>("chip"));
+        Assert.Equal(7, changed["hero"]!.Value<int>("chip")); // an upsert of the one hero, which the client announces
         Assert.True(JToken.DeepEquals(new JObject { ["herochip1001"] = 5 }, changed["showreward"]));
+    }
+
+    [Fact]
+    public void Chips_for_two_heroes_go_out_as_one_list_of_both()
+    {
+        var profile = new JObject
+        {
+            ["heroList"] = new JObject
+            {
+                ["1001"] = new JObject { ["id"] = 1001, ["level"] = 1, ["chip"] = 2 },
+                ["1003"] = new JObject { ["id"] = 1003, ["level"] = 1, ["chip"] = 0 },
+            },
+        };
+        var changed = new JObject();
+        var rewards = new Rewards(profile, changed, arena: 1);
+
+        rewards.PayString("herochip1001|5#herochip1003|4#herochip1001|1");
+        rewards.Finish();
+
+        Assert.Null(changed["hero"]);
+        var sent = ((JArray)changed["heros"]!).OfType<JObject>().ToDictionary(h => h.Value<int>("id"), h => h.Value<int>("chip"));
+        Assert.Equal(new Dictionary<int, int> { [1001] = 8, [1003] = 4 }, sent);
     }
 
     [Fact]

@@ -237,7 +237,7 @@ public sealed class GuildTests : IAsyncLifetime
         Assert.Equal("guild-donate-given", Error(await member.Ask(SocketCmd.PLAYER_GUILD_DONATE, (int)leader.Id)));
 
         var collected = await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_ACCEPT, null);
-        Assert.Equal(2, collected["playerData"]!["heroList"]!["1003"]!.Value<int>("chip"));
+        Assert.Equal(2, collected["playerData"]!["hero"]!.Value<int>("chip"));
         Assert.Empty(await leader.Ask(SocketCmd.PLAYER_GUILD_DONATE_ACCEPT, null)); // nothing twice
         Assert.Equal(2, Profiles.Read(leader.Id)!["heroList"]!["1003"]!.Value<int>("chip"));
 

@@ -189,6 +189,9 @@ internal sealed partial class ArmyJourney : Journey
             player.Tap(ArmyTab(player).tab_hero.btn_upgrade_single.SceneObject, "the level button");
             Confirm(player);
             player.WaitFor(() => me.GetHeroLevel(Dressed) > level, "the hero's next level");
+            // The line-up beside the panel shows the hero's new level at once, not at the page's next opening.
+            if (me.currentHero == Dressed)
+                player.WaitFor(() => ArmyTab(player).lbl_hero_level.Text == Game.Core.Lang.Format("lv-display", me.GetHeroLevel(Dressed)), "the line-up's new hero level", 2);
         });
         player.Step("its skins", () => player.Tap(ArmyTab(player).tab_hero.btn_skin.SceneObject, "the skin button"));
         player.Step("buy a skin", () =>

@@ -79,11 +79,16 @@ internal static class PrivateRoom
     /// <summary>How many seats of the private room the client knows as taken.</summary>
     private static int Seated() => MatchingData.Instance.players?.Count(p => p is { id: not 0 }) ?? 0;
 
-    /// <summary>Leaves the battle by its result banner, to whatever page follows.</summary>
-    public static void Leave(Player player, string banner) =>
+    /// <summary>
+    /// Leaves the battle by its result banner: a private room's battle has no result page, and a player comes back
+    /// to the page the room was entered from, the battle page unless <paramref name="back"/> names another.
+    /// </summary>
+    public static void Leave(Player player, string banner, string back = BattleTabPage.PageName) =>
         player.Step("leave the battle", () =>
         {
             Battles.LeaveByBanner(player, banner);
             player.WaitFor(() => MyPage.root?.currentPage?.Name is { } page && page != HUD.IngamePage, "a page after the battle");
+            if (MyPage.root?.currentPage?.Name is { } page && page != back)
+                throw new JourneyFailure($"the battle's end led to {page}, not back to {back}");
         });
 }

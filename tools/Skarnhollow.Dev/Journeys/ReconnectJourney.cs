@@ -81,11 +81,40 @@ internal sealed class ReconnectJourney : Journey
                 var replayed = BattleHashes.Watch();
                 var end = "";
                 player.Step("back into the battle", () => BackIntoTheBattle(player));
+                player.Step("the marked card is bought", () => MarkedCardIsBought(player));
                 player.Step("fight", () => end = Battles.FightToTheEnd(player, win: null, GuestTroops, skills: true));
-                PrivateRoom.Leave(player, end);
+                // Started again, the game entered the battle from the lobby, and goes back there.
+                PrivateRoom.Leave(player, end, HUD.LobbyPage);
                 replayed.Report(player, end);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Back in the battle, the card bar marks its first card and the room must buy that troop, not the one chosen
+    /// before the game was killed. Troops bought in the first two seconds may still be the old choice's.
+    /// </summary>
+    private static void MarkedCardIsBought(Player player)
+    {
+        var turns = RoomClient.instance.serverCommands;
+        var from = turns.Count + 2 * 20;
+        var me = Game.Data.PlayerData.Instance.id;
+        int? bought = null;
+        player.WaitFor(() =>
+        {
+            for (var k = from; k < turns.Count; k++)
+            {
+                if (turns[k]?.players?.GetValueOrDefault(me) is { } commands && commands.TryGetValue("t", out var t) && t is not null)
+                {
+                    bought = Convert.ToInt32(t, System.Globalization.CultureInfo.InvariantCulture);
+                    return true;
+                }
+            }
+            return false;
+        }, "a troop bought after the rejoin", 90);
+        var marked = Game.Battle.PlayerSyncData.self?.selectedId;
+        if (bought != marked)
+            throw new JourneyFailure($"the card bar marks troop {marked}, but the room buys troop {bought}");
     }
 
     /// <summary>From the title page, where the lobby at once takes a player with a battle in play back into it, until the battle has caught up.</summary>

@@ -142,7 +142,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     private void StartOnline(DFE driver) =>
         StartOnline(driver, Newcomer ? [.. Enumerable.Range(0, 15)] : [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11],
             kind == "team"
-                ? new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002), Seat(Ally, "Corwin", 1003), Seat(SecondRival, "Dagny", 1005))
+                ? new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002), Seat(Ally, "Corwin", 1003), Computer(Seat(SecondRival, "Dagny", 1005)))
                 : new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002)));
 
     /// <summary>A matched duel in its first turn, on a simulated connection: the room, its two seats and the line-up.</summary>
@@ -179,6 +179,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
                 ["gift"] = gift,
             });
         }
+    }
+
+    /// <summary>A seat the server's computer plays, which the boards mark as such.</summary>
+    private static JObject Computer(JObject seat)
+    {
+        seat["ai"] = true;
+        return seat;
     }
 
     private static JObject Seat(int id, string name, int hero) => new()

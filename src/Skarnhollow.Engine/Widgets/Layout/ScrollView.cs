@@ -53,6 +53,18 @@ public sealed class ScrollView : Component, IGestureHandler
         }
     }
 
+    /// <summary>Where the content stands now; setting it scrolls back there, the window staying where it is.</summary>
+    public ScrollPlace Place
+    {
+        get => new(Transform.LocalPosition);
+        set
+        {
+            springing = false;
+            var d = value.Content - Transform.LocalPosition;
+            Move(new Vector2(d.X, d.Y));
+        }
+    }
+
     /// <summary>Moves the content so its top-left corner meets the window's.</summary>
     public void ResetPosition()
     {

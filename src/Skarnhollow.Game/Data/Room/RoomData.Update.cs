@@ -60,6 +60,8 @@ public sealed partial class RoomData
         }
         if (Has("gameResult", out v))
             myGameResult = DataParser.ToObject<GameResult>(v);
+        if (Has("scores", out v))
+            ApplyScores(v);
         if (Has("like", out v))
             like = DataParser.ToObject<Dictionary<int, List<int>>>(v);
         if (Has("gameTime", out v))
@@ -79,6 +81,16 @@ public sealed partial class RoomData
             driver.seed = PartValue.UInt(v);
         if (Has("totalFrames", out v) && driver is not null)
             CatchUp(v, PartValue.Int(part["currFrame"]), driver);
+    }
+
+    /// <summary>Every seat's trophies after the battle, which the results bring: the seats were read with those from before it.</summary>
+    private void ApplyScores(object? value)
+    {
+        foreach (var (playerId, score) in DataParser.ToObject<Dictionary<int, int>>(value) ?? [])
+        {
+            if (players.Find(p => p.id == playerId) is { } seat)
+                seat.score = score;
+        }
     }
 
     private void ApplyGamers(object? value, DFE driver)

@@ -66,7 +66,7 @@ public sealed partial class WebSocketClient
                 var chat = JsonValue.To<Dictionary<string, string>>(msg.data);
                 onRoomChat?.Invoke(int.Parse(chat["id"], System.Globalization.CultureInfo.InvariantCulture), chat["name"], chat["msg"]);
                 break;
-            case SocketCmd.NOTICE_ROOM_CREATED: JoinCreatedRoom(JsonValue.To<string>(msg.data)); break;
+            case SocketCmd.NOTICE_ROOM_CREATED: JoinOwnBattle(JsonValue.To<string>(msg.data)); break;
             case SocketCmd.NOTICE_ROOM_RESULTS: onRoomResult?.Invoke(); break;
             case SocketCmd.NOTICE_SEASON_OVER: onSeasonOver?.Invoke(); break;
             case SocketCmd.NOTICE_GUILD_FIGHT_START: onGVGFightStart?.Invoke(); break;
@@ -103,7 +103,11 @@ public sealed partial class WebSocketClient
     private void Notice(NoticeWin.NoticeType type, MsgData msg) =>
         onNoticeWin?.Invoke(type, JsonValue.To<Dictionary<string, string>>(msg.data));
 
-    private void JoinCreatedRoom(string name) =>
+    /// <summary>
+    /// Joins a room the player fights in, a new one or one still running, and then reports the troop the card bar
+    /// marks: the room buys what it was last told, and a rejoin starts the bar over at its first card.
+    /// </summary>
+    public void JoinOwnBattle(string name) =>
         JoinRoom(name, success =>
         {
             if (success)

@@ -63,6 +63,9 @@ public sealed class EquipPos : Component
             return;
         }
         heroId = heroID;
+        // Every slot of a hero not owned is empty, whatever gear the server still lists for it.
+        if (!PlayerData.Instance.HasHero(heroID))
+            itemUid = null;
         btn_equip.IsEnabled = true;
         icon_equipment.Width = btn_equip.Target?.Width ?? icon_equipment.Width;
         icon_equipment.Height = btn_equip.Target?.Height ?? icon_equipment.Height;

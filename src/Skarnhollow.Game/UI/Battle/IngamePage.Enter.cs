@@ -215,8 +215,7 @@ public sealed partial class IngamePage
     {
         foreach (var btn in btnz)
             btn.SetTroopID(-1);
-        _last_money = _last_population = 0;
-        _last_income = 0;
+        ForgetDrawnResources();
         foreach (var label in new[] { selfMoney, selfIncome, selfPopulation })
             label.Transform.Parent!.SceneObject.SetActive(false);
         if (driver?.liveMode == true)
@@ -257,8 +256,7 @@ public sealed partial class IngamePage
         var first = PlayerData.Instance.troopSelected is { Length: > 0 } own ? own[0] : 0;
         self.selectedId = first;
         bottom_bar_spr.Alpha = 1;
-        _last_money = _last_population = 0;
-        _last_income = 0;
+        ForgetDrawnResources();
         foreach (var label in new[] { selfMoney, selfIncome, selfPopulation })
             label.Transform.Parent!.SceneObject.SetActive(true);
         DrawResources(self);

@@ -144,8 +144,31 @@ public sealed partial class IngamePage
         sign.Transform.LocalPosition = new Vector3(p.X, p.Y, 0);
     }
 
+    /// <summary>
+    /// Starts the readouts over: the last-drawn values go back to 0 and the labels are emptied, so the next draw
+    /// writes every label, even a value of 0 that only looks like the last one drawn.
+    /// </summary>
+    private void ForgetDrawnResources()
+    {
+        _last_money = _last_population = 0;
+        _last_income = 0;
+        selfMoney.Text = selfPopulation.Text = selfIncome.Text = "";
+    }
+
     /// <summary>Redraws money, population and income only when they changed.</summary>
     private void DrawResources(PlayerSyncData self)
+    {
+        DrawMoneyAndPopulation(self);
+        if (self.income != _last_income || selfIncome.Text.Length == 0)
+        {
+            _last_income = self.income;
+            selfIncome.Text = "+" + self.income.ToString("N0", CultureInfo.CurrentCulture);
+            foreach (var btn in btnz)
+                btn.OnIncomeChanged(self.income);
+        }
+    }
+
+    private void DrawMoneyAndPopulation(PlayerSyncData self)
     {
         if (self.money != _last_money || selfMoney.Text.Length == 0)
         {
@@ -156,13 +179,6 @@ public sealed partial class IngamePage
         {
             _last_population = self.population;
             selfPopulation.Text = self.population.ToString(CultureInfo.InvariantCulture);
-        }
-        if (self.income != _last_income || selfIncome.Text.Length == 0)
-        {
-            _last_income = self.income;
-            selfIncome.Text = "+" + self.income.ToString("N0", CultureInfo.CurrentCulture);
-            foreach (var btn in btnz)
-                btn.OnIncomeChanged(self.income);
         }
     }
 
@@ -195,16 +211,7 @@ public sealed partial class IngamePage
                 MoveSign(slot);
             else
                 sign.Transform.LocalPosition = FarAway;
-            if (self.money != _last_money)
-            {
-                _last_money = self.money;
-                selfMoney.Text = self.money.ToString("N0", CultureInfo.CurrentCulture);
-            }
-            if (self.population != _last_population)
-            {
-                _last_population = self.population;
-                selfPopulation.Text = self.population.ToString(CultureInfo.InvariantCulture);
-            }
+            DrawMoneyAndPopulation(self);
         }
         SetText(selfIncome, "0");
         if (PressBegan)

@@ -51,7 +51,7 @@ public sealed class PlayerHUDInfo : Component
         SceneObject.SetActive(data.isAlive);
         playerId = data.playerUserId;
         hintView.Init(playerId);
-        playerName.Text = data.playerNickName.Replace("\n", "").Replace("\r", "");
+        playerName.Text = ComputerMark.Name(data.playerNickName.Replace("\n", "").Replace("\r", ""), data.ai);
         ShowFlag(data);
         var hero = data.currentHero >= 2000 ? data.currentHero - 2000 : data.currentHero;
         TroopPicture.Show(playerIcon, hero, Face - 10, red: data.isLeft);

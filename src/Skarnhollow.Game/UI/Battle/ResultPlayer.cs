@@ -50,10 +50,9 @@ public sealed class ResultPlayer : Component
         else
             icon.SetTroopID(PlayerSyncData.DEFAULT_HERO_ID, true, false);
         var me = playerId == PlayerData.Instance.id;
-        // The room's seats carry the trophies from before the battle; the player's own come back with the result.
-        var score = me ? PlayerData.Instance.score : player.score;
-        score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", score);
-        name_txt.Text = player.ai ? Lang.Get(player.name) : player.name;
+        // The seat's trophies: those it was seated with until the result brings every seat's up to date.
+        score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", player.score);
+        name_txt.Text = ComputerMark.Name(player.ai ? Lang.Get(player.name) : player.name, player.ai);
         var (liking, befriend) = Buttons(RoomData.Instance.type, player.ai, OrvendConfig.NoSocial);
         btn_like.SceneObject.SetActive(liking);
         btn_like.IsEnabled = liking && !me;
@@ -79,7 +78,7 @@ public sealed class ResultPlayer : Component
         icon.SetHeroInfo(new HeroInfo(p.currentHero, p.heroLv, p.heroSkillLv));
         var score = p.playerUserId == PlayerData.Instance.id ? PlayerData.Instance.score : 0;
         score_txt.Text = string.Format(CultureInfo.InvariantCulture, "(score){0}", score);
-        name_txt.Text = p.playerNickName;
+        name_txt.Text = ComputerMark.Name(p.playerNickName, p.ai);
         btn_like.SceneObject.SetActive(false);
         btn_friend.SceneObject.SetActive(false);
     }

@@ -156,7 +156,7 @@ public sealed partial class LobbyPage : Component
         if (!string.IsNullOrEmpty(player.playingRoom))
         {
             // Still in a battle: rejoin it before anything else.
-            WebSocketClient.instance.JoinRoom(player.playingRoom, null);
+            WebSocketClient.instance.JoinOwnBattle(player.playingRoom);
             return;
         }
         if (HUD.instance is { isAutoTest: true })

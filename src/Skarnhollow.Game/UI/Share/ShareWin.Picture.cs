@@ -68,7 +68,8 @@ public sealed partial class ShareWin
 
     /// <summary>
     /// The QR code of a text at error-correction level Q, without a quiet zone, as opaque black and white
-    /// pixels in rows from the top. The modules are drawn as large as whole pixels allow and centred.
+    /// pixels in rows from the top. The modules fill the whole size: where it is no whole multiple of their
+    /// number, some modules are a pixel wider than others rather than leaving a white margin.
     /// </summary>
     public static uint[] Encode(string text, int width, int height)
     {
@@ -76,18 +77,14 @@ public sealed partial class ShareWin
         using var data = generator.CreateQrCode(text, QRCodeGenerator.ECCLevel.Q);
         var matrix = data.ModuleMatrix;
         var modules = matrix.Count - 2 * QuietZone;
-        var scale = Math.Max(1, Math.Min(width, height) / modules);
-        var left = (width - modules * scale) / 2;
-        var top = (height - modules * scale) / 2;
         var pixels = new uint[width * height];
         for (var y = 0; y < height; y++)
         {
+            var my = y * modules / height;
             for (var x = 0; x < width; x++)
             {
-                var mx = (x - left) / scale;
-                var my = (y - top) / scale;
-                var dark = x >= left && y >= top && mx < modules && my < modules && matrix[my + QuietZone][mx + QuietZone];
-                pixels[y * width + x] = dark ? Dark : Light;
+                var mx = x * modules / width;
+                pixels[y * width + x] = matrix[my + QuietZone][mx + QuietZone] ? Dark : Light;
             }
         }
         return pixels;

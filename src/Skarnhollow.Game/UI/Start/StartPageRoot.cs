@@ -140,7 +140,7 @@ public sealed partial class StartPageRoot : Component
             return;
         }
         PurchaseBridge.OnAgreementsAccepted();
-        Show(btn_single_game, !BuildSettings.IsChinese || !OrvendConfig.Multi);
+        Show(btn_single_game, !BuildSettings.IsChineseChannel || !OrvendConfig.Multi);
         var net = CloudNet.instance;
         Show(btn_start, !net.hasServerPath);
         Show(lbl_offline, !shouldGetServerPath && !net.hasServerPath);

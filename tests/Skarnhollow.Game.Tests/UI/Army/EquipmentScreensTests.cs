@@ -67,6 +67,26 @@ public sealed class EquipmentScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_not_owned_shows_every_slot_empty_even_when_the_server_names_an_item_for_it()
+    {
+        PlayerData.Instance.heroList![1003] = new HeroInfo(1003, 0, 1) { equip = new Dictionary<string, string> { ["weapon"] = "other" } };
+        PlayerData.Instance.troopSelected = [.. Enumerable.Range(0, 15)];
+        var page = MyPage.RootSwitchTo(TroopTabPage.PageName)!.GetComponent<TroopTabPage>()!;
+        rig.Host.Step();
+        var lineUp = page.TroopTab!;
+        lineUp.OnClickTroopIcon(lineUp.heroIcon.SceneObject, 1003);
+        rig.Host.Step();
+
+        var item = ItemConfig.GetItemProperty(208)!.icon;
+        Assert.All(lineUp.tab_hero.equipPosList, slot =>
+        {
+            Assert.NotEqual(item, slot.icon_equipment.SpriteName);
+            Assert.Equal("icon_quality_1", slot.icon_frame.SpriteName);
+            Assert.False(slot.isPreemption);
+        });
+    }
+
+    [Fact]
     public void A_tap_on_a_pieces_picture_puts_it_in_the_chosen_slot()
     {
         var bag = OpenBag();

@@ -52,6 +52,37 @@ public sealed class IngamePageTests : BattleFixture
         Assert.Equal([true, true, false, false], page.playerHeads.Select(h => h.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_computer_players_board_says_it_is_the_computer()
+    {
+        StartOffline();
+        Driver.playerSyncDataDic[Right].ai = true;
+        Driver.playerSyncDataDic[Right].playerNickName = "Ardan";
+        Driver.playerSyncDataDic[Left].playerNickName = "Maren";
+        battle.Host.World.Require<Engine.Localization.Localizer>().Set(ComputerMark.Key, Engine.Localization.Localizer.English, "{0} (computer)");
+        using var screen = Open();
+        Assert.Equal(["Maren", "Ardan (computer)"], screen.Page.playerHeads.Take(2).Select(h => h.playerName.Text));
+    }
+
+    [Fact]
+    public void A_new_battle_draws_its_own_money_population_and_income_not_the_last_battles()
+    {
+        StartOffline();
+        using var screen = Open();
+        var page = screen.Page;
+        var self = Driver.playerSyncDataDic[Left];
+        (self.money, self.population, self.income) = (90, 7, 64);
+        battle.Host.Step();
+        Assert.Equal(("90", "7"), (page.selfMoney.Text, page.selfPopulation.Text));
+
+        page.OnExit();
+        StartOffline();
+        self = Driver.playerSyncDataDic[Left];
+        (self.money, self.population, self.income) = (0, 0, 0);
+        page.OnEnter();
+        Assert.Equal(("0", "0", "+0"), (page.selfMoney.Text, page.selfPopulation.Text, page.selfIncome.Text));
+    }
+
     [Theory]
     [InlineData(9)]
     [InlineData(13)] // a newcomer's bar

@@ -24,7 +24,7 @@ public sealed class ResultRowsTests : IDisposable
     public void The_own_row_cannot_like_or_befriend_itself_and_counts_its_likes()
     {
         PlayerData.Instance.id = 7;
-        // The seat holds the trophies from before the battle, the player's data those after a +20 win.
+        // A row shows its seat's trophies, which the result brings up to date for every seat alike.
         PlayerData.Instance.score = 20;
         RoomData.Instance.type = 5;
         RoomData.Instance.like = new() { [7] = [8, 9] };
@@ -34,7 +34,7 @@ public sealed class ResultRowsTests : IDisposable
 
         Assert.False(row.btn_like.IsEnabled);
         Assert.False(row.btn_friend.IsEnabled);
-        Assert.Equal("(score)20", row.score_txt.Text);
+        Assert.Equal("(score)0", row.score_txt.Text);
         Assert.Equal("+2", row.like_txt.Text);
 
         row.Init(new ServerRoomPlayer { id = 8, name = "Other", score = 1390, hero = new HeroInfo(1001, 3, 1) });
@@ -42,6 +42,17 @@ public sealed class ResultRowsTests : IDisposable
 
         row.Init(new ServerRoomPlayer { id = 0 });
         Assert.False(row.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "Ardan", "Ardan (computer)")] // the server's computers go by names like a player's
+    [InlineData(true, "Computer", "Computer")] // a name that says so already
+    [InlineData(false, "Ardan", "Ardan")]
+    public void A_computer_players_row_says_it_is_the_computer(bool ai, string name, string shown)
+    {
+        var row = ResultPlayer.Layout(rig.Ui.Transform);
+        row.Init(new ServerRoomPlayer { id = 9, name = name, ai = ai, hero = new HeroInfo(1001, 3, 1) });
+        Assert.Equal(shown, row.name_txt.Text);
     }
 
     [Theory]

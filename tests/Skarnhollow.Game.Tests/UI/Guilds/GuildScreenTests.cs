@@ -157,6 +157,45 @@ public sealed partial class GuildScreenTests : IDisposable
         Assert.Same(chat.widget_dragScrollView, input.HitTest(point));
     }
 
+    [Fact]
+    public void A_line_that_arrives_while_the_reader_is_scrolled_up_keeps_their_place_and_the_window_on_the_screen()
+    {
+        InGuild(GuildMember.Permission.Member);
+        var guild = GuildData.Instance;
+        guild.messageList.AddRange(Enumerable.Range(1, 40).Select(i => new GuildMessage { id = i, tp = 1, pi = 9, pn = "Orrick", msg = "line " + i, ca = ServerData.Now }));
+        var page = OpenGuildPage();
+        var chat = ((ClanPage)page.tab_views[0]!).chat_box;
+        rig.Host.Step();
+        var window = chat.box_panel.ClipInInterface(rig.Ui)!.Value;
+
+        chat.scroll_view.Scroll(new System.Numerics.Vector2(0, -100_000));
+        var top = chat.scroll_view.Transform.LocalPosition;
+        var line = new GuildMessage { id = 41, tp = 1, pi = 9, pn = "Orrick", msg = "line 41", ca = ServerData.Now };
+        guild.messageList.Add(line);
+        chat.PushMessage(line);
+        rig.Host.Step();
+        Assert.Equal(top, chat.scroll_view.Transform.LocalPosition);
+        AssertShowsLines(chat.scroll_view, chat.box_panel, window);
+
+        chat.Refresh(false);
+        rig.Host.Step();
+        AssertShowsLines(chat.scroll_view, chat.box_panel, window);
+        MyPage.RootSwitchTo(LobbyPage.PageName);
+        rig.Host.Step();
+        OpenGuildPage();
+        rig.Host.Step();
+        AssertShowsLines(chat.scroll_view, chat.box_panel, window);
+    }
+
+    /// <summary>The box's window stands where it did, and some of the column lies inside it.</summary>
+    internal static void AssertShowsLines(ScrollView view, Panel panel, Engine.Rendering.RectF window)
+    {
+        Assert.Equal(window, panel.ClipInInterface(view.World.Get<UiRoot>()!)!.Value);
+        var content = view.ContentBounds!.Value;
+        var clip = view.ClipRect;
+        Assert.True(content.Y < clip.Bottom && content.Bottom > clip.Y, $"the window {clip} shows none of the column {content}");
+    }
+
     [Theory]
     [InlineData(false, false, 5, "redpacket-active", true)]
     [InlineData(false, true, 5, "redpacket-recieved", false)]

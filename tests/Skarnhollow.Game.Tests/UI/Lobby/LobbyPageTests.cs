@@ -65,6 +65,12 @@ public sealed class LobbyPageTests : IDisposable
         Assert.Equal(SocketCmd.PLAYER_ROOM_JOIN, Sent[0]);
         Assert.Contains("\"room\":\"r42\"", client.simulatedSends[0].data);
         Assert.DoesNotContain(SocketCmd.PLAYER_ENLIST, Sent);
+
+        // The card the bar marks after the rejoin is the one the room must buy: the choice is reported as on a first join.
+        var joined = client.callbackDict[client.simulatedSends[0].cid].callback;
+        Assert.NotNull(joined);
+        joined(true);
+        Assert.NotNull(Game.Battle.DFE.instance!.sendFirstSelectTroopCoroutine);
     }
 
     [Theory]

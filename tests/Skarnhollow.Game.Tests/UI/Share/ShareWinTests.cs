@@ -199,18 +199,17 @@ public sealed class ShareWinTests : IDisposable
     }
 
     [Fact]
-    public void The_code_fills_the_picture_without_a_quiet_zone_and_centred()
+    public void The_code_fills_the_whole_picture_without_a_quiet_zone()
     {
         var pixels = ShareWin.Encode(Link, 256, 256);
         var dark = Enumerable.Range(0, pixels.Length).Where(i => pixels[i] == 0xFF000000).ToArray();
         var (left, right) = (dark.Min(i => i % 256), dark.Max(i => i % 256));
         var (top, bottom) = (dark.Min(i => i / 256), dark.Max(i => i / 256));
-        Assert.Equal(right - left, bottom - top);
-        Assert.InRange(256 - 1 - right - left, -1, 1);
-        Assert.True(right - left > 200, $"the code spans only {right - left + 1} pixels");
-        // Finder squares in three corners: their outer rings are dark.
-        foreach (var (x, y) in new[] { (left, top), (right, top), (left, bottom) })
+        Assert.Equal((0, 255, 0, 255), (left, right, top, bottom));
+        // Finder squares in three corners: their outer rings are dark up to the picture's edge.
+        foreach (var (x, y) in new[] { (0, 0), (255, 0), (0, 255) })
             Assert.Equal(0xFF000000, pixels[y * 256 + x]);
+        Assert.Equal(0xFFFFFFFF, pixels[255 * 256 + 255]); // the fourth corner has none
         Assert.All(pixels, p => Assert.True(p is 0xFF000000 or 0xFFFFFFFF));
     }
 

@@ -138,6 +138,25 @@ public sealed class FriendsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_rebuild_that_keeps_the_readers_place_keeps_the_window_on_the_screen()
+    {
+        player.privateChat[2] = [.. Enumerable.Range(1, 40).Select(i => new ChatInfo { p = 2, n = "Amy", t = Me, m = "line " + i, time = 100 })];
+        panel.selectPlayer = 2;
+        var box = panel.chatBox;
+        for (var i = 0; i < 60; i++)
+            rig.Host.Step(); // the panel has slid in
+        var window = box.box_panel.ClipInInterface(rig.Ui)!.Value;
+
+        box.scroll_view.Scroll(new System.Numerics.Vector2(0, -100_000));
+        var top = box.scroll_view.Transform.LocalPosition;
+        player.privateChat[2].Add(new ChatInfo { p = 2, n = "Amy", t = Me, m = "line 41", time = 100 });
+        box.RefreshData(true);
+        rig.Host.Step();
+        Assert.Equal(top, box.scroll_view.Transform.LocalPosition);
+        Interface.Guilds.GuildScreenTests.AssertShowsLines(box.scroll_view, box.box_panel, window);
+    }
+
+    [Fact]
     public void A_message_from_another_friend_only_marks_that_friend()
     {
         panel.selectPlayer = 2;

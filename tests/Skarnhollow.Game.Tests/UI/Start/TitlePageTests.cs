@@ -102,6 +102,33 @@ public sealed class TitlePageTests : IDisposable
         Assert.False(title.btn_start.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("googleplay", "zh-CN", "1", true)] // a store channel offers it whatever the device speaks
+    [InlineData("googleplay", "en-US", "1", true)]
+    [InlineData("huawei-store", "en-US", "1", false)] // a Chinese channel, online play on
+    [InlineData("huawei-store", "zh-CN", "1", false)]
+    [InlineData("huawei-store", "en-US", "0", true)] // a Chinese channel while online play is off
+    public void The_single_player_button_follows_the_channel_not_the_devices_language(string channel, string language, string multi, bool shown)
+    {
+        using var rig = new UiRig();
+        var title = Title(rig, channel);
+        var before = CloudNet.systemLanguage;
+        CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo(language);
+        try
+        {
+            OrvendConfig.ParseJson($"{{\"multi\": \"{multi}\"}}");
+            PrivacyWin.agreed = true;
+            CloudNet.instance.lastLoadServerPath = rig.World.Clock.UtcNow;
+            title.SetInfo(null);
+            Assert.Equal(shown, title.btn_single_game!.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            CloudNet.systemLanguage = before;
+            PrivacyWin.agreed = false;
+        }
+    }
+
     [Fact]
     public void Declining_the_consent_closes_it_and_leaves_the_start_button()
     {

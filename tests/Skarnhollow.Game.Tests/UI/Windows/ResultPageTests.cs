@@ -104,6 +104,24 @@ public sealed class ResultPageTests : IDisposable
     }
 
     [Fact]
+    public void Every_row_shows_its_players_trophies_after_the_battle_once_the_result_is_there()
+    {
+        var me = PlayerData.Instance.id;
+        PlayerData.Instance.score = 1001 + 20; // the player's own data has the win already
+        var page = Show(null, exp: 84);
+        DFE.instance!.roomType = DFE.RoomType.Matching_Game;
+        Assert.Equal(["(score)1001", "(score)1002"], new[] { page.player1, page.player2 }.Select(r => r.score_txt.Text)); // as seated
+
+        RoomData.Instance.Update(new Dictionary<string, object?>
+        {
+            ["gameResult"] = Newtonsoft.Json.Linq.JObject.FromObject(new { isWin = true, score = 20 }),
+            ["scores"] = Newtonsoft.Json.Linq.JObject.FromObject(new Dictionary<string, int> { [me.ToString(System.Globalization.CultureInfo.InvariantCulture)] = 1021, ["102"] = 992 }),
+        }, Common.Net.SocketCmd.NOTICE_ROOM_RESULTS);
+        page.OnRoomResult();
+        Assert.Equal(["(score)1021", "(score)992"], new[] { page.player1, page.player2 }.Select(r => r.score_txt.Text));
+    }
+
+    [Fact]
     public void Without_a_result_yet_a_defeat_is_drawn_and_the_result_redraws_it()
     {
         var page = Show(null, exp: 84);

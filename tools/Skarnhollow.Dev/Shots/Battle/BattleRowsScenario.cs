@@ -128,7 +128,7 @@ public sealed class BattleRowsScenario(string kind, string language, bool wide) 
             new ServerRoomPlayer { id = Self, name = "Aldric", score = 660, hero = new HeroInfo(1001, 14, 6) },
             new ServerRoomPlayer { id = 202, name = "Brenna", score = 610, hero = new HeroInfo(1002, 12, 4) },
             new ServerRoomPlayer { id = 303, name = "Keeper Rook", score = 700, hero = new HeroInfo(1004, 15, 8) },
-            new ServerRoomPlayer { id = 404, name = "Marrow", score = 590, hero = new HeroInfo(1006, 11, 3) },
+            new ServerRoomPlayer { id = 404, name = "Marrow", score = 590, ai = true, hero = new HeroInfo(1006, 11, 3) },
         };
         // The result rows two by two above; the damage rows below on the dark well they stand on in their window.
         for (var i = 0; i < seats.Length; i++)

@@ -61,11 +61,12 @@ public static class EquipSlots
     public static void Fill(EquipPos[] slots, int heroId, Action<string>? onClickEquip)
     {
         var hero = PlayerData.Instance.heroList?.GetValueOrDefault(heroId);
-        var firstLocked = hero is { level: > 0 };
+        var owned = PlayerData.Instance.HasHero(heroId);
+        var firstLocked = owned;
         foreach (var slot in slots)
         {
             slot.onClickEquip = onClickEquip;
-            if (hero?.equip?.TryGetValue(slot.pos, out var uid) == true)
+            if (owned && hero?.equip?.TryGetValue(slot.pos, out var uid) == true)
             {
                 slot.Init(heroId, uid, false);
                 continue;

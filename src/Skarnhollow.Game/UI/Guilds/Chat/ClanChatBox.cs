@@ -48,7 +48,7 @@ public sealed partial class ClanChatBox : Component
     public float offsetY;
     public DateTime last_time;
     public bool is_scroll_changed = true;
-    public Vector3 old_box_local_pos;
+    public ScrollPlace old_box_local_pos;
     public bool use_old_pos;
     public bool already_no_old_pos = true;
 
@@ -72,7 +72,7 @@ public sealed partial class ClanChatBox : Component
     {
         use_old_pos = keepPos;
         last_time = DateTime.MinValue;
-        old_box_local_pos = box_panel.Transform.LocalPosition;
+        old_box_local_pos = scroll_view.Place;
         foreach (var pool in cellContainers)
             pool?.Reset();
         width = box_panel.ClipSize.X;
@@ -109,7 +109,7 @@ public sealed partial class ClanChatBox : Component
         var panelY = box_panel.Transform.LocalPosition.Y;
         if (!ownLine && !already_no_old_pos && box_panel.ClipSize.Y < MathF.Abs(MathF.Abs(panelY) - MathF.Abs(offsetY)))
         {
-            old_box_local_pos = box_panel.Transform.LocalPosition;
+            old_box_local_pos = scroll_view.Place;
             use_old_pos = true;
         }
         else
@@ -217,16 +217,8 @@ public sealed partial class ClanChatBox : Component
         if (is_scroll_changed)
         {
             is_scroll_changed = false;
-            scroll_view.ResetPosition();
-            // The newest line is the one to see: a column longer than the box starts scrolled to its end.
-            var overflow = Top - offsetY - box_panel.ClipSize.Y;
-            if (overflow > 0)
-                scroll_view.Scroll(new Vector2(0, overflow));
-            if (use_old_pos)
-            {
-                box_panel.Transform.LocalPosition = old_box_local_pos;
-                use_old_pos = false;
-            }
+            MessageColumn.ShowNewest(scroll_view, Top - offsetY, use_old_pos ? old_box_local_pos : null);
+            use_old_pos = false;
             box_panel.Depth = ThemeDepths.Page + 11;
         }
         already_no_old_pos = false;

@@ -35,7 +35,7 @@ public sealed partial class FriendChatBox : Component
     public DateTime last_time = DateTime.MinValue;
     public bool is_scroll_changed;
     public bool use_old_pos;
-    public Vector3 old_box_local_pos;
+    public ScrollPlace old_box_local_pos;
 
     private ListContainer<FriendMessageBase>[] cellContainers = [];
 
@@ -79,7 +79,7 @@ public sealed partial class FriendChatBox : Component
         use_old_pos = keepPos;
         offsetY = 0;
         var list = PlayerData.Instance.privateChat.GetValueOrDefault(playerID) ?? [];
-        old_box_local_pos = box_panel.Transform.LocalPosition;
+        old_box_local_pos = scroll_view.Place;
         foreach (var pool in cellContainers)
             pool.Reset();
         last_time = DateTime.MinValue;
@@ -162,16 +162,8 @@ public sealed partial class FriendChatBox : Component
         if (!is_scroll_changed)
             return;
         is_scroll_changed = false;
-        scroll_view.ResetPosition();
-        // The newest message is the one to see: a conversation longer than the box starts scrolled to its end.
-        var overflow = -offsetY - box_panel.ClipSize.Y;
-        if (overflow > 0)
-            scroll_view.Scroll(new Vector2(0, overflow));
-        if (use_old_pos)
-        {
-            box_panel.Transform.LocalPosition = old_box_local_pos;
-            use_old_pos = false;
-        }
+        MessageColumn.ShowNewest(scroll_view, -offsetY, use_old_pos ? old_box_local_pos : null);
+        use_old_pos = false;
     }
 
     public void OnClickChat() => chat_input.input?.Focus();
