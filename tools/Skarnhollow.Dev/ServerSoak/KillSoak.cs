@@ -135,7 +135,7 @@ public sealed class KillSoak(int runs, int workers, TextWriter progress)
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                Soak.Fail($"household {household.Number}: a player could not log in again: {ex.Message}");
+                Soak.Fail($"household {household.Number}: a player could not log in again: {Failure.Describe(ex, Soak.Server.KilledAt)}");
             }
             finally
             {

@@ -65,11 +65,17 @@ public sealed class ServerChild : IDisposable
         }
     }
 
+    /// <summary>When the soak killed the process, so that a failure can tell whether the server was still up.</summary>
+    public long? KilledAt { get; private set; }
+
     /// <summary>Ends the process at once, with no chance to finish what it was doing.</summary>
     public void Kill()
     {
         if (!process.HasExited)
+        {
+            KilledAt ??= Stopwatch.GetTimestamp();
             process.Kill(entireProcessTree: true);
+        }
         process.WaitForExit();
     }
 

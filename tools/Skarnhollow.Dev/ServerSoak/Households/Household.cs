@@ -70,7 +70,7 @@ public sealed partial class Household(SoakContext soak, int number)
         {
             frozen = true;
             if (!soak.Stop.IsCancellationRequested && !IsCut(ex))
-                soak.Fail($"household {Number}: {pending?.What ?? "a step"} failed: {ex.GetType().Name}: {ex.Message}");
+                soak.Fail($"household {Number}: {pending?.What ?? "a step"} failed: {Failure.Describe(ex, soak.Server.KilledAt)}");
             return false;
         }
     }
