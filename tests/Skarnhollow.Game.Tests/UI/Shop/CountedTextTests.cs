@@ -32,4 +32,29 @@ public sealed class CountedTextTests : IDisposable
         rig.Texts.Language = language;
         Assert.Equal(expected, Lang.Format(key, count).Trim());
     }
+    [Theory]
+    [InlineData("English", 3600, "1 h")]
+    [InlineData("English", 5400, "1 h 30 min")]
+    [InlineData("English", 90, "1 min 30 s")]
+    [InlineData("English", 45, "45 s")]
+    [InlineData("English", 90000, "1 d 1 h")]
+    [InlineData("中文", 7200, "2小时")]
+    public void A_length_of_time_reads_in_its_two_largest_units(string language, int seconds, string expected)
+    {
+        rig.Texts.Language = language;
+        Assert.Equal(expected, MyUtils.FormatDuration(seconds));
+    }
+
+    [Theory]
+    [InlineData("English", "Doubles the experience of your battles for 1 h.")]
+    [InlineData("Deutsch", "Verdoppelt die Erfahrung deiner Kämpfe für 1 h.")]
+    [InlineData("中文", "在1小时内使战斗获得的经验翻倍。")]
+    public void A_doubling_of_an_hour_says_an_hour_not_its_seconds(string language, string expected)
+    {
+        rig.Texts.Language = language;
+        var card = Game.Config.ItemConfig.GetItemProperty(7)!; // the double experience card
+
+        Assert.Equal(3600, card.GetValue("value", 0));
+        Assert.Equal(expected, card.GetDescribtion(false));
+    }
 }
