@@ -51,6 +51,35 @@ public sealed class ThemeBakeTests
         Assert.Contains("Atlas/theme", folder.Bake().Skipped); // unchanged sources bake nothing
     }
 
+    [Fact]
+    public void A_disabled_button_is_told_apart_from_every_working_button_price_and_tab()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("art/ramps.txt", File.ReadAllText(Path.Combine(Repository.Content, "art", "ramps.txt")));
+        folder.Write("art/theme/frames.theme", File.ReadAllText(Path.Combine(Repository.Content, "art", "theme", "frames.theme")));
+        var report = folder.Bake();
+        Assert.True(report.Succeeded, string.Join("\n", report.Errors));
+        var json = File.ReadAllText(Path.Combine(folder.Output, "Atlas", "theme.json"));
+        var atlas = SpriteAtlasReader.Read(json, File.ReadAllBytes(Path.Combine(folder.Output, "Atlas", "theme.png")));
+
+        (int r, int g, int b) Face(string name)
+        {
+            var f = atlas.Find(name)!;
+            var i = ((f.Y + f.Height / 2) * atlas.Texture.Width + f.X + f.Width / 2) * 4;
+            var p = atlas.Texture.Pixels;
+            return (p[i], p[i + 1], p[i + 2]);
+        }
+        var off = Face("btn_off");
+        foreach (var working in new[] { "btn_green", "btn_gold", "btn_grey", "btn_red", "btn_1", "btn_1_orange", "btn_7", "price", "tab_normal", "tab_select" })
+        {
+            if (atlas.Find(working) is null)
+                continue;
+            var w = Face(working);
+            var distance = Math.Abs(off.r - w.r) + Math.Abs(off.g - w.g) + Math.Abs(off.b - w.b);
+            Assert.True(distance > 150, $"btn_off's face {off} is close to {working}'s {w}");
+        }
+    }
+
     [Theory]
     [InlineData("frame btn 10 12 border 5\n", 1, "no middle to stretch")]
     [InlineData("frame a 4 4\n  fill blue\nframe a 4 4\n", 3, "drawn twice")]

@@ -53,11 +53,12 @@ public sealed class Localizer
 
     /// <summary>
     /// The key's text used as a composite format ("{0} won {1}") with the arguments in order, in the process
-    /// culture. A text whose format is broken is shown as it stands rather than failing the screen.
+    /// culture, its counted words in the form their count takes in the current language (<see cref="PluralForms"/>).
+    /// A text whose format is broken is shown as it stands rather than failing the screen.
     /// </summary>
     public string Format(string key, params object?[] args)
     {
-        var text = Get(key);
+        var text = PluralForms.Apply(Get(key), language, args);
         try
         {
             return string.Format(CultureInfo.CurrentCulture, text, args);

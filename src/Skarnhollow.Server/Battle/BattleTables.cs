@@ -138,7 +138,7 @@ public sealed class ArenaRow
 {
 #pragma warning disable CS0649
     public int id, score, income_init, income_max, population, gold, chest_table_id, chest_lv1, chest_lv2, chest_lv3, chest_lv4, chest_lv5;
-    public string name = "", rise_bonus = "";
+    public string name = "", bonus = "", rise_bonus = "";
 
     /// <summary>The chest value of a chest level in this tier; levels outside 2 to 5 count as level 1.</summary>
     public int ChestValue(int level) => level switch

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Skarnhollow.Server.Hosting;
@@ -41,17 +42,21 @@ public sealed class LauncherEndpoint(ServerOptions options)
         var port = host.Port ?? (scheme == "https" ? 443 : 80);
         var servers = new Dictionary<string, object>();
         var index = 0;
-        foreach (var name in new[] { "127.0.0.1", "localhost" })
+        // A game that reached us on this machine plays on the server inside it; one that came over the network
+        // is told the address it came by, so that its server list names the server it plays on.
+        string[] names = IsLoopback(host.Host) ? ["127.0.0.1", "localhost"] : [host.Host.Trim('[', ']')];
+        foreach (var name in names)
         {
             var id = name + ":" + port.ToString(CultureInfo.InvariantCulture);
+            var local = names.Length > 1;
             servers[id] = new Dictionary<string, object>
             {
                 ["index"] = index++,
                 ["id"] = id,
                 ["host"] = name,
                 ["port"] = port,
-                ["region"] = "local",
-                ["tag"] = "LOCAL",
+                ["region"] = local ? "local" : "lan", // as the game names them: its own server, or one on the network
+                ["tag"] = local ? "LOCAL" : host.Host + ":" + port.ToString(CultureInfo.InvariantCulture),
                 ["flag"] = "",
                 ["continents"] = "",
                 ["city"] = "",
@@ -75,6 +80,10 @@ public sealed class LauncherEndpoint(ServerOptions options)
             ["GameServerList"] = JsonSerializer.Serialize(servers),
         };
     }
+
+    private static bool IsLoopback(string host) =>
+        host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+        || (IPAddress.TryParse(host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(address));
 
     /// <summary>Dotted versions compared part by part, a missing part lower than 0; an unreadable one is oldest.</summary>
     public static int CompareVersions(string a, string b)

@@ -8,9 +8,10 @@ namespace Skarnhollow.Server.Tasks;
 
 /// <summary>
 /// The season pass: a record per season with its experience, draws, pass, rewards taken and the day's three tasks.
-/// A record of an ended season is closed with the player's ranking reward, which waits in the reward list.
+/// A record of an ended season is closed with the player's ranking reward and the season reward of the arena the
+/// player stands in, which wait in the reward list.
 /// </summary>
-public sealed class Season(TaskTables tables, TimeProvider clock)
+public sealed class Season(TaskTables tables, Battle.BattleTables arenas, TimeProvider clock)
 {
     public const string ActivityKey = "20";
     public const int TasksPerDay = 3;
@@ -156,24 +157,44 @@ public sealed class Season(TaskTables tables, TimeProvider clock)
 
     private static bool IsClosed(JObject record) => record.Value<int?>(ClosedKey) == 1;
 
-    /// <summary>The ranking reward of an ended season joins the rewards that wait for the player.</summary>
+    /// <summary>
+    /// The ranking reward of an ended season, and the season reward of the player's arena that the battle page shows
+    /// for it, join the rewards that wait for the player.
+    /// </summary>
     private void CloseSeason(JObject profile, JObject changed, int season, int rank)
     {
-        if (Array.Find(tables.SeasonRanks, r => r.id >= rank) is not { } band)
-            return;
         if (profile["rewardList"] is not JArray waiting)
             profile["rewardList"] = waiting = [];
-        waiting.Add(new JObject
+        var count = waiting.Count;
+        if (Array.Find(tables.SeasonRanks, r => r.id >= rank) is { } band)
         {
-            ["name"] = "season-reward-title",
-            ["desc"] = "season-reward-desc",
-            ["value"] = band.bonus,
-            ["offline"] = 0,
-            ["season"] = season,
-            ["rank"] = rank,
-            ["arena"] = 0,
-        });
-        changed["rewardList"] = waiting.DeepClone();
+            waiting.Add(new JObject
+            {
+                ["name"] = "season-reward-title",
+                ["desc"] = "season-reward-desc",
+                ["value"] = band.bonus,
+                ["offline"] = 0,
+                ["season"] = season,
+                ["rank"] = rank,
+                ["arena"] = 0,
+            });
+        }
+        var tier = arenas.ArenaForScore(profile.Value<int?>("score") ?? 0);
+        if (arenas.Arena(tier) is { bonus.Length: > 0 } arena)
+        {
+            waiting.Add(new JObject
+            {
+                ["name"] = "arena-reward-title",
+                ["desc"] = "arena-reward-desc",
+                ["value"] = arena.bonus,
+                ["offline"] = 0,
+                ["season"] = 0,
+                ["rank"] = 0,
+                ["arena"] = tier,
+            });
+        }
+        if (waiting.Count > count)
+            changed["rewardList"] = waiting.DeepClone();
     }
 
     /// <summary>Whether the player holds the pass of the running season.</summary>

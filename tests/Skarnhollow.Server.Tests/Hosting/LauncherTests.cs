@@ -35,6 +35,27 @@ public sealed class LauncherTests(ServerFixture server)
     }
 
     [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("localhost", true)]
+    [InlineData("[::1]", true)]
+    [InlineData("192.168.1.20", false)]
+    [InlineData("hollow.lan", false)]
+    public void The_server_list_names_the_host_the_game_reached(string host, bool local)
+    {
+        var reply = LauncherEndpoint.Reply("http", new Microsoft.AspNetCore.Http.HostString(host, 5080), "10.0.0.2");
+
+        var servers = JObject.Parse(reply["GameServerList"]).Properties().Select(p => p.Value).ToList();
+        Assert.NotEmpty(servers);
+        Assert.All(servers, s => Assert.Equal(local, s.Value<string>("region") == "local"));
+        if (!local)
+        {
+            var only = Assert.Single(servers);
+            Assert.Equal(host.Trim('[', ']'), only.Value<string>("host"));
+            Assert.Equal(host + ":5080", only.Value<string>("tag"));
+        }
+    }
+
+    [Theory]
     [InlineData("0.9.9", 600)]
     [InlineData("1.2", 600)]
     [InlineData("1.2.0", 200)]

@@ -195,11 +195,15 @@ public sealed class TaskTests : RelayProfileTests
         Assert.Equal("task-unfinished", Error(await player.Ask(SocketCmd.PLAYER_SEASON_LEVEL_BONUS, new { level = 2 })));
         Assert.Equal("season-no-draw", Error(await player.Ask(SocketCmd.PLAYER_SEASON_TASK_BONUS, null)));
 
-        // At the season's end the record starts over, and the ranking reward waits until it is collected once.
+        // At the season's end the record starts over, and the ranking reward and the arena's season reward wait
+        // until each is collected once.
         relay.Clock.Advance(new DateTimeOffset(2026, 12, 1, 0, 0, 0, TimeSpan.FromHours(8)) - relay.Clock.GetUtcNow());
         var collected = await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
         Assert.Null(Error(collected));
         Assert.True(collected["playerData"]!["showreward"]!.Value<int>("c") > 0);
+        var arena = await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
+        Assert.Null(Error(arena));
+        Assert.Equal(3000, arena["playerData"]!["showreward"]!.Value<int>("g")); // the first arena's season reward
         var profile = Profiles.Read(player.Id)!;
         Assert.Equal(2, profile["activity"]!["20"]!.Value<int>("season"));
         Assert.Equal(0, profile["activity"]!["20"]!.Value<int>("exp"));
@@ -219,11 +223,12 @@ public sealed class TaskTests : RelayProfileTests
         {
             var asked = await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null);
             Assert.Null(Error(asked));
-            var waiting = Assert.Single((JArray)asked["playerData"]!["rewardList"]!);
-            Assert.Equal(1, waiting.Value<int>("season"));
+            var waiting = (JArray)asked["playerData"]!["rewardList"]!;
+            Assert.Equal([(1, 0), (0, 1)], waiting.Select(w => (w.Value<int>("season"), w.Value<int>("arena"))));
         }
         Assert.Empty((JArray)Profiles.Read(player.Id)!["activity"]!["20"]!["tasks"]!);
 
+        Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GET_REWARD, null)));
         Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_GET_REWARD, null)));
         Assert.Empty((JArray)(await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null))["playerData"]!["rewardList"]!);
     }
@@ -244,15 +249,18 @@ public sealed class TaskTests : RelayProfileTests
         {
             var asked = await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null);
             Assert.Null(Error(asked));
-            var waiting = Assert.Single((JArray)asked["playerData"]!["rewardList"]!);
-            Assert.Equal(1, waiting.Value<int>("season"));
-            Assert.False(string.IsNullOrEmpty(waiting.Value<string>("value")));
+            var waiting = (JArray)asked["playerData"]!["rewardList"]!;
+            Assert.Equal([(1, 0), (0, 1)], waiting.Select(w => (w.Value<int>("season"), w.Value<int>("arena"))));
+            Assert.All(waiting, w => Assert.False(string.IsNullOrEmpty(w.Value<string>("value"))));
             Assert.Equal(2, Profiles.Read(player.Id)!["activity"]!["20"]!.Value<int>("season"));
         }
 
         var crystals = Profiles.Read(player.Id)!.Value<int>("crystal");
-        var collected = await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
+        await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
         Assert.True(Profiles.Read(player.Id)!.Value<int>("crystal") > crystals);
+        var gold = Profiles.Read(player.Id)!.Value<int>("gold");
+        var collected = await player.Ask(SocketCmd.PLAYER_GET_REWARD, null);
+        Assert.Equal(gold + 3000, Profiles.Read(player.Id)!.Value<int>("gold"));
         Assert.Empty((JArray)collected["playerData"]!["rewardList"]!);
         Assert.Empty((JArray)(await player.Ask(SocketCmd.PLAYER_SEASON_BONUS, null))["playerData"]!["rewardList"]!);
     }

@@ -6,7 +6,7 @@ namespace Skarnhollow.Dev.Check;
 
 /// <summary>
 /// Lints the text tables (form, duplicate keys, a key without a text in any of the game's languages, format
-/// arguments that differ between languages) and asks for a text behind every key the rule tables introduce.
+/// arguments that differ between languages, counts whose words do not follow them) and asks for a text behind every key the rule tables introduce.
 /// </summary>
 public static class TextsCheck
 {

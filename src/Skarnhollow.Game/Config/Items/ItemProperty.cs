@@ -81,7 +81,7 @@ public sealed class ItemProperty
                 var extra = GetValue("self_extra", 0.5f);
                 return ConfigLinks.Localize(desc, [morale, (int)((extra + 1) * morale)]);
             case "dexp" or "dgold":
-                return ConfigLinks.Localize(desc, [GetValue("value", 0)]);
+                return ConfigLinks.Localize(desc, [Core.MyUtils.FormatDuration(GetValue("value", 0))]);
             default:
                 return ConfigLinks.Localize(desc, []);
         }

@@ -22,4 +22,9 @@ public sealed class GameServerInfo
     public bool IsLocal => region == LocalRegion;
 
     public const string LocalRegion = "local";
+
+    /// <summary>A server that the game reached across the network, named by the address it was reached at.</summary>
+    public const string NetworkRegion = "lan";
+
+    public bool IsOnNetwork => region == NetworkRegion;
 }

@@ -26,16 +26,6 @@ public static class Lang
         }
     }
 
-    /// <summary>
-    /// A text about <paramref name="count"/> things: a count of one reads the key's "_one" row where the table
-    /// has one, so languages that change the noun for one thing ("1 day", "2 days") read properly.
-    /// </summary>
-    public static string Count(string key, int count) =>
-        count == 1 && Has(key + SingularSuffix) ? Format(key + SingularSuffix, count) : Format(key, count);
-
-    /// <summary>Ends the key of a counted text's row for a count of one.</summary>
-    public const string SingularSuffix = "_one";
-
     public const string Chinese = "中文";
 
     /// <summary>The current language's name as the table lists it ("English", "中文" …).</summary>

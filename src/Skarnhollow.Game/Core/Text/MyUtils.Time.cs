@@ -29,6 +29,22 @@ public static partial class MyUtils
     public static string FormatTimeSpan(TimeSpan span) =>
         string.Format(CultureInfo.CurrentCulture, "{0}:{1:d2}:{2:d2}", (int)MathF.Floor((float)span.TotalHours), span.Minutes, span.Seconds);
 
+    /// <summary>
+    /// A length of time as a person says it, in its two largest units and without a zero second one: 3600 s is
+    /// "1 h", 5400 s "1 h 30 min", 90 s "1 min 30 s".
+    /// </summary>
+    public static string FormatDuration(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        if (span.TotalDays >= 1)
+            return Lang.Format("day-hour", (int)span.TotalDays, span.Hours);
+        if (span.TotalHours >= 1)
+            return span.Minutes == 0 ? Lang.Format("hours", span.Hours) : Lang.Format("hour-minute", span.Hours, span.Minutes);
+        if (span.TotalMinutes >= 1)
+            return span.Seconds == 0 ? Lang.Format("minutes", span.Minutes) : Lang.Format("minute-second", span.Minutes, span.Seconds);
+        return Lang.Format("second", span.Seconds);
+    }
+
     public static string FormatTime(float seconds)
     {
         var t = seconds;

@@ -108,7 +108,7 @@ public sealed class PropertyCell : Component
                 }
                 break;
             case PropertyType.CATEGORY:
-                title_lbl.Text = Lang.Format("anti-type", info.antiType);
+                title_lbl.Text = CounterTypeName(info.antiType);
                 icon_spr.Color = CategoryColor[Math.Clamp(info.antiType, 0, CategoryColor.Length - 1)];
                 break;
         }
@@ -227,5 +227,16 @@ public sealed class PropertyCell : Component
         if (shared)
             cell.sharedWidth = width;
         return cell;
+    }
+
+    /// <summary>
+    /// A counter type's name as a row's title. The name also stands inside sentences ("Heavy troops"), so a language
+    /// that writes it in lower case there still starts the title with a capital.
+    /// </summary>
+    public static string CounterTypeName(int antiType)
+    {
+        var key = "anti-type" + antiType.ToString(CultureInfo.InvariantCulture);
+        var name = Lang.Has(key) ? Lang.Get(key) : "";
+        return name.Length > 0 ? char.ToUpper(name[0], CultureInfo.CurrentCulture) + name[1..] : name;
     }
 }

@@ -66,6 +66,7 @@ public sealed partial class IngamePage
         resultShadow.SceneObject.SetActive(false);
         emoji_bar.SetActive(false);
         miniMap.Enabled = false;
+        miniMapGround.Color = Battle.Terrain.Content.GroundPainter.Ground(Battle.Terrain.TilemapManager.Instance.TerrainID);
         lastPopEmojiTime = 0;
         lastChatTime = 0;
         enableShowTip = true;
@@ -213,6 +214,8 @@ public sealed partial class IngamePage
 
     private void PrepareOnlooker(DFE? driver)
     {
+        // The band is the troop bar's ground; an onlooker has no bar, and an empty band would hide the field.
+        bottom_bar_spr.SceneObject.SetActive(false);
         foreach (var btn in btnz)
             btn.SetTroopID(-1);
         ForgetDrawnResources();
@@ -237,6 +240,7 @@ public sealed partial class IngamePage
 
     private void PrepareFighter(DFE? driver, PlayerSyncData self)
     {
+        bottom_bar_spr.SceneObject.SetActive(true);
         spr_btnz_bg.SceneObject.SetActive(true);
         var n = Math.Min(troopSelected.Length, btnz.Length);
         for (var j = 0; j < btnz.Length; j++)

@@ -37,6 +37,7 @@ public sealed partial class IngamePage
     public SpriteWidget range_texture = null!;
     public TextureWidget miniMap = null!;
     public SpriteWidget miniMapFrame = null!;
+    public SpriteWidget miniMapGround = null!;
     public IncomeMsgCollect incomeMsg = null!;
     public EmbattleHint embattleHint = null!;
     public ListContainer<SpriteWidget> range_container = null!;
@@ -78,7 +79,7 @@ public sealed partial class IngamePage
         page.lock_frame_txt = Theme.Text(t, "", ThemeFonts.OnDark with { Size = ThemeSizes.SmallText, Overflow = TextOverflow.Shrink, Alignment = TextAlignment.Left }, 70, ThemeSizes.SmallText + 6, x: 92, y: TopY - 8, depth: 12);
         page.config_btn = IconButton(t, "config_btn", ThemeSprites.Gear, -74, TopY + 4);
         page.skill_hud = SkillHUD.Layout(t);
-        page.miniMap = MiniMapLayout(page.rightEdge.Transform);
+        page.miniMap = MiniMapLayout(page.rightEdge.Transform, out page.miniMapGround);
         page.miniMapFrame = page.miniMap.Transform.Parent!.SceneObject.GetComponent<SpriteWidget>()!;
         page.liveBoard = IngameLiveBoard.Layout(t);
         page.liveBoard.Transform.LocalPosition = new Vector3(0, TopY - 130, 0);
@@ -86,15 +87,24 @@ public sealed partial class IngamePage
 
     private const int MapWidth = 200;
     private const int MapHeight = 36;
+    private const int MapFrame = 8;
 
-    /// <summary>The overview of the field at the right edge, framed, below the boards and clear of the skill banner.</summary>
-    private static TextureWidget MiniMapLayout(Transform edge)
+    /// <summary>As high as the two rows of gift notices under a duel's right-hand board leave room for.</summary>
+    private const float MapY = 108;
+
+    /// <summary>
+    /// The overview of the field at the right edge, in a wood frame, over a ground of the field's own colour that
+    /// its translucent background darkens, below the boards and clear of the skill banner.
+    /// </summary>
+    private static TextureWidget MiniMapLayout(Transform edge, out SpriteWidget ground)
     {
-        var frame = Theme.Sprite(edge, "miniMapFrame", ThemeSprites.Well, MapWidth + 8, MapHeight + 8, x: -(MapWidth / 2f + 20), y: 92, depth: 10);
+        var frame = Theme.Sprite(edge, "miniMapFrame", ThemeSprites.Window, MapWidth + 2 * MapFrame, MapHeight + 2 * MapFrame,
+            x: -(MapWidth / 2f + 20), y: MapY, depth: 10);
+        ground = Theme.Sprite(frame.Transform, "ground", ThemeSprites.White, MapWidth, MapHeight, depth: 11);
         var obj = new SceneObject(World.Current, "miniMap", frame.Transform);
         var map = obj.AddComponent<TextureWidget>();
         map.SetSize(MapWidth, MapHeight);
-        map.Depth = 11;
+        map.Depth = 12;
         map.TakesHits = true;
         // The room's players count only while the game server is reached; offline the map centres on the duel line.
         obj.AddComponent<Battle.View.Map.MiniMap>().roomPlayerCount = () =>

@@ -35,7 +35,7 @@ public sealed class ShopTab : ShopItemTabBase
             if (ChatProduct(product))
                 continue;
             var name = Lang.Get(product.card);
-            var value = product.value;
+            object value = product.value;
             var number = 1;
             if (product.type.StartsWith("item", System.StringComparison.Ordinal))
             {
@@ -44,7 +44,7 @@ public sealed class ShopTab : ShopItemTabBase
                 if (item?.type == "gift")
                     continue;
                 if (item?.type is "dgold" or "dexp")
-                    value = item.GetValue("value", 0);
+                    value = MyUtils.FormatDuration(item.GetValue("value", 0)); // seconds of the doubling
             }
             var description = product.value != 0 ? Lang.Format(product.desc, value) : Lang.Get(product.desc);
             var (tag, price) = PriceOf(product);

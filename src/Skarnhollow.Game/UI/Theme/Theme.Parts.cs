@@ -43,6 +43,8 @@ public static partial class Theme
         button.NormalSprite = normal;
         button.PressedSprite = pressed;
         button.DisabledSprite = ThemeSprites.Disabled;
+        // The disabled art is washed out as drawn; darkening it as well would bring back the look of a dark working button.
+        button.DisabledColor = Engine.Rendering.Color.White;
         // The lip at the bottom of the art lifts the face; the text sits on the face, not on the lip.
         Text(face.Transform, key, ThemeFonts.Button, width - 24, ThemeSizes.ButtonText + 8, y: 3, depth: 11);
         return button;

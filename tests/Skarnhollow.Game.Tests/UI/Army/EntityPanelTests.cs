@@ -229,6 +229,20 @@ public sealed class EntityPanelTests : IDisposable
         atLevel.Release();
     }
 
+    [Theory]
+    [InlineData("English", 8, "Heavy")] // the knight
+    [InlineData("English", 1, "Ranged")] // the bowman
+    [InlineData("Deutsch", 8, "Schwer")]
+    [InlineData("中文", 8, "重装")]
+    public void The_troop_panel_names_the_troops_counter_type(string language, int troop, string name)
+    {
+        rig.Texts.Language = language;
+        tab.OpenTabView(troop);
+        var category = tab.tab_troop.category_property!;
+
+        Assert.Equal(name, category.title_lbl.Text);
+    }
+
     [Fact]
     public void The_troop_panel_grows_round_its_skill_row_and_shrinks_back_without_one()
     {

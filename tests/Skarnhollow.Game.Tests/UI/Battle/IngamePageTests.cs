@@ -350,6 +350,35 @@ public sealed class IngamePageTests : BattleFixture
     }
 
     [Fact]
+    public void The_mini_map_lies_in_a_wood_frame_on_the_fields_own_ground()
+    {
+        JoinOneVsOne();
+        using var screen = Open();
+        var page = screen.Page;
+        var ground = Game.Battle.Terrain.Content.GroundPainter.Ground(Game.Battle.Terrain.TilemapManager.Instance.TerrainID);
+
+        Assert.Equal(ThemeSprites.Window, page.miniMapFrame.SpriteName);
+        Assert.Equal((ground.R, ground.G, ground.B), (page.miniMapGround.Color.R, page.miniMapGround.Color.G, page.miniMapGround.Color.B));
+        Assert.Equal((page.miniMap.Width, page.miniMap.Height), (page.miniMapGround.Width, page.miniMapGround.Height));
+        Assert.True(page.miniMapFrame.Depth < page.miniMapGround.Depth && page.miniMapGround.Depth < page.miniMap.Depth);
+        Assert.True(page.miniMapFrame.Width > page.miniMap.Width && page.miniMapFrame.Height > page.miniMap.Height);
+    }
+
+    [Fact]
+    public void An_onlookers_screen_has_no_empty_band_where_a_fighters_troop_bar_stands()
+    {
+        JoinOneVsOne();
+        BattleConfig.replay = true;
+        using var screen = Open();
+        Assert.False(screen.Page.bottom_bar_spr.SceneObject.ActiveSelf);
+
+        BattleConfig.replay = false;
+        screen.Page.OnEnter();
+        Assert.True(screen.Page.bottom_bar_spr.SceneObject.ActiveSelf);
+        Assert.Equal(1, screen.Page.bottom_bar_spr.Alpha);
+    }
+
+    [Fact]
     public void A_silence_does_not_hand_a_usable_skill_button_to_a_replay()
     {
         JoinOneVsOne();

@@ -34,4 +34,19 @@ public sealed class HelpTabWinTests : IDisposable
         Assert.StartsWith("1. " + Lang.Get("tutorial-force-match-3") + "\n2. ", rules);
         Assert.EndsWith("\n7. " + Lang.Get("tutorial-force-match-9"), rules);
     }
+    [Theory]
+    [InlineData("English", "keep|marches from|stays at the back", "Here |This is")]
+    [InlineData("Deutsch", "Burg|bleibt hinten", "Hier |Das ist")]
+    [InlineData("中文", "城堡|留在后方", "这里是|这是")]
+    public void Help_and_rules_tell_the_battle_as_it_plays_and_each_rule_reads_on_its_own(string language, string otherGame, string pointing)
+    {
+        rig.Texts.Language = language;
+        var help = Lang.Get("help-info-detail");
+        var rules = Enumerable.Range(3, 7).Select(i => Lang.Get("tutorial-force-match-" + i)).ToList();
+
+        // No keep to march from or break, and a hero in the melee rather than behind it.
+        Assert.All(otherGame.Split('|'), words => Assert.DoesNotContain(words, help + string.Concat(rules), StringComparison.Ordinal));
+        // A rule is read in the help window, away from the lesson's pointer.
+        Assert.All(rules, rule => Assert.DoesNotContain(pointing.Split('|'), p => rule.StartsWith(p, StringComparison.Ordinal)));
+    }
 }

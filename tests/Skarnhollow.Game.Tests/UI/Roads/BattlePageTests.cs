@@ -92,4 +92,17 @@ public sealed class BattlePageTests : IDisposable
 
         Assert.Equal(shown, season.toggle_live.SceneObject.ActiveSelf);
     }
+    [Theory]
+    [InlineData("English", "season")]
+    [InlineData("Deutsch", "Saison")]
+    [InlineData("中文", "赛季")]
+    public void The_tiers_own_reward_is_captioned_as_the_seasons_reward_not_a_wins(string language, string season)
+    {
+        rig.Texts.Language = language;
+        var panel = Enter().moduleSeason;
+        var caption = panel.SceneObject.GetComponentsInChildren<Engine.Widgets.Label>(includeInactive: true)
+            .Single(l => l.Text == Lang.Get("arena-bonus"));
+
+        Assert.Contains(season, caption.Text, StringComparison.OrdinalIgnoreCase);
+    }
 }

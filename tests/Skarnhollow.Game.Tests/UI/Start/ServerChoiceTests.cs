@@ -119,6 +119,18 @@ public sealed class ServerChoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_server_across_the_network_reads_as_its_address_not_as_this_computer()
+    {
+        using var rig = new UiRig();
+        var row = ServerCell.Layout(rig.Ui.Transform, 400).GetComponent<ServerCell>()!;
+        row.SetServerInfo(new GameServerInfo { id = "192.168.1.20:5080", host = "192.168.1.20", region = GameServerInfo.NetworkRegion, tag = "192.168.1.20:5080", active = true });
+
+        Assert.Equal("192.168.1.20:5080", row.lblName!.Text);
+        Assert.Equal(rig.Texts.Get("server-network-note"), row.lblCity!.Text);
+        Assert.NotEqual(rig.Texts.Get("server-local-note"), row.lblCity.Text);
+    }
+
+    [Fact]
     public void The_game_s_own_server_reads_as_this_computer_without_flag_or_latency()
     {
         using var rig = new UiRig();

@@ -21,6 +21,9 @@ public static class GroundPainter
         new("c6d6e5", "d6e4f0", "e4eef6", 37), // snow
     ];
 
+    /// <summary>The ground's main tone, for whatever stands for the field elsewhere (the battle screen's mini map).</summary>
+    public static Color Ground(TerrainType type) => Color.FromHex(Recipes[(int)type % Recipes.Length].Base);
+
     public static Texture Paint(TerrainType type)
     {
         var recipe = Recipes[(int)type % Recipes.Length];

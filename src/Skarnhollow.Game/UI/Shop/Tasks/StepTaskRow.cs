@@ -14,7 +14,7 @@ public abstract class StepTaskRow : TaskRow
         btnEnable = reached >= value;
         icon_spr.SpriteName = icon;
         bonus_btn.SceneObject.SetActive(true);
-        desc_txt.Text = Lang.Count(desc, value);
+        desc_txt.Text = Lang.Format(desc, value);
         bonus_btn.IsEnabled = btnEnable;
         button_txt.Text = Lang.Get(btnEnable ? "btn-checkin" : "btn-unfinished");
         SetButtonSprite(ThemeSprites.ClaimButton);

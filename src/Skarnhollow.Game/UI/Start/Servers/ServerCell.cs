@@ -65,7 +65,7 @@ public sealed partial class ServerCell : Component
         id = info.id;
         isLocal = info.IsLocal;
         SetText(lblName, isLocal ? Lang.Get("server-local") : info.tag);
-        SetText(lblCity, isLocal ? Lang.Get("server-local-note") : info.city);
+        SetText(lblCity, isLocal ? Lang.Get("server-local-note") : info.IsOnNetwork && info.city.Length == 0 ? Lang.Get("server-network-note") : info.city);
         SetFlag(info.flag);
         SetBar(Grey);
         SetText(lblPing, "...");
