@@ -131,32 +131,81 @@ public sealed class BalanceCommand : IDevCommand
     /// <summary>The difficulties of the single-player levels, as their room types.</summary>
     private static readonly int[] Difficulties = [1, 2, 3, 4];
 
+    /// <summary>
+    /// The share of wins each player should keep to at each difficulty: nearly every battle at the first for the
+    /// counter-picking player, few at the last, and in between for the middle ones.
+    /// </summary>
+    public static (double Lowest, double Highest) LevelBand(TrialPlayer player, int difficulty) => (player, difficulty) switch
+    {
+        (TrialPlayer.Counter, 1) => (0.90, 1),
+        (TrialPlayer.Counter, 4) => (0, 0.35),
+        (TrialPlayer.Counter, _) => (0.35, 0.90),
+        (TrialPlayer.Plain, 1) => (0.70, 1),
+        (TrialPlayer.Plain, 4) => (0, 0.10),
+        _ => (0.10, 0.70),
+    };
+
     private static int RunLevels(string[] args)
     {
         var seeds = 12;
+        var output = "levels.png";
+        TrialPlayer[] players = TrialPlayers.All;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
-            seeds = args[i] == "--seeds" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0
-                ? s : throw new UsageException($"unknown option '{args[i]} {value}'");
+            switch (args[i])
+            {
+                case "--seeds": seeds = Positive(args[i], value); break;
+                case "--player": players = [TrialPlayers.Parse(value)]; break;
+                case "--out": output = value; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
             i++;
         }
         BattleLab.LoadTables();
         var json = new List<string>();
-        foreach (var difficulty in Difficulties)
+        var rows = new List<LadderRow>();
+        foreach (var player in players)
         {
-            var outcomes = Enumerable.Range(1, seeds).Select(seed => LevelTrial.Play(difficulty, (uint)seed)).ToList();
-            var won = outcomes.Count(o => o.PlayerWon == true);
-            var undecided = outcomes.Count(o => o.PlayerWon is null);
-            var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
-            var median = minutes[minutes.Count / 2];
-            Console.Error.WriteLine($"  difficulty {difficulty}: the player won {won} of {seeds}, {undecided} undecided; "
-                + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {median:F1}");
-            json.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{difficulty}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"medianMinutes\": {median:F2}, \"shortest\": {minutes[0]:F2}, \"longest\": {minutes[^1]:F2}}}"));
+            var entries = new List<string>();
+            foreach (var difficulty in Difficulties)
+            {
+                var outcomes = Enumerable.Range(1, seeds).Select(seed => LevelTrial.Play(difficulty, (uint)seed, player)).ToList();
+                var (share, median, entry) = Tally(outcomes.Select(o => (o.PlayerWon, o.Minutes)).ToList());
+                Console.Error.WriteLine($"  {player.Name()} player, difficulty {difficulty}: {entry}");
+                var (lowest, highest) = LevelBand(player, difficulty);
+                rows.Add(new LadderRow($"{player.Name()}, difficulty {difficulty}", share, median, lowest, highest));
+                entries.Add(string.Create(CultureInfo.InvariantCulture, $"\"{difficulty}\": {Json(outcomes.Select(o => (o.PlayerWon, o.Minutes)).ToList())}"));
+            }
+            json.Add($"\"{player.Name()}\": {{{string.Join(", ", entries)}}}");
         }
+        LadderPicture.Draw(output, $"single-player difficulties, {seeds} seeds", rows);
+        Console.Error.WriteLine($"  drawn to {output}");
         Console.WriteLine("{" + string.Join(", ", json) + "}");
         return 0;
+    }
+
+    private static int Positive(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new UsageException($"{option} needs a positive number, not '{value}'");
+
+    /// <summary>The share won, the median minutes, and a line that says them with the range of minutes.</summary>
+    private static (double Share, double Median, string Line) Tally(IReadOnlyList<(bool? Won, double Minutes)> outcomes)
+    {
+        var won = outcomes.Count(o => o.Won == true);
+        var undecided = outcomes.Count(o => o.Won is null);
+        var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+        var median = minutes[minutes.Count / 2];
+        return ((double)won / outcomes.Count, median, $"won {won} of {outcomes.Count}, {undecided} undecided; "
+            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {median:F1}");
+    }
+
+    private static string Json(IReadOnlyList<(bool? Won, double Minutes)> outcomes)
+    {
+        var (share, median, _) = Tally(outcomes);
+        var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"playerWinShare\": {share:F3}, \"undecided\": {outcomes.Count(o => o.Won is null)}, \"medianMinutes\": {median:F2}, \"shortest\": {minutes[0]:F2}, \"longest\": {minutes[^1]:F2}}}");
     }
 
     private static int RunMatches(string[] args)
