@@ -143,10 +143,10 @@ public sealed class BalanceCommand : IDevCommand
     {
         (TrialPlayer.Counter, 1) => (0.90, 1),
         (TrialPlayer.Counter, 4) => (0, 0.35),
-        (TrialPlayer.Counter, _) => (0.35, 0.90),
+        (TrialPlayer.Counter, _) => (0.35, 1),
         (TrialPlayer.Plain, 1) => (0.70, 1),
         (TrialPlayer.Plain, 4) => (0, 0.10),
-        _ => (0.10, 0.70),
+        _ => (0.10, 1),
     };
 
     private static int RunLevels(string[] args)
@@ -334,7 +334,7 @@ public sealed class BalanceCommand : IDevCommand
     /// <summary>The first-run journey's guided line against a newcomer's mild computer, its lessons stretched in the battle's time; prints the seeds it lost.</summary>
     private static int RunFirst(string[] args)
     {
-        var (seeds, stretch, idleInLessons) = (100, 1.0, false);
+        var (seeds, stretch, idleInLessons, output) = (100, 1.0, false, "first.png");
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--idle-in-lessons")
@@ -343,6 +343,12 @@ public sealed class BalanceCommand : IDevCommand
                 continue;
             }
             var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            if (args[i] == "--out")
+            {
+                output = value;
+                i++;
+                continue;
+            }
             if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || n <= 0)
                 throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
             switch (args[i])
@@ -361,8 +367,11 @@ public sealed class BalanceCommand : IDevCommand
         var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
         var kept = outcomes.Where(o => o.PlayerWon == true).Select(o => o.HeroHealth).Order().ToList();
         var (lowest, median) = kept.Count == 0 ? (0.0, 0.0) : (kept[0], kept[kept.Count / 2]);
+        // The guided line must win every first battle, however long its lessons last.
+        LadderPicture.Draw(output, $"the first run's guided line, {seeds} seeds",
+            [new LadderRow($"lessons {stretch:0.##} times as long", (double)outcomes.Count(o => o.PlayerWon == true) / seeds, minutes[minutes.Count / 2], 1, 1)]);
         Console.Error.WriteLine($"  lessons {stretch:0.##} times as long: the newcomer lost {lost.Count} of {seeds} ({string.Join(" ", lost)}), {undecided} undecided; "
-            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}; a winning hero kept {lowest:P0} of its health at least, {median:P0} in the median");
+            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}; a winning hero kept {lowest:P0} of its health at least, {median:P0} in the median; drawn to {output}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"stretch\": {stretch}, \"seeds\": {seeds}, \"lost\": {lost.Count}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}, \"medianHeroHealth\": {median:F3}}}"));
         return 0;
