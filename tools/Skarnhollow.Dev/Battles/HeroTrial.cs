@@ -10,7 +10,7 @@ namespace Skarnhollow.Dev.Battles;
 /// Plays one-against-one room battles between two heroes headlessly, the server's room running the economy: both
 /// players have the same line-up and the same hands, the plain player's (every couple of seconds the dearest troop
 /// they can afford, and the hero skill whenever the server lets them), so that only the heroes and what each brings
-/// differ. <paramref name="equip"/> of <see cref="Play"/> may give a seat its gear before the battle begins.
+/// differ. The equip hand of <see cref="Play"/> may give each seat, told whether it is the left, its gear before the battle begins.
 /// </summary>
 public static class HeroTrial
 {
@@ -18,7 +18,7 @@ public static class HeroTrial
     private const int LeftId = 1, RightId = 2;
 
     /// <summary>Whether the left hero won; null when the battle was still running after the trials' longest time.</summary>
-    public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat>? equip = null)
+    public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat, bool>? equip = null)
     {
         var tables = new BattleTables(tablesFolder);
         var starter = new StarterProfile(tablesFolder);
@@ -26,7 +26,8 @@ public static class HeroTrial
         var room = new Room("trial", 5, 0, arena, 1, seed, 0);
         room.Seats[0] = seats.Human(room, 0, Profile(LeftId, leftHero, level), oneVersusOne: true);
         room.Seats[1] = seats.Human(room, 1, Profile(RightId, rightHero, level), oneVersusOne: true);
-        equip?.Invoke(room.Seats[0]!);
+        equip?.Invoke(room.Seats[0]!, true);
+        equip?.Invoke(room.Seats[1]!, false);
         var players = new[] { (seat: room.Seats[0]!, id: LeftId), (seat: room.Seats[1]!, id: RightId) };
 
         using var battle = MatchTrial.Begin(room, seed, LeftId);

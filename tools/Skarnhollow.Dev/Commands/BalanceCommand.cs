@@ -15,7 +15,7 @@ public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
-        + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png]"
+        + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png] [--halos]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, or against the server's matched computer; "
@@ -30,7 +30,7 @@ public sealed class BalanceCommand : IDevCommand
         if (args.Length > 0 && args[0] == "first")
             return RunFirst(args[1..]);
         if (args.Length > 0 && args[0] == "heroes")
-            return RunHeroes(args[1..]);
+            return args.Contains("--halos") ? RunHalos([.. args[1..].Where(a => a != "--halos")]) : RunHeroes(args[1..]);
         var output = "balance.png";
         string? csv = null;
         var frames = 3600;
@@ -326,6 +326,63 @@ public sealed class BalanceCommand : IDevCommand
         var each = string.Join(", ", Enumerable.Range(0, n).Select(r => string.Create(CultureInfo.InvariantCulture, $"\"{Name(heroes[r])}\": {winShare[r]:F3}")));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"level\": {heroLevel}, \"lowestWinShare\": {lowest:F3}, \"highestWinShare\": {highest:F3}, \"heroes\": {{{each}}}}}"));
+        return 0;
+    }
+
+    /// <summary>The energy at which a halo reaches each of its levels, as the halo table lists them.</summary>
+    private static readonly int[] HaloLevelEnergy = [10, 50, 100, 200];
+
+    /// <summary>A halo's durability when new; its effect shrinks with it.</summary>
+    private const int FullDurability = 100;
+
+    /// <summary>
+    /// Plays the starter hero against itself at the arena's hero level, one side with a halo at each of its levels,
+    /// from both sides of the field, and prints the share that side wins: what the halo moves a fair battle by.
+    /// </summary>
+    private static int RunHalos(string[] args)
+    {
+        var (seeds, arena) = (25, 5);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seeds": seeds = Positive(args[i], value); break;
+                case "--arena": arena = Positive(args[i], value); break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        BattleLab.LoadTables();
+        var tablesFolder = Path.Combine(RepositoryPaths.Content, "tables");
+        var tables = new Server.Battle.BattleTables(tablesFolder);
+        var hero = new Server.Game.StarterProfile(tablesFolder).Hero;
+        var level = tables.TypicalHeroLevel(arena);
+        var json = new List<string>();
+        for (var halo = 1; halo <= HaloConfig.Count; halo++)
+        {
+            var shares = new List<string>();
+            foreach (var energy in HaloLevelEnergy)
+            {
+                var (id, e) = (halo, energy);
+                void Equip(Server.Rooms.Seat seat, bool bonus)
+                {
+                    if (bonus)
+                        seat.Loadout["halo"] = new Newtonsoft.Json.Linq.JObject { ["id"] = id, ["energy"] = e, ["dur"] = FullDurability, ["select"] = true };
+                }
+                var won = 0.0;
+                for (var seed = 1; seed <= seeds; seed++)
+                {
+                    won += Score(HeroTrial.Play((uint)(seed * 7919 + halo * 97 + energy), hero, hero, level, arena, tablesFolder, (s, left) => Equip(s, left)));
+                    won += 1 - Score(HeroTrial.Play((uint)(seed * 7907 + halo * 97 + energy), hero, hero, level, arena, tablesFolder, (s, left) => Equip(s, !left)));
+                }
+                var share = won / (2 * seeds);
+                Console.Error.WriteLine($"  halo {halo} with {energy} energy: its side wins {share:P0}");
+                shares.Add(string.Create(CultureInfo.InvariantCulture, $"\"{energy}\": {share:F3}"));
+            }
+            json.Add($"\"{halo}\": {{{string.Join(", ", shares)}}}");
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"arena\": {arena}, \"level\": {level}, \"halos\": {{{string.Join(", ", json)}}}}}"));
         return 0;
     }
 
