@@ -16,6 +16,7 @@ public sealed class BattleTables
     private readonly Dictionary<int, int> battlefieldIncome = [];
     private readonly Dictionary<int, string> itemTypes = [];
     private readonly Dictionary<int, List<HeroPassive>> heroPassives = [];
+    private readonly int[] typicalHeroLevels;
 
     /// <summary>Unit ids from here up are heroes.</summary>
     public const int FirstHeroId = 1001;
@@ -34,6 +35,10 @@ public sealed class BattleTables
         foreach (var row in CSV.ToClassArray<ItemRow>(Read(tablesFolder, "itemconfig.csv")))
             itemTypes[row.id] = row.type;
         var fight = CSV.ToClassArray<KeyValueRow>(Read(tablesFolder, "fightconfig.csv"));
+        var levelCosts = CSV.ToClassArray<LevelCostRow>(Read(tablesFolder, "hero_upgrade_cost.csv")).OrderBy(r => r.lv).Select(r => r.gold).ToList();
+        var levelLimit = CSV.ToClassArray<KeyValueRow>(Read(tablesFolder, "gameconfig.csv")).FirstOrDefault(r => r.id == "hero_level_limit") is { } limit
+            && float.TryParse(limit.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var top) ? (int)top : 0;
+        typicalHeroLevels = TypicalHeroLevels.Of(arenas, levelCosts, levelLimit);
         SkillCoolDownSeconds = fight.FirstOrDefault(r => r.id == "skill_cool_down") is { } cd
             && int.TryParse(cd.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : DefaultSkillCoolDownSeconds;
     }
@@ -59,6 +64,9 @@ public sealed class BattleTables
         }
         return result;
     }
+
+    /// <summary>The hero level a player of the 1-based arena tier typically holds; 1 past the table.</summary>
+    public int TypicalHeroLevel(int arena) => arena >= 1 && arena <= typicalHeroLevels.Length ? typicalHeroLevels[arena - 1] : 1;
 
     /// <summary>How many arena tiers there are.</summary>
     public int ArenaCount => arenas.Count;
@@ -121,6 +129,11 @@ public sealed class BattleTables
     {
         public int id;
         public string type = "";
+    }
+
+    private sealed class LevelCostRow
+    {
+        public int lv, gold;
     }
 
     private sealed class KeyValueRow

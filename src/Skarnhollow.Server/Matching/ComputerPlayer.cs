@@ -7,23 +7,18 @@ namespace Skarnhollow.Server.Matching;
 /// <summary>
 /// A computer player. It plays by the players' rules, through the same economy and skill checks, and it knows
 /// only what a player's screen shows: its money as last sent, and the other side's purchases in the turns already
-/// sent, never in the one being made. Its strength follows the arena it plays in. Each round it plays either as a
-/// newcomer does, looking again every couple of seconds for a troop that the troop help shows to counter what has
-/// just come onto the field, else the dearest one it can soon afford; or as a seasoned player, answering the other
-/// side's main troop of the round with the dearest counter of its line-up and otherwise drawing any troop of it
-/// for the whole round. The higher the arena, the more of its rounds it plays the seasoned way and the sooner
-/// after the cool-down it fires its hero skill. A mild one, for a newcomer's first match, keeps to cheap troops
-/// at random and waits longer.
+/// sent, never in the one being made. Every couple of seconds it looks at what came onto the field in the last
+/// ten and chooses, of the troops it can afford now, the dearest that counters the troop fielded most, else the
+/// dearest: as a player does who has learnt that dear troops win. Its hero has the level a player of the arena
+/// holds, and the higher the arena, the sooner after the cool-down it fires its hero skill. A mild one, for a
+/// newcomer's first match, keeps to cheap troops at random and waits longer.
 /// </summary>
 public sealed class ComputerPlayer
 {
-    /// <summary>How often a computer playing as a newcomer looks at the field again: every 2 s.</summary>
+    /// <summary>How often a computer looks at the field again: every 2 s.</summary>
     public const int LookTurns = 2 * Room.TurnsPerSecond;
 
-    /// <summary>A troop counts as affordable soon when the money at hand and a round's income buy two of it.</summary>
-    public const int AffordableCount = 2;
-
-    /// <summary>What a newcomer takes in at a look: the troops that came onto the field in the last 10 s.</summary>
+    /// <summary>What a computer takes in at a look: the troops that came onto the field in the last 10 s.</summary>
     public const int GlanceTurns = 10 * Room.TurnsPerSecond;
 
     private const int MildDelaySeconds = 8;
@@ -37,7 +32,6 @@ public sealed class ComputerPlayer
     private readonly List<(int turn, int troop)> seen = [];
 
     private int watched = -1;
-    private bool seasonedRound;
 
     /// <param name="seed">Seeds its choices, so that a room's battle can be played again.</param>
     /// <param name="strength">From 0, a newcomer's arena, to 1, the highest arena.</param>
@@ -61,25 +55,22 @@ public sealed class ComputerPlayer
     public int SkillDelayTurns => (int)Math.Round(Room.TurnsPerSecond
         * (mild ? MildDelaySeconds : NewcomerDelaySeconds + (SeasonedDelaySeconds - NewcomerDelaySeconds) * Strength));
 
-    /// <summary>At a round change: decides how it plays the round, and a seasoned round's troop.</summary>
+    /// <summary>At a round change: a mild computer draws the round's troop.</summary>
     public void OnRound(Room room, Seat seat, BattleTables tables)
     {
         Watch(room, seat);
-        seasonedRound = !mild && random.Next(1000) < Strength * 1000;
         if (mild)
             seat.Selected = Cheap(seat);
-        else if (seasonedRound)
-            seat.Selected = Seasoned(seat, tables);
     }
 
-    /// <summary>In every turn, before the seat buys: a newcomer's look now and then, and the hero skill.</summary>
+    /// <summary>In every turn, before the seat buys: a look now and then, and the hero skill.</summary>
     public void OnTurn(Room room, Seat seat, int turn, BattleTables tables)
     {
         Watch(room, seat);
         if (turn == 1)
-            seat.Selected = mild ? Cheap(seat) : AsNewcomer(seat, tables);
-        else if (!mild && !seasonedRound && turn % LookTurns == 0)
-            seat.Selected = AsNewcomer(seat, tables);
+            seat.Selected = mild ? Cheap(seat) : Choose(seat, tables);
+        else if (!mild && turn % LookTurns == 0)
+            seat.Selected = Choose(seat, tables);
         if (seat.SkillUses > 0 && turn >= seat.SkillReadyTurn + SkillDelayTurns && turn >= seat.SilencedUntilTurn)
             RoomRules.TryHeroSkill(room, seat, turn, room.SkillCoolDownTurns);
     }
@@ -115,30 +106,19 @@ public sealed class ComputerPlayer
 
     private static List<TroopStats> LineUp(Seat seat) => [.. seat.Troops.Select(seat.Stats.GetValueOrDefault).OfType<TroopStats>()];
 
-    /// <summary>As a newcomer picks: a counter the troop help shows to what just came, else the dearest troop, of those it can afford soon.</summary>
-    private int AsNewcomer(Seat seat, BattleTables tables)
+    /// <summary>Of the troops it can afford now, the dearest that counters what just came, else the dearest.</summary>
+    private int Choose(Seat seat, BattleTables tables)
     {
         var line = LineUp(seat);
         if (line.Count == 0)
             return seat.Selected;
         var budget = seat.LastSent.m + seat.LastSent.i;
-        var affordable = line.Where(t => t.Cost * AffordableCount <= budget).ToList();
+        var affordable = line.Where(t => t.Cost <= budget).ToList();
         if (affordable.Count == 0)
             affordable = [line.MinBy(t => t.Cost)!];
         var threat = Threat(tables, watched - GlanceTurns);
-        var counters = threat is null ? [] : affordable.Where(t => Shown(t, threat)).ToList();
+        var counters = threat is null ? [] : affordable.Where(t => Counters(t, threat)).ToList();
         return (counters.Count > 0 ? counters : affordable).MaxBy(t => t.Cost)!.Id;
-    }
-
-    /// <summary>As a seasoned player picks for a round: the dearest counter to the round's main threat, else any troop.</summary>
-    private int Seasoned(Seat seat, BattleTables tables)
-    {
-        var line = LineUp(seat);
-        if (line.Count == 0)
-            return seat.Selected;
-        if (Threat(tables, watched - Room.RoundTurns) is { } threat && line.Where(t => Counters(t, threat)).MaxBy(t => t.Cost) is { } counter)
-            return counter.Id;
-        return line[random.Next(line.Count)].Id;
     }
 
     /// <summary>A mild computer keeps to the cheapest third of its troops, so a newcomer is never overrun.</summary>
@@ -158,10 +138,4 @@ public sealed class ComputerPlayer
     public static bool Counters(TroopStats troop, TroopStats target) =>
         troop.AntiType is >= 1 and <= 4 && target.AntiType == troop.AntiType % 4 + 1;
 
-    /// <summary>
-    /// A counter as the troop help shows it: of the counters, it lists those whose population, counted up to 3,
-    /// is the target's or one off it.
-    /// </summary>
-    public static bool Shown(TroopStats troop, TroopStats target) =>
-        Counters(troop, target) && Math.Abs(Math.Min(troop.Population, 3) - Math.Min(target.Population, 3)) < 2;
 }

@@ -34,13 +34,13 @@ public sealed class ComputerPlayerTests
     [Theory]
     [InlineData(Slinger, WolfRider)] // a slinger (type 1) is answered by the dearest of type 4
     [InlineData(Pikeman, Slinger)] // a pikeman (type 2) by the dearest of type 1
-    public void A_seasoned_computer_answers_what_the_other_side_fielded_most_with_the_dearest_troop_that_counters_it(int threat, int answer)
+    public void A_computer_answers_what_the_other_side_fielded_most_with_the_dearest_troop_that_counters_it(int threat, int answer)
     {
         var room = Duel(tables.ArenaCount);
         var computer = room.Seats[1]!;
-        Sent(room, 100, threat);
+        Sent(room, ComputerPlayer.LookTurns * 3 - 1, threat);
 
-        computer.Computer!.OnRound(room, computer, tables);
+        computer.Computer!.OnTurn(room, computer, ComputerPlayer.LookTurns * 3, tables);
 
         Assert.Equal(answer, computer.Selected);
     }
@@ -48,35 +48,37 @@ public sealed class ComputerPlayerTests
     [Fact]
     public void A_computer_learns_of_a_purchase_only_from_the_turn_that_carried_it()
     {
-        // Seed 3's computer draws no wolf rider for the first round, so only the player's slingers could make it choose one.
-        var room = Duel(tables.ArenaCount, seed: 3);
+        var room = Duel(tables.ArenaCount);
         var (player, computer) = (room.Seats[0]!, room.Seats[1]!);
         RoomRules.Select(player, Slinger);
-        while (room.Turns.Count <= Room.FirstRoundTurn)
+        // The player's first slinger is bought in a turn in which the computer also looks, before the computer chose;
+        // no screen had shown it.
+        while (player.LastBought != Slinger)
             room.PlayTurn(tables);
-        // The player bought its first slinger in the round's own turn, before the computer chose; no screen had shown it.
-        Assert.Equal(Slinger, player.LastBought);
+        var bought = room.Turns.Count - 1;
+        Assert.Equal(0, bought % ComputerPlayer.LookTurns);
         Assert.NotEqual(WolfRider, computer.Selected);
 
-        while (room.Turns.Count <= Room.FirstRoundTurn + Room.RoundTurns)
+        while (room.Turns.Count <= bought + ComputerPlayer.LookTurns)
             room.PlayTurn(tables);
         Assert.Equal(WolfRider, computer.Selected);
     }
 
     [Fact]
-    public void A_newcomers_computer_picks_as_a_newcomer_does_from_the_money_it_was_shown()
+    public void A_computer_picks_the_dearest_troop_that_the_money_it_was_shown_buys()
     {
         var room = Duel(1);
         var computer = room.Seats[1]!;
-        Assert.Equal(0, computer.Computer!.Strength);
 
-        // An empty field: the dearest troop that the money at hand and a round's income buy two of.
-        computer.Computer.OnTurn(room, computer, ComputerPlayer.LookTurns, tables);
+        // An empty field: the dearest troop that the money at hand and a round's income buy.
+        computer.Computer!.OnTurn(room, computer, ComputerPlayer.LookTurns, tables);
         var budget = computer.LastSent.m + computer.LastSent.i;
-        var dearest = computer.Troops.Select(tables.Troop).OfType<TroopStats>().Where(t => t.Cost * ComputerPlayer.AffordableCount <= budget).MaxBy(t => t.Cost)!;
+        var line = computer.Troops.Select(tables.Troop).OfType<TroopStats>().ToList();
+        var dearest = line.Where(t => t.Cost <= budget).MaxBy(t => t.Cost)!;
         Assert.Equal(dearest.Id, computer.Selected);
+        Assert.Contains(line, t => t.Cost > budget);
 
-        // Pikemen come: the dearest counter the troop help shows among those it can afford.
+        // Pikemen come: the dearest counter among those it can afford.
         Sent(room, ComputerPlayer.LookTurns * 2 - 1, Pikeman);
         computer.Computer.OnTurn(room, computer, ComputerPlayer.LookTurns * 2, tables);
         Assert.Equal(Slinger, computer.Selected);
@@ -94,6 +96,18 @@ public sealed class ComputerPlayerTests
         Assert.True(newcomers.SkillDelayTurns > middle.SkillDelayTurns && middle.SkillDelayTurns > highest.SkillDelayTurns);
     }
 
+    [Fact]
+    public void A_computer_brings_the_hero_level_of_its_arena_and_a_newcomers_mild_one_a_new_hero()
+    {
+        int Level(Seat seat) => seat.Loadout["hero"]!.Value<int>("level");
+        var levels = Enumerable.Range(1, tables.ArenaCount).Select(arena => Level(Duel(arena).Seats[1]!)).ToList();
+
+        Assert.Equal(Enumerable.Range(1, tables.ArenaCount).Select(tables.TypicalHeroLevel), levels);
+        Assert.True(levels[^1] > levels[0]);
+        var room = new Room("r", 5, 0, tables.ArenaCount, 1, 42, 0);
+        Assert.Equal(1, Level(seats.Computer(room, 1, oneVersusOne: true, mild: true, seed: 42)));
+    }
+
     [Theory]
     [InlineData(1, 2, true)]
     [InlineData(4, 1, true)] // the cycle closes
@@ -103,13 +117,6 @@ public sealed class ComputerPlayerTests
     [InlineData(4, 5, false)]
     public void Counter_types_beat_the_next_of_the_cycle(int anti, int targetAnti, bool counters) =>
         Assert.Equal(counters, ComputerPlayer.Counters(Stats(anti, 1), Stats(targetAnti, 1)));
-
-    [Theory]
-    [InlineData(1, 2, true)]
-    [InlineData(1, 3, false)] // the troop help leaves out a counter two populations off
-    [InlineData(4, 9, true)] // populations count up to 3
-    public void The_troop_help_shows_the_counters_of_a_near_population(int population, int targetPopulation, bool shown) =>
-        Assert.Equal(shown, ComputerPlayer.Shown(Stats(1, population), Stats(2, targetPopulation)));
 
     private static TroopStats Stats(int antiType, int population) => new(0, 100, 10, population, antiType, 0, 0);
 

@@ -6,7 +6,7 @@ namespace Skarnhollow.Dev.Battles;
 public sealed record LevelOutcome(int Difficulty, uint Seed, bool? PlayerWon, double Minutes);
 
 /// <summary>
-/// Plays the single-player levels headlessly, the sensible player against the computer of each difficulty,
+/// Plays the single-player levels headlessly, the counter-picking or the plain player against the computer of each difficulty,
 /// with the economy and the computer's strategy that the game itself runs.
 /// </summary>
 public static class LevelTrial
@@ -14,7 +14,7 @@ public static class LevelTrial
     /// <summary>A battle still running after this long counts as undecided.</summary>
     public const double MaxMinutes = 15;
 
-    public static LevelOutcome Play(int difficulty, uint seed)
+    public static LevelOutcome Play(int difficulty, uint seed, TrialPlayer kind = TrialPlayer.Counter)
     {
         using var battle = new HeadlessBattle();
         if (BattleLab.ContentFolder is { } content)
@@ -25,7 +25,9 @@ public static class LevelTrial
         var d = battle.Driver;
         GameRandom.Instance.Init(seed);
         var me = d.GetPlayerSyncDataByPos(1)!;
-        var player = new SensiblePlayer(me, [.. SingleGameManager.DEFAULT_TROOP_SELECTED]);
+        ILevelHand player = kind == TrialPlayer.Plain
+            ? new PlainPlayer(me, [.. SingleGameManager.DEFAULT_TROOP_SELECTED])
+            : new SensiblePlayer(me, [.. SingleGameManager.DEFAULT_TROOP_SELECTED]);
         var maxFrames = (int)(MaxMinutes * 60 / DFE.FixedStep);
         while (!d.isGameOver && d.gameFrame < maxFrames)
         {

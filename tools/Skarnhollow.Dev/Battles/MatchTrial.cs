@@ -13,10 +13,11 @@ public sealed record MatchOutcome(uint Seed, bool TwoVersusTwo, bool? PlayerWon,
 
 /// <summary>
 /// Plays matched battles headlessly: the server's own room runs the economy and its computer players, and the
-/// game's battle driver simulates the turns the room sends. The player in the first seat plays as a sensible
-/// player does, and the journeys' hands do: every couple of seconds it chooses a troop that the troop help
-/// shows to counter the enemy's main troop, the dearest it can afford soon, and it fires its hero's skill
-/// whenever the server lets it. Its team mate in a two-against-two battle is a computer of the server.
+/// game's battle driver simulates the turns the room sends. The player in the first seat, its hero at the level a
+/// player of the arena holds, plays as a sensible player does, and the journeys' hands do: every couple of seconds
+/// it chooses a troop that the troop help shows to counter the enemy's main troop, the dearest it can afford soon
+/// (or, as the plain player, the dearest it can afford), and it fires its hero's skill whenever the server lets
+/// it. Its team mate in a two-against-two battle is a computer of the server.
 /// </summary>
 public static class MatchTrial
 {
@@ -26,13 +27,14 @@ public static class MatchTrial
     private const int AffordableCount = 2;
     private const int PlayerId = 1;
 
-    public static MatchOutcome Play(uint seed, bool twoVersusTwo, int arena, string tablesFolder)
+    public static MatchOutcome Play(uint seed, bool twoVersusTwo, int arena, string tablesFolder, TrialPlayer kind = TrialPlayer.Counter)
     {
         var tables = new BattleTables(tablesFolder);
-        var seats = new SeatFactory(tables, new StarterProfile(tablesFolder));
+        var starter = new StarterProfile(tablesFolder);
+        var seats = new SeatFactory(tables, starter);
         var room = new Room("trial", 5, 0, arena, 1, seed, 0);
         var oneVersusOne = !twoVersusTwo;
-        room.Seats[0] = seats.Human(room, 0, new JObject { ["id"] = PlayerId, ["nickname"] = "player" }, oneVersusOne);
+        room.Seats[0] = seats.Human(room, 0, Player(starter.Hero, tables.TypicalHeroLevel(arena)), oneVersusOne);
         for (var i = 1; i < (twoVersusTwo ? 4 : 2); i++)
             room.Seats[i] = seats.Computer(room, i, oneVersusOne, mild: false, seed);
         var human = room.Seats[0]!;
@@ -51,7 +53,7 @@ public static class MatchTrial
                     RoomRules.TryHeroSkill(room, human, turn, room.SkillCoolDownTurns);
                 Relay(room, tables, battle);
             }
-            if (d.gameFrame >= nextLook && Choose(d, human) is { } troop)
+            if (d.gameFrame >= nextLook && Choose(d, human, kind) is { } troop)
             {
                 RoomRules.Select(human, troop);
                 nextLook = d.gameFrame + LookEvery;
@@ -86,19 +88,30 @@ public static class MatchTrial
     }
 
     /// <summary>The troop a sensible player taps now, from what its own screen shows; null before it is in the battle.</summary>
-    private static int? Choose(DFE d, Seat seat)
+    private static int? Choose(DFE d, Seat seat, TrialPlayer kind)
     {
         if (d.GetPlayerSyncData(PlayerId) is not { } self)
             return null;
         var main = StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA);
         var gold = self.money + (int)self.income;
         var line = seat.Troops;
+        if (kind == TrialPlayer.Plain)
+            return PlainPlayer.Dearest(line, gold);
         var affordable = line.Where(t => Cost(t) * AffordableCount <= gold).ToList();
         if (affordable.Count == 0)
             affordable = [line.MinBy(Cost)];
         var counters = main < 0 ? [] : affordable.Where(t => ShownCounters.Of(t, [main]).Any()).ToList();
         return (counters.Count > 0 ? counters : affordable).MaxBy(Cost);
     }
+
+    /// <summary>The measured player's profile: the starter's hero at the level a player of the arena holds.</summary>
+    private static JObject Player(int hero, int level) => new()
+    {
+        ["id"] = PlayerId,
+        ["nickname"] = "player",
+        ["currentHero"] = hero,
+        ["heroList"] = new JObject { [hero.ToString(System.Globalization.CultureInfo.InvariantCulture)] = StarterProfile.NewHero(hero, level) },
+    };
 
     private static int Cost(int type) => Grid.GetEnetityInfoByID(type)?.cost ?? 0;
 }

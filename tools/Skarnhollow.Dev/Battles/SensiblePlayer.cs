@@ -9,7 +9,7 @@ namespace Skarnhollow.Dev.Battles;
 /// afford soon; against an empty field or an uncountered type it builds up the dearest type it can afford.
 /// It switches its troop skills on whenever they are ready, and never casts its hero's skill.
 /// </summary>
-public sealed class SensiblePlayer(PlayerSyncData player, int[] lineUp)
+public sealed class SensiblePlayer(PlayerSyncData player, int[] lineUp) : ILevelHand
 {
     /// <summary>How often the player looks again, in battle frames.</summary>
     private const int LookEvery = 120;

@@ -14,7 +14,9 @@ namespace Skarnhollow.Dev.Commands;
 public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
-    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] | match [--seeds N] [--arena N] | first [--seeds N] [--stretch K] [--idle-in-lessons]";
+    public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
+        + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png] [--halos]"
+        + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, or against the server's matched computer; "
         + "or play the first-run journey's guided line against a newcomer's first opponent, its lessons K times as long";
@@ -27,6 +29,8 @@ public sealed class BalanceCommand : IDevCommand
             return RunMatches(args[1..]);
         if (args.Length > 0 && args[0] == "first")
             return RunFirst(args[1..]);
+        if (args.Length > 0 && args[0] == "heroes")
+            return args.Contains("--halos") ? RunHalos([.. args[1..].Where(a => a != "--halos")]) : RunHeroes(args[1..]);
         var output = "balance.png";
         string? csv = null;
         var frames = 3600;
@@ -131,73 +135,263 @@ public sealed class BalanceCommand : IDevCommand
     /// <summary>The difficulties of the single-player levels, as their room types.</summary>
     private static readonly int[] Difficulties = [1, 2, 3, 4];
 
+    /// <summary>
+    /// The share of wins each player should keep to at each difficulty: nearly every battle at the first for the
+    /// counter-picking player, few at the last, and in between for the middle ones.
+    /// </summary>
+    public static (double Lowest, double Highest) LevelBand(TrialPlayer player, int difficulty) => (player, difficulty) switch
+    {
+        (TrialPlayer.Counter, 1) => (0.90, 1),
+        (TrialPlayer.Counter, 4) => (0, 0.35),
+        (TrialPlayer.Counter, _) => (0.35, 1),
+        (TrialPlayer.Plain, 1) => (0.70, 1),
+        (TrialPlayer.Plain, 4) => (0, 0.10),
+        _ => (0.10, 1),
+    };
+
     private static int RunLevels(string[] args)
     {
         var seeds = 12;
+        var output = "levels.png";
+        TrialPlayer[] players = TrialPlayers.All;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
-            seeds = args[i] == "--seeds" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0
-                ? s : throw new UsageException($"unknown option '{args[i]} {value}'");
-            i++;
-        }
-        BattleLab.LoadTables();
-        var json = new List<string>();
-        foreach (var difficulty in Difficulties)
-        {
-            var outcomes = Enumerable.Range(1, seeds).Select(seed => LevelTrial.Play(difficulty, (uint)seed)).ToList();
-            var won = outcomes.Count(o => o.PlayerWon == true);
-            var undecided = outcomes.Count(o => o.PlayerWon is null);
-            var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
-            var median = minutes[minutes.Count / 2];
-            Console.Error.WriteLine($"  difficulty {difficulty}: the player won {won} of {seeds}, {undecided} undecided; "
-                + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {median:F1}");
-            json.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{difficulty}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"medianMinutes\": {median:F2}, \"shortest\": {minutes[0]:F2}, \"longest\": {minutes[^1]:F2}}}"));
-        }
-        Console.WriteLine("{" + string.Join(", ", json) + "}");
-        return 0;
-    }
-
-    private static int RunMatches(string[] args)
-    {
-        var (seeds, arena) = (12, 1);
-        for (var i = 0; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
-            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
             switch (args[i])
             {
-                case "--seeds": seeds = n; break;
-                case "--arena": arena = n; break;
+                case "--seeds": seeds = Positive(args[i], value); break;
+                case "--player": players = [TrialPlayers.Parse(value)]; break;
+                case "--out": output = value; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
             i++;
         }
         BattleLab.LoadTables();
-        var tables = Path.Combine(RepositoryPaths.Content, "tables");
         var json = new List<string>();
-        foreach (var team in new[] { false, true })
+        var rows = new List<LadderRow>();
+        foreach (var player in players)
         {
-            var outcomes = Enumerable.Range(1, seeds).Select(seed => MatchTrial.Play((uint)seed, team, arena, tables)).ToList();
-            var won = outcomes.Count(o => o.PlayerWon == true);
-            var undecided = outcomes.Count(o => o.PlayerWon is null);
-            var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
-            var mode = team ? "2v2" : "1v1";
-            Console.Error.WriteLine($"  {mode} in arena {arena}: the player won {won} of {seeds}, {undecided} undecided; "
-                + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}");
-            json.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{mode}\": {{\"playerWinShare\": {(double)won / seeds:F3}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}}}"));
+            var entries = new List<string>();
+            foreach (var difficulty in Difficulties)
+            {
+                var outcomes = Enumerable.Range(1, seeds).Select(seed => LevelTrial.Play(difficulty, (uint)seed, player)).ToList();
+                var (share, median, entry) = Tally(outcomes.Select(o => (o.PlayerWon, o.Minutes)).ToList());
+                Console.Error.WriteLine($"  {player.Name()} player, difficulty {difficulty}: {entry}");
+                var (lowest, highest) = LevelBand(player, difficulty);
+                rows.Add(new LadderRow($"{player.Name()}, difficulty {difficulty}", share, median, lowest, highest));
+                entries.Add(string.Create(CultureInfo.InvariantCulture, $"\"{difficulty}\": {Json(outcomes.Select(o => (o.PlayerWon, o.Minutes)).ToList())}"));
+            }
+            json.Add($"\"{player.Name()}\": {{{string.Join(", ", entries)}}}");
         }
+        LadderPicture.Draw(output, $"single-player difficulties, {seeds} seeds", rows);
+        Console.Error.WriteLine($"  drawn to {output}");
         Console.WriteLine("{" + string.Join(", ", json) + "}");
         return 0;
     }
 
+    private static int Positive(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new UsageException($"{option} needs a positive number, not '{value}'");
+
+    /// <summary>The share won, the median minutes, and a line that says them with the range of minutes.</summary>
+    private static (double Share, double Median, string Line) Tally(IReadOnlyList<(bool? Won, double Minutes)> outcomes)
+    {
+        var won = outcomes.Count(o => o.Won == true);
+        var undecided = outcomes.Count(o => o.Won is null);
+        var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+        var median = minutes[minutes.Count / 2];
+        return ((double)won / outcomes.Count, median, $"won {won} of {outcomes.Count}, {undecided} undecided; "
+            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {median:F1}");
+    }
+
+    private static string Json(IReadOnlyList<(bool? Won, double Minutes)> outcomes)
+    {
+        var (share, median, _) = Tally(outcomes);
+        var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"playerWinShare\": {share:F3}, \"undecided\": {outcomes.Count(o => o.Won is null)}, \"medianMinutes\": {median:F2}, \"shortest\": {minutes[0]:F2}, \"longest\": {minutes[^1]:F2}}}");
+    }
+
+    /// <summary>The share of wins each player should keep to against the computer the server seats in its arena.</summary>
+    public static (double Lowest, double Highest) MatchBand(TrialPlayer player) =>
+        player == TrialPlayer.Counter ? (0.40, 0.65) : (0.25, 0.55);
+
+    private static int RunMatches(string[] args)
+    {
+        var seeds = 12;
+        int[]? arenas = null;
+        var output = "match.png";
+        TrialPlayer[] players = TrialPlayers.All;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seeds": seeds = Positive(args[i], value); break;
+                case "--arena": arenas = [.. value.Split(',').Select(a => Positive(args[i], a))]; break;
+                case "--player": players = [TrialPlayers.Parse(value)]; break;
+                case "--out": output = value; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        BattleLab.LoadTables();
+        var tablesFolder = Path.Combine(RepositoryPaths.Content, "tables");
+        var tables = new Server.Battle.BattleTables(tablesFolder);
+        arenas ??= [.. Enumerable.Range(1, tables.ArenaCount)];
+        var json = new List<string>();
+        var rows = new List<LadderRow>();
+        foreach (var player in players)
+        {
+            var entries = new List<string>();
+            foreach (var arena in arenas)
+            {
+                foreach (var team in new[] { false, true })
+                {
+                    var mode = team ? "2v2" : "1v1";
+                    var outcomes = Enumerable.Range(1, seeds)
+                        .Select(seed => MatchTrial.Play((uint)seed, team, arena, tablesFolder, player))
+                        .Select(o => (o.PlayerWon, o.Minutes)).ToList();
+                    var (share, median, line) = Tally(outcomes);
+                    Console.Error.WriteLine($"  {player.Name()} player, {mode} in arena {arena} (hero level {tables.TypicalHeroLevel(arena)}): {line}");
+                    var (lowest, highest) = MatchBand(player);
+                    rows.Add(new LadderRow($"{player.Name()}, arena {arena}, {mode}", share, median, lowest, highest));
+                    entries.Add(string.Create(CultureInfo.InvariantCulture, $"\"{arena} {mode}\": {Json(outcomes)}"));
+                }
+            }
+            json.Add($"\"{player.Name()}\": {{{string.Join(", ", entries)}}}");
+        }
+        LadderPicture.Draw(output, $"against the server's matched computer, {seeds} seeds", rows);
+        Console.Error.WriteLine($"  drawn to {output}");
+        Console.WriteLine("{" + string.Join(", ", json) + "}");
+        return 0;
+    }
+
+    /// <summary>The share of its battles that every hero should win against the others at equal level.</summary>
+    public static (double Lowest, double Highest) HeroBand => (0.35, 0.65);
+
+    /// <summary>
+    /// Fights every hero against every other at equal level with the same line-up and the same hands, from both
+    /// sides, draws the matrix, and prints each hero's share of its battles won.
+    /// </summary>
+    private static int RunHeroes(string[] args)
+    {
+        var (seeds, arena, output) = (2, 5, "heroes.png");
+        int? level = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seeds": seeds = Positive(args[i], value); break;
+                case "--arena": arena = Positive(args[i], value); break;
+                case "--level": level = Positive(args[i], value); break;
+                case "--out": output = value; break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        BattleLab.LoadTables();
+        var tablesFolder = Path.Combine(RepositoryPaths.Content, "tables");
+        var tables = new Server.Battle.BattleTables(tablesFolder);
+        var heroLevel = level ?? tables.TypicalHeroLevel(arena);
+        var heroes = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).Select(e => e!.id).Order().ToArray();
+        var n = heroes.Length;
+        var share = new double[n, n];
+        var watch = Stopwatch.StartNew();
+        Console.Error.WriteLine($"balance heroes: {n} heroes at level {heroLevel} in arena {arena}, {seeds} seeds a side of each match-up");
+        for (var r = 0; r < n; r++)
+        {
+            for (var c = r + 1; c < n; c++)
+            {
+                var won = 0.0;
+                for (var seed = 1; seed <= seeds; seed++)
+                {
+                    // Undecided battles count half to each side.
+                    won += Score(HeroTrial.Play((uint)(seed * 1009 + r * 31 + c), heroes[r], heroes[c], heroLevel, arena, tablesFolder));
+                    won += 1 - Score(HeroTrial.Play((uint)(seed * 1013 + c * 31 + r), heroes[c], heroes[r], heroLevel, arena, tablesFolder));
+                }
+                share[r, c] = won / (2 * seeds);
+                share[c, r] = 1 - share[r, c];
+            }
+            Console.Error.WriteLine($"  {Grid.GetEnetityInfoByID(heroes[r])?.name} done after {watch.Elapsed.TotalSeconds:F0} s");
+        }
+        var winShare = Enumerable.Range(0, n).Select(r => Enumerable.Range(0, n).Where(c => c != r).Average(c => share[r, c])).ToArray();
+        BalanceMatrix.Draw(output, heroes, share, winShare);
+        string Name(int hero) => Grid.GetEnetityInfoByID(hero)?.name ?? hero.ToString(CultureInfo.InvariantCulture);
+        foreach (var r in Enumerable.Range(0, n).OrderByDescending(r => winShare[r]))
+            Console.Error.WriteLine($"  {Name(heroes[r]),-10} wins {winShare[r],4:P0} of its battles");
+        var (lowest, highest) = (winShare.Min(), winShare.Max());
+        Console.Error.WriteLine($"  lowest {Name(heroes[Array.IndexOf(winShare, lowest)])} {lowest:P0}, highest {Name(heroes[Array.IndexOf(winShare, highest)])} {highest:P0}; drawn to {output}");
+        var each = string.Join(", ", Enumerable.Range(0, n).Select(r => string.Create(CultureInfo.InvariantCulture, $"\"{Name(heroes[r])}\": {winShare[r]:F3}")));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"level\": {heroLevel}, \"lowestWinShare\": {lowest:F3}, \"highestWinShare\": {highest:F3}, \"heroes\": {{{each}}}}}"));
+        return 0;
+    }
+
+    /// <summary>The energy at which a halo reaches each of its levels, as the halo table lists them.</summary>
+    private static readonly int[] HaloLevelEnergy = [10, 50, 100, 200];
+
+    /// <summary>A halo's durability when new; its effect shrinks with it.</summary>
+    private const int FullDurability = 100;
+
+    /// <summary>
+    /// Plays the starter hero against itself at the arena's hero level, one side with a halo at each of its levels,
+    /// from both sides of the field, and prints the share that side wins: what the halo moves a fair battle by.
+    /// </summary>
+    private static int RunHalos(string[] args)
+    {
+        var (seeds, arena) = (25, 5);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seeds": seeds = Positive(args[i], value); break;
+                case "--arena": arena = Positive(args[i], value); break;
+                default: throw new UsageException($"unknown option '{args[i]}'");
+            }
+            i++;
+        }
+        BattleLab.LoadTables();
+        var tablesFolder = Path.Combine(RepositoryPaths.Content, "tables");
+        var tables = new Server.Battle.BattleTables(tablesFolder);
+        var hero = new Server.Game.StarterProfile(tablesFolder).Hero;
+        var level = tables.TypicalHeroLevel(arena);
+        var json = new List<string>();
+        for (var halo = 1; halo <= HaloConfig.Count; halo++)
+        {
+            var shares = new List<string>();
+            foreach (var energy in HaloLevelEnergy)
+            {
+                var (id, e) = (halo, energy);
+                void Equip(Server.Rooms.Seat seat, bool bonus)
+                {
+                    if (bonus)
+                        seat.Loadout["halo"] = new Newtonsoft.Json.Linq.JObject { ["id"] = id, ["energy"] = e, ["dur"] = FullDurability, ["select"] = true };
+                }
+                var won = 0.0;
+                for (var seed = 1; seed <= seeds; seed++)
+                {
+                    won += Score(HeroTrial.Play((uint)(seed * 7919 + halo * 97 + energy), hero, hero, level, arena, tablesFolder, (s, left) => Equip(s, left)));
+                    won += 1 - Score(HeroTrial.Play((uint)(seed * 7907 + halo * 97 + energy), hero, hero, level, arena, tablesFolder, (s, left) => Equip(s, !left)));
+                }
+                var share = won / (2 * seeds);
+                Console.Error.WriteLine($"  halo {halo} with {energy} energy: its side wins {share:P0}");
+                shares.Add(string.Create(CultureInfo.InvariantCulture, $"\"{energy}\": {share:F3}"));
+            }
+            json.Add($"\"{halo}\": {{{string.Join(", ", shares)}}}");
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"arena\": {arena}, \"level\": {level}, \"halos\": {{{string.Join(", ", json)}}}}}"));
+        return 0;
+    }
+
+    private static double Score(bool? leftWon) => leftWon switch { true => 1, false => 0, null => 0.5 };
+
     /// <summary>The first-run journey's guided line against a newcomer's mild computer, its lessons stretched in the battle's time; prints the seeds it lost.</summary>
     private static int RunFirst(string[] args)
     {
-        var (seeds, stretch, idleInLessons) = (100, 1.0, false);
+        var (seeds, stretch, idleInLessons, output) = (100, 1.0, false, "first.png");
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--idle-in-lessons")
@@ -206,6 +400,12 @@ public sealed class BalanceCommand : IDevCommand
                 continue;
             }
             var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
+            if (args[i] == "--out")
+            {
+                output = value;
+                i++;
+                continue;
+            }
             if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || n <= 0)
                 throw new UsageException($"{args[i]} needs a positive number, not '{value}'");
             switch (args[i])
@@ -224,8 +424,11 @@ public sealed class BalanceCommand : IDevCommand
         var minutes = outcomes.Select(o => o.Minutes).Order().ToList();
         var kept = outcomes.Where(o => o.PlayerWon == true).Select(o => o.HeroHealth).Order().ToList();
         var (lowest, median) = kept.Count == 0 ? (0.0, 0.0) : (kept[0], kept[kept.Count / 2]);
+        // The guided line must win every first battle, however long its lessons last.
+        LadderPicture.Draw(output, $"the first run's guided line, {seeds} seeds",
+            [new LadderRow($"lessons {stretch:0.##} times as long", (double)outcomes.Count(o => o.PlayerWon == true) / seeds, minutes[minutes.Count / 2], 1, 1)]);
         Console.Error.WriteLine($"  lessons {stretch:0.##} times as long: the newcomer lost {lost.Count} of {seeds} ({string.Join(" ", lost)}), {undecided} undecided; "
-            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}; a winning hero kept {lowest:P0} of its health at least, {median:P0} in the median");
+            + $"minutes {minutes[0]:F1} to {minutes[^1]:F1}, median {minutes[minutes.Count / 2]:F1}; a winning hero kept {lowest:P0} of its health at least, {median:P0} in the median; drawn to {output}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"stretch\": {stretch}, \"seeds\": {seeds}, \"lost\": {lost.Count}, \"undecided\": {undecided}, \"medianMinutes\": {minutes[minutes.Count / 2]:F2}, \"medianHeroHealth\": {median:F3}}}"));
         return 0;

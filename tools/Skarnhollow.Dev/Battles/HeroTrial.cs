@@ -1,0 +1,68 @@
+using Newtonsoft.Json.Linq;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Server.Battle;
+using Skarnhollow.Server.Game;
+using Skarnhollow.Server.Rooms;
+
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>
+/// Plays one-against-one room battles between two heroes headlessly, the server's room running the economy: both
+/// players have the same line-up and the same hands, the plain player's (every couple of seconds the dearest troop
+/// they can afford, and the hero skill whenever the server lets them), so that only the heroes and what each brings
+/// differ. The equip hand of <see cref="Play"/> may give each seat, told whether it is the left, its gear before the battle begins.
+/// </summary>
+public static class HeroTrial
+{
+    private const int LookEvery = 120;
+    private const int LeftId = 1, RightId = 2;
+
+    /// <summary>Whether the left hero won; null when the battle was still running after the trials' longest time.</summary>
+    public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat, bool>? equip = null)
+    {
+        var tables = new BattleTables(tablesFolder);
+        var starter = new StarterProfile(tablesFolder);
+        var seats = new SeatFactory(tables, starter);
+        var room = new Room("trial", 5, 0, arena, 1, seed, 0);
+        room.Seats[0] = seats.Human(room, 0, Profile(LeftId, leftHero, level), oneVersusOne: true);
+        room.Seats[1] = seats.Human(room, 1, Profile(RightId, rightHero, level), oneVersusOne: true);
+        equip?.Invoke(room.Seats[0]!, true);
+        equip?.Invoke(room.Seats[1]!, false);
+        var players = new[] { (seat: room.Seats[0]!, id: LeftId), (seat: room.Seats[1]!, id: RightId) };
+
+        using var battle = MatchTrial.Begin(room, seed, LeftId);
+        var d = battle.Driver;
+        var maxFrames = (int)(MatchTrial.MaxMinutes * 60 / DFE.FixedStep);
+        while (!d.isGameOver && d.gameFrame < maxFrames)
+        {
+            while (battle.Turns.Count * d.frameLockInterval <= d.gameFrame + d.frameLockInterval)
+            {
+                var turn = room.Turns.Count;
+                foreach (var (seat, _) in players)
+                {
+                    if (seat.SkillUses > 0 && turn > 0)
+                        RoomRules.TryHeroSkill(room, seat, turn, room.SkillCoolDownTurns);
+                }
+                MatchTrial.Relay(room, tables, battle);
+            }
+            if (d.gameFrame % LookEvery == 0)
+            {
+                foreach (var (seat, id) in players)
+                {
+                    if (d.GetPlayerSyncData(id) is { } self)
+                        RoomRules.Select(seat, PlainPlayer.Dearest(seat.Troops, self.money + (int)self.income));
+                }
+            }
+            battle.Host.Step(DFE.FixedStep);
+        }
+        return d.isGameOver ? d.isLeftWin : null;
+    }
+
+    private static JObject Profile(int id, int hero, int level) => new()
+    {
+        ["id"] = id,
+        ["nickname"] = "player " + id,
+        ["currentHero"] = hero,
+        ["heroList"] = new JObject { [hero.ToString(System.Globalization.CultureInfo.InvariantCulture)] = StarterProfile.NewHero(hero, level) },
+    };
+}
