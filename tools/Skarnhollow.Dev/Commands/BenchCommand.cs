@@ -18,8 +18,8 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle, the lobby and the army page in the real window, each frame timed whole, with the start time and memory, the heap over many battles in one process, or an item bag of 1,000 items opened and scrolled";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N] | first [--units N] [--frames N]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle, the lobby and the army page in the real window, each frame timed whole, with the start time and memory, the heap over many battles in one process, an item bag of 1,000 items opened and scrolled, or the first battle of a fresh process against the same battle warm";
 
     public int Run(string[] args)
     {
@@ -35,6 +35,8 @@ public sealed class BenchCommand : IDevCommand
             return RunTitle(args[1]);
         if (args.Length > 0 && args[0] == "bag")
             return RunBag(args);
+        if (args.Length > 0 && args[0] == "first")
+            return RunFirst(args);
         if (args.Length == 0 || args[0] != "engine")
             throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen, window, memory or bag" : $"unknown bench subject '{args[0]}'");
         var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
@@ -252,6 +254,25 @@ public sealed class BenchCommand : IDevCommand
         using var log = new FailureLog(data);
         var probe = new TitleProbe(options, log);
         return GameLauncher.RunWindow(options, log, probe) == 0 && probe.Shown ? 0 : 1;
+    }
+
+    /// <summary>How much dearer a frame of the first battle of a process may be than a warm one.</summary>
+    private const double FirstBattleTargetRatio = 1.5;
+
+    private static int RunFirst(string[] args)
+    {
+        var (units, frames, _) = Numbers(args, ("--units", 500), ("--frames", 2400), ("\0", 1));
+        Console.Error.WriteLine($"bench first: {units} living units with effects under the battle screen on the headless host, in this fresh process: "
+            + $"its first {frames} frames timed from the very first, then {frames} more once warm");
+        var r = FirstBattleBench.Run(units, frames);
+        var ok = r.Ratio <= FirstBattleTargetRatio;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the first {frames} frames {r.FirstMsPerFrame:F3} ms each (99th {r.FirstP99Ms:F3}), the next {frames} {r.WarmMsPerFrame:F3} ms (99th {r.WarmP99Ms:F3}): {r.Ratio:F2} times"));
+        if (!ok)
+            Console.Error.WriteLine($"  over target: the first battle at most {FirstBattleTargetRatio} times the warm cost per frame");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\": \"first\", \"units\": {units}, \"frames\": {frames}, \"firstMsPerFrame\": {r.FirstMsPerFrame:F4}, \"warmMsPerFrame\": {r.WarmMsPerFrame:F4}, \"ratio\": {r.Ratio:F3}, \"ok\": {(ok ? "true" : "false")}}}"));
+        return ok ? 0 : 1;
     }
 
     private const double BagOpenTargetMs = 100;
