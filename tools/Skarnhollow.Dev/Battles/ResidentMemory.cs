@@ -8,7 +8,7 @@ namespace Skarnhollow.Dev.Battles;
 /// managed heap, the C library's other arenas and the renderer's buffers alike; the managed heap's share is
 /// what the collector says it has committed.
 /// </summary>
-internal sealed record ResidentMemory(IReadOnlyList<(string Kind, double Mb)> Kinds)
+public sealed record ResidentMemory(IReadOnlyList<(string Kind, double Mb)> Kinds)
 {
     public const double Megabyte = 1024.0 * 1024.0;
 
@@ -18,13 +18,17 @@ internal sealed record ResidentMemory(IReadOnlyList<(string Kind, double Mb)> Ki
     public static ResidentMemory? Read()
     {
         const string maps = "/proc/self/smaps";
-        if (!File.Exists(maps))
-            return null;
+        return File.Exists(maps) ? Parse(File.ReadLines(maps), GC.GetGCMemoryInfo().TotalCommittedBytes) : null;
+    }
+
+    /// <summary>Sums the resident sizes of a list of mappings by kind, the managed heap's share taken out of the anonymous ones.</summary>
+    public static ResidentMemory Parse(IEnumerable<string> smaps, long managedBytes)
+    {
         var kb = new Dictionary<string, long>();
         var kind = "";
-        foreach (var line in File.ReadLines(maps))
+        foreach (var line in smaps)
         {
-            if (line.Length > 0 && (char.IsAsciiHexDigit(line[0]) && line.Contains('-', StringComparison.Ordinal) && !line.EndsWith(" kB", StringComparison.Ordinal)))
+            if (IsHeader(line))
             {
                 kind = KindOf(line);
                 continue;
@@ -35,11 +39,19 @@ internal sealed record ResidentMemory(IReadOnlyList<(string Kind, double Mb)> Ki
                 kb[kind] = kb.GetValueOrDefault(kind) + value;
             }
         }
-        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
+        var managed = managedBytes / 1024;
         var anonymous = kb.GetValueOrDefault(Anonymous);
         kb[Anonymous] = Math.Max(0, anonymous - managed);
         kb["managed heap (committed)"] = Math.Min(anonymous, managed);
         return new ResidentMemory([.. kb.Where(k => k.Value > 0).OrderByDescending(k => k.Value).Select(k => (k.Key, k.Value / 1024.0))]);
+    }
+
+    /// <summary>A mapping's first line is its address range, in hexadecimal; the lines of its sizes follow.</summary>
+    private static bool IsHeader(string line)
+    {
+        var dash = line.IndexOf('-', StringComparison.Ordinal);
+        var space = line.IndexOf(' ', StringComparison.Ordinal);
+        return dash > 0 && space > dash && !line.AsSpan(0, dash).ContainsAnyExcept("0123456789abcdef");
     }
 
     private static string KindOf(string header)
