@@ -83,4 +83,20 @@ public sealed class DebugOverlayDrawerTests
         Assert.Null(world.Get<ITextShaper>());
         Assert.Null(new DebugOverlayDrawer().Build(world));
     }
+
+    [Fact]
+    public void Drawing_an_unchanged_overlay_allocates_nothing()
+    {
+        var world = WorldWithLabel(640);
+        world.Set<ITextShaper>(new BoxShaper());
+        var drawer = new DebugOverlayDrawer();
+        for (var i = 0; i < 50; i++)
+            drawer.Build(world);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            drawer.Build(world);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

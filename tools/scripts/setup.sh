@@ -54,3 +54,14 @@ sk_with_display() {
     xvfb-run -a -s "-screen 0 2560x1440x24" "$@"
   fi
 }
+
+# The game's code settings, for ./play and the benches that measure it. The runtime first runs a method as
+# quick, slow code and optimises it once it has been called often; by default it waits until no new method
+# has been compiled for a tenth of a second before it starts counting calls, and instruments hot methods
+# once more on the way. A battle compiles new methods for a long while, so its first minute ran at three
+# to four times the cost of a warm one; counting at once, without the extra instrumented pass, brings it
+# near the warm cost. The optimising then starts while the game starts, which costs the title about a
+# sixth of a second.
+sk_game_runtime() {
+  export DOTNET_TieredPGO=0 DOTNET_TC_CallCountingDelayMs=0
+}

@@ -42,14 +42,19 @@ internal sealed class DebugOverlayDrawer
         }
         list.Clear();
         list.ScreenSize = new(screen.Width, screen.Height);
-        foreach (var (x, y, text) in overlay.Labels)
+        var labels = overlay.Labels;
+        for (var i = 0; i < labels.Count; i++)
         {
+            var (x, y, text) = labels[i];
             if (!layouts.TryGetValue(text, out var layout))
                 layouts[text] = layout = shaper.Layout(text, Style, 0, 0, scale);
             var pad = Padding * scale;
             list.AddRect(Texture.White, new RectF(x, y, layout.Width * scale + 2 * pad, layout.Height * scale + 2 * pad), new RectF(0, 0, 1, 1), PlateColor);
-            foreach (var g in layout.Glyphs)
+            // Indexed: the glyphs are a read-only list, whose enumerator would be boxed every frame.
+            var glyphs = layout.Glyphs;
+            for (var k = 0; k < glyphs.Count; k++)
             {
+                var g = glyphs[k];
                 var dest = new RectF(x + pad + g.Dest.X * scale, y + pad + g.Dest.Y * scale, g.Dest.Width * scale, g.Dest.Height * scale);
                 list.AddRect(g.Texture, dest, g.Uv, g.Color);
             }

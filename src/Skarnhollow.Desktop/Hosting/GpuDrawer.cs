@@ -63,13 +63,21 @@ internal sealed class GpuDrawer : IDisposable
         device.SetVertexBuffer(vertexBuffer);
         device.Indices = indexBuffer;
 
+        // Every batch draws from the same vertex and index buffers, picked by its first index rather than a base
+        // vertex, so the vertex layout is bound once a frame; and the effect is applied once, a batch changing only
+        // the texture and, when it differs, the sampling. A software renderer checks all that state at each draw,
+        // and a battle has hundreds of batches.
+        effect.Texture = textures.Get(batches[0].Texture);
+        effect.CurrentTechnique.Passes[0].Apply();
+        SamplerState? sampling = null;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            effect.Texture = textures.Get(batch.Texture);
-            effect.CurrentTechnique.Passes[0].Apply();
-            device.SamplerStates[0] = batch.Texture.PointFilter ? SamplerState.PointClamp : SamplerState.LinearClamp;
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, batch.FirstQuad * 4, 0, batch.QuadCount * 2);
+            device.Textures[0] = textures.Get(batch.Texture);
+            var wanted = batch.Texture.PointFilter ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            if (!ReferenceEquals(wanted, sampling))
+                device.SamplerStates[0] = sampling = wanted;
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.FirstQuad * 6, batch.QuadCount * 2);
             DrawCalls++;
         }
     }

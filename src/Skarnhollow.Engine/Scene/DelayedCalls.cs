@@ -44,7 +44,8 @@ internal sealed class DelayedCalls(World world)
                 c.At += c.Rate;
             else
                 c.Cancelled = true;
-            world.Guard(c.Owner, "delayed call", _ => c.Action());
+            // A lambda over the call would be made for every call waiting, in every frame.
+            world.Guard(c.Owner, "delayed call", c.Action, static action => action());
         }
         calls.RemoveAll(static c => c.Cancelled);
     }

@@ -5,8 +5,9 @@ namespace Skarnhollow.Engine.Scene;
 /// never skips or repeats a component; additions wait for the next pass.
 /// </summary>
 /// <remarks>
-/// Holes are compacted before the next pass, or once they make up half the list, rather than at each removal:
-/// a battle deactivates hundreds of pooled effects a frame, and compacting after each was quadratic.
+/// Holes are compacted only once they make up a quarter of the list, rather than at each removal or each pass:
+/// a battle deactivates hundreds of pooled effects a frame, compacting after each was quadratic, and compacting
+/// after each pass rewrote the whole index every frame. A pass steps over the holes it meets.
 /// </remarks>
 internal sealed class HookList
 {
@@ -16,6 +17,8 @@ internal sealed class HookList
     private int passDepth;
 
     private const int MinHolesToCompact = 64;
+
+    private bool Sparse => (holes >= MinHolesToCompact && holes * 4 >= items.Count) || (holes > 0 && holes == items.Count);
 
     public int Count => items.Count - holes;
 
@@ -33,14 +36,16 @@ internal sealed class HookList
             return;
         items[at] = null;
         holes++;
-        if (passDepth == 0 && holes >= MinHolesToCompact && holes * 2 >= items.Count)
+        if (passDepth == 0 && Sparse)
             Compact();
     }
 
-    public void Run(World world, string hook, Action<Component> call)
+    public void Run(World world, string hook, Action<Component> call) =>
+        Run(world, hook, call, static (c, call) => call(c));
+
+    /// <summary>Runs the pass with a state handed to each call, so that a caller needs no closure each frame.</summary>
+    public void Run<TState>(World world, string hook, TState state, Action<Component, TState> call)
     {
-        if (passDepth == 0 && holes > 0)
-            Compact();
         passDepth++;
         try
         {
@@ -49,13 +54,13 @@ internal sealed class HookList
             {
                 var c = items[i];
                 if (c is not null)
-                    world.Guard(c, hook, call);
+                    world.Guard(c, hook, (c, state, call), static s => s.call(s.c, s.state));
             }
         }
         finally
         {
             passDepth--;
-            if (passDepth == 0 && holes > 0)
+            if (passDepth == 0 && Sparse)
                 Compact();
         }
     }
@@ -68,8 +73,11 @@ internal sealed class HookList
             var c = items[read];
             if (c is null)
                 continue;
-            items[write] = c;
-            index[c] = write;
+            if (write != read)
+            {
+                items[write] = c;
+                index[c] = write;
+            }
             write++;
         }
         items.RemoveRange(write, items.Count - write);

@@ -101,7 +101,7 @@ public sealed partial class World
     }
 
     public void DrawDebugOverlay(DebugOverlay overlay) =>
-        Lifecycle.DebugOverlay.Run(this, "debug overlay", c => c.OnDebugOverlay(overlay));
+        Lifecycle.DebugOverlay.Run(this, "debug overlay", overlay, static (c, overlay) => c.OnDebugOverlay(overlay));
 
     /// <summary>Tells every component that the program is closing.</summary>
     public void Quit()
@@ -121,6 +121,19 @@ public sealed partial class World
         try
         {
             call(c);
+        }
+        catch (Exception ex)
+        {
+            Report(new HookFailure(hook, c.SceneObject.Name, c.GetType().Name, ex));
+        }
+    }
+
+    /// <summary>Runs <paramref name="call"/> with a state of its own, so that a caller in a loop needs no closure.</summary>
+    internal void Guard<TState>(Component c, string hook, TState state, Action<TState> call)
+    {
+        try
+        {
+            call(state);
         }
         catch (Exception ex)
         {

@@ -142,4 +142,24 @@ public class ClockAndRoutineTests
         }
         Assert.Equal([0, 1, 2], seen.Order());
     }
+
+    [Fact]
+    public void Waiting_and_repeating_calls_allocate_nothing_per_frame()
+    {
+        var owner = new SceneObject("owner").AddComponent<Host>();
+        var fired = 0;
+        Action tick = () => fired++;
+        owner.Invoke(() => { }, 1000f);
+        owner.Invoke(() => { }, 2000f);
+        owner.InvokeRepeating(tick, 0f, 1f / 60f);
+        host.Step();
+        host.Run(1f); // long enough for the runtime to finish compiling the frame's code
+        var firedBefore = fired;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+            host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(fired - firedBefore >= 100);
+    }
 }

@@ -1,74 +1,127 @@
 using System.Diagnostics;
 using Skarnhollow.Desktop.Hosting;
-using Skarnhollow.Desktop.Launch;
-using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Scene;
 
 namespace Skarnhollow.Dev.Battles;
 
 /// <summary>
-/// The battle of the screen bench in the real window, drawn as fast as the window can, with the local server
-/// running inside the process as it does in the game: frames per second over the measured frames, the
-/// update and draw-list time of each, and the process's peak resident memory.
+/// Screens in the real window, each drawn as fast as the window can for a number of warm-up frames and then
+/// for the measured ones. A frame is timed whole, from the start of one window update to the start of the
+/// next, and split at stamps taken after the late-frame phase, after the draw list is built and after the
+/// drawing, so the rest is the present. Allocation is counted on the frame thread over the same span.
+/// The screens run one after the other in one window, the first one's peak memory taken before the next starts.
 /// </summary>
-internal sealed class WindowBench(int units, int frames, int warmup, string dataFolder) : IHostSession
+internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, int height, int frames, int warmup, string dataFolder) : IHostSession
 {
-    public sealed record Result(double Fps, double CpuMsPerFrame, double P95CpuMs, double ResidentMb, double ManagedMb, double ResidentNowMb, int Width, int Height);
-
-    private const double Megabyte = 1024.0 * 1024.0;
-
-    private readonly Stopwatch wall = new();
-    private readonly ScreenBench.Stamp afterDraw = new();
-    private readonly List<double> cpu = [];
-    private Action? topUp;
+    private readonly ScreenBench.Stamp afterLate = new();
+    private readonly ScreenBench.Stamp afterDrawList = new();
+    private readonly List<WindowFrames> measured = [];
+    private readonly double[] whole = new double[frames];
+    private Samples parts;
+    private Action? beforeFrame;
     private World? world;
-    private long frameStart;
+    private int scene = -1;
     private int frame;
+    private long frameStart;
+    private long allocatedAtStart;
+    private long drawnAt;
+    private int collectionsBefore;
+    private long measureStart;
 
-    public Result? Measured { get; private set; }
+    /// <summary>The mean of each part of a frame over the measured frames, in stopwatch ticks.</summary>
+    private struct Samples
+    {
+        public long Update, DrawList, Drawing, Present, Allocated;
+    }
+
+    public IReadOnlyList<WindowFrames> Measured => measured;
+
+    /// <summary>Peak resident memory and its kinds, taken when the first screen's frames were measured.</summary>
+    public ResidentMemory? FirstScreenMemory { get; private set; }
+
+    public double FirstScreenPeakMb { get; private set; }
+
     public Exception? Failure { get; private set; }
 
     public bool Paced => false;
 
     public void Started(DesktopHost host)
     {
-        host.ResizeWindow(GameLauncher.DefaultSize.Width, GameLauncher.DefaultSize.Height);
+        host.ResizeWindow(width, height);
+        Next(host);
+    }
+
+    private void Next(DesktopHost host)
+    {
+        if (++scene >= scenes.Count)
+        {
+            beforeFrame = null;
+            host.Show(null);
+            host.Exit();
+            return;
+        }
         world = host.CreateWorld();
         world.HookFailed += f => Failure ??= new InvalidOperationException($"{f.Hook} of {f.ComponentType} on '{f.ObjectName}' failed", f.Exception);
-        topUp = ScreenBench.Build(world, units);
-        EmbeddedServer.Attach(world, new LaunchOptions { DataDirectory = dataFolder }, new FailureLog(dataFolder));
-        world.AddSystem(afterDraw, FramePhase.Render);
+        beforeFrame = scenes[scene].Build(world, Path.Combine(dataFolder, scenes[scene].Name));
+        world.AddSystem(afterLate, FramePhase.LateFrame);
+        world.AddSystem(afterDrawList, FramePhase.Render);
         host.Show(world);
+        frame = 0;
+        frameStart = 0;
+        parts = default;
     }
 
     public double BeginFrame(DesktopHost host, double realSeconds)
     {
-        // Topping up stands in for the turns that bring new units and is not part of the frame.
-        topUp?.Invoke();
+        var now = Stopwatch.GetTimestamp();
+        var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        if (frameStart != 0 && frame > warmup)
+            Record(now, allocatedNow);
+        if (frame == warmup + frames)
+            Finish(host, now);
         if (frame == warmup)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            wall.Start();
+            collectionsBefore = GC.CollectionCount(0);
         }
+        // What runs before the frame stands in for the turns that bring new units and is not part of it.
+        beforeFrame?.Invoke();
+        frame++;
+        frameStart = Stopwatch.GetTimestamp();
+        if (frame == warmup + 1)
+            measureStart = frameStart;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         return Game.Battle.DFE.FixedStep;
     }
 
-    public void InputFed(InputState input) => frameStart = Stopwatch.GetTimestamp();
-
-    public void Drawn(DesktopHost host)
+    private void Record(long now, long allocatedNow)
     {
-        if (frame++ < warmup)
-            return;
-        cpu.Add((afterDraw.Ticks - frameStart) * 1000.0 / Stopwatch.Frequency);
-        if (cpu.Count < frames)
-            return;
-        wall.Stop();
-        var sorted = cpu.Order().ToArray();
-        using var self = Process.GetCurrentProcess();
-        Measured = new Result(frames / wall.Elapsed.TotalSeconds, cpu.Average(), sorted[(int)(frames * 0.95)],
-            self.PeakWorkingSet64 / Megabyte, GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte, self.WorkingSet64 / Megabyte,
-            host.BackBufferWidth, host.BackBufferHeight);
-        host.Exit();
+        whole[frame - warmup - 1] = (now - frameStart) * 1000.0 / Stopwatch.Frequency;
+        parts.Update += afterLate.Ticks - frameStart;
+        parts.DrawList += afterDrawList.Ticks - afterLate.Ticks;
+        parts.Drawing += drawnAt - afterDrawList.Ticks;
+        parts.Present += now - drawnAt;
+        parts.Allocated += allocatedNow - allocatedAtStart;
     }
+
+    private void Finish(DesktopHost host, long now)
+    {
+        var sorted = whole.Order().ToArray();
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
+        measured.Add(new WindowFrames(scenes[scene].Name, frames, frames / ((now - measureStart) / (double)Stopwatch.Frequency),
+            sorted[frames / 2], sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)], sorted[^1],
+            Ms(parts.Update), Ms(parts.DrawList), Ms(parts.Drawing), Ms(parts.Present), parts.Allocated / (double)frames,
+            GC.CollectionCount(0) - collectionsBefore, host.BackBufferWidth, host.BackBufferHeight));
+        if (scene == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            FirstScreenPeakMb = self.PeakWorkingSet64 / ResidentMemory.Megabyte;
+            FirstScreenMemory = ResidentMemory.Read();
+        }
+        world?.Quit();
+        Next(host);
+    }
+
+    public void Drawn(DesktopHost host) => drawnAt = Stopwatch.GetTimestamp();
 }

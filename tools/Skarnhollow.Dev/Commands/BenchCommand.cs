@@ -18,8 +18,8 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle in the real window with the start time and memory, the heap over many battles in one process, or an item bag of 1,000 items opened and scrolled";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N] | first [--units N] [--frames N]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle, the lobby and the army page in the real window, each frame timed whole, with the start time and memory, the heap over many battles in one process, an item bag of 1,000 items opened and scrolled, or the first battle of a fresh process against the same battle warm";
 
     public int Run(string[] args)
     {
@@ -35,6 +35,8 @@ public sealed class BenchCommand : IDevCommand
             return RunTitle(args[1]);
         if (args.Length > 0 && args[0] == "bag")
             return RunBag(args);
+        if (args.Length > 0 && args[0] == "first")
+            return RunFirst(args);
         if (args.Length == 0 || args[0] != "engine")
             throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen, window, memory or bag" : $"unknown bench subject '{args[0]}'");
         var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
@@ -165,10 +167,12 @@ public sealed class BenchCommand : IDevCommand
         return ok ? 0 : 1;
     }
 
-    private const double WindowTargetFps = 60;
-    private const double WindowTargetCpuMs = 4.0;
-    private const double TargetStartSeconds = 2.0;
-    private const double TargetResidentMb = 400;
+    private const double FrameBudgetMs = 1000.0 / 60;
+    private const double TargetStartSeconds = 1.5;
+    private const double TargetResidentMb = 300;
+
+    /// <summary>The size the window benches draw at: a common desktop screen, filled.</summary>
+    private static readonly WindowSize BenchSize = new(1920, 1080);
 
     /// <summary>Started in a process of its own by the window bench, so that the start time is a fresh process's.</summary>
     private const string TitleSubject = "title-start";
@@ -182,25 +186,40 @@ public sealed class BenchCommand : IDevCommand
             Console.Error.WriteLine("bench window: a fresh game process until its title shows");
             var start = TitleStart(Path.Combine(data, "title"));
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the title showed {start:F2} s after the process began"));
-            Console.Error.WriteLine($"bench window: {units} living units with effects under the battle screen at {GameLauncher.DefaultSize}, the local server running, {warmup} warm-up frames, then {frames} measured");
-            var session = new WindowBench(units, frames, warmup, Path.Combine(data, "battle"));
-            using var log = new FailureLog(Path.Combine(data, "battle"));
-            if (GameLauncher.RunWindow(new LaunchOptions { Size = GameLauncher.DefaultSize }, log, session) != 0 || session.Failure is not null || session.Measured is not { } r)
+            Console.Error.WriteLine($"bench window: at {BenchSize}, drawn unpaced, each screen {warmup} warm-up frames then {frames} measured, a frame timed whole from one window update to the next: "
+                + $"the battle of {units} living units with effects under the battle screen and the local server running, then the lobby, then the army page");
+            var session = new WindowBench([WindowScene.Battle(units), WindowScene.Lobby(), WindowScene.Army()], BenchSize.Width, BenchSize.Height, frames, warmup, data);
+            using var log = new FailureLog(Path.Combine(data, "log"));
+            if (GameLauncher.RunWindow(new LaunchOptions { Size = BenchSize }, log, session) != 0 || session.Failure is not null || session.Measured.Count != 3)
             {
                 Console.Error.WriteLine($"  the window bench failed: {session.Failure}");
                 return 1;
             }
-            var ok = r.Fps >= WindowTargetFps && r.CpuMsPerFrame <= WindowTargetCpuMs && start <= TargetStartSeconds && r.ResidentMb < TargetResidentMb;
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {r.Fps:F1} frames/s unpaced at {r.Width}x{r.Height}, {r.CpuMsPerFrame:F3} ms of update and draw list per frame (95th {r.P95CpuMs:F3}), peak resident {r.ResidentMb:F0} MB ({r.ResidentNowMb:F0} MB at the end, {r.ManagedMb:F0} MB of it committed by the managed heap)"));
+            var ok = start <= TargetStartSeconds && session.FirstScreenPeakMb < TargetResidentMb;
+            foreach (var r in session.Measured)
+            {
+                var smooth = r.Fps >= 60 && r.P99FrameMs < FrameBudgetMs && r.Width == BenchSize.Width && r.Height == BenchSize.Height;
+                var still = r.Scene != "battle" || r.BytesPerFrame == 0;
+                ok &= smooth && still;
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {r.Scene}: {r.Fps:F1} frames/s at {r.Width}x{r.Height}, a whole frame {r.MedianFrameMs:F2} ms median, {r.P99FrameMs:F2} ms 99th, {r.WorstFrameMs:F2} ms worst; "
+                    + $"of a mean frame {r.UpdateMs:F2} ms update, {r.DrawListMs:F2} ms draw list, {r.DrawingMs:F2} ms drawing, {r.PresentMs:F2} ms present; "
+                    + $"{r.BytesPerFrame:F1} bytes allocated per frame, {r.Collections} young collections"));
+            }
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak resident memory after the battle {session.FirstScreenPeakMb:F0} MB; resident then: {session.FirstScreenMemory}"));
             if (!ok)
-                Console.Error.WriteLine($"  short of the target: {WindowTargetFps} frames/s, at most {WindowTargetCpuMs} ms, the title within {TargetStartSeconds} s, under {TargetResidentMb} MB");
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  short of the target: 60 frames/s with every 99th-percentile frame under {FrameBudgetMs:F1} ms, nothing allocated in the battle's frames, the title within {TargetStartSeconds} s, the battle under {TargetResidentMb} MB"));
+            var battle = session.Measured[0];
+            var screens = string.Join(", ", session.Measured.Select(r => string.Create(CultureInfo.InvariantCulture,
+                $"\"{r.Scene}\": {{\"fps\": {r.Fps:F1}, \"medianFrameMs\": {r.MedianFrameMs:F3}, \"p99FrameMs\": {r.P99FrameMs:F3}, \"updateMs\": {r.UpdateMs:F3}, \"drawListMs\": {r.DrawListMs:F3}, \"drawingMs\": {r.DrawingMs:F3}, \"presentMs\": {r.PresentMs:F3}, \"bytesPerFrame\": {r.BytesPerFrame:F1}}}")));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"fps\": {r.Fps:F1}, \"cpuMsPerFrame\": {r.CpuMsPerFrame:F3}, \"startSeconds\": {start:F2}, \"residentMb\": {r.ResidentMb:F0}}}"));
+                $"{{\"bench\": \"window\", \"width\": {battle.Width}, \"height\": {battle.Height}, \"units\": {units}, \"frames\": {frames}, \"warmup\": {warmup}, {screens}, \"startSeconds\": {start:F2}, \"residentMb\": {session.FirstScreenPeakMb:F0}, \"ok\": {(ok ? "true" : "false")}}}"));
             return ok ? 0 : 1;
         }
         finally
         {
+            WindowScene.ReleaseStores();
             try
             {
                 Directory.Delete(data, recursive: true);
@@ -237,8 +256,26 @@ public sealed class BenchCommand : IDevCommand
         return GameLauncher.RunWindow(options, log, probe) == 0 && probe.Shown ? 0 : 1;
     }
 
+    /// <summary>How much dearer a frame of the first battle of a process may be than a warm one.</summary>
+    private const double FirstBattleTargetRatio = 1.5;
+
+    private static int RunFirst(string[] args)
+    {
+        var (units, frames, _) = Numbers(args, ("--units", 500), ("--frames", 2400), ("\0", 1));
+        Console.Error.WriteLine($"bench first: {units} living units with effects under the battle screen on the headless host, in this fresh process: "
+            + $"its first {frames} frames timed from the very first, then {frames} more once warm");
+        var r = FirstBattleBench.Run(units, frames);
+        var ok = r.Ratio <= FirstBattleTargetRatio;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the first {frames} frames {r.FirstMsPerFrame:F3} ms each (99th {r.FirstP99Ms:F3}), the next {frames} {r.WarmMsPerFrame:F3} ms (99th {r.WarmP99Ms:F3}): {r.Ratio:F2} times"));
+        if (!ok)
+            Console.Error.WriteLine($"  over target: the first battle at most {FirstBattleTargetRatio} times the warm cost per frame");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\": \"first\", \"units\": {units}, \"frames\": {frames}, \"firstMsPerFrame\": {r.FirstMsPerFrame:F4}, \"warmMsPerFrame\": {r.WarmMsPerFrame:F4}, \"ratio\": {r.Ratio:F3}, \"ok\": {(ok ? "true" : "false")}}}"));
+        return ok ? 0 : 1;
+    }
+
     private const double BagOpenTargetMs = 100;
-    private const double FrameBudgetMs = 1000.0 / 60;
 
     private static int RunBag(string[] args)
     {

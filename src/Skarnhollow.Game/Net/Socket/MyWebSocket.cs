@@ -37,6 +37,7 @@ public abstract partial class MyWebSocket : Component
 
     protected readonly Queue<Action> eventQueue = new();
     protected readonly object eventLock = new();
+    private int queuedEvents;
 
     // Written whole by the socket's threads and read on the main thread.
     private volatile bool isConnected;
@@ -107,11 +108,15 @@ public abstract partial class MyWebSocket : Component
     /// <summary>Runs the queued socket events; false when one failed and the rest wait for the next frame.</summary>
     private bool DrainEvents()
     {
+        // Most frames have nothing queued; they read the count alone instead of taking the lock.
+        if (Volatile.Read(ref queuedEvents) == 0)
+            return true;
         lock (eventLock)
         {
             while (eventQueue.Count > 0)
             {
                 var action = eventQueue.Dequeue();
+                queuedEvents = eventQueue.Count;
                 try
                 {
                     action();
@@ -129,7 +134,10 @@ public abstract partial class MyWebSocket : Component
     protected void Enqueue(Action action)
     {
         lock (eventLock)
+        {
             eventQueue.Enqueue(action);
+            Volatile.Write(ref queuedEvents, eventQueue.Count);
+        }
     }
 
     protected string Localize(string key) => World.Get<Localizer>()?.Get(key) ?? key;

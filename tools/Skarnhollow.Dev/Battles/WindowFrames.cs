@@ -1,0 +1,22 @@
+namespace Skarnhollow.Dev.Battles;
+
+/// <summary>
+/// What the window bench measured of one screen. A frame runs from the start of one window update to the
+/// start of the next, so it holds the update, the draw list, the drawing and the present; the parts are
+/// the means of each over the measured frames.
+/// </summary>
+internal sealed record WindowFrames(
+    string Scene,
+    int Frames,
+    double Fps,
+    double MedianFrameMs,
+    double P99FrameMs,
+    double WorstFrameMs,
+    double UpdateMs,
+    double DrawListMs,
+    double DrawingMs,
+    double PresentMs,
+    double BytesPerFrame,
+    int Collections,
+    int Width,
+    int Height);
