@@ -11,7 +11,17 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 public static class BattleBench
 {
-    public sealed record Result(double RealTimeFactor, double P99FrameMs, double BytesPerFrame, int LivingAtEnd, int Fallen);
+    /// <param name="MeanFrameMs">The mean measured frame.</param>
+    /// <param name="FloorMs">
+    /// The mean cost, over the same frames, of the bare loop every frame must at least make: one visit to each
+    /// living unit that reads its position. The frame's cost over it says how much work a unit costs beyond
+    /// being there, on this machine as it runs now.
+    /// </param>
+    public sealed record Result(double RealTimeFactor, double P99FrameMs, double BytesPerFrame, int LivingAtEnd, int Fallen,
+        double MeanFrameMs, double FloorMs)
+    {
+        public double OverFloor => MeanFrameMs / FloorMs;
+    }
 
     private const int LeftId = 1;
     private const int RightId = 2;
@@ -32,13 +42,14 @@ public static class BattleBench
             Game.Platform.GameContent.Install(battle.Host.World, content);
         var d = battle.Driver;
         var times = new double[frames * Repeats];
-        Melee(d, units, warmup + frames, [], fastCollision, seed);
+        var floors = new double[frames * Repeats];
+        Melee(d, units, warmup + frames, [], [], fastCollision, seed);
         var allocated = 0L;
         var fallen = 0;
         for (var r = 0; r < Repeats; r++)
         {
             Clear(d);
-            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), fastCollision, seed);
+            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), floors.AsSpan(r * frames, frames), fastCollision, seed);
             allocated += bytes;
             fallen += fell;
         }
@@ -47,7 +58,7 @@ public static class BattleBench
         var simulated = times.Length * DFE.lockframeDeltaTime.ToFloat();
         var sorted = times.Order().ToArray();
         return new Result(simulated / wall, sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))],
-            allocated / (double)times.Length, living, fallen / Repeats);
+            allocated / (double)times.Length, living, fallen / Repeats, times.Average(), floors.Average());
     }
 
     /// <summary>
@@ -67,7 +78,7 @@ public static class BattleBench
             if (r > 0)
                 Clear(battle.Driver);
             starting?.Invoke(r);
-            fallen[r] = Melee(battle.Driver, units, warmup, times, fastCollision, seed).fallen;
+            fallen[r] = Melee(battle.Driver, units, warmup, times, [], fastCollision, seed).fallen;
         }
         return fallen;
     }
@@ -83,8 +94,11 @@ public static class BattleBench
         d.netId = 1;
     }
 
-    /// <summary>One melee from its start; the frames after the warm-up are timed into <paramref name="times"/>, in milliseconds.</summary>
-    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, bool fastCollision, uint seed)
+    /// <summary>
+    /// One melee from its start; the frames after the warm-up are timed into <paramref name="times"/>, in
+    /// milliseconds, and the bare loop over the units after each into <paramref name="floors"/> when it has room.
+    /// </summary>
+    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, Span<double> floors, bool fastCollision, uint seed)
     {
         BattleConfig.doEffect = false;
         var left = Seat(d, LeftId, 1);
@@ -142,10 +156,35 @@ public static class BattleBench
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             times[i] = ticks * 1000.0 / Stopwatch.Frequency;
             fallen += Math.Max(0, before - (d.teamA.Count + d.teamB.Count + d.bornTroops.Count));
+            if (i < floors.Length)
+                floors[i] = Floor(d);
             // Topping up is not part of a frame: it stands in for the turns that bring new units.
             TopUp();
         }
         return (allocated, fallen);
+    }
+
+    // The bare loop is far shorter than a frame, so it is run this many times over and the mean taken.
+    private const int FloorPasses = 64;
+
+    /// <summary>What the bare loops summed; kept where the compiler must assume it is read.</summary>
+    public static long FloorSink { get; private set; }
+
+    /// <summary>The bare loop over the living units, in milliseconds.</summary>
+    private static double Floor(DFE d)
+    {
+        var sum = 0L;
+        var start = Stopwatch.GetTimestamp();
+        for (var pass = 0; pass < FloorPasses; pass++)
+        {
+            foreach (var t in d.teamA)
+                sum += t.x._val ^ t.y._val;
+            foreach (var t in d.teamB)
+                sum += t.x._val ^ t.y._val;
+        }
+        var ticks = Stopwatch.GetTimestamp() - start;
+        FloorSink += sum;
+        return ticks * 1000.0 / Stopwatch.Frequency / FloorPasses;
     }
 
     private static PlayerSyncData Seat(DFE d, int id, int pos)
