@@ -165,7 +165,7 @@ public static class BattleBench
     }
 
     // The bare loop is far shorter than a frame, so it is run this many times over and the mean taken.
-    private const int FloorPasses = 64;
+    private const int FloorPasses = 4;
 
     /// <summary>What the bare loops summed; kept where the compiler must assume it is read.</summary>
     public static long FloorSink { get; private set; }

@@ -9,7 +9,7 @@ namespace Skarnhollow.Game.Battle;
 /// whole team. A cell's units are linked through <see cref="Troop.next"/>, so moving between cells allocates
 /// nothing. Used only in fast-collision mode.
 /// </summary>
-public static class CollisionMgr
+public static partial class CollisionMgr
 {
     public const int HALF_WIDTH = 40;
     public const int HALF_HEIGHT = 40;
@@ -22,7 +22,7 @@ public static class CollisionMgr
     public static TroopList[] mapRight = NewMap();
 
     /// <summary>The units of one cell, linked through their <see cref="Troop.next"/>; matched by net id.</summary>
-    public sealed class TroopList
+    public sealed partial class TroopList
     {
         public Troop? head;
         public Troop? tail;
@@ -33,11 +33,13 @@ public static class CollisionMgr
             if (head is null)
             {
                 head = tail = t;
+                bounds = CellBounds.Around(t.x._val, t.y._val);
             }
             else
             {
                 tail!.next = t;
                 tail = t;
+                bounds.Include(t.x._val, t.y._val);
             }
             count++;
         }
@@ -51,6 +53,10 @@ public static class CollisionMgr
                 previous = node;
                 node = node.next;
             }
+            // A unit matched under another's net id, or missed, may still be linked here while it is filed elsewhere,
+            // so its moves would no longer widen these bounds.
+            if (!ReferenceEquals(node, t))
+                bounds = CellBounds.Unbounded;
             if (node is null)
                 return false;
             if (previous is null)
@@ -146,6 +152,21 @@ public static class CollisionMgr
         troop.troopList = list;
     }
 
+    /// <summary>
+    /// Narrows the bounds of the cells the units stand in to where their units stand now; the bounds only widen
+    /// as units move about during a frame.
+    /// </summary>
+    public static void TightenBounds(List<Troop> team)
+    {
+        foreach (var t in team)
+            t.troopList?.Tighten(tightening);
+    }
+
+    /// <summary>Starts a round of <see cref="TightenBounds"/>, in which each cell is narrowed once.</summary>
+    public static void BeginTightening() => tightening++;
+
+    private static int tightening;
+
     /// <summary>The push of a moving unit against the friends in the 3 × 3 cells around where its step ended.</summary>
     public static void CollisionSqrtFast(Troop selfTroop, LFloat _move_x, LFloat _move_y, LFloat _old_x, LFloat _old_y)
     {
@@ -162,6 +183,10 @@ public static class CollisionMgr
                 if (r < 0 || r >= Height)
                     continue;
                 var list = map[c + r * Width];
+                // Every unit walked below stands inside the cell's bounds, so when the pushed unit, where it
+                // now is, cannot reach the bounds, it would reach none of them.
+                if (!list.bounds.Reachable(push.X, push.Y))
+                    continue;
                 var node = list.head;
                 for (var k = 0; k < list.count && node is not null; k++)
                 {
