@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.Battle;
 /// distance test anyway. The copy is exact: every write to a unit's position passes it on, and a team list
 /// that changed since the last look is copied anew before it is read.
 /// </summary>
-public sealed class TeamPositions
+public sealed partial class TeamPositions
 {
     // Cells of 2048 raw (about a spacing) across the field and well beyond; a unit further out is filed in
     // the nearest edge cell, which a look near the edge takes in, so no unit is ever missed.
@@ -25,8 +25,9 @@ public sealed class TeamPositions
     private const int Drift = MainBehaviour.spacing_val;
     private const int Reach = MainBehaviour.spacing_val - 1 + Drift;
 
-    // Positions this far out can make a difference wrap in 32 bits; with any of them the team is tested in full.
-    private const int Extreme = 1 << 30;
+    // Positions this far out can make a difference wrap in 32 bits, or a weighted square of one overflow 64 bits;
+    // with any of them the team is tested in full.
+    private const int Extreme = 1 << 28;
 
     private readonly int[] cellHeads = new int[Columns * Rows];
     private Troop[] units = [];
