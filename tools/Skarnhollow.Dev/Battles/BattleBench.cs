@@ -14,7 +14,7 @@ public static class BattleBench
     /// <param name="MeanFrameMs">The mean measured frame.</param>
     /// <param name="FloorMs">
     /// The mean cost, over the same frames, of the bare loop every frame must at least make: one visit to each
-    /// living unit that reads its position. The frame's cost over it says how much work a unit costs beyond
+    /// living unit that reads its position, with the units in the cache. The frame's cost over it says how much work a unit costs beyond
     /// being there, on this machine as it runs now.
     /// </param>
     public sealed record Result(double RealTimeFactor, double P99FrameMs, double BytesPerFrame, int LivingAtEnd, int Fallen,
@@ -164,7 +164,8 @@ public static class BattleBench
         return (allocated, fallen);
     }
 
-    // The bare loop is far shorter than a frame, so it is run this many times over and the mean taken.
+    // The bare loop is far shorter than a frame, so it is run a few times over and the quickest pass taken: the
+    // first pass also fetches into the cache what the frame left out of it.
     private const int FloorPasses = 4;
 
     /// <summary>What the bare loops summed; kept where the compiler must assume it is read.</summary>
@@ -173,18 +174,19 @@ public static class BattleBench
     /// <summary>The bare loop over the living units, in milliseconds.</summary>
     private static double Floor(DFE d)
     {
-        var sum = 0L;
-        var start = Stopwatch.GetTimestamp();
+        var quickest = long.MaxValue;
         for (var pass = 0; pass < FloorPasses; pass++)
         {
+            var sum = 0L;
+            var start = Stopwatch.GetTimestamp();
             foreach (var t in d.teamA)
                 sum += t.x._val ^ t.y._val;
             foreach (var t in d.teamB)
                 sum += t.x._val ^ t.y._val;
+            quickest = Math.Min(quickest, Stopwatch.GetTimestamp() - start);
+            FloorSink += sum;
         }
-        var ticks = Stopwatch.GetTimestamp() - start;
-        FloorSink += sum;
-        return ticks * 1000.0 / Stopwatch.Frequency / FloorPasses;
+        return quickest * 1000.0 / Stopwatch.Frequency;
     }
 
     private static PlayerSyncData Seat(DFE d, int id, int pos)

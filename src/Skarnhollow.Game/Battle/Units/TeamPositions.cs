@@ -20,9 +20,10 @@ public sealed partial class TeamPositions
     private const int Rows = 64;
     private const int NoSlot = -1;
 
-    // How far the pushed unit may move during one push, from where it started, before the look falls back to
-    // testing the rest of the team one by one; the cells looked at reach this much beyond the spacing.
-    private const int Drift = MainBehaviour.spacing_val;
+    // How far the pushed unit may move during one push, from where the cells were looked at, before they are
+    // looked at again around where it now is; the cells looked at reach this much beyond the spacing. A push
+    // moves the unit by up to half a spacing, so a quarter keeps the look small and seldom repeated.
+    private const int Drift = MainBehaviour.spacing_val / 4;
     private const int Reach = MainBehaviour.spacing_val - 1 + Drift;
 
     // Positions this far out can make a difference wrap in 32 bits, or a weighted square of one overflow 64 bits;
@@ -157,8 +158,9 @@ public sealed partial class TeamPositions
     /// <summary>
     /// Pushes a moving unit against its team, as a test of every entry from the last to the first would: the
     /// entries left out are those that stand at least a spacing away along an axis from wherever the unit is
-    /// when their turn comes, because the unit stays within <see cref="Drift"/> of its start until the look
-    /// falls back to testing the rest in full. Only the entry being tested is ever moved by the push.
+    /// when their turn comes, because the unit stays within <see cref="Drift"/> of where the cells were looked
+    /// at, and once it strays further they are looked at anew for the entries still to come. Only the entry
+    /// being tested is ever moved by the push.
     /// </summary>
     internal void PushAgainst(ref Push push)
     {
@@ -181,12 +183,20 @@ public sealed partial class TeamPositions
                 if (!push.Reaches(xs[i], ys[i]))
                     continue;
                 push.Against(units[i], xs[i], ys[i], fastRoot: false);
-                if (Math.Abs((long)push.X - x0) > Drift || Math.Abs((long)push.Y - y0) > Drift)
+                if (Math.Abs((long)push.X - x0) <= Drift && Math.Abs((long)push.Y - y0) <= Drift)
+                    continue;
+                x0 = push.X;
+                y0 = push.Y;
+                if (IsExtreme(x0, y0))
                 {
                     Array.Clear(marks, 0, marksUsed);
                     PushFrom(ref push, i - 1);
                     return;
                 }
+                // Marks left from the last look only cost a test; those of entries already passed must go.
+                Gather(x0, y0);
+                marks[w] &= (1UL << bit) - 1;
+                Array.Clear(marks, w + 1, marksUsed - w - 1);
             }
         }
     }
