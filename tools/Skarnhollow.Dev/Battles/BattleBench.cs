@@ -11,7 +11,7 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 public static class BattleBench
 {
-    /// <param name="MeanFrameMs">The mean measured frame.</param>
+    /// <param name="MeanFrameMs">The mean measured frame, by the thread's own clock (<see cref="ThreadClock"/>).</param>
     /// <param name="FloorMs">
     /// The mean cost, over the same frames, of the bare loop every frame must at least make: one visit to each
     /// living unit that reads its position, with the units in the cache. The frame's cost over it says how much work a unit costs beyond
@@ -43,13 +43,15 @@ public static class BattleBench
         var d = battle.Driver;
         var times = new double[frames * Repeats];
         var floors = new double[frames * Repeats];
-        Melee(d, units, warmup + frames, [], [], fastCollision, seed);
+        var worked = new double[frames * Repeats];
+        Melee(d, units, warmup + frames, [], [], [], fastCollision, seed);
         var allocated = 0L;
         var fallen = 0;
         for (var r = 0; r < Repeats; r++)
         {
             Clear(d);
-            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), floors.AsSpan(r * frames, frames), fastCollision, seed);
+            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), floors.AsSpan(r * frames, frames),
+                worked.AsSpan(r * frames, frames), fastCollision, seed);
             allocated += bytes;
             fallen += fell;
         }
@@ -58,7 +60,7 @@ public static class BattleBench
         var simulated = times.Length * DFE.lockframeDeltaTime.ToFloat();
         var sorted = times.Order().ToArray();
         return new Result(simulated / wall, sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))],
-            allocated / (double)times.Length, living, fallen / Repeats, times.Average(), floors.Average());
+            allocated / (double)times.Length, living, fallen / Repeats, worked.Average(), floors.Average());
     }
 
     /// <summary>
@@ -78,7 +80,7 @@ public static class BattleBench
             if (r > 0)
                 Clear(battle.Driver);
             starting?.Invoke(r);
-            fallen[r] = Melee(battle.Driver, units, warmup, times, [], fastCollision, seed).fallen;
+            fallen[r] = Melee(battle.Driver, units, warmup, times, [], [], fastCollision, seed).fallen;
         }
         return fallen;
     }
@@ -96,9 +98,11 @@ public static class BattleBench
 
     /// <summary>
     /// One melee from its start; the frames after the warm-up are timed into <paramref name="times"/>, in
-    /// milliseconds, and the bare loop over the units after each into <paramref name="floors"/> when it has room.
+    /// milliseconds, and when they have room, the bare loop over the units after each into <paramref name="floors"/>
+    /// and each frame by the thread's own clock into <paramref name="worked"/>.
     /// </summary>
-    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, Span<double> floors, bool fastCollision, uint seed)
+    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, Span<double> floors,
+        Span<double> worked, bool fastCollision, uint seed)
     {
         BattleConfig.doEffect = false;
         var left = Seat(d, LeftId, 1);
@@ -150,9 +154,12 @@ public static class BattleBench
         {
             var before = d.teamA.Count + d.teamB.Count + d.bornTroops.Count;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var work = ThreadClock.NowMs();
             var start = Stopwatch.GetTimestamp();
             d.RunFrameLocal();
             var ticks = Stopwatch.GetTimestamp() - start;
+            if (i < worked.Length)
+                worked[i] = ThreadClock.NowMs() - work;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             times[i] = ticks * 1000.0 / Stopwatch.Frequency;
             fallen += Math.Max(0, before - (d.teamA.Count + d.teamB.Count + d.bornTroops.Count));

@@ -137,7 +137,7 @@ public sealed class BenchCommand : IDevCommand
         Battles.BattleLab.LoadTables();
         var large = units * ScaleFactor;
         Console.Error.WriteLine($"bench scale: melees of {units} and {large} living units in both collision modes, effects off, "
-            + $"{warmup} warm-up frames, then {frames} measured {Battles.BattleBench.Repeats} times; the floor is a bare loop over the living units after each frame");
+            + $"{warmup} warm-up frames, then {frames} measured {Battles.BattleBench.Repeats} times; frames timed by {Battles.ThreadClock.Kind}; the floor is a bare loop over the living units after each frame");
         var ok = true;
         var json = new List<string>();
         foreach (var (name, grid) in new[] { ("plain", false), ("grid", true) })
