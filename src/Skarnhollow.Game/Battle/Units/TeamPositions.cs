@@ -26,9 +26,10 @@ public sealed partial class TeamPositions
     private const int Drift = MainBehaviour.spacing_val / 4;
     private const int Reach = MainBehaviour.spacing_val - 1 + Drift;
 
-    // Positions this far out can make a difference wrap in 32 bits, or a weighted square of one overflow 64 bits;
-    // with any of them the team is tested in full.
-    private const int Extreme = 1 << 28;
+    // Well beyond the field. Further out, a difference of positions could wrap in 32 bits, a weighted square of one
+    // overflow 64 bits, or a damage check's square of thousandths wrap in 32 bits; with any such position the team
+    // is tested in full.
+    private const int Extreme = 150000;
 
     private readonly int[] cellHeads = new int[Columns * Rows];
     private Troop[] units = [];
@@ -41,6 +42,7 @@ public sealed partial class TeamPositions
     private int marksUsed;
     private int count;
     private int extremes;
+    private int moves;
     private bool usable;
     private List<Troop>? team;
     private int teamVersion;
@@ -142,6 +144,7 @@ public sealed partial class TeamPositions
         var slot = unit.positionSlot;
         if ((uint)slot >= (uint)count || !ReferenceEquals(units[slot], unit))
             return;
+        moves++;
         var x = unit.x._val;
         var y = unit.y._val;
         extremes += (IsExtreme(x, y) ? 1 : 0) - (IsExtreme(xs[slot], ys[slot]) ? 1 : 0);

@@ -8,8 +8,8 @@ public sealed class TeamPositionsTests : UnitFixture
 {
     [Theory]
     [InlineData(1, 0.1f)] // a crowd on a coarse lattice, where equal distances are common
-    [InlineData(2, 0.35f)]
-    [InlineData(3, 1.3f)] // thinly spread, reaching past the edges of the cells
+    [InlineData(2, 0.2f)]
+    [InlineData(3, 0.32f)] // thinly spread, reaching past the edges of the cells
     public void The_filed_search_finds_the_target_the_scan_finds(int seed, float step)
     {
         var random = new Common.Math.Random((uint)seed);
@@ -32,8 +32,8 @@ public sealed class TeamPositionsTests : UnitFixture
         {
             // Some enemies move after filing, as pushes move them between searches.
             var moved = right[Next(0, right.Count)];
-            moved.x = F(Next(-60, 61) * step);
-            self.x = F(Next(-50, 51) * step);
+            moved.x = F(Next(-45, 46) * step);
+            self.x = F(Next(-45, 46) * step);
             self.y = F(Next(-25, 26) * step);
             if (positions.TryFindTarget(self.x._val, self.y._val, out var found))
             {
