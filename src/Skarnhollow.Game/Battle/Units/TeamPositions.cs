@@ -101,7 +101,9 @@ public sealed partial class TeamPositions
     {
         team = list;
         Array.Clear(units, 0, count);
-        Array.Fill(cellHeads, NoSlot);
+        // Only the cells the old entries were filed in hold anything; emptying those spares the whole field.
+        for (var i = 0; i < count; i++)
+            cellHeads[cellOf[i]] = NoSlot;
         count = list.Count;
         if (units.Length < count)
         {
