@@ -168,9 +168,6 @@ public sealed partial class DFE
                 CollisionMgr.ChangePos(t);
             foreach (var t in teamB)
                 CollisionMgr.ChangePos(t);
-            CollisionMgr.BeginTightening();
-            CollisionMgr.TightenBounds(teamA);
-            CollisionMgr.TightenBounds(teamB);
         }
 
         // Attacks started during the walk are updated in this frame too, so the length is read each time.

@@ -9,7 +9,7 @@ namespace Skarnhollow.Game.Battle;
 /// whole team. A cell's units are linked through <see cref="Troop.next"/>, so moving between cells allocates
 /// nothing. Used only in fast-collision mode.
 /// </summary>
-public static partial class CollisionMgr
+public static class CollisionMgr
 {
     public const int HALF_WIDTH = 40;
     public const int HALF_HEIGHT = 40;
@@ -22,8 +22,14 @@ public static partial class CollisionMgr
     public static TroopList[] mapRight = NewMap();
 
     /// <summary>The units of one cell, linked through their <see cref="Troop.next"/>; matched by net id.</summary>
-    public sealed partial class TroopList
+    public sealed class TroopList
     {
+        /// <summary>
+        /// Holds every position the units walked in this list have had since a push last walked it; derived from
+        /// the units, so that the push can pass over a cell none of whose units it can reach.
+        /// </summary>
+        internal CellBounds bounds = CellBounds.Unbounded;
+
         public Troop? head;
         public Troop? tail;
         public int count;
@@ -41,6 +47,9 @@ public static partial class CollisionMgr
                 tail = t;
                 bounds.Include(t.x._val, t.y._val);
             }
+            // A unit still linked on to others brings them into the walk unseen by the bounds.
+            if (t.next is not null)
+                bounds = CellBounds.Unbounded;
             count++;
         }
 
@@ -152,21 +161,6 @@ public static partial class CollisionMgr
         troop.troopList = list;
     }
 
-    /// <summary>
-    /// Narrows the bounds of the cells the units stand in to where their units stand now; the bounds only widen
-    /// as units move about during a frame.
-    /// </summary>
-    public static void TightenBounds(List<Troop> team)
-    {
-        foreach (var t in team)
-            t.troopList?.Tighten(tightening);
-    }
-
-    /// <summary>Starts a round of <see cref="TightenBounds"/>, in which each cell is narrowed once.</summary>
-    public static void BeginTightening() => tightening++;
-
-    private static int tightening;
-
     /// <summary>The push of a moving unit against the friends in the 3 × 3 cells around where its step ended.</summary>
     public static void CollisionSqrtFast(Troop selfTroop, LFloat _move_x, LFloat _move_y, LFloat _old_x, LFloat _old_y)
     {
@@ -187,13 +181,19 @@ public static partial class CollisionMgr
                 // now is, cannot reach the bounds, it would reach none of them.
                 if (!list.bounds.Reachable(push.X, push.Y))
                     continue;
+                // The walk reads every unit of the cell anyway, so it narrows the cell's bounds to where they stand after it.
+                var fresh = CellBounds.Empty;
+                var filedHere = true;
                 var node = list.head;
                 for (var k = 0; k < list.count && node is not null; k++)
                 {
                     var following = node.next;
                     push.Against(node, fastRoot: true);
+                    fresh.Include(node.x._val, node.y._val);
+                    filedHere &= ReferenceEquals(node.troopList, list);
                     node = following;
                 }
+                list.bounds = filedHere ? fresh : CellBounds.Unbounded;
             }
         }
         push.Write();

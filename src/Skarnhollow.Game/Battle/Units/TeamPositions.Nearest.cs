@@ -13,7 +13,7 @@ public sealed partial class TeamPositions
     /// far out that only the full test gives the same answer, or when the rings would look at more cells than the
     /// team has entries, as they do for a small team spread thin, which the full test then serves better.
     /// </summary>
-    internal bool TryFindTarget(int sx, int sy, out Troop? found)
+    internal bool TryFindTarget(int sx, int sy, Troop? hint, out Troop? found)
     {
         found = null;
         if (!usable || extremes > 0 || IsExtreme(sx, sy))
@@ -22,6 +22,16 @@ public sealed partial class TeamPositions
         var r0 = Row(sy);
         var best = NoSlot;
         var bestD = long.MaxValue;
+        // A candidate known beforehand, such as the enemy last aimed at, bounds the search from the start: the
+        // answer is no further off, and a tie with it is settled by the slots as any other.
+        if (hint is not null && ReferenceEquals(hint.positions, this) && (uint)hint.positionSlot < (uint)count
+            && ReferenceEquals(units[hint.positionSlot], hint) && IsCandidate(hint))
+        {
+            best = hint.positionSlot;
+            long hx = xs[best] - sx;
+            long hy = ys[best] - sy;
+            bestD = hx * hx + VerticalWeight * hy * hy;
+        }
         var budget = count;
         var wide = Math.Max(c0, Columns - 1 - c0);
         var high = Math.Max(r0, Rows - 1 - r0);
@@ -78,8 +88,7 @@ public sealed partial class TeamPositions
                 var d = dx * dx + VerticalWeight * dy * dy;
                 if (d > bestD || (d == bestD && slot < best))
                     continue;
-                var t = units[slot];
-                if (t.isAlive && t.untargetable <= 0 && !t.willDie)
+                if (IsCandidate(units[slot]))
                 {
                     best = slot;
                     bestD = d;
@@ -88,6 +97,8 @@ public sealed partial class TeamPositions
             return true;
         }
     }
+
+    private static bool IsCandidate(Troop t) => t.isAlive && t.untargetable <= 0 && !t.willDie;
 
     /// <summary>The least weighted square from the point to anything filed in a cell; edge cells reach on outward.</summary>
     private static long Below(int c, int r, int sx, int sy)

@@ -13,7 +13,7 @@ public static class TroopFinder
     {
         // A team's positions filed in cells give the same answer as the scan without visiting the whole team.
         if (DFE.instance?.PositionsOf(targetList) is { } positions && positions.Sync(targetList)
-            && positions.TryFindTarget(selfTroop.x._val, selfTroop.y._val, out var found))
+            && positions.TryFindTarget(selfTroop.x._val, selfTroop.y._val, selfTroop.behaviour?.target, out var found))
             return found;
         return ScanForTarget(selfTroop, targetList);
     }

@@ -35,7 +35,9 @@ public sealed class TeamPositionsTests : UnitFixture
             moved.x = F(Next(-45, 46) * step);
             self.x = F(Next(-45, 46) * step);
             self.y = F(Next(-25, 26) * step);
-            if (positions.TryFindTarget(self.x._val, self.y._val, out var found))
+            // The enemy last aimed at, when there is one, may be far off, doomed or hidden.
+            var hint = probe % 3 == 0 ? null : right[Next(0, right.Count)];
+            if (positions.TryFindTarget(self.x._val, self.y._val, hint, out var found))
             {
                 answered++;
                 Assert.Same(TroopFinder.ScanForTarget(self, right), found);
@@ -52,9 +54,9 @@ public sealed class TeamPositionsTests : UnitFixture
             Unit(false, i % 20 * 0.3f, i / 20 * 0.3f);
         var positions = new TeamPositions();
         Assert.True(positions.Sync(right));
-        Assert.True(positions.TryFindTarget(self.x._val, self.y._val, out _));
+        Assert.True(positions.TryFindTarget(self.x._val, self.y._val, null, out _));
         right[0].y = new Common.Math.LFloat(true, int.MaxValue - 5);
-        Assert.False(positions.TryFindTarget(self.x._val, self.y._val, out _));
-        Assert.False(positions.TryFindTarget(int.MinValue + 5, 0, out _));
+        Assert.False(positions.TryFindTarget(self.x._val, self.y._val, null, out _));
+        Assert.False(positions.TryFindTarget(int.MinValue + 5, 0, null, out _));
     }
 }
