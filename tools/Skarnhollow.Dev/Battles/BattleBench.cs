@@ -11,7 +11,17 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 public static class BattleBench
 {
-    public sealed record Result(double RealTimeFactor, double P99FrameMs, double BytesPerFrame, int LivingAtEnd, int Fallen);
+    /// <param name="MeanFrameMs">The mean measured frame, by the thread's own clock (<see cref="ThreadClock"/>).</param>
+    /// <param name="FloorMs">
+    /// The mean cost, over the same frames, of the bare loop every frame must at least make: one visit to each
+    /// living unit that reads its position, with the units in the cache. The frame's cost over it says how much work a unit costs beyond
+    /// being there, on this machine as it runs now.
+    /// </param>
+    public sealed record Result(double RealTimeFactor, double P99FrameMs, double BytesPerFrame, int LivingAtEnd, int Fallen,
+        double MeanFrameMs, double FloorMs)
+    {
+        public double OverFloor => MeanFrameMs / FloorMs;
+    }
 
     private const int LeftId = 1;
     private const int RightId = 2;
@@ -32,13 +42,16 @@ public static class BattleBench
             Game.Platform.GameContent.Install(battle.Host.World, content);
         var d = battle.Driver;
         var times = new double[frames * Repeats];
-        Melee(d, units, warmup + frames, [], fastCollision, seed);
+        var floors = new double[frames * Repeats];
+        var worked = new double[frames * Repeats];
+        Melee(d, units, warmup + frames, [], [], [], fastCollision, seed);
         var allocated = 0L;
         var fallen = 0;
         for (var r = 0; r < Repeats; r++)
         {
             Clear(d);
-            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), fastCollision, seed);
+            var (bytes, fell) = Melee(d, units, warmup, times.AsSpan(r * frames, frames), floors.AsSpan(r * frames, frames),
+                worked.AsSpan(r * frames, frames), fastCollision, seed);
             allocated += bytes;
             fallen += fell;
         }
@@ -47,7 +60,7 @@ public static class BattleBench
         var simulated = times.Length * DFE.lockframeDeltaTime.ToFloat();
         var sorted = times.Order().ToArray();
         return new Result(simulated / wall, sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))],
-            allocated / (double)times.Length, living, fallen / Repeats);
+            allocated / (double)times.Length, living, fallen / Repeats, worked.Average(), floors.Average());
     }
 
     /// <summary>
@@ -67,7 +80,7 @@ public static class BattleBench
             if (r > 0)
                 Clear(battle.Driver);
             starting?.Invoke(r);
-            fallen[r] = Melee(battle.Driver, units, warmup, times, fastCollision, seed).fallen;
+            fallen[r] = Melee(battle.Driver, units, warmup, times, [], [], fastCollision, seed).fallen;
         }
         return fallen;
     }
@@ -83,8 +96,13 @@ public static class BattleBench
         d.netId = 1;
     }
 
-    /// <summary>One melee from its start; the frames after the warm-up are timed into <paramref name="times"/>, in milliseconds.</summary>
-    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, bool fastCollision, uint seed)
+    /// <summary>
+    /// One melee from its start; the frames after the warm-up are timed into <paramref name="times"/>, in
+    /// milliseconds, and when they have room, the bare loop over the units after each into <paramref name="floors"/>
+    /// and each frame by the thread's own clock into <paramref name="worked"/>.
+    /// </summary>
+    private static (long bytes, int fallen) Melee(DFE d, int units, int warmup, Span<double> times, Span<double> floors,
+        Span<double> worked, bool fastCollision, uint seed)
     {
         BattleConfig.doEffect = false;
         var left = Seat(d, LeftId, 1);
@@ -136,16 +154,46 @@ public static class BattleBench
         {
             var before = d.teamA.Count + d.teamB.Count + d.bornTroops.Count;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var work = ThreadClock.NowMs();
             var start = Stopwatch.GetTimestamp();
             d.RunFrameLocal();
             var ticks = Stopwatch.GetTimestamp() - start;
+            if (i < worked.Length)
+                worked[i] = ThreadClock.NowMs() - work;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             times[i] = ticks * 1000.0 / Stopwatch.Frequency;
             fallen += Math.Max(0, before - (d.teamA.Count + d.teamB.Count + d.bornTroops.Count));
+            if (i < floors.Length)
+                floors[i] = Floor(d);
             // Topping up is not part of a frame: it stands in for the turns that bring new units.
             TopUp();
         }
         return (allocated, fallen);
+    }
+
+    // The bare loop is far shorter than a frame, so it is run a few times over and the quickest pass taken: the
+    // first pass also fetches into the cache what the frame left out of it.
+    private const int FloorPasses = 4;
+
+    /// <summary>What the bare loops summed; kept where the compiler must assume it is read.</summary>
+    public static long FloorSink { get; private set; }
+
+    /// <summary>The bare loop over the living units, in milliseconds.</summary>
+    private static double Floor(DFE d)
+    {
+        var quickest = long.MaxValue;
+        for (var pass = 0; pass < FloorPasses; pass++)
+        {
+            var sum = 0L;
+            var start = Stopwatch.GetTimestamp();
+            foreach (var t in d.teamA)
+                sum += t.x._val ^ t.y._val;
+            foreach (var t in d.teamB)
+                sum += t.x._val ^ t.y._val;
+            quickest = Math.Min(quickest, Stopwatch.GetTimestamp() - start);
+            FloorSink += sum;
+        }
+        return quickest * 1000.0 / Stopwatch.Frequency;
     }
 
     private static PlayerSyncData Seat(DFE d, int id, int pos)

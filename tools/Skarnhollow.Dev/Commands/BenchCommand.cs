@@ -18,13 +18,15 @@ public sealed class BenchCommand : IDevCommand
     private const double TargetMsPerFrame = 2.0;
 
     public string Name => "bench";
-    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N] | first [--units N] [--frames N]";
-    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, 500 units with effects under the battle screen, that battle, the lobby and the army page in the real window, each frame timed whole, with the start time and memory, the heap over many battles in one process, an item bag of 1,000 items opened and scrolled, or the first battle of a fresh process against the same battle warm";
+    public string Usage => "engine [--sprites N] [--frames N] [--warmup N] | battle [--units N] [--frames N] [--warmup N] | scale [--units N] [--frames N] [--warmup N] | screen [--units N] [--frames N] [--warmup N] | window [--units N] [--frames N] [--warmup N] | memory [--battles N] [--frames N] [--from SEED] | bag [--items N] [--frames N] [--warmup N] | first [--units N] [--frames N]";
+    public string Summary => "measure frame cost: 2,000 animated sprites, a melee of 500 units in both collision modes, how that melee's cost grows at four times the units, 500 units with effects under the battle screen, that battle, the lobby and the army page in the real window, each frame timed whole, with the start time and memory, the heap over many battles in one process, an item bag of 1,000 items opened and scrolled, or the first battle of a fresh process against the same battle warm";
 
     public int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "battle")
             return RunBattle(args);
+        if (args.Length > 0 && args[0] == "scale")
+            return RunScale(args);
         if (args.Length > 0 && args[0] == "screen")
             return RunScreen(args);
         if (args.Length > 0 && args[0] == "memory")
@@ -38,7 +40,7 @@ public sealed class BenchCommand : IDevCommand
         if (args.Length > 0 && args[0] == "first")
             return RunFirst(args);
         if (args.Length == 0 || args[0] != "engine")
-            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, screen, window, memory or bag" : $"unknown bench subject '{args[0]}'");
+            throw new UsageException(args.Length == 0 ? "bench needs a subject: engine, battle, scale, screen, window, memory or bag" : $"unknown bench subject '{args[0]}'");
         var (sprites, frames, warmup) = Numbers(args, ("--sprites", 2000), ("--frames", 300), ("--warmup", 120));
         return RunEngine(sprites, frames, warmup);
     }
@@ -124,6 +126,39 @@ public sealed class BenchCommand : IDevCommand
             Console.Error.WriteLine($"  short of the target: at least {BattleTargetFactor} x real time, at most {BattleTargetP99Ms} ms, nothing allocated");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"realTimeFactor\": {plain.RealTimeFactor:F1}, \"realTimeFactorGrid\": {grid.RealTimeFactor:F1}, \"p99FrameMs\": {p99:F3}, \"bytesPerFrame\": {bytes:F1}}}"));
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>How many times the cost of a frame may grow when the melee has four times the units.</summary>
+    private const double ScaleTargetGrowth = 6;
+    private const int ScaleFactor = 4;
+
+    private static int RunScale(string[] args)
+    {
+        var (units, frames, warmup) = Numbers(args, ("--units", 500), ("--frames", 600), ("--warmup", 300));
+        Battles.BattleLab.LoadTables();
+        var large = units * ScaleFactor;
+        Console.Error.WriteLine($"bench scale: melees of {units} and {large} living units in both collision modes, effects off, "
+            + $"{warmup} warm-up frames, then {frames} measured {Battles.BattleBench.Repeats} times; frames timed by {Battles.ThreadClock.Kind}; the floor is a bare loop over the living units after each frame");
+        var ok = true;
+        var json = new List<string>();
+        foreach (var (name, grid) in new[] { ("plain", false), ("grid", true) })
+        {
+            var small = Battles.BattleBench.Run(units, frames, warmup, fastCollision: grid, seed: 1);
+            var big = Battles.BattleBench.Run(large, frames, warmup, fastCollision: grid, seed: 1);
+            var growth = big.MeanFrameMs / small.MeanFrameMs;
+            foreach (var (n, r) in new[] { (units, small), (large, big) })
+                Console.Error.WriteLine($"  {name,-5} {n,5} units: {r.MeanFrameMs:F4} ms per frame, 99th percentile {r.P99FrameMs:F3} ms, "
+                    + $"floor {r.FloorMs * 1000:F2} us, {r.OverFloor:F0} x the floor, {r.Fallen} fell and were replaced");
+            Console.Error.WriteLine($"  {name,-5} {large} units cost {growth:F2} x {units}");
+            ok &= growth <= ScaleTargetGrowth;
+            json.Add(string.Create(CultureInfo.InvariantCulture,
+                $"\"{name}\": {{\"msPerFrame\": [{small.MeanFrameMs:F4}, {big.MeanFrameMs:F4}], \"overFloor\": [{small.OverFloor:F1}, {big.OverFloor:F1}], \"growth\": {growth:F2}}}"));
+        }
+        if (!ok)
+            Console.Error.WriteLine($"  short of the target: {large} units at most {ScaleTargetGrowth} x the cost of {units}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\": \"scale\", \"units\": [{units}, {large}], \"frames\": {frames}, \"warmup\": {warmup}, {string.Join(", ", json)}, \"targetGrowth\": {ScaleTargetGrowth}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
     }
 

@@ -48,6 +48,9 @@ public sealed partial class SpriteAnimator : Component
     public AnimationClip? CurrentClip => clip;
     public string? CurrentClipName => clip?.Name;
 
+    /// <summary>Moves on whenever the current clip may have changed, so a caller can tell it did not without reading it.</summary>
+    public int PlaySerial => playSerial;
+
     /// <summary>Seconds into the current pass of the clip.</summary>
     public float ClipTime => time;
 
@@ -69,6 +72,7 @@ public sealed partial class SpriteAnimator : Component
             library = value;
             atlas = null;
             atlasLooked = false;
+            playSerial++;
             clip = null;
             frame = -1;
             playing = false;

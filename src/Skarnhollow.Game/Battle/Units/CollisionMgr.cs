@@ -24,6 +24,12 @@ public static class CollisionMgr
     /// <summary>The units of one cell, linked through their <see cref="Troop.next"/>; matched by net id.</summary>
     public sealed class TroopList
     {
+        /// <summary>
+        /// Holds every position the units walked in this list have had since a push last walked it; derived from
+        /// the units, so that the push can pass over a cell none of whose units it can reach.
+        /// </summary>
+        internal CellBounds bounds = CellBounds.Unbounded;
+
         public Troop? head;
         public Troop? tail;
         public int count;
@@ -33,12 +39,17 @@ public static class CollisionMgr
             if (head is null)
             {
                 head = tail = t;
+                bounds = CellBounds.Around(t.x._val, t.y._val);
             }
             else
             {
                 tail!.next = t;
                 tail = t;
+                bounds.Include(t.x._val, t.y._val);
             }
+            // A unit still linked on to others brings them into the walk unseen by the bounds.
+            if (t.next is not null)
+                bounds = CellBounds.Unbounded;
             count++;
         }
 
@@ -51,6 +62,10 @@ public static class CollisionMgr
                 previous = node;
                 node = node.next;
             }
+            // A unit matched under another's net id, or missed, may still be linked here while it is filed elsewhere,
+            // so its moves would no longer widen these bounds.
+            if (!ReferenceEquals(node, t))
+                bounds = CellBounds.Unbounded;
             if (node is null)
                 return false;
             if (previous is null)
@@ -162,13 +177,23 @@ public static class CollisionMgr
                 if (r < 0 || r >= Height)
                     continue;
                 var list = map[c + r * Width];
+                // Every unit walked below stands inside the cell's bounds, so when the pushed unit, where it
+                // now is, cannot reach the bounds, it would reach none of them.
+                if (!list.bounds.Reachable(push.X, push.Y))
+                    continue;
+                // The walk reads every unit of the cell anyway, so it narrows the cell's bounds to where they stand after it.
+                var fresh = CellBounds.Empty;
+                var filedHere = true;
                 var node = list.head;
                 for (var k = 0; k < list.count && node is not null; k++)
                 {
                     var following = node.next;
                     push.Against(node, fastRoot: true);
+                    fresh.Include(node.x._val, node.y._val);
+                    filedHere &= ReferenceEquals(node.troopList, list);
                     node = following;
                 }
+                list.bounds = filedHere ? fresh : CellBounds.Unbounded;
             }
         }
         push.Write();

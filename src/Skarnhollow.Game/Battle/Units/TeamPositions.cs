@@ -11,7 +11,7 @@ namespace Skarnhollow.Game.Battle;
 /// distance test anyway. The copy is exact: every write to a unit's position passes it on, and a team list
 /// that changed since the last look is copied anew before it is read.
 /// </summary>
-public sealed class TeamPositions
+public sealed partial class TeamPositions
 {
     // Cells of 2048 raw (about a spacing) across the field and well beyond; a unit further out is filed in
     // the nearest edge cell, which a look near the edge takes in, so no unit is ever missed.
@@ -20,13 +20,16 @@ public sealed class TeamPositions
     private const int Rows = 64;
     private const int NoSlot = -1;
 
-    // How far the pushed unit may move during one push, from where it started, before the look falls back to
-    // testing the rest of the team one by one; the cells looked at reach this much beyond the spacing.
-    private const int Drift = MainBehaviour.spacing_val;
+    // How far the pushed unit may move during one push, from where the cells were looked at, before they are
+    // looked at again around where it now is; the cells looked at reach this much beyond the spacing. A push
+    // moves the unit by up to half a spacing, so a quarter keeps the look small and seldom repeated.
+    private const int Drift = MainBehaviour.spacing_val / 4;
     private const int Reach = MainBehaviour.spacing_val - 1 + Drift;
 
-    // Positions this far out can make a difference wrap in 32 bits; with any of them the team is tested in full.
-    private const int Extreme = 1 << 30;
+    // Well beyond the field. Further out, a difference of positions could wrap in 32 bits, a weighted square of one
+    // overflow 64 bits, or a damage check's square of thousandths wrap in 32 bits; with any such position the team
+    // is tested in full.
+    private const int Extreme = 150000;
 
     private readonly int[] cellHeads = new int[Columns * Rows];
     private Troop[] units = [];
@@ -39,6 +42,7 @@ public sealed class TeamPositions
     private int marksUsed;
     private int count;
     private int extremes;
+    private int moves;
     private bool usable;
     private List<Troop>? team;
     private int teamVersion;
@@ -97,7 +101,9 @@ public sealed class TeamPositions
     {
         team = list;
         Array.Clear(units, 0, count);
-        Array.Fill(cellHeads, NoSlot);
+        // Only the cells the old entries were filed in hold anything; emptying those spares the whole field.
+        for (var i = 0; i < count; i++)
+            cellHeads[cellOf[i]] = NoSlot;
         count = list.Count;
         if (units.Length < count)
         {
@@ -140,6 +146,7 @@ public sealed class TeamPositions
         var slot = unit.positionSlot;
         if ((uint)slot >= (uint)count || !ReferenceEquals(units[slot], unit))
             return;
+        moves++;
         var x = unit.x._val;
         var y = unit.y._val;
         extremes += (IsExtreme(x, y) ? 1 : 0) - (IsExtreme(xs[slot], ys[slot]) ? 1 : 0);
@@ -156,8 +163,9 @@ public sealed class TeamPositions
     /// <summary>
     /// Pushes a moving unit against its team, as a test of every entry from the last to the first would: the
     /// entries left out are those that stand at least a spacing away along an axis from wherever the unit is
-    /// when their turn comes, because the unit stays within <see cref="Drift"/> of its start until the look
-    /// falls back to testing the rest in full. Only the entry being tested is ever moved by the push.
+    /// when their turn comes, because the unit stays within <see cref="Drift"/> of where the cells were looked
+    /// at, and once it strays further they are looked at anew for the entries still to come. Only the entry
+    /// being tested is ever moved by the push.
     /// </summary>
     internal void PushAgainst(ref Push push)
     {
@@ -180,12 +188,20 @@ public sealed class TeamPositions
                 if (!push.Reaches(xs[i], ys[i]))
                     continue;
                 push.Against(units[i], xs[i], ys[i], fastRoot: false);
-                if (Math.Abs((long)push.X - x0) > Drift || Math.Abs((long)push.Y - y0) > Drift)
+                if (Math.Abs((long)push.X - x0) <= Drift && Math.Abs((long)push.Y - y0) <= Drift)
+                    continue;
+                x0 = push.X;
+                y0 = push.Y;
+                if (IsExtreme(x0, y0))
                 {
                     Array.Clear(marks, 0, marksUsed);
                     PushFrom(ref push, i - 1);
                     return;
                 }
+                // Marks left from the last look only cost a test; those of entries already passed must go.
+                Gather(x0, y0);
+                marks[w] &= (1UL << bit) - 1;
+                Array.Clear(marks, w + 1, marksUsed - w - 1);
             }
         }
     }

@@ -17,11 +17,16 @@ public partial class Troop
     /// <summary>Plays a clip unless it is the one already playing, which goes on undisturbed.</summary>
     public void play(string id)
     {
-        if (anim is null || anim.CurrentClipName == id)
+        if (anim is null || playing.Holds(anim, id) || anim.CurrentClipName == id)
             return;
         anim.Play(id);
         entityFacade?.play(id);
+        playing = PlayingClip.After(anim, id);
     }
+
+    // The clip this unit last asked for by name, while its animator has played nothing since; derived from the
+    // animator. Every walking step asks for its clip again, and this answers without reading the clip's name.
+    private PlayingClip playing;
 
     public void playFrom(string id, float startTime)
     {

@@ -11,6 +11,16 @@ public static class TroopFinder
     /// <summary>The nearest candidate; failing one, the untargetable enemy nearest the end of the list, to walk toward.</summary>
     public static Troop? FindTarget(Troop selfTroop, List<Troop> targetList)
     {
+        // A team's positions filed in cells give the same answer as the scan without visiting the whole team.
+        if (DFE.instance?.PositionsOf(targetList) is { } positions && positions.Sync(targetList)
+            && positions.TryFindTarget(selfTroop.x._val, selfTroop.y._val, selfTroop.behaviour?.target, out var found))
+            return found;
+        return ScanForTarget(selfTroop, targetList);
+    }
+
+    /// <summary>The target search as a test of every entry, from the last to the first.</summary>
+    internal static Troop? ScanForTarget(Troop selfTroop, List<Troop> targetList)
+    {
         Troop? best = null;
         var bestD = long.MaxValue;
         var sx = selfTroop.x._val;

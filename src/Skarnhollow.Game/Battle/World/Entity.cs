@@ -25,6 +25,7 @@ public partial class Entity : Component
         {
             _x = value;
             positions?.Moved(this);
+            WidenCell();
         }
     }
 
@@ -35,10 +36,18 @@ public partial class Entity : Component
         {
             _y = value;
             positions?.Moved(this);
+            WidenCell();
         }
     }
 
     public LFloat z;
+
+    /// <summary>A unit filed in a collision cell keeps the cell's bounds around wherever it goes.</summary>
+    private void WidenCell()
+    {
+        if (this is Troop { troopList: { } cell })
+            cell.bounds.Include(_x._val, _y._val);
+    }
 
     // The copy of the position in the team's side-by-side store, and the place in it; see TeamPositions.
     internal TeamPositions? positions;

@@ -68,6 +68,33 @@ public sealed class DamageCheckerTests : AttackScene
         Assert.Equal(inside, checker.Check(attack, unit));
     }
 
+    [Theory]
+    [InlineData(DamageChecker.Type.Circle, new[] { 0.45f }, false)]
+    [InlineData(DamageChecker.Type.Circle, new[] { 0.45f }, true)] // one hit: the last unit inside
+    [InlineData(DamageChecker.Type.Rectangle, new[] { 0.6f, 0.2f }, false)]
+    [InlineData(DamageChecker.Type.Rectangle, new[] { -0.1f, 0.2f }, false)] // a negative half-size takes nobody
+    [InlineData(DamageChecker.Type.CircleWrap, new[] { 0.3f }, false)]
+    [InlineData(DamageChecker.Type.OriginCircle, new[] { 0.5f, 0f, 0.4f, -0.2f }, false)]
+    [InlineData(DamageChecker.Type.Circle, new[] { 5f }, false)] // wider than the square of thousandths holds
+    public void A_check_over_a_crowd_hits_the_units_a_walk_of_the_whole_side_would_in_its_order(DamageChecker.Type type, float[] param, bool single)
+    {
+        // Units on a grid of thousandths both sides of zero, so that the truncation toward zero is met at the edges.
+        var agent = Unit(left, 0.013f, -0.007f);
+        var rnd = new Skarnhollow.Engine.Scene.PresentationRandom(5);
+        for (var i = 0; i < 300; i++)
+        {
+            var u = Unit(right, rnd.Range(-150, 151) * 0.0073f, rnd.Range(-80, 81) * 0.0071f);
+            u.isAlive = rnd.Range(0, 10) != 0;
+        }
+        var attack = Attack.InitEmpty("", agent, LFloat.zero, false);
+        var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, Driver.teamB[7], LFloat.one, false, type, param.Select(F).ToList());
+        checker.SetSingleDamage(single);
+        var expected = Driver.teamB.AsEnumerable().Reverse().Where(u => u.isAlive && checker.Check(attack, u)).Take(single ? 1 : int.MaxValue).ToList();
+        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        Assert.Equal(expected, attack.hurtList);
+        Assert.True(single || type == DamageChecker.Type.Rectangle && param[0] < 0 || expected.Count > 3, "too few units in the shape to tell");
+    }
+
     [Fact]
     public void A_growing_circle_widens_by_the_rounded_up_distance_of_each_frame()
     {

@@ -183,6 +183,63 @@ public sealed class BehaviourTests : UnitFixture
     }
 
     [Fact]
+    public void The_grid_push_is_the_same_as_testing_every_friend_of_the_cells_around_it()
+    {
+        // Two like crowds, one per side: the left is pushed by the grid, the right by a walk of every friend in
+        // the cells around, and both keep where the pushes left them, so units stray from their cells as in a
+        // frame and are filed anew only now and then.
+        BattleConfig.openFastCollision = true;
+        CollisionMgr.Init();
+        var rnd = new Skarnhollow.Engine.Scene.PresentationRandom(13);
+        for (var i = 0; i < 200; i++)
+        {
+            var (x, y) = (rnd.Range(-1.6f, 1.6f), rnd.Range(-0.6f, 0.6f));
+            var (autoMove, alive) = (rnd.Range(0, 5) != 0, rnd.Range(0, 12) != 0);
+            foreach (var u in new[] { Unit(true, x, y), Unit(false, x, y) })
+            {
+                (u.isAutoMove, u.isAlive) = (autoMove, alive);
+                CollisionMgr.AddTroop(u);
+            }
+        }
+        for (var trial = 0; trial < 600; trial++)
+        {
+            var pick = rnd.Range(0, left.Count);
+            var step = trial % 10 == 0 ? 6000 : 300;
+            var (mx, my) = (Raw(rnd.Range(-step, step + 1)), Raw(rnd.Range(-step, step + 1)));
+            foreach (var self in new[] { left[pick], right[pick] })
+            {
+                var b = self.behaviour!;
+                (b._old_x, b._old_y, b._move_x, b._move_y) = (self.x, self.y, mx, my);
+                self.x += mx;
+                self.y += my;
+            }
+
+            CollisionMgr.CollisionSqrtFast(left[pick], mx, my, left[pick].behaviour!._old_x, left[pick].behaviour!._old_y);
+            var every = new Push(right[pick], mx, my, right[pick].behaviour!._old_x, right[pick].behaviour!._old_y);
+            var col = Math.Clamp(every.X / CollisionMgr.CELL_SIZE_VAL + CollisionMgr.HALF_WIDTH, 0, 2 * CollisionMgr.HALF_WIDTH - 1);
+            var row = Math.Clamp(every.Y / CollisionMgr.CELL_SIZE_VAL + CollisionMgr.HALF_HEIGHT, 0, 2 * CollisionMgr.HALF_HEIGHT - 1);
+            for (var c = col - 1; c <= col + 1; c++)
+            {
+                for (var r = row - 1; r <= row + 1; r++)
+                {
+                    var list = CollisionMgr.mapRight[c + r * 2 * CollisionMgr.HALF_WIDTH];
+                    var node = list.head;
+                    for (var k = 0; k < list.count && node is not null; k++, node = node.next)
+                        every.Against(node, fastRoot: true);
+                }
+            }
+            every.Write();
+
+            Assert.Equal(right.Select(t => (t.x._val, t.y._val)), left.Select(t => (t.x._val, t.y._val)));
+            if (trial % 50 == 49)
+            {
+                foreach (var t in left.Concat(right))
+                    CollisionMgr.ChangePos(t);
+            }
+        }
+    }
+
+    [Fact]
     public void A_broken_line_unit_fights_only_what_it_reaches_and_otherwise_walks_to_the_enemy_hero_or_idles()
     {
         var scene = new Support.BattleScene();

@@ -24,6 +24,27 @@ public sealed class TroopViewTests : UnitFixture
     }
 
     [Fact]
+    public void Asking_again_for_the_clip_last_asked_for_plays_it_anew_once_the_animator_played_another_or_changed_its_library()
+    {
+        var unit = Unit(true);
+        var run = "run";
+        unit.play(run);
+        unit.anim!.Play("idle"); // straight on the animator, as states do
+        unit.play(run);
+        Assert.Equal("run", unit.anim.CurrentClipName);
+
+        unit.anim.Library = AnimationLibrary.Build("other", "unit").Clip("run", 10, ClipWrapMode.Loop, "o").Done();
+        unit.play(run);
+        Assert.Equal(("other", "run"), (unit.anim.Library!.Name, unit.anim.CurrentClipName));
+
+        unit.anim.Library = AnimationLibrary.Build("bare", "unit").Clip("idle", 10, ClipWrapMode.Loop, "b").Done();
+        unit.play(run); // not in this library: nothing plays, and the next ask tries again
+        unit.anim.Library = Clips;
+        unit.play(run);
+        Assert.Equal("run", unit.anim.CurrentClipName);
+    }
+
+    [Fact]
     public void A_looping_effect_binds_once_per_key_until_the_bindings_are_cleared_and_a_one_shot_replaces_the_last()
     {
         var unit = Unit(true);

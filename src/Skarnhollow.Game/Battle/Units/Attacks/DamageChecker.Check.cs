@@ -35,26 +35,18 @@ public sealed partial class DamageChecker
         if (type == Type.BodyCrack)
             SweepRectangle(agent);
 
-        var stopped = false;
-        for (var i = candidates.Count - 1; i >= 0; i--)
+        var hits = new Hits(this, agent, damagedList, netIDList);
+        // A side's filed positions give the units that can stand in the shape without walking the whole side.
+        if (!(Bounds(agent) is var (minX, maxX, minY, maxY)
+            && DFE.instance?.PositionsOf(candidates) is { } positions && positions.Sync(candidates)
+            && positions.TryVisitArea(candidates, minX, maxX, minY, maxY, ref hits)))
         {
             // A hit can end a unit's life, which never shortens the list during the walk.
-            var unit = candidates[i];
-            if (!unit.isAlive)
-                continue;
-            // The area test only reads, so it goes first: it turns most units away, and cheaper than the lists.
-            if (!Check(agent, unit))
-                continue;
-            if (!damageRepeated && damagedList.Contains(unit) && netIDList.Contains(unit.netId))
-                continue;
-            var amount = tType == TargetType.SpecifiedAndRange && !IsSpecified(unit) ? damage * splashFactor : damage;
-            agent.AttackTroop(unit, amount);
-            if (isSingleDamage)
+            for (var i = candidates.Count - 1; i >= 0 && hits.Visit(candidates[i]); i--)
             {
-                stopped = true;
-                break;
             }
         }
+        var stopped = hits.stopped;
 
         if (type == Type.BodyCrack)
         {
@@ -64,6 +56,63 @@ public sealed partial class DamageChecker
         _targetList.Clear();
         return stopped;
     }
+
+    /// <summary>One unit of the walk over the candidates; false once the checker has had its one hit.</summary>
+    private struct Hits(DamageChecker checker, Attack agent, List<Troop> damagedList, List<int> netIDList) : IAreaVisit
+    {
+        public bool stopped;
+
+        public bool Visit(Troop unit)
+        {
+            if (!unit.isAlive)
+                return true;
+            // The area test only reads, so it goes first: it turns most units away, and cheaper than the lists.
+            if (!checker.Check(agent, unit))
+                return true;
+            if (!checker.damageRepeated && damagedList.Contains(unit) && netIDList.Contains(unit.netId))
+                return true;
+            var amount = checker.tType == TargetType.SpecifiedAndRange && !checker.IsSpecified(unit) ? checker.damage * checker.splashFactor : checker.damage;
+            agent.AttackTroop(unit, amount);
+            if (!checker.isSingleDamage)
+                return true;
+            stopped = true;
+            return false;
+        }
+    }
+
+    // Past this radius in thousandths the square wraps in 32 bits, and a far unit may pass the circle test.
+    private const int WidestCircle = 46340;
+
+    /// <summary>
+    /// A box of raw positions outside which no unit passes the shape's test, or none for the shapes that have
+    /// no such box.
+    /// </summary>
+    private (long, long, long, long)? Bounds(Field.Entity agent)
+    {
+        var p = Params;
+        switch (type)
+        {
+            case Type.Rectangle:
+                return Thousandths(agent.fixedX, agent.fixedY, p[0], p[1]);
+            case Type.Circle:
+                return Circle(agent.fixedX, agent.fixedY, p[0]);
+            case Type.CircleWrap when target is not null:
+                return Circle(target.fixedX, target.fixedY, p[0]);
+            case Type.OriginCircle:
+                return Circle(p[2], p[3], p[0]);
+            case Type.CircleBlowUp:
+                return Circle(agent.fixedX, agent.fixedY, p[4]);
+            default:
+                return null;
+        }
+    }
+
+    private static (long, long, long, long)? Circle(int x, int y, int r) =>
+        r is > -WidestCircle and < WidestCircle ? Thousandths(x, y, Math.Abs(r), Math.Abs(r)) : null;
+
+    /// <summary>The raw positions whose thousandths, truncated, lie within the half-sizes of a point.</summary>
+    private static (long, long, long, long) Thousandths(int x, int y, int halfWidth, int halfHeight) =>
+        (((long)x - halfWidth) * 10 - 9, ((long)x + halfWidth) * 10 + 9, ((long)y - halfHeight) * 10 - 9, ((long)y + halfHeight) * 10 + 9);
 
     private void SweepRectangle(Attack agent)
     {
