@@ -241,8 +241,10 @@ public sealed class GameSocketEndpoint(
         {
             try
             {
-                // The whole command is one unit of work, answered once it has committed.
-                reply = await database.WriteAsync(() => Run(handler, connection, request, cancel));
+                // The whole command is one unit of work, answered once it has committed, unless it stores nothing.
+                reply = handler is IInMemoryHandler inMemory && inMemory.AnswerInMemory(connection, request) is { } answered
+                    ? answered
+                    : await database.WriteAsync(() => Run(handler, connection, request, cancel));
             }
             catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException or ArgumentException)
             {
