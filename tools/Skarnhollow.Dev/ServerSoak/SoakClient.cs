@@ -82,7 +82,8 @@ public sealed class SoakClient : IDisposable
 
     private async Task Read()
     {
-        var buffer = new byte[1 << 20];
+        // Grown for the rare long message, such as a join with a long history: a soak holds thousands of sockets.
+        var buffer = new byte[16 * 1024];
         try
         {
             while (true)
@@ -91,6 +92,8 @@ public sealed class SoakClient : IDisposable
                 ValueWebSocketReceiveResult result;
                 do
                 {
+                    if (length == buffer.Length)
+                        Array.Resize(ref buffer, buffer.Length * 2);
                     result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
                     length += result.Count;
                 }
