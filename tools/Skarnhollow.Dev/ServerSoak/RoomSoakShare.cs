@@ -21,8 +21,8 @@ public sealed class RoomSoakShare(Uri launcher, int rooms, TimeSpan length, Text
 
     private const double TurnMs = 50;
 
-    /// <summary>How long a switch sent just before the end may still take to come back in a turn.</summary>
-    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
+    /// <summary>How long a switch sent just before the end may still take to come back in a turn; one that has not by then is lost.</summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
 
     public async Task Run(TextReader commands, TextWriter results)
     {
