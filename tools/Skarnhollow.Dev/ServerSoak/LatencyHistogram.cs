@@ -3,15 +3,18 @@ using System.Globalization;
 namespace Skarnhollow.Dev.ServerSoak;
 
 /// <summary>
-/// Times in milliseconds counted in buckets of 10 µs, so that millions of samples from several processes add up
-/// without keeping each one; a line of text carries it from a worker process to the soak.
+/// Times in milliseconds counted in buckets of 10 µs up to two seconds and of a millisecond beyond, so that
+/// millions of samples from several processes add up without keeping each one; a line of text carries it from a
+/// worker process to the soak.
 /// </summary>
 public sealed class LatencyHistogram
 {
-    private const double BucketMs = 0.01;
+    private const double FineMs = 0.01;
+    private const int FineBuckets = 200_000;
+    private const double FineRangeMs = FineBuckets * FineMs;
 
-    /// <summary>Two seconds of buckets; anything later lands in the last, and the exact worst is kept apart.</summary>
-    private const int Buckets = 200_000;
+    /// <summary>A minute of coarse buckets after the fine ones; anything later lands in the last, and the exact worst is kept apart.</summary>
+    private const int Buckets = FineBuckets + 60_000;
 
     private readonly long[] counts = new long[Buckets];
 
@@ -21,7 +24,9 @@ public sealed class LatencyHistogram
 
     public void Add(double ms)
     {
-        var bucket = (int)Math.Clamp(Math.Floor(ms / BucketMs), 0, Buckets - 1);
+        var bucket = ms < FineRangeMs
+            ? (int)Math.Max(0, Math.Floor(ms / FineMs))
+            : (int)Math.Min(Buckets - 1, FineBuckets + Math.Floor(ms - FineRangeMs));
         counts[bucket]++;
         Count++;
         if (double.IsNaN(WorstMs) || ms > WorstMs)
@@ -48,10 +53,12 @@ public sealed class LatencyHistogram
         {
             seen += counts[i];
             if (seen >= rank)
-                return i == Buckets - 1 ? WorstMs : Math.Min((i + 1) * BucketMs, WorstMs);
+                return i == Buckets - 1 ? WorstMs : Math.Min(UpperEdge(i), WorstMs);
         }
         return WorstMs;
     }
+
+    private static double UpperEdge(int bucket) => bucket < FineBuckets ? (bucket + 1) * FineMs : FineRangeMs + (bucket - FineBuckets + 1);
 
     /// <summary>The buckets that hold anything, as "bucket:count" pairs, then the worst.</summary>
     public string Write()

@@ -95,7 +95,8 @@ public sealed class RoomPlayer
                     sentAt = Stopwatch.GetTimestamp();
                 }
                 var skill = new JObject { ["id"] = troop, ["cd"] = coolDownTurns(troop) / Room.TurnsPerSecond };
-                await client.Send(SocketCmd.PLAYER_ROOM_SYNC_CMD, new JObject { ["troop_skill"] = skill }, stop);
+                // Not cancelled with the rest: a switch counted as sent must go out whole, and a cancelled send aborts the socket.
+                await client.Send(SocketCmd.PLAYER_ROOM_SYNC_CMD, new JObject { ["troop_skill"] = skill }, CancellationToken.None);
             }
         }
         catch (OperationCanceledException)
