@@ -241,8 +241,10 @@ public sealed class GameSocketEndpoint(
         {
             try
             {
-                // The whole command is one unit of work, answered once it has committed.
-                reply = await database.WriteAsync(() => Run(handler, connection, request, cancel));
+                // The whole command is one unit of work, answered once it has committed, unless it stores nothing.
+                reply = handler is IInMemoryHandler inMemory && await InMemory(inMemory, connection, request) is { } answered
+                    ? answered
+                    : await database.WriteAsync(() => Run(handler, connection, request, cancel));
             }
             catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException or ArgumentException)
             {
@@ -265,6 +267,25 @@ public sealed class GameSocketEndpoint(
             // gets what changed, and why it was refused: the game applies the one and shows the other. A plain
             // {} needs no answer, and battle commands without an id stay quiet.
             await connection.Send(new SocketMsg(request.cmd, reply), cancel);
+    }
+
+    /// <summary>
+    /// Battle commands are answered one at a time, as they were inside their units: each takes the rooms' lock,
+    /// and a crowd of them at once would keep the relay's wake waiting behind it.
+    /// </summary>
+    private readonly SemaphoreSlim inMemoryTurn = new(1, 1);
+
+    private async Task<object?> InMemory(IInMemoryHandler handler, GameConnection connection, SocketMsg request)
+    {
+        await inMemoryTurn.WaitAsync();
+        try
+        {
+            return handler.AnswerInMemory(connection, request);
+        }
+        finally
+        {
+            inMemoryTurn.Release();
+        }
     }
 
     /// <summary>Runs a handler to its end inside the unit: a handler that waited for something would hold the writer meanwhile.</summary>

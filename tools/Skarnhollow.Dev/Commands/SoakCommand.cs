@@ -15,19 +15,30 @@ public sealed class SoakCommand : IDevCommand
 
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
-        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]"
+        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] [--processes N] | input [--taps N] [--seed S] [--rich] [--workers N]"
         + " | race [--races N] [--households N]";
     public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
 
-    /// <summary>The lateness that 99% of relayed turns must stay within.</summary>
-    public const double LateLimitMs = 10;
+    /// <summary>The jitter that 99% of relayed turns must stay within.</summary>
+    public const double JitterLimitMs = 5;
+
+    /// <summary>
+    /// What 99% of troop-skill switches may take from their sending to the turn that carries them: a switch waits
+    /// up to a turn for the next one to be played, and this much on top.
+    /// </summary>
+    public const double LatencySlackMs = 5;
+
+    /// <summary>How the room soak starts its own processes, each with a share of the players.</summary>
+    public const string ShareSubject = "rooms-share";
 
     public int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "kill")
             return RunKill(Numbers(args, new() { ["--runs"] = 100, ["--workers"] = 6 }));
         if (args.Length > 0 && args[0] == "rooms")
-            return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60 }));
+            return RunRooms(Numbers(args, new() { ["--rooms"] = 2000, ["--seconds"] = 60, ["--processes"] = 4 }));
+        if (args.Length > 1 && args[0] == ShareSubject)
+            return RunShare(new Uri(args[1]), Numbers(args[1..], new() { ["--rooms"] = 1, ["--seconds"] = 60 }));
         if (args.Length > 0 && args[0] == "battles")
             return RunBattles(args);
         if (args.Length > 0 && args[0] == "race")
@@ -252,13 +263,32 @@ public sealed class SoakCommand : IDevCommand
             return RunAgainWithServerCollector();
         var folder = SoakFolder();
         var rooms = options["--rooms"];
-        Console.Error.WriteLine($"soak rooms: {rooms} rooms of two players for {options["--seconds"]} s");
-        var soak = new ServerSoak.RoomSoak(rooms, TimeSpan.FromSeconds(options["--seconds"]), Console.Error);
+        Console.Error.WriteLine($"soak rooms: {rooms} rooms of two players for {options["--seconds"]} s, each player switching a troop skill "
+            + $"every 1 to 3 s, its sockets spread over {options["--processes"]} processes");
+        var soak = new ServerSoak.RoomSoak(rooms, options["--processes"], TimeSpan.FromSeconds(options["--seconds"]), Console.Error);
         soak.Run(folder).GetAwaiter().GetResult();
-        Console.Error.WriteLine($"{soak.Turns} turns relayed");
         Directory.Delete(folder, recursive: true);
-        var p99 = soak.P99LateMs.ToString("F1", CultureInfo.InvariantCulture);
-        Console.WriteLine($"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99LateMs\": {p99}}}");
-        return soak.Failures == 0 && soak.P99LateMs <= LateLimitMs ? 0 : 1;
+        var latencyLimit = Server.Rooms.Room.TurnLength.TotalMilliseconds + LatencySlackMs;
+        Console.Error.WriteLine($"{soak.Turns} turns relayed, {soak.Switches} switches sent");
+        Console.Error.WriteLine($"  jitter, against each socket's own best: {Figures(soak.Jitter)}");
+        Console.Error.WriteLine($"  switch to its turn, from sending to arrival: {Figures(soak.Latency)}");
+        var jitter = soak.Jitter.Percentile(0.99);
+        var latency = soak.Latency.Percentile(0.99);
+        var passed = soak.Failures == 0 && soak.Switches > 0 && jitter < JitterLimitMs && latency < latencyLimit;
+        Console.Error.WriteLine($"  limits: 99% of jitter under {JitterLimitMs} ms, 99% of switches under {latencyLimit} ms: {(passed ? "met" : "not met")}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99JitterMs\": {jitter:F2}, \"p99LatencyMs\": {latency:F2}, \"switches\": {soak.Switches}}}"));
+        return passed ? 0 : 1;
+    }
+
+    private static string Figures(ServerSoak.LatencyHistogram times) => string.Create(CultureInfo.InvariantCulture,
+        $"{times.Count} samples, median {times.Percentile(0.5):F2} ms, 90% {times.Percentile(0.9):F2} ms, 99% {times.Percentile(0.99):F2} ms, worst {times.WorstMs:F2} ms");
+
+    /// <summary>One process's share of the room soak, started by the soak itself; its last line is what it saw.</summary>
+    private static int RunShare(Uri launcher, Dictionary<string, int> options)
+    {
+        var share = new ServerSoak.RoomSoakShare(launcher, options["--rooms"], TimeSpan.FromSeconds(options["--seconds"]), Console.Error);
+        share.Run(Console.In, Console.Out).GetAwaiter().GetResult();
+        return 0;
     }
 }

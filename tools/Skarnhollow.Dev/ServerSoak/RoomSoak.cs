@@ -1,147 +1,99 @@
 using System.Diagnostics;
 using Newtonsoft.Json.Linq;
-using Skarnhollow.Common.Net;
+using Skarnhollow.Dev.Commands;
 
 namespace Skarnhollow.Dev.ServerSoak;
 
 /// <summary>
-/// Many one-against-one private rooms at once, two sockets each, for a while: every socket must get every turn
-/// once and in order, and each turn must come close to its time. A turn's lateness is counted from its room's own
-/// schedule as the socket saw it at its best: index × 50 ms after the earliest any turn of that socket arrived,
-/// measured against its index.
+/// Many one-against-one private rooms at once, two sockets each, for a while, with every player switching troop
+/// skills now and then: every socket must get every turn once and in order, every switch must come back in a
+/// turn, each turn must keep to its socket's schedule, and each switch must come in the next turn. The players
+/// are spread over several processes of <see cref="RoomSoakShare"/>, so that the soak's own reading does not
+/// pile up on one process's sockets.
 /// </summary>
-public sealed class RoomSoak(int rooms, TimeSpan length, TextWriter progress)
+public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWriter progress)
 {
-    private const double TurnMs = 50;
-
-    /// <summary>What one socket saw of its room's turns.</summary>
-    private sealed class Watch
-    {
-        public int Last = -1;
-        public int Turns;
-        public int Faults;
-        public bool Measuring;
-        public readonly List<(int f, long at)> Arrivals = new(capacity: 1400);
-    }
-
     public int Failures { get; private set; }
 
-    public int Turns { get; private set; }
+    public long Turns { get; private set; }
 
-    /// <summary>Lateness that 99% of turns stayed within, in milliseconds.</summary>
-    public double P99LateMs { get; private set; }
+    public long Switches { get; private set; }
+
+    public LatencyHistogram Jitter { get; } = new();
+
+    public LatencyHistogram Latency { get; } = new();
 
     public async Task Run(string dataFolder)
     {
         using var server = await ServerChild.Start(dataFolder);
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
-        using var setup = new CancellationTokenSource(TimeSpan.FromMinutes(5));
-        var clients = new SoakClient[rooms * 2];
-        var watches = new Watch[rooms * 2];
-        using var gate = new SemaphoreSlim(32);
-        await Task.WhenAll(Enumerable.Range(0, clients.Length).Select(async i =>
+        var shares = new List<Process>();
+        try
         {
-            await gate.WaitAsync(setup.Token);
-            try
+            for (var k = 0; k < processes; k++)
             {
-                var (id, session) = await SoakClient.NewAccount(http, server.Address, setup.Token);
-                (clients[i], _) = await SoakClient.Login(server.Socket, id, session, setup.Token);
-                var watch = watches[i] = new Watch();
-                clients[i].OnTurn = (f, at) => Saw(watch, f, at);
+                var share = rooms / processes + (k < rooms % processes ? 1 : 0);
+                if (share > 0)
+                    shares.Add(StartShare(server.Address, share, length));
             }
-            finally
-            {
-                gate.Release();
-            }
-        }));
-        progress.WriteLine($"  {clients.Length} players logged in");
-
-        await Task.WhenAll(Enumerable.Range(0, rooms).Select(async r =>
-        {
-            await gate.WaitAsync(setup.Token);
-            try
-            {
-                await Open(clients[2 * r], clients[2 * r + 1], setup.Token);
-            }
-            finally
-            {
-                gate.Release();
-            }
-        }));
-        progress.WriteLine($"  {rooms} rooms playing; measuring for {length.TotalSeconds:F0} s");
-
-        // Lateness is measured once every room runs, so the rush of joins does not count against the relay.
-        foreach (var watch in watches)
-            lock (watch)
-            {
-                watch.Arrivals.Clear();
-                watch.Measuring = true;
-            }
-        await Task.Delay(length);
-        foreach (var watch in watches)
-            lock (watch)
-                watch.Measuring = false;
-        server.Kill();
-        foreach (var client in clients)
-            client.Dispose();
-
-        var late = new List<double>(rooms * 2 * (int)(length.TotalSeconds * 20));
-        foreach (var watch in watches)
-        {
-            lock (watch)
-            {
-                Failures += watch.Faults;
-                Turns += watch.Turns;
-                if (watch.Arrivals.Count == 0)
-                {
-                    Failures++;
-                    continue;
-                }
-                var best = watch.Arrivals.Min(a => Ms(a.at) - a.f * TurnMs);
-                late.AddRange(watch.Arrivals.Select(a => Ms(a.at) - a.f * TurnMs - best));
-            }
+            using var setup = new CancellationTokenSource(TimeSpan.FromMinutes(6));
+            foreach (var share in shares)
+                await Expect(share, RoomSoakShare.Ready, setup.Token);
+            progress.WriteLine($"  {rooms} rooms playing in {shares.Count} processes; measuring for {length.TotalSeconds:F0} s");
+            // Measuring starts once every room runs, so the rush of joins does not count against the relay.
+            foreach (var share in shares)
+                share.StandardInput.WriteLine(RoomSoakShare.Go);
+            using var done = new CancellationTokenSource(length + TimeSpan.FromMinutes(2));
+            foreach (var share in shares)
+                Add(JObject.Parse(await Expect(share, RoomSoakShare.Result, done.Token)));
         }
-        var sorted = late.Order().ToList();
-        if (sorted.Count > 0)
-            progress.WriteLine($"  lateness: median {sorted[sorted.Count / 2]:F1} ms, 90% {sorted[(int)(sorted.Count * 0.9)]:F1} ms, worst {sorted[^1]:F1} ms");
-        P99LateMs = sorted.Count == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.99) - 1)];
-    }
-
-    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-
-    /// <summary>A turn is kept only when it is the next; anything else was lost, repeated or out of order.</summary>
-    private static void Saw(Watch watch, int f, long at)
-    {
-        lock (watch)
+        finally
         {
-            if (watch.Last >= 0 && f != watch.Last + 1)
-                watch.Faults++;
-            watch.Last = f;
-            watch.Turns++;
-            if (watch.Measuring)
-                watch.Arrivals.Add((f, at));
+            server.Kill();
+            foreach (var share in shares)
+            {
+                if (!share.HasExited)
+                    share.Kill();
+                share.Dispose();
+            }
         }
     }
 
-    /// <summary>One player makes a private room, the other joins, the battle starts and both take their seats.</summary>
-    private static async Task Open(SoakClient master, SoakClient guest, CancellationToken cancel)
+    private void Add(JObject result)
     {
-        var made = await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0, cancel);
-        var name = made["matchingData"]?.Value<string>("name") ?? throw new InvalidOperationException($"no private room: {made}");
-        var joined = await guest.Ask(SocketCmd.PLAYER_PRIVATE_JOIN, name, cancel);
-        if (joined["error"] is { } refused)
-            throw new InvalidOperationException($"cannot join {name}: {refused}");
-        var started = await master.Ask(SocketCmd.PLAYER_PRIVATE_UPDATE, new JObject { ["state"] = 3 }, cancel);
-        if (started["error"] is { } notStarted)
-            throw new InvalidOperationException($"cannot start {name}: {notStarted}");
-        await Task.WhenAll(Seat(master, cancel), Seat(guest, cancel));
+        Turns += result.Value<long>("turns");
+        Switches += result.Value<long>("sent");
+        var faults = result.Value<int>("faults") + result.Value<int>("silent") + result.Value<int>("lost") + result.Value<int>("refused");
+        if (faults > 0)
+            progress.WriteLine($"  a process saw {result.Value<int>("faults")} turns out of order or unasked, {result.Value<int>("silent")} silent sockets, "
+                + $"{result.Value<int>("lost")} switches lost and {result.Value<int>("refused")} refused");
+        Failures += faults;
+        Jitter.Add(LatencyHistogram.Read(result.Value<string>("jitter") ?? ""));
+        Latency.Add(LatencyHistogram.Read(result.Value<string>("latency") ?? ""));
     }
 
-    private static async Task Seat(SoakClient player, CancellationToken cancel)
+    /// <summary>This tool again, as a share of the soak's players, with the same collector and socket settings.</summary>
+    private static Process StartShare(Uri launcher, int rooms, TimeSpan length)
     {
-        var room = (await player.Next(SocketCmd.NOTICE_ROOM_CREATED, cancel)).Value<string>("data");
-        var joined = await player.Ask(SocketCmd.PLAYER_ROOM_JOIN, new JObject { ["room"] = room }, cancel);
-        if (joined["error"] is { } error)
-            throw new InvalidOperationException($"cannot take a seat in {room}: {error}");
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(RoomSoak).Assembly.Location);
+        foreach (var a in new[] { "soak", SoakCommand.ShareSubject, launcher.ToString(), "--rooms", Text(rooms), "--seconds", Text((int)length.TotalSeconds) })
+            start.ArgumentList.Add(a);
+        return Process.Start(start) ?? throw new InvalidOperationException("a share of the soak did not start");
+    }
+
+    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Reads the share's output up to the line that starts with <paramref name="word"/>, and returns the rest of it.</summary>
+    private static async Task<string> Expect(Process share, string word, CancellationToken cancel)
+    {
+        while (true)
+        {
+            var line = await share.StandardOutput.ReadLineAsync(cancel)
+                ?? throw new InvalidOperationException($"a share of the soak ended before it said '{word.Trim()}'");
+            if (line.StartsWith(word, StringComparison.Ordinal))
+                return line[word.Length..];
+        }
     }
 }

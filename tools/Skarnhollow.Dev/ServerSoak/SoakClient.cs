@@ -40,6 +40,9 @@ public sealed class SoakClient : IDisposable
     /// <summary>Called on the reading thread for each turn: its index and the stopwatch ticks at arrival.</summary>
     public Action<int, long>? OnTurn { get; set; }
 
+    /// <summary>Called on the reading thread, after <see cref="OnTurn"/>, for each turn that carries a map: its index, the map and the arrival.</summary>
+    public Action<int, JObject, long>? OnTurnMap { get; set; }
+
     /// <summary>Called on the reading thread for each reply to a request: its request id and the stopwatch ticks at arrival.</summary>
     public Action<ushort, long>? OnReply { get; set; }
 
@@ -79,7 +82,8 @@ public sealed class SoakClient : IDisposable
 
     private async Task Read()
     {
-        var buffer = new byte[1 << 20];
+        // Grown for the rare long message, such as a join with a long history: a soak holds thousands of sockets.
+        var buffer = new byte[16 * 1024];
         try
         {
             while (true)
@@ -88,6 +92,8 @@ public sealed class SoakClient : IDisposable
                 ValueWebSocketReceiveResult result;
                 do
                 {
+                    if (length == buffer.Length)
+                        Array.Resize(ref buffer, buffer.Length * 2);
                     result = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
                     length += result.Count;
                 }
@@ -105,7 +111,10 @@ public sealed class SoakClient : IDisposable
                 if (msg.cmd == SocketCmd.NOTICE_ROOM_SYNC)
                 {
                     if (msg.Deserialize<JObject>() is { } turn && turn.Value<int?>("f") is { } f)
+                    {
                         OnTurn?.Invoke(f, at);
+                        OnTurnMap?.Invoke(f, turn, at);
+                    }
                     continue;
                 }
                 if (msg.cid != 0)
@@ -159,6 +168,16 @@ public sealed class SoakClient : IDisposable
             if (msg.cid != 0)
                 backlog.Add(msg);
         }
+    }
+
+    /// <summary>The replies to <paramref name="cmd"/> that have arrived by now, taken out; everything else is kept.</summary>
+    public List<JObject> TakeReplies(SocketCmd cmd)
+    {
+        while (inbox.Reader.TryRead(out var msg))
+            backlog.Add(msg);
+        var replies = backlog.Where(m => m.cmd == cmd && m.cid != 0).Select(m => m.Deserialize<JObject>() ?? []).ToList();
+        backlog.RemoveAll(m => m.cmd == cmd && m.cid != 0);
+        return replies;
     }
 
     private async Task<JObject> Take(Func<SocketMsg, bool> wanted, CancellationToken cancel)
