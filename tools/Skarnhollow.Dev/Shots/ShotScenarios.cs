@@ -48,5 +48,6 @@ public static class ShotScenarios
         .. ShareScenario.All,
         .. RewardTitleScenario.All,
         .. RaidScenario.All,
+        .. BindRoadScenario.All,
     ];
 }

@@ -1,0 +1,247 @@
+using System.Globalization;
+using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Engine.Widgets;
+using Skarnhollow.Game.Tutorial;
+
+namespace Skarnhollow.Dev.Shots.Lint;
+
+/// <summary>
+/// Reads a drawn frame's widgets for the faults a single picture hides among its layers: texts over texts,
+/// a widget of a lower window or page drawn over a window above it, a text that runs out of its frame, and a
+/// lesson whose highlight or words lie over what it points at or over another window's close button.
+/// </summary>
+internal static class ShotLint
+{
+    /// <summary>How far, in design units, two rectangles must reach into each other to count: glyph pictures carry a soft edge.</summary>
+    public const float Slack = 3;
+
+    /// <summary>Below this alpha a widget is too faint to hide or to be read.</summary>
+    private const float Faint = 0.05f;
+
+    /// <summary>How much of a control a lesson's filled highlight may lie over before it hides it.</summary>
+    private const float HiddenShare = 0.5f;
+
+    public static List<LintFinding> Check(UiRoot root)
+    {
+        var drawn = root.Drawn.Where(d => d.Alpha > Faint && d.ClippedInk.Width > 0 && d.ClippedInk.Height > 0).ToList();
+        var findings = new List<LintFinding>();
+        TextsOverTexts(drawn, findings);
+        LowerOverHigher(root, drawn, findings);
+        TextsOutOfFrames(drawn, findings);
+        Lessons(drawn, findings);
+        return findings;
+    }
+
+    /// <summary>
+    /// Two texts of one window may not print over each other, unless something opaque drawn between them, such
+    /// as the veil of a result over the battle, hides the lower one where they meet.
+    /// </summary>
+    private static void TextsOverTexts(List<DrawnWidget> drawn, List<LintFinding> findings)
+    {
+        var texts = Enumerable.Range(0, drawn.Count).Where(i => drawn[i].Widget is Label l && Plain(l).Length > 0).ToList();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                var (a, b) = (drawn[texts[i]], drawn[texts[j]]);
+                if (a.Window != b.Window || !Overlap(a.ClippedInk, b.ClippedInk))
+                    continue;
+                var meet = a.ClippedInk.Intersect(b.ClippedInk);
+                if (!Hidden(drawn, texts[i], texts[j], meet))
+                    findings.Add(new("texts overlap", $"{Describe(b)} lies over {Describe(a)}"));
+            }
+        }
+    }
+
+    /// <summary>Whether a picture drawn after the first widget and before the second covers the place they meet.</summary>
+    private static bool Hidden(List<DrawnWidget> drawn, int first, int second, RectF meet)
+    {
+        for (var k = first + 1; k < second; k++)
+        {
+            var c = drawn[k];
+            if (c.Widget is not Label && c.Alpha >= Opaque && Contains(c.ClippedInk, meet))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>From this alpha on a picture drawn over a text hides it: a window's veil is as dark.</summary>
+    private const float Opaque = 0.5f;
+
+    private static bool Contains(RectF outer, RectF inner) =>
+        inner.X >= outer.X && inner.Right <= outer.Right && inner.Y >= outer.Y && inner.Bottom <= outer.Bottom;
+
+    /// <summary>
+    /// Windows stand in the order of their outermost panels; a widget of one that is drawn after a widget of a
+    /// window in front of it, where they meet, came out of its window's layer.
+    /// </summary>
+    private static void LowerOverHigher(UiRoot root, List<DrawnWidget> drawn, List<LintFinding> findings)
+    {
+        var rank = new Dictionary<Panel, int>();
+        for (var i = 0; i < root.Panels.Count; i++)
+            rank[root.Panels[i]] = i;
+        var windows = drawn.Select(d => d.Window).ToList();
+        var reported = new HashSet<(Widget, Panel)>();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var low = windows[i];
+            // The nearest widget below it names best what it hides.
+            for (var j = i - 1; j >= 0; j--)
+            {
+                var high = windows[j];
+                if (high == low || Rank(rank, high) <= Rank(rank, low) || !Overlap(drawn[i].ClippedInk, drawn[j].ClippedInk))
+                    continue;
+                if (reported.Add((drawn[i].Widget, high)))
+                    findings.Add(new("lower window drawn over a higher one", $"{Describe(drawn[i])} of {Path(low.SceneObject)} is drawn over {Describe(drawn[j])} of {Path(high.SceneObject)}"));
+            }
+        }
+    }
+
+    private static int Rank(Dictionary<Panel, int> rank, Panel p) => rank.TryGetValue(p, out var r) ? r : -1;
+
+    /// <summary>
+    /// A label with a box of its own must lay its text out inside it: a word too long for the box, or lines past
+    /// its height that a wrapping box cuts. Any label must print inside the nearest sliced frame around it that
+    /// holds its box, such as its button or its paper; a caption placed across a frame's edge is meant so.
+    /// </summary>
+    private static void TextsOutOfFrames(List<DrawnWidget> drawn, List<LintFinding> findings)
+    {
+        var boxes = drawn.ToDictionary(d => d.Widget, d => d);
+        foreach (var d in drawn)
+        {
+            if (d.Widget is not Label label || Plain(label).Length == 0)
+                continue;
+            if (OutOfBox(label))
+            {
+                findings.Add(new("text runs out of its box", $"{Describe(d)} needs {label.Printed.Width:F0}x{label.Printed.Height:F0} in its box of {label.Width}x{label.Height}"));
+                continue;
+            }
+            if (FrameAround(label, boxes) is { } frame && Beyond(d.ClippedInk, frame.ClippedInk))
+                findings.Add(new("text runs out of its frame", $"{Describe(d)} runs out of {Describe(frame)}"));
+        }
+    }
+
+    private static bool OutOfBox(Label label) => label.Style.Overflow switch
+    {
+        Engine.Text.TextOverflow.Grow => false,
+        Engine.Text.TextOverflow.Wrap => label.Printed.Width > label.Width + Slack || label.Printed.Height > label.Height + Slack,
+        _ => label.Printed.Width > label.Width + Slack,
+    };
+
+    private static DrawnWidget? FrameAround(Label label, Dictionary<Widget, DrawnWidget> drawn)
+    {
+        var box = drawn[label].Box;
+        var inner = new RectF(box.X + Slack, box.Y + Slack, box.Width - 2 * Slack, box.Height - 2 * Slack);
+        for (var t = label.Transform.Parent; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is SpriteWidget { Mode: SpriteDrawMode.Sliced } frame && drawn.TryGetValue(frame, out var f)
+                    && Contains(f.Ink, inner))
+                    return f;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A lesson's words and their backing must leave free what the lesson points at (the controls lifted over its
+    /// cover and the tips of its pointers) and every close button of the windows below; its filled highlight must
+    /// not hide the control it marks. The breathing frame is an outline, drawn over its control on purpose.
+    /// </summary>
+    private static void Lessons(List<DrawnWidget> drawn, List<LintFinding> findings)
+    {
+        if (TutorialCanvas.instance is not { } canvas || !canvas.SceneObject.ActiveInHierarchy)
+            return;
+        var lifted = drawn.Where(d => Under(d.Widget, canvas.ui_container)).ToList();
+        var lesson = drawn.Where(d => !Under(d.Widget, canvas.ui_container) && Under(d.Widget, canvas.SceneObject)).ToList();
+        var words = lesson.Where(d => IsWords(canvas, d.Widget)).ToList();
+        var highlights = lesson.Where(d => d.Widget == canvas.spr_hint || d.Widget == canvas.spr_hint_frame).ToList();
+        var tips = lesson.Where(d => IsPointer(canvas, d.Widget)).Select(d => (d, x: d.ClippedInk.CenterX, y: d.ClippedInk.Y)).ToList();
+        var closes = drawn.Where(d => !Under(d.Widget, canvas.SceneObject) && IsCloseButton(d.Widget)).ToList();
+        foreach (var w in words)
+        {
+            foreach (var c in lifted.Where(c => Overlap(w.ClippedInk, c.ClippedInk)))
+                findings.Add(new("lesson covers its control", $"{Describe(w)} lies over {Describe(c)}"));
+            // Words that take taps are what their pointer points at.
+            foreach (var (tip, x, y) in tips.Where(t => !TakesTaps(canvas, w.Widget) && Inside(w.ClippedInk, t.x, t.y)))
+                findings.Add(new("lesson covers its control", $"{Describe(w)} lies over the spot {Describe(tip)} points at ({x:F0}, {y:F0})"));
+            foreach (var c in closes.Where(c => Overlap(w.ClippedInk, c.ClippedInk)))
+                findings.Add(new("lesson covers a close button", $"{Describe(w)} lies over {Describe(c)}"));
+        }
+        foreach (var h in highlights)
+        {
+            foreach (var c in lifted.Where(c => Share(c.ClippedInk, h.ClippedInk) > HiddenShare))
+                findings.Add(new("lesson hides its control", $"{Describe(h)} lies over {Describe(c)}"));
+            foreach (var c in closes.Where(c => Overlap(h.ClippedInk, c.ClippedInk)))
+                findings.Add(new("lesson covers a close button", $"{Describe(h)} lies over {Describe(c)}"));
+        }
+    }
+
+    private static bool IsWords(TutorialCanvas canvas, Widget w) =>
+        w == canvas.lbl_text || w == canvas.lbl_scroll_text || w == canvas.spr_text_back || w == canvas.spr_scroll_text_back;
+
+    private static bool TakesTaps(TutorialCanvas canvas, Widget words) =>
+        (words == canvas.lbl_scroll_text || words == canvas.spr_scroll_text_back) && canvas.lbl_scroll_text.TakesHits
+        || (words == canvas.lbl_text || words == canvas.spr_text_back) && canvas.lbl_text.TakesHits;
+
+    private static bool IsPointer(TutorialCanvas canvas, Widget w) =>
+        canvas.list_arrows.Contains(w) || w == canvas.spr_hint_arrow_shake || w == canvas.spr_anim_arrow
+        || Under(w, canvas.widget_hand) || Under(w, canvas.widget_hand_press);
+
+    private static bool IsCloseButton(Widget w) =>
+        w.SceneObject.Name.Contains("close", StringComparison.OrdinalIgnoreCase) && w.SceneObject.GetComponent<Engine.Widgets.Button>() is not null;
+
+    private static bool Under(Widget w, SceneObject ancestor)
+    {
+        for (var t = w.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Overlap(RectF a, RectF b)
+    {
+        var i = a.Intersect(b);
+        return i.Width >= Slack && i.Height >= Slack;
+    }
+
+    private static bool Beyond(RectF ink, RectF frame) =>
+        ink.X < frame.X - Slack || ink.Right > frame.Right + Slack || ink.Y < frame.Y - Slack || ink.Bottom > frame.Bottom + Slack;
+
+    private static bool Inside(RectF r, float x, float y) => x > r.X && x < r.Right && y > r.Y && y < r.Bottom;
+
+    /// <summary>How much of <paramref name="of"/> the other rectangle lies over.</summary>
+    private static float Share(RectF of, RectF by)
+    {
+        var i = of.Intersect(by);
+        var area = of.Width * of.Height;
+        return area <= 0 ? 0 : i.Width * i.Height / area;
+    }
+
+    private static string Plain(Label l) => Journeys.OnScreen.Plain(l.Text);
+
+    public static string Describe(DrawnWidget d)
+    {
+        var text = d.Widget is Label l ? $" \"{Shorten(Plain(l))}\"" : "";
+        return $"{Path(d.Widget.SceneObject)}{text} {Rect(d.ClippedInk)}";
+    }
+
+    private static string Shorten(string s) => s.Length > 40 ? s[..40] + "…" : s;
+
+    public static string Path(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static string Rect(RectF r) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{r.X:F0},{r.Y:F0} {r.Width:F0}x{r.Height:F0}]");
+}
