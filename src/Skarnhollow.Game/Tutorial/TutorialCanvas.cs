@@ -3,6 +3,7 @@ using System.Numerics;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tutorial;
 
@@ -133,6 +134,43 @@ public sealed partial class TutorialCanvas : Component
     }
 
     protected override void OnCreated() => s_instance = this;
+
+    private Panel rootPanel = null!;
+
+    /// <summary>
+    /// A lesson that dims its page holds the player to it and stays in front of everything. One that leaves the
+    /// page undimmed steps under a window opened over the page, such as a dialog: the window is in front, and
+    /// its close button and its words stay free. It comes back on top when the window closes.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        var dims = spr_cover.SceneObject.ActiveSelf && spr_cover.Color.A >= DimAlpha;
+        rootPanel.Depth = dims || !WindowOverPage() ? ThemeDepths.Tutorial : ThemeDepths.LessonUnderWindows;
+    }
+
+    private bool WindowOverPage()
+    {
+        if (World.Get<UiRoot>() is not { } ui)
+            return false;
+        foreach (var panel in ui.Panels)
+        {
+            if (panel != rootPanel && panel.Window && panel.Depth is >= ThemeDepths.Popup and < ThemeDepths.Tutorial && Veiled(panel))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a window dims what lies behind it and takes its taps, as a dialog does; a floating line of text does not.</summary>
+    private static bool Veiled(Panel window)
+    {
+        var t = window.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).SceneObject is { Name: Theme.VeilName, ActiveInHierarchy: true })
+                return true;
+        }
+        return false;
+    }
 
     protected override void OnDestroyed()
     {

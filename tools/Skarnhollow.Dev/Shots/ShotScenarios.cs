@@ -49,5 +49,6 @@ public static class ShotScenarios
         .. RewardTitleScenario.All,
         .. RaidScenario.All,
         .. BindRoadScenario.All,
+        .. LessonRoadScenario.All,
     ];
 }

@@ -68,10 +68,13 @@ public static partial class Theme
         return label;
     }
 
+    /// <summary>The name of a window's veil, by which the windows that stand over a page are told.</summary>
+    public const string VeilName = "veil";
+
     /// <summary>A full-screen veil that dims what lies behind and takes its taps.</summary>
     public static SpriteWidget Veil(Transform parent)
     {
-        var veil = Sprite(parent, "veil", ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -1);
+        var veil = Sprite(parent, VeilName, ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -1);
         veil.Mode = SpriteDrawMode.Simple;
         veil.Color = ThemeColors.Veil;
         veil.TakesHits = true;

@@ -155,28 +155,31 @@ internal static class ShotLint
     {
         if (TutorialCanvas.instance is not { } canvas || !canvas.SceneObject.ActiveInHierarchy)
             return;
-        var lifted = drawn.Where(d => Under(d.Widget, canvas.ui_container)).ToList();
-        var lesson = drawn.Where(d => !Under(d.Widget, canvas.ui_container) && Under(d.Widget, canvas.SceneObject)).ToList();
-        var words = lesson.Where(d => IsWords(canvas, d.Widget)).ToList();
-        var highlights = lesson.Where(d => d.Widget == canvas.spr_hint || d.Widget == canvas.spr_hint_frame).ToList();
-        var tips = lesson.Where(d => IsPointer(canvas, d.Widget)).Select(d => (d, x: d.ClippedInk.CenterX, y: d.ClippedInk.Y)).ToList();
-        var closes = drawn.Where(d => !Under(d.Widget, canvas.SceneObject) && IsCloseButton(d.Widget)).ToList();
+        var all = Enumerable.Range(0, drawn.Count).ToList();
+        var lifted = all.Where(i => Under(drawn[i].Widget, canvas.ui_container)).ToList();
+        var lesson = all.Where(i => !Under(drawn[i].Widget, canvas.ui_container) && Under(drawn[i].Widget, canvas.SceneObject)).ToList();
+        var words = lesson.Where(i => IsWords(canvas, drawn[i].Widget)).ToList();
+        var highlights = lesson.Where(i => drawn[i].Widget == canvas.spr_hint || drawn[i].Widget == canvas.spr_hint_frame).ToList();
+        var tips = lesson.Where(i => IsPointer(canvas, drawn[i].Widget)).Select(i => (d: drawn[i], x: drawn[i].ClippedInk.CenterX, y: drawn[i].ClippedInk.Y)).ToList();
+        var closes = all.Where(i => !Under(drawn[i].Widget, canvas.SceneObject) && IsCloseButton(drawn[i].Widget)).ToList();
+        // Only what is drawn after a control can lie over it.
+        bool Over(int top, int below) => top > below && Overlap(drawn[top].ClippedInk, drawn[below].ClippedInk);
         foreach (var w in words)
         {
-            foreach (var c in lifted.Where(c => Overlap(w.ClippedInk, c.ClippedInk)))
-                findings.Add(new("lesson covers its control", $"{Describe(w)} lies over {Describe(c)}"));
+            foreach (var c in lifted.Where(c => Over(w, c)))
+                findings.Add(new("lesson covers its control", $"{Describe(drawn[w])} lies over {Describe(drawn[c])}"));
             // Words that take taps are what their pointer points at.
-            foreach (var (tip, x, y) in tips.Where(t => !TakesTaps(canvas, w.Widget) && Inside(w.ClippedInk, t.x, t.y)))
-                findings.Add(new("lesson covers its control", $"{Describe(w)} lies over the spot {Describe(tip)} points at ({x:F0}, {y:F0})"));
-            foreach (var c in closes.Where(c => Overlap(w.ClippedInk, c.ClippedInk)))
-                findings.Add(new("lesson covers a close button", $"{Describe(w)} lies over {Describe(c)}"));
+            foreach (var (tip, x, y) in tips.Where(t => !TakesTaps(canvas, drawn[w].Widget) && Inside(drawn[w].ClippedInk, t.x, t.y)))
+                findings.Add(new("lesson covers its control", $"{Describe(drawn[w])} lies over the spot {Describe(tip)} points at ({x:F0}, {y:F0})"));
+            foreach (var c in closes.Where(c => Over(w, c)))
+                findings.Add(new("lesson covers a close button", $"{Describe(drawn[w])} lies over {Describe(drawn[c])}"));
         }
         foreach (var h in highlights)
         {
-            foreach (var c in lifted.Where(c => Share(c.ClippedInk, h.ClippedInk) > HiddenShare))
-                findings.Add(new("lesson hides its control", $"{Describe(h)} lies over {Describe(c)}"));
-            foreach (var c in closes.Where(c => Overlap(h.ClippedInk, c.ClippedInk)))
-                findings.Add(new("lesson covers a close button", $"{Describe(h)} lies over {Describe(c)}"));
+            foreach (var c in lifted.Where(c => h > c && Share(drawn[c].ClippedInk, drawn[h].ClippedInk) > HiddenShare))
+                findings.Add(new("lesson hides its control", $"{Describe(drawn[h])} lies over {Describe(drawn[c])}"));
+            foreach (var c in closes.Where(c => Over(h, c)))
+                findings.Add(new("lesson covers a close button", $"{Describe(drawn[h])} lies over {Describe(drawn[c])}"));
         }
     }
 
