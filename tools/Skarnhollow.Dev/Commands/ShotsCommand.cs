@@ -48,7 +48,7 @@ public sealed class ShotsCommand : IDevCommand
         var chosen = new List<IShotScenario>();
         foreach (var name in names)
         {
-            var scenario = ShotScenarios.All.FirstOrDefault(s => s.Name == name)
+            var scenario = ShotScenarios.All.Concat(ShotScenarios.Fixtures).FirstOrDefault(s => s.Name == name)
                 ?? throw new UsageException($"no scenario is named '{name}'; there are: {string.Join(", ", ShotScenarios.All.Select(s => s.Name))}");
             if (!chosen.Contains(scenario))
                 chosen.Add(scenario);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Sprites;
+using Skarnhollow.Engine.Text;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Tutorial;
 
@@ -102,9 +103,9 @@ internal static class ShotLint
     private static int Rank(Dictionary<Panel, int> rank, Panel p) => rank.TryGetValue(p, out var r) ? r : -1;
 
     /// <summary>
-    /// A label with a box of its own must lay its text out inside it: a word too long for the box, or lines past
-    /// its height that a wrapping box cuts. Any label must print inside the nearest sliced frame around it that
-    /// holds its box, such as its button or its paper; a caption placed across a frame's edge is meant so.
+    /// A label with a box of its own must lay its text out inside it: no lines past its height that a wrapping box
+    /// cuts, no letters past its width that a clipping one cuts. Any label must print inside the nearest sliced
+    /// frame around it that holds its middle, such as its button or its paper.
     /// </summary>
     private static void TextsOutOfFrames(List<DrawnWidget> drawn, List<LintFinding> findings)
     {
@@ -115,7 +116,7 @@ internal static class ShotLint
                 continue;
             if (OutOfBox(label))
             {
-                findings.Add(new("text runs out of its box", $"{Describe(d)} needs {label.Printed.Width:F0}x{label.Printed.Height:F0} in its box of {label.Width}x{label.Height}"));
+                findings.Add(new("text runs out of its box", $"{Describe(d)} is cut by its box of {label.Width}x{label.Height} ({label.Style.Overflow})"));
                 continue;
             }
             if (FrameAround(label, boxes) is { } frame && Beyond(d.ClippedInk, frame.ClippedInk))
@@ -123,23 +124,35 @@ internal static class ShotLint
         }
     }
 
-    private static bool OutOfBox(Label label) => label.Style.Overflow switch
+    /// <summary>
+    /// Whether the label's box cuts its text: a wrapping box drops the lines past its height and a clipping one
+    /// the letters past its width, so the text is laid out again without that limit to see what it needs.
+    /// </summary>
+    private static bool OutOfBox(Label label)
     {
-        Engine.Text.TextOverflow.Grow => false,
-        Engine.Text.TextOverflow.Wrap => label.Printed.Width > label.Width + Slack || label.Printed.Height > label.Height + Slack,
-        _ => label.Printed.Width > label.Width + Slack,
-    };
+        var shaper = label.World.Get<ITextShaper>();
+        var scale = label.World.Get<UiRoot>()?.Scale ?? 1;
+        return label.Style.Overflow switch
+        {
+            TextOverflow.Grow => false,
+            TextOverflow.Wrap when shaper is not null => shaper.Layout(label.Text, label.Style, label.Width, 0, scale).Height > label.Height + Slack,
+            TextOverflow.Clip when shaper is not null => shaper.Layout(label.Text, label.Style with { Overflow = TextOverflow.Grow }, 0, 0, scale).Width > label.Width + Slack,
+            _ => label.Printed.Width > label.Width + Slack || label.Printed.Height > label.Height + Slack,
+        };
+    }
 
     private static DrawnWidget? FrameAround(Label label, Dictionary<Widget, DrawnWidget> drawn)
     {
         var box = drawn[label].Box;
-        var inner = new RectF(box.X + Slack, box.Y + Slack, box.Width - 2 * Slack, box.Height - 2 * Slack);
+        // A label whose middle lies at least half its height inside a frame is meant to be in it; one nearer the
+        // edge is a caption placed across it.
+        var margin = box.Height / 2;
         for (var t = label.Transform.Parent; t is not null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.Components)
             {
                 if (c is SpriteWidget { Mode: SpriteDrawMode.Sliced } frame && drawn.TryGetValue(frame, out var f)
-                    && Contains(f.Ink, inner))
+                    && Inside(new RectF(f.Ink.X + margin, f.Ink.Y + margin, f.Ink.Width - 2 * margin, f.Ink.Height - 2 * margin), box.CenterX, box.CenterY))
                     return f;
             }
         }
