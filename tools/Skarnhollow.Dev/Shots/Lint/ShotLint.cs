@@ -41,7 +41,7 @@ internal static class ShotLint
     /// </summary>
     private static void TextsOverTexts(List<DrawnWidget> drawn, List<LintFinding> findings)
     {
-        var texts = Enumerable.Range(0, drawn.Count).Where(i => drawn[i].Widget is Label l && Plain(l).Length > 0).ToList();
+        var texts = Enumerable.Range(0, drawn.Count).Where(i => drawn[i].Widget is Label l && Plain(l).Length > 0 && !Fleeting(l)).ToList();
         for (var i = 0; i < texts.Count; i++)
         {
             for (var j = i + 1; j < texts.Count; j++)
@@ -55,6 +55,12 @@ internal static class ShotLint
             }
         }
     }
+
+    /// <summary>
+    /// The battle's damage numbers rise from the units and fade within a second; where a fight is thick they pile
+    /// up by nature, and no one reads them as a line.
+    /// </summary>
+    private static bool Fleeting(Label l) => l.Transform.Parent?.SceneObject.Name == "HpChangeText";
 
     /// <summary>Whether a picture drawn after the first widget and before the second covers the place they meet.</summary>
     private static bool Hidden(List<DrawnWidget> drawn, int first, int second, RectF meet)
