@@ -8,15 +8,23 @@ namespace Skarnhollow.Engine.Widgets;
 /// </summary>
 public readonly record struct DrawnWidget(Widget Widget, Panel Panel, RectF Ink, RectF ClippedInk, RectF Box, float Alpha)
 {
-    /// <summary>The outermost panel that holds the widget: the window or page it belongs to.</summary>
+    /// <summary>
+    /// The window the widget belongs to: the outermost panel around it marked a window, such as a dialog laid
+    /// out inside a page; without one, the outermost panel, its page.
+    /// </summary>
     public Panel Window
     {
         get
         {
+            Panel? window = null;
             var outer = Panel;
-            while (outer.ParentPanel is { } parent)
-                outer = parent;
-            return outer;
+            for (var p = Panel; p is not null; p = p.ParentPanel)
+            {
+                outer = p;
+                if (p.Window)
+                    window = p;
+            }
+            return window ?? outer;
         }
     }
 }
