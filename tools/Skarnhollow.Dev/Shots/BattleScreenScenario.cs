@@ -31,7 +31,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int SecondRival = 707;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team", "troop-skill" }.Concat(Results)
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team", "troop-skill" }.Concat(Results).Append("rejoin")
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
 
@@ -40,6 +40,9 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// victory and defeat, a matched duel, a private room, and the guided first battle.
     /// </summary>
     public static readonly string[] Results = ["result-single-win", "result-single-lose", "result-private", "result-guided"];
+
+    /// <summary>Turns of a duel that ran on without the player, which a rejoining client plays through at once.</summary>
+    private const int MissedTurns = 600;
 
     private bool Single => kind is "single" or "range" or "troop-skill" or "result-single-win" or "result-single-lose";
 
@@ -54,7 +57,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// </summary>
     protected override void BeforeStart(World world)
     {
-        if (pastLesson || kind is "hero" or "gifts" or "replay" or "team" or "result" or "result-single-win" or "result-single-lose" or "result-private")
+        if (pastLesson || kind is "hero" or "gifts" or "replay" or "team" or "result" or "result-single-win" or "result-single-lose" or "result-private" or "rejoin")
             Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
     }
 
@@ -78,6 +81,12 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             StartSingle(driver);
         else
             StartOnline(driver);
+        // A player back in a duel that went on without them: the room hands over every turn played meanwhile.
+        if (kind == "rejoin")
+        {
+            for (var i = 0; i < MissedTurns; i++)
+                RoomClient.instance.serverCommands.Add(null);
+        }
         world.Tick(1 / 60.0);
         HUD.GotoGame();
         Army(driver);
