@@ -26,13 +26,31 @@ internal static class ShotLint
 
     public static List<LintFinding> Check(UiRoot root)
     {
-        var drawn = root.Drawn.Where(d => d.Alpha > Faint && d.ClippedInk.Width > 0 && d.ClippedInk.Height > 0).ToList();
+        var drawn = root.Drawn.Where(d => d.Alpha > Faint && d.ClippedInk.Width > 0 && d.ClippedInk.Height > 0 && !Arriving(d.Widget)).ToList();
         var findings = new List<LintFinding>();
         TextsOverTexts(drawn, findings);
         LowerOverHigher(root, drawn, findings);
         TextsOutOfFrames(drawn, findings);
         Lessons(drawn, findings);
         return findings;
+    }
+
+    /// <summary>
+    /// A widget that is still growing or sliding into its place passes through overlaps on its way, as a window
+    /// that scales in or a reward that stamps down; it is read once it has come to rest. Tweens that repeat for
+    /// good, such as a pulse, are its rest.
+    /// </summary>
+    private static bool Arriving(Widget w)
+    {
+        for (var t = w.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is Engine.Tweens.TweenScale or Engine.Tweens.TweenPosition && c is Engine.Tweens.Tween { IsPlaying: true, Style: Engine.Tweens.TweenStyle.Once })
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
