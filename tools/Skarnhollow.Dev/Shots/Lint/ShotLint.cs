@@ -78,7 +78,7 @@ internal static class ShotLint
     /// The battle's damage numbers rise from the units and fade within a second; where a fight is thick they pile
     /// up by nature, and no one reads them as a line.
     /// </summary>
-    private static bool Fleeting(Label l) => l.Transform.Parent?.SceneObject.Name == "HpChangeText";
+    private static bool Fleeting(Label l) => l.SceneObject.GetComponentInParent<Game.UI.HpChangeText>() is not null;
 
     /// <summary>Whether a picture drawn after the first widget and before the second covers the place they meet.</summary>
     private static bool Hidden(List<DrawnWidget> drawn, int first, int second, RectF meet)
