@@ -139,37 +139,14 @@ public sealed partial class TutorialCanvas : Component
 
     /// <summary>
     /// A lesson that dims its page holds the player to it and stays in front of everything. One that leaves the
-    /// page undimmed steps under a window opened over the page, such as a dialog: the window is in front, and
-    /// its close button and its words stay free. It comes back on top when the window closes.
+    /// page undimmed stays under the windows over the page, such as a dialog or the broadcast box: they are in
+    /// front of what it points at, and their close buttons and words stay free.
     /// </summary>
     protected override void OnLateFrame()
     {
-        var dims = spr_cover.SceneObject.ActiveSelf && spr_cover.Color.A >= DimAlpha;
-        rootPanel.Depth = dims || !WindowOverPage() ? ThemeDepths.Tutorial : ThemeDepths.LessonUnderWindows;
-    }
-
-    private bool WindowOverPage()
-    {
-        if (World.Get<UiRoot>() is not { } ui)
-            return false;
-        foreach (var panel in ui.Panels)
-        {
-            if (panel != rootPanel && panel.Window && panel.Depth is >= ThemeDepths.Popup and < ThemeDepths.Tutorial && Veiled(panel))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether a window dims what lies behind it and takes its taps, as a dialog does; a floating line of text does not.</summary>
-    private static bool Veiled(Panel window)
-    {
-        var t = window.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (t.GetChild(i).SceneObject is { Name: Theme.VeilName, ActiveInHierarchy: true })
-                return true;
-        }
-        return false;
+        // A fade blacks out everything, windows too.
+        var dims = (spr_cover.SceneObject.ActiveSelf && spr_cover.Color.A >= DimAlpha) || spr_fade_cover.SceneObject.ActiveSelf;
+        rootPanel.Depth = dims ? ThemeDepths.Tutorial : ThemeDepths.LessonUnderWindows;
     }
 
     protected override void OnDestroyed()

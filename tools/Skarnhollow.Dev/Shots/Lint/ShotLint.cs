@@ -65,7 +65,7 @@ internal static class ShotLint
             for (var j = i + 1; j < texts.Count; j++)
             {
                 var (a, b) = (drawn[texts[i]], drawn[texts[j]]);
-                if (a.Window != b.Window || !Overlap(a.ClippedInk, b.ClippedInk))
+                if (WindowOf(a) != WindowOf(b) || !Overlap(a.ClippedInk, b.ClippedInk))
                     continue;
                 var meet = a.ClippedInk.Intersect(b.ClippedInk);
                 if (!Hidden(drawn, texts[i], texts[j], meet))
@@ -107,7 +107,7 @@ internal static class ShotLint
         var rank = new Dictionary<Panel, int>();
         for (var i = 0; i < root.Panels.Count; i++)
             rank[root.Panels[i]] = i;
-        var windows = drawn.Select(d => d.Window).ToList();
+        var windows = drawn.Select(WindowOf).ToList();
         var reported = new HashSet<(Widget, Panel)>();
         for (var i = 0; i < drawn.Count; i++)
         {
@@ -122,6 +122,32 @@ internal static class ShotLint
                     findings.Add(new("lower window drawn over a higher one", $"{Describe(drawn[i])} of {Path(low.SceneObject)} is drawn over {Describe(drawn[j])} of {Path(high.SceneObject)}"));
             }
         }
+    }
+
+    /// <summary>
+    /// The window a widget belongs to: the outermost panel around it that is a window or dims what lies behind
+    /// it with a veil, as a dialog laid out inside a page does; without one, its page.
+    /// </summary>
+    private static Panel WindowOf(DrawnWidget d)
+    {
+        Panel? window = null;
+        for (var t = d.Panel.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Panel>() is { } p && (p.Window || Veiled(p)))
+                window = p;
+        }
+        return window ?? d.Window;
+    }
+
+    private static bool Veiled(Panel panel)
+    {
+        var t = panel.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).SceneObject is { Name: Game.UI.Theme.VeilName, ActiveInHierarchy: true })
+                return true;
+        }
+        return false;
     }
 
     private static int Rank(Dictionary<Panel, int> rank, Panel p) => rank.TryGetValue(p, out var r) ? r : -1;
