@@ -17,11 +17,11 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
 {
     /// <summary>
     /// The lobby's sliding line comes in from beyond the right edge and rests in the open sky between the
-    /// announcement and the gift box, its right end just short of the column of menu buttons.
+    /// announcement and the gift box, just under the broadcast box, its right end short of the column of menu buttons.
     /// </summary>
-    public static readonly Vector3 HintAt = new(376, 165, 0);
+    public static readonly Vector3 HintAt = new(376, 150, 0);
 
-    public static readonly Vector3 HintFrom = new(1080, 165, 0);
+    public static readonly Vector3 HintFrom = new(1080, 150, 0);
 
     /// <summary>Where the hand points, from the line's resting top right corner.</summary>
     private static readonly Vector2 HandAt = new(-60, -20);

@@ -8,7 +8,7 @@ public sealed class ShotsCommand : IDevCommand
 {
     public string Name => "shots";
     public string Usage => "DIR [NAME...]";
-    public string Summary => "save a picture of each named scenario (all when none is named) to DIR/NAME.png";
+    public string Summary => "save a picture of each named scenario (all when none is named) to DIR/NAME.png, and fail those with layout faults";
 
     public int Run(string[] args)
     {
