@@ -18,6 +18,7 @@ public abstract class StepTutorial<TStep> : TutorialSteps, ITutorial where TStep
     private readonly List<(SceneObject Control, Transform Parent)> _borrowed = [];
     private Transform? _movedList;
     private Vector3 _movedListFrom;
+    private ScrollPlace? _movedPlace;
 
     public TStep crtStep = NotStarted;
 
@@ -69,7 +70,13 @@ public abstract class StepTutorial<TStep> : TutorialSteps, ITutorial where TStep
             GiveBack(control, parent);
         _borrowed.Clear();
         if (_movedList is { } list && list.SceneObject.Exists)
-            list.LocalPosition = _movedListFrom;
+        {
+            if (list.SceneObject.GetComponent<ScrollView>() is { } scroll && _movedPlace is { } place)
+                scroll.Place = place;
+            else
+                list.LocalPosition = _movedListFrom;
+        }
+        _movedPlace = null;
         _movedList = null;
         DropStepListeners();
     }
@@ -118,11 +125,18 @@ public abstract class StepTutorial<TStep> : TutorialSteps, ITutorial where TStep
     /// <summary>Moves a list for this step, to bring a row into view; it goes back when the step ends.</summary>
     protected void MoveList(Transform list, Vector3 to)
     {
+        var scroll = list.SceneObject.GetComponent<ScrollView>();
         if (_movedList is null)
         {
             _movedList = list;
             _movedListFrom = list.LocalPosition;
+            _movedPlace = scroll?.Place;
         }
-        list.LocalPosition = to;
+        // A scroll view's window stays where it is while its content moves, as a drag moves it; moving the
+        // list's object alone would carry the window along, and the rows it shows, off the page.
+        if (scroll is not null)
+            scroll.Scroll(new Vector2(to.X - list.LocalPosition.X, to.Y - list.LocalPosition.Y));
+        else
+            list.LocalPosition = to;
     }
 }

@@ -17,11 +17,11 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
 {
     /// <summary>
     /// The lobby's sliding line comes in from beyond the right edge and rests in the open sky between the
-    /// announcement and the gift box, its right end just short of the column of menu buttons.
+    /// announcement and the gift box, just under the broadcast box, its right end short of the column of menu buttons.
     /// </summary>
-    public static readonly Vector3 HintAt = new(376, 165, 0);
+    public static readonly Vector3 HintAt = new(376, 150, 0);
 
-    public static readonly Vector3 HintFrom = new(1080, 165, 0);
+    public static readonly Vector3 HintFrom = new(1080, 150, 0);
 
     /// <summary>Where the hand points, from the line's resting top right corner.</summary>
     private static readonly Vector2 HandAt = new(-60, -20);
@@ -150,9 +150,23 @@ public sealed class TutorialBuyTroop : StepTutorial<TutorialBuyTroop.Step>
         var rise = targetTroopIcon.Transform.LocalPosition.Y - troopPage.heroIcon.Transform.LocalPosition.Y;
         MoveList(scroll, scroll.LocalPosition with { Y = scroll.LocalPosition.Y - rise });
         Cmd(TCommand.SHOW_COVER, true);
-        Say("tutorial-buy-troop-3", new Vector3(-425, 307, 0), Pivot.TopLeft);
+        Say("tutorial-buy-troop-3", Under(targetTroopIcon.SceneObject), Pivot.Top);
         BorrowControl(targetTroopIcon.SceneObject);
         PointAt(targetTroopIcon.SceneObject);
+    }
+
+    /// <summary>How far under the troop its words begin: half an icon and a gap, in the overlay's units.</summary>
+    private const float WordsBelow = 46 + 18;
+
+    /// <summary>The overlay point just under a control: the words stand by what they speak of, clear of the page's title and currencies.</summary>
+    private static Vector3 Under(SceneObject control)
+    {
+        if (TutorialCanvas.instance?.lbl_text.Transform.Parent is not { } overlay)
+            return Vector3.Zero;
+        Matrix3x2.Invert(overlay.WorldMatrix, out var toOverlay);
+        var p = control.Transform.Position;
+        var local = Vector2.Transform(new Vector2(p.X, p.Y), toOverlay);
+        return new Vector3(local.X, local.Y - WordsBelow, 0);
     }
 
     /// <summary>After the purchase's reward window: finish, then let the line-up tutorial put the new troop in.</summary>

@@ -12,14 +12,18 @@ public sealed partial class TutorialCanvas
     private const int SkipHeight = 44;
 
     /// <summary>
-    /// The overlay under the interface root: the cover at the bottom, then the panel that takes borrowed
-    /// controls, then the pointers and texts above both, and the fade cover over everything.
+    /// The overlay under the interface root: the cover at the bottom, the glow that marks a control behind it,
+    /// then the panel that takes borrowed controls, then the pointers and texts above both, and the fade cover
+    /// over everything. It is one window: its inner panels move with it when it steps under other windows.
     /// </summary>
     public static TutorialCanvas Create(Transform uiRoot)
     {
         var root = new SceneObject(uiRoot.SceneObject.World, "TutorialCanvas", uiRoot);
-        root.AddComponent<Panel>().Depth = ThemeDepths.Tutorial;
+        var rootPanel = root.AddComponent<Panel>();
+        rootPanel.Depth = ThemeDepths.Tutorial;
+        rootPanel.Window = true;
         var canvas = root.AddComponent<TutorialCanvas>();
+        canvas.rootPanel = rootPanel;
 
         canvas.spr_cover = Theme.Sprite(root.Transform, "cover", ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight);
         canvas.spr_cover.Mode = SpriteDrawMode.Simple;
@@ -27,16 +31,20 @@ public sealed partial class TutorialCanvas
         canvas.spr_cover.TakesHits = true;
         Tap(canvas.spr_cover, canvas.OnCoverClick);
 
+        // The glow lies behind the control it marks, so that the control shows whole through it.
+        var glow = new SceneObject(root.World, "glow", root.Transform);
+        glow.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 1;
+        canvas.spr_hint_frame = Theme.Sprite(glow.Transform, "hint_frame", ThemeSprites.Well, 100, 100, depth: 1);
+        canvas.spr_hint_frame.Color = ThemeColors.Gold with { A = 0.5f };
+        canvas.spr_hint = Theme.Sprite(glow.Transform, "hint", ThemeSprites.Dot, 90, 90, depth: 2);
+
         canvas.ui_container = new SceneObject(root.World, "ui_container", root.Transform);
-        canvas.ui_container.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 1;
+        canvas.ui_container.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 2;
 
         var top = new SceneObject(root.World, "pointers", root.Transform);
-        top.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 2;
+        top.AddComponent<Panel>().Depth = ThemeDepths.Tutorial + 3;
         var t = top.Transform;
 
-        canvas.spr_hint_frame = Theme.Sprite(t, "hint_frame", ThemeSprites.Well, 100, 100, depth: 1);
-        canvas.spr_hint_frame.Color = ThemeColors.Gold with { A = 0.5f };
-        canvas.spr_hint = Theme.Sprite(t, "hint", ThemeSprites.Dot, 90, 90, depth: 2);
         canvas.spr_hint.Color = ThemeColors.Gold with { A = 0.6f };
         canvas.tweens_hint = canvas.spr_hint.SceneObject.AddComponent<Pulse>();
         canvas.widget_hand = Hand(t, "hand");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skarnhollow.Engine.Scene;
 using Skarnhollow.Engine.Widgets;
 using Skarnhollow.Game.Core;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Game.Tutorial;
 
@@ -133,6 +134,20 @@ public sealed partial class TutorialCanvas : Component
     }
 
     protected override void OnCreated() => s_instance = this;
+
+    private Panel rootPanel = null!;
+
+    /// <summary>
+    /// A lesson that dims its page holds the player to it and stays in front of everything. One that leaves the
+    /// page undimmed stays under the windows over the page, such as a dialog or the broadcast box: they are in
+    /// front of what it points at, and their close buttons and words stay free.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        // A fade blacks out everything, windows too.
+        var dims = (spr_cover.SceneObject.ActiveSelf && spr_cover.Color.A >= DimAlpha) || spr_fade_cover.SceneObject.ActiveSelf;
+        rootPanel.Depth = dims ? ThemeDepths.Tutorial : ThemeDepths.LessonUnderWindows;
+    }
 
     protected override void OnDestroyed()
     {

@@ -12,8 +12,20 @@ public sealed partial class ShotRunTests(ShotRunTests.Runs runs) : IClassFixture
     /// <summary>Pictures taken alone as well, to compare: an animation at its height, and one without a shell.</summary>
     private static readonly string[] Compared = ["cast-1001-en", "widgets"];
 
-    /// <summary>A batch with a shell, stand-in alerts and a battle among the compared pictures.</summary>
-    private static readonly string[] Batch = ["lobby-de", "widgets", "standin-alert-en", "cast-1001-en", "standin-alert-zh", "battle-hero-en"];
+    /// <summary>
+    /// A batch with a shell, stand-in alerts and a battle among the compared pictures, and windows met one after
+    /// another: the account window over the shop, a lesson beside a dialog and on the troop page, and the results
+    /// of a single-player and a matched battle. Every picture of it must pass the layout lint.
+    /// </summary>
+    private static readonly string[] Batch =
+    [
+        "lobby-de", "widgets", "standin-alert-en", "cast-1001-en", "standin-alert-zh", "battle-hero-en",
+        "road-bind-account-en", "road-lesson-hint-alert-zh", "road-lesson-troop-de", "battle-result-single-lose-de", "result-lose-en",
+    ];
+
+    /// <summary>What the lint calls each kind of fault its fixture holds.</summary>
+    private static readonly string[] Faults =
+        ["texts overlap", "lower window drawn over a higher one", "text runs out of its box", "text runs out of its frame", "lesson covers a close button"];
 
     [Theory]
     [InlineData("cast-1001-en")]
@@ -31,6 +43,17 @@ public sealed partial class ShotRunTests(ShotRunTests.Runs runs) : IClassFixture
         // The shell fixes its own culture; the widgets picture has none, so it formats as the machine does.
         Assert.Equal(",", Separator(runs.Alone["widgets"], "widgets"));
         Assert.Equal(",", Separator(runs.BatchOutput, "widgets"));
+    }
+
+    [Fact]
+    public void The_layout_lint_fails_a_picture_and_names_each_of_its_faults()
+    {
+        var (code, _, output) = DevCommand.Run(["shots", Path.Combine(runs.Folder, "fixture"), "lint-fixture-en"]);
+        Assert.True(code != 0, $"a picture full of layout faults passed:\n{output}");
+        foreach (var fault in Faults)
+            Assert.Contains(fault + ":", output, StringComparison.Ordinal);
+        // The widgets are named by their paths in the tree.
+        Assert.Contains("HUD/under page/escaping list/card", output, StringComparison.Ordinal);
     }
 
     [Fact]

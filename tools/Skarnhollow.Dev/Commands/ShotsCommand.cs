@@ -8,7 +8,7 @@ public sealed class ShotsCommand : IDevCommand
 {
     public string Name => "shots";
     public string Usage => "DIR [NAME...]";
-    public string Summary => "save a picture of each named scenario (all when none is named) to DIR/NAME.png";
+    public string Summary => "save a picture of each named scenario (all when none is named) to DIR/NAME.png, and fail those with layout faults";
 
     public int Run(string[] args)
     {
@@ -48,7 +48,7 @@ public sealed class ShotsCommand : IDevCommand
         var chosen = new List<IShotScenario>();
         foreach (var name in names)
         {
-            var scenario = ShotScenarios.All.FirstOrDefault(s => s.Name == name)
+            var scenario = ShotScenarios.All.Concat(ShotScenarios.Fixtures).FirstOrDefault(s => s.Name == name)
                 ?? throw new UsageException($"no scenario is named '{name}'; there are: {string.Join(", ", ShotScenarios.All.Select(s => s.Name))}");
             if (!chosen.Contains(scenario))
                 chosen.Add(scenario);

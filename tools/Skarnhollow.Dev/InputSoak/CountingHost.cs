@@ -30,5 +30,7 @@ internal sealed class CountingHost(IJourneyHost inner) : IJourneyHost
 
     public void Picture(string name) => inner.Picture(name);
 
+    public IReadOnlyList<string> PictureFaults => inner.PictureFaults;
+
     public void Stop() => inner.Stop();
 }

@@ -30,6 +30,9 @@ internal interface IJourneyHost
     /// <summary>Saves what the screen shows now under the step's name; nothing without a window.</summary>
     void Picture(string name);
 
+    /// <summary>The layout faults of the frame the last picture showed, as ./dev shots reads its pictures; none without a window.</summary>
+    IReadOnlyList<string> PictureFaults => [];
+
     /// <summary>Ends the game in this host, letting it flush its stores.</summary>
     void Stop();
 }

@@ -56,7 +56,12 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         }
         CheckHooks();
         host.Picture(name);
+        if (host.PictureFaults is { Count: > 0 } faults)
+            throw new JourneyFailure($"the screen after '{name}' has {faults.Count} layout fault(s):\n    {string.Join("\n    ", faults.Take(ShownFaults))}", name);
     }
+
+    /// <summary>The layout faults of one step written out; the count says how many more there are.</summary>
+    private const int ShownFaults = 12;
 
     /// <summary>
     /// Runs frames for <paramref name="seconds"/> of the game's own time, as its clock counts it: headless a frame

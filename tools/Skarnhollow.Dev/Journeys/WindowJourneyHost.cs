@@ -26,12 +26,14 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
     private string? typed;
     private Key? key;
     private int pictureCount;
+    private List<string> pictureFaults = [];
     private volatile bool finished;
 
     public World World => world ?? throw new InvalidOperationException("the window has not started");
     public IReadOnlyList<HookFailure> Failures => failures;
     public bool Paced => true;
     public bool DrivesInput => true;
+    public IReadOnlyList<string> PictureFaults => pictureFaults;
 
     /// <summary>Runs <paramref name="journey"/> on its own thread while the window runs on this one.</summary>
     public Exception? Run(Action journey)
@@ -67,6 +69,8 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
         boot.Start(w);
         world = w;
         host.Show(w);
+        if (w.Get<Engine.Widgets.UiRoot>() is { } ui)
+            ui.RecordsDrawn = true;
     }
 
     public double BeginFrame(DesktopHost host, double realSeconds)
@@ -114,6 +118,9 @@ internal sealed class WindowJourneyHost(GameBoot boot, double speed, string pict
         Directory.CreateDirectory(pictures);
         var file = Path.Combine(pictures, $"{part}-{++pictureCount:D2}-{name}.png");
         PngFile.Write(file, host.ReadBackBuffer(), host.BackBufferWidth, host.BackBufferHeight);
+        pictureFaults = host.World?.Get<Engine.Widgets.UiRoot>() is { } ui
+            ? [.. Shots.Lint.ShotLint.Check(ui).Select(f => f.ToString())]
+            : [];
     }
 
     public void Step()

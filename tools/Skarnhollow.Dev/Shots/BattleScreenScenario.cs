@@ -31,9 +31,20 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     public const int SecondRival = 707;
 
     public static IEnumerable<IShotScenario> All =>
-        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team", "troop-skill" }
+        from kind in new[] { "online", "single", "result", "hero", "gifts", "replay", "newcomer", "range", "team", "troop-skill" }.Concat(Results).Append("rejoin")
         from scenario in Each((l, w) => new BattleScreenScenario(kind, l, w))
         select scenario;
+
+    /// <summary>
+    /// The banner at the end of each kind of battle, with a video ready to pay its extra reward: a single-player
+    /// victory and defeat, a matched duel, a private room, and the guided first battle.
+    /// </summary>
+    public static readonly string[] Results = ["result-single-win", "result-single-lose", "result-private", "result-guided"];
+
+    /// <summary>Turns of a duel that ran on without the player, which a rejoining client plays through at once.</summary>
+    private const int MissedTurns = 600;
+
+    private bool Single => kind is "single" or "range" or "troop-skill" or "result-single-win" or "result-single-lose";
 
     protected override string Id => "battle-" + kind;
 
@@ -46,7 +57,7 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
     /// </summary>
     protected override void BeforeStart(World world)
     {
-        if (pastLesson || kind is "hero" or "gifts" or "replay" or "team" or "result")
+        if (pastLesson || kind is "hero" or "gifts" or "replay" or "team" or "result" or "result-single-win" or "result-single-lose" or "result-private" or "rejoin")
             Game.Tutorial.TutorialManager.ForceRecordTutorialFinish(Game.Tutorial.TutorialSimpleBattle_v2.TUTORIALID);
     }
 
@@ -64,10 +75,18 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         Game.Battle.Records.BattleRecordManager.Instance.shareRecord = kind == "replay" ? new() { record = new() } : null;
         if (kind == "replay")
             PlayerData.Instance.friendsInfo = new() { [Rival] = new() { id = Rival, name = "Brenna", online = true, currentHero = 1002 } };
-        if (kind is "single" or "range" or "troop-skill")
+        if (Results.Contains(kind))
+            ReadyAdvert.Offer(world);
+        if (Single)
             StartSingle(driver);
         else
             StartOnline(driver);
+        // A player back in a duel that went on without them: the room hands over every turn played meanwhile.
+        if (kind == "rejoin")
+        {
+            for (var i = 0; i < MissedTurns; i++)
+                RoomClient.instance.serverCommands.Add(null);
+        }
         world.Tick(1 / 60.0);
         HUD.GotoGame();
         Army(driver);
@@ -112,10 +131,13 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
             foreach (var seat in new[] { Self, Rival, Ally, SecondRival })
                 Gifts(seat);
         }
-        if (kind == "result")
+        if (kind == "result" || Results.Contains(kind))
         {
-            driver.isWin = true;
+            driver.isWin = kind != "result-single-lose";
             page.OnGameResult();
+            // The bar under a single-player banner rises once the banner has landed.
+            for (var i = 0; i < 90; i++)
+                world.Tick(1 / 60.0);
         }
         // The drummers' beat switched on from their card a moment ago: each drummer wears the pulsing mark.
         if (kind == "troop-skill" && Array.Find(page.btnz, b => b.id == DrummerType) is { } drums)
@@ -143,16 +165,24 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         StartOnline(driver, Newcomer ? [.. Enumerable.Range(0, 15)] : [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11],
             kind == "team"
                 ? new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002), Seat(Ally, "Corwin", 1003), Computer(Seat(SecondRival, "Dagny", 1005)))
-                : new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002)));
+                : kind == "result-guided"
+                    ? new JArray(Seat(Self, "Aldric", 1001), Computer(Seat(Rival, "Brenna", 1002)))
+                    : new JArray(Seat(Self, "Aldric", 1001), Seat(Rival, "Brenna", 1002)),
+            kind switch
+            {
+                "result-private" => DFE.RoomType.Private_Game,
+                "result-guided" => DFE.RoomType.Newhand_Game,
+                _ => DFE.RoomType.Matching_Game,
+            });
 
     /// <summary>A matched duel in its first turn, on a simulated connection: the room, its two seats and the line-up.</summary>
-    internal static void StartOnline(DFE driver, int[] troops, JArray seats)
+    internal static void StartOnline(DFE driver, int[] troops, JArray seats, DFE.RoomType type = DFE.RoomType.Matching_Game)
     {
         WebSocketClient.instance.SimulateConnection(true);
         var room = RoomData.Instance;
         room.Reset();
         room.state = 2;
-        room.type = (int)DFE.RoomType.Matching_Game;
+        room.type = (int)type;
         room.mode = (int)DFE.GameMode.Normal_Mode;
         room.terrain = 1;
         room.arena = 3;
@@ -205,8 +235,17 @@ public sealed class BattleScreenScenario(string kind, string language, bool wide
         ["skill"] = 1,
     };
 
+    public override void Release()
+    {
+        ReadyAdvert.Withdraw();
+        base.Release();
+    }
+
     private void StartSingle(DFE driver)
     {
+        // A level played while the game is online: its result offers the extra reward and the way on.
+        if (kind.StartsWith("result-", StringComparison.Ordinal))
+            WebSocketClient.instance.SimulateConnection(true);
         Prefs.SetString(IngamePage.OfflineTroopKey, kind == "troop-skill" ? $"[0,1,2,3,{DrummerType},5,6,7,8]" : "[0,1,2,3,4,5,6,7,8]");
         var ownHero = kind == "range" ? 1002 : 1001;
         foreach (var (id, pos, hero, name) in new[] { (Self, 1, ownHero, "Aldric"), (Rival, 2, 1003, "Grimbald") })

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Skarnhollow.Desktop.Hosting;
+using Skarnhollow.Dev.Shots.Lint;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 
 namespace Skarnhollow.Dev.Shots;
 
@@ -13,6 +15,9 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const int MemoryEvery = 50;
+
+    /// <summary>The faults of one picture written out; the count says how many more there are.</summary>
+    private const int ShownFindings = 12;
 
     /// <summary>
     /// A finished world's textures live on the GPU, which the collector does not see: without a collection
@@ -113,6 +118,8 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
                 continue;
             }
             host.Show(world);
+            if (world.Get<UiRoot>() is { } ui)
+                ui.RecordsDrawn = true;
             current = scenario;
             framesLeft = Math.Max(1, (int)Math.Ceiling(scenario.Seconds / FrameSeconds));
             framesRun = 0;
@@ -139,6 +146,11 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
         {
             var f = failures[0];
             Fail(scenario, $"{failures.Count} hook failure(s); first: {f.Hook} of {f.ComponentType} on '{f.ObjectName}': {f.Exception}");
+            return;
+        }
+        if (host.World?.Get<UiRoot>() is { } ui && ShotLint.Check(ui) is { Count: > 0 } findings)
+        {
+            Fail(scenario, $"{findings.Count} layout fault(s):\n    " + string.Join("\n    ", findings.Take(ShownFindings)));
             return;
         }
         Saved++;

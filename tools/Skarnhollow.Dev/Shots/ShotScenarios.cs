@@ -3,6 +3,9 @@ namespace Skarnhollow.Dev.Shots;
 /// <summary>Every scenario ./dev shots knows, by name.</summary>
 public static class ShotScenarios
 {
+    /// <summary>Screens taken only when named: they hold faults on purpose, to show that the checks of a picture find them.</summary>
+    public static IReadOnlyList<IShotScenario> Fixtures { get; } = [new Lint.LintFixtureScenario()];
+
     public static IReadOnlyList<IShotScenario> All { get; } =
     [
         new HostCheckScenario(),
@@ -48,5 +51,7 @@ public static class ShotScenarios
         .. ShareScenario.All,
         .. RewardTitleScenario.All,
         .. RaidScenario.All,
+        .. BindRoadScenario.All,
+        .. LessonRoadScenario.All,
     ];
 }

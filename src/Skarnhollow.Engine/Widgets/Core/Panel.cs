@@ -48,6 +48,13 @@ public sealed class Panel : Component
 
     public Vector2 SoftEdge { get; set; } = new(8, 8);
 
+    /// <summary>
+    /// A window keeps every panel inside it in its own layer: whatever their depths, they draw and take hits
+    /// after the panels of the layers below the window and before those above it, and only order among
+    /// themselves by depth. Off, a panel inside another orders among all panels by its own depth.
+    /// </summary>
+    public bool Window { get; set; }
+
     internal long Sequence { get; private set; }
     internal List<Widget> DrawOrder => widgets;
     internal Panel? ParentPanel { get; private set; }
@@ -80,8 +87,30 @@ public sealed class Panel : Component
     public bool ClipContains(UiRoot root, Vector2 point) =>
         ClipInInterface(root) is not { } clip || clip.Contains(point.X, point.Y);
 
-    internal static bool DrawsAfter(Panel a, Panel b) =>
-        a.depth > b.depth || (a.depth == b.depth && a.Sequence > b.Sequence);
+    internal static bool DrawsAfter(Panel a, Panel b)
+    {
+        var (layerA, layerB) = (a.Layer, b.Layer);
+        if (layerA != layerB)
+            return Later(layerA, layerB);
+        return Later(a, b);
+    }
+
+    private static bool Later(Panel a, Panel b) => a.depth > b.depth || (a.depth == b.depth && a.Sequence > b.Sequence);
+
+    /// <summary>The outermost window around this panel, itself included, whose layer it draws in; else itself.</summary>
+    private Panel Layer
+    {
+        get
+        {
+            var layer = this;
+            for (var p = this; p is not null; p = p.ParentPanel)
+            {
+                if (p.Window)
+                    layer = p;
+            }
+            return layer;
+        }
+    }
 
     protected internal override void OnEnabled()
     {

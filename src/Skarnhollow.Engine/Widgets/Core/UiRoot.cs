@@ -42,6 +42,17 @@ public sealed class UiRoot : Component
 
     public IReadOnlyList<Panel> Panels => panels;
 
+    /// <summary>
+    /// Keeps, from the next frame drawn on, what each frame drew in <see cref="Drawn"/>, for tools that check
+    /// a picture against the tree that made it. Off, drawing records nothing.
+    /// </summary>
+    public bool RecordsDrawn { get; set; }
+
+    /// <summary>The widgets the last drawn frame showed, in the order they were drawn, while <see cref="RecordsDrawn"/> is on.</summary>
+    public IReadOnlyList<DrawnWidget> Drawn => drawn;
+
+    internal readonly List<DrawnWidget> drawn = [];
+
     /// <summary>The text input that receives typing, if any.</summary>
     public ITextFocus? Focus { get; private set; }
 

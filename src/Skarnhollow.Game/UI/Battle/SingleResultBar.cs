@@ -21,8 +21,9 @@ namespace Skarnhollow.Game.UI;
 public sealed class SingleResultBar : Component
 {
     public const int AdPond = 2;
-    private const float ButtonsX = 140;
-    private const float RaisedY = 116;
+    private const float ButtonsX = 160;
+    /// <summary>How far the bar rises once the banner has landed: to just under the banner's "tap anywhere" line.</summary>
+    private const float RaisedY = 36;
     private const float DoubleTapGuard = 2;
 
     public Button btnContinue = null!, btnExtraBonus = null!;
@@ -161,9 +162,11 @@ public sealed class SingleResultBar : Component
         bar.btnContinue = Theme.Place(Theme.ConfirmButton(null, ""), band.Transform, 0, 0);
         bar.btnContinue.SceneObject.Name = "btn_continue";
         bar.lblContinue = bar.btnContinue.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
-        bar.btnExtraBonus = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 240), band.Transform, 0, 0);
+        bar.btnExtraBonus = Theme.Place(Theme.Button(null, ButtonKind.Pay, "", 290), band.Transform, 0, 0);
         bar.btnExtraBonus.SceneObject.Name = "btn_extra_bonus";
         bar.lblBonus = bar.btnExtraBonus.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        // "Watch a video" and the reward's name are longer than the button in most languages.
+        bar.lblBonus.Style = bar.lblBonus.Style with { Overflow = Engine.Text.TextOverflow.Shrink };
         bar.effectNode = new SceneObject(World.Current, "effectNode", bar.btnExtraBonus.Transform);
         return bar;
     }

@@ -19,12 +19,17 @@ public static partial class Theme
     /// <summary>The theme atlas of the running world, or null before the art is baked.</summary>
     public static SpriteAtlas? Atlas => World.HasCurrent ? World.Current.Get<ResourceStore>()?.Load<SpriteAtlas>(ThemeSprites.Atlas) : null;
 
-    /// <summary>The root of a page or popup: inactive until the framework shows it, with its own panel at a depth.</summary>
+    /// <summary>
+    /// The root of a page or popup: inactive until the framework shows it, with its own panel at a depth. A popup's
+    /// panel is a window, so that its lists and panes, whatever their depths, stay under a popup opened over it.
+    /// </summary>
     public static SceneObject Page(string name, int depth)
     {
         var root = new SceneObject(World.Current, name);
         root.SetActive(false);
-        root.AddComponent<Panel>().Depth = depth;
+        var panel = root.AddComponent<Panel>();
+        panel.Depth = depth;
+        panel.Window = depth >= ThemeDepths.Popup;
         return root;
     }
 
@@ -63,10 +68,13 @@ public static partial class Theme
         return label;
     }
 
+    /// <summary>The name of a window's veil, by which the windows that stand over a page are told.</summary>
+    public const string VeilName = "veil";
+
     /// <summary>A full-screen veil that dims what lies behind and takes its taps.</summary>
     public static SpriteWidget Veil(Transform parent)
     {
-        var veil = Sprite(parent, "veil", ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -1);
+        var veil = Sprite(parent, VeilName, ThemeSprites.White, ThemeSizes.VeilWidth, ThemeSizes.VeilHeight, depth: -1);
         veil.Mode = SpriteDrawMode.Simple;
         veil.Color = ThemeColors.Veil;
         veil.TakesHits = true;

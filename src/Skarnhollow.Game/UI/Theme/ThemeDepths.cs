@@ -8,6 +8,12 @@ public static class ThemeDepths
     public const int Bar = 40;
     /// <summary>The friends panel that slides over the lobby's pages, under the popups it opens.</summary>
     public const int SidePanel = 44;
+    /// <summary>
+    /// A lesson that leaves its page undimmed: over the page, its bar and the side panel, under the broadcast box
+    /// and every window, which are in front of what the lesson points at.
+    /// </summary>
+    public const int LessonUnderWindows = 46;
+
     public const int Popup = 50;
     public const int Alert = 80;
 

@@ -115,11 +115,7 @@ public sealed partial class ResultPage
     {
         if (btn_extra_bonus.SceneObject.GetComponentInChildren<Engine.Widgets.Label>(includeInactive: true) is { } label)
             label.Text = NoAds() ? Lang.Get("extra-bonus-title") : Lang.Format("free-gold-content", Lang.Get("extra-bonus-title"));
-        foreach (var tween in new[] { _tween_share, _tween_continue })
-        {
-            tween?.ResetToBeginning();
-            tween?.PlayForward();
-        }
+        PlaceButtons(withBonus: true, slide: true);
         yield return new WaitSeconds(0.2f);
         btn_extra_bonus.SceneObject.SetActive(true);
         btn_extra_bonus.IsEnabled = true;
@@ -132,6 +128,30 @@ public sealed partial class ResultPage
         }
         _tween_extra_bonus.SetOnFinished(OnBonusTweenFinish);
         _tween_extra_bonus.PlayForward();
+    }
+
+    private const float SlideSeconds = 0.3f;
+
+    /// <summary>
+    /// Spaces the shown buttons evenly along the row, in one order, with the extra reward's place kept for it
+    /// when it shows: however many of them a result shows, no two stand on one place.
+    /// </summary>
+    private void PlaceButtons(bool withBonus, bool slide)
+    {
+        var row = new[] { btn_strengthen, btn_share, btn_extra_bonus, btn_continue, btnDamageStatistics }
+            .Where(b => b == btn_extra_bonus ? withBonus : b.SceneObject.ActiveSelf).ToList();
+        for (var i = 0; i < row.Count; i++)
+        {
+            var to = new Vector3((i - (row.Count - 1) / 2f) * ShiftedX, ButtonsY, 0);
+            if (row[i] == btn_extra_bonus || !slide)
+                row[i].Transform.LocalPosition = to;
+            else
+            {
+                var tween = TweenPosition.Begin(row[i].SceneObject, SlideSeconds, to);
+                tween.From = row[i].Transform.LocalPosition;
+                tween.Curve = TweenCurve.EaseOut;
+            }
+        }
     }
 
     private void OnBonusTweenFinish()

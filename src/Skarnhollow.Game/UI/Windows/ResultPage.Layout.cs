@@ -79,9 +79,7 @@ public sealed partial class ResultPage
     private static void Buttons(ResultPage page, Transform t)
     {
         page.btn_continue = Theme.Place(Theme.ConfirmButton(null, "btn-continue"), t, 0, ButtonsY);
-        Slide(page.btn_continue, new Vector3(0, ButtonsY, 0), new Vector3(ShiftedX, ButtonsY, 0));
         page.btn_share = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "share"), t, -ShiftedX, ButtonsY);
-        Slide(page.btn_share, new Vector3(-ShiftedX, ButtonsY, 0), new Vector3(-ShiftedX * 2, ButtonsY, 0));
         page.btn_extra_bonus = Theme.Place(Theme.Button(null, ButtonKind.Pay, "extra-bonus-title", 240), t, 0, ButtonsY);
         var label = page.btn_extra_bonus.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         label.Style = label.Style with { Overflow = TextOverflow.Shrink };
@@ -91,23 +89,14 @@ public sealed partial class ResultPage
         grow.Duration = 0.25f;
         grow.Curve = TweenCurve.EaseOut;
         grow.Stop();
-        page.effectNode = Theme.Sprite(page.btn_extra_bonus.Transform, "effectNode", ThemeSprites.Star, 40, 40, x: 110, y: 26, depth: 13).SceneObject;
+        // The highlight's particles play on the button itself: a picture of its own there stood in the gap beside it.
+        page.effectNode = new SceneObject(World.Current, "effectNode", page.btn_extra_bonus.Transform);
         page.bonus_btn_vfx = page.effectNode.AddComponent<ParticleVector>();
         page.btn_extra_bonus.SceneObject.SetActive(false);
 
         page.btn_strengthen = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "get-stronger"), t, -2 * ShiftedX, ButtonsY);
         page.btnDamageStatistics = Theme.Place(Theme.Button(null, ButtonKind.Cancel, "damage-statistics"), t, 2 * ShiftedX, ButtonsY);
         page.btn_report = Theme.Place(Theme.Button(null, ButtonKind.Close, "report", 110, 44), t, BoardWidth / 2f - 84, 20 + RowTopY + 64);
-    }
-
-    private static void Slide(Button button, Vector3 from, Vector3 to)
-    {
-        var tween = button.SceneObject.AddComponent<TweenPosition>();
-        tween.From = from;
-        tween.To = to;
-        tween.Duration = 0.3f;
-        tween.Curve = TweenCurve.EaseOut;
-        tween.Stop();
     }
 
     /// <summary>How a beaten player gets stronger: shortcuts to the army page's hero, glyph and equipment tabs.</summary>

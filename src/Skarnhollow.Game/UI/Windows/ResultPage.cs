@@ -44,7 +44,6 @@ public sealed partial class ResultPage : Component
     public Button btnDamageStatistics = null!;
     public SceneObject effectNode = null!;
     public Vector3 _pos_result_player_1_base, _pos_result_player_2_base, _pos_result_player_1_mid, _pos_result_player_2_mid;
-    public TweenPosition? _tween_share, _tween_continue;
     public TweenScale? _tween_extra_bonus;
     public int _exp_old, _exp_new, _exp_addition;
     public bool _is_hr_exp;
@@ -62,8 +61,6 @@ public sealed partial class ResultPage : Component
         _pos_result_player_2_base = player2.Transform.LocalPosition;
         _pos_result_player_1_mid = _pos_result_player_1_base with { Y = (_pos_result_player_1_base.Y + player3.Transform.LocalPosition.Y) / 2 };
         _pos_result_player_2_mid = _pos_result_player_2_base with { Y = (_pos_result_player_2_base.Y + player3.Transform.LocalPosition.Y) / 2 };
-        _tween_share = btn_share.GetComponent<TweenPosition>();
-        _tween_continue = btn_continue.GetComponent<TweenPosition>();
         _tween_extra_bonus = btn_extra_bonus.GetComponent<TweenScale>();
         exp_particle ??= spr_exp_bar.SceneObject.GetComponentInChildren<ParticleVector>(includeInactive: true);
         Bind(btn_strengthen, OnClickStrengthen);
@@ -166,9 +163,8 @@ public sealed partial class ResultPage : Component
             player4.SceneObject.SetActive(false);
         }
 
-        _tween_continue?.ResetToBeginning();
-        _tween_share?.ResetToBeginning();
         btn_extra_bonus.SceneObject.SetActive(false);
+        PlaceButtons(withBonus: false, slide: false);
         iconContainer.Reset();
         if (!raid && result is { isWin: true })
             PushRewards(result);

@@ -9,7 +9,7 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// The result page after a two-against-two matching game: a win with its rewards and a level-up under
-/// way, or a defeat; and the damage statistics window over the win.
+/// way, or a defeat; and the damage statistics window over the win. A video is ready, so each offers its extra reward.
 /// </summary>
 public sealed class ResultScenario(string kind, string language, bool wide) : InterfaceScenario(language, wide)
 {
@@ -28,8 +28,15 @@ public sealed class ResultScenario(string kind, string language, bool wide) : In
         (-1, "Iron Golem", 1007, 1400, true),
     ];
 
+    public override void Release()
+    {
+        ReadyAdvert.Withdraw();
+        base.Release();
+    }
+
     protected override void Open(World world)
     {
+        ReadyAdvert.Offer(world);
         LobbyData.Fill(world);
         var win = kind != "lose";
         var room = RoomData.Instance;

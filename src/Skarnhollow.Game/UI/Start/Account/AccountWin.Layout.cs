@@ -34,7 +34,9 @@ public sealed partial class AccountWin
         view.trust_widget = Row(obj.Transform, "trust-device", out _, out view.trust_txt, out view.trust_btn, out view.trust_btn_txt, "trust-device-manage");
         view.trust_widget.SetActive(false);
         view.idcard_widget = Row(obj.Transform, "idcard-title", out view.idcard_title_txt, out view.idcard_txt, out view.idcard_btn, out view.idcard_btn_txt, "bind-idcard");
-        view.notice_txt = Theme.Text(obj.Transform, "account-bind-hint", ThemeFonts.Small, RowWidth, y: 0);
+        // Hung from its top, so that a hint that wraps in a longer language grows down the page, not up under the tabs.
+        view.notice_txt = Theme.Text(obj.Transform, "account-bind-hint", ThemeFonts.Small, RowWidth, y: (ThemeSizes.SmallText + 8) / 2f);
+        view.notice_txt.Pivot = Pivot.Top;
         view.logout_btn = Theme.Place(Theme.Button(null, ButtonKind.Close, "account-delete", 240, 48), obj.Transform, 0, -400);
         return view;
     }
