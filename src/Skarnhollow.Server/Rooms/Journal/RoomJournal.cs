@@ -1,0 +1,251 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+
+namespace Skarnhollow.Server.Rooms.Journal;
+
+/// <summary>
+/// What the relay keeps of every running room so that a restarted server can go on with it: how the room began,
+/// every command its seats gave with the turn it took effect in, every turn played and how the battle ended.
+/// It is a file of its own with a connection of its own, written only under the rooms' lock: the relay commits
+/// what a wake played before it sends it, and never waits for the database's writer, whose units may run long.
+/// </summary>
+public sealed class RoomJournal : IDisposable
+{
+    public const string FileName = "rooms.db";
+
+    /// <summary>The layout of a stored room's records; a room kept by a build with another is not resumed.</summary>
+    public const int Format = 1;
+
+    /// <summary>The file's own schema version; a file of another is set aside whole.</summary>
+    private const int SchemaVersion = 1;
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS rooms (
+            key TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            format INTEGER NOT NULL,
+            start TEXT NOT NULL,
+            played INTEGER NOT NULL DEFAULT 0,
+            finish TEXT
+        );
+        CREATE TABLE IF NOT EXISTS turns (
+            room TEXT NOT NULL,
+            f INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (room, f)
+        ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS commands (
+            room TEXT NOT NULL,
+            seq INTEGER NOT NULL,
+            turn INTEGER NOT NULL,
+            seat INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (room, seq)
+        ) WITHOUT ROWID;
+        """;
+
+    private readonly SqliteConnection? db;
+    private readonly ILogger log;
+    private readonly List<Action<SqliteTransaction>> pending = [];
+    private readonly Dictionary<string, (string key, int played)> played = [];
+    private readonly Timer? checkpoints;
+    private readonly string? connectionString;
+
+    /// <summary>
+    /// Opens the journal in <paramref name="folder"/>, or makes one that keeps nothing when <paramref name="enabled"/>
+    /// is false. A file that cannot be read, or of another schema, is set aside: its rooms cannot go on, and their
+    /// players are told so when the server starts.
+    /// </summary>
+    public RoomJournal(string folder, bool enabled, ILogger log)
+    {
+        this.log = log;
+        if (!enabled)
+            return;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+        try
+        {
+            db = OpenFile();
+        }
+        catch (SqliteException ex)
+        {
+            log.LogWarning(ex, "The rooms' journal {Path} cannot be read; it is set aside and its rooms are closed", path);
+            SqliteConnection.ClearAllPools();
+            foreach (var part in new[] { "", "-wal", "-shm" })
+            {
+                if (File.Exists(path + part))
+                    File.Move(path + part, path + ".unreadable" + part, overwrite: true);
+            }
+            db = OpenFile();
+        }
+        checkpoints = new Timer(_ => Checkpoint(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+    }
+
+    private SqliteConnection OpenFile()
+    {
+        var file = new SqliteConnection(connectionString);
+        try
+        {
+            file.Open();
+            // A commit is in the log before the relay sends what it holds, which a killed process cannot undo; only a
+            // power cut could lose the last ones. Checkpoints run on a timer of their own, so no commit of the relay's
+            // pays for one.
+            file.Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0;");
+            var version = file.ExecuteScalar<int>("PRAGMA user_version;");
+            if (version != SchemaVersion)
+            {
+                file.Execute("DROP TABLE IF EXISTS rooms; DROP TABLE IF EXISTS turns; DROP TABLE IF EXISTS commands;");
+                // The number is this class's own constant, never outside input.
+                file.Execute(Schema + $"PRAGMA user_version = {SchemaVersion};");
+            }
+            // Reads every page of the file, so that a damaged one is found now rather than in the middle of a battle.
+            if (file.ExecuteScalar<string>("PRAGMA quick_check;") != "ok")
+                throw new SqliteException("the rooms' journal is damaged", 11);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    public bool Enabled => db is not null;
+
+    /// <summary>A room has opened: how it began is kept at once, before any of its turns.</summary>
+    public void Opened(Room room, string start)
+    {
+        if (db is null)
+            return;
+        var row = new { key = room.Key, name = room.Name, format = Format, start };
+        pending.Add(tx => db.Execute("INSERT OR REPLACE INTO rooms (key, name, format, start) VALUES (@key, @name, @format, @start)", row, tx));
+    }
+
+    /// <summary>A seat's command, as it came, taken before turn <paramref name="turn"/> was played.</summary>
+    public void Commanded(Room room, int seq, int turn, int seat, string body)
+    {
+        if (db is null)
+            return;
+        var row = new { room = room.Key, seq, turn, seat, body };
+        pending.Add(tx => db.Execute("INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES (@room, @seq, @turn, @seat, @body)", row, tx));
+    }
+
+    /// <summary>Turn <paramref name="index"/> was played; an empty one is kept only in the room's count of turns.</summary>
+    public void Played(Room room, int index, string? body)
+    {
+        if (db is null)
+            return;
+        if (body is not null)
+        {
+            var row = new { room = room.Key, f = index, body };
+            pending.Add(tx => db.Execute("INSERT OR REPLACE INTO turns (room, f, body) VALUES (@room, @f, @body)", row, tx));
+        }
+        played[room.Key] = (room.Key, index + 1);
+    }
+
+    /// <summary>The battle ended as <paramref name="finish"/> says; what it pays follows in the database.</summary>
+    public void Finished(Room room, string finish)
+    {
+        if (db is null)
+            return;
+        var row = new { key = room.Key, finish };
+        pending.Add(tx => db.Execute("UPDATE rooms SET finish = @finish WHERE key = @key", row, tx));
+    }
+
+    /// <summary>The room is paid and done with: nothing of it is kept any longer.</summary>
+    public void Cleared(string key)
+    {
+        if (db is null)
+            return;
+        played.Remove(key);
+        pending.Add(tx => Delete(key, tx));
+    }
+
+    private void Delete(string key, SqliteTransaction? tx)
+    {
+        db!.Execute("DELETE FROM rooms WHERE key = @key; DELETE FROM turns WHERE room = @key; DELETE FROM commands WHERE room = @key;", new { key }, tx);
+    }
+
+    /// <summary>Whether anything waits to be committed.</summary>
+    public bool Dirty => pending.Count > 0 || played.Count > 0;
+
+    /// <summary>
+    /// Commits everything since the last flush as one transaction. A failure is logged and what it held is given
+    /// up: the rooms play on, and a restart that finds their record short of what was sent closes them.
+    /// </summary>
+    public void Flush()
+    {
+        if (db is null || !Dirty)
+            return;
+        try
+        {
+            using var tx = db.BeginTransaction();
+            foreach (var write in pending)
+                write(tx);
+            foreach (var (key, count) in played.Values)
+                db.Execute("UPDATE rooms SET played = @count WHERE key = @key", new { key, count }, tx);
+            tx.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            log.LogError(ex, "The rooms' journal could not be written; the rooms of this wake would not survive a restart");
+        }
+        finally
+        {
+            pending.Clear();
+            played.Clear();
+        }
+    }
+
+    /// <summary>Every room the journal holds, as it was last committed; one of another format only by its name.</summary>
+    public List<StoredRoom> Stored()
+    {
+        if (db is null)
+            return [];
+        var rooms = new List<StoredRoom>();
+        var rows = db.Query<(string key, string name, int format, string start, int played, string? finish)>("SELECT key, name, format, start, played, finish FROM rooms").ToList();
+        foreach (var row in rows)
+        {
+            if (row.format != Format)
+            {
+                rooms.Add(new StoredRoom(row.key, row.name, row.format, "", 0, null, [], []));
+                continue;
+            }
+            var turns = db.Query<(int f, string body)>("SELECT f, body FROM turns WHERE room = @key ORDER BY f", new { row.key }).ToList();
+            var commands = db.Query<(int seq, int turn, int seat, string body)>("SELECT seq, turn, seat, body FROM commands WHERE room = @key ORDER BY seq", new { row.key })
+                .Select(c => new StoredCommand(c.seq, c.turn, c.seat, c.body)).ToList();
+            rooms.Add(new StoredRoom(row.key, row.name, row.format, row.start, row.played, row.finish, turns, commands));
+        }
+        return rooms;
+    }
+
+    /// <summary>Forgets a stored room at once, outside the relay's batches: for the rooms dealt with as the server starts.</summary>
+    public void Forget(string key)
+    {
+        if (db is not null)
+            Delete(key, null);
+    }
+
+    private void Checkpoint()
+    {
+        try
+        {
+            using var other = new SqliteConnection(connectionString);
+            other.Open();
+            // Passive: it copies what it can without holding up the relay's next commit.
+            other.Execute("PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException ex)
+        {
+            log.LogWarning(ex, "The rooms' journal could not be checkpointed");
+        }
+    }
+
+    public void Dispose()
+    {
+        checkpoints?.Dispose();
+        db?.Dispose();
+    }
+}
