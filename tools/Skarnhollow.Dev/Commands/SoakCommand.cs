@@ -15,9 +15,9 @@ public sealed class SoakCommand : IDevCommand
 
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
-        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]"
+        + " | kill [--runs N] [--workers N] | restart [--battles N] [--kills N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]"
         + " | race [--races N] [--households N]";
-    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
+    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, kill it under running battles and check that they go on, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
 
     /// <summary>The lateness that 99% of relayed turns must stay within.</summary>
     public const double LateLimitMs = 10;
@@ -26,6 +26,8 @@ public sealed class SoakCommand : IDevCommand
     {
         if (args.Length > 0 && args[0] == "kill")
             return RunKill(Numbers(args, new() { ["--runs"] = 100, ["--workers"] = 6 }));
+        if (args.Length > 0 && args[0] == "restart")
+            return RunRestart(Numbers(args, new() { ["--battles"] = 100, ["--kills"] = 4 }));
         if (args.Length > 0 && args[0] == "rooms")
             return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60 }));
         if (args.Length > 0 && args[0] == "battles")
@@ -205,6 +207,28 @@ public sealed class SoakCommand : IDevCommand
         };
         Console.WriteLine(result.ToString(Newtonsoft.Json.Formatting.None));
         return failures == 0 ? 0 : 1;
+    }
+
+    private static int RunRestart(Dictionary<string, int> options)
+    {
+        var folder = SoakFolder();
+        var battles = options["--battles"];
+        Console.Error.WriteLine($"soak restart: {battles} battles of two players, the server killed up to {options["--kills"]} times under them");
+        var watch = Stopwatch.StartNew();
+        var soak = new ServerSoak.RestartSoak(battles, options["--kills"], Console.Error);
+        soak.Run(folder).GetAwaiter().GetResult();
+        foreach (var failure in soak.Failures.Take(40))
+            Console.Error.WriteLine("  " + failure);
+        var back = soak.BackMs.Order().ToList();
+        if (back.Count > 0)
+            Console.Error.WriteLine($"from a restart to the battles moving again: min {back[0]:F0} ms, median {back[back.Count / 2]:F0} ms, max {back[^1]:F0} ms over {back.Count} restarts");
+        Console.Error.WriteLine($"{soak.Kills} kills, {watch.Elapsed.TotalSeconds:F0} s");
+        if (soak.Failures.Count == 0)
+            Directory.Delete(folder, recursive: true);
+        else
+            Console.Error.WriteLine($"the data folder is kept: {folder}");
+        Console.WriteLine($"{{\"runs\": {battles}, \"failures\": {soak.Failures.Count}}}");
+        return soak.Failures.Count == 0 ? 0 : 1;
     }
 
     private static int RunRace(Dictionary<string, int> options)

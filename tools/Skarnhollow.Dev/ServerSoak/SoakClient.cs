@@ -40,6 +40,9 @@ public sealed class SoakClient : IDisposable
     /// <summary>Called on the reading thread for each turn: its index and the stopwatch ticks at arrival.</summary>
     public Action<int, long>? OnTurn { get; set; }
 
+    /// <summary>Called on the reading thread for each turn with the frame it came in, as the game's reader would take it.</summary>
+    public Action<byte[]>? OnTurnFrame { get; set; }
+
     /// <summary>Called on the reading thread for each reply to a request: its request id and the stopwatch ticks at arrival.</summary>
     public Action<ushort, long>? OnReply { get; set; }
 
@@ -96,6 +99,8 @@ public sealed class SoakClient : IDisposable
                     break;
                 var at = Stopwatch.GetTimestamp();
                 // The short form of an empty turn: an 11-byte frame whose last four bytes are its index.
+                if (OnTurnFrame is { } keep && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
+                    keep(buffer[..length]);
                 if (length == 11 && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
                 {
                     OnTurn?.Invoke(BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(7)), at);
