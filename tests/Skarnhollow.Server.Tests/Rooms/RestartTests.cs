@@ -8,7 +8,7 @@ namespace Skarnhollow.Server.Tests.Rooms;
 public sealed class RestartTests : RelayProfileTests
 {
     /// <summary>Two players matched against each other, seated and playing: seat 0 on the left, seat 1 on the right.</summary>
-    private async Task<(RelayHost.Player left, RelayHost.Player right, string room)> Duel()
+    private async Task<(RelayHost.Player left, RelayHost.Player right, string room)> Duel(Func<RelayHost.Player, JObject, Task>? act = null)
     {
         var a = await relay.NewPlayer();
         var b = await relay.NewPlayer();
@@ -22,7 +22,13 @@ public sealed class RestartTests : RelayProfileTests
         Assert.Equal(room, (await b.Next(SocketCmd.NOTICE_ROOM_CREATED)).Value<string>("data"));
         var seats = (JArray)(await a.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" }))["roomData"]!["players"]!;
         await b.Ask(SocketCmd.PLAYER_ROOM_JOIN, new { md5 = "", room, roomServerId = "" });
-        await relay.Advance(TimeSpan.FromSeconds(3));
+        await relay.Advance(TimeSpan.FromSeconds(1));
+        if (act is not null)
+        {
+            foreach (var player in new[] { a, b })
+                await act(player, (JObject)seats.First(s => s.Value<long>("id") == player.Id));
+        }
+        await relay.Advance(TimeSpan.FromSeconds(2));
         return seats[0]!.Value<long>("id") == a.Id ? (a, b, room) : (b, a, room);
     }
 
@@ -50,7 +56,13 @@ public sealed class RestartTests : RelayProfileTests
     [Fact]
     public async Task A_battle_under_way_goes_on_after_a_restart_with_every_turn_once_and_is_paid_once()
     {
-        var (left, right, room) = await Duel();
+        // Each chooses its last troop, and one fires its hero's skill: the restarted server must play on from both.
+        var (left, right, room) = await Duel(async (player, seat) =>
+        {
+            Assert.Null(Error(await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new JObject { ["select"] = seat["troops"]!.Last() })));
+            if (seat == seat.Parent!.First)
+                await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new JObject { ["troop_skill"] = new JObject { ["id"] = seat["hero"]!["id"] } });
+        });
         var before = Held(await relay.Settled(left), await relay.Settled(right));
         Assert.True(before.Count > 40, $"{before.Count} turns before the restart");
         var wins = Profiles.Read(left.Id)!.Value<int?>("win") ?? 0;

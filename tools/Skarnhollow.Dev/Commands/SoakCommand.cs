@@ -15,7 +15,7 @@ public sealed class SoakCommand : IDevCommand
 
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
-        + " | kill [--runs N] [--workers N] | restart [--battles N] [--kills N] | rooms [--rooms N] [--seconds S] | input [--taps N] [--seed S] [--rich] [--workers N]"
+        + " | kill [--runs N] [--workers N] | restart [--battles N] [--kills N] | rooms [--rooms N] [--seconds S] [--journal-cost 1] | input [--taps N] [--seed S] [--rich] [--workers N]"
         + " | race [--races N] [--households N]";
     public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, kill it under running battles and check that they go on, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
 
@@ -29,7 +29,7 @@ public sealed class SoakCommand : IDevCommand
         if (args.Length > 0 && args[0] == "restart")
             return RunRestart(Numbers(args, new() { ["--battles"] = 100, ["--kills"] = 4 }));
         if (args.Length > 0 && args[0] == "rooms")
-            return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60 }));
+            return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60, ["--journal-cost"] = 0 }));
         if (args.Length > 0 && args[0] == "battles")
             return RunBattles(args);
         if (args.Length > 0 && args[0] == "race")
@@ -277,12 +277,24 @@ public sealed class SoakCommand : IDevCommand
         var folder = SoakFolder();
         var rooms = options["--rooms"];
         Console.Error.WriteLine($"soak rooms: {rooms} rooms of two players for {options["--seconds"]} s");
+        // Asked for, a first round runs on a server that keeps no rooms for a restart, to weigh what keeping them costs.
+        double? without = null;
+        if (options["--journal-cost"] > 0)
+        {
+            var bare = new ServerSoak.RoomSoak(rooms, TimeSpan.FromSeconds(options["--seconds"]), Console.Error, journal: false);
+            var bareFolder = SoakFolder();
+            bare.Run(bareFolder).GetAwaiter().GetResult();
+            Directory.Delete(bareFolder, recursive: true);
+            without = bare.P99LateMs;
+            Console.Error.WriteLine($"without the rooms' journal: p99 {without:F1} ms, {bare.Failures} failures; now with it");
+        }
         var soak = new ServerSoak.RoomSoak(rooms, TimeSpan.FromSeconds(options["--seconds"]), Console.Error);
         soak.Run(folder).GetAwaiter().GetResult();
         Console.Error.WriteLine($"{soak.Turns} turns relayed");
         Directory.Delete(folder, recursive: true);
         var p99 = soak.P99LateMs.ToString("F1", CultureInfo.InvariantCulture);
-        Console.WriteLine($"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99LateMs\": {p99}}}");
+        var bareP99 = without is { } w ? $", \"p99LateMsWithoutJournal\": {w.ToString("F1", CultureInfo.InvariantCulture)}" : "";
+        Console.WriteLine($"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99LateMs\": {p99}{bareP99}}}");
         return soak.Failures == 0 && soak.P99LateMs <= LateLimitMs ? 0 : 1;
     }
 }

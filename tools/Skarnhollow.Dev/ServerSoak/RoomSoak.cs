@@ -10,7 +10,7 @@ namespace Skarnhollow.Dev.ServerSoak;
 /// schedule as the socket saw it at its best: index × 50 ms after the earliest any turn of that socket arrived,
 /// measured against its index.
 /// </summary>
-public sealed class RoomSoak(int rooms, TimeSpan length, TextWriter progress)
+public sealed class RoomSoak(int rooms, TimeSpan length, TextWriter progress, bool journal = true)
 {
     private const double TurnMs = 50;
 
@@ -33,7 +33,7 @@ public sealed class RoomSoak(int rooms, TimeSpan length, TextWriter progress)
 
     public async Task Run(string dataFolder)
     {
-        using var server = await ServerChild.Start(dataFolder);
+        using var server = await ServerChild.Start(dataFolder, journal: journal);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
         using var setup = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         var clients = new SoakClient[rooms * 2];

@@ -48,7 +48,16 @@ public sealed class RoomJournal : IDisposable
     private readonly SqliteConnection? db;
     private readonly ILogger log;
     private readonly List<Action<SqliteTransaction>> pending = [];
-    private readonly Dictionary<string, (string key, int played)> played = [];
+
+    // Turns are most of what the relay writes, twenty a second for every room: they are kept apart from the rarer
+    // writes and go through statements prepared once.
+    private readonly List<(string room, int f, string body)> turns = [];
+    private readonly Dictionary<string, int> played = [];
+
+    /// <summary>Rooms to forget, last in their batch, so that no turn of theirs written in the same batch is left behind.</summary>
+    private readonly List<string> cleared = [];
+    private SqliteCommand? insertTurn;
+    private SqliteCommand? countTurns;
     private readonly Timer? checkpoints;
     private readonly string? connectionString;
 
@@ -138,11 +147,8 @@ public sealed class RoomJournal : IDisposable
         if (db is null)
             return;
         if (body is not null)
-        {
-            var row = new { room = room.Key, f = index, body };
-            pending.Add(tx => db.Execute("INSERT OR REPLACE INTO turns (room, f, body) VALUES (@room, @f, @body)", row, tx));
-        }
-        played[room.Key] = (room.Key, index + 1);
+            turns.Add((room.Key, index, body));
+        played[room.Key] = index + 1;
     }
 
     /// <summary>The battle ended as <paramref name="finish"/> says; what it pays follows in the database.</summary>
@@ -159,8 +165,7 @@ public sealed class RoomJournal : IDisposable
     {
         if (db is null)
             return;
-        played.Remove(key);
-        pending.Add(tx => Delete(key, tx));
+        cleared.Add(key);
     }
 
     private void Delete(string key, SqliteTransaction? tx)
@@ -169,7 +174,16 @@ public sealed class RoomJournal : IDisposable
     }
 
     /// <summary>Whether anything waits to be committed.</summary>
-    public bool Dirty => pending.Count > 0 || played.Count > 0;
+    public bool Dirty => pending.Count > 0 || turns.Count > 0 || played.Count > 0 || cleared.Count > 0;
+
+    private static SqliteCommand Prepare(SqliteConnection db, string sql, params string[] names)
+    {
+        var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
+    }
 
     /// <summary>
     /// Commits everything since the last flush as one transaction. A failure is logged and what it held is given
@@ -184,8 +198,25 @@ public sealed class RoomJournal : IDisposable
             using var tx = db.BeginTransaction();
             foreach (var write in pending)
                 write(tx);
-            foreach (var (key, count) in played.Values)
-                db.Execute("UPDATE rooms SET played = @count WHERE key = @key", new { key, count }, tx);
+            insertTurn ??= Prepare(db, "INSERT OR REPLACE INTO turns (room, f, body) VALUES ($room, $f, $body)", "$room", "$f", "$body");
+            insertTurn.Transaction = tx;
+            foreach (var (room, f, body) in turns)
+            {
+                insertTurn.Parameters[0].Value = room;
+                insertTurn.Parameters[1].Value = f;
+                insertTurn.Parameters[2].Value = body;
+                insertTurn.ExecuteNonQuery();
+            }
+            countTurns ??= Prepare(db, "UPDATE rooms SET played = $count WHERE key = $key", "$count", "$key");
+            countTurns.Transaction = tx;
+            foreach (var (key, count) in played)
+            {
+                countTurns.Parameters[0].Value = count;
+                countTurns.Parameters[1].Value = key;
+                countTurns.ExecuteNonQuery();
+            }
+            foreach (var key in cleared)
+                Delete(key, tx);
             tx.Commit();
         }
         catch (SqliteException ex)
@@ -195,7 +226,9 @@ public sealed class RoomJournal : IDisposable
         finally
         {
             pending.Clear();
+            turns.Clear();
             played.Clear();
+            cleared.Clear();
         }
     }
 
@@ -246,6 +279,8 @@ public sealed class RoomJournal : IDisposable
     public void Dispose()
     {
         checkpoints?.Dispose();
+        insertTurn?.Dispose();
+        countTurns?.Dispose();
         db?.Dispose();
     }
 }
