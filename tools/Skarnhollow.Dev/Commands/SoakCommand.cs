@@ -27,7 +27,7 @@ public sealed class SoakCommand : IDevCommand
         if (args.Length > 0 && args[0] == "kill")
             return RunKill(Numbers(args, new() { ["--runs"] = 100, ["--workers"] = 6 }));
         if (args.Length > 0 && args[0] == "restart")
-            return RunRestart(Numbers(args, new() { ["--battles"] = 100, ["--kills"] = 4 }));
+            return RunRestart(Numbers(args, new() { ["--battles"] = 100, ["--kills"] = 8 }));
         if (args.Length > 0 && args[0] == "rooms")
             return RunRooms(Numbers(args, new() { ["--rooms"] = 500, ["--seconds"] = 60, ["--journal-cost"] = 0 }));
         if (args.Length > 0 && args[0] == "battles")

@@ -148,7 +148,17 @@ internal sealed class ReconnectJourney : Journey
     private static void SignInOnceTheServerIsBack(Player player)
     {
         player.Step("the server is back", () => player.AwaitMark(ServerBack));
-        player.Step("told to sign in again", () => player.Tap("OK"));
+        // Each lost attempt to reconnect may have left its own notice: the player taps them all away.
+        player.Step("told to sign in again", () =>
+        {
+            player.Tap("OK");
+            for (var frames = 0; frames < 120; frames++)
+            {
+                if (OnScreen.ShowsText(player.World, Game.Core.Lang.Get("reconnect")))
+                    player.TryTap("OK");
+                player.Frame();
+            }
+        });
         player.Step("back into the battle after the server's restart", () => BackIntoTheBattle(player));
     }
 
