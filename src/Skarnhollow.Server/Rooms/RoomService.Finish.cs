@@ -20,7 +20,7 @@ public sealed partial class RoomService
             Relay(room, TurnFrames.End(room.CurrentTurn));
         room.State = RoomState.Finish;
         room.Finished = clock.GetUtcNow();
-        journal.Finished(room, Journal.RoomEnd.Write(end, leftWon, disputed, room.Humans.Where(s => s.Left).Select(s => s.Id)));
+        journal.Finished(room, Journal.RoomEnd.Write(end, leftWon, disputed, room.Humans.Where(s => s.Left).Select(s => s.Id), room.Turns.Count));
         Pay(room, end, leftWon, disputed);
     }
 

@@ -94,7 +94,12 @@ public sealed partial class RoomService
         if (kept.Format != RoomJournal.Format)
             throw new FormatException($"its record is of format {kept.Format}, this server reads {RoomJournal.Format}");
         var room = RoomRecord.Rebuild(kept.Key, kept.Start, tables, now);
+        var end = kept.Finish is null ? null : RoomEnd.Read(kept.Finish);
+        // A battle that ended is played to its last turn; one under way to the count its relay reserved, which is at
+        // least every turn it sent, and then goes on.
+        var played = end?.Turns ?? Math.Min(kept.Played, room.TurnLimit + 1);
         var sent = kept.Turns.ToDictionary(t => t.f, t => t.body);
+        var lastKept = kept.Turns.Count == 0 ? -1 : kept.Turns[^1].f;
         var next = 0;
         void TakeCommands(int turn)
         {
@@ -110,20 +115,21 @@ public sealed partial class RoomService
                     Apply(room, seat, body);
             }
         }
-        for (var index = 0; index < kept.Played; index++)
+        for (var index = 0; index < played; index++)
         {
             TakeCommands(index);
             var turn = room.PlayTurn(tables);
             var body = turn is null ? null : TurnFrames.Body(TurnFrames.Turn(index, turn));
-            if (body != sent.GetValueOrDefault(index))
+            // Turn maps are written in order, a batch at a time: up to the last one written, each turn must come out
+            // as it was sent.
+            if (index <= lastKept && sent.GetValueOrDefault(index) != body)
                 throw new FormatException($"turn {index} comes out otherwise than it was sent");
         }
-        TakeCommands(kept.Played);
-        if (next < kept.Commands.Count)
-            throw new FormatException("commands were kept for turns never played");
+        TakeCommands(played);
+        if (next < kept.Commands.Count || lastKept >= played)
+            throw new FormatException("the journal holds commands or turns past the last turn");
         room.CommandCount = kept.Commands.Count == 0 ? 0 : kept.Commands[^1].Seq + 1;
-        var end = kept.Finish is null ? null : RoomEnd.Read(kept.Finish);
-        if (kept.Played == 0)
+        if (played == 0)
             return (room, end); // not started yet: its players have the usual while to join
         room.State = RoomState.Playing;
         room.Started = now - Room.TurnLength * room.Turns.Count;

@@ -71,8 +71,10 @@ public sealed class RestartTests : RelayProfileTests
         var (l2, init) = await relay.ReconnectWithInit(left);
         Assert.Equal(room, init["playerData"]?.Value<string>("playingRoom"));
         // While a seat is still away, the battle waits.
+        await relay.Advance(TimeSpan.FromSeconds(1));
+        var waiting = l2.TakeTurns().Max(t => t.f);
         await relay.Advance(TimeSpan.FromSeconds(2));
-        Assert.True(l2.TakeTurns().All(t => t.f <= before.Keys.Max()), "a turn was played before every seat came back");
+        Assert.True(l2.TakeTurns().Max(t => t.f) == waiting, "a turn was played before every seat came back");
         var r2 = await relay.Reconnect(right);
         await relay.Advance(TimeSpan.FromSeconds(3));
         var viewer = await relay.NewPlayer();
@@ -123,6 +125,8 @@ public sealed class RestartTests : RelayProfileTests
     {
         var (left, right, _) = await Duel();
         var bystander = await relay.NewPlayer();
+        // Long enough for the journal to have written turns, which the damage may fall on.
+        await relay.Advance(TimeSpan.FromSeconds(4));
         var wins = Profiles.Read(left.Id)!.Value<int?>("win") ?? 0;
         await relay.Host.StopAsync();
         var journal = Path.Combine(relay.DataFolder, "rooms.db");

@@ -6,9 +6,12 @@ namespace Skarnhollow.Server.Rooms.Journal;
 
 /// <summary>
 /// What the relay keeps of every running room so that a restarted server can go on with it: how the room began,
-/// every command its seats gave with the turn it took effect in, every turn played and how the battle ended.
-/// It is a file of its own with a connection of its own, written only under the rooms' lock: the relay commits
-/// what a wake played before it sends it, and never waits for the database's writer, whose units may run long.
+/// every command its seats gave with the turn it took effect in, the turns played and how the battle ended.
+/// A room's turns follow from how it began and its commands alone, so a restarted server plays them again as they
+/// were; what must be durable before a turn goes out is every command before it, and a count of turns at least as
+/// high as any sent, which the relay reserves a few seconds ahead. The turns themselves are kept as a check of
+/// that, a batch at a time. It is a file of its own with a connection of its own, written only under the rooms'
+/// lock, so the relay never waits for the database's writer, whose units may run long.
 /// </summary>
 public sealed class RoomJournal : IDisposable
 {
@@ -26,7 +29,7 @@ public sealed class RoomJournal : IDisposable
             name TEXT NOT NULL,
             format INTEGER NOT NULL,
             start TEXT NOT NULL,
-            played INTEGER NOT NULL DEFAULT 0,
+            played INTEGER NOT NULL DEFAULT 0, -- at least the turns sent
             finish TEXT
         );
         CREATE TABLE IF NOT EXISTS turns (
@@ -52,7 +55,14 @@ public sealed class RoomJournal : IDisposable
     // Turns are most of what the relay writes, twenty a second for every room: they are kept apart from the rarer
     // writes and go through statements prepared once.
     private readonly List<(string room, int f, string body)> turns = [];
-    private readonly Dictionary<string, int> played = [];
+    private readonly Dictionary<string, int> reserved = [];
+    private readonly Dictionary<string, int> reserving = [];
+
+    /// <summary>Turns a room may be played ahead of its last durable count: five seconds, written once per that many.</summary>
+    public const int ReserveTurns = 5 * Room.TurnsPerSecond;
+
+    /// <summary>Turn maps kept back at most, before they are written even with nothing else to commit.</summary>
+    private const int TurnBatch = 500;
 
     /// <summary>Rooms to forget, last in their batch, so that no turn of theirs written in the same batch is left behind.</summary>
     private readonly List<string> cleared = [];
@@ -141,14 +151,18 @@ public sealed class RoomJournal : IDisposable
         pending.Add(tx => db.Execute("INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES (@room, @seq, @turn, @seat, @body)", row, tx));
     }
 
-    /// <summary>Turn <paramref name="index"/> was played; an empty one is kept only in the room's count of turns.</summary>
+    /// <summary>
+    /// Turn <paramref name="index"/> was played; a turn that carries something is kept, in a later batch. The
+    /// room's count is reserved ahead once the turn reaches it, and committed before the turn goes out.
+    /// </summary>
     public void Played(Room room, int index, string? body)
     {
         if (db is null)
             return;
         if (body is not null)
             turns.Add((room.Key, index, body));
-        played[room.Key] = index + 1;
+        if (index + 1 > reserved.GetValueOrDefault(room.Key))
+            reserving[room.Key] = reserved[room.Key] = index + 1 + ReserveTurns;
     }
 
     /// <summary>The battle ended as <paramref name="finish"/> says; what it pays follows in the database.</summary>
@@ -165,6 +179,7 @@ public sealed class RoomJournal : IDisposable
     {
         if (db is null)
             return;
+        reserved.Remove(key);
         cleared.Add(key);
     }
 
@@ -174,7 +189,8 @@ public sealed class RoomJournal : IDisposable
     }
 
     /// <summary>Whether anything waits to be committed.</summary>
-    public bool Dirty => pending.Count > 0 || turns.Count > 0 || played.Count > 0 || cleared.Count > 0;
+    /// <summary>Whether anything waits that must be durable before the next send: the turn maps alone can wait for a batch.</summary>
+    public bool Dirty => pending.Count > 0 || reserving.Count > 0 || cleared.Count > 0 || turns.Count >= TurnBatch;
 
     private static SqliteCommand Prepare(SqliteConnection db, string sql, params string[] names)
     {
@@ -186,7 +202,7 @@ public sealed class RoomJournal : IDisposable
     }
 
     /// <summary>
-    /// Commits everything since the last flush as one transaction. A failure is logged and what it held is given
+    /// Commits everything since the last flush as one transaction, when anything must be durable. A failure is logged and what it held is given
     /// up: the rooms play on, and a restart that finds their record short of what was sent closes them.
     /// </summary>
     public void Flush()
@@ -209,7 +225,7 @@ public sealed class RoomJournal : IDisposable
             }
             countTurns ??= Prepare(db, "UPDATE rooms SET played = $count WHERE key = $key", "$count", "$key");
             countTurns.Transaction = tx;
-            foreach (var (key, count) in played)
+            foreach (var (key, count) in reserving)
             {
                 countTurns.Parameters[0].Value = count;
                 countTurns.Parameters[1].Value = key;
@@ -227,7 +243,7 @@ public sealed class RoomJournal : IDisposable
         {
             pending.Clear();
             turns.Clear();
-            played.Clear();
+            reserving.Clear();
             cleared.Clear();
         }
     }
