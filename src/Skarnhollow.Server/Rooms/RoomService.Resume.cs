@@ -100,6 +100,7 @@ public sealed partial class RoomService
         var played = end?.Turns ?? Math.Min(kept.Played, room.TurnLimit + 1);
         var sent = kept.Turns.ToDictionary(t => t.f, t => t.body);
         var lastKept = kept.Turns.Count == 0 ? -1 : kept.Turns[^1].f;
+        var replayed = new List<(int f, string body)>();
         var next = 0;
         void TakeCommands(int turn)
         {
@@ -124,11 +125,15 @@ public sealed partial class RoomService
             // as it was sent.
             if (index <= lastKept && sent.GetValueOrDefault(index) != body)
                 throw new FormatException($"turn {index} comes out otherwise than it was sent");
+            if (index > lastKept && body is not null)
+                replayed.Add((index, body));
         }
         TakeCommands(played);
         if (next < kept.Commands.Count || lastKept >= played)
             throw new FormatException("the journal holds commands or turns past the last turn");
         room.CommandCount = kept.Commands.Count == 0 ? 0 : kept.Commands[^1].Seq + 1;
+        foreach (var (f, body) in replayed)
+            journal.Replayed(room, f, body);
         if (played == 0)
             return (room, end); // not started yet: its players have the usual while to join
         room.State = RoomState.Playing;

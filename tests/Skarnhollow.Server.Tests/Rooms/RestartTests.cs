@@ -102,6 +102,28 @@ public sealed class RestartTests : RelayProfileTests
     }
 
     [Fact]
+    public async Task A_battle_goes_on_through_one_restart_after_another()
+    {
+        var (left, right, room) = await Duel(async (player, seat) =>
+            await player.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new JObject { ["select"] = seat["troops"]!.Last() }));
+        var streams = new List<List<(int f, JObject? turn)>> { await relay.Settled(left), await relay.Settled(right) };
+        for (var restart = 0; restart < 3; restart++)
+        {
+            await relay.Restart();
+            var (l, init) = await relay.ReconnectWithInit(left);
+            Assert.True(room == init["playerData"]?.Value<string>("playingRoom"), $"the battle did not go on after restart {restart + 1}");
+            var r = await relay.Reconnect(right);
+            await l.Ask(SocketCmd.PLAYER_ROOM_SYNC_CMD, new JObject { ["select"] = 0 });
+            await relay.Advance(TimeSpan.FromSeconds(3 + 3 * restart));
+            streams.Add(await relay.Settled(l));
+            streams.Add(await relay.Settled(r));
+            (left, right) = (l, r);
+        }
+        var held = Held([.. streams]);
+        Assert.Equal(Enumerable.Range(1, held.Count), held.Keys);
+    }
+
+    [Fact]
     public async Task A_seat_that_does_not_come_back_in_time_has_left_and_the_other_wins()
     {
         var (left, right, _) = await Duel();

@@ -165,6 +165,16 @@ public sealed class RoomJournal : IDisposable
             reserving[room.Key] = reserved[room.Key] = index + 1 + ReserveTurns;
     }
 
+    /// <summary>
+    /// A turn a restarted server played again past the last one written: kept in the next batch, so that the turns
+    /// written stay without a gap for the next restart to check.
+    /// </summary>
+    public void Replayed(Room room, int index, string body)
+    {
+        if (db is not null)
+            turns.Add((room.Key, index, body));
+    }
+
     /// <summary>The battle ended as <paramref name="finish"/> says; what it pays follows in the database.</summary>
     public void Finished(Room room, string finish)
     {
