@@ -1,6 +1,8 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Common.Net;
+using Skarnhollow.Server.Rooms;
 
 namespace Skarnhollow.Server.Tests.Rooms;
 
@@ -71,10 +73,15 @@ public sealed class RestartTests : RelayProfileTests
         var (l2, init) = await relay.ReconnectWithInit(left);
         Assert.Equal(room, init["playerData"]?.Value<string>("playingRoom"));
         // While a seat is still away, the battle waits.
-        await relay.Advance(TimeSpan.FromSeconds(1));
-        var waiting = l2.TakeTurns().Max(t => t.f);
+        var rooms = relay.Host.Services.GetRequiredService<RoomService>();
+        int Played()
+        {
+            lock (rooms.Gate)
+                return rooms.Find(room)!.Turns.Count;
+        }
+        var waiting = Played();
         await relay.Advance(TimeSpan.FromSeconds(2));
-        Assert.True(l2.TakeTurns().Max(t => t.f) == waiting, "a turn was played before every seat came back");
+        Assert.True(Played() == waiting, "a turn was played before every seat came back");
         var r2 = await relay.Reconnect(right);
         await relay.Advance(TimeSpan.FromSeconds(3));
         var viewer = await relay.NewPlayer();

@@ -52,8 +52,8 @@ public sealed class RoomJournal : IDisposable
     private readonly ILogger log;
     private readonly List<Action<SqliteTransaction>> pending = [];
 
-    // Turns are most of what the relay writes, twenty a second for every room: they are kept apart from the rarer
-    // writes and go through statements prepared once.
+    // Turn maps and counts are what the relay writes most: they are kept apart from the rarer writes and go through
+    // statements prepared once.
     private readonly List<(string room, int f, string body)> turns = [];
     private readonly Dictionary<string, int> reserved = [];
     private readonly Dictionary<string, int> reserving = [];
@@ -131,8 +131,6 @@ public sealed class RoomJournal : IDisposable
         }
     }
 
-    public bool Enabled => db is not null;
-
     /// <summary>A room has opened: how it began is kept at once, before any of its turns.</summary>
     public void Opened(Room room, string start)
     {
@@ -198,7 +196,6 @@ public sealed class RoomJournal : IDisposable
         db!.Execute("DELETE FROM rooms WHERE key = @key; DELETE FROM turns WHERE room = @key; DELETE FROM commands WHERE room = @key;", new { key }, tx);
     }
 
-    /// <summary>Whether anything waits to be committed.</summary>
     /// <summary>Whether anything waits that must be durable before the next send: the turn maps alone can wait for a batch.</summary>
     public bool Dirty => pending.Count > 0 || reserving.Count > 0 || cleared.Count > 0 || turns.Count >= TurnBatch;
 
@@ -212,8 +209,9 @@ public sealed class RoomJournal : IDisposable
     }
 
     /// <summary>
-    /// Commits everything since the last flush as one transaction, when anything must be durable. A failure is logged and what it held is given
-    /// up: the rooms play on, and a restart that finds their record short of what was sent closes them.
+    /// Commits everything since the last flush as one transaction, when anything must be durable. A failure is
+    /// logged and what it held is given up: the rooms play on, but a restart may then take them up otherwise than
+    /// their players saw them, unless the turns it checks show the difference and it lets them go.
     /// </summary>
     public void Flush()
     {
@@ -247,7 +245,10 @@ public sealed class RoomJournal : IDisposable
         }
         catch (SqliteException ex)
         {
-            log.LogError(ex, "The rooms' journal could not be written; the rooms of this wake would not survive a restart");
+            // The counts not written are reserved again with the next turn, which tries once more.
+            foreach (var key in reserving.Keys)
+                reserved.Remove(key);
+            log.LogError(ex, "The rooms' journal could not be written; the rooms of this wake may not survive a restart");
         }
         finally
         {
