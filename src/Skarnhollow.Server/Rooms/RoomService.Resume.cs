@@ -82,6 +82,19 @@ public sealed partial class RoomService
         }
         // The rooms paid now have cleared their players' battles before the server looks for battles that are gone.
         database.Queue.GetAwaiter().GetResult();
+        // A room is kept before its players' profiles name it, and a kill may fall between: each profile names the
+        // room that goes on, so that its player is sent back into it rather than to a queue that refuses it.
+        List<(long id, string room)> seated;
+        lock (Gate)
+            seated = [.. goingOn.SelectMany(name => rooms[name].Humans.Select(s => (s.Id, name)))];
+        database.WriteNow(() =>
+        {
+            foreach (var (id, room) in seated)
+            {
+                if (profiles.Read(id)?.Value<string>("playingRoom") != room)
+                    profiles.Change(id, p => p["playingRoom"] = room);
+            }
+        });
         return goingOn;
     }
 
