@@ -55,6 +55,21 @@ public sealed class RelayHost : IAsyncDisposable
         accounts.Host = Host;
     }
 
+    /// <summary>
+    /// Stops the running server, which writes nothing more on its way out than a killed one would, and starts a
+    /// fresh one on the same data; the old one's players are cut off.
+    /// </summary>
+    public async Task Restart()
+    {
+        await Host.StopAsync();
+        killed.Add(Host);
+        Host = await StartHost();
+        accounts.Host = Host;
+    }
+
+    /// <summary>The data folder the server keeps its files in.</summary>
+    public string DataFolder => Path.Combine(folder, "data");
+
     /// <summary>Longer than a turn: the relay must catch up on the turns due since its last tick.</summary>
     private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(120);
 

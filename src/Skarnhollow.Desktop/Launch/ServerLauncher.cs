@@ -37,6 +37,8 @@ internal static class ServerLauncher
                 CertificatePath = options.Certificate,
                 CertificatePassword = Environment.GetEnvironmentVariable(CertificatePasswordVariable),
                 Limits = Limits(options),
+                // Off only to weigh what keeping the rooms costs the relay, as the room soak does.
+                RoomJournal = Environment.GetEnvironmentVariable(RoomJournalVariable) != "off",
             }).GetAwaiter().GetResult();
         }
         catch (System.Security.Cryptography.CryptographicException ex)
@@ -92,6 +94,9 @@ internal static class ServerLauncher
     }
 
     /// <summary>The server's own limits, with the new accounts an address may make raised when asked; the burst grows with the rate.</summary>
+    /// <summary>Set to "off", the server keeps no rooms for a restart.</summary>
+    public const string RoomJournalVariable = "SKARNHOLLOW_ROOM_JOURNAL";
+
     private static RequestLimits Limits(ServerLaunchOptions options)
     {
         var limits = options.LimitsFactor is { } factor ? new RequestLimits().Times(factor) : new RequestLimits();

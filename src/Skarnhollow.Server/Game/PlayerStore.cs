@@ -32,13 +32,15 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
     }
 
     /// <summary>
-    /// Rooms live in memory only, so a server that starts has none: no stored profile may still name one, or its
-    /// player would be sent to a room that is gone.
+    /// A server that starts has only the rooms that went on from the journal: no stored profile may name any other,
+    /// or its player would be sent to a room that is gone. Returns the players whose battle was let go.
     /// </summary>
-    public int LeaveGoneRooms() => database.WriteNow(() =>
+    public List<long> LeaveGoneRooms(IReadOnlySet<string> goingOn) => database.WriteNow(() =>
     {
         using var db = database.Open();
-        return db.Execute("UPDATE players SET profile = json_set(profile, '$.playingRoom', '') WHERE json_extract(profile, '$.playingRoom') <> ''");
+        return db.Query<long>(
+            "UPDATE players SET profile = json_set(profile, '$.playingRoom', '') WHERE json_extract(profile, '$.playingRoom') <> '' "
+            + "AND json_extract(profile, '$.playingRoom') NOT IN @goingOn RETURNING id", new { goingOn = goingOn.ToList() }).ToList();
     });
 
     /// <summary>The stored profile of a player who may be offline, or null for an unknown id.</summary>

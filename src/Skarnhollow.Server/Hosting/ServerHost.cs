@@ -107,6 +107,8 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<SeatFactory>();
         services.AddSingleton<RoomResults>();
         services.AddSingleton<BattleLogs>();
+        services.AddSingleton(sp => new Rooms.Journal.RoomJournal(options.DataFolder, options.RoomJournal,
+            sp.GetRequiredService<ILoggerFactory>().CreateLogger<Rooms.Journal.RoomJournal>()));
         services.AddSingleton<RoomService>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
         services.AddSingleton(new HelpNewcomers(options.TablesFolder));
@@ -199,7 +201,14 @@ public sealed class ServerHost : IAsyncDisposable
         database.AfterCommitFailed = ex => app.Logger.LogError(ex, "A change committed, but what was to follow it failed");
         var registry = app.Services.GetRequiredService<ConnectionRegistry>();
         app.Lifetime.ApplicationStopping.Register(registry.CloseAll);
-        app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms();
+        var goingOn = app.Services.GetRequiredService<RoomService>().Resume();
+        var letGo = app.Services.GetRequiredService<PlayerStore>().LeaveGoneRooms(goingOn);
+        database.WriteNow(() =>
+        {
+            var mail = app.Services.GetRequiredService<Social.MailService>();
+            foreach (var player in letGo)
+                mail.Send(player, official: true, RoomService.LetGoTitle, RoomService.LetGoBody);
+        });
         database.WriteNow(() => Guilds.ComputerGuilds.Seed(app.Services.GetRequiredService<Guilds.GuildStore>(), options.Clock));
         var host = new ServerHost(app, options);
         try

@@ -34,6 +34,9 @@ public sealed class ServerOptions
     /// <summary>What callers that have not logged in may write, and how large; raised for tests and soaks that play many players from one address.</summary>
     public RequestLimits Limits { get; set; } = new();
 
+    /// <summary>Whether the relay keeps its rooms, so that a battle under way goes on after a restart; off only to weigh what keeping them costs.</summary>
+    public bool RoomJournal { get; set; } = true;
+
     /// <summary>The clock every handler reads; the system's unless a test injects one.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 }

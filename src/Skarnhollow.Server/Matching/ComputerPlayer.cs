@@ -38,12 +38,16 @@ public sealed class ComputerPlayer
     /// <param name="mild">A newcomer's first opponent.</param>
     public ComputerPlayer(uint seed, double strength, bool mild)
     {
+        Seed = seed;
         random = new(seed == 0 ? 1 : seed);
         Strength = Math.Clamp(strength, 0, 1);
         this.mild = mild;
     }
 
     public bool Mild => mild;
+
+    /// <summary>What its choices were seeded with; the same seed plays the same battle again.</summary>
+    public uint Seed { get; }
 
     /// <summary>From 0, a newcomer's arena, to 1, the highest arena.</summary>
     public double Strength { get; }

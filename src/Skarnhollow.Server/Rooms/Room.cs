@@ -18,6 +18,15 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
 
     public string Name { get; } = name;
 
+    /// <summary>Unique over the server's whole life, unlike the name, which a later room may take again.</summary>
+    public string Key { get; init; } = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+
+    /// <summary>Set while a room that went on after a restart waits for its players to come back, until this time.</summary>
+    public DateTimeOffset? ComeBackBy { get; set; }
+
+    /// <summary>Commands taken so far, in order: the journal numbers them by it.</summary>
+    public int CommandCount { get; set; }
+
     public int Type { get; } = type;
 
     public int Mode { get; } = mode;

@@ -15,6 +15,9 @@ namespace Skarnhollow.Server.Rooms;
 /// <summary>Pays out a finished battle and keeps it in the battle history.</summary>
 public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewcomers help, Database database, TimeProvider clock, Tasks.TaskProgress tasks, GuildSkills guildSkills)
 {
+    /// <summary>Every room ever paid, by its key, so that none is paid twice, whatever a restart finds.</summary>
+    public const string Create = "CREATE TABLE IF NOT EXISTS settled_rooms (key TEXT PRIMARY KEY, settled_at INTEGER NOT NULL) WITHOUT ROWID;";
+
     public const int WinScore = 20;
     public const int LossScore = 10;
 
@@ -52,6 +55,20 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
         }
         Keep(room, disputed, outcome);
         return outcome;
+    }
+
+    /// <summary>Marks the room as paid, in the unit that pays it; false when it was paid before.</summary>
+    public bool FirstSettle(Room room)
+    {
+        using var db = database.Open();
+        return db.Execute("INSERT OR IGNORE INTO settled_rooms (key, settled_at) VALUES (@key, @now)", new { key = room.Key, now = WallClock.Now(clock) }) == 1;
+    }
+
+    /// <summary>Whether the room with this key has been paid.</summary>
+    public bool Settled(string key)
+    {
+        using var db = database.Open();
+        return db.ExecuteScalar<int>("SELECT count(*) FROM settled_rooms WHERE key = @key", new { key }) > 0;
     }
 
     private (float gold, float exp) Bonus(long playerId) =>

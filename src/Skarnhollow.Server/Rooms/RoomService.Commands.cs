@@ -25,30 +25,41 @@ public sealed partial class RoomService
                 return Replies.Empty(); // a command that crossed the battle's end changes nothing, and is no fault
             if (!PlayingSeat(connection, out var room, out var seat, allowPrepare: choosing))
                 return Replies.Error(RoomRules.NotInBattle);
-            if (++seat.CommandsThisTurn > RoomRules.MaxCommandsPerTurn)
-                return Replies.Error(RoomRules.TooMany);
-            var turn = room.Turns.Count;
-            string? error = null;
-            if (command["select"] is { } select)
-                error = RoomRules.Select(seat, select.Value<int>());
-            else if (command["troop_skill"] is JObject skill)
-            {
-                var id = skill.Value<int>("id");
-                error = id == seat.HeroId
-                    ? RoomRules.TryHeroSkill(room, seat, turn, room.SkillCoolDownTurns)
-                    : RoomRules.TryTroopSkill(seat, id, turn, tables);
-            }
-            else if (command["troop_pos"] is JObject pos)
-            {
-                if (room.Mode != Room.ManualMode)
-                    return Replies.Error(RoomRules.NotInBattle);
-                seat.Placement = (pos.Value<long>("x"), pos.Value<long>("y"), pos.Value<bool?>("repeat") ?? false);
-            }
-            else if (command["silence"] is JObject silence)
-                error = RoomRules.Silence(room, seat, silence.Value<long>("playerId"), silence.Value<int>("cd"), turn);
+            journal.Commanded(room, room.CommandCount++, room.Turns.Count, seat.Index, command.ToString(Newtonsoft.Json.Formatting.None));
+            var error = Apply(room, seat, command);
             // Battle logs are kept apart, outside this lock; they change nothing in the battle.
             return error is null ? Replies.Empty() : Replies.Error(error);
         }
+    }
+
+    /// <summary>
+    /// What a battle command does to its seat, for the next turn; the same for a command as it comes and for one
+    /// a restarted server takes again from the journal, so that both play the same turns.
+    /// </summary>
+    private string? Apply(Room room, Seat seat, JObject command)
+    {
+        if (++seat.CommandsThisTurn > RoomRules.MaxCommandsPerTurn)
+            return RoomRules.TooMany;
+        var turn = room.Turns.Count;
+        if (command["select"] is { } select)
+            return RoomRules.Select(seat, select.Value<int>());
+        if (command["troop_skill"] is JObject skill)
+        {
+            var id = skill.Value<int>("id");
+            return id == seat.HeroId
+                ? RoomRules.TryHeroSkill(room, seat, turn, room.SkillCoolDownTurns)
+                : RoomRules.TryTroopSkill(seat, id, turn, tables);
+        }
+        if (command["troop_pos"] is JObject pos)
+        {
+            if (room.Mode != Room.ManualMode)
+                return RoomRules.NotInBattle;
+            seat.Placement = (pos.Value<long>("x"), pos.Value<long>("y"), pos.Value<bool?>("repeat") ?? false);
+            return null;
+        }
+        if (command["silence"] is JObject silence)
+            return RoomRules.Silence(room, seat, silence.Value<long>("playerId"), silence.Value<int>("cd"), turn);
+        return null;
     }
 
     /// <summary>The room the player sits in, and a copy of its turns so far, or null for a viewer or outsider.</summary>
@@ -65,19 +76,31 @@ public sealed partial class RoomService
         {
             if (!PlayingSeat(connection, out var room, out var seat) || seat.Report is not null)
                 return Replies.Empty();
-            var hps = new Dictionary<long, double>();
-            foreach (var (key, value) in report)
-            {
-                if (long.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && value?["hps"] is JValue hp
-                    && room.SeatOf(id) is not null)
-                    hps[id] = hp.Value<double>();
-            }
-            seat.Report = hps;
+            journal.Commanded(room, room.CommandCount++, room.Turns.Count, seat.Index, new JObject { [ReportKey] = report }.ToString(Newtonsoft.Json.Formatting.None));
+            seat.Report = Hps(room, report);
             var reporters = room.Humans.Where(s => !s.Left).ToList();
             if (reporters.All(s => s.Report is not null))
                 Decide(room, reporters);
+            // The report is kept before anyone hears of the end it brought, like the turns.
+            Release();
             return Replies.Empty();
         }
+    }
+
+    /// <summary>A seat's report as the journal keeps it among the commands.</summary>
+    private const string ReportKey = "report";
+
+    /// <summary>Each seated player's hero health by the report; the rest of the report is ignored.</summary>
+    private static Dictionary<long, double> Hps(Room room, JObject report)
+    {
+        var hps = new Dictionary<long, double>();
+        foreach (var (key, value) in report)
+        {
+            if (long.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && value?["hps"] is JValue hp
+                && room.SeatOf(id) is not null)
+                hps[id] = hp.Value<double>();
+        }
+        return hps;
     }
 
     /// <summary>The winner follows from the reported health; reports that disagree reward nobody.</summary>

@@ -17,18 +17,38 @@ public sealed partial class RoomService
         if (room.State == RoomState.Finish)
             return;
         if (end != BattleEnd.Reported)
-            room.Broadcast(TurnFrames.End(room.CurrentTurn));
+            Relay(room, TurnFrames.End(room.CurrentTurn));
         room.State = RoomState.Finish;
         room.Finished = clock.GetUtcNow();
+        journal.Finished(room, Journal.RoomEnd.Write(end, leftWon, disputed, room.Humans.Where(s => s.Left).Select(s => s.Id), room.Turns.Count));
+        Pay(room, end, leftWon, disputed);
+    }
+
+    /// <summary>Settles the battle in a unit of its own, once the writer is free.</summary>
+    private void Pay(Room room, BattleEnd end, bool? leftWon, bool disputed) =>
         database.Enqueue(() =>
         {
             lock (Gate)
                 Settle(room, end, leftWon, disputed);
         }, ex => log.LogError(ex, "Room {Room}'s results could not be paid", room.Name));
-    }
 
+    /// <summary>
+    /// Pays the battle, once: a room that a restart found already paid, its journal not yet cleared, pays nothing
+    /// again. Once paid, the journal lets the room go.
+    /// </summary>
     private void Settle(Room room, BattleEnd end, bool? leftWon, bool disputed)
     {
+        var key = room.Key;
+        Storage.UnitOfWork.AfterCommit(() =>
+        {
+            lock (Gate)
+                journal.Cleared(key);
+        });
+        if (!results.FirstSettle(room))
+        {
+            log.LogWarning("Room {Room} was paid before; it is not paid again", room.Name);
+            return;
+        }
         var outcome = results.Settle(room, end, leftWon, disputed);
         var scores = ScoresAfter(room, outcome);
         foreach (var seat in room.Humans)

@@ -92,6 +92,7 @@ public sealed partial class RoomService
                     if (room.State == RoomState.Prepare)
                         Start(room, clock.GetUtcNow());
                     Finish(room, BattleEnd.Leaver, leftWon: !seat.IsLeft, disputed: false);
+                    Release();
                 }
                 roomOfPlayer.Remove(connection.PlayerId);
                 connection.Post(new SocketMsg(SocketCmd.NOTICE_ROOM_LEAVE, new JObject { ["data"] = new JObject { ["name"] = room.Name } }));

@@ -19,6 +19,7 @@ public sealed partial class RoomService(
     Social.SocialStore social,
     RoomResults results,
     Storage.Database database,
+    Journal.RoomJournal journal,
     TimeProvider clock,
     ILogger<RoomService> log) : IConnectionListener
 {
@@ -91,6 +92,9 @@ public sealed partial class RoomService(
                 TurnLimit = showcase ? ShowcaseTurnLimit : 10 * 60 * Room.TurnsPerSecond,
             };
             fill(room);
+            // Kept before anyone hears of the room, so that a restart finds every room its players were sent to.
+            journal.Opened(room, Journal.RoomRecord.Start(room));
+            journal.Flush();
             if (!room.Humans.Any())
                 Start(room, room.Opened); // nobody to wait for
             rooms[name] = room;
@@ -122,6 +126,10 @@ public sealed partial class RoomService(
             {
                 switch (room.State)
                 {
+                    case RoomState.Playing when room.ComeBackBy is { } by:
+                        if (now >= by || room.Humans.All(s => s.Left || s.DroppedAt is null))
+                            GoOn(room, now);
+                        break;
                     case RoomState.Prepare when room.Humans.All(s => s.Joined) || now - room.Opened >= JoinWait:
                         Start(room, now);
                         PlayDue(room, now);
@@ -140,7 +148,27 @@ public sealed partial class RoomService(
             }
             foreach (var room in forget ?? [])
                 Forget(room);
+            Release();
         }
+    }
+
+    /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
+    private readonly List<(Room room, byte[] frame)> outbox = [];
+
+    /// <summary>Queues a frame for everyone in the room, behind the turns already queued.</summary>
+    private void Relay(Room room, byte[] frame) => outbox.Add((room, frame));
+
+    /// <summary>
+    /// Commits what was played and sends it: a turn reaches nobody before it is durable, so a restarted server
+    /// never plays a turn again that someone already has. Runs before the rooms' lock is let go, so that a join
+    /// under the lock sees in the room's turns exactly what has been sent.
+    /// </summary>
+    private void Release()
+    {
+        journal.Flush();
+        foreach (var (room, frame) in outbox)
+            room.Broadcast(frame);
+        outbox.Clear();
     }
 
     /// <summary>The time until the next turn of any room, at most one turn.</summary>
@@ -152,7 +180,7 @@ public sealed partial class RoomService(
         {
             foreach (var room in rooms.Values)
             {
-                if (room.State != RoomState.Playing)
+                if (room.State != RoomState.Playing || room.ComeBackBy is not null)
                     continue;
                 var next = room.NextTurnAt - now;
                 if (next < wait)
@@ -209,8 +237,10 @@ public sealed partial class RoomService(
                 return;
             }
             var turn = room.PlayTurn(tables);
+            var frame = TurnFrames.Turn(index, turn);
+            journal.Played(room, index, turn is null ? null : TurnFrames.Body(frame));
             if (index > 0)
-                room.Broadcast(TurnFrames.Turn(index, turn));
+                Relay(room, frame);
         }
     }
 

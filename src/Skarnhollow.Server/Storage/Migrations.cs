@@ -66,6 +66,7 @@ public static class Migrations
         new(7, "the bases of the base raid and their fight records", (db, tx) => db.Execute(Raids.RaidStore.Create, transaction: tx)),
         new(8, "share links, their visits, the players they brought and the recruiting rewards", (db, tx) => db.Execute(Share.ShareSchema.Create, transaction: tx)),
         new(9, "the replays of guild battles", (db, tx) => db.Execute(Guilds.GuildStore.Records, transaction: tx)),
+        new(10, "the battle rooms already paid", (db, tx) => db.Execute(Rooms.RoomResults.Create, transaction: tx)),
     ];
 
     /// <summary>The version a file has once every step ran.</summary>

@@ -261,6 +261,8 @@ public sealed class RelayTests : IAsyncLifetime
         Assert.NotEqual("", profiles.Read(player.Id)!.Value<string>("playingRoom"));
 
         await relay.Advance(TimeSpan.FromSeconds(2));
+        // The relay queues the pay of a battle it ends; on a busy machine the unit may still wait for the writer.
+        await relay.Host.Services.GetRequiredService<Skarnhollow.Server.Storage.Database>().Queue;
         var profile = profiles.Read(player.Id)!;
         Assert.Equal("", profile.Value<string>("playingRoom"));
         Assert.Equal(1, profile.Value<int>("escape"));

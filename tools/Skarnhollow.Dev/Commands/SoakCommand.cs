@@ -15,9 +15,9 @@ public sealed class SoakCommand : IDevCommand
 
     public string Name => "soak";
     public string Usage => "wire [--runs N] [--seed S] | battles [--runs N] [--from SEED] [--frames MAX] [--workers N]"
-        + " | kill [--runs N] [--workers N] | rooms [--rooms N] [--seconds S] [--processes N] | input [--taps N] [--seed S] [--rich] [--workers N]"
+        + " | kill [--runs N] [--workers N] | restart [--battles N] [--kills N] | rooms [--rooms N] [--seconds S] [--processes N] [--journal-cost 1] | input [--taps N] [--seed S] [--rich] [--workers N]"
         + " | race [--races N] [--households N]";
-    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
+    public string Summary => "feed the message reader damaged frames, play 1,000 battles, kill the server under load and check what it kept, kill it under running battles and check that they go on, fill it with rooms, play the whole game by random input, or race every money path at one player and one guild";
 
     /// <summary>The jitter that 99% of relayed turns must stay within.</summary>
     public const double JitterLimitMs = 5;
@@ -35,8 +35,10 @@ public sealed class SoakCommand : IDevCommand
     {
         if (args.Length > 0 && args[0] == "kill")
             return RunKill(Numbers(args, new() { ["--runs"] = 100, ["--workers"] = 6 }));
+        if (args.Length > 0 && args[0] == "restart")
+            return RunRestart(Numbers(args, new() { ["--battles"] = 100, ["--kills"] = 8 }));
         if (args.Length > 0 && args[0] == "rooms")
-            return RunRooms(Numbers(args, new() { ["--rooms"] = 2000, ["--seconds"] = 60, ["--processes"] = 4 }));
+            return RunRooms(Numbers(args, new() { ["--rooms"] = 2000, ["--seconds"] = 60, ["--processes"] = 4, ["--journal-cost"] = 0 }));
         if (args.Length > 1 && args[0] == ShareSubject)
             return RunShare(new Uri(args[1]), Numbers(args[1..], new() { ["--rooms"] = 1, ["--seconds"] = 60 }));
         if (args.Length > 0 && args[0] == "battles")
@@ -218,6 +220,28 @@ public sealed class SoakCommand : IDevCommand
         return failures == 0 ? 0 : 1;
     }
 
+    private static int RunRestart(Dictionary<string, int> options)
+    {
+        var folder = SoakFolder();
+        var battles = options["--battles"];
+        Console.Error.WriteLine($"soak restart: {battles} battles of two players, the server killed up to {options["--kills"]} times under them");
+        var watch = Stopwatch.StartNew();
+        var soak = new ServerSoak.RestartSoak(battles, options["--kills"], Console.Error);
+        soak.Run(folder).GetAwaiter().GetResult();
+        foreach (var failure in soak.Failures.Take(40))
+            Console.Error.WriteLine("  " + failure);
+        var back = soak.BackMs.Order().ToList();
+        if (back.Count > 0)
+            Console.Error.WriteLine($"from a restart to the battles moving again: min {back[0]:F0} ms, median {back[back.Count / 2]:F0} ms, max {back[^1]:F0} ms over {back.Count} restarts");
+        Console.Error.WriteLine($"{soak.Kills} kills, {watch.Elapsed.TotalSeconds:F0} s");
+        if (soak.Failures.Count == 0)
+            Directory.Delete(folder, recursive: true);
+        else
+            Console.Error.WriteLine($"the data folder is kept: {folder}");
+        Console.WriteLine($"{{\"runs\": {battles}, \"failures\": {soak.Failures.Count}}}");
+        return soak.Failures.Count == 0 ? 0 : 1;
+    }
+
     private static int RunRace(Dictionary<string, int> options)
     {
         var folder = SoakFolder();
@@ -265,6 +289,18 @@ public sealed class SoakCommand : IDevCommand
         var rooms = options["--rooms"];
         Console.Error.WriteLine($"soak rooms: {rooms} rooms of two players for {options["--seconds"]} s, each player switching a troop skill "
             + $"every 1 to 3 s, its sockets spread over {options["--processes"]} processes");
+        // Asked for, a first round runs on a server that keeps no rooms for a restart, to weigh what keeping them costs.
+        string withoutJournal = "";
+        if (options["--journal-cost"] > 0)
+        {
+            var bare = new ServerSoak.RoomSoak(rooms, options["--processes"], TimeSpan.FromSeconds(options["--seconds"]), Console.Error, journal: false);
+            var bareFolder = SoakFolder();
+            bare.Run(bareFolder).GetAwaiter().GetResult();
+            Directory.Delete(bareFolder, recursive: true);
+            Console.Error.WriteLine($"without the rooms' journal: jitter {Figures(bare.Jitter)}; switches {Figures(bare.Latency)}; {bare.Failures} failures; now with it");
+            withoutJournal = string.Create(CultureInfo.InvariantCulture,
+                $", \"p99JitterMsWithoutJournal\": {bare.Jitter.Percentile(0.99):F2}, \"p99LatencyMsWithoutJournal\": {bare.Latency.Percentile(0.99):F2}");
+        }
         var soak = new ServerSoak.RoomSoak(rooms, options["--processes"], TimeSpan.FromSeconds(options["--seconds"]), Console.Error);
         soak.Run(folder).GetAwaiter().GetResult();
         Directory.Delete(folder, recursive: true);
@@ -277,7 +313,7 @@ public sealed class SoakCommand : IDevCommand
         var passed = soak.Failures == 0 && soak.Switches > 0 && jitter < JitterLimitMs && latency < latencyLimit;
         Console.Error.WriteLine($"  limits: 99% of jitter under {JitterLimitMs} ms, 99% of switches under {latencyLimit} ms: {(passed ? "met" : "not met")}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99JitterMs\": {jitter:F2}, \"p99LatencyMs\": {latency:F2}, \"switches\": {soak.Switches}}}"));
+            $"{{\"rooms\": {rooms}, \"failures\": {soak.Failures}, \"p99JitterMs\": {jitter:F2}, \"p99LatencyMs\": {latency:F2}, \"switches\": {soak.Switches}{withoutJournal}}}"));
         return passed ? 0 : 1;
     }
 

@@ -142,6 +142,22 @@ internal static class Battles
         }
     }
 
+    /// <summary>Plays on as <see cref="FightFor"/> does until <paramref name="done"/> holds; fails when the battle ends sooner.</summary>
+    public static void FightUntil(Player player, string[] troops, Func<bool> done, string what, double seconds = 600)
+    {
+        Common.WaitForPage(player, HUD.IngamePage);
+        var hands = new Hands(player, troops, skills: true, placeByHand: false);
+        for (var t = 0.0; !done(); t += player.FrameSeconds)
+        {
+            if (t > seconds)
+                throw new JourneyFailure($"{what} did not come within {seconds} s of play");
+            if (player.Shows("Victory!") || player.Shows("Defeat") || DFE.instance is not { isGameOver: false })
+                throw new JourneyFailure($"the battle ended before {what}");
+            hands.Play();
+            player.Frame();
+        }
+    }
+
     /// <summary>
     /// What a player's hands do in a battle, a frame at a time: every two seconds a troop button, round and round
     /// through the troops every so often, a tap on the own field when troops are placed by hand, and the hero's

@@ -27,16 +27,30 @@ internal sealed class JourneyPlan(Journey journey, string? windowDirectory, Text
     public string Folder(string name) => Directory.CreateDirectory(Path.Combine(root, name)).FullName;
 
     /// <summary>Starts the server on its data folder, or starts it again there after <see cref="StopServer"/>.</summary>
-    public void StartServer(string data = "server")
+    public void StartServer(string data = "server") => StartServer(data, port: 0, new ScaledTime(journey.ClockSpeed));
+
+    private void StartServer(string data, int port, ScaledTime time)
     {
-        clock = new ScaledTime(journey.ClockSpeed);
+        clock = time;
         server = ServerHost.StartAsync(new ServerOptions
         {
             DataFolder = Folder(data),
             TablesFolder = Path.Combine(GameContent.DefaultRoot, "Config"),
+            Port = port,
             Clock = clock,
         }, logging => logging.SetMinimumLevel(LogLevel.Warning)).GetAwaiter().GetResult();
         Server = new Uri(server.LauncherAddress);
+    }
+
+    /// <summary>Stops the server and starts it again on its data, its port and its clock, as a restart of its machine would.</summary>
+    public void RestartServer(string data = "server")
+    {
+        var port = Server!.Port;
+        var time = clock!;
+        var watch = Stopwatch.StartNew();
+        StopServer();
+        StartServer(data, port, time);
+        progress.WriteLine($"server: restarted in {watch.Elapsed.TotalSeconds:F1} s");
     }
 
     /// <summary>Adds a gift code to the running server, as its operator would.</summary>

@@ -245,6 +245,21 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         return value!;
     }
 
+    /// <summary>Whether another client has marked <paramref name="key"/> by now, without waiting.</summary>
+    public bool Marked(string key)
+    {
+        listening ??= StartListening();
+        while (arrived.TryDequeue(out var line))
+        {
+            if (line is null)
+                throw new JourneyFailure($"the journey ended before '{key}' was marked");
+            var space = line.IndexOf(' ');
+            if (space > 0)
+                marks[line[..space]] = line[(space + 1)..];
+        }
+        return marks.ContainsKey(key);
+    }
+
     private Thread StartListening()
     {
         var thread = new Thread(() =>

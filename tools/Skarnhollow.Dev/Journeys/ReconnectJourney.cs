@@ -5,8 +5,8 @@ namespace Skarnhollow.Dev.Journeys;
 
 /// <summary>
 /// Two players fight a duel. The guest's connection is cut in mid-battle and it signs in again from the title;
-/// later the guest's game is killed and started again on its data folder. Each time it comes back into the
-/// battle and catches up, and it ends the battle with the very frames the host played.
+/// later the guest's game is killed and started again on its data folder; at last the server restarts under
+/// both. Each time they come back into the battle and catch up, and they end it with the very same frames.
 /// </summary>
 internal sealed class ReconnectJourney : Journey
 {
@@ -17,7 +17,14 @@ internal sealed class ReconnectJourney : Journey
     /// <summary>The guest's mark that it is back in the battle after the cut, and may be killed.</summary>
     private const string KillMe = "kill-me";
 
+    /// <summary>The restarted guest's mark that it is back in the battle, and the server may restart.</summary>
+    private const string RestartServer = "restart-server";
+
+    /// <summary>The journey's mark that the server listens again.</summary>
+    private const string ServerBack = "server-back";
+
     private readonly ManualResetEventSlim killNow = new();
+    private readonly ManualResetEventSlim restartNow = new();
 
     public override string Name => "reconnect";
 
@@ -39,6 +46,16 @@ internal sealed class ReconnectJourney : Journey
         }
         guest.Kill();
         var again = plan.Start("restarted", "guest");
+        while (!restartNow.Wait(TimeSpan.FromSeconds(1)))
+        {
+            if (again.Ended || host.Ended)
+            {
+                plan.Finish(again.Ended ? again : host);
+                throw new JourneyFailure("a client ended before the server was restarted", "restart");
+            }
+        }
+        plan.RestartServer();
+        plan.Tell(ServerBack, "yes");
         var h = plan.Finish(host);
         var g = plan.Finish(again);
         Common.SameBattle(h, g, "host", "the restarted guest");
@@ -48,6 +65,8 @@ internal sealed class ReconnectJourney : Journey
     {
         if (key == KillMe)
             killNow.Set();
+        if (key == RestartServer)
+            restartNow.Set();
     }
 
     public override void Play(string part, Player player)
@@ -57,8 +76,12 @@ internal sealed class ReconnectJourney : Journey
             case "host":
                 var hashes = PrivateRoom.Meet(player, part, Mode);
                 var banner = "";
+                player.Step("fight until the server restarts", () =>
+                    Battles.FightUntil(player, HostTroops, () => OnScreen.ShowsText(player.World, Game.Core.Lang.Get("reconnect")), "the notice of the lost server"));
+                SignInOnceTheServerIsBack(player);
                 player.Step("fight", () => banner = Battles.FightToTheEnd(player, win: null, HostTroops, skills: true));
-                PrivateRoom.Leave(player, banner);
+                // Signed in again, the game entered the battle from the lobby, and goes back there.
+                PrivateRoom.Leave(player, banner, HUD.LobbyPage);
                 hashes.Report(player, banner);
                 break;
             case "guest":
@@ -82,6 +105,10 @@ internal sealed class ReconnectJourney : Journey
                 var end = "";
                 player.Step("back into the battle", () => BackIntoTheBattle(player));
                 player.Step("the marked card is bought", () => MarkedCardIsBought(player));
+                player.Mark(RestartServer, "yes");
+                player.Step("told of the lost server", () =>
+                    player.WaitFor(() => OnScreen.ShowsText(player.World, Game.Core.Lang.Get("reconnect")), "the notice of the lost server", 120));
+                SignInOnceTheServerIsBack(player);
                 player.Step("fight", () => end = Battles.FightToTheEnd(player, win: null, GuestTroops, skills: true));
                 // Started again, the game entered the battle from the lobby, and goes back there.
                 PrivateRoom.Leave(player, end, HUD.LobbyPage);
@@ -115,6 +142,24 @@ internal sealed class ReconnectJourney : Journey
         var marked = Game.Battle.PlayerSyncData.self?.selectedId;
         if (bought != marked)
             throw new JourneyFailure($"the card bar marks troop {marked}, but the room buys troop {bought}");
+    }
+
+    /// <summary>The player waits until the server is back, as one would who saw it go, and signs in again.</summary>
+    private static void SignInOnceTheServerIsBack(Player player)
+    {
+        player.Step("the server is back", () => player.AwaitMark(ServerBack));
+        // Each lost attempt to reconnect may have left its own notice: the player taps them all away.
+        player.Step("told to sign in again", () =>
+        {
+            player.Tap("OK");
+            for (var frames = 0; frames < 120; frames++)
+            {
+                if (OnScreen.ShowsText(player.World, Game.Core.Lang.Get("reconnect")))
+                    player.TryTap("OK");
+                player.Frame();
+            }
+        });
+        player.Step("back into the battle after the server's restart", () => BackIntoTheBattle(player));
     }
 
     /// <summary>From the title page, where the lobby at once takes a player with a battle in play back into it, until the battle has caught up.</summary>

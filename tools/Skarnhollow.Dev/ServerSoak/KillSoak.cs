@@ -10,7 +10,8 @@ namespace Skarnhollow.Dev.ServerSoak;
 /// Kills the server at random moments while households of players play through every kind of change that pays,
 /// spends or moves something, and restarts it. While it is down the soak holds the whole database to what must
 /// always be true (<see cref="Invariants"/>) and each household to its ledger of what the server answered; after
-/// the restart every player logs in again and must find the same, in no room, and the queue takes players.
+/// the restart every player logs in again and must find the same, a battle under way goes on and is paid once, and
+/// the queue takes players.
 /// </summary>
 public sealed class KillSoak(int runs, int workers, TextWriter progress)
 {
@@ -153,9 +154,12 @@ public sealed class KillSoak(int runs, int workers, TextWriter progress)
         try
         {
             queuer ??= await SoakClient.NewAccount(Soak.Http, Soak.Server.Address, cancel);
-            var (client, _) = await SoakClient.Login(Soak.Server.Socket, queuer.Value.Id, queuer.Value.Session, cancel);
+            var (client, profile) = await SoakClient.Login(Soak.Server.Socket, queuer.Value.Id, queuer.Value.Session, cancel);
             using (client)
             {
+                // Its last queueing made it a match that goes on after the restart: it gives that battle up first.
+                if (profile.Value<string>("playingRoom") is { Length: > 0 })
+                    await client.Ask(SocketCmd.PLAYER_ROOM_LEAVE, null, cancel);
                 var reply = await client.Ask(SocketCmd.PLAYER_ENLIST, new JObject { ["mode"] = 1 }, cancel);
                 if (reply["error"] is { } error)
                     Soak.Fail($"player {queuer.Value.Id} cannot queue after a restart: {error}");

@@ -11,7 +11,7 @@ namespace Skarnhollow.Dev.ServerSoak;
 /// are spread over several processes of <see cref="RoomSoakShare"/>, so that the soak's own reading does not
 /// pile up on one process's sockets.
 /// </summary>
-public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWriter progress)
+public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWriter progress, bool journal = true)
 {
     public int Failures { get; private set; }
 
@@ -25,7 +25,7 @@ public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWrit
 
     public async Task Run(string dataFolder)
     {
-        using var server = await ServerChild.Start(dataFolder);
+        using var server = await ServerChild.Start(dataFolder, journal: journal);
         var shares = new List<Process>();
         try
         {

@@ -32,7 +32,7 @@ public sealed class ServerChild : IDisposable
     /// <summary>The game executable next to this tool, which holds the server.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Skarnhollow.dll");
 
-    public static async Task<ServerChild> Start(string dataFolder, TimeSpan? wait = null)
+    public static async Task<ServerChild> Start(string dataFolder, TimeSpan? wait = null, int port = 0, bool journal = true)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // The soak's own sockets complete on their polling threads; the server runs as it always does.
@@ -40,6 +40,11 @@ public sealed class ServerChild : IDisposable
         // The soak's players all make their accounts from 127.0.0.1, as fast as they can.
         foreach (var a in new[] { Executable, "server", "--data", dataFolder, "--limits-factor", LimitsFactor })
             start.ArgumentList.Add(a);
+        // A server started again on the port it had is the one its clients reconnect to.
+        if (port > 0)
+            start.ArgumentList.Add($"--listen=http://127.0.0.1:{port}");
+        if (!journal)
+            start.Environment["SKARNHOLLOW_ROOM_JOURNAL"] = "off"; // the server keeps no rooms for a restart
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         var errors = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(wait ?? TimeSpan.FromSeconds(60));

@@ -43,6 +43,9 @@ public sealed class SoakClient : IDisposable
     /// <summary>Called on the reading thread, after <see cref="OnTurn"/>, for each turn that carries a map: its index, the map and the arrival.</summary>
     public Action<int, JObject, long>? OnTurnMap { get; set; }
 
+    /// <summary>Called on the reading thread for each turn with the frame it came in, as the game's reader would take it.</summary>
+    public Action<byte[]>? OnTurnFrame { get; set; }
+
     /// <summary>Called on the reading thread for each reply to a request: its request id and the stopwatch ticks at arrival.</summary>
     public Action<ushort, long>? OnReply { get; set; }
 
@@ -101,6 +104,8 @@ public sealed class SoakClient : IDisposable
                 if (result.MessageType == WebSocketMessageType.Close)
                     break;
                 var at = Stopwatch.GetTimestamp();
+                if (OnTurnFrame is { } keep && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
+                    keep(buffer[..length]);
                 // The short form of an empty turn: an 11-byte frame whose last four bytes are its index.
                 if (length == 11 && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
                 {

@@ -141,6 +141,22 @@ public sealed partial class Household
         var created = await client.Next(SocketCmd.NOTICE_ROOM_CREATED, soak.Stop);
         await client.Ask(SocketCmd.PLAYER_ROOM_JOIN, new JObject { ["room"] = created.Value<string>("data") }, soak.Stop);
         await firstTurn.Task.WaitAsync(soak.Stop);
+        await Win(who, client);
+    }
+
+    /// <summary>Takes the member's seat again in the battle that went on after a restart, once it plays, and wins it.</summary>
+    private async Task FinishBattle(Member who, SoakClient client, string room)
+    {
+        var turn = new TaskCompletionSource();
+        client.OnTurn = (_, _) => turn.TrySetResult();
+        await client.Ask(SocketCmd.PLAYER_ROOM_JOIN, new JObject { ["room"] = room }, soak.Stop);
+        await turn.Task.WaitAsync(soak.Stop);
+        await Win(who, client);
+    }
+
+    /// <summary>Reports the win and enters what it pays.</summary>
+    private async Task Win(Member who, SoakClient client)
+    {
         var change = new Change("battle", "won battle", who, (o, _) =>
         {
             // What a battle pays comes with its results; unanswered, it may have paid anything a win pays.

@@ -89,12 +89,13 @@ public sealed partial class Household(SoakContext soak, int number)
         var (client, profile) = await SoakClient.Login(soak.Server.Socket, who.Id, who.Session, soak.Stop);
         who.Client = client;
         who.Hero = profile.Value<int?>("currentHero") ?? who.Hero;
-        if (profile.Value<string>("playingRoom") is { Length: > 0 } room)
-            soak.Fail($"household {Number}: {who} logged in still in room {room}, which the restart lost");
         if (!Joined(who))
             Begin(who, profile);
         else if (pending is null)
             Agree(who, profile, "the login shows");
+        // The battle under way when the server went down goes on after the restart: the member plays it out first.
+        if (profile.Value<string>("playingRoom") is { Length: > 0 } room)
+            await FinishBattle(who, client, room);
         return client;
     }
 

@@ -1,0 +1,313 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+
+namespace Skarnhollow.Server.Rooms.Journal;
+
+/// <summary>
+/// What the relay keeps of every running room so that a restarted server can go on with it: how the room began,
+/// every command its seats gave with the turn it took effect in, the turns played and how the battle ended.
+/// A room's turns follow from how it began and its commands alone, so a restarted server plays them again as they
+/// were; what must be durable before a turn goes out is every command before it, and a count of turns at least as
+/// high as any sent, which the relay reserves a few seconds ahead. The turns themselves are kept as a check of
+/// that, a batch at a time. It is a file of its own with a connection of its own, written only under the rooms'
+/// lock, so the relay never waits for the database's writer, whose units may run long.
+/// </summary>
+public sealed class RoomJournal : IDisposable
+{
+    public const string FileName = "rooms.db";
+
+    /// <summary>The layout of a stored room's records; a room kept by a build with another is not resumed.</summary>
+    public const int Format = 1;
+
+    /// <summary>The file's own schema version; a file of another is set aside whole.</summary>
+    private const int SchemaVersion = 1;
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS rooms (
+            key TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            format INTEGER NOT NULL,
+            start TEXT NOT NULL,
+            played INTEGER NOT NULL DEFAULT 0, -- at least the turns sent
+            finish TEXT
+        );
+        CREATE TABLE IF NOT EXISTS turns (
+            room TEXT NOT NULL,
+            f INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (room, f)
+        ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS commands (
+            room TEXT NOT NULL,
+            seq INTEGER NOT NULL,
+            turn INTEGER NOT NULL,
+            seat INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (room, seq)
+        ) WITHOUT ROWID;
+        """;
+
+    private readonly SqliteConnection? db;
+    private readonly ILogger log;
+    private readonly List<Action<SqliteTransaction>> pending = [];
+
+    // Turn maps and counts are what the relay writes most: they are kept apart from the rarer writes and go through
+    // statements prepared once.
+    private readonly List<(string room, int f, string body)> turns = [];
+    private readonly Dictionary<string, int> reserved = [];
+    private readonly Dictionary<string, int> reserving = [];
+
+    /// <summary>Turns a room may be played ahead of its last durable count: five seconds, written once per that many.</summary>
+    public const int ReserveTurns = 5 * Room.TurnsPerSecond;
+
+    /// <summary>Turn maps kept back at most, before they are written even with nothing else to commit.</summary>
+    private const int TurnBatch = 500;
+
+    /// <summary>Rooms to forget, last in their batch, so that no turn of theirs written in the same batch is left behind.</summary>
+    private readonly List<string> cleared = [];
+    private SqliteCommand? insertTurn;
+    private SqliteCommand? countTurns;
+    private readonly Timer? checkpoints;
+    private readonly string? connectionString;
+
+    /// <summary>
+    /// Opens the journal in <paramref name="folder"/>, or makes one that keeps nothing when <paramref name="enabled"/>
+    /// is false. A file that cannot be read, or of another schema, is set aside: its rooms cannot go on, and their
+    /// players are told so when the server starts.
+    /// </summary>
+    public RoomJournal(string folder, bool enabled, ILogger log)
+    {
+        this.log = log;
+        if (!enabled)
+            return;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+        try
+        {
+            db = OpenFile();
+        }
+        catch (SqliteException ex)
+        {
+            log.LogWarning(ex, "The rooms' journal {Path} cannot be read; it is set aside and its rooms are closed", path);
+            SqliteConnection.ClearAllPools();
+            foreach (var part in new[] { "", "-wal", "-shm" })
+            {
+                if (File.Exists(path + part))
+                    File.Move(path + part, path + ".unreadable" + part, overwrite: true);
+            }
+            db = OpenFile();
+        }
+        checkpoints = new Timer(_ => Checkpoint(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+    }
+
+    private SqliteConnection OpenFile()
+    {
+        var file = new SqliteConnection(connectionString);
+        try
+        {
+            file.Open();
+            // A commit is in the log before the relay sends what it holds, which a killed process cannot undo; only a
+            // power cut could lose the last ones. Checkpoints run on a timer of their own, so no commit of the relay's
+            // pays for one.
+            file.Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0;");
+            var version = file.ExecuteScalar<int>("PRAGMA user_version;");
+            if (version != SchemaVersion)
+            {
+                file.Execute("DROP TABLE IF EXISTS rooms; DROP TABLE IF EXISTS turns; DROP TABLE IF EXISTS commands;");
+                // The number is this class's own constant, never outside input.
+                file.Execute(Schema + $"PRAGMA user_version = {SchemaVersion};");
+            }
+            // Reads every page of the file, so that a damaged one is found now rather than in the middle of a battle.
+            if (file.ExecuteScalar<string>("PRAGMA quick_check;") != "ok")
+                throw new SqliteException("the rooms' journal is damaged", 11);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A room has opened: how it began is kept at once, before any of its turns.</summary>
+    public void Opened(Room room, string start)
+    {
+        if (db is null)
+            return;
+        var row = new { key = room.Key, name = room.Name, format = Format, start };
+        pending.Add(tx => db.Execute("INSERT OR REPLACE INTO rooms (key, name, format, start) VALUES (@key, @name, @format, @start)", row, tx));
+    }
+
+    /// <summary>A seat's command, as it came, taken before turn <paramref name="turn"/> was played.</summary>
+    public void Commanded(Room room, int seq, int turn, int seat, string body)
+    {
+        if (db is null)
+            return;
+        var row = new { room = room.Key, seq, turn, seat, body };
+        pending.Add(tx => db.Execute("INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES (@room, @seq, @turn, @seat, @body)", row, tx));
+    }
+
+    /// <summary>
+    /// Turn <paramref name="index"/> was played; a turn that carries something is kept, in a later batch. The
+    /// room's count is reserved ahead once the turn reaches it, and committed before the turn goes out.
+    /// </summary>
+    public void Played(Room room, int index, string? body)
+    {
+        if (db is null)
+            return;
+        if (body is not null)
+            turns.Add((room.Key, index, body));
+        if (index + 1 > reserved.GetValueOrDefault(room.Key))
+            reserving[room.Key] = reserved[room.Key] = index + 1 + ReserveTurns;
+    }
+
+    /// <summary>
+    /// A turn a restarted server played again past the last one written: kept in the next batch, so that the turns
+    /// written stay without a gap for the next restart to check.
+    /// </summary>
+    public void Replayed(Room room, int index, string body)
+    {
+        if (db is not null)
+            turns.Add((room.Key, index, body));
+    }
+
+    /// <summary>The battle ended as <paramref name="finish"/> says; what it pays follows in the database.</summary>
+    public void Finished(Room room, string finish)
+    {
+        if (db is null)
+            return;
+        var row = new { key = room.Key, finish };
+        pending.Add(tx => db.Execute("UPDATE rooms SET finish = @finish WHERE key = @key", row, tx));
+    }
+
+    /// <summary>The room is paid and done with: nothing of it is kept any longer.</summary>
+    public void Cleared(string key)
+    {
+        if (db is null)
+            return;
+        reserved.Remove(key);
+        cleared.Add(key);
+    }
+
+    private void Delete(string key, SqliteTransaction? tx)
+    {
+        db!.Execute("DELETE FROM rooms WHERE key = @key; DELETE FROM turns WHERE room = @key; DELETE FROM commands WHERE room = @key;", new { key }, tx);
+    }
+
+    /// <summary>Whether anything waits that must be durable before the next send: the turn maps alone can wait for a batch.</summary>
+    public bool Dirty => pending.Count > 0 || reserving.Count > 0 || cleared.Count > 0 || turns.Count >= TurnBatch;
+
+    private static SqliteCommand Prepare(SqliteConnection db, string sql, params string[] names)
+    {
+        var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
+    }
+
+    /// <summary>
+    /// Commits everything since the last flush as one transaction, when anything must be durable. A failure is
+    /// logged and what it held is given up: the rooms play on, but a restart may then take them up otherwise than
+    /// their players saw them, unless the turns it checks show the difference and it lets them go.
+    /// </summary>
+    public void Flush()
+    {
+        if (db is null || !Dirty)
+            return;
+        try
+        {
+            using var tx = db.BeginTransaction();
+            foreach (var write in pending)
+                write(tx);
+            insertTurn ??= Prepare(db, "INSERT OR REPLACE INTO turns (room, f, body) VALUES ($room, $f, $body)", "$room", "$f", "$body");
+            insertTurn.Transaction = tx;
+            foreach (var (room, f, body) in turns)
+            {
+                insertTurn.Parameters[0].Value = room;
+                insertTurn.Parameters[1].Value = f;
+                insertTurn.Parameters[2].Value = body;
+                insertTurn.ExecuteNonQuery();
+            }
+            countTurns ??= Prepare(db, "UPDATE rooms SET played = $count WHERE key = $key", "$count", "$key");
+            countTurns.Transaction = tx;
+            foreach (var (key, count) in reserving)
+            {
+                countTurns.Parameters[0].Value = count;
+                countTurns.Parameters[1].Value = key;
+                countTurns.ExecuteNonQuery();
+            }
+            foreach (var key in cleared)
+                Delete(key, tx);
+            tx.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            // The counts not written are reserved again with the next turn, which tries once more.
+            foreach (var key in reserving.Keys)
+                reserved.Remove(key);
+            log.LogError(ex, "The rooms' journal could not be written; the rooms of this wake may not survive a restart");
+        }
+        finally
+        {
+            pending.Clear();
+            turns.Clear();
+            reserving.Clear();
+            cleared.Clear();
+        }
+    }
+
+    /// <summary>Every room the journal holds, as it was last committed; one of another format only by its name.</summary>
+    public List<StoredRoom> Stored()
+    {
+        if (db is null)
+            return [];
+        var rooms = new List<StoredRoom>();
+        var rows = db.Query<(string key, string name, int format, string start, int played, string? finish)>("SELECT key, name, format, start, played, finish FROM rooms").ToList();
+        foreach (var row in rows)
+        {
+            if (row.format != Format)
+            {
+                rooms.Add(new StoredRoom(row.key, row.name, row.format, "", 0, null, [], []));
+                continue;
+            }
+            var turns = db.Query<(int f, string body)>("SELECT f, body FROM turns WHERE room = @key ORDER BY f", new { row.key }).ToList();
+            var commands = db.Query<(int seq, int turn, int seat, string body)>("SELECT seq, turn, seat, body FROM commands WHERE room = @key ORDER BY seq", new { row.key })
+                .Select(c => new StoredCommand(c.seq, c.turn, c.seat, c.body)).ToList();
+            rooms.Add(new StoredRoom(row.key, row.name, row.format, row.start, row.played, row.finish, turns, commands));
+        }
+        return rooms;
+    }
+
+    /// <summary>Forgets a stored room at once, outside the relay's batches: for the rooms dealt with as the server starts.</summary>
+    public void Forget(string key)
+    {
+        if (db is not null)
+            Delete(key, null);
+    }
+
+    private void Checkpoint()
+    {
+        try
+        {
+            using var other = new SqliteConnection(connectionString);
+            other.Open();
+            // Passive: it copies what it can without holding up the relay's next commit.
+            other.Execute("PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException ex)
+        {
+            log.LogWarning(ex, "The rooms' journal could not be checkpointed");
+        }
+    }
+
+    public void Dispose()
+    {
+        checkpoints?.Dispose();
+        insertTurn?.Dispose();
+        countTurns?.Dispose();
+        db?.Dispose();
+    }
+}
