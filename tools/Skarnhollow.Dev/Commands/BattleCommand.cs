@@ -62,8 +62,8 @@ public sealed class BattleCommand : IDevCommand
         var result = BattleLab.Run(plan, options);
         watch.Stop();
         Console.Error.WriteLine($"  {result.Frames} frames in {watch.Elapsed.TotalSeconds:F2} s");
-        foreach (var (key, line) in result.Hash.Described)
-            Console.Error.WriteLine($"  {key}: {line}");
+        foreach (var line in StateDiff.Sorted(result.Hash.Described))
+            Console.Error.WriteLine("  " + line);
         var failures = 0;
         if (result.Failure is not null)
         {
