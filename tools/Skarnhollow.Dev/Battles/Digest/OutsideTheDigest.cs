@@ -51,6 +51,8 @@ public static partial class OutsideTheDigest
 
     private const string Animator = "the animator's drawn frame, which runs on the rendered frame's clock; only a view effect waits on it";
 
+    private const string Entry = "how the battle was entered: a raid and its replay play the same battle under two room types";
+
     /// <summary>Each left-out field and why it may be left out.</summary>
     public static readonly IReadOnlyDictionary<string, string> Fields = new Dictionary<string, string>
     {
@@ -166,6 +168,9 @@ public static partial class OutsideTheDigest
         ["Troop.s_sfx_cd"] = Camera,
         ["Troop.dieSFX"] = Camera,
         ["TS_FlyOutOther.lastFrameIndex"] = Animator,
+        ["DFE.roomType"] = Entry,
+        ["DFE.LevelManor"] = "the raided base's record, for the result screen; a replay of the raid has none",
+        ["DFE.terrainId"] = "the ground that is drawn; offline the engine's random numbers choose it",
         ["Troop._update_timer"] = Interpolation,
         ["Troop._fixed_update_time"] = Interpolation,
         ["Troop.factor"] = Interpolation,

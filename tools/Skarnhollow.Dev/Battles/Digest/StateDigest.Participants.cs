@@ -11,12 +11,16 @@ public static partial class StateDigest
         s.Field("playerUserId", p.playerUserId);
         s.Field("pos", p.pos);
         F(ref s, "position", p.position);
-        s.Field("money", p.money);
-        s.Field("income", p.income);
-        s.Field("population", p.population);
-        s.Field("selectedId", p.selectedId);
-        s.Field("selected", p.selected);
-        s.Field("customLimit", p.customLimit);
+        // A formation battle has no economy: its units stand where they were placed, and its replay starts with none.
+        if (!(DFE.instance?.emMode ?? false))
+        {
+            s.Field("money", p.money);
+            s.Field("income", p.income);
+            s.Field("population", p.population);
+            s.Field("selectedId", p.selectedId);
+            s.Field("selected", p.selected);
+            s.Field("customLimit", p.customLimit);
+        }
         s.Field("currentHero", p.currentHero);
         s.Field("boss", Id(p.boss));
         s.Field("heroLv", p.heroLv);

@@ -52,10 +52,8 @@ public static partial class StateDigest
         s.Field("gameFrame", d.gameFrame);
         s.Field("netId", d.netId);
         s.Field("seed", d.seed);
-        s.Field("roomType", (long)d.roomType);
         s.Field("gameMode", (long)d.gameMode);
         s.Field("offlineSingleGameType", (long)d.offlineSingleGameType);
-        s.Field("terrainId", d.terrainId);
         s.Field("gameRunning", d._gameRunning);
         s.Field("gameTime", d.gameTime);
         s.Field("RoundTime", d.RoundTime);
@@ -68,7 +66,6 @@ public static partial class StateDigest
         s.Field("isWin", d.isWin);
         s.Field("isLeftWin", d.isLeftWin);
         s.Field("LevelID", d.LevelID);
-        s.Field("LevelManor", d.LevelManor?.playerUserId ?? -1);
         var pending = PendingDecision(d);
         s.Field("pendingDecision", pending is null ? 0 : pending.Value.leftWin ? 1 : 2);
         s.Field("pendingDecision.lastDie", Id(pending?.lastDie));
