@@ -5,14 +5,14 @@ namespace Skarnhollow.Dev.Battles;
 
 public static partial class StateDigest
 {
-    private static void Participant<TSink>(ref TSink s, PlayerSyncData p) where TSink : struct, IStateSink
+    private static void Participant<TSink>(ref TSink s, PlayerSyncData p, DFE d) where TSink : struct, IStateSink
     {
         s.Entity("participant", p.pos);
         s.Field("playerUserId", p.playerUserId);
         s.Field("pos", p.pos);
         F(ref s, "position", p.position);
         // A formation battle has no economy: its units stand where they were placed, and its replay starts with none.
-        if (!(DFE.instance?.emMode ?? false))
+        if (!d.emMode)
         {
             s.Field("money", p.money);
             s.Field("income", p.income);

@@ -22,7 +22,7 @@ public static partial class StateDigest
             foreach (var p in d.playerSyncDataDic.Values)
             {
                 if (p.pos == pos)
-                    Participant(ref s, p);
+                    Participant(ref s, p, d);
             }
         }
         Side(ref s, "teamA", d.teamA);
