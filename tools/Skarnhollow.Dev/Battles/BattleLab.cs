@@ -44,6 +44,9 @@ public sealed record LabOptions
 /// <summary>What a run reached.</summary>
 public sealed record LabResult(int Frames, string Winner, FrameHasher Hash, string? Failure)
 {
+    /// <summary>How many units took the field over the whole battle, heroes and summoned units included.</summary>
+    public int Units { get; init; }
+
     public string HashText => Hash.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
 }
 
@@ -81,6 +84,9 @@ public static class BattleLab
     }
 
     public static BattlePlan Plan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.FromSeed(seed, maxFrames / 3 + 2);
+
+    /// <summary>A long battle of two matched sides: see <see cref="BattlePlan.Matched"/>.</summary>
+    public static BattlePlan MatchedPlan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.Matched(seed, maxFrames / 3 + 2);
 
     public static LabResult Run(BattlePlan plan, LabOptions options)
     {
@@ -163,7 +169,8 @@ public static class BattleLab
             DFE.FrameObserver = null;
         }
         var winner = d.isGameOver ? (d.isLeftWin ? "left" : "right") : "none";
-        return (new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure), Record(plan, battle));
+        var result = new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure) { Units = d.netId - 1 };
+        return (result, Record(plan, battle));
     }
 
     /// <summary>The record the client keeps of the battle it just played.</summary>

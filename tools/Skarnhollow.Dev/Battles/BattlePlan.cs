@@ -43,6 +43,8 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
     private const int TurnsPerRound = 620;
     private const int RoundSeconds = 31;
     private const int FirstSkillTurn = 200;
+    private const int HeroLevelMax = 30;
+    private const int MatchedSpawnEvery = 3;
 
     private static readonly int[] Modes = [(int)DFE.GameMode.Normal_Mode, (int)DFE.GameMode.Mono_Troop_Mode, (int)DFE.GameMode.Manual_Mode];
 
@@ -119,6 +121,38 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
             turns.Add(new TurnPlan(k % TurnsPerRound == TurnsPerRound - 1 ? RoundSeconds : ServerCommand.NoRoundTime, commands));
         }
         return new BattlePlan(seed, roomType, gameMode, terrain, seats, turns);
+    }
+
+    /// <summary>
+    /// A battle of two sides alike, made from a seed: one hero, level and line-up on both, and every troop one side
+    /// sends the other sends in the same turn, three times as often as in <see cref="FromSeed"/>. Neither side pulls
+    /// ahead for long, so the field fills with hundreds of units and the battle runs for minutes.
+    /// </summary>
+    public static BattlePlan Matched(uint seed, int turnCount)
+    {
+        var plain = FromSeed(seed, 1);
+        var rnd = new Common.Math.Random(seed * 40503u ^ 0xba771eu);
+        int Pick(int count) => (int)rnd.Range(0u, (uint)count - 1);
+        var seatCount = plain.Seats.Length;
+        var seats = new SeatPlan[seatCount];
+        for (var i = 0; i < seatCount; i++)
+            seats[i] = (i % 2 == 0 ? plain.Seats[i] : plain.Seats[i - 1]) with { Id = i + 1, HeroLevel = HeroLevelMax };
+        var turns = new List<TurnPlan>(turnCount) { new(ServerCommand.NoRoundTime, []) };
+        for (var k = 1; k < turnCount; k++)
+        {
+            var commands = new List<(int, string, object?)>();
+            for (var pair = 0; pair + 1 < seatCount; pair += 2)
+            {
+                if (Pick(MatchedSpawnEvery) != 0)
+                    continue;
+                var troop = (long)seats[pair].Troops[Pick(seats[pair].Troops.Length)];
+                commands.Add((seats[pair].Id, "t", troop));
+                commands.Add((seats[pair + 1].Id, "t", troop));
+            }
+            turns.Add(new TurnPlan(k % TurnsPerRound == TurnsPerRound - 1 ? RoundSeconds : ServerCommand.NoRoundTime, commands));
+        }
+        var gameMode = plain.GameMode == (int)DFE.GameMode.Manual_Mode ? (int)DFE.GameMode.Normal_Mode : plain.GameMode;
+        return new BattlePlan(seed, plain.RoomType, gameMode, plain.Terrain, seats, turns);
     }
 
     private static int[] Distinct(int[] from, int count, Func<int, int> pick)
