@@ -44,7 +44,9 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
     private const int RoundSeconds = 31;
     private const int FirstSkillTurn = 200;
     private const int HeroLevelMax = 30;
-    private const int MatchedSpawnEvery = 3;
+    private const int MatchedSpawnEvery = 5;
+    private const int CheapTroopCost = 250;
+    private const int SturdyHeroes = 2;
 
     private static readonly int[] Modes = [(int)DFE.GameMode.Normal_Mode, (int)DFE.GameMode.Mono_Troop_Mode, (int)DFE.GameMode.Manual_Mode];
 
@@ -134,9 +136,18 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
         var rnd = new Common.Math.Random(seed * 40503u ^ 0xba771eu);
         int Pick(int count) => (int)rnd.Range(0u, (uint)count - 1);
         var seatCount = plain.Seats.Length;
+        var cheap = Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero() && e.cost <= CheapTroopCost)
+            .Select(e => e!.id).ToArray();
+        var sturdy = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).OrderByDescending(e => e!.hp).ThenBy(e => e!.id)
+            .Take(SturdyHeroes).Select(e => e!.id).ToArray();
         var seats = new SeatPlan[seatCount];
         for (var i = 0; i < seatCount; i++)
-            seats[i] = (i % 2 == 0 ? plain.Seats[i] : plain.Seats[i - 1]) with { Id = i + 1, HeroLevel = HeroLevelMax };
+        {
+            var hero = sturdy[Pick(sturdy.Length)];
+            var skins = HeroSkinConfig.GetPropertyByHeroId(hero);
+            var own = plain.Seats[i] with { Hero = hero, Skin = skins.Length == 0 ? 1 : skins[0].skin_id, Troops = cheap };
+            seats[i] = (i % 2 == 0 ? own : seats[i - 1]) with { Id = i + 1, HeroLevel = HeroLevelMax };
+        }
         var turns = new List<TurnPlan>(turnCount) { new(ServerCommand.NoRoundTime, []) };
         for (var k = 1; k < turnCount; k++)
         {

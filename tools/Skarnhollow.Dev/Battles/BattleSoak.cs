@@ -19,8 +19,12 @@ public static class BattleSoak
     /// <summary>Every so many seeds, offset from the fresh processes, the battle is played alone under other runtime settings.</summary>
     private const int OtherRuntimeEvery = 25;
 
-    /// <summary>Every so many seeds the battle is one of two matched sides, which fills the field with far more units.</summary>
-    private const int MatchedEvery = 4;
+    /// <summary>Every so many seeds the battle is one of matched sides, which runs for minutes and fills the field with thousands of units.</summary>
+    private const int MatchedEvery = 20;
+
+    /// <summary>What counts as a long, crowded battle in the summary: five minutes of frames and 900 units.</summary>
+    private const int LongFrames = 5 * 60 * 60;
+    private const int CrowdedUnits = 900;
 
     /// <summary>What the runtime may do differently and the battle must not notice: no tiered compilation, no hardware intrinsics, no precompiled code.</summary>
     private static readonly Dictionary<string, string> OtherRuntime = new()
@@ -35,6 +39,7 @@ public static class BattleSoak
         public int Units { get; init; }
         public bool Matched { get; init; }
         public int LateJoinTurn { get; init; }
+        public int Seats { get; init; }
     }
 
     public static bool IsMatched(uint seed) => seed % MatchedEvery == 1;
@@ -100,6 +105,7 @@ public static class BattleSoak
             Units = result.Units,
             Matched = matched,
             LateJoinTurn = lateJoin,
+            Seats = plan.Seats.Length,
         };
     }
 
@@ -164,9 +170,11 @@ public static class BattleSoak
             failures++;
         var most = reports.MaxBy(r => r.Units);
         var longest = reports.MaxBy(r => r.Frames);
-        Console.Error.WriteLine($"1 vs 1 and 2 vs 2, {reports.Count(r => r.Matched)} of matched sides; late joins up to turn {reports.Select(r => r.LateJoinTurn).DefaultIfEmpty().Max()}; "
-            + $"most units {most?.Units} (battle {most?.Seed}), longest battle {longest?.Frames} frames = {(longest?.Frames ?? 0) / 60.0:F0} s (battle {longest?.Seed})");
-        Console.WriteLine($"{{\"runs\": {reports.Count}, \"failures\": {failures}, \"mostUnits\": {most?.Units ?? 0}, \"longestFrames\": {longest?.Frames ?? 0}}}");
+        var big = reports.Count(r => r.Frames >= LongFrames && r.Units >= CrowdedUnits);
+        Console.Error.WriteLine($"{reports.Count(r => r.Seats == 2)} battles of 1 vs 1 and {reports.Count(r => r.Seats == 4)} of 2 vs 2, {reports.Count(r => r.Matched)} of them of matched sides; "
+            + $"{big} ran five minutes or more with {CrowdedUnits} units or more; late joins up to turn {reports.Select(r => r.LateJoinTurn).DefaultIfEmpty().Max()}");
+        Console.Error.WriteLine($"most units {most?.Units} (battle {most?.Seed}), longest battle {longest?.Frames} frames = {(longest?.Frames ?? 0) / 60.0:F0} s (battle {longest?.Seed})");
+        Console.WriteLine($"{{\"runs\": {reports.Count}, \"failures\": {failures}, \"mostUnits\": {most?.Units ?? 0}, \"longestFrames\": {longest?.Frames ?? 0}, \"longCrowded\": {big}}}");
         return failures == 0 ? 0 : 1;
     }
 

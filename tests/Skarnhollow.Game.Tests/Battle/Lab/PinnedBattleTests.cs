@@ -21,9 +21,9 @@ public sealed class PinnedBattleTests
     }
 
     [Theory]
-    [InlineData(1u, 2159, "left", "bceaab5b2230f593")]
-    [InlineData(2u, 2219, "right", "9ea91fc3a7a33814")]
-    [InlineData(3u, 1457, "left", "30df4b566136cb15")] // its charging hero now stands until its charge sets off
+    [InlineData(1u, 2159, "left", "1df7fdad770f937b")]
+    [InlineData(2u, 2219, "right", "6d7be33e0f2bf927")]
+    [InlineData(3u, 1457, "left", "dd2a1619fed9e8bc")] // its charging hero now stands until its charge sets off
     public void A_stored_battle_plays_to_its_pinned_digest(uint seed, int frames, string winner, string hash)
     {
         var result = BattleLab.Run(BattleLab.Plan(seed), new LabOptions());
@@ -32,8 +32,8 @@ public sealed class PinnedBattleTests
     }
 
     [Theory]
-    [InlineData(false, 288, "54a4f24197ef3ba3")]
-    [InlineData(true, 279, "b015540f363f1b07")]
+    [InlineData(false, 288, "25036c6234cdb088")]
+    [InlineData(true, 279, "15320634e1b788ed")]
     public void A_crowded_melee_plays_to_its_pinned_digest_in_either_collision_mode(bool grid, int fallen, string hash)
     {
         // Five hundred units pressed together: nearly every step pushes friends apart, which a small battle rarely does.

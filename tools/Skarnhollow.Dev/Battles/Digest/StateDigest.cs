@@ -160,7 +160,10 @@ public static partial class StateDigest
             s.Field(name + " item", values[i]);
     }
 
-    /// <summary>A step's or an attack's callback: only whether there is one; what it captured is folded where it lives.</summary>
+    /// <summary>
+    /// A step's or an attack's callback by the method it calls; what a callback captured is not walked, and shows
+    /// through the attack's steps, targets and damage that it sets.
+    /// </summary>
     private static void Callback<TSink>(ref TSink s, string name, Delegate? callback) where TSink : struct, IStateSink =>
-        s.Field(name, callback is not null);
+        s.Text(name, callback?.Method.Name);
 }
