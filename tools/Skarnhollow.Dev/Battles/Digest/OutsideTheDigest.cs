@@ -53,6 +53,10 @@ public static partial class OutsideTheDigest
 
     private const string Entry = "how the battle was entered: a raid and its replay play the same battle under two room types";
 
+    private const string Result = "the result, set as the battle ends, after its last digested frame; until then what the last battle left";
+
+    private const string Shown = "who the participant is, for the battle's screens; a replay's record need not carry it";
+
     /// <summary>Each left-out field and why it may be left out.</summary>
     public static readonly IReadOnlyDictionary<string, string> Fields = new Dictionary<string, string>
     {
@@ -169,6 +173,23 @@ public static partial class OutsideTheDigest
         ["Troop.dieSFX"] = Camera,
         ["TS_FlyOutOther.lastFrameIndex"] = Animator,
         ["DFE.roomType"] = Entry,
+        ["PlayerSyncData.playerNickName"] = Shown,
+        ["PlayerSyncData.country"] = Shown,
+        ["PlayerSyncData.guildId"] = Shown,
+        ["PlayerSyncData.guildName"] = Shown,
+        ["PlayerSyncData.title"] = Shown,
+        ["PlayerSyncData.lv"] = Shown,
+        ["PlayerSyncData.win"] = Shown,
+        ["PlayerSyncData.lose"] = Shown,
+        ["PlayerSyncData.good"] = Shown,
+        ["PlayerSyncData.gold"] = Shown,
+        ["PlayerSyncData.crystal"] = Shown,
+        ["PlayerSyncData.morale"] = Shown,
+        ["PlayerSyncData.vip"] = Shown,
+        ["DFE.isWin"] = Result,
+        ["DFE.isLeftWin"] = Result,
+        ["DFE.gametimeSinceStartup"] = "the clock of a battle against the computer; online the turns time the battle, and this keeps what the lobby left",
+        ["PlayerSyncData.m_hp"] = "a cache of the hero's health fraction, written whenever a screen reads it; the hero's health is folded",
         ["DFE.LevelManor"] = "the raided base's record, for the result screen; a replay of the raid has none",
         ["DFE.terrainId"] = "the ground that is drawn; offline the engine's random numbers choose it",
         ["Troop._update_timer"] = Interpolation,

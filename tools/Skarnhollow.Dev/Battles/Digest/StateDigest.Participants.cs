@@ -11,15 +11,24 @@ public static partial class StateDigest
         s.Field("playerUserId", p.playerUserId);
         s.Field("pos", p.pos);
         F(ref s, "position", p.position);
-        // A formation battle has no economy: its units stand where they were placed, and its replay starts with none.
+        // A formation battle has no economy and takes no commands: its units stand where they were placed, and its
+        // replay starts with neither; what a switch decides for a unit shows in the unit's own troop skills.
         if (!d.emMode)
         {
+            Values(ref s, "troops", p.troops);
+            TroopSkillSwitch(ref s, p.tsSwitch);
             s.Field("money", p.money);
             s.Field("income", p.income);
             s.Field("population", p.population);
+        }
+        // Online a participant's choice of troop is its own client's, told only to the server; it makes troops
+        // only where the client runs the economy itself.
+        if (SingleGameManager.instance is { Enabled: true })
+        {
             s.Field("selectedId", p.selectedId);
             s.Field("selected", p.selected);
             s.Field("customLimit", p.customLimit);
+            s.Field("incomeLimit", d.incomeLimit);
         }
         s.Field("currentHero", p.currentHero);
         s.Field("boss", Id(p.boss));
@@ -29,8 +38,6 @@ public static partial class StateDigest
         s.Field("skillTimes", p.skillTimes);
         s.Field("silenceTime", p.silenceTime);
         s.Field("ai", p.ai);
-        F(ref s, "m_hp", p.m_hp);
-        Values(ref s, "troops", p.troops);
         s.Field("heroInfo.id", p.heroInfo?.id ?? -1);
         s.Field("heroInfo.level", p.heroInfo?.level ?? -1);
         s.Field("heroInfo.skillLevel", p.heroInfo?.skillLevel ?? -1);
@@ -49,20 +56,6 @@ public static partial class StateDigest
                 s.Field("package level", item.level);
             }
         }
-        s.Text("playerNickName", p.playerNickName);
-        s.Text("country", p.country);
-        s.Field("guildId", p.guildId);
-        s.Text("guildName", p.guildName);
-        s.Text("title", p.title);
-        s.Field("lv", p.lv);
-        s.Field("win", p.win);
-        s.Field("lose", p.lose);
-        s.Field("good", p.good);
-        s.Field("gold", p.gold);
-        s.Field("crystal", p.crystal);
-        s.Field("morale", p.morale);
-        s.Field("vip", p.vip);
-        TroopSkillSwitch(ref s, p.tsSwitch);
     }
 
     private static void TroopSkillSwitch<TSink>(ref TSink s, TroopSkillSwitch t) where TSink : struct, IStateSink

@@ -57,14 +57,10 @@ public static partial class StateDigest
         s.Field("gameRunning", d._gameRunning);
         s.Field("gameTime", d.gameTime);
         s.Field("RoundTime", d.RoundTime);
-        s.Field("gametimeSinceStartup", d.gametimeSinceStartup);
-        s.Field("incomeLimit", d.incomeLimit);
         s.Field("populationLimit", d.populationLimit);
         s.Field("showAttention", d.showAttention);
         s.Field("endFrame", d.endFrame);
         s.Field("isGameOver", d.isGameOver);
-        s.Field("isWin", d.isWin);
-        s.Field("isLeftWin", d.isLeftWin);
         s.Field("LevelID", d.LevelID);
         var pending = PendingDecision(d);
         s.Field("pendingDecision", pending is null ? 0 : pending.Value.leftWin ? 1 : 2);
