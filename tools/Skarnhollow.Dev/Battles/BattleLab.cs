@@ -111,11 +111,21 @@ public static class BattleLab
             GameContent.Install(battle.Host.World, content);
         var plant = options.Plant;
         var meddle = options.OnFrame;
-        DFE.FrameObserver = plant is null && meddle is null ? hasher.Observe : d =>
+        // The host logs what a hook throws and goes on, so a digest that fails would only show as a stuck battle.
+        string? observerFailure = null;
+        DFE.FrameObserver = d =>
         {
-            plant?.Invoke(d);
-            hasher.Observe(d);
-            meddle?.Invoke(d);
+            try
+            {
+                plant?.Invoke(d);
+                hasher.Observe(d);
+                meddle?.Invoke(d);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                observerFailure ??= $"reading frame {d.gameFrame} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}";
+                throw;
+            }
         };
         var d = battle.Driver;
         try
@@ -153,6 +163,11 @@ public static class BattleLab
                 battle.Host.Step((float)step);
                 clock += step;
                 idle = d.gameFrame == before ? idle + 1 : 0;
+                if (observerFailure is not null)
+                {
+                    failure = observerFailure;
+                    break;
+                }
                 if (idle >= StuckSteps)
                 {
                     failure = $"stuck at frame {d.gameFrame}";

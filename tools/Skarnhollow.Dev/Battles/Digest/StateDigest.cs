@@ -120,7 +120,7 @@ public static partial class StateDigest
         F(ref s, name + ".height", v.height);
     }
 
-    private static void Units<TSink>(ref TSink s, string name, List<Troop>? units) where TSink : struct, IStateSink
+    private static void Units<TSink>(ref TSink s, string name, IReadOnlyList<Troop?>? units) where TSink : struct, IStateSink
     {
         if (units is null)
         {
@@ -157,9 +157,12 @@ public static partial class StateDigest
     }
 
     /// <summary>
-    /// A step's or an attack's callback by the method it calls; what a callback captured is not walked, and shows
-    /// through the attack's steps, targets and damage that it sets.
+    /// A step's or an attack's callback by the method it calls, and the skill object it calls it on; what a lambda
+    /// captured is not walked, and shows through the attack's steps, targets and damage that it sets.
     /// </summary>
-    private static void Callback<TSink>(ref TSink s, string name, Delegate? callback) where TSink : struct, IStateSink =>
+    private static void Callback<TSink>(ref TSink s, string name, Delegate? callback) where TSink : struct, IStateSink
+    {
         s.Text(name, callback?.Method.Name);
+        SkillObject(ref s, name, callback);
+    }
 }

@@ -16,9 +16,15 @@ public sealed class DigestCoverageTests
 
     private static readonly Type[] DigestTypes = [typeof(StateDigest)];
 
-    /// <summary>The driver, and the simulation's process-wide state that no field of the driver leads to.</summary>
+    /// <summary>
+    /// The driver, the simulation's process-wide state that no field of the driver leads to, and the hero skill
+    /// object that only an attack's callbacks hold.
+    /// </summary>
     private static readonly Type[] Roots =
-        [typeof(DFE), typeof(GameRandom), typeof(SingleGameManager), typeof(HeroActiveSkillHelper), typeof(CollisionMgr), typeof(HeroSkillController)];
+    [
+        typeof(DFE), typeof(GameRandom), typeof(SingleGameManager), typeof(HeroActiveSkillHelper), typeof(CollisionMgr), typeof(HeroSkillController),
+        typeof(Skill1013).GetNestedType("Sword", BindingFlags.NonPublic)!,
+    ];
 
     [Fact]
     public void Every_field_that_can_change_is_digested_or_left_out_with_a_reason()

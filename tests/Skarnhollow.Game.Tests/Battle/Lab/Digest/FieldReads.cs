@@ -52,7 +52,7 @@ internal static class FieldReads
                 if (module.ResolveMethod(BitConverter.ToInt32(il, operand), typeArgs, methodArgs) is not MethodInfo callee)
                     continue;
                 if (callee.GetCustomAttribute<UnsafeAccessorAttribute>() is { Kind: UnsafeAccessorKind.Field or UnsafeAccessorKind.StaticField } accessor)
-                    read.Add(FieldKeys.Of(callee.GetParameters()[0].ParameterType, accessor.Name ?? callee.Name));
+                    read.Add(FieldKeys.Of(Owner(callee.GetParameters()[0]), accessor.Name ?? callee.Name));
                 else if (callee.IsSpecialName && callee.Name.StartsWith("get_", StringComparison.Ordinal) && depth < GetterDepth
                     && FieldKeys.BelongsToBattle(callee.DeclaringType))
                     Scan(callee, read, seen, depth + 1);
@@ -61,6 +61,12 @@ internal static class FieldReads
             }
         }
     }
+
+    /// <summary>The type an accessor reaches into: its first parameter's, or the one it names when that type is private.</summary>
+    private static Type Owner(ParameterInfo parameter) =>
+        parameter.GetCustomAttribute<UnsafeAccessorTypeAttribute>() is { } named
+            ? Type.GetType(named.TypeName, throwOnError: true)!
+            : parameter.ParameterType;
 
     private static int OperandSize(OpCode code, byte[] il, int at) => code.OperandType switch
     {
