@@ -158,7 +158,7 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
                 commands.Add((seats[pair].Id, "t", troop));
                 commands.Add((seats[pair + 1].Id, "t", troop));
             }
-            turns.Add(new TurnPlan(k % TurnsPerRound == TurnsPerRound - 1 ? RoundSeconds : ServerCommand.NoRoundTime, commands));
+            turns.Add(new TurnPlan(Server.Rooms.Room.RoundTimeAt(k) ?? ServerCommand.NoRoundTime, commands));
         }
         var gameMode = plain.GameMode == (int)DFE.GameMode.Manual_Mode ? (int)DFE.GameMode.Normal_Mode : plain.GameMode;
         return new BattlePlan(seed, plain.RoomType, gameMode, plain.Terrain, seats, turns);
