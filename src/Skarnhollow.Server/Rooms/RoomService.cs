@@ -168,10 +168,26 @@ public sealed partial class RoomService(
     /// </summary>
     public static readonly TimeSpan StartGrid = TimeSpan.FromMilliseconds(5);
 
-    private static void Start(Room room, DateTimeOffset now)
+    /// <summary>The grid's places within one turn; a room's turns always fall due in the place it started in.</summary>
+    private static readonly int GridPlaces = (int)(Room.TurnLength.Ticks / StartGrid.Ticks);
+
+    /// <summary>
+    /// Starts the room in the place of the grid, within the last turn's length, that the fewest playing rooms
+    /// share: rooms that start together are spread over the whole turn, so each wake of the relay sends an even
+    /// share of the turns, instead of all of them piling on the few places the relay happened to wake in.
+    /// </summary>
+    private void Start(Room room, DateTimeOffset now)
     {
         room.State = RoomState.Playing;
-        room.Started = new DateTimeOffset(now.UtcTicks - now.UtcTicks % StartGrid.Ticks, TimeSpan.Zero);
+        var grid = now.UtcTicks - now.UtcTicks % StartGrid.Ticks;
+        var sharing = new int[GridPlaces];
+        foreach (var other in rooms.Values)
+        {
+            if (other.State == RoomState.Playing && other != room)
+                sharing[Place(other.Started.UtcTicks)]++;
+        }
+        var back = Enumerable.Range(0, GridPlaces).MinBy(k => sharing[Place(grid - k * StartGrid.Ticks)]);
+        room.Started = new DateTimeOffset(grid - back * StartGrid.Ticks, TimeSpan.Zero);
         // Whoever has not come counts as dropped, and as a leaver once the grace has passed.
         foreach (var seat in room.Humans.Where(s => !s.Joined))
             seat.DroppedAt = now;
@@ -197,6 +213,8 @@ public sealed partial class RoomService(
                 room.Broadcast(TurnFrames.Turn(index, turn));
         }
     }
+
+    private static int Place(long ticks) => (int)(ticks / StartGrid.Ticks % GridPlaces);
 
     private void EndLeavers(Room room, DateTimeOffset now)
     {
