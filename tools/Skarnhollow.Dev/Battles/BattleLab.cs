@@ -23,6 +23,12 @@ public sealed record LabOptions
     /// <summary>The battle is played back from the record that a first run saved.</summary>
     public bool Replay { get; init; }
 
+    /// <summary>
+    /// For a replay, the record of a plain run already played, which is saved and played back instead of one
+    /// from a first run of its own.
+    /// </summary>
+    public BattleRecord? Recorded { get; init; }
+
     /// <summary>A frame whose units and attacks are written out, a line each.</summary>
     public int DescribeFrame { get; init; } = -1;
 
@@ -46,6 +52,9 @@ public sealed record LabResult(int Frames, string Winner, FrameHasher Hash, stri
 {
     /// <summary>How many units took the field over the whole battle, heroes and summoned units included.</summary>
     public int Units { get; init; }
+
+    /// <summary>The record the client kept of the battle, as a replay plays it back.</summary>
+    public BattleRecord? Record { get; init; }
 
     public string HashText => Hash.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
 }
@@ -93,16 +102,21 @@ public static class BattleLab
         if (options.AfterSeed is { } other)
             Play(Plan(other, options.MaxFrames), new LabOptions { MaxFrames = options.MaxFrames }, null);
         if (!options.Replay)
-            return Play(plan, options, null).result;
-        var (first, record) = Play(plan, options with { Replay = false, DescribeFrame = -1 }, null);
-        if (first.Failure is not null)
-            return first;
+            return Play(plan, options, null);
+        var record = options.Recorded;
+        if (record is null)
+        {
+            var first = Play(plan, options with { Replay = false, DescribeFrame = -1 }, null);
+            if (first.Failure is not null)
+                return first;
+            record = first.Record!;
+        }
         var saved = BattleRecordManager.Serialize(record).Gzip()!;
         var decoded = BattleRecordManager.DecodeRecord(saved) ?? throw new InvalidOperationException("the saved record does not decode");
-        return Play(plan, options, decoded).result;
+        return Play(plan, options, decoded);
     }
 
-    private static (LabResult result, BattleRecord record) Play(BattlePlan plan, LabOptions options, BattleRecord? replay)
+    private static LabResult Play(BattlePlan plan, LabOptions options, BattleRecord? replay)
     {
         var hasher = new FrameHasher(options.DescribeFrame);
         string? failure = null;
@@ -184,8 +198,11 @@ public static class BattleLab
             DFE.FrameObserver = null;
         }
         var winner = d.isGameOver ? (d.isLeftWin ? "left" : "right") : "none";
-        var result = new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure) { Units = d.netId - 1 };
-        return (result, Record(plan, battle));
+        return new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure)
+        {
+            Units = d.netId - 1,
+            Record = Record(plan, battle),
+        };
     }
 
     /// <summary>The record the client keeps of the battle it just played.</summary>

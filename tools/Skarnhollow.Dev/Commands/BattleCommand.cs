@@ -88,6 +88,9 @@ public sealed class BattleCommand : IDevCommand
         foreach (var variant in BattleLab.Variants(plan))
         {
             var options = variant with { MaxFrames = baseline.MaxFrames };
+            // A replay's first run would play the plain run over again: the plain run's own record is played back.
+            if (options.Replay && baseline == new LabOptions { MaxFrames = baseline.MaxFrames })
+                options = options with { Recorded = expected.Record };
             var result = BattleLab.Run(plan, options);
             var problem = result.Failure ?? BattleLab.Compare(plan, baseline, expected, options, result);
             if (problem is null)
