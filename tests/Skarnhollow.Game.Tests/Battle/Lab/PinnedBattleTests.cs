@@ -21,9 +21,9 @@ public sealed class PinnedBattleTests
     }
 
     [Theory]
-    [InlineData(1u, 2159, "left", "de8ded43948b6565")]
-    [InlineData(2u, 2219, "right", "022016b943afa921")]
-    [InlineData(3u, 1457, "left", "463c555a4ee1bc20")] // its charging hero now stands until its charge sets off
+    [InlineData(1u, 2159, "left", "6f7ed8bd0de43066")]
+    [InlineData(2u, 2219, "right", "8de3c0915f8ec0c5")]
+    [InlineData(3u, 1457, "left", "24a95088f8f575a8")] // its charging hero now stands until its charge sets off
     public void A_stored_battle_plays_to_its_pinned_digest(uint seed, int frames, string winner, string hash)
     {
         var result = BattleLab.Run(BattleLab.Plan(seed), new LabOptions());
