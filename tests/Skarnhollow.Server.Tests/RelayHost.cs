@@ -123,6 +123,19 @@ public sealed class RelayHost : IAsyncDisposable
     /// <summary>A bare socket logged in as the player, for logins the server may turn away.</summary>
     public Task<ClientWebSocket> ConnectRaw(Player old) => accounts.Connect(old.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), old.Session);
 
+    /// <summary>
+    /// Answers, only now, the close the server sent a raw socket when a newer login replaced it, as a slow
+    /// network would, and gives the server the moment it takes to end that socket's session.
+    /// </summary>
+    public static async Task AnswerLateClose(ClientWebSocket replaced)
+    {
+        await replaced.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+        while (await ServerFixture.ReceiveFrame(replaced) is not null)
+        {
+        }
+        await Task.Delay(TimeSpan.FromMilliseconds(300));
+    }
+
     /// <summary>Logs in again and hands back the login push with the new player.</summary>
     public async Task<(Player player, JObject init)> ReconnectWithInit(Player old)
     {

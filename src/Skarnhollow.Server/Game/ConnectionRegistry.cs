@@ -31,8 +31,8 @@ public sealed class ConnectionRegistry
         return ReferenceEquals(old, connection) ? null : old;
     }
 
-    /// <summary>Forgets the connection unless a newer login already replaced it.</summary>
-    public void Remove(GameConnection connection) =>
+    /// <summary>Forgets the connection unless a newer login already replaced it; false when one did.</summary>
+    public bool Remove(GameConnection connection) =>
         open.TryRemove(new KeyValuePair<long, GameConnection>(connection.Account.id, connection));
 
     public GameConnection? Find(long accountId) => open.GetValueOrDefault(accountId);

@@ -96,9 +96,9 @@ public sealed class GameSocketEndpoint(
             var gone = connection.Connection;
             await database.WriteAsync(() =>
             {
-                registry.Remove(gone);
+                var replaced = !registry.Remove(gone);
                 foreach (var listener in listeners)
-                    listener.LoggedOut(gone);
+                    listener.LoggedOut(gone, replaced);
             });
             gone.Abandon();
             await Task.WhenAny(gone.Drained, Task.Delay(TimeSpan.FromSeconds(2), CancellationToken.None));

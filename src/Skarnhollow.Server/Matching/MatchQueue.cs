@@ -249,5 +249,9 @@ public sealed partial class MatchQueue(RoomService rooms, ConnectionRegistry reg
 
     public void LoggedIn(GameConnection connection) { }
 
-    public void LoggedOut(GameConnection connection) => Unlist(connection);
+    public void LoggedOut(GameConnection connection, bool replaced)
+    {
+        if (!replaced)
+            Unlist(connection);
+    }
 }

@@ -254,8 +254,10 @@ public sealed class PrivateMatches(RoomService rooms, ConnectionRegistry registr
 
     public void LoggedIn(GameConnection connection) { }
 
-    public void LoggedOut(GameConnection connection)
+    public void LoggedOut(GameConnection connection, bool replaced)
     {
+        if (replaced)
+            return;
         lock (rooms.Gate)
             LeaveCurrent(connection.PlayerId);
     }

@@ -282,7 +282,8 @@ public sealed partial class RoomService(
         }
     }
 
-    public void LoggedOut(GameConnection connection)
+    /// <summary>Even a replaced socket leaves the rooms it watched; a seat lets go only of the connection it holds.</summary>
+    public void LoggedOut(GameConnection connection, bool replaced)
     {
         lock (Gate)
         {

@@ -23,5 +23,5 @@ public sealed class FriendPresence(FriendService friends, PrivateChat chat, Mail
         friends.TellFriends(connection.PlayerId);
     }
 
-    public void LoggedOut(GameConnection connection) => friends.TellFriends(connection.PlayerId);
+    public void LoggedOut(GameConnection connection, bool replaced) => friends.TellFriends(connection.PlayerId);
 }

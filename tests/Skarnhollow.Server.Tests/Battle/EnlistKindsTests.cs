@@ -127,6 +127,20 @@ public sealed class EnlistKindsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_enlist_after_logging_in_again_outlasts_the_end_of_the_socket_it_replaced()
+    {
+        var first = await Veteran(300);
+        using var replaced = await relay.ConnectRaw(first);
+        var player = await relay.Reconnect(first);
+        Assert.Equal(0, (await player.Ask(SocketCmd.PLAYER_ENLIST, new { mode = 2, test = true })).Value<int>("data"));
+        await RelayHost.AnswerLateClose(replaced);
+
+        await relay.Advance(TimeSpan.FromMilliseconds(100));
+        var (seats, _) = await Join(player);
+        Assert.Equal(player.Id, seats[0].Value<long>("id"));
+    }
+
+    [Fact]
     public async Task A_helper_plays_beside_a_newcomer_and_its_daily_task_counts_the_match()
     {
         var help = relay.Host.Services.GetRequiredService<HelpNewcomers>();

@@ -70,6 +70,21 @@ public sealed class PrivateRoomTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_room_made_after_logging_in_again_outlasts_the_end_of_the_socket_it_replaced()
+    {
+        var first = await relay.NewPlayer();
+        var guest = await relay.NewPlayer();
+        using var replaced = await relay.ConnectRaw(first);
+        var master = await relay.Reconnect(first);
+        var code = (await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0))["matchingData"]!.Value<string>("name")!;
+        await RelayHost.AnswerLateClose(replaced);
+
+        var reply = await guest.Ask(SocketCmd.PLAYER_PRIVATE_JOIN, code);
+        Assert.Null(reply.Value<string>("error"));
+        Assert.Equal([master.Id, guest.Id], reply["matchingData"]!["players"]!.Take(2).Select(p => p.Value<long>("id")));
+    }
+
+    [Fact]
     public async Task A_friendly_match_against_a_computer_pays_nothing_but_joins_the_history()
     {
         var master = await relay.NewPlayer();

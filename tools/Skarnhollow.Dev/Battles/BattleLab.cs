@@ -23,6 +23,12 @@ public sealed record LabOptions
     /// <summary>The battle is played back from the record that a first run saved.</summary>
     public bool Replay { get; init; }
 
+    /// <summary>
+    /// For a replay, the record of a plain run already played, which is saved and played back instead of one
+    /// from a first run of its own.
+    /// </summary>
+    public BattleRecord? Recorded { get; init; }
+
     /// <summary>A frame whose units and attacks are written out, a line each.</summary>
     public int DescribeFrame { get; init; } = -1;
 
@@ -30,6 +36,9 @@ public sealed record LabOptions
 
     /// <summary>Runs after every frame, once it is digested; lets a test plant a difference.</summary>
     public Action<DFE>? OnFrame { get; init; }
+
+    /// <summary>Runs at the end of every frame before it is digested, so that a difference planted there shows in that frame.</summary>
+    public Action<DFE>? Plant { get; init; }
 
     /// <summary>Another battle, of this seed's plan, is played first in the same process.</summary>
     public uint? AfterSeed { get; init; }
@@ -41,6 +50,12 @@ public sealed record LabOptions
 /// <summary>What a run reached.</summary>
 public sealed record LabResult(int Frames, string Winner, FrameHasher Hash, string? Failure)
 {
+    /// <summary>How many units took the field over the whole battle, heroes and summoned units included.</summary>
+    public int Units { get; init; }
+
+    /// <summary>The record the client kept of the battle, as a replay plays it back.</summary>
+    public BattleRecord? Record { get; init; }
+
     public string HashText => Hash.Total.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
 }
 
@@ -79,28 +94,53 @@ public static class BattleLab
 
     public static BattlePlan Plan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.FromSeed(seed, maxFrames / 3 + 2);
 
+    /// <summary>A long battle of two matched sides: see <see cref="BattlePlan.Matched"/>.</summary>
+    public static BattlePlan MatchedPlan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.Matched(seed, maxFrames / 3 + 2);
+
     public static LabResult Run(BattlePlan plan, LabOptions options)
     {
         if (options.AfterSeed is { } other)
             Play(Plan(other, options.MaxFrames), new LabOptions { MaxFrames = options.MaxFrames }, null);
         if (!options.Replay)
-            return Play(plan, options, null).result;
-        var (first, record) = Play(plan, options with { Replay = false, DescribeFrame = -1 }, null);
-        if (first.Failure is not null)
-            return first;
+            return Play(plan, options, null);
+        var record = options.Recorded;
+        if (record is null)
+        {
+            var first = Play(plan, options with { Replay = false, DescribeFrame = -1 }, null);
+            if (first.Failure is not null)
+                return first;
+            record = first.Record!;
+        }
         var saved = BattleRecordManager.Serialize(record).Gzip()!;
         var decoded = BattleRecordManager.DecodeRecord(saved) ?? throw new InvalidOperationException("the saved record does not decode");
-        return Play(plan, options, decoded).result;
+        return Play(plan, options, decoded);
     }
 
-    private static (LabResult result, BattleRecord record) Play(BattlePlan plan, LabOptions options, BattleRecord? replay)
+    private static LabResult Play(BattlePlan plan, LabOptions options, BattleRecord? replay)
     {
         var hasher = new FrameHasher(options.DescribeFrame);
         string? failure = null;
         using var battle = new HeadlessBattle();
         if (ContentFolder is { } content)
             GameContent.Install(battle.Host.World, content);
-        DFE.FrameObserver = options.OnFrame is { } meddle ? d => { hasher.Observe(d); meddle(d); } : hasher.Observe;
+        var plant = options.Plant;
+        var meddle = options.OnFrame;
+        // The host logs what a hook throws and goes on, so a digest that fails would only show as a stuck battle.
+        string? observerFailure = null;
+        DFE.FrameObserver = d =>
+        {
+            try
+            {
+                plant?.Invoke(d);
+                hasher.Observe(d);
+                meddle?.Invoke(d);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                observerFailure ??= $"reading frame {d.gameFrame} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}";
+                throw;
+            }
+        };
         var d = battle.Driver;
         try
         {
@@ -137,6 +177,11 @@ public static class BattleLab
                 battle.Host.Step((float)step);
                 clock += step;
                 idle = d.gameFrame == before ? idle + 1 : 0;
+                if (observerFailure is not null)
+                {
+                    failure = observerFailure;
+                    break;
+                }
                 if (idle >= StuckSteps)
                 {
                     failure = $"stuck at frame {d.gameFrame}";
@@ -153,7 +198,11 @@ public static class BattleLab
             DFE.FrameObserver = null;
         }
         var winner = d.isGameOver ? (d.isLeftWin ? "left" : "right") : "none";
-        return (new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure), Record(plan, battle));
+        return new LabResult(d.isGameOver ? hasher.Frames.Count : d.gameFrame, winner, hasher, failure)
+        {
+            Units = d.netId - 1,
+            Record = Record(plan, battle),
+        };
     }
 
     /// <summary>The record the client keeps of the battle it just played.</summary>
@@ -184,11 +233,16 @@ public static class BattleLab
         return command;
     }
 
+    /// <summary>Names where two runs of one plan part, as <see cref="FindDesync"/> does; null when they agree.</summary>
+    public static string? Compare(BattlePlan plan, LabOptions a, LabResult ra, LabOptions b, LabResult rb) =>
+        FindDesync(plan, a, ra, b, rb)?.ToString();
+
     /// <summary>
-    /// Names where two runs of one plan part: the first frame whose digest differs, and in it the first unit,
-    /// attack or random state that differs. Null when they agree.
+    /// Finds where two runs of one plan part: the first frame whose digest differs, and in it the first field that
+    /// differs, with both values, the entity it belongs to named; both states at that frame, with the turns up to
+    /// it, are written to files a diff reads well. Null when the runs agree.
     /// </summary>
-    public static string? Compare(BattlePlan plan, LabOptions a, LabResult ra, LabOptions b, LabResult rb)
+    public static Desync? FindDesync(BattlePlan plan, LabOptions a, LabResult ra, LabOptions b, LabResult rb)
     {
         var frames = Math.Max(ra.Hash.Frames.Count, rb.Hash.Frames.Count);
         var first = -1;
@@ -200,9 +254,9 @@ public static class BattleLab
                 first = f;
         }
         if (first < 0)
-            return ra.Winner == rb.Winner ? null : $"the winners differ: {ra.Winner} ({a.Name}) against {rb.Winner} ({b.Name})";
+            return ra.Winner == rb.Winner ? null : new Desync(-1, null, $"the winners differ: {ra.Winner} ({a.Name}) against {rb.Winner} ({b.Name})");
         if (first >= ra.Hash.Frames.Count || first >= rb.Hash.Frames.Count)
-            return $"frame {first}: only one run got there ({a.Name}: {ra.Frames} frames, {b.Name}: {rb.Frames} frames)";
+            return new Desync(first, null, $"frame {first}: only one run got there ({a.Name}: {ra.Frames} frames, {b.Name}: {rb.Frames} frames)");
 
         var again = Run(plan, a with { DescribeFrame = first }).Hash;
         var da = again.Described;
@@ -210,22 +264,15 @@ public static class BattleLab
         // Played again later in this process, the same run can come out otherwise: then what differs is what an
         // earlier battle left behind, and the described frame would not show it.
         if (first >= again.Frames.Count || again.Frames[first] != ra.Hash.Frames[first])
-            return $"frame {first}: {a.Name} comes out otherwise when played again in this process; an earlier battle left something behind";
-        var lb = db.ToDictionary(x => x.key, x => x.line);
-        foreach (var (key, line) in da)
-        {
-            if (!lb.TryGetValue(key, out var other))
-                return $"frame {first}: {key} exists only with {a.Name}: {line}";
-            if (other != line)
-                return $"frame {first}: {key} differs: {line} ({a.Name}) against {other} ({b.Name})";
-        }
-        var la = da.Select(x => x.key).ToHashSet();
-        foreach (var (key, line) in db)
-        {
-            if (!la.Contains(key))
-                return $"frame {first}: {key} exists only with {b.Name}: {line}";
-        }
-        return $"frame {first}: the digests differ, but no unit, attack or random state does (their order does)";
+            return new Desync(first, null, $"frame {first}: {a.Name} comes out otherwise when played again in this process; an earlier battle left something behind");
+        var files = DesyncReport.Write(plan, first, (a, da), (b, db));
+        var difference = StateDiff.First(da, db);
+        if (difference is null)
+            return new Desync(first, null, $"frame {first}: the digests differ, but no field written out does") { Files = files };
+        var entity = StateDiff.Describe(difference.Entity, difference.A is null ? db : da);
+        return new Desync(first, difference,
+            $"frame {first}: {entity}: {difference.Field} is {difference.A ?? "missing"} ({a.Name}) against {difference.B ?? "missing"} ({b.Name})")
+        { Files = files };
     }
 
     /// <summary>The conditions under which a battle must come out the same, each against the plain run.</summary>

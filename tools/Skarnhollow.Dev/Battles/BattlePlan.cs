@@ -40,6 +40,10 @@ public sealed record TurnPlan(int RoundTime, List<(int id, string key, object? v
 public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terrain, SeatPlan[] Seats, List<TurnPlan> Turns)
 {
     private const int FirstSkillTurn = 200;
+    private const int HeroLevelMax = 30;
+    private const int MatchedSpawnEvery = 5;
+    private const int CheapTroopCost = 250;
+    private const int SturdyHeroes = 2;
 
     private static readonly int[] Modes = [(int)DFE.GameMode.Normal_Mode, (int)DFE.GameMode.Mono_Troop_Mode, (int)DFE.GameMode.Manual_Mode];
 
@@ -117,6 +121,47 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
             turns.Add(new TurnPlan(Server.Rooms.Room.RoundTimeAt(k) ?? ServerCommand.NoRoundTime, commands));
         }
         return new BattlePlan(seed, roomType, gameMode, terrain, seats, turns);
+    }
+
+    /// <summary>
+    /// A battle of two sides alike, made from a seed: one hero, level and line-up on both, and every troop one side
+    /// sends the other sends in the same turn, three times as often as in <see cref="FromSeed"/>. Neither side pulls
+    /// ahead for long, so the field fills with hundreds of units and the battle runs for minutes.
+    /// </summary>
+    public static BattlePlan Matched(uint seed, int turnCount)
+    {
+        var plain = FromSeed(seed, 1);
+        var rnd = new Common.Math.Random(seed * 40503u ^ 0xba771eu);
+        int Pick(int count) => (int)rnd.Range(0u, (uint)count - 1);
+        var seatCount = plain.Seats.Length;
+        var cheap = Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero() && e.cost <= CheapTroopCost)
+            .Select(e => e!.id).ToArray();
+        var sturdy = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).OrderByDescending(e => e!.hp).ThenBy(e => e!.id)
+            .Take(SturdyHeroes).Select(e => e!.id).ToArray();
+        var seats = new SeatPlan[seatCount];
+        for (var i = 0; i < seatCount; i++)
+        {
+            var hero = sturdy[Pick(sturdy.Length)];
+            var skins = HeroSkinConfig.GetPropertyByHeroId(hero);
+            var own = plain.Seats[i] with { Hero = hero, Skin = skins.Length == 0 ? 1 : skins[0].skin_id, Troops = cheap };
+            seats[i] = (i % 2 == 0 ? own : seats[i - 1]) with { Id = i + 1, HeroLevel = HeroLevelMax };
+        }
+        var turns = new List<TurnPlan>(turnCount) { new(ServerCommand.NoRoundTime, []) };
+        for (var k = 1; k < turnCount; k++)
+        {
+            var commands = new List<(int, string, object?)>();
+            for (var pair = 0; pair + 1 < seatCount; pair += 2)
+            {
+                if (Pick(MatchedSpawnEvery) != 0)
+                    continue;
+                var troop = (long)seats[pair].Troops[Pick(seats[pair].Troops.Length)];
+                commands.Add((seats[pair].Id, "t", troop));
+                commands.Add((seats[pair + 1].Id, "t", troop));
+            }
+            turns.Add(new TurnPlan(Server.Rooms.Room.RoundTimeAt(k) ?? ServerCommand.NoRoundTime, commands));
+        }
+        var gameMode = plain.GameMode == (int)DFE.GameMode.Manual_Mode ? (int)DFE.GameMode.Normal_Mode : plain.GameMode;
+        return new BattlePlan(seed, plain.RoomType, gameMode, plain.Terrain, seats, turns);
     }
 
     private static int[] Distinct(int[] from, int count, Func<int, int> pick)

@@ -12,7 +12,7 @@ namespace Skarnhollow.Dev.Commands;
 public sealed class BattleCommand : IDevCommand
 {
     public string Name => "battle";
-    public string Usage => "--seed N [--effects on|off] [--fps N] [--after-seed M] [--seat K] [--late-join TURN] [--replay] [--frames MAX] [--describe FRAME] [--check]";
+    public string Usage => "--seed N [--effects on|off] [--fps N] [--after-seed M] [--seat K] [--late-join TURN] [--replay] [--frames MAX] [--describe FRAME] [--matched] [--check]";
     public string Summary => "play a battle made from a seed and print {frames, winner, hash}";
 
     public int Run(string[] args)
@@ -20,6 +20,7 @@ public sealed class BattleCommand : IDevCommand
         uint seed = 1;
         var options = new LabOptions();
         var check = false;
+        var matched = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"{args[i]} needs a value");
@@ -47,12 +48,13 @@ public sealed class BattleCommand : IDevCommand
                 case "--frames": options = options with { MaxFrames = Math.Max(1, Number()) }; break;
                 case "--check": check = true; break;
                 case "--describe": options = options with { DescribeFrame = Number() }; break;
+                case "--matched": matched = true; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
         }
 
         BattleLab.LoadTables();
-        var plan = BattleLab.Plan(seed, options.MaxFrames);
+        var plan = matched ? BattleLab.MatchedPlan(seed, options.MaxFrames) : BattleLab.Plan(seed, options.MaxFrames);
         if (options.Seat >= plan.Seats.Length)
             throw new UsageException($"battle {seed} has {plan.Seats.Length} seats");
         Console.Error.WriteLine($"battle {seed}: {plan.Seats.Length} seats, room type {plan.RoomType}, mode {plan.GameMode}, terrain {plan.Terrain}, "
@@ -61,9 +63,9 @@ public sealed class BattleCommand : IDevCommand
         var watch = Stopwatch.StartNew();
         var result = BattleLab.Run(plan, options);
         watch.Stop();
-        Console.Error.WriteLine($"  {result.Frames} frames in {watch.Elapsed.TotalSeconds:F2} s");
-        foreach (var (key, line) in result.Hash.Described)
-            Console.Error.WriteLine($"  {key}: {line}");
+        Console.Error.WriteLine($"  {result.Frames} frames, {result.Units} units, in {watch.Elapsed.TotalSeconds:F2} s");
+        foreach (var line in StateDiff.Sorted(result.Hash.Described))
+            Console.Error.WriteLine("  " + line);
         var failures = 0;
         if (result.Failure is not null)
         {
@@ -86,6 +88,9 @@ public sealed class BattleCommand : IDevCommand
         foreach (var variant in BattleLab.Variants(plan))
         {
             var options = variant with { MaxFrames = baseline.MaxFrames };
+            // A replay's first run would play the plain run over again: the plain run's own record is played back.
+            if (options.Replay && baseline == new LabOptions { MaxFrames = baseline.MaxFrames })
+                options = options with { Recorded = expected.Record };
             var result = BattleLab.Run(plan, options);
             var problem = result.Failure ?? BattleLab.Compare(plan, baseline, expected, options, result);
             if (problem is null)

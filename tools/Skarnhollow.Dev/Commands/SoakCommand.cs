@@ -96,7 +96,6 @@ public sealed class SoakCommand : IDevCommand
     {
         var runs = 1000;
         uint from = 1;
-        uint? to = null;
         var frames = Battles.BattleLab.DefaultMaxFrames;
         var workers = Math.Max(1, Environment.ProcessorCount);
         var worker = false;
@@ -114,7 +113,6 @@ public sealed class SoakCommand : IDevCommand
             {
                 case "--runs": runs = n; break;
                 case "--from": from = (uint)n; break;
-                case "--to": to = (uint)n; break;
                 case "--frames": frames = n; break;
                 case "--workers": workers = n; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
@@ -122,7 +120,7 @@ public sealed class SoakCommand : IDevCommand
             i++;
         }
         if (worker)
-            return Battles.BattleSoak.Work(from, to ?? from + (uint)runs, frames, Console.Out);
+            return Battles.BattleSoak.Work(Console.In, frames, Console.Out);
         Console.Error.WriteLine($"soak battles: seeds {from}-{from + runs - 1}, up to {frames} frames each, {workers} workers");
         return Battles.BattleSoak.Run(from, runs, frames, workers);
     }

@@ -116,6 +116,9 @@ public sealed partial class DFE
         runFrameBlockFrames = 0;
         runFrameBlockTimes = 0;
         dead_troops.Clear();
+        // A battle's ice blasts always write the slow factor before its handler reads it, so what the last battle
+        // left there never counts; cleared all the same, so that a battle starts in the same state wherever it is played.
+        HeroActiveSkillHelper._slowPct = Common.Math.LFloat.zero;
     }
 
     private void LogStartHeader()

@@ -165,12 +165,11 @@ public sealed class RaidReplayTests
         if (first < 0)
             return null;
         var a = PlayRaid(plan, out _, first).hash.Described;
-        var b = PlayReplay(record, first).hash.Described.ToDictionary(x => x.key, x => x.line);
-        foreach (var (key, line) in a)
+        var b = PlayReplay(record, first).hash.Described;
+        if (StateDiff.First(a, b) is { } d)
         {
-            var other = b.GetValueOrDefault(key, "missing");
-            if (other != line)
-                return string.Format(CultureInfo.InvariantCulture, "frame {0}: {1}: {2} in the raid against {3} in the replay", first, key, line, other);
+            return string.Format(CultureInfo.InvariantCulture, "frame {0}: {1}: {2} is {3} in the raid against {4} in the replay",
+                first, d.Entity, d.Field, d.A ?? "missing", d.B ?? "missing");
         }
         return string.Format(CultureInfo.InvariantCulture, "frame {0} differs (raid {1} frames, replay {2})", first, raid.Frames.Count, replay.Frames.Count);
     }

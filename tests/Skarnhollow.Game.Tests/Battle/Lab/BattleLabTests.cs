@@ -54,7 +54,7 @@ public sealed class BattleLabTests
 
         var problem = BattleLab.Compare(plan, baseline, expected, meddled, result);
         Assert.NotNull(problem);
-        Assert.StartsWith("frame 301: random differs", problem);
+        Assert.StartsWith("frame 301: random 0: draws is ", problem);
     }
 
     [Fact]

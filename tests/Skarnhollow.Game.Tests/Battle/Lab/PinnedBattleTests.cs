@@ -21,9 +21,9 @@ public sealed class PinnedBattleTests
     }
 
     [Theory]
-    [InlineData(1u, 2159, "left", "8e90f6c2c86ece2b")]
-    [InlineData(2u, 2219, "right", "0bec7b7cc8d044da")]
-    [InlineData(3u, 1457, "left", "390e983b0e741d06")] // its charging hero now stands until its charge sets off
+    [InlineData(1u, 2159, "left", "6f7ed8bd0de43066")]
+    [InlineData(2u, 2219, "right", "8de3c0915f8ec0c5")]
+    [InlineData(3u, 1457, "left", "24a95088f8f575a8")] // its charging hero now stands until its charge sets off
     public void A_stored_battle_plays_to_its_pinned_digest(uint seed, int frames, string winner, string hash)
     {
         var result = BattleLab.Run(BattleLab.Plan(seed), new LabOptions());
@@ -32,8 +32,8 @@ public sealed class PinnedBattleTests
     }
 
     [Theory]
-    [InlineData(false, 288, "8930ca5e1c1f2b33")]
-    [InlineData(true, 279, "366550b634d5c7ae")]
+    [InlineData(false, 288, "012ccf5289965d36")]
+    [InlineData(true, 279, "130acc67f14d1c67")]
     public void A_crowded_melee_plays_to_its_pinned_digest_in_either_collision_mode(bool grid, int fallen, string hash)
     {
         // Five hundred units pressed together: nearly every step pushes friends apart, which a small battle rarely does.
