@@ -16,6 +16,9 @@ public sealed class UiRig : IDisposable
     {
         Forget();
         previousNow = MyUtils.LocalNow;
+        // Table tests point the tables' texts at bare keys; a rig speaks with the game's own texts.
+        previousLocalize = Game.Config.ConfigLinks.Localize;
+        Game.Config.ConfigLinks.Localize = (key, args) => args.Length == 0 ? Lang.Get(key) : Lang.Format(key, args);
         Prefs.Backend = new Prefs.MemoryBackend();
         // A fresh install: every rule table as the game ships it.
         _ = Game.Config.ConfigManager.Instance;
@@ -58,11 +61,13 @@ public sealed class UiRig : IDisposable
     }
 
     private readonly Func<DateTime> previousNow;
+    private readonly Func<string, object[], string> previousLocalize;
 
     public void Dispose()
     {
         Forget();
         MyUtils.LocalNow = previousNow;
+        Game.Config.ConfigLinks.Localize = previousLocalize;
         Assert.Empty(Host.Failures);
     }
 

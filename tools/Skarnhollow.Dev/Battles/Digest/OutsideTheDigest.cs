@@ -57,6 +57,12 @@ public static partial class OutsideTheDigest
 
     private const string Shown = "who the participant is, for the battle's screens; a replay's record need not carry it";
 
+    private const string CellReach = "where a cell's units have been, widened on every move and narrowed as the push walks the cell: "
+        + "rebuilt from the units, which are folded, and read only to pass over cells none of whose units can be near";
+
+    private const string ClipAsked = "the clip the walking step last asked its animator for, so that it need not ask again by name: "
+        + "derived from the animator, which only the picture reads";
+
     /// <summary>Each left-out field and why it may be left out.</summary>
     public static readonly IReadOnlyDictionary<string, string> Fields = new Dictionary<string, string>
     {
@@ -271,6 +277,13 @@ public static partial class OutsideTheDigest
         ["CrowdGrid.minColumn"] = Scratch,
         ["CrowdGrid.minRow"] = Scratch,
         ["CrowdGrid.rows"] = Scratch,
+        ["CellBounds.maxX"] = CellReach,
+        ["CellBounds.maxY"] = CellReach,
+        ["CellBounds.minX"] = CellReach,
+        ["CellBounds.minY"] = CellReach,
+        ["CollisionMgr.TroopList.bounds"] = CellReach,
+        ["PlayingClip.animator"] = ClipAsked,
+        ["Troop.playing"] = ClipAsked,
         ["DFE.teamAPositions"] = Copy,
         ["DFE.teamBPositions"] = Copy,
         ["Entity.positions"] = Copy,
