@@ -22,7 +22,8 @@ public static class GameContent
     public static IReadOnlyList<TextTableProblem> Install(World world, string root)
     {
         var resources = world.Require<ResourceStore>();
-        resources.AddProvider(new SpriteFolderProvider(root));
+        // The atlases share pages, so a battle's units of many kinds, sorted by depth, draw in few batches.
+        resources.AddProvider(new SpriteFolderProvider(root, new Engine.Rendering.Pages.TexturePages()));
         resources.AddProvider(new FolderResourceProvider(root));
         // The large pictures that screens load by file, such as the heroes' paintings, are baked here too.
         Core.ResourceCacheManager.StreamingAssetsPath = root;
