@@ -8,9 +8,9 @@ namespace Skarnhollow.Engine.Sprites;
 /// Serves atlases ("Atlas/units" from Atlas/units.json and its PNG) and animation libraries
 /// ("Anim/Knight" from Anim/Knight.json) from a folder of baked content. Paths that would leave the
 /// folder answer nothing. Given shared pages, the atlases' images are packed onto them, so that pictures from
-/// different atlases drawn one after another share a texture.
+/// different atlases drawn one after another share a texture; the atlases named as kept apart keep their own.
 /// </summary>
-public sealed class SpriteFolderProvider(string root, TexturePages? pages = null) : IResourceProvider
+public sealed class SpriteFolderProvider(string root, TexturePages? pages = null, IReadOnlyCollection<string>? keptApart = null) : IResourceProvider
 {
     public const string AtlasPrefix = "Atlas/";
     public const string AnimationPrefix = "Anim/";
@@ -33,7 +33,9 @@ public sealed class SpriteFolderProvider(string root, TexturePages? pages = null
             var image = Path.Combine(Path.GetDirectoryName(file)!, SpriteAtlasReader.ImageName(json));
             if (!File.Exists(image))
                 return null;
-            return pages is null ? SpriteAtlasReader.Read(json, image) : SpriteAtlasReader.Read(json, image, pages);
+            return pages is null || keptApart?.Contains(path) == true
+                ? SpriteAtlasReader.Read(json, image)
+                : SpriteAtlasReader.Read(json, image, pages);
         }
         return null;
     }

@@ -16,7 +16,7 @@ public class PagePackerTests
     public void Every_image_is_placed_inside_a_page_with_its_padding_and_no_two_padded_images_overlap()
     {
         const int size = 4096, pad = 2;
-        var packer = new PagePacker(size, pad);
+        var packer = new PagePacker(size, size, pad);
         var placed = new List<(PagePlace Place, int W, int H)>();
         foreach (var (w, h) in Mixed)
         {
@@ -47,7 +47,7 @@ public class PagePackerTests
     [Fact]
     public void Small_images_share_a_page_and_a_page_fills_before_another_opens()
     {
-        var packer = new PagePacker(64, 1);
+        var packer = new PagePacker(64, 64, 1);
         for (var i = 0; i < 16; i++)
             Assert.Equal(0, packer.Place(14, 14)!.Value.Page);
         Assert.Equal(1, packer.Place(14, 14)!.Value.Page);
@@ -61,7 +61,7 @@ public class PagePackerTests
     [InlineData(10, -1)]
     public void An_image_that_cannot_fit_with_its_padding_is_refused(int width, int height)
     {
-        var packer = new PagePacker(4096, 2);
+        var packer = new PagePacker(4096, 4096, 2);
         Assert.Null(packer.Place(width, height));
         Assert.Equal(0, packer.PageCount);
     }

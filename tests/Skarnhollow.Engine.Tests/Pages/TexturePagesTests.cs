@@ -30,7 +30,7 @@ public class TexturePagesTests
     [Fact]
     public void A_placed_image_reads_back_where_it_was_placed_and_its_edges_repeat_into_the_padding()
     {
-        var pages = new TexturePages(64, 2);
+        var pages = new TexturePages(64, 64, 2);
         var a = pages.Place("a", 5, 4, Image(5, 4, 1))!.Value;
         var b = pages.Place("b", 3, 3, Image(3, 3, 2))!.Value;
         Assert.Same(a.Page, b.Page);
@@ -58,7 +58,7 @@ public class TexturePagesTests
     [Fact]
     public void An_image_placed_after_the_page_was_read_makes_it_read_again_and_the_same_key_is_placed_once()
     {
-        var pages = new TexturePages(64, 1);
+        var pages = new TexturePages(64, 64, 1);
         var reads = 0;
         var a = pages.Place("a", 4, 4, Image(4, 4, 1, () => reads++))!.Value;
         var page = a.Page;
@@ -82,7 +82,7 @@ public class TexturePagesTests
     [Fact]
     public void An_image_too_big_for_a_page_is_not_placed()
     {
-        var pages = new TexturePages(16, 2);
+        var pages = new TexturePages(16, 16, 2);
         Assert.Null(pages.Place("big", 13, 4, Image(13, 4, 1)));
         Assert.Equal(0, pages.PageCount);
     }

@@ -129,7 +129,7 @@ public sealed class ContentLoadingTests : IDisposable
         }
         var own = new SpriteFolderProvider(root);
         var paged = new ResourceStore();
-        paged.AddProvider(new SpriteFolderProvider(root, new Rendering.Pages.TexturePages(32, 2)));
+        paged.AddProvider(new SpriteFolderProvider(root, new Rendering.Pages.TexturePages(32, 32, 2)));
         var a = paged.Load<SpriteAtlas>("Atlas/a")!;
         var b = paged.Load<SpriteAtlas>("Atlas/b")!;
         Assert.Same(a.Texture, b.Texture);

@@ -1,30 +1,34 @@
 namespace Skarnhollow.Engine.Rendering.Pages;
 
 /// <summary>
-/// Places images on square pages as they come, on shelves: each image keeps a band of
-/// <see cref="Padding"/> pixels on every side that belongs to it alone, so a copy of its edge can go there
-/// and sampling at the edge never reads a neighbour. An image goes on the first shelf of the first page
-/// where it fits and does not waste more than a quarter of the shelf's height, else on a new shelf, else on
-/// a new page. An image too big for a page is refused.
+/// Places images on pages as they come, bottom-left on each page's skyline (the lowest free edge across its
+/// width): an image goes where its top lies lowest, on the first page where it fits, else on a new page.
+/// Each image keeps a band of <see cref="Padding"/> pixels on every side that belongs to it alone, so a copy
+/// of its edge can go there and sampling at the edge never reads a neighbour. An image too big for a page
+/// is refused.
 /// </summary>
-public sealed class PagePacker(int pageSize, int padding)
+public sealed class PagePacker
 {
-    private sealed class Shelf(int y, int height)
+    /// <summary>A stretch of the skyline: from <c>X</c>, <c>Width</c> pixels wide, free from <c>Y</c> down.</summary>
+    private record struct Stretch(int X, int Y, int Width);
+
+    private readonly List<List<Stretch>> pages = [];
+
+    public PagePacker(int pageWidth, int pageHeight, int padding)
     {
-        public int Y { get; } = y;
-        public int Height { get; } = height;
-        public int UsedWidth { get; set; }
+        PageWidth = pageWidth > 0 ? pageWidth : throw new ArgumentOutOfRangeException(nameof(pageWidth));
+        PageHeight = pageHeight > 0 ? pageHeight : throw new ArgumentOutOfRangeException(nameof(pageHeight));
+        Padding = padding >= 0 ? padding : throw new ArgumentOutOfRangeException(nameof(padding));
     }
 
-    private readonly List<List<Shelf>> pages = [];
-
-    public int PageSize { get; } = pageSize > 0 ? pageSize : throw new ArgumentOutOfRangeException(nameof(pageSize));
-    public int Padding { get; } = padding >= 0 ? padding : throw new ArgumentOutOfRangeException(nameof(padding));
+    public int PageWidth { get; }
+    public int PageHeight { get; }
+    public int Padding { get; }
     public int PageCount => pages.Count;
 
     /// <summary>Whether an image of this size fits on a page with its padding.</summary>
     public bool Fits(int width, int height) =>
-        width > 0 && height > 0 && width + 2 * Padding <= PageSize && height + 2 * Padding <= PageSize;
+        width > 0 && height > 0 && width + 2 * Padding <= PageWidth && height + 2 * Padding <= PageHeight;
 
     /// <summary>Places an image; null when it is too big for a page.</summary>
     public PagePlace? Place(int width, int height)
@@ -33,32 +37,61 @@ public sealed class PagePacker(int pageSize, int padding)
             return null;
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
-        for (var p = 0; p < pages.Count; p++)
+        for (var p = 0; p <= pages.Count; p++)
         {
+            if (p == pages.Count)
+                pages.Add([new Stretch(0, 0, PageWidth)]);
             if (TryPlace(pages[p], w, h) is { } spot)
                 return new PagePlace(p, spot.X + Padding, spot.Y + Padding);
         }
-        pages.Add([]);
-        var fresh = TryPlace(pages[^1], w, h)!.Value;
-        return new PagePlace(pages.Count - 1, fresh.X + Padding, fresh.Y + Padding);
+        return null;
     }
 
-    private (int X, int Y)? TryPlace(List<Shelf> shelves, int w, int h)
+    private (int X, int Y)? TryPlace(List<Stretch> skyline, int w, int h)
     {
-        foreach (var shelf in shelves)
+        var best = -1;
+        var bestY = int.MaxValue;
+        for (var i = 0; i < skyline.Count; i++)
         {
-            if (shelf.Height >= h && shelf.Height - h <= shelf.Height / 4 && shelf.UsedWidth + w <= PageSize)
+            var x = skyline[i].X;
+            if (x + w > PageWidth)
+                break;
+            var y = 0;
+            for (var j = i; j < skyline.Count && skyline[j].X < x + w; j++)
+                y = Math.Max(y, skyline[j].Y);
+            if (y + h <= PageHeight && y < bestY)
+                (best, bestY) = (i, y);
+        }
+        if (best < 0)
+            return null;
+        var left = skyline[best].X;
+        Raise(skyline, best, left, left + w, bestY + h);
+        return (left, bestY);
+    }
+
+    /// <summary>Sets the skyline to <paramref name="top"/> from <paramref name="from"/> to <paramref name="to"/>, the stretch at <paramref name="first"/> starting there.</summary>
+    private static void Raise(List<Stretch> skyline, int first, int from, int to, int top)
+    {
+        var end = first;
+        while (end < skyline.Count && skyline[end].X + skyline[end].Width <= to)
+            end++;
+        // What is left of a stretch the image covers only in part stays at its own height.
+        Stretch? rest = end < skyline.Count && skyline[end].X < to
+            ? new Stretch(to, skyline[end].Y, skyline[end].X + skyline[end].Width - to)
+            : null;
+        var removeTo = rest is null ? end : end + 1;
+        skyline.RemoveRange(first, removeTo - first);
+        skyline.Insert(first, new Stretch(from, top, to - from));
+        if (rest is { } r)
+            skyline.Insert(first + 1, r);
+        // Neighbours at one height become one stretch, so the skyline stays short.
+        for (var i = skyline.Count - 1; i > 0; i--)
+        {
+            if (skyline[i].Y == skyline[i - 1].Y)
             {
-                var x = shelf.UsedWidth;
-                shelf.UsedWidth += w;
-                return (x, shelf.Y);
+                skyline[i - 1] = skyline[i - 1] with { Width = skyline[i - 1].Width + skyline[i].Width };
+                skyline.RemoveAt(i);
             }
         }
-        var top = shelves.Count == 0 ? 0 : shelves[^1].Y + shelves[^1].Height;
-        if (top + h > PageSize)
-            return null;
-        var opened = new Shelf(top, h) { UsedWidth = w };
-        shelves.Add(opened);
-        return (0, top);
     }
 }

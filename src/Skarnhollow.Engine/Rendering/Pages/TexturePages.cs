@@ -7,17 +7,23 @@ namespace Skarnhollow.Engine.Rendering.Pages;
 /// A page holds no bytes of its own: when the host asks for its pixels it reads every image placed on it,
 /// and an image placed later makes the host read the page again. Images are placed once per key.
 /// </summary>
-public sealed class TexturePages(int pageSize = TexturePages.DefaultPageSize, int padding = TexturePages.DefaultPadding)
+public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, int pageHeight = TexturePages.DefaultPageHeight,
+    int padding = TexturePages.DefaultPadding)
 {
-    /// <summary>Large enough for the biggest unit atlas, and a size every window's GPU takes.</summary>
-    public const int DefaultPageSize = 4096;
+    /// <summary>
+    /// A page holds the atlases of a battle of many kinds of unit and hero, so they all draw from one texture;
+    /// it is no wider than the desktop GPUs the game runs on take.
+    /// </summary>
+    public const int DefaultPageWidth = 8192;
+
+    public const int DefaultPageHeight = 4096;
 
     /// <summary>Two pixels of edge on every side cover a blended sample at the edge, with one to spare.</summary>
     public const int DefaultPadding = 2;
 
     private sealed record Member(int X, int Y, int Width, int Height, Action<Texture.PixelSink> Read);
 
-    private readonly PagePacker packer = new(pageSize, padding);
+    private readonly PagePacker packer = new(pageWidth, pageHeight, padding);
     private readonly List<(Texture Texture, List<Member> Members)> pages = [];
     private readonly Dictionary<string, (Texture Page, int X, int Y)> placed = [];
 
@@ -36,8 +42,8 @@ public sealed class TexturePages(int pageSize = TexturePages.DefaultPageSize, in
         while (pages.Count <= spot.Page)
         {
             var members = new List<Member>();
-            var size = packer.PageSize;
-            pages.Add((new Texture($"page-{pages.Count}", size, size, sink => Compose(size, members, sink)), members));
+            var (w, h) = (packer.PageWidth, packer.PageHeight);
+            pages.Add((new Texture($"page-{pages.Count}", w, h, sink => Compose(w, h, members, sink)), members));
         }
         var (texture, list) = pages[spot.Page];
         list.Add(new Member(spot.X, spot.Y, width, height, read));
@@ -46,14 +52,14 @@ public sealed class TexturePages(int pageSize = TexturePages.DefaultPageSize, in
         return placed[key] = (texture, spot.X, spot.Y);
     }
 
-    private void Compose(int size, List<Member> members, Texture.PixelSink sink)
+    private void Compose(int width, int height, List<Member> members, Texture.PixelSink sink)
     {
-        var page = new byte[size * size * 4];
+        var page = new byte[width * height * 4];
         foreach (var m in members)
         {
             try
             {
-                m.Read(pixels => Copy(page, size, m, pixels));
+                m.Read(pixels => Copy(page, width, m, pixels));
             }
             catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -64,7 +70,7 @@ public sealed class TexturePages(int pageSize = TexturePages.DefaultPageSize, in
         sink(page);
     }
 
-    private void Copy(byte[] page, int size, Member m, ReadOnlySpan<byte> pixels)
+    private void Copy(byte[] page, int width, Member m, ReadOnlySpan<byte> pixels)
     {
         var row = m.Width * 4;
         if (pixels.Length != row * m.Height)
@@ -73,7 +79,7 @@ public sealed class TexturePages(int pageSize = TexturePages.DefaultPageSize, in
         var span = page.AsSpan();
         for (var y = 0; y < m.Height; y++)
         {
-            var at = ((m.Y + y) * size + m.X) * 4;
+            var at = ((m.Y + y) * width + m.X) * 4;
             pixels.Slice(y * row, row).CopyTo(span.Slice(at, row));
             // The edge pixels are repeated sideways into the padding, then the edge rows upwards and downwards.
             for (var p = 1; p <= pad; p++)
@@ -83,12 +89,12 @@ public sealed class TexturePages(int pageSize = TexturePages.DefaultPageSize, in
             }
         }
         var padded = (m.Width + 2 * pad) * 4;
-        var first = span.Slice((m.Y * size + m.X - pad) * 4, padded);
-        var last = span.Slice(((m.Y + m.Height - 1) * size + m.X - pad) * 4, padded);
+        var first = span.Slice((m.Y * width + m.X - pad) * 4, padded);
+        var last = span.Slice(((m.Y + m.Height - 1) * width + m.X - pad) * 4, padded);
         for (var p = 1; p <= pad; p++)
         {
-            first.CopyTo(span.Slice(((m.Y - p) * size + m.X - pad) * 4, padded));
-            last.CopyTo(span.Slice(((m.Y + m.Height - 1 + p) * size + m.X - pad) * 4, padded));
+            first.CopyTo(span.Slice(((m.Y - p) * width + m.X - pad) * 4, padded));
+            last.CopyTo(span.Slice(((m.Y + m.Height - 1 + p) * width + m.X - pad) * 4, padded));
         }
     }
 }
