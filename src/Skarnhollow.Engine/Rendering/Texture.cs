@@ -52,6 +52,9 @@ public sealed class Texture
     /// <summary>Sample with the nearest texel (pixel art) rather than blending neighbours.</summary>
     public bool PointFilter { get; set; } = true;
 
+    /// <summary>When set, the texture changes only by gaining rectangles, which a host may send one by one.</summary>
+    public ITextureRegions? Regions { get; init; }
+
     /// <summary>Whatever the host keeps for this texture on the GPU.</summary>
     public object? HostHandle { get; set; }
     public int HostVersion { get; set; } = -1;

@@ -80,6 +80,34 @@ public class TexturePagesTests
     }
 
     [Fact]
+    public void Each_image_reads_as_a_region_with_its_border_as_the_whole_page_holds_it_numbered_by_the_version_it_came_with()
+    {
+        var pages = new TexturePages(64, 64, 2);
+        var a = pages.Place("a", 5, 4, Image(5, 4, 1))!.Value;
+        Assert.Equal(0, a.Page.Version);
+        var b = pages.Place("b", 3, 6, Image(3, 6, 2))!.Value;
+        Assert.Equal(1, a.Page.Version);
+        foreach (var (index, place, w, h) in new[] { (0, a, 5, 4), (1, b, 3, 6) })
+        {
+            var seen = false;
+            a.Page.Regions!.Read(index, (x, y, width, height, pixels) =>
+            {
+                Assert.Equal((place.X - 2, place.Y - 2, w + 4, h + 4), (x, y, width, height));
+                for (var r = 0; r < height; r++)
+                {
+                    for (var c = 0; c < width; c++)
+                    {
+                        var i = (r * width + c) * 4;
+                        Assert.Equal(At(a.Page, x + c, y + r), (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]));
+                    }
+                }
+                seen = true;
+            });
+            Assert.True(seen);
+        }
+    }
+
+    [Fact]
     public void An_image_too_big_for_a_page_is_not_placed()
     {
         var pages = new TexturePages(16, 16, 2);

@@ -23,6 +23,19 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
 
     private sealed record Member(int X, int Y, int Width, int Height, Action<Texture.PixelSink> Read);
 
+    /// <summary>A page's images in the order they were placed, each with its border, so a host sends only the new ones.</summary>
+    private sealed class Regions(List<Member> members, int padding) : ITextureRegions
+    {
+        public void Read(int index, RegionSink sink)
+        {
+            var m = members[index];
+            var (w, h) = (m.Width + 2 * padding, m.Height + 2 * padding);
+            var region = new byte[w * h * 4];
+            m.Read(pixels => Copy(region, w, padding, padding, padding, m, pixels));
+            sink(m.X - padding, m.Y - padding, w, h, region);
+        }
+    }
+
     private readonly PagePacker packer = new(pageWidth, pageHeight, padding);
     private readonly List<(Texture Texture, List<Member> Members)> pages = [];
     private readonly Dictionary<string, (Texture Page, int X, int Y)> placed = [];
@@ -43,7 +56,8 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
         {
             var members = new List<Member>();
             var (w, h) = (packer.PageWidth, packer.PageHeight);
-            pages.Add((new Texture($"page-{pages.Count}", w, h, sink => Compose(w, h, members, sink)), members));
+            var page = new Texture($"page-{pages.Count}", w, h, sink => Compose(w, h, members, sink)) { Regions = new Regions(members, packer.Padding) };
+            pages.Add((page, members));
         }
         var (texture, list) = pages[spot.Page];
         list.Add(new Member(spot.X, spot.Y, width, height, read));
@@ -59,7 +73,7 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
         {
             try
             {
-                m.Read(pixels => Copy(page, width, m, pixels));
+                m.Read(pixels => Copy(page, width, m.X, m.Y, packer.Padding, m, pixels));
             }
             catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -70,17 +84,17 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
         sink(page);
     }
 
-    private void Copy(byte[] page, int width, Member m, ReadOnlySpan<byte> pixels)
+    /// <summary>Writes an image with <paramref name="x"/>, <paramref name="y"/> its top-left and its edge repeated <paramref name="pad"/> pixels outwards.</summary>
+    private static void Copy(byte[] target, int width, int x, int y, int pad, Member m, ReadOnlySpan<byte> pixels)
     {
         var row = m.Width * 4;
         if (pixels.Length != row * m.Height)
             throw new InvalidDataException($"A picture placed as {m.Width}x{m.Height} read as {pixels.Length} bytes.");
-        var pad = packer.Padding;
-        var span = page.AsSpan();
-        for (var y = 0; y < m.Height; y++)
+        var span = target.AsSpan();
+        for (var r = 0; r < m.Height; r++)
         {
-            var at = ((m.Y + y) * width + m.X) * 4;
-            pixels.Slice(y * row, row).CopyTo(span.Slice(at, row));
+            var at = ((y + r) * width + x) * 4;
+            pixels.Slice(r * row, row).CopyTo(span.Slice(at, row));
             // The edge pixels are repeated sideways into the padding, then the edge rows upwards and downwards.
             for (var p = 1; p <= pad; p++)
             {
@@ -89,12 +103,12 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
             }
         }
         var padded = (m.Width + 2 * pad) * 4;
-        var first = span.Slice((m.Y * width + m.X - pad) * 4, padded);
-        var last = span.Slice(((m.Y + m.Height - 1) * width + m.X - pad) * 4, padded);
+        var first = span.Slice((y * width + x - pad) * 4, padded);
+        var last = span.Slice(((y + m.Height - 1) * width + x - pad) * 4, padded);
         for (var p = 1; p <= pad; p++)
         {
-            first.CopyTo(span.Slice(((m.Y - p) * width + m.X - pad) * 4, padded));
-            last.CopyTo(span.Slice(((m.Y + m.Height - 1 + p) * width + m.X - pad) * 4, padded));
+            first.CopyTo(span.Slice(((y - p) * width + x - pad) * 4, padded));
+            last.CopyTo(span.Slice(((y + m.Height - 1 + p) * width + x - pad) * 4, padded));
         }
     }
 }
