@@ -40,7 +40,13 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
         if (texture.HostVersion != texture.Version)
         {
-            if (texture.HoldsPixels)
+            if (texture.Regions is { } regions && !texture.HoldsPixels)
+            {
+                // Only the rectangles added since this copy's version go up, not the whole shared page again.
+                for (var i = texture.HostVersion + 1; i <= texture.Version; i++)
+                    UploadRegion(texture, regions, i, gpu);
+            }
+            else if (texture.HoldsPixels)
             {
                 gpu.SetData(texture.Pixels);
                 texture.ReleasePixels();
@@ -68,17 +74,32 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    private void Upload(Texture texture, ReadOnlySpan<byte> pixels, Texture2D gpu)
+    private void UploadRegion(Texture texture, ITextureRegions regions, int index, Texture2D gpu)
     {
-        var rowBytes = texture.Width * 4;
+        try
+        {
+            regions.Read(index, (x, y, width, height, pixels) => Upload(x, y, width, height, pixels, gpu));
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"A picture on '{texture.Name}' could not be read: {e.Message}");
+        }
+    }
+
+    private void Upload(Texture texture, ReadOnlySpan<byte> pixels, Texture2D gpu) =>
+        Upload(0, 0, texture.Width, texture.Height, pixels, gpu);
+
+    private void Upload(int left, int top, int width, int height, ReadOnlySpan<byte> pixels, Texture2D gpu)
+    {
+        var rowBytes = width * 4;
         var rows = Math.Max(1, BandBytes / rowBytes);
         var buffer = rows * rowBytes <= band.Length ? band : new byte[rowBytes];
         rows = buffer.Length / rowBytes;
-        for (var y = 0; y < texture.Height; y += rows)
+        for (var y = 0; y < height; y += rows)
         {
-            var count = Math.Min(rows, texture.Height - y);
+            var count = Math.Min(rows, height - y);
             pixels.Slice(y * rowBytes, count * rowBytes).CopyTo(buffer);
-            gpu.SetData(0, new Rectangle(0, y, texture.Width, count), buffer, 0, count * rowBytes);
+            gpu.SetData(0, new Rectangle(left, top + y, width, count), buffer, 0, count * rowBytes);
         }
     }
 

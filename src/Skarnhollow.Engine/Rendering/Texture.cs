@@ -34,6 +34,7 @@ public sealed class Texture
     public delegate void PixelSink(ReadOnlySpan<byte> pixels);
 
     private readonly Action<PixelSink>? read;
+    private bool rereadsChanges;
     private byte[]? pixels;
 
     public string Name { get; }
@@ -51,12 +52,33 @@ public sealed class Texture
     /// <summary>Sample with the nearest texel (pixel art) rather than blending neighbours.</summary>
     public bool PointFilter { get; set; } = true;
 
+    /// <summary>When set, the texture changes only by gaining rectangles, which a host may send one by one.</summary>
+    public ITextureRegions? Regions { get; init; }
+
     /// <summary>Whatever the host keeps for this texture on the GPU.</summary>
     public object? HostHandle { get; set; }
     public int HostVersion { get; set; } = -1;
 
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        // Bytes written by hand are not what the source gives, so they must stay.
+        rereadsChanges = false;
+        Version++;
+    }
+
+    /// <summary>
+    /// Call when what a texture read from its source would give has changed: bytes held from an earlier read
+    /// are dropped, to be read afresh when next asked for.
+    /// </summary>
+    public void MarkSourceChanged()
+    {
+        if (read is null)
+            throw new InvalidOperationException($"'{Name}' has no source to read again.");
+        rereadsChanges = true;
+        pixels = null;
+        Version++;
+    }
 
     /// <summary>Hands the pixels to <paramref name="sink"/>, without keeping them when they are read from their source.</summary>
     public void ReadPixels(PixelSink sink)
@@ -73,7 +95,7 @@ public sealed class Texture
     /// </summary>
     public void ReleasePixels()
     {
-        if (read is not null && Version == 0)
+        if (read is not null && (Version == 0 || rereadsChanges))
             pixels = null;
     }
 

@@ -1,4 +1,5 @@
 using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Rendering.Pages;
 
 namespace Skarnhollow.Engine.Sprites;
 
@@ -36,6 +37,19 @@ public sealed class SpriteAtlas(string name, Texture texture, IEnumerable<Sprite
     public bool Has(string frameName) => frames.ContainsKey(frameName);
 
     public SpriteFrame? Silhouette(string frameName) => Silhouettes().GetValueOrDefault(frameName);
+
+    /// <summary>
+    /// The same atlas drawn from a shared page, when its texture fits on one and is sampled the pages' way
+    /// (nearest texel); else this atlas. The page reads the texture's pixels whenever it is read, so the
+    /// texture must not change afterwards.
+    /// </summary>
+    public SpriteAtlas PlacedOn(TexturePages pages)
+    {
+        if (!Texture.PointFilter
+            || pages.Place($"{Name}#{Texture.Id}", Texture.Width, Texture.Height, Texture.ReadPixels) is not { } spot)
+            return this;
+        return new SpriteAtlas(Name, spot.Page, frames.Values.Select(f => f with { X = f.X + spot.X, Y = f.Y + spot.Y }));
+    }
 
     /// <summary>Silhouettes by the name of the frame they cover, found once so a frame change builds no string.</summary>
     private Dictionary<string, SpriteFrame> Silhouettes()

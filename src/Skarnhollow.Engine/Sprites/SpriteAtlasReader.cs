@@ -1,6 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Rendering.Pages;
 
 namespace Skarnhollow.Engine.Sprites;
 
@@ -68,18 +69,37 @@ public static class SpriteAtlasReader
         }));
     }
 
-    private static SpriteAtlas Read(string json, Func<string, Texture> decode)
+    /// <summary>
+    /// Makes the atlas from its frame list and its PNG file, with its image placed on a shared page when it fits
+    /// on one, its frames then lying where the image does on the page.
+    /// </summary>
+    public static SpriteAtlas Read(string json, string pngFile, TexturePages pages) => Read(json, name =>
+    {
+        var own = LoadPng(name, pngFile);
+        return pages.Place(Path.GetFullPath(pngFile), own.Width, own.Height, own.ReadPixels) is { } spot
+            ? (own, spot.Page, spot.X, spot.Y)
+            : (own, own, 0, 0);
+    });
+
+    private static SpriteAtlas Read(string json, Func<string, Texture> decode) => Read(json, name =>
+    {
+        var texture = decode(name);
+        return (texture, texture, 0, 0);
+    });
+
+    /// <summary>Reads the atlas whose image is <c>Image</c>, drawn from <c>Texture</c> where the image lies at <c>X</c>, <c>Y</c>.</summary>
+    private static SpriteAtlas Read(string json, Func<string, (Texture Image, Texture Texture, int X, int Y)> decode)
     {
         using var doc = Parse(json);
         var name = doc.RootElement.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
-        var texture = decode(name);
+        var (image, texture, x, y) = decode(name);
         var frames = ReadFrames(json);
         foreach (var f in frames)
         {
-            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.Width > texture.Width || f.Y + f.Height > texture.Height)
-                throw new FormatException($"Frame '{f.Name}' of atlas '{name}' lies outside its {texture.Width}x{texture.Height} image.");
+            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.Width > image.Width || f.Y + f.Height > image.Height)
+                throw new FormatException($"Frame '{f.Name}' of atlas '{name}' lies outside its {image.Width}x{image.Height} image.");
         }
-        return new SpriteAtlas(name, texture, frames);
+        return new SpriteAtlas(name, texture, x == 0 && y == 0 ? frames : frames.Select(f => f with { X = f.X + x, Y = f.Y + y }));
     }
 
     /// <summary>Decodes a PNG into a texture of premultiplied RGBA pixels.</summary>

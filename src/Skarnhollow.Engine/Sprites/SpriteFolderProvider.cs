@@ -1,3 +1,4 @@
+using Skarnhollow.Engine.Rendering.Pages;
 using Skarnhollow.Engine.Resources;
 using Skarnhollow.Engine.Sprites.Animation;
 
@@ -6,9 +7,10 @@ namespace Skarnhollow.Engine.Sprites;
 /// <summary>
 /// Serves atlases ("Atlas/units" from Atlas/units.json and its PNG) and animation libraries
 /// ("Anim/Knight" from Anim/Knight.json) from a folder of baked content. Paths that would leave the
-/// folder answer nothing.
+/// folder answer nothing. Given shared pages, the atlases' images are packed onto them, so that pictures from
+/// different atlases drawn one after another share a texture; the atlases named as kept apart keep their own.
 /// </summary>
-public sealed class SpriteFolderProvider(string root) : IResourceProvider
+public sealed class SpriteFolderProvider(string root, TexturePages? pages = null, IReadOnlyCollection<string>? keptApart = null) : IResourceProvider
 {
     public const string AtlasPrefix = "Atlas/";
     public const string AnimationPrefix = "Anim/";
@@ -29,7 +31,11 @@ public sealed class SpriteFolderProvider(string root) : IResourceProvider
                 return null;
             var json = File.ReadAllText(file);
             var image = Path.Combine(Path.GetDirectoryName(file)!, SpriteAtlasReader.ImageName(json));
-            return File.Exists(image) ? SpriteAtlasReader.Read(json, image) : null;
+            if (!File.Exists(image))
+                return null;
+            return pages is null || keptApart?.Contains(path) == true
+                ? SpriteAtlasReader.Read(json, image)
+                : SpriteAtlasReader.Read(json, image, pages);
         }
         return null;
     }

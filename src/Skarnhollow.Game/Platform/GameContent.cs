@@ -22,14 +22,18 @@ public static class GameContent
     public static IReadOnlyList<TextTableProblem> Install(World world, string root)
     {
         var resources = world.Require<ResourceStore>();
-        resources.AddProvider(new SpriteFolderProvider(root));
+        // The atlases share pages, so a battle's units of many kinds and their marks, sorted by depth, draw in few
+        // batches. The interface's own atlases draw apart from the world, so they keep their textures and leave the
+        // page's room to the battle.
+        var pages = new Engine.Rendering.Pages.TexturePages();
+        resources.AddProvider(new SpriteFolderProvider(root, pages, UI.UiTemplates.PictureAtlases));
         resources.AddProvider(new FolderResourceProvider(root));
         // The large pictures that screens load by file, such as the heroes' paintings, are baked here too.
         Core.ResourceCacheManager.StreamingAssetsPath = root;
         var texts = Path.Combine(root, TextsFolder);
         Core.BuiltInTexts.Register(resources, texts);
         Battle.Terrain.Content.TerrainContent.Register(resources);
-        Battle.View.Templates.BattleTemplates.Register(resources);
+        Battle.View.Templates.BattleTemplates.Register(resources, pages);
         Battle.View.Effects.EffectTemplates.Register(world);
         // Effects that finish by themselves go back to the game's pools instead of being destroyed.
         world.Set<ISceneObjectRecycler>(Core.GameObjectPool.Recycler);

@@ -116,6 +116,48 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Atlases_on_shared_pages_draw_each_frame_from_the_same_pixels_their_own_images_hold()
+    {
+        WritePng(Path.Combine(root, "Atlas", "a.png"), 6, 4, (x, y) => new SKColor((byte)(x * 40), (byte)(y * 60), 10, 255));
+        WritePng(Path.Combine(root, "Atlas", "b.png"), 4, 4, (x, y) => new SKColor((byte)(x * 50), (byte)(y * 50), 200, 255));
+        foreach (var name in new[] { "a", "b" })
+        {
+            File.WriteAllText(Path.Combine(root, "Atlas", name + ".json"), $$"""
+                { "name": "{{name}}", "image": "{{name}}.png",
+                  "frames": [ { "name": "f", "x": 2, "y": 1, "w": 2, "h": 3, "pivot": [0.5, 0], "border": [1, 0, 1, 0] } ] }
+                """);
+        }
+        var own = new SpriteFolderProvider(root);
+        var paged = new ResourceStore();
+        paged.AddProvider(new SpriteFolderProvider(root, new Rendering.Pages.TexturePages(32, 32, 2)));
+        var a = paged.Load<SpriteAtlas>("Atlas/a")!;
+        var b = paged.Load<SpriteAtlas>("Atlas/b")!;
+        Assert.Same(a.Texture, b.Texture);
+        foreach (var name in new[] { "a", "b" })
+        {
+            var alone = (SpriteAtlas)own.Load("Atlas/" + name, typeof(SpriteAtlas))!;
+            var shared = name == "a" ? a : b;
+            var (f, g) = (alone.Find("f")!, shared.Find("f")!);
+            Assert.Equal((f.Width, f.Height, f.PivotY, f.BorderLeft), (g.Width, g.Height, g.PivotY, g.BorderLeft));
+            var (uvAlone, uvShared) = (f.Uv(alone.Texture), g.Uv(shared.Texture));
+            for (var y = 0; y < f.Height; y++)
+            {
+                for (var x = 0; x < f.Width; x++)
+                {
+                    // The texel each frame's coordinates reach, in the image alone and on the page.
+                    var ax = (int)((uvAlone.X + (x + 0.5f) / alone.Texture.Width) * alone.Texture.Width);
+                    var ay = (int)((uvAlone.Y + (y + 0.5f) / alone.Texture.Height) * alone.Texture.Height);
+                    var px = (int)((uvShared.X + (x + 0.5f) / shared.Texture.Width) * shared.Texture.Width);
+                    var py = (int)((uvShared.Y + (y + 0.5f) / shared.Texture.Height) * shared.Texture.Height);
+                    Assert.Equal(Texel(alone.Texture, ax, ay), Texel(shared.Texture, px, py));
+                }
+            }
+        }
+    }
+
+    private static uint Texel(Rendering.Texture t, int x, int y) => BitConverter.ToUInt32(t.Pixels, (y * t.Width + x) * 4);
+
+    [Fact]
     public void A_texture_made_from_bytes_keeps_them()
     {
         var texture = new Rendering.Texture("t", 1, 1, [1, 2, 3, 4]);

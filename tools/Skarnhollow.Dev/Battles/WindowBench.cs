@@ -27,6 +27,8 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
     private long drawnAt;
     private int collectionsBefore;
     private long measureStart;
+    private long batches;
+    private int mostBatches;
 
     /// <summary>The mean of each part of a frame over the measured frames, in stopwatch ticks.</summary>
     private struct Samples
@@ -69,6 +71,8 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         frame = 0;
         frameStart = 0;
         parts = default;
+        batches = 0;
+        mostBatches = 0;
     }
 
     public double BeginFrame(DesktopHost host, double realSeconds)
@@ -112,7 +116,8 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         measured.Add(new WindowFrames(scenes[scene].Name, frames, frames / ((now - measureStart) / (double)Stopwatch.Frequency),
             sorted[frames / 2], sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)], sorted[^1],
             Ms(parts.Update), Ms(parts.DrawList), Ms(parts.Drawing), Ms(parts.Present), parts.Allocated / (double)frames,
-            GC.CollectionCount(0) - collectionsBefore, host.BackBufferWidth, host.BackBufferHeight));
+            GC.CollectionCount(0) - collectionsBefore, host.BackBufferWidth, host.BackBufferHeight,
+            batches / (double)frames, mostBatches));
         if (scene == 0)
         {
             using var self = Process.GetCurrentProcess();
@@ -123,5 +128,14 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         Next(host);
     }
 
-    public void Drawn(DesktopHost host) => drawnAt = Stopwatch.GetTimestamp();
+    public void Drawn(DesktopHost host)
+    {
+        drawnAt = Stopwatch.GetTimestamp();
+        // A batch is one draw call, so the count does not depend on how busy the machine is.
+        if (frame > warmup)
+        {
+            batches += host.LastFrameDrawCalls;
+            mostBatches = Math.Max(mostBatches, host.LastFrameDrawCalls);
+        }
+    }
 }

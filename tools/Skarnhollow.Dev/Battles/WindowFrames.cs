@@ -3,7 +3,7 @@ namespace Skarnhollow.Dev.Battles;
 /// <summary>
 /// What the window bench measured of one screen. A frame runs from the start of one window update to the
 /// start of the next, so it holds the update, the draw list, the drawing and the present; the parts are
-/// the means of each over the measured frames.
+/// the means of each over the measured frames. The batches are the draw calls a frame made, mean and most.
 /// </summary>
 internal sealed record WindowFrames(
     string Scene,
@@ -19,4 +19,6 @@ internal sealed record WindowFrames(
     double BytesPerFrame,
     int Collections,
     int Width,
-    int Height);
+    int Height,
+    double Batches,
+    int MostBatches);

@@ -22,9 +22,10 @@ public static class BattleTemplates
     /// <summary>Behind the units, whose depth is a hundredth of their y, and before the ground marks that start at 0.6.</summary>
     private const float RangeDepth = 0.5f;
 
-    public static void Register(ResourceStore store)
+    /// <summary>Registers the templates; given shared pages, the marks are drawn from one, beside the units they go with.</summary>
+    public static void Register(ResourceStore store, Engine.Rendering.Pages.TexturePages? pages = null)
     {
-        var marks = new Lazy<SpriteAtlas>(BattleMarks.Build);
+        var marks = new Lazy<SpriteAtlas>(() => pages is null ? BattleMarks.Build() : BattleMarks.Build().PlacedOn(pages));
         store.Register("Atlas/" + BattleMarks.AtlasName, () => marks.Value);
         store.Register(GlobalConfig.PREFAB_NAME_TROOP, () => Troop(marks.Value));
         store.Register(GlobalConfig.PREFAB_NAME_FACADE, Facade);
