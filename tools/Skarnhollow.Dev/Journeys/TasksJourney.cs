@@ -77,7 +77,12 @@ internal sealed class TasksJourney : Journey
                 throw new JourneyFailure($"no battle advanced a season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}]");
         });
         for (var i = 0; i < ChestsToOpen && !SeasonTaskReady() && Open(ChestKind); i++)
+        {
+            // A chest comes with a win, and the computers the server seats win their share: battle until one is won.
+            for (var tries = 0; tries < MoreBattles && !HasWonChest(); tries++)
+                levelUps += Battle(player, OneVersusOne);
             OpenAChestNow(player);
+        }
         player.Step("a season task to claim", () =>
         {
             if (!SeasonTaskReady())
@@ -342,6 +347,9 @@ internal sealed class TasksJourney : Journey
 
     /// <summary>The progress of the season tasks that battles advance.</summary>
     private static int BattleTaskProgress() => SeasonTasks().Where(t => KindOf(t) is PlayKind or WinKind or TeamWinKind).Sum(t => t.value);
+
+    private static bool HasWonChest() =>
+        LobbyPage.instance?.chests.Any(c => c.chestState is Chest.ChestState.Locked or Chest.ChestState.Unlocking) == true;
 
     private static bool SeasonTaskReady() => PlayerData.Instance.seasonTask?.tasks?.Any(t => t.canReward) == true;
 
