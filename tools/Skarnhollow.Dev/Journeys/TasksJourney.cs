@@ -81,6 +81,8 @@ internal sealed class TasksJourney : Journey
             // A chest comes with a win, and the computers the server seats win their share: battle until one is won.
             for (var tries = 0; tries < MoreBattles && !HasWonChest(); tries++)
                 levelUps += Battle(player, OneVersusOne);
+            if (!HasWonChest())
+                break;
             OpenAChestNow(player);
         }
         player.Step("a season task to claim", () =>
