@@ -44,6 +44,9 @@ public static class BattleSoak
 
     public static bool IsMatched(uint seed) => seed % MatchedEvery == 1;
 
+    /// <summary>Every 25th seed, and one battle of matched sides in every five, is played again under the other runtime settings.</summary>
+    private static bool UnderOtherRuntime(SeedReport r) => r.Seed % OtherRuntimeEvery == 7 || (r.Matched && r.Seed / MatchedEvery % 5 == 2);
+
     /// <summary>Runs the seeds in this process and writes one JSON line per seed.</summary>
     public static int Work(uint from, uint to, int maxFrames, TextWriter output)
     {
@@ -182,9 +185,9 @@ public static class BattleSoak
     private static int CheckFreshProcesses(List<SeedReport> reports, int maxFrames)
     {
         var failures = 0;
-        foreach (var report in reports.Where(r => r.Seed % FreshProcessEvery == 0 || r.Seed % OtherRuntimeEvery == 7))
+        foreach (var report in reports.Where(r => r.Seed % FreshProcessEvery == 0 || UnderOtherRuntime(r)))
         {
-            var other = report.Seed % OtherRuntimeEvery == 7;
+            var other = UnderOtherRuntime(report);
             var matched = report.Matched ? " --matched" : "";
             var (lines, _, _) = RunSelf($"battle --seed {report.Seed} --frames {maxFrames}{matched}", other ? OtherRuntime : null);
             var hash = lines.Count > 0 ? (string?)JObject.Parse(lines[^1])["hash"] : null;
