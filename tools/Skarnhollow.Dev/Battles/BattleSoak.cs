@@ -44,6 +44,9 @@ public static class BattleSoak
 
     public static bool IsMatched(uint seed) => seed % MatchedEvery == 1;
 
+    /// <summary>Every 25th seed, and one battle of matched sides in every five, is played again under the other runtime settings.</summary>
+    private static bool UnderOtherRuntime(uint seed) => seed % OtherRuntimeEvery == 7 || (IsMatched(seed) && seed / MatchedEvery % 5 == 2);
+
     /// <summary>Plays the seeds read from the input, one a line, in this process and writes one JSON line per seed.</summary>
     public static int Work(TextReader input, int maxFrames, TextWriter output)
     {
@@ -231,12 +234,12 @@ public static class BattleSoak
         return failures == 0 ? 0 : 1;
     }
 
-    private static bool IsPlayedAlone(uint seed) => seed % FreshProcessEvery == 0 || seed % OtherRuntimeEvery == 7;
+    private static bool IsPlayedAlone(uint seed) => seed % FreshProcessEvery == 0 || UnderOtherRuntime(seed);
 
     /// <summary>A battle played alone in a fresh process must match the same battle played after others; returns 1 when it does not.</summary>
     private static int PlayAlone(SeedReport report, int maxFrames)
     {
-        var other = report.Seed % OtherRuntimeEvery == 7;
+        var other = UnderOtherRuntime(report.Seed);
         var matched = report.Matched ? " --matched" : "";
         var (lines, _, _) = RunSelf($"battle --seed {report.Seed} --frames {maxFrames}{matched}", other ? OtherRuntime : null);
         var hash = lines.Count > 0 ? (string?)JObject.Parse(lines[^1])["hash"] : null;
