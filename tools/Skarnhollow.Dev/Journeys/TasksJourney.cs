@@ -19,8 +19,8 @@ internal sealed class TasksJourney : Journey
     private const string ClockMark = "clock";
     private const int CheckInsForTheTitle = 7;
     private const int CheckInTitle = 2;
-    private const int MoreBattles = 6;
-    private const int TeamBattles = 3;
+    /// <summary>How many battles the player fights at most for a finished season task: at a fair share of wins, one at least comes long before.</summary>
+    private const int MostBattles = 20;
     private const int ChestsToOpen = 3;
     private const string OneVersusOne = "1 vs 1";
 
@@ -64,38 +64,42 @@ internal sealed class TasksJourney : Journey
         CloseLevelUp(player);
         // A newcomer rises a level in nearly every early battle; its window plays on the result page. The day's
         // three season tasks are drawn from battles played, battles won, a two-against-two win, chests opened and
-        // hero levels raised: the player does what the drawn ones ask, battles first.
-        var levelUps = 0;
-        levelUps += Battle(player, OneVersusOne);
-        for (var i = 0; i < MoreBattles && (levelUps == 0 || !SeasonTaskReady() && Open(PlayKind, WinKind)); i++)
-            levelUps += Battle(player, OneVersusOne);
-        for (var i = 0; i < TeamBattles && !SeasonTaskReady() && Open(TeamWinKind); i++)
-            levelUps += Battle(player, TwoVersusTwo);
+        // hero levels raised. The player does what the drawn ones ask: it battles, two against two while that
+        // task is open, and opens each won chest while the chest task is open. The computers the server seats win
+        // their share, so the player battles on, up to a bound, until a task is finished, rather than counting on
+        // any one battle to be won.
+        var battles = new BattleTally();
+        var opened = 0;
+        Battle(player, OneVersusOne, battles);
+        while (battles.Played < MostBattles && (battles.LevelUps == 0 || !SeasonTaskReady()))
+        {
+            if (opened < ChestsToOpen && Open(ChestKind) && HasWonChest())
+            {
+                OpenAChestNow(player);
+                opened++;
+                continue;
+            }
+            var team = Open(TeamWinKind) && (battles.Played % 2 == 1 || !Open(PlayKind, WinKind, ChestKind));
+            Battle(player, team ? TwoVersusTwo : OneVersusOne, battles);
+        }
         player.Step("a battle advanced a season task", () =>
         {
-            if (BattleTaskProgress() <= before)
-                throw new JourneyFailure($"no battle advanced a season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}]");
+            // Battles played count whatever the result; the other battle tasks count only wins of their kind.
+            var counted = Drawn(PlayKind) || Drawn(WinKind) && battles.Won > 0 || Drawn(TeamWinKind) && battles.TeamWon > 0;
+            if (counted && BattleTaskProgress() <= before)
+                throw new JourneyFailure($"no battle advanced a season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}] in {battles}");
         });
-        for (var i = 0; i < ChestsToOpen && !SeasonTaskReady() && Open(ChestKind); i++)
-        {
-            // A chest comes with a win, and the computers the server seats win their share: battle until one is won.
-            for (var tries = 0; tries < MoreBattles && !HasWonChest(); tries++)
-                levelUps += Battle(player, OneVersusOne);
-            if (!HasWonChest())
-                break;
-            OpenAChestNow(player);
-        }
         player.Step("a season task to claim", () =>
         {
             if (!SeasonTaskReady())
-                throw new JourneyFailure($"no season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}] is finished");
+                throw new JourneyFailure($"no season task of [{string.Join(", ", SeasonTasks().Select(t => $"{t.id}:{t.value}"))}] is finished after {battles} and {opened} chests opened");
         });
         player.Step("a level-up played", () =>
         {
-            if (levelUps == 0)
+            if (battles.LevelUps == 0)
                 throw new JourneyFailure($"no level-up window played on the way to level {PlayerData.Instance.lv}");
         });
-        player.Results["levelUps"] = levelUps;
+        player.Results["levelUps"] = battles.LevelUps;
 
         player.Step("the dots light", () => player.WaitFor(() => Dot(player, RedPoint.PointType.LobbyTask) && Dot(player, RedPoint.PointType.SeasonPass), "the red dots on the task and season buttons"));
         player.Step("daily tasks", () => player.Tap("Tasks"));
@@ -204,22 +208,36 @@ internal sealed class TasksJourney : Journey
         player.Step($"lobby ({n})", () => Common.WaitForPage(player, HUD.LobbyPage));
     }
 
-    /// <summary>A quick match against the computer, back to the lobby; 1 when its result page played a level-up.</summary>
-    private static int Battle(Player player, string mode)
+    /// <summary>What the player's battles came to: how many it played and won, of them two against two, and the level-ups they played.</summary>
+    private sealed class BattleTally
+    {
+        public int Played, Won, TeamWon, LevelUps;
+
+        public override string ToString() => $"{Played} battles, {Won} won ({TeamWon} of them two against two), {LevelUps} level-ups";
+    }
+
+    /// <summary>A quick match against the computer, back to the lobby, counted in the tally.</summary>
+    private static void Battle(Player player, string mode, BattleTally tally)
     {
         var banner = "";
         var level = PlayerData.Instance.lv;
-        var played = 0;
         player.Step("battle page", () => player.Tap("Battle!"));
         player.Step(mode.ToLowerInvariant(), () => player.Tap(mode));
         player.Step(mode.ToLowerInvariant() + " played", () => banner = Battles.FightToTheEnd(player, win: null, Troops, skills: true));
+        tally.Played++;
+        if (banner == "Victory!")
+        {
+            tally.Won++;
+            if (mode == TwoVersusTwo)
+                tally.TeamWon++;
+        }
         player.Step("its result", () => Battles.LeaveByBanner(player, banner));
         player.Step("its level-up", () =>
         {
             if (PlayerData.Instance.lv <= level)
                 return;
             player.WaitFor(() => MyPage.HasPopup(UserLevelUpWin.PageName), "the level-up window", 60);
-            played = 1;
+            tally.LevelUps++;
             player.Tap("veil");
         });
         player.Step("its continue", () => player.Tap("Continue"));
@@ -228,7 +246,6 @@ internal sealed class TasksJourney : Journey
             CloseLevelUp(player);
             Common.WaitForPage(player, HUD.LobbyPage);
         });
-        return played;
     }
 
     private static void CloseLevelUp(Player player)
@@ -346,6 +363,9 @@ internal sealed class TasksJourney : Journey
 
     /// <summary>Whether an unfinished season task of one of the kinds is drawn today.</summary>
     private static bool Open(params int[] kinds) => SeasonTasks().Any(t => t.state == 0 && kinds.Contains(KindOf(t)));
+
+    /// <summary>Whether a season task of the kind is drawn today, finished or not.</summary>
+    private static bool Drawn(int kind) => SeasonTasks().Any(t => KindOf(t) == kind);
 
     /// <summary>The progress of the season tasks that battles advance.</summary>
     private static int BattleTaskProgress() => SeasonTasks().Where(t => KindOf(t) is PlayKind or WinKind or TeamWinKind).Sum(t => t.value);
