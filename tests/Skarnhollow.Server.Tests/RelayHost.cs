@@ -124,6 +124,21 @@ public sealed class RelayHost : IAsyncDisposable
     public Task<ClientWebSocket> ConnectRaw(Player old) => accounts.Connect(old.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), old.Session);
 
     /// <summary>
+    /// Logs in on a socket nobody reads, once its login has been taken: until the login push arrives the server may
+    /// not have seen this login yet, and a later one could be taken before it.
+    /// </summary>
+    public async Task<ClientWebSocket> LogInRaw(Player old)
+    {
+        var socket = await ConnectRaw(old);
+        while (await ServerFixture.ReceiveFrame(socket, 30) is { } frame)
+        {
+            if (SocketMsg.Unpack(frame).cmd == SocketCmd.NOTICE_INIT)
+                return socket;
+        }
+        throw new InvalidOperationException("the raw socket closed before its login push");
+    }
+
+    /// <summary>
     /// Answers, only now, the close the server sent a raw socket when a newer login replaced it, as a slow
     /// network would, and gives the server the moment it takes to end that socket's session.
     /// </summary>

@@ -130,7 +130,7 @@ public sealed class EnlistKindsTests : IAsyncLifetime
     public async Task An_enlist_after_logging_in_again_outlasts_the_end_of_the_socket_it_replaced()
     {
         var first = await Veteran(300);
-        using var replaced = await relay.ConnectRaw(first);
+        using var replaced = await relay.LogInRaw(first);
         var player = await relay.Reconnect(first);
         Assert.Equal(0, (await player.Ask(SocketCmd.PLAYER_ENLIST, new { mode = 2, test = true })).Value<int>("data"));
         await RelayHost.AnswerLateClose(replaced);

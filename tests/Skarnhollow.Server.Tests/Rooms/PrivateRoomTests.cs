@@ -74,7 +74,7 @@ public sealed class PrivateRoomTests : IAsyncLifetime
     {
         var first = await relay.NewPlayer();
         var guest = await relay.NewPlayer();
-        using var replaced = await relay.ConnectRaw(first);
+        using var replaced = await relay.LogInRaw(first);
         var master = await relay.Reconnect(first);
         var code = (await master.Ask(SocketCmd.PLAYER_PRIVATE_CREATE, 0))["matchingData"]!.Value<string>("name")!;
         await RelayHost.AnswerLateClose(replaced);
