@@ -24,7 +24,6 @@ public static class MatchTrial
     public const double MaxMinutes = 15;
 
     private const int LookEvery = 120;
-    private const int AffordableCount = 2;
     private const int PlayerId = 1;
 
     public static MatchOutcome Play(uint seed, bool twoVersusTwo, int arena, string tablesFolder, TrialPlayer kind = TrialPlayer.Counter)
@@ -97,11 +96,7 @@ public static class MatchTrial
         var line = seat.Troops;
         if (kind == TrialPlayer.Plain)
             return PlainPlayer.Dearest(line, gold);
-        var affordable = line.Where(t => Cost(t) * AffordableCount <= gold).ToList();
-        if (affordable.Count == 0)
-            affordable = [line.MinBy(Cost)];
-        var counters = main < 0 ? [] : affordable.Where(t => ShownCounters.Of(t, [main]).Any()).ToList();
-        return (counters.Count > 0 ? counters : affordable).MaxBy(Cost);
+        return SensibleChoice.Of(line, gold, main);
     }
 
     /// <summary>The measured player's profile: the starter's hero at the level a player of the arena holds.</summary>
@@ -112,6 +107,4 @@ public static class MatchTrial
         ["currentHero"] = hero,
         ["heroList"] = new JObject { [hero.ToString(System.Globalization.CultureInfo.InvariantCulture)] = StarterProfile.NewHero(hero, level) },
     };
-
-    private static int Cost(int type) => Grid.GetEnetityInfoByID(type)?.cost ?? 0;
 }
