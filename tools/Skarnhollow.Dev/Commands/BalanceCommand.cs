@@ -15,7 +15,7 @@ public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
-        + " | events [--seeds N] [--player counter|plain] [--out FILE.png]"
+        + " | events [--seeds N] [--player counter|plain] [--ladder event|training] [--out FILE.png]"
         + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png] [--halos]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
@@ -171,10 +171,17 @@ public sealed class BalanceCommand : IDevCommand
     /// <summary>The seasonal event levels and the training levels, each ladder in its table's order.</summary>
     private static int RunEvents(string[] args)
     {
+        var ladder = "";
+        if (Array.IndexOf(args, "--ladder") is var at and >= 0)
+        {
+            ladder = at + 1 < args.Length && args[at + 1] is "event" or "training" ? args[at + 1]
+                : throw new UsageException("--ladder is 'event' or 'training'");
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
         var (seeds, output, players) = LadderOptions(args, "events.png");
         BattleLab.LoadTables();
-        var events = Enumerable.Range(1, EventTrial.Count).ToArray();
-        var trainings = Enumerable.Range(1, TrainingTrial.Count).ToArray();
+        var events = ladder == "training" ? [] : Enumerable.Range(1, EventTrial.Count).ToArray();
+        var trainings = ladder == "event" ? [] : Enumerable.Range(1, TrainingTrial.Count).ToArray();
         var eventJson = RunLadder("event level", events, (level, seed, player) => EventTrial.Play(level, seed, player), seeds, players, out var eventRows);
         var trainingJson = RunLadder("training level", trainings, (level, seed, player) => TrainingTrial.Play(level, seed, player), seeds, players, out var trainingRows);
         LadderPicture.Draw(output, $"event levels, {seeds} seeds", eventRows);
