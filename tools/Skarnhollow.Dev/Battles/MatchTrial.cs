@@ -24,7 +24,6 @@ public static class MatchTrial
     public const double MaxMinutes = 15;
 
     private const int LookEvery = 120;
-    private const int AffordableCount = 2;
     private const int PlayerId = 1;
 
     public static MatchOutcome Play(uint seed, bool twoVersusTwo, int arena, string tablesFolder, TrialPlayer kind = TrialPlayer.Counter)
@@ -52,6 +51,10 @@ public static class MatchTrial
                 if (human.SkillUses > 0 && turn > 0)
                     RoomRules.TryHeroSkill(room, human, turn, room.SkillCoolDownTurns);
                 Relay(room, tables, battle);
+                if (Environment.GetEnvironmentVariable("SK_TRACE") == "1" && room.Turns[^1]?["a"] is JObject acts)
+                    foreach (var p in acts.Properties())
+                        if (p.Value["t"] is { } tt)
+                            Console.Error.WriteLine($"T {room.Turns.Count} {p.Name} buys {tt} m={p.Value["m"]} i={p.Value["i"]}");
             }
             if (d.gameFrame >= nextLook && Choose(d, human, kind) is { } troop)
             {
@@ -97,11 +100,7 @@ public static class MatchTrial
         var line = seat.Troops;
         if (kind == TrialPlayer.Plain)
             return PlainPlayer.Dearest(line, gold);
-        var affordable = line.Where(t => Cost(t) * AffordableCount <= gold).ToList();
-        if (affordable.Count == 0)
-            affordable = [line.MinBy(Cost)];
-        var counters = main < 0 ? [] : affordable.Where(t => ShownCounters.Of(t, [main]).Any()).ToList();
-        return (counters.Count > 0 ? counters : affordable).MaxBy(Cost);
+        return SensibleChoice.Of(line, gold, main);
     }
 
     /// <summary>The measured player's profile: the starter's hero at the level a player of the arena holds.</summary>
@@ -112,6 +111,4 @@ public static class MatchTrial
         ["currentHero"] = hero,
         ["heroList"] = new JObject { [hero.ToString(System.Globalization.CultureInfo.InvariantCulture)] = StarterProfile.NewHero(hero, level) },
     };
-
-    private static int Cost(int type) => Grid.GetEnetityInfoByID(type)?.cost ?? 0;
 }

@@ -1,5 +1,4 @@
 using Skarnhollow.Game.Battle;
-using Skarnhollow.Game.Config;
 
 namespace Skarnhollow.Dev.Battles;
 
@@ -14,9 +13,6 @@ public sealed class SensiblePlayer(PlayerSyncData player, int[] lineUp) : ILevel
     /// <summary>How often the player looks again, in battle frames.</summary>
     private const int LookEvery = 120;
 
-    /// <summary>A type counts as affordable soon when a round's income and the money at hand buy two of it.</summary>
-    private const int AffordableCount = 2;
-
     private readonly SkillHand hand = new(player);
 
     public void Act(DFE d)
@@ -27,13 +23,6 @@ public sealed class SensiblePlayer(PlayerSyncData player, int[] lineUp) : ILevel
             return;
         var enemies = player.isLeft ? d.teamB : d.teamA;
         var main = StrategyBase.GetMostTroopID(enemies);
-        var gold = player.money + (int)player.income;
-        var affordable = lineUp.Where(t => Grid.GetEnetityInfoByID(t) is { } info && info.cost * AffordableCount <= gold).ToList();
-        if (affordable.Count == 0)
-            affordable = [lineUp.MinBy(Cost)];
-        var counters = main < 0 ? [] : affordable.Where(t => ShownCounters.Of(t, [main]).Any()).ToList();
-        player.selectedId = (counters.Count > 0 ? counters : affordable).MaxBy(Cost);
+        player.selectedId = SensibleChoice.Of(lineUp, player.money + (int)player.income, main);
     }
-
-    private static int Cost(int type) => Grid.GetEnetityInfoByID(type)?.cost ?? 0;
 }

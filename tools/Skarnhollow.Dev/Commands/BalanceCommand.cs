@@ -15,16 +15,19 @@ public sealed class BalanceCommand : IDevCommand
 {
     public string Name => "balance";
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
+        + " | events [--seeds N] [--player counter|plain] [--ladder event|training] [--out FILE.png]"
         + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png] [--halos]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
-        + "or play a sensible player against each difficulty, or against the server's matched computer; "
+        + "or play a sensible player against each difficulty, each event level and each training level, or against the server's matched computer; "
         + "or play the first-run journey's guided line against a newcomer's first opponent, its lessons K times as long";
 
     public int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "levels")
             return RunLevels(args[1..]);
+        if (args.Length > 0 && args[0] == "events")
+            return RunEvents(args[1..]);
         if (args.Length > 0 && args[0] == "match")
             return RunMatches(args[1..]);
         if (args.Length > 0 && args[0] == "first")
@@ -136,23 +139,62 @@ public sealed class BalanceCommand : IDevCommand
     private static readonly int[] Difficulties = [1, 2, 3, 4];
 
     /// <summary>
-    /// The share of wins each player should keep to at each difficulty: nearly every battle at the first for the
-    /// counter-picking player, few at the last, and in between for the middle ones.
+    /// The share of wins each player should keep to at each step of a ladder of <paramref name="steps"/>: nearly
+    /// every battle at the first for the counter-picking player, few at the last, and in between for the middle ones.
     /// </summary>
-    public static (double Lowest, double Highest) LevelBand(TrialPlayer player, int difficulty) => (player, difficulty) switch
-    {
-        (TrialPlayer.Counter, 1) => (0.90, 1),
-        (TrialPlayer.Counter, 4) => (0, 0.35),
-        (TrialPlayer.Counter, _) => (0.35, 1),
-        (TrialPlayer.Plain, 1) => (0.70, 1),
-        (TrialPlayer.Plain, 4) => (0, 0.10),
-        _ => (0.10, 1),
-    };
+    public static (double Lowest, double Highest) LadderBand(TrialPlayer player, int step, int steps) =>
+        (player, step == 1 ? 1 : step == steps ? -1 : 0) switch
+        {
+            (TrialPlayer.Counter, 1) => (0.90, 1),
+            (TrialPlayer.Counter, -1) => (0, 0.35),
+            (TrialPlayer.Counter, _) => (0.35, 1),
+            (TrialPlayer.Plain, 1) => (0.70, 1),
+            (TrialPlayer.Plain, -1) => (0, 0.10),
+            _ => (0.10, 1),
+        };
+
+    /// <summary>The shortest and longest median battle a ladder's steps should keep to, in minutes.</summary>
+    public static (double Shortest, double Longest) LadderMinutes => (2, 6);
 
     private static int RunLevels(string[] args)
     {
+        var (seeds, output, players) = LadderOptions(args, "levels.png");
+        BattleLab.LoadTables();
+        var json = RunLadder("difficulty", Difficulties, (difficulty, seed, player) => LevelTrial.Play(difficulty, seed, player),
+            seeds, players, out var rows);
+        LadderPicture.Draw(output, $"single-player difficulties, {seeds} seeds", rows);
+        Console.Error.WriteLine($"  drawn to {output}");
+        Console.WriteLine("{" + json + "}");
+        return 0;
+    }
+
+    /// <summary>The seasonal event levels and the training levels, each ladder in its table's order.</summary>
+    private static int RunEvents(string[] args)
+    {
+        var ladder = "";
+        if (Array.IndexOf(args, "--ladder") is var at and >= 0)
+        {
+            ladder = at + 1 < args.Length && args[at + 1] is "event" or "training" ? args[at + 1]
+                : throw new UsageException("--ladder is 'event' or 'training'");
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
+        var (seeds, output, players) = LadderOptions(args, "events.png");
+        BattleLab.LoadTables();
+        var events = ladder == "training" ? [] : Enumerable.Range(1, EventTrial.Count).ToArray();
+        var trainings = ladder == "event" ? [] : Enumerable.Range(1, TrainingTrial.Count).ToArray();
+        var eventJson = RunLadder("event level", events, (level, seed, player) => EventTrial.Play(level, seed, player), seeds, players, out var eventRows);
+        var trainingJson = RunLadder("training level", trainings, (level, seed, player) => TrainingTrial.Play(level, seed, player), seeds, players, out var trainingRows);
+        LadderPicture.Draw(output, $"event levels, {seeds} seeds", eventRows);
+        var trainingOutput = Path.ChangeExtension(output, null) + "-training.png";
+        LadderPicture.Draw(trainingOutput, $"training levels, {seeds} seeds", trainingRows);
+        Console.Error.WriteLine($"  drawn to {output} and {trainingOutput}");
+        Console.WriteLine($"{{\"events\": {{{eventJson}}}, \"training\": {{{trainingJson}}}}}");
+        return 0;
+    }
+
+    private static (int Seeds, string Output, TrialPlayer[] Players) LadderOptions(string[] args, string output)
+    {
         var seeds = 12;
-        var output = "levels.png";
         TrialPlayer[] players = TrialPlayers.All;
         for (var i = 0; i < args.Length; i++)
         {
@@ -166,27 +208,30 @@ public sealed class BalanceCommand : IDevCommand
             }
             i++;
         }
-        BattleLab.LoadTables();
+        return (seeds, output, players);
+    }
+
+    /// <summary>Plays each player over every step of a ladder in order; returns the ladder's JSON members and its rows.</summary>
+    private static string RunLadder(string step, int[] steps, Func<int, uint, TrialPlayer, LevelOutcome> play, int seeds,
+        TrialPlayer[] players, out List<LadderRow> rows)
+    {
         var json = new List<string>();
-        var rows = new List<LadderRow>();
+        rows = [];
         foreach (var player in players)
         {
             var entries = new List<string>();
-            foreach (var difficulty in Difficulties)
+            foreach (var at in steps)
             {
-                var outcomes = Enumerable.Range(1, seeds).Select(seed => LevelTrial.Play(difficulty, (uint)seed, player)).ToList();
-                var (share, median, entry) = Tally(outcomes.Select(o => (o.PlayerWon, o.Minutes)).ToList());
-                Console.Error.WriteLine($"  {player.Name()} player, difficulty {difficulty}: {entry}");
-                var (lowest, highest) = LevelBand(player, difficulty);
-                rows.Add(new LadderRow($"{player.Name()}, difficulty {difficulty}", share, median, lowest, highest));
-                entries.Add(string.Create(CultureInfo.InvariantCulture, $"\"{difficulty}\": {Json(outcomes.Select(o => (o.PlayerWon, o.Minutes)).ToList())}"));
+                var outcomes = Enumerable.Range(1, seeds).Select(seed => play(at, (uint)seed, player)).Select(o => (o.PlayerWon, o.Minutes)).ToList();
+                var (share, median, line) = Tally(outcomes);
+                Console.Error.WriteLine($"  {player.Name()} player, {step} {at}: {line}");
+                var (lowest, highest) = LadderBand(player, Array.IndexOf(steps, at) + 1, steps.Length);
+                rows.Add(new LadderRow($"{player.Name()}, {step} {at}", share, median, lowest, highest));
+                entries.Add(string.Create(CultureInfo.InvariantCulture, $"\"{at}\": {Json(outcomes)}"));
             }
             json.Add($"\"{player.Name()}\": {{{string.Join(", ", entries)}}}");
         }
-        LadderPicture.Draw(output, $"single-player difficulties, {seeds} seeds", rows);
-        Console.Error.WriteLine($"  drawn to {output}");
-        Console.WriteLine("{" + string.Join(", ", json) + "}");
-        return 0;
+        return string.Join(", ", json);
     }
 
     private static int Positive(string option, string value) =>

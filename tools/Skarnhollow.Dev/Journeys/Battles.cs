@@ -198,18 +198,9 @@ internal static class Battles
             if (buttons.Count == 0)
                 return null;
             var main = StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA);
-            var gold = self.money + (int)self.income;
-            var affordable = buttons.Where(b => Cost(b.ID) * AffordableCount <= gold).ToList();
-            if (affordable.Count == 0)
-                affordable = [buttons.MinBy(b => Cost(b.ID))!];
-            var counters = main < 0 ? [] : affordable.Where(b => Dev.Battles.ShownCounters.Of(b.ID, [main]).Any()).ToList();
-            return (counters.Count > 0 ? counters : affordable).MaxBy(b => Cost(b.ID))!.troop_btn.SceneObject.Name;
+            var choice = Dev.Battles.SensibleChoice.Of([.. buttons.Select(b => b.ID)], self.money + (int)self.income, main);
+            return buttons.First(b => b.ID == choice).troop_btn.SceneObject.Name;
         }
-
-        /// <summary>A troop counts as affordable soon when the money at hand and a round's income buy two of it.</summary>
-        private const int AffordableCount = 2;
-
-        private static int Cost(int type) => Game.Config.Grid.GetEnetityInfoByID(type)?.cost ?? 0;
 
         public void Play()
         {

@@ -4,25 +4,46 @@ using Skarnhollow.Game.Tests.Config;
 namespace Skarnhollow.Game.Tests.Battle.Lab;
 
 /// <summary>
-/// The shipped tables keep the single-player difficulties in order: on a fixed handful of seeds both the
-/// counter-picking and the plain player win most battles at the first difficulty and fewer at the last, so that
-/// a change of the tables cannot flatten the ladder unnoticed.
+/// The shipped tables keep each ladder of levels in order: on a fixed handful of seeds both the counter-picking
+/// and the plain player win most battles at the first step of the single-player difficulties, the event levels
+/// and the training levels, and fewer at the last, so that a change of the tables cannot flatten a ladder unnoticed.
 /// </summary>
 [Collection("Tables")]
 public sealed class LevelLadderTests : TableFixture
 {
     private static readonly uint[] Seeds = [1, 2, 3, 4, 5, 6];
 
+    public static TheoryData<string, TrialPlayer> Ladders => new()
+    {
+        { "difficulty", TrialPlayer.Counter },
+        { "difficulty", TrialPlayer.Plain },
+        { "event", TrialPlayer.Counter },
+        { "event", TrialPlayer.Plain },
+        { "training", TrialPlayer.Counter },
+        { "training", TrialPlayer.Plain },
+    };
+
     [Theory]
-    [InlineData(TrialPlayer.Counter)]
-    [InlineData(TrialPlayer.Plain)]
-    public void The_first_difficulty_is_easier_than_the_last(TrialPlayer player)
+    [MemberData(nameof(Ladders))]
+    public void The_first_step_is_easier_than_the_last(string ladder, TrialPlayer player)
     {
         BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
         BattleLab.LoadTables();
-        int Wins(int difficulty) => Seeds.Count(seed => LevelTrial.Play(difficulty, seed, player).PlayerWon == true);
-        var (easiest, hardest) = (Wins(1), Wins(4));
+        Func<int, uint, TrialPlayer, LevelOutcome> play = ladder switch
+        {
+            "event" => EventTrial.Play,
+            "training" => TrainingTrial.Play,
+            _ => LevelTrial.Play,
+        };
+        var last = ladder switch
+        {
+            "event" => EventTrial.Count,
+            "training" => TrainingTrial.Count,
+            _ => 4,
+        };
+        int Wins(int step) => Seeds.Count(seed => play(step, seed, player).PlayerWon == true);
+        var (easiest, hardest) = (Wins(1), Wins(last));
         Assert.True(easiest >= Seeds.Length - 1 && hardest < easiest - Seeds.Length / 2,
-            $"the {player.Name()} player won {easiest} of {Seeds.Length} at difficulty 1 and {hardest} at difficulty 4");
+            $"the {player.Name()} player won {easiest} of {Seeds.Length} at {ladder} 1 and {hardest} at {ladder} {last}");
     }
 }
