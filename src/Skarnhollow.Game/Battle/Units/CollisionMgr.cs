@@ -196,10 +196,13 @@ public static class CollisionMgr
                 var links = CellChains.Links;
                 for (var k = 0; k < list.count && slot != CellChains.None; k++)
                 {
-                    var following = links[slot].next;
-                    push.Against(CellChains.Unit(slot), links[slot].x, links[slot].y, fastRoot: true);
-                    fresh.Include(links[slot].x, links[slot].y);
-                    filedHere &= ReferenceEquals(links[slot].list, list);
+                    // A push of the unit writes its position through to this copy, so the bounds take where it ends.
+                    ref readonly var link = ref links[slot];
+                    var following = link.next;
+                    if (push.Reaches(link.x, link.y))
+                        push.Against(CellChains.Unit(slot), link.x, link.y, fastRoot: true);
+                    fresh.Include(link.x, link.y);
+                    filedHere &= ReferenceEquals(link.list, list);
                     slot = following;
                 }
                 list.bounds = filedHere ? fresh : CellBounds.Unbounded;
