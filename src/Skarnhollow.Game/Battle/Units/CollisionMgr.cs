@@ -44,6 +44,7 @@ public static class CollisionMgr
             else
             {
                 tail!.next = t;
+                CellChains.Linked(tail);
                 tail = t;
                 bounds.Include(t.x._val, t.y._val);
             }
@@ -77,10 +78,12 @@ public static class CollisionMgr
             else
             {
                 previous.next = node.next;
+                CellChains.Linked(previous);
                 if (tail is not null && node.netId == tail.netId)
                     tail = previous;
             }
             t.next = null;
+            CellChains.Linked(t);
             count--;
             return true;
         }
@@ -108,6 +111,7 @@ public static class CollisionMgr
     {
         mapLeft = NewMap();
         mapRight = NewMap();
+        CellChains.Clear();
     }
 
     /// <summary>The cell of a raw position; divisions truncate toward zero, so the centre cells are twice as wide.</summary>
@@ -133,12 +137,14 @@ public static class CollisionMgr
         var list = MapOf(troop)[GetClampedIndex(troop.x._val, troop.y._val)];
         list.AddLast(troop);
         troop.troopList = list;
+        CellChains.Filed(troop);
     }
 
     public static void RemoveTroop(Troop troop)
     {
         troop.troopList?.Remove(troop);
         troop.troopList = null;
+        CellChains.Filed(troop);
     }
 
     public static void TroopResetPos(Troop troop)
@@ -159,6 +165,7 @@ public static class CollisionMgr
         troop.troopList?.Remove(troop);
         list.AddLast(troop);
         troop.troopList = list;
+        CellChains.Filed(troop);
     }
 
     /// <summary>The push of a moving unit against the friends in the 3 × 3 cells around where its step ended.</summary>
@@ -184,14 +191,19 @@ public static class CollisionMgr
                 // The walk reads every unit of the cell anyway, so it narrows the cell's bounds to where they stand after it.
                 var fresh = CellBounds.Empty;
                 var filedHere = true;
-                var node = list.head;
-                for (var k = 0; k < list.count && node is not null; k++)
+                // The chain is walked over its copy, which holds what the walk reads of each unit it passes.
+                var slot = CellChains.SlotOf(list.head);
+                var links = CellChains.Links;
+                for (var k = 0; k < list.count && slot != CellChains.None; k++)
                 {
-                    var following = node.next;
-                    push.Against(node, fastRoot: true);
-                    fresh.Include(node.x._val, node.y._val);
-                    filedHere &= ReferenceEquals(node.troopList, list);
-                    node = following;
+                    // A push of the unit writes its position through to this copy, so the bounds take where it ends.
+                    ref readonly var link = ref links[slot];
+                    var following = link.next;
+                    if (push.Reaches(link.x, link.y))
+                        push.Against(CellChains.Unit(slot), link.x, link.y, fastRoot: true);
+                    fresh.Include(link.x, link.y);
+                    filedHere &= ReferenceEquals(link.list, list);
+                    slot = following;
                 }
                 list.bounds = filedHere ? fresh : CellBounds.Unbounded;
             }

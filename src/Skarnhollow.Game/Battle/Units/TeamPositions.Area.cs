@@ -9,7 +9,8 @@ public sealed partial class TeamPositions
 
     /// <summary>
     /// Hands <paramref name="visit"/> the entries standing in a box of raw positions, from the last entry to
-    /// the first, as a walk of the whole team that skips those outside it would. Any unit moving or the list
+    /// the first, as a walk of the whole team that skips those outside it would; the visit must do nothing
+    /// with an entry outside the box. Any unit moving or the list
     /// changing during a visit could bring another entry into the box, so from there on the rest of the list is
     /// walked in full. False, having visited nothing, when the box or the team lies too far out, or a walk is
     /// already going on; <paramref name="visit"/> returns false to stop.
@@ -47,6 +48,10 @@ public sealed partial class TeamPositions
                     var bit = 63 - BitOperations.LeadingZeroCount(areaMarks[w]);
                     areaMarks[w] &= ~(1UL << bit);
                     var i = (w << 6) | bit;
+                    // A unit outside the box fails the shape's test, so it is passed over on its filed position
+                    // without its own object being read; the copy is exact while nothing has moved.
+                    if (xs[i] < minX || xs[i] > maxX || ys[i] < minY || ys[i] > maxY)
+                        continue;
                     if (!visit.Visit(units[i]))
                         return true;
                     if (moves == movesBefore && ListVersion(list) == version && list.Count == count)

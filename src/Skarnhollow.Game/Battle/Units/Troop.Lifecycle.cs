@@ -57,6 +57,8 @@ public partial class Troop
         crtDamageType = null;
         next = null;
         troopList = null;
+        CellChains.Linked(this);
+        CellChains.Filed(this);
         hpChangeText = null;
         dynamicProperty.Clear();
         fixedUpdates = updates = 0;

@@ -146,9 +146,13 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public bool willDie;
     public int invincible;
     public int untargetable;
+    // The link and the list of the collision cells; every write to them is passed on to CellChains.
     public Troop? next;
     public int oldMapIndex;
     public CollisionMgr.TroopList? troopList;
+    // Where CellChains keeps its copy of this unit, valid in the copy's generation only.
+    internal int chainSlot;
+    internal int chainGeneration;
     public HpChangeText? hpChangeText;
     public LVector3 _last_frame_pos = new(true, 10000, 10000, 10000);
     public LVector3 _crt_frame_pos = new(true, 10000, 10000, 10000);

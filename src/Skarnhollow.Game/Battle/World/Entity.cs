@@ -45,8 +45,10 @@ public partial class Entity : Component
     /// <summary>A unit filed in a collision cell keeps the cell's bounds around wherever it goes.</summary>
     private void WidenCell()
     {
-        if (this is Troop { troopList: { } cell })
-            cell.bounds.Include(_x._val, _y._val);
+        if (this is not Troop unit)
+            return;
+        unit.troopList?.bounds.Include(_x._val, _y._val);
+        CellChains.Moved(unit);
     }
 
     // The copy of the position in the team's side-by-side store, and the place in it; see TeamPositions.

@@ -115,4 +115,62 @@ public sealed class CollisionGridTests : UnitFixture
         Assert.Null(CollisionMgr.GetTroopByPos(new LVector2(F(17), F(1))));
         Assert.Equal([mine], CollisionMgr.GetCollisionTroops(mine));
     }
+
+    [Fact]
+    public void The_push_walks_each_cell_over_a_copy_that_follows_the_units_own_links()
+    {
+        // Units come and go, stray, share ids and are reset while still linked, as a unit taken from the pool for a
+        // new spawn is; after each change every cell's walk over the copy must meet the units the links meet, in order.
+        var rnd = new Skarnhollow.Engine.Scene.PresentationRandom(5);
+        for (var i = 0; i < 60; i++)
+            CollisionMgr.AddTroop(Unit(i % 3 != 0, rnd.Range(-1f, 1f), rnd.Range(-0.5f, 0.5f)));
+        var units = left.Concat(right).ToList();
+        for (var step = 0; step < 400; step++)
+        {
+            var u = units[rnd.Range(0, units.Count)];
+            switch (rnd.Range(0, 6))
+            {
+                case 0:
+                    u.InitProperty();
+                    break;
+                case 1:
+                    CollisionMgr.RemoveTroop(u);
+                    break;
+                case 2:
+                    u.netId = units[rnd.Range(0, units.Count)].netId;
+                    break;
+                case 3:
+                    CollisionMgr.AddTroop(u);
+                    break;
+                default:
+                    u.x += Raw(rnd.Range(-6000, 6001));
+                    u.y = Raw(rnd.Range(-5000, 5001));
+                    CollisionMgr.ChangePos(u);
+                    break;
+            }
+            foreach (var list in CollisionMgr.mapLeft.Concat(CollisionMgr.mapRight))
+                Assert.Equal(LinkedWalk(list), CopiedWalk(list));
+        }
+    }
+
+    private static List<(Troop, int, int, CollisionMgr.TroopList?)> LinkedWalk(CollisionMgr.TroopList list)
+    {
+        var met = new List<(Troop, int, int, CollisionMgr.TroopList?)>();
+        var node = list.head;
+        for (var k = 0; k < list.count && node is not null; k++, node = node.next)
+            met.Add((node, node.x._val, node.y._val, node.troopList));
+        return met;
+    }
+
+    private static List<(Troop, int, int, CollisionMgr.TroopList?)> CopiedWalk(CollisionMgr.TroopList list)
+    {
+        var met = new List<(Troop, int, int, CollisionMgr.TroopList?)>();
+        var slot = CellChains.SlotOf(list.head);
+        for (var k = 0; k < list.count && slot != CellChains.None; k++, slot = CellChains.Links[slot].next)
+        {
+            var link = CellChains.Links[slot];
+            met.Add((CellChains.Unit(slot), link.x, link.y, link.list));
+        }
+        return met;
+    }
 }

@@ -63,6 +63,9 @@ public static partial class OutsideTheDigest
     private const string ClipAsked = "the clip the walking step last asked its animator for, so that it need not ask again by name: "
         + "derived from the animator, which only the picture reads";
 
+    private const string Chains = "a side-by-side copy of the collision cells' links, positions and lists for the grid's push walk: "
+        + "derived from the units' own fields, which are folded, and entered afresh when the grid is made anew";
+
     /// <summary>Each left-out field and why it may be left out.</summary>
     public static readonly IReadOnlyDictionary<string, string> Fields = new Dictionary<string, string>
     {
@@ -282,6 +285,16 @@ public static partial class OutsideTheDigest
         ["CellBounds.minX"] = CellReach,
         ["CellBounds.minY"] = CellReach,
         ["CollisionMgr.TroopList.bounds"] = CellReach,
+        ["CellChains.links"] = Chains,
+        ["CellChains.units"] = Chains,
+        ["CellChains.used"] = Chains,
+        ["CellChains.generation"] = Chains,
+        ["CellChains.Link.x"] = Chains,
+        ["CellChains.Link.y"] = Chains,
+        ["CellChains.Link.next"] = Chains,
+        ["CellChains.Link.list"] = Chains,
+        ["Troop.chainSlot"] = Chains,
+        ["Troop.chainGeneration"] = Chains,
         ["PlayingClip.animator"] = ClipAsked,
         ["Troop.playing"] = ClipAsked,
         ["DFE.teamAPositions"] = Copy,

@@ -69,7 +69,7 @@ public sealed partial class DamageChecker
             // The area test only reads, so it goes first: it turns most units away, and cheaper than the lists.
             if (!checker.Check(agent, unit))
                 return true;
-            if (!checker.damageRepeated && damagedList.Contains(unit) && netIDList.Contains(unit.netId))
+            if (!checker.damageRepeated && Holds(damagedList, unit) && netIDList.Contains(unit.netId))
                 return true;
             var amount = checker.tType == TargetType.SpecifiedAndRange && !checker.IsSpecified(unit) ? checker.damage * checker.splashFactor : checker.damage;
             agent.AttackTroop(unit, amount);
@@ -78,6 +78,20 @@ public sealed partial class DamageChecker
             stopped = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// <see cref="List{T}.Contains"/> by reference: units never define their own equality, and the general
+    /// comparer's call per entry is most of the check for an attack that has hit many.
+    /// </summary>
+    private static bool Holds(List<Troop> list, Troop unit)
+    {
+        foreach (var held in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+        {
+            if (ReferenceEquals(held, unit))
+                return true;
+        }
+        return false;
     }
 
     // Past this radius in thousandths the square wraps in 32 bits, and a far unit may pass the circle test.
