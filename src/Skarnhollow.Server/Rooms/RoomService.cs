@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Server.Battle;
@@ -121,6 +122,8 @@ public sealed partial class RoomService(
         var now = clock.GetUtcNow();
         lock (Gate)
         {
+            var began = Stopwatch.GetTimestamp();
+            encoding = 0;
             List<Room>? forget = null;
             foreach (var room in rooms.Values)
             {
@@ -148,27 +151,49 @@ public sealed partial class RoomService(
             }
             foreach (var room in forget ?? [])
                 Forget(room);
-            Release();
+            var played = Stopwatch.GetTimestamp();
+            var (journalTicks, sendTicks) = Release();
+            Figures.Wake(played - began, encoding, journalTicks, sendTicks);
         }
     }
 
-    /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
-    private readonly List<(Room room, byte[] frame)> outbox = [];
+    /// <summary>How the relay's wakes went; written under the rooms' lock.</summary>
+    public RelayFigures Figures { get; } = new();
 
-    /// <summary>Queues a frame for everyone in the room, behind the turns already queued.</summary>
-    private void Relay(Room room, byte[] frame) => outbox.Add((room, frame));
+    /// <summary>The relay's figures since the last call, as a line for the log; null when no turn went out.</summary>
+    public string? ReportFigures()
+    {
+        lock (Gate)
+            return Figures.Report();
+    }
+
+    /// <summary>Stopwatch ticks spent encoding turns in the current wake.</summary>
+    private long encoding;
+
+    /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
+    private readonly List<(Room room, byte[] frame, DateTimeOffset? due)> outbox = [];
+
+    /// <summary>Queues a frame for everyone in the room, behind the turns already queued; a turn with the time it fell due.</summary>
+    private void Relay(Room room, byte[] frame, DateTimeOffset? due = null) => outbox.Add((room, frame, due));
 
     /// <summary>
     /// Commits what was played and sends it: a turn reaches nobody before it is durable, so a restarted server
     /// never plays a turn again that someone already has. Runs before the rooms' lock is let go, so that a join
     /// under the lock sees in the room's turns exactly what has been sent.
     /// </summary>
-    private void Release()
+    private (long journal, long send) Release()
     {
+        var began = Stopwatch.GetTimestamp();
         journal.Flush();
-        foreach (var (room, frame) in outbox)
+        var flushed = Stopwatch.GetTimestamp();
+        foreach (var (room, frame, due) in outbox)
+        {
+            if (due is { } at)
+                Figures.Sent((clock.GetUtcNow() - at).TotalMilliseconds);
             room.Broadcast(frame);
+        }
         outbox.Clear();
+        return (flushed - began, Stopwatch.GetTimestamp() - flushed);
     }
 
     /// <summary>The time until the next turn of any room, at most one turn.</summary>
@@ -237,10 +262,12 @@ public sealed partial class RoomService(
                 return;
             }
             var turn = room.PlayTurn(tables);
+            var encoded = Stopwatch.GetTimestamp();
             var frame = TurnFrames.Turn(index, turn);
             journal.Played(room, index, turn is null ? null : TurnFrames.Body(frame));
+            encoding += Stopwatch.GetTimestamp() - encoded;
             if (index > 0)
-                Relay(room, frame);
+                Relay(room, frame, room.Started + Room.TurnLength * index);
         }
     }
 
