@@ -21,6 +21,7 @@ public sealed partial class RoomService(
     RoomResults results,
     Storage.Database database,
     Journal.RoomJournal journal,
+    SendCrew crew,
     TimeProvider clock,
     ILogger<RoomService> log) : IConnectionListener
 {
@@ -167,7 +168,7 @@ public sealed partial class RoomService(
             return Figures.Report();
     }
 
-    /// <summary>Stopwatch ticks spent encoding turns in the current wake.</summary>
+    /// <summary>Stopwatch ticks spent playing and encoding turns in the current wake.</summary>
     private long encoding;
 
     /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
@@ -181,18 +182,30 @@ public sealed partial class RoomService(
     /// never plays a turn again that someone already has. Runs before the rooms' lock is let go, so that a join
     /// under the lock sees in the room's turns exactly what has been sent.
     /// </summary>
+    /// <summary>The connections a wake queued turns for, to be sent by the crew.</summary>
+    private readonly List<GameConnection> toSend = [];
+
     private (long journal, long send) Release()
     {
         var began = Stopwatch.GetTimestamp();
         journal.Flush();
         var flushed = Stopwatch.GetTimestamp();
+        var now = clock.GetUtcNow();
         foreach (var (room, frame, due) in outbox)
         {
             if (due is { } at)
-                Figures.Sent((clock.GetUtcNow() - at).TotalMilliseconds);
-            room.Broadcast(frame);
+                Figures.Sent((now - at).TotalMilliseconds);
+            room.Broadcast(frame, toSend);
         }
         outbox.Clear();
+        try
+        {
+            crew.Send(toSend);
+        }
+        finally
+        {
+            toSend.Clear();
+        }
         return (flushed - began, Stopwatch.GetTimestamp() - flushed);
     }
 
@@ -261,11 +274,11 @@ public sealed partial class RoomService(
                 Finish(room, BattleEnd.TimeLimit, leftWon: null, disputed: false);
                 return;
             }
-            var turn = room.PlayTurn(tables);
-            var encoded = Stopwatch.GetTimestamp();
-            var frame = TurnFrames.Turn(index, turn);
-            journal.Played(room, index, turn is null ? null : TurnFrames.Body(frame));
-            encoding += Stopwatch.GetTimestamp() - encoded;
+            var began = Stopwatch.GetTimestamp();
+            room.PlayTurn(tables);
+            var frame = room.Turns.Frame(index);
+            journal.Played(room, index, room.Turns.Body(index));
+            encoding += Stopwatch.GetTimestamp() - began;
             if (index > 0)
                 Relay(room, frame, room.Started + Room.TurnLength * index);
         }
@@ -337,6 +350,6 @@ public sealed partial class RoomService(
     private static void Resend(Room room, GameConnection connection, int from)
     {
         for (var k = Math.Max(1, from); k < room.Turns.Count; k++)
-            connection.PostNow(TurnFrames.Turn(k, room.Turns[k]));
+            connection.PostNow(room.Turns.Frame(k));
     }
 }

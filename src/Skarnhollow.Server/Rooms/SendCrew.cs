@@ -1,0 +1,102 @@
+using System.Runtime.ExceptionServices;
+using Skarnhollow.Server.Game;
+
+namespace Skarnhollow.Server.Rooms;
+
+/// <summary>
+/// A few threads of the relay's own that send one wake's turns together with the relay's thread. Handing a frame
+/// to a socket costs several microseconds, and at thousands of rooms one thread spent half of each second on it,
+/// so a wake stretched past the next. The frames are already queued in order on each connection; the crew only
+/// runs the connections' sends, each connection on one thread. Threads of its own rather than the shared pool,
+/// whose wake-ups wait longer the busier the machine is.
+/// </summary>
+public sealed class SendCrew : IDisposable
+{
+    /// <summary>Fewer connections than this are sent on the caller's thread alone: waking the crew costs more.</summary>
+    private const int SmallBatch = 64;
+
+    private readonly Thread[] threads;
+    private readonly SemaphoreSlim start = new(0);
+    private readonly CountdownEvent done = new(0);
+    private List<GameConnection> work = [];
+    private int next;
+    private Exception? failure;
+    private volatile bool stopping;
+
+    /// <param name="helpers">Threads besides the caller's; none sends everything on the caller's thread.</param>
+    public SendCrew(int helpers)
+    {
+        threads = new Thread[Math.Max(0, helpers)];
+        for (var k = 0; k < threads.Length; k++)
+        {
+            threads[k] = new Thread(Run) { IsBackground = true, Name = "Room relay sender" };
+            threads[k].Start();
+        }
+    }
+
+    /// <summary>A crew sized to the machine: a quarter of its processors beside the relay's own, at most three.</summary>
+    public SendCrew()
+        : this(Math.Clamp(Environment.ProcessorCount / 4, 0, 3))
+    {
+    }
+
+    /// <summary>Sends what each connection has queued and returns once all of them have handed it to their sockets.</summary>
+    public void Send(List<GameConnection> connections)
+    {
+        if (connections.Count < SmallBatch || threads.Length == 0)
+        {
+            foreach (var connection in connections)
+                connection.SendQueued();
+            return;
+        }
+        work = connections;
+        next = -1;
+        failure = null;
+        done.Reset(threads.Length);
+        start.Release(threads.Length);
+        Drain();
+        done.Wait();
+        work = [];
+        if (failure is { } failed)
+            ExceptionDispatchInfo.Throw(failed);
+    }
+
+    private void Drain()
+    {
+        int k;
+        while ((k = Interlocked.Increment(ref next)) < work.Count)
+        {
+            try
+            {
+                work[k].SendQueued();
+            }
+            catch (Exception ex)
+            {
+                // Kept for the relay's thread to report; the other connections are still sent.
+                Interlocked.CompareExchange(ref failure, ex, null);
+            }
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            start.Wait();
+            if (stopping)
+                return;
+            Drain();
+            done.Signal();
+        }
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        start.Release(threads.Length);
+        foreach (var thread in threads)
+            thread.Join();
+        start.Dispose();
+        done.Dispose();
+    }
+}
