@@ -121,41 +121,61 @@ public sealed partial class RoomService(
     public void Tick()
     {
         var now = clock.GetUtcNow();
-        lock (Gate)
+        long began = 0, played = 0, journalTicks = 0, sending;
+        try
         {
-            var began = Stopwatch.GetTimestamp();
-            encoding = 0;
-            List<Room>? forget = null;
-            foreach (var room in rooms.Values)
+            lock (Gate)
             {
-                switch (room.State)
+                began = Stopwatch.GetTimestamp();
+                encoding = 0;
+                List<Room>? forget = null;
+                foreach (var room in rooms.Values)
                 {
-                    case RoomState.Playing when room.ComeBackBy is { } by:
-                        if (now >= by || room.Humans.All(s => s.Left || s.DroppedAt is null))
-                            GoOn(room, now);
-                        break;
-                    case RoomState.Prepare when room.Humans.All(s => s.Joined) || now - room.Opened >= JoinWait:
-                        Start(room, now);
-                        PlayDue(room, now);
-                        break;
-                    case RoomState.Playing:
-                        // Most rooms have nothing due on a given wake, and this runs for every room on every one.
-                        if (now >= room.NextTurnAt)
+                    switch (room.State)
+                    {
+                        case RoomState.Playing when room.ComeBackBy is { } by:
+                            if (now >= by || room.Humans.All(s => s.Left || s.DroppedAt is null))
+                                GoOn(room, now);
+                            break;
+                        case RoomState.Prepare when room.Humans.All(s => s.Joined) || now - room.Opened >= JoinWait:
+                            Start(room, now);
                             PlayDue(room, now);
-                        if (room.State == RoomState.Playing && room.AnyoneAway)
-                            EndLeavers(room, now);
-                        break;
-                    case RoomState.Finish when now - room.Finished >= KeepFinished:
-                        (forget ??= []).Add(room);
-                        break;
+                            break;
+                        case RoomState.Playing:
+                            // Most rooms have nothing due on a given wake, and this runs for every room on every one.
+                            if (now >= room.NextTurnAt)
+                                PlayDue(room, now);
+                            if (room.State == RoomState.Playing && room.AnyoneAway)
+                                EndLeavers(room, now);
+                            break;
+                        case RoomState.Finish when now - room.Finished >= KeepFinished:
+                            (forget ??= []).Add(room);
+                            break;
+                    }
                 }
+                foreach (var room in forget ?? [])
+                    Forget(room);
+                played = Stopwatch.GetTimestamp();
+                journalTicks = Commit(wakeSends);
             }
-            foreach (var room in forget ?? [])
-                Forget(room);
-            var played = Stopwatch.GetTimestamp();
-            var (journalTicks, sendTicks) = Release();
-            Figures.Wake(played - began, encoding, journalTicks, sendTicks);
         }
+        finally
+        {
+            // The frames are queued in order on their connections; handing them to the sockets needs no lock, and
+            // commands and joins need not wait for it. Whatever was queued is sent, even when the wake failed.
+            sending = Stopwatch.GetTimestamp();
+            try
+            {
+                crew.Send(wakeSends);
+            }
+            finally
+            {
+                wakeSends.Clear();
+            }
+        }
+        var sent = Stopwatch.GetTimestamp();
+        lock (Gate)
+            Figures.Wake(played - began, encoding, journalTicks, sent - sending);
     }
 
     /// <summary>How the relay's wakes went; written under the rooms' lock.</summary>
@@ -177,15 +197,40 @@ public sealed partial class RoomService(
     /// <summary>Queues a frame for everyone in the room, behind the turns already queued; a turn with the time it fell due.</summary>
     private void Relay(Room room, byte[] frame, DateTimeOffset? due = null) => outbox.Add((room, frame, due));
 
-    /// <summary>
-    /// Commits what was played and sends it: a turn reaches nobody before it is durable, so a restarted server
-    /// never plays a turn again that someone already has. Runs before the rooms' lock is let go, so that a join
-    /// under the lock sees in the room's turns exactly what has been sent.
-    /// </summary>
-    /// <summary>The connections a wake queued turns for, to be sent by the crew.</summary>
+    /// <summary>The connections that the relay's wake queued turns for, sent once it let the rooms' lock go.</summary>
+    private readonly List<GameConnection> wakeSends = [];
+
+    /// <summary>The connections that anything else queued turns for, sent under the rooms' lock.</summary>
     private readonly List<GameConnection> toSend = [];
 
-    private (long journal, long send) Release()
+    /// <summary>Commits what was played and sends it, all under the rooms' lock.</summary>
+    private void Release()
+    {
+        try
+        {
+            Commit(toSend);
+        }
+        finally
+        {
+            try
+            {
+                crew.Send(toSend);
+            }
+            finally
+            {
+                toSend.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Commits what was played and queues it for its receivers: a turn reaches nobody before it is durable, so a
+    /// restarted server never plays a turn again that someone already has. Runs before the rooms' lock is let go,
+    /// so that a join under the lock sees in the room's turns exactly what has been queued for everyone else, and
+    /// what it sends goes out behind that. The connections that wait for a sender are added to
+    /// <paramref name="queued"/>. Returns the stopwatch ticks that the journal took.
+    /// </summary>
+    private long Commit(List<GameConnection> queued)
     {
         var began = Stopwatch.GetTimestamp();
         journal.Flush();
@@ -195,18 +240,10 @@ public sealed partial class RoomService(
         {
             if (due is { } at)
                 Figures.Sent((now - at).TotalMilliseconds);
-            room.Broadcast(frame, toSend);
+            room.Broadcast(frame, queued);
         }
         outbox.Clear();
-        try
-        {
-            crew.Send(toSend);
-        }
-        finally
-        {
-            toSend.Clear();
-        }
-        return (flushed - began, Stopwatch.GetTimestamp() - flushed);
+        return flushed - began;
     }
 
     /// <summary>The time until the next turn of any room, at most one turn.</summary>

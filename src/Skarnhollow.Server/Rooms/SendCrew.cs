@@ -16,6 +16,7 @@ public sealed class SendCrew : IDisposable
     private const int SmallBatch = 64;
 
     private readonly Thread[] threads;
+    private readonly Lock running = new();
     private readonly SemaphoreSlim start = new(0);
     private readonly CountdownEvent done = new(0);
     private List<GameConnection> work = [];
@@ -43,22 +44,23 @@ public sealed class SendCrew : IDisposable
     /// <summary>Sends what each connection has queued and returns once all of them have handed it to their sockets.</summary>
     public void Send(List<GameConnection> connections)
     {
-        if (connections.Count < SmallBatch || threads.Length == 0)
-        {
-            foreach (var connection in connections)
-                connection.SendQueued();
+        if (connections.Count == 0)
             return;
+        lock (running)
+        {
+            work = connections;
+            next = -1;
+            failure = null;
+            var helpers = connections.Count < SmallBatch ? 0 : threads.Length;
+            done.Reset(helpers);
+            if (helpers > 0)
+                start.Release(helpers);
+            Drain();
+            done.Wait();
+            work = [];
+            if (failure is { } failed)
+                ExceptionDispatchInfo.Throw(failed);
         }
-        work = connections;
-        next = -1;
-        failure = null;
-        done.Reset(threads.Length);
-        start.Release(threads.Length);
-        Drain();
-        done.Wait();
-        work = [];
-        if (failure is { } failed)
-            ExceptionDispatchInfo.Throw(failed);
     }
 
     private void Drain()
