@@ -38,7 +38,7 @@ public sealed class RelayFigures
         worstWakeMs = Math.Max(worstWakeMs, ms);
     }
 
-    /// <summary>A turn handed to its receivers <paramref name="lateMs"/> after it fell due.</summary>
+    /// <summary>A turn queued for its receivers <paramref name="lateMs"/> after it fell due.</summary>
     public void Sent(double lateMs)
     {
         turns++;
@@ -57,7 +57,7 @@ public sealed class RelayFigures
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{turns} turns in {wakes} wakes; a wake took p99 {Percentile(wakeCounts, wakes, worstWakeMs):F1} ms, worst {worstWakeMs:F1} ms, "
             + $"in all {Ms(roomTicks):F0} ms in the rooms (of which {Ms(encodeTicks):F0} ms playing and encoding turns), {Ms(journalTicks):F0} ms in the journal, "
-            + $"{Ms(sendTicks):F0} ms sending; a turn left p99 {Percentile(lateCounts, turns, worstLateMs):F1} ms after it was due, worst {worstLateMs:F1} ms; "
+            + $"{Ms(sendTicks):F0} ms sending; a turn was queued for its receivers p99 {Percentile(lateCounts, turns, worstLateMs):F1} ms after it was due, worst {worstLateMs:F1} ms; "
             + $"the collector paused {(paused - pausedAtStart).TotalMilliseconds:F0} ms in {now0 - gen0}/{now1 - gen1}/{now2 - gen2} collections "
             + $"of generations 0/1/2, the last {info.PauseDurations[0].TotalMilliseconds:F1} ms; heap {info.HeapSizeBytes / (1024 * 1024)} MB");
         Array.Clear(wakeCounts);
