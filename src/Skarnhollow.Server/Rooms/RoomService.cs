@@ -21,7 +21,6 @@ public sealed partial class RoomService(
     RoomResults results,
     Storage.Database database,
     Journal.RoomJournal journal,
-    SendCrew crew,
     TimeProvider clock,
     ILogger<RoomService> log) : IConnectionListener
 {
@@ -164,14 +163,7 @@ public sealed partial class RoomService(
             // The frames are queued in order on their connections; handing them to the sockets needs no lock, and
             // commands and joins need not wait for it. Whatever was queued is sent, even when the wake failed.
             sending = Stopwatch.GetTimestamp();
-            try
-            {
-                crew.Send(wakeSends);
-            }
-            finally
-            {
-                wakeSends.Clear();
-            }
+            SendQueued(wakeSends);
         }
         var sent = Stopwatch.GetTimestamp();
         lock (Gate)
@@ -212,15 +204,28 @@ public sealed partial class RoomService(
         }
         finally
         {
+            SendQueued(toSend);
+        }
+    }
+
+    /// <summary>Hands what each connection has queued to its socket; one that fails keeps no other from its turns.</summary>
+    private static void SendQueued(List<GameConnection> connections)
+    {
+        Exception? failure = null;
+        foreach (var connection in connections)
+        {
             try
             {
-                crew.Send(toSend);
+                connection.SendQueued();
             }
-            finally
+            catch (Exception ex)
             {
-                toSend.Clear();
+                failure ??= ex;
             }
         }
+        connections.Clear();
+        if (failure is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
     }
 
     /// <summary>

@@ -2,11 +2,11 @@ using System.Net.WebSockets;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Server.Accounts;
 using Skarnhollow.Server.Game;
-using Skarnhollow.Server.Rooms;
 
-namespace Skarnhollow.Server.Tests.Rooms;
+namespace Skarnhollow.Server.Tests.Hosting;
 
-public sealed class SendCrewTests
+/// <summary>The relay queues a wake's turns under the rooms' lock and hands them to the sockets after letting it go.</summary>
+public sealed class QueuedSendTests
 {
     /// <summary>A socket that keeps what it was sent; every third one finishes its sends later, on another thread.</summary>
     private sealed class KeepingSocket(bool slow) : WebSocket
@@ -48,25 +48,18 @@ public sealed class SendCrewTests
         }
     }
 
-    [Theory]
-    [InlineData(0, 500)] // the caller's thread alone
-    [InlineData(3, 500)] // with helpers
-    [InlineData(3, 10)] // too few to wake the helpers
-    public async Task Every_connection_gets_every_frame_once_and_in_the_order_it_was_queued(int helpers, int count)
+    [Fact]
+    public async Task Every_connection_gets_every_frame_once_and_in_the_order_it_was_queued()
     {
-        using var crew = new SendCrew(helpers);
-        var sockets = Enumerable.Range(0, count).Select(k => new KeepingSocket(slow: k % 3 == 0)).ToList();
+        var sockets = Enumerable.Range(0, 60).Select(k => new KeepingSocket(slow: k % 3 == 0)).ToList();
         var connections = sockets.Select((s, k) => new GameConnection(s, new Account { id = k + 1 }, [])).ToList();
         const int Rounds = 20;
-        var toSend = new List<GameConnection>();
         for (var round = 0; round < Rounds; round++)
         {
-            // Each round queues one frame on every connection, some of which are still sending the last.
-            foreach (var connection in connections)
-                if (connection.Queue(BitConverter.GetBytes(round)))
-                    toSend.Add(connection);
-            crew.Send(toSend);
-            toSend.Clear();
+            // Each round queues one frame on every connection, some of which are still sending the last, and sends
+            // from another thread than the one that queued, as the relay does.
+            var toSend = connections.Where(c => c.Queue(BitConverter.GetBytes(round))).ToList();
+            await Task.Run(() => toSend.ForEach(c => c.SendQueued()));
         }
         await Task.WhenAll(connections.Select(c => c.Close(1000, "")));
 
@@ -75,17 +68,17 @@ public sealed class SendCrewTests
     }
 
     [Fact]
-    public void A_frame_queued_while_nobody_sends_waits_for_the_crew()
+    public void A_queued_frame_waits_for_its_sender_and_what_is_posted_meanwhile_goes_behind_it()
     {
-        using var crew = new SendCrew(0);
         var socket = new KeepingSocket(slow: false);
         var connection = new GameConnection(socket, new Account { id = 1 }, new JObject());
 
         Assert.True(connection.Queue(BitConverter.GetBytes(7)));
         Assert.False(connection.Queue(BitConverter.GetBytes(8))); // the first already asks for a sender
+        connection.PostNow(BitConverter.GetBytes(9));
         Assert.Empty(socket.Sent);
 
-        crew.Send([connection]);
-        Assert.Equal([7, 8], socket.Sent);
+        connection.SendQueued();
+        Assert.Equal([7, 8, 9], socket.Sent);
     }
 }
