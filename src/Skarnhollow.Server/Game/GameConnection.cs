@@ -119,6 +119,41 @@ public sealed class GameConnection
     }
 
     /// <summary>
+    /// Queues a frame in order, as <see cref="PostNow(byte[])"/> does, but leaves the sending to the caller: true
+    /// means that no thread is sending, and the caller must call <see cref="SendQueued"/>, which it may do on
+    /// another thread. The relay queues a wake's turns under the rooms' lock, which keeps their order, and sends
+    /// them from several threads at once.
+    /// </summary>
+    public bool Queue(byte[] frame)
+    {
+        if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
+        {
+            Drop();
+            return false;
+        }
+        lock (sendGate)
+        {
+            if (!completed)
+            {
+                waiting.Enqueue(new Outgoing(frame, 0, ""));
+                if (sending)
+                    return false;
+                sending = true;
+                return true;
+            }
+        }
+        Interlocked.Add(ref queuedBytes, -frame.Length);
+        return false;
+    }
+
+    /// <summary>Sends what <see cref="Queue"/> left waiting, on this thread for as long as each send completes at once.</summary>
+    public void SendQueued()
+    {
+        if (TryNext(out var item))
+            SendFrom(item);
+    }
+
+    /// <summary>
     /// Ends a connection whose client does not read: a close frame would only queue behind what it does not take,
     /// so the socket is aborted, which also ends the send that waits for it.
     /// </summary>

@@ -37,6 +37,9 @@ public sealed class GameSocketEndpoint(
     /// <summary>The largest frame a client may send.</summary>
     public const int MaxMessageBytes = 64 * 1024;
 
+    /// <summary>The receive buffer a socket starts with, and goes back to after a longer message.</summary>
+    public const int ReceiveStartBytes = 1024;
+
     public const ushort SessionFailed = 4005;
     public const ushort TooBig = 1009;
     public const ushort DataInvalid = 4003;
@@ -187,7 +190,9 @@ public sealed class GameSocketEndpoint(
     private async Task Receive(GameConnection connection, CancellationToken cancel)
     {
         var socket = connection.Socket;
-        var buffer = new byte[MaxMessageBytes];
+        // Sized to what arrives rather than to the largest message allowed: a server holds thousands of sockets,
+        // almost all of whose messages are commands of a few dozen bytes.
+        var buffer = new byte[ReceiveStartBytes];
         while (socket.State == WebSocketState.Open)
         {
             var length = 0;
@@ -196,8 +201,12 @@ public sealed class GameSocketEndpoint(
             {
                 if (length == buffer.Length)
                 {
-                    await connection.Close(TooBig, "message too big");
-                    return;
+                    if (length == MaxMessageBytes)
+                    {
+                        await connection.Close(TooBig, "message too big");
+                        return;
+                    }
+                    Array.Resize(ref buffer, Math.Min(2 * length, MaxMessageBytes));
                 }
                 result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
                 length += result.Count;
@@ -213,6 +222,8 @@ public sealed class GameSocketEndpoint(
             if (connection.Closed)
                 return;
             await Dispatch(connection, buffer[..length], cancel);
+            if (buffer.Length > ReceiveStartBytes)
+                buffer = new byte[ReceiveStartBytes]; // a long message is rare: its buffer is not kept for the next
         }
     }
 

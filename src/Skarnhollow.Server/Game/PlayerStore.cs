@@ -51,9 +51,15 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
         return text is null ? null : Read(text);
     }
 
+    /// <summary>
+    /// Profiles stay in memory for as long as their players are connected, thousands of them on a busy server: no
+    /// token keeps the line it was read from, which would be one more object for every value.
+    /// </summary>
+    private static readonly JsonLoadSettings Lean = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     private static JObject Read(string text)
     {
-        var profile = JObject.Parse(text);
+        var profile = JObject.Parse(text, Lean);
         Army.ArmyService.KeepOwnLooks(profile);
         return profile;
     }

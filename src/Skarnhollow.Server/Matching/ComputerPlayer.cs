@@ -87,7 +87,7 @@ public sealed class ComputerPlayer
             return;
         watched = last;
         seen.RemoveAll(s => s.turn < last - Room.RoundTurns);
-        if (room.Turns[last]?["a"] is not JObject actions)
+        if (room.Turns.Last?["a"] is not JObject actions)
             return;
         foreach (var other in room.Occupied)
         {

@@ -50,13 +50,12 @@ public sealed class BattleLogs(Database database, TimeProvider clock)
     }
 
     /// <summary>The server's own log of a room, its turns as they were relayed; kept once per room.</summary>
-    public void SaveServerLog(Room room, IEnumerable<JObject?> turns)
+    public void SaveServerLog(Room room, string turns)
     {
         using var db = database.Open();
         if (db.ExecuteScalar<long>("SELECT COUNT(*) FROM battle_logs WHERE room = @room AND author = @author", new { room = room.Name, author = Server }) > 0)
             return;
-        var text = new JArray(turns.OfType<JObject>()).ToString(Formatting.None);
-        Keep(room.Name, Server, "", Clip(text, MaxPerAuthorChars));
+        Keep(room.Name, Server, "", Clip(turns, MaxPerAuthorChars));
     }
 
     /// <summary>Every log kept for a room, oldest first: (author, text).</summary>

@@ -63,8 +63,8 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
 
     public Seat?[] Seats { get; } = new Seat?[SeatCount];
 
-    /// <summary>Every turn so far; entry n is turn n, null an empty turn.</summary>
-    public List<JObject?> Turns { get; } = [];
+    /// <summary>Every turn so far, as it was sent; entry n is turn n, null an empty turn.</summary>
+    public TurnHistory Turns { get; } = new();
 
     /// <summary>When the room was made, by the server's clock; the battle starts when all have joined or after a wait.</summary>
     public DateTimeOffset Opened { get; init; }
@@ -119,10 +119,7 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
                 connection.PostNow(frame);
     }
 
-    /// <summary>
-    /// Sends one frame, serialised once, to everyone watching, at once and in the order of the room's lock, even
-    /// from inside a unit of work; a plain loop, since it runs for every turn.
-    /// </summary>
+    /// <summary>Sends one frame, serialised once, to everyone watching, at once and in the order of the room's lock, even from inside a unit of work.</summary>
     public void Broadcast(byte[] frame)
     {
         foreach (var seat in Seats)
@@ -130,5 +127,20 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
                 connection.PostNow(frame);
         foreach (var viewer in Viewers)
             viewer.PostNow(frame);
+    }
+
+    /// <summary>
+    /// Queues one frame, serialised once, for everyone watching, in the order of the room's lock, even from inside
+    /// a unit of work; the connections that now wait for someone to send them are added to <paramref name="toSend"/>.
+    /// A plain loop, since it runs for every turn.
+    /// </summary>
+    public void Broadcast(byte[] frame, List<GameConnection> toSend)
+    {
+        foreach (var seat in Seats)
+            if (seat is { IsComputer: false, Connection: { } connection } && connection.Queue(frame))
+                toSend.Add(connection);
+        foreach (var viewer in Viewers)
+            if (viewer.Queue(frame))
+                toSend.Add(viewer);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Server.Live;
@@ -8,6 +9,9 @@ namespace Skarnhollow.Server.Rooms;
 /// <summary>The relay's heartbeat: wakes for each due turn on the server's clock, and matches queued players.</summary>
 public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live, TimeProvider clock, ILogger<RoomLoop> log) : BackgroundService
 {
+    /// <summary>How often the relay writes how its wakes went, while rooms play.</summary>
+    public static readonly TimeSpan ReportEvery = TimeSpan.FromSeconds(10);
+
     protected override Task ExecuteAsync(CancellationToken stop)
     {
         if (clock != TimeProvider.System)
@@ -19,9 +23,16 @@ public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live,
         {
             try
             {
+                var reported = Stopwatch.GetTimestamp();
                 while (!stop.IsCancellationRequested)
                 {
                     Tick();
+                    if (Stopwatch.GetElapsedTime(reported) >= ReportEvery)
+                    {
+                        reported = Stopwatch.GetTimestamp();
+                        if (rooms.ReportFigures() is { } figures)
+                            log.LogInformation("Relay: {Figures}", figures);
+                    }
                     // Whole milliseconds, rounded up: a wait cut short wakes before the turn is due, only to wait again.
                     stop.WaitHandle.WaitOne((int)Math.Ceiling(rooms.UntilNextTurn().TotalMilliseconds));
                 }

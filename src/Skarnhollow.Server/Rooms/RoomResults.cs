@@ -179,7 +179,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             {
                 room = room.Name,
                 record = record.ToString(Formatting.None),
-                turns = new JArray(room.Turns.OfType<JObject>()).ToString(Formatting.None),
+                turns = room.Turns.Json(),
                 disputed = disputed ? 1 : 0,
                 now = WallClock.Now(clock),
             });

@@ -63,10 +63,10 @@ public sealed partial class RoomService
     }
 
     /// <summary>The room the player sits in, and a copy of its turns so far, or null for a viewer or outsider.</summary>
-    public (Room room, List<JObject?> turns)? SeatedRoom(long playerId)
+    public (Room room, string turns)? SeatedRoom(long playerId)
     {
         lock (Gate)
-            return roomOfPlayer.GetValueOrDefault(playerId) is { } room && room.SeatOf(playerId) is not null ? (room, [.. room.Turns]) : null;
+            return roomOfPlayer.GetValueOrDefault(playerId) is { } room && room.SeatOf(playerId) is not null ? (room, room.Turns.Json()) : null;
     }
 
     /// <summary>The end-of-battle report of the connection's seat: each player's remaining hero health.</summary>

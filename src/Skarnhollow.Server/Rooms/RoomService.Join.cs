@@ -51,7 +51,7 @@ public sealed partial class RoomService
         var players = new JArray();
         foreach (var seat in room.Seats)
             players.Add(seat?.Loadout.DeepClone() ?? new JObject { ["id"] = 0 });
-        var history = new JArray(room.Turns.OfType<JObject>());
+        var history = room.Turns.Raw();
         var elapsed = room.State == RoomState.Playing ? (long)(clock.GetUtcNow() - room.Started).TotalMilliseconds : 0;
         return new JObject
         {

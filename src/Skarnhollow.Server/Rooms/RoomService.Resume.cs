@@ -132,8 +132,8 @@ public sealed partial class RoomService
         for (var index = 0; index < played; index++)
         {
             TakeCommands(index);
-            var turn = room.PlayTurn(tables);
-            var body = turn is null ? null : TurnFrames.Body(TurnFrames.Turn(index, turn));
+            room.PlayTurn(tables);
+            var body = room.Turns.Body(index);
             // Turn maps are written in order, a batch at a time: up to the last one written, each turn must come out
             // as it was sent.
             if (index <= lastKept && sent.GetValueOrDefault(index) != body)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
 using Skarnhollow.Server.Battle;
@@ -119,56 +120,135 @@ public sealed partial class RoomService(
     public void Tick()
     {
         var now = clock.GetUtcNow();
-        lock (Gate)
+        long began = 0, played = 0, journalTicks = 0, sending;
+        try
         {
-            List<Room>? forget = null;
-            foreach (var room in rooms.Values)
+            lock (Gate)
             {
-                switch (room.State)
+                began = Stopwatch.GetTimestamp();
+                encoding = 0;
+                List<Room>? forget = null;
+                foreach (var room in rooms.Values)
                 {
-                    case RoomState.Playing when room.ComeBackBy is { } by:
-                        if (now >= by || room.Humans.All(s => s.Left || s.DroppedAt is null))
-                            GoOn(room, now);
-                        break;
-                    case RoomState.Prepare when room.Humans.All(s => s.Joined) || now - room.Opened >= JoinWait:
-                        Start(room, now);
-                        PlayDue(room, now);
-                        break;
-                    case RoomState.Playing:
-                        // Most rooms have nothing due on a given wake, and this runs for every room on every one.
-                        if (now >= room.NextTurnAt)
+                    switch (room.State)
+                    {
+                        case RoomState.Playing when room.ComeBackBy is { } by:
+                            if (now >= by || room.Humans.All(s => s.Left || s.DroppedAt is null))
+                                GoOn(room, now);
+                            break;
+                        case RoomState.Prepare when room.Humans.All(s => s.Joined) || now - room.Opened >= JoinWait:
+                            Start(room, now);
                             PlayDue(room, now);
-                        if (room.State == RoomState.Playing && room.AnyoneAway)
-                            EndLeavers(room, now);
-                        break;
-                    case RoomState.Finish when now - room.Finished >= KeepFinished:
-                        (forget ??= []).Add(room);
-                        break;
+                            break;
+                        case RoomState.Playing:
+                            // Most rooms have nothing due on a given wake, and this runs for every room on every one.
+                            if (now >= room.NextTurnAt)
+                                PlayDue(room, now);
+                            if (room.State == RoomState.Playing && room.AnyoneAway)
+                                EndLeavers(room, now);
+                            break;
+                        case RoomState.Finish when now - room.Finished >= KeepFinished:
+                            (forget ??= []).Add(room);
+                            break;
+                    }
                 }
+                foreach (var room in forget ?? [])
+                    Forget(room);
+                played = Stopwatch.GetTimestamp();
+                journalTicks = Commit(wakeSends);
             }
-            foreach (var room in forget ?? [])
-                Forget(room);
-            Release();
+        }
+        finally
+        {
+            // The frames are queued in order on their connections; handing them to the sockets needs no lock, and
+            // commands and joins need not wait for it. Whatever was queued is sent, even when the wake failed.
+            sending = Stopwatch.GetTimestamp();
+            SendQueued(wakeSends);
+        }
+        var sent = Stopwatch.GetTimestamp();
+        lock (Gate)
+            Figures.Wake(played - began, encoding, journalTicks, sent - sending);
+    }
+
+    /// <summary>How the relay's wakes went; written under the rooms' lock.</summary>
+    public RelayFigures Figures { get; } = new();
+
+    /// <summary>The relay's figures since the last call, as a line for the log; null when no turn went out.</summary>
+    public string? ReportFigures()
+    {
+        lock (Gate)
+            return Figures.Report();
+    }
+
+    /// <summary>Stopwatch ticks spent playing and encoding turns in the current wake.</summary>
+    private long encoding;
+
+    /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
+    private readonly List<(Room room, byte[] frame, DateTimeOffset? due)> outbox = [];
+
+    /// <summary>Queues a frame for everyone in the room, behind the turns already queued; a turn with the time it fell due.</summary>
+    private void Relay(Room room, byte[] frame, DateTimeOffset? due = null) => outbox.Add((room, frame, due));
+
+    /// <summary>The connections that the relay's wake queued turns for, sent once it let the rooms' lock go.</summary>
+    private readonly List<GameConnection> wakeSends = [];
+
+    /// <summary>The connections that anything else queued turns for, sent under the rooms' lock.</summary>
+    private readonly List<GameConnection> toSend = [];
+
+    /// <summary>Commits what was played and sends it, all under the rooms' lock.</summary>
+    private void Release()
+    {
+        try
+        {
+            Commit(toSend);
+        }
+        finally
+        {
+            SendQueued(toSend);
         }
     }
 
-    /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
-    private readonly List<(Room room, byte[] frame)> outbox = [];
-
-    /// <summary>Queues a frame for everyone in the room, behind the turns already queued.</summary>
-    private void Relay(Room room, byte[] frame) => outbox.Add((room, frame));
+    /// <summary>Hands what each connection has queued to its socket; one that fails keeps no other from its turns.</summary>
+    private static void SendQueued(List<GameConnection> connections)
+    {
+        Exception? failure = null;
+        foreach (var connection in connections)
+        {
+            try
+            {
+                connection.SendQueued();
+            }
+            catch (Exception ex)
+            {
+                failure ??= ex;
+            }
+        }
+        connections.Clear();
+        if (failure is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+    }
 
     /// <summary>
-    /// Commits what was played and sends it: a turn reaches nobody before it is durable, so a restarted server
-    /// never plays a turn again that someone already has. Runs before the rooms' lock is let go, so that a join
-    /// under the lock sees in the room's turns exactly what has been sent.
+    /// Commits what was played and queues it for its receivers: a turn reaches nobody before it is durable, so a
+    /// restarted server never plays a turn again that someone already has. Runs before the rooms' lock is let go,
+    /// so that a join under the lock sees in the room's turns exactly what has been queued for everyone else, and
+    /// what it sends goes out behind that. The connections that wait for a sender are added to
+    /// <paramref name="queued"/>. Returns the stopwatch ticks that the journal took.
     /// </summary>
-    private void Release()
+    private long Commit(List<GameConnection> queued)
     {
+        var began = Stopwatch.GetTimestamp();
         journal.Flush();
-        foreach (var (room, frame) in outbox)
-            room.Broadcast(frame);
+        var flushed = Stopwatch.GetTimestamp();
+        var now = clock.GetUtcNow();
+        foreach (var (room, frame, due) in outbox)
+        {
+            if (due is { } at)
+                Figures.Sent((now - at).TotalMilliseconds);
+            room.Broadcast(frame, queued);
+        }
         outbox.Clear();
+        return flushed - began;
     }
 
     /// <summary>The time until the next turn of any room, at most one turn.</summary>
@@ -236,11 +316,13 @@ public sealed partial class RoomService(
                 Finish(room, BattleEnd.TimeLimit, leftWon: null, disputed: false);
                 return;
             }
-            var turn = room.PlayTurn(tables);
-            var frame = TurnFrames.Turn(index, turn);
-            journal.Played(room, index, turn is null ? null : TurnFrames.Body(frame));
+            var began = Stopwatch.GetTimestamp();
+            room.PlayTurn(tables);
+            var frame = room.Turns.Frame(index);
+            journal.Played(room, index, room.Turns.Body(index));
+            encoding += Stopwatch.GetTimestamp() - began;
             if (index > 0)
-                Relay(room, frame);
+                Relay(room, frame, room.Started + Room.TurnLength * index);
         }
     }
 
@@ -310,6 +392,6 @@ public sealed partial class RoomService(
     private static void Resend(Room room, GameConnection connection, int from)
     {
         for (var k = Math.Max(1, from); k < room.Turns.Count; k++)
-            connection.PostNow(TurnFrames.Turn(k, room.Turns[k]));
+            connection.PostNow(room.Turns.Frame(k));
     }
 }

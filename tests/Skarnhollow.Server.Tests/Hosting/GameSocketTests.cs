@@ -140,6 +140,26 @@ public sealed class GameSocketTests(ServerFixture server)
     }
 
     [Fact]
+    public async Task Messages_of_every_size_up_to_the_largest_come_through_whole_and_in_turn()
+    {
+        var (id, session) = await server.NewDeviceAccount();
+        using var socket = await server.Connect(id, session);
+        await ServerFixture.ReceiveUntil(socket, SocketCmd.NOTICE_INIT);
+        // Small, past the first buffer, far past it, back to small, and a frame of exactly the largest size.
+        var largest = new SocketMsg(SocketCmd.PLAYER_PING, new JObject { ["pad"] = "" }, 1).Serialize().Length;
+        int[] pads = [10, GameSocketEndpoint.ReceiveStartBytes, 20_000, 3, GameSocketEndpoint.MaxMessageBytes - largest];
+        for (var k = 0; k < pads.Length; k++)
+        {
+            var ping = new SocketMsg(SocketCmd.PLAYER_PING, new JObject { ["pad"] = new string((char)('a' + k), pads[k]) }, (ushort)(k + 1));
+            await Send(socket, ping);
+            var echo = await ServerFixture.Receive(socket);
+            Assert.Equal((ushort)(k + 1), echo!.cid);
+            Assert.Equal(new string((char)('a' + k), pads[k]), echo.Deserialize<JObject>()!.Value<string>("pad"));
+        }
+        Assert.Equal(GameSocketEndpoint.MaxMessageBytes, new SocketMsg(SocketCmd.PLAYER_PING, new JObject { ["pad"] = new string('e', pads[^1]) }, 5).Serialize().Length);
+    }
+
+    [Fact]
     public async Task An_oversized_or_unreadable_frame_closes_the_connection()
     {
         var (id, session) = await server.NewDeviceAccount();

@@ -306,6 +306,12 @@ public sealed class SoakCommand : IDevCommand
         Console.Error.WriteLine($"{soak.Turns} turns relayed, {soak.Switches} switches sent");
         Console.Error.WriteLine($"  jitter, against each socket's own best: {Figures(soak.Jitter)}");
         Console.Error.WriteLine($"  switch to its turn, from sending to arrival: {Figures(soak.Latency)}");
+        // The soak's players run on the same machine: a turn its process read late was not sent late.
+        Console.Error.WriteLine($"  the soak's own lateness, a probe in each of its processes waking every millisecond: {Figures(soak.OwnLate)}; "
+            + $"its collector paused one process {soak.OwnPausedMs:F0} ms at most");
+        Console.Error.WriteLine("  the relay's own figures while measuring, every 10 s:");
+        foreach (var line in soak.RelayFigures)
+            Console.Error.WriteLine($"    {line}");
         var jitter = soak.Jitter.Percentile(0.99);
         var latency = soak.Latency.Percentile(0.99);
         var passed = soak.Failures == 0 && soak.Switches > 0 && jitter < JitterLimitMs && latency < latencyLimit;

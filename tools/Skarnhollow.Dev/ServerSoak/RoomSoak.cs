@@ -23,6 +23,15 @@ public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWrit
 
     public LatencyHistogram Latency { get; } = new();
 
+    /// <summary>How late the soak's own processes woke, all of them together; see <see cref="OwnLateness"/>.</summary>
+    public LatencyHistogram OwnLate { get; } = new();
+
+    /// <summary>The longest time the collector paused one of the soak's own processes in all, while measuring.</summary>
+    public double OwnPausedMs { get; private set; }
+
+    /// <summary>What the server's relay logged of its own wakes while the soak measured.</summary>
+    public List<string> RelayFigures { get; private set; } = [];
+
     public async Task Run(string dataFolder)
     {
         using var server = await ServerChild.Start(dataFolder, journal: journal);
@@ -42,9 +51,11 @@ public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWrit
             // Measuring starts once every room runs, so the rush of joins does not count against the relay.
             foreach (var share in shares)
                 share.StandardInput.WriteLine(RoomSoakShare.Go);
+            var measuring = Stopwatch.GetTimestamp();
             using var done = new CancellationTokenSource(length + TimeSpan.FromMinutes(2));
             foreach (var share in shares)
                 Add(JObject.Parse(await Expect(share, RoomSoakShare.Result, done.Token)));
+            RelayFigures = server.RelayFigures(measuring);
         }
         finally
         {
@@ -69,6 +80,8 @@ public sealed class RoomSoak(int rooms, int processes, TimeSpan length, TextWrit
         Failures += faults;
         Jitter.Add(LatencyHistogram.Read(result.Value<string>("jitter") ?? ""));
         Latency.Add(LatencyHistogram.Read(result.Value<string>("latency") ?? ""));
+        OwnLate.Add(LatencyHistogram.Read(result.Value<string>("ownLate") ?? ""));
+        OwnPausedMs = Math.Max(OwnPausedMs, result.Value<double>("ownPausedMs"));
     }
 
     /// <summary>This tool again, as a share of the soak's players, with the same collector and socket settings.</summary>

@@ -69,12 +69,17 @@ public sealed class RoomSoakShare(Uri launcher, int rooms, TimeSpan length, Text
             foreach (var player in players)
                 player.StartMeasuring();
             using var stop = new CancellationTokenSource(length);
+            var probe = OwnLateness.Start(stop.Token);
             var playing = players.Select(p => p.Play(stop.Token)).ToList();
             await Task.WhenAll(playing);
             foreach (var player in players)
                 player.StopMeasuring();
+            var own = probe.Stop();
             await Task.Delay(Grace);
-            results.WriteLine(Result + Tally(players).ToString(Newtonsoft.Json.Formatting.None));
+            var tally = Tally(players);
+            tally["ownLate"] = own.late.Write();
+            tally["ownPausedMs"] = own.pausedMs;
+            results.WriteLine(Result + tally.ToString(Newtonsoft.Json.Formatting.None));
         }
         finally
         {

@@ -57,9 +57,10 @@ public sealed class ServerChild : IDisposable
                 var at = line.IndexOf("launcher at ", StringComparison.Ordinal);
                 if (at < 0)
                     continue;
+                var child = new ServerChild(process, new Uri(line[(at + "launcher at ".Length)..].Trim()));
                 // Keep reading its output, so that a chatty server never blocks on a full pipe.
-                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
-                return new ServerChild(process, new Uri(line[(at + "launcher at ".Length)..].Trim()));
+                _ = child.KeepRelayFigures();
+                return child;
             }
         }
         catch
@@ -67,6 +68,34 @@ public sealed class ServerChild : IDisposable
             process.Kill(entireProcessTree: true);
             process.Dispose();
             throw;
+        }
+    }
+
+    private readonly List<(long at, string line)> relayFigures = [];
+
+    /// <summary>The relay's own figures that the server logged since <paramref name="since"/> (stopwatch ticks), oldest first.</summary>
+    public List<string> RelayFigures(long since)
+    {
+        lock (relayFigures)
+            return [.. relayFigures.Where(f => f.at >= since).Select(f => f.line)];
+    }
+
+    private async Task KeepRelayFigures()
+    {
+        const string Marker = "Relay: ";
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                var at = line.IndexOf(Marker, StringComparison.Ordinal);
+                if (at < 0)
+                    continue;
+                lock (relayFigures)
+                    relayFigures.Add((Stopwatch.GetTimestamp(), line[(at + Marker.Length)..]));
+            }
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or InvalidOperationException)
+        {
         }
     }
 

@@ -55,6 +55,7 @@ public sealed class RoomJournal : IDisposable
     // Turn maps and counts are what the relay writes most: they are kept apart from the rarer writes and go through
     // statements prepared once.
     private readonly List<(string room, int f, string body)> turns = [];
+    private readonly List<(string room, int seq, int turn, int seat, string body)> commands = [];
     private readonly Dictionary<string, int> reserved = [];
     private readonly Dictionary<string, int> reserving = [];
 
@@ -67,6 +68,7 @@ public sealed class RoomJournal : IDisposable
     /// <summary>Rooms to forget, last in their batch, so that no turn of theirs written in the same batch is left behind.</summary>
     private readonly List<string> cleared = [];
     private SqliteCommand? insertTurn;
+    private SqliteCommand? insertCommand;
     private SqliteCommand? countTurns;
     private readonly Timer? checkpoints;
     private readonly string? connectionString;
@@ -145,8 +147,7 @@ public sealed class RoomJournal : IDisposable
     {
         if (db is null)
             return;
-        var row = new { room = room.Key, seq, turn, seat, body };
-        pending.Add(tx => db.Execute("INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES (@room, @seq, @turn, @seat, @body)", row, tx));
+        commands.Add((room.Key, seq, turn, seat, body));
     }
 
     /// <summary>
@@ -197,7 +198,7 @@ public sealed class RoomJournal : IDisposable
     }
 
     /// <summary>Whether anything waits that must be durable before the next send: the turn maps alone can wait for a batch.</summary>
-    public bool Dirty => pending.Count > 0 || reserving.Count > 0 || cleared.Count > 0 || turns.Count >= TurnBatch;
+    public bool Dirty => pending.Count > 0 || commands.Count > 0 || reserving.Count > 0 || cleared.Count > 0 || turns.Count >= TurnBatch;
 
     private static SqliteCommand Prepare(SqliteConnection db, string sql, params string[] names)
     {
@@ -222,6 +223,19 @@ public sealed class RoomJournal : IDisposable
             using var tx = db.BeginTransaction();
             foreach (var write in pending)
                 write(tx);
+            // Commands come a few times a second from every seat: one statement prepared once, like the turns'.
+            insertCommand ??= Prepare(db, "INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES ($room, $seq, $turn, $seat, $body)",
+                "$room", "$seq", "$turn", "$seat", "$body");
+            insertCommand.Transaction = tx;
+            foreach (var (room, seq, turn, seat, body) in commands)
+            {
+                insertCommand.Parameters[0].Value = room;
+                insertCommand.Parameters[1].Value = seq;
+                insertCommand.Parameters[2].Value = turn;
+                insertCommand.Parameters[3].Value = seat;
+                insertCommand.Parameters[4].Value = body;
+                insertCommand.ExecuteNonQuery();
+            }
             insertTurn ??= Prepare(db, "INSERT OR REPLACE INTO turns (room, f, body) VALUES ($room, $f, $body)", "$room", "$f", "$body");
             insertTurn.Transaction = tx;
             foreach (var (room, f, body) in turns)
@@ -253,6 +267,7 @@ public sealed class RoomJournal : IDisposable
         finally
         {
             pending.Clear();
+            commands.Clear();
             turns.Clear();
             reserving.Clear();
             cleared.Clear();
@@ -307,6 +322,7 @@ public sealed class RoomJournal : IDisposable
     {
         checkpoints?.Dispose();
         insertTurn?.Dispose();
+        insertCommand?.Dispose();
         countTurns?.Dispose();
         db?.Dispose();
     }
