@@ -106,7 +106,12 @@ public sealed class AudioSource : Component
             return;
         var played = Device.Play(clip, EffectiveVolume(fit), false);
         oneShots.Add((played, fit));
-        var onset = spareOnsets.Count > 0 ? spareOnsets.Pop() : new Onset();
+        if (spareOnsets.Count == 0)
+        {
+            spareOnsets.Push(new Onset());
+            StoreGrowth.Note();
+        }
+        var onset = spareOnsets.Pop();
         onset.Start(played, clip, frame, now, scale, fit);
         onsets.Add(onset);
     }

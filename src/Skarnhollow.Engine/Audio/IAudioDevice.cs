@@ -48,7 +48,12 @@ public sealed class SilentAudioDevice(IRealClock? clock = null) : IAudioDevice
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
-        var voice = spare.Count > 0 ? spare.Pop() : new SilentVoice(clock);
+        if (spare.Count == 0)
+        {
+            spare.Push(new SilentVoice(clock));
+            StoreGrowth.Note();
+        }
+        var voice = spare.Pop();
         voice.Start(loop ? float.PositiveInfinity : clip.Length, volume);
         return voice;
     }

@@ -32,16 +32,17 @@ public static class ScreenBench
 
     /// <summary>
     /// Builds the game scene with its battle screen and a battle of two heroes in <paramref name="world"/>;
-    /// the returned action tops the field up to <paramref name="units"/> living units.
+    /// the returned action tops the field up to <paramref name="units"/> living units. The content is this
+    /// build's own unless <paramref name="contentRoot"/> names another.
     /// </summary>
-    public static Action Build(World world, int units)
+    public static Action Build(World world, int units, string? contentRoot = null)
     {
         world.MakeCurrent();
         Prefs.Backend = new Prefs.MemoryBackend();
         GameObjectPool.dict.Clear();
         MyPage.root = null;
         HUD.instance = null;
-        GameContent.Install(world, GameContent.DefaultRoot);
+        GameContent.Install(world, contentRoot ?? GameContent.DefaultRoot);
         var shell = GameScene.Build(world);
         world.Tick(1 / 60.0);
         GameScene.AddBattlefield(world, shell);
@@ -120,6 +121,39 @@ public static class ScreenBench
         var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
         var frameMs = total * 1000.0 / Stopwatch.Frequency / frames;
         return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count, allocated / (double)frames);
+    }
+
+    /// <summary>
+    /// What one measured frame allocated on the frame's thread, the only thread the headless host runs a frame on,
+    /// and how many times a cache or pool made or grew something in it (see <see cref="StoreGrowth"/>).
+    /// </summary>
+    public readonly record struct FrameAllocation(int Frame, long Bytes, long Grown);
+
+    /// <summary>
+    /// Plays the battle screen as <see cref="Run"/> does and returns what each measured frame allocated; the
+    /// frame index counts from the battle's start, warm-up included.
+    /// </summary>
+    public static FrameAllocation[] Allocations(int units, int frames, int warmup, string? contentRoot = null)
+    {
+        var host = new HeadlessHost();
+        var topUp = Build(host.World, units, contentRoot);
+        for (var i = 0; i < warmup; i++)
+        {
+            topUp();
+            host.Step(DFE.FixedStep);
+        }
+        var measured = new FrameAllocation[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            topUp();
+            var grown = StoreGrowth.Count;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(DFE.FixedStep);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            measured[i] = new FrameAllocation(warmup + i, bytes, StoreGrowth.Count - grown);
+        }
+        host.ThrowOnFailures();
+        return measured;
     }
 
     internal sealed class Stamp : IFrameSystem

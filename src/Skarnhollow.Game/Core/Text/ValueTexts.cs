@@ -28,7 +28,10 @@ public sealed class ValueTexts(Func<long, string> make, int limit = ValueTexts.D
                 language = nowLanguage;
             }
             if (!texts.TryGetValue(value, out var text))
+            {
                 texts[value] = text = make(value);
+                Engine.Scene.StoreGrowth.Note();
+            }
             return text;
         }
     }

@@ -40,6 +40,8 @@ public static class TroopSkillFactory
     {
         if (!_cacheDic.TryGetValue(type, out var queue))
             _cacheDic[type] = queue = new Queue<ITroopSkill>();
+        if (queue.Count == queue.EnsureCapacity(0))
+            Engine.Scene.StoreGrowth.Note();
         queue.Enqueue(script);
     }
 
