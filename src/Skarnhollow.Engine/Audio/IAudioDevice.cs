@@ -63,6 +63,8 @@ public sealed class SilentAudioDevice(IRealClock? clock = null) : IAudioDevice
         if (voice is SilentVoice silent && !silent.Spare)
         {
             silent.Spare = true;
+            if (spare.Count == spare.EnsureCapacity(0))
+                StoreGrowth.Note();
             spare.Push(silent);
         }
     }
