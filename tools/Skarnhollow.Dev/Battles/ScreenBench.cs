@@ -24,7 +24,13 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 public static class ScreenBench
 {
-    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living, double BytesPerFrame);
+    /// <summary>
+    /// A frame's allocation is counted on the frame's thread; the whole process's count over the same frames
+    /// shows whether any other thread did part of the frame's work. Of the frames that allocated, those in
+    /// which no cache or pool met something for the first time (see <see cref="StoreGrowth"/>) are counted apart.
+    /// </summary>
+    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living, double BytesPerFrame,
+        double ProcessBytesPerFrame, int AllocatingFrames, int AllocatingFramesWithoutGrowth);
 
     private const int LeftId = 1;
     private const int RightId = 2;
@@ -100,18 +106,29 @@ public static class ScreenBench
             host.Step(DFE.FixedStep);
         }
         var perFrame = new double[frames];
-        long drawTicks = 0, total = 0, allocated = 0;
+        long drawTicks = 0, total = 0, allocated = 0, processAllocated = 0;
+        int allocating = 0, withoutGrowth = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         for (var i = 0; i < frames; i++)
         {
             // Topping up stands in for the turns that bring new units and is not part of the frame.
             topUp();
+            var grown = StoreGrowth.Count;
+            var processBefore = GC.GetTotalAllocatedBytes(precise: true);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(DFE.FixedStep);
             var ticks = Stopwatch.GetTimestamp() - start;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            processAllocated += GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+            allocated += bytes;
+            if (bytes > 0)
+            {
+                allocating++;
+                if (StoreGrowth.Count == grown)
+                    withoutGrowth++;
+            }
             total += ticks;
             drawTicks += afterDraw.Ticks - beforeDraw.Ticks;
             perFrame[i] = ticks * 1000.0 / Stopwatch.Frequency;
@@ -120,7 +137,8 @@ public static class ScreenBench
         var sorted = perFrame.Order().ToArray();
         var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
         var frameMs = total * 1000.0 / Stopwatch.Frequency / frames;
-        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count, allocated / (double)frames);
+        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count, allocated / (double)frames,
+            processAllocated / (double)frames, allocating, withoutGrowth);
     }
 
     /// <summary>
