@@ -18,9 +18,10 @@ public sealed class AudioSource : Component
     /// <summary>A one-shot that would be played at less than this part of its asked volume is not played at all.</summary>
     private const float LeastShare = 0.25f;
 
-    private static readonly SilentAudioDevice Silent = new();
+    private SilentAudioDevice? silent;
 
     private readonly List<Onset> onsets = [];
+    private readonly Stack<Onset> spareOnsets = [];
 
     private readonly List<(IVoice voice, float scale)> oneShots = [];
     private IVoice? voice;
@@ -87,12 +88,12 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !IsActiveAndEnabled)
             return;
-        oneShots.RemoveAll(static v => !v.voice.IsPlaying);
+        DropEndedOneShots();
         var scale = Math.Max(0f, volumeScale);
         var now = World.Clock.Real.Seconds;
         var frame = World.Clock.FrameCount;
-        onsets.RemoveAll(o => now - o.At > OnsetWindow);
-        if (onsets.Find(o => o.Frame == frame && ReferenceEquals(o.Clip, clip)) is { } same)
+        DropOnsetsBefore(now - OnsetWindow);
+        if (OnsetOf(clip, frame) is { } same)
         {
             same.Copies++;
             var grown = Math.Min(Math.Min(1f, same.Asked * MathF.Sqrt(same.Copies)), Room(same) / Math.Max(clip.Peak, float.Epsilon));
@@ -105,7 +106,78 @@ public sealed class AudioSource : Component
             return;
         var played = Device.Play(clip, EffectiveVolume(fit), false);
         oneShots.Add((played, fit));
-        onsets.Add(new Onset(played, clip, frame, now, scale) { Scale = fit });
+        if (spareOnsets.Count == 0)
+        {
+            spareOnsets.Push(new Onset());
+            StoreGrowth.Note();
+        }
+        var onset = spareOnsets.Pop();
+        onset.Start(played, clip, frame, now, scale, fit);
+        onsets.Add(onset);
+    }
+
+    // The searches below are loops rather than lambdas: a hit plays a sound, and a battle has hits every frame.
+
+    private Onset? OnsetOf(AudioClip clip, int frame)
+    {
+        foreach (var o in onsets)
+        {
+            if (o.Frame == frame && ReferenceEquals(o.Clip, clip))
+                return o;
+        }
+        return null;
+    }
+
+    private void DropEndedOneShots()
+    {
+        var kept = 0;
+        for (var i = 0; i < oneShots.Count; i++)
+        {
+            var shot = oneShots[i];
+            if (shot.voice.IsPlaying)
+                oneShots[kept++] = shot;
+            else if (!HeldByOnset(shot.voice))
+                Device.Recycle(shot.voice);
+        }
+        oneShots.RemoveRange(kept, oneShots.Count - kept);
+    }
+
+    private void DropOnsetsBefore(double time)
+    {
+        var kept = 0;
+        for (var i = 0; i < onsets.Count; i++)
+        {
+            var onset = onsets[i];
+            if (onset.At >= time)
+            {
+                onsets[kept++] = onset;
+                continue;
+            }
+            if (!HeldAsOneShot(onset.Voice))
+                Device.Recycle(onset.Voice);
+            spareOnsets.Push(onset.Clear());
+        }
+        onsets.RemoveRange(kept, onsets.Count - kept);
+    }
+
+    private bool HeldByOnset(IVoice v)
+    {
+        foreach (var o in onsets)
+        {
+            if (ReferenceEquals(o.Voice, v))
+                return true;
+        }
+        return false;
+    }
+
+    private bool HeldAsOneShot(IVoice v)
+    {
+        foreach (var (held, _) in oneShots)
+        {
+            if (ReferenceEquals(held, v))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The peak still free within the onset window, leaving out one voice's own share.</summary>
@@ -124,17 +196,45 @@ public sealed class AudioSource : Component
     {
         onset.Scale = scale;
         onset.Voice.Volume = EffectiveVolume(scale);
-        var i = oneShots.FindIndex(v => ReferenceEquals(v.voice, onset.Voice));
-        if (i >= 0)
-            oneShots[i] = (onset.Voice, scale);
+        for (var i = 0; i < oneShots.Count; i++)
+        {
+            if (ReferenceEquals(oneShots[i].voice, onset.Voice))
+                oneShots[i] = (onset.Voice, scale);
+        }
     }
 
-    /// <summary>A one-shot that started within the onset window, and how many copies of its clip it stands for.</summary>
-    private sealed record Onset(IVoice Voice, AudioClip Clip, int Frame, double At, float Asked)
+    /// <summary>
+    /// A one-shot that started within the onset window, and how many copies of its clip it stands for. Kept for
+    /// the next one-shot once it leaves the window.
+    /// </summary>
+    private sealed class Onset
     {
-        public int Copies { get; set; } = 1;
-
+        public IVoice Voice { get; private set; } = null!;
+        public AudioClip Clip { get; private set; } = null!;
+        public int Frame { get; private set; }
+        public double At { get; private set; }
+        public float Asked { get; private set; }
+        public int Copies { get; set; }
         public float Scale { get; set; }
+
+        public void Start(IVoice voice, AudioClip clip, int frame, double at, float asked, float scale)
+        {
+            Voice = voice;
+            Clip = clip;
+            Frame = frame;
+            At = at;
+            Asked = asked;
+            Copies = 1;
+            Scale = scale;
+        }
+
+        /// <summary>Lets go of the voice and the clip, so that a waiting onset holds on to neither.</summary>
+        public Onset Clear()
+        {
+            Voice = null!;
+            Clip = null!;
+            return this;
+        }
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -143,7 +243,16 @@ public sealed class AudioSource : Component
         voice?.Stop();
         voice = null;
         foreach (var (v, _) in oneShots)
+        {
             v.Stop();
+            Device.Recycle(v);
+        }
+        foreach (var o in onsets)
+        {
+            if (!HeldAsOneShot(o.Voice))
+                Device.Recycle(o.Voice);
+            spareOnsets.Push(o.Clear());
+        }
         oneShots.Clear();
         onsets.Clear();
         paused = false;
@@ -169,7 +278,7 @@ public sealed class AudioSource : Component
     protected internal override void OnFrame()
     {
         if (oneShots.Count > 0 && !paused)
-            oneShots.RemoveAll(static v => !v.voice.IsPlaying);
+            DropEndedOneShots();
         if (voice is null || paused)
             return;
         if (!voice.IsPlaying)
@@ -190,7 +299,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroyed() => Stop();
 
-    private IAudioDevice Device => World.Get<IAudioDevice>() ?? Silent;
+    // Without a device, sounds keep the world's real time, so a headless world stepped by hand hears them end on its own clock.
+    private IAudioDevice Device => World.Get<IAudioDevice>() ?? (silent ??= new SilentAudioDevice(World.Clock.Real));
 
     private float EffectiveVolume(float scale) => mute ? 0f : volume * scale;
 

@@ -1,3 +1,5 @@
+using Skarnhollow.Engine.Scene;
+
 namespace Skarnhollow.Engine.Audio;
 
 /// <summary>Decoded sound: interleaved float samples at a rate, mono or stereo.</summary>
@@ -28,20 +30,66 @@ public interface IVoice
 public interface IAudioDevice
 {
     IVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Says that the player of <paramref name="voice"/> has let go of it, so the device may hand it out again.</summary>
+    void Recycle(IVoice voice)
+    {
+    }
 }
 
-public sealed class SilentAudioDevice : IAudioDevice
+/// <summary>
+/// Voices that only keep time, on <paramref name="clock"/> or else the machine's; ended ones are handed out
+/// again, since a battle starts sounds every frame.
+/// </summary>
+public sealed class SilentAudioDevice(IRealClock? clock = null) : IAudioDevice
 {
-    public IVoice Play(AudioClip clip, float volume, bool loop) => new SilentVoice(loop ? float.PositiveInfinity : clip.Length);
+    private readonly IRealClock clock = clock ?? new StopwatchRealClock();
+    private readonly Stack<SilentVoice> spare = [];
 
-    private sealed class SilentVoice(float length) : IVoice
+    public IVoice Play(AudioClip clip, float volume, bool loop)
     {
-        private readonly long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (spare.Count == 0)
+        {
+            spare.Push(new SilentVoice(clock));
+            StoreGrowth.Note();
+        }
+        var voice = spare.Pop();
+        voice.Start(loop ? float.PositiveInfinity : clip.Length, volume);
+        return voice;
+    }
+
+    public void Recycle(IVoice voice)
+    {
+        if (voice is SilentVoice silent && !silent.Spare)
+        {
+            silent.Spare = true;
+            if (spare.Count == spare.EnsureCapacity(0))
+                StoreGrowth.Note();
+            spare.Push(silent);
+        }
+    }
+
+    private sealed class SilentVoice(IRealClock clock) : IVoice
+    {
+        private double started;
+        private float length;
         private bool stopped;
 
-        public bool IsPlaying => !stopped && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds < length;
+        public bool IsPlaying => !stopped && clock.Seconds - started < length;
         public float Volume { get; set; }
         public bool Paused { get; set; }
+        public bool Spare { get; set; }
+
+        public void Start(float seconds, float volume)
+        {
+            started = clock.Seconds;
+            length = seconds;
+            stopped = false;
+            Volume = volume;
+            Paused = false;
+            Spare = false;
+        }
+
         public void Stop() => stopped = true;
     }
 }

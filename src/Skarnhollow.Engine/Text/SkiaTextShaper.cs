@@ -63,6 +63,7 @@ public sealed class SkiaTextShaper : ITextShaper, IDisposable
                 return cached;
             var parsed = MarkupParser.Parse(text, style.Markup, Icons);
             var result = layouter.Layout(parsed, style, maxWidth, maxHeight, rasterScale);
+            Scene.StoreGrowth.Note();
             if (layouts.Count >= MaxCachedLayouts)
                 layouts.Clear();
             layouts[key] = result;

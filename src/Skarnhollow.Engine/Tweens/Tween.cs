@@ -85,7 +85,11 @@ public abstract class Tween : Component
     /// <summary>Finds or adds the object's tween of this kind and starts it from the current value.</summary>
     protected static T Begin<T>(SceneObject obj, float duration) where T : Tween, new()
     {
-        var tween = obj.GetComponent<T>() ?? obj.AddComponent<T>();
+        if (obj.GetComponent<T>() is not { } tween)
+        {
+            tween = obj.AddComponent<T>();
+            StoreGrowth.Note();
+        }
         tween.Duration = duration;
         tween.Delay = 0;
         tween.Style = TweenStyle.Once;

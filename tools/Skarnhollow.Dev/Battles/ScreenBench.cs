@@ -24,7 +24,13 @@ namespace Skarnhollow.Dev.Battles;
 /// </summary>
 public static class ScreenBench
 {
-    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living, double BytesPerFrame);
+    /// <summary>
+    /// A frame's allocation is counted on the frame's thread; the whole process's count over the same frames
+    /// shows whether any other thread did part of the frame's work. Of the frames that allocated, those in
+    /// which no cache or pool met something for the first time (see <see cref="StoreGrowth"/>) are counted apart.
+    /// </summary>
+    public sealed record Result(double UpdateMs, double DrawListMs, double P95Ms, int Quads, int Living, double BytesPerFrame,
+        double ProcessBytesPerFrame, int AllocatingFrames, int AllocatingFramesWithoutGrowth);
 
     private const int LeftId = 1;
     private const int RightId = 2;
@@ -32,16 +38,17 @@ public static class ScreenBench
 
     /// <summary>
     /// Builds the game scene with its battle screen and a battle of two heroes in <paramref name="world"/>;
-    /// the returned action tops the field up to <paramref name="units"/> living units.
+    /// the returned action tops the field up to <paramref name="units"/> living units. The content is this
+    /// build's own unless <paramref name="contentRoot"/> names another.
     /// </summary>
-    public static Action Build(World world, int units)
+    public static Action Build(World world, int units, string? contentRoot = null)
     {
         world.MakeCurrent();
         Prefs.Backend = new Prefs.MemoryBackend();
         GameObjectPool.dict.Clear();
         MyPage.root = null;
         HUD.instance = null;
-        GameContent.Install(world, GameContent.DefaultRoot);
+        GameContent.Install(world, contentRoot ?? GameContent.DefaultRoot);
         var shell = GameScene.Build(world);
         world.Tick(1 / 60.0);
         GameScene.AddBattlefield(world, shell);
@@ -99,18 +106,29 @@ public static class ScreenBench
             host.Step(DFE.FixedStep);
         }
         var perFrame = new double[frames];
-        long drawTicks = 0, total = 0, allocated = 0;
+        long drawTicks = 0, total = 0, allocated = 0, processAllocated = 0;
+        int allocating = 0, withoutGrowth = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         for (var i = 0; i < frames; i++)
         {
             // Topping up stands in for the turns that bring new units and is not part of the frame.
             topUp();
+            var grown = StoreGrowth.Count;
+            var processBefore = GC.GetTotalAllocatedBytes(precise: true);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(DFE.FixedStep);
             var ticks = Stopwatch.GetTimestamp() - start;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            processAllocated += GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+            allocated += bytes;
+            if (bytes > 0)
+            {
+                allocating++;
+                if (StoreGrowth.Count == grown)
+                    withoutGrowth++;
+            }
             total += ticks;
             drawTicks += afterDraw.Ticks - beforeDraw.Ticks;
             perFrame[i] = ticks * 1000.0 / Stopwatch.Frequency;
@@ -119,7 +137,41 @@ public static class ScreenBench
         var sorted = perFrame.Order().ToArray();
         var drawMs = drawTicks * 1000.0 / Stopwatch.Frequency / frames;
         var frameMs = total * 1000.0 / Stopwatch.Frequency / frames;
-        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count, allocated / (double)frames);
+        return new Result(frameMs - drawMs, drawMs, sorted[(int)(frames * 0.95)], host.DrawList.QuadCount, d.teamA.Count + d.teamB.Count, allocated / (double)frames,
+            processAllocated / (double)frames, allocating, withoutGrowth);
+    }
+
+    /// <summary>
+    /// What one measured frame allocated on the frame's thread, the only thread the headless host runs a frame on,
+    /// and how many times a cache or pool made or grew something in it (see <see cref="StoreGrowth"/>).
+    /// </summary>
+    public readonly record struct FrameAllocation(int Frame, long Bytes, long Grown);
+
+    /// <summary>
+    /// Plays the battle screen as <see cref="Run"/> does and returns what each measured frame allocated; the
+    /// frame index counts from the battle's start, warm-up included.
+    /// </summary>
+    public static FrameAllocation[] Allocations(int units, int frames, int warmup, string? contentRoot = null)
+    {
+        var host = new HeadlessHost();
+        var topUp = Build(host.World, units, contentRoot);
+        for (var i = 0; i < warmup; i++)
+        {
+            topUp();
+            host.Step(DFE.FixedStep);
+        }
+        var measured = new FrameAllocation[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            topUp();
+            var grown = StoreGrowth.Count;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(DFE.FixedStep);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            measured[i] = new FrameAllocation(warmup + i, bytes, StoreGrowth.Count - grown);
+        }
+        host.ThrowOnFailures();
+        return measured;
     }
 
     internal sealed class Stamp : IFrameSystem

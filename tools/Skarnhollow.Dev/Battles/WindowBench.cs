@@ -24,6 +24,9 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
     private int frame;
     private long frameStart;
     private long allocatedAtStart;
+    private long grownAtStart;
+    private int allocating;
+    private int allocatingWithoutGrowth;
     private long drawnAt;
     private int collectionsBefore;
     private long measureStart;
@@ -73,6 +76,8 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         parts = default;
         batches = 0;
         mostBatches = 0;
+        allocating = 0;
+        allocatingWithoutGrowth = 0;
     }
 
     public double BeginFrame(DesktopHost host, double realSeconds)
@@ -95,6 +100,7 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         frameStart = Stopwatch.GetTimestamp();
         if (frame == warmup + 1)
             measureStart = frameStart;
+        grownAtStart = StoreGrowth.Count;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         return Game.Battle.DFE.FixedStep;
     }
@@ -107,6 +113,12 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         parts.Drawing += drawnAt - afterDrawList.Ticks;
         parts.Present += now - drawnAt;
         parts.Allocated += allocatedNow - allocatedAtStart;
+        if (allocatedNow > allocatedAtStart)
+        {
+            allocating++;
+            if (StoreGrowth.Count == grownAtStart)
+                allocatingWithoutGrowth++;
+        }
     }
 
     private void Finish(DesktopHost host, long now)
@@ -116,6 +128,7 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         measured.Add(new WindowFrames(scenes[scene].Name, frames, frames / ((now - measureStart) / (double)Stopwatch.Frequency),
             sorted[frames / 2], sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)], sorted[^1],
             Ms(parts.Update), Ms(parts.DrawList), Ms(parts.Drawing), Ms(parts.Present), parts.Allocated / (double)frames,
+            allocating, allocatingWithoutGrowth,
             GC.CollectionCount(0) - collectionsBefore, host.BackBufferWidth, host.BackBufferHeight,
             batches / (double)frames, mostBatches));
         if (scene == 0)

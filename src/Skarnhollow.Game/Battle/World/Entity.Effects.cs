@@ -44,7 +44,12 @@ public partial class Entity
         entityFacade = facade;
         obj.SetActive(false);
         facade.scale = scale.ToFloat();
-        Skarnhollow.Game.Core.AnimationLibrary.LoadAnimationLibrary(library, onFacadeLoaded ??= OnFacadeLoaded);
+        if (onFacadeLoaded is null)
+        {
+            onFacadeLoaded = OnFacadeLoaded;
+            Engine.Scene.StoreGrowth.Note();
+        }
+        Skarnhollow.Game.Core.AnimationLibrary.LoadAnimationLibrary(library, onFacadeLoaded);
     }
 
     // Made once: converting the method at each call would allocate a delegate every time.

@@ -26,6 +26,7 @@ public static class GameObjectPool
         if (!dict.TryGetValue(name, out var pool) || !IsOfCurrentWorld(pool))
         {
             var template = World.Current.Get<ResourceStore>()?.Load<SceneObject>(name);
+            StoreGrowth.Note();
             if (template is null)
                 Trace.TraceWarning("No scene template at " + name);
             dict[name] = pool = new Pool(name, template);
@@ -102,6 +103,8 @@ public static class GameObjectPool
             return;
         obj.SetActive(false);
         park?.Invoke(obj);
+        if (pool.stack.Count == pool.stack.EnsureCapacity(0))
+            StoreGrowth.Note();
         pool.stack.Push(obj);
     }
 
@@ -124,6 +127,7 @@ public static class GameObjectPool
         if (parent is not null)
             template.Transform.Position = parent.Position + localPosition;
         var clone = template.Clone();
+        StoreGrowth.Note();
         clone.Name = pool.key;
         clone.Transform.SetParent(parent, keepWorldPosition: false);
         clone.Transform.LocalPosition = localPosition;

@@ -19,6 +19,9 @@ public sealed class SoundManager : Component
     private const string ClassicKey = "ClassicSound";
     private const float FadeStep = 0.1f;
 
+    /// <summary>One wait for every step of every fade: a wait is only read, and a fade steps ten times a second.</summary>
+    private static readonly WaitSeconds FadeWait = new(FadeStep);
+
     /// <summary>One slot: the screen that plays music assigns its restart here, replacing the last one.</summary>
     public static Action? onClassicChanged;
 
@@ -248,7 +251,7 @@ public sealed class SoundManager : Component
                 source.Volume = 0f;
                 yield break;
             }
-            yield return new WaitSeconds(FadeStep);
+            yield return FadeWait;
         }
         source.Volume = to;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Skarnhollow.Common.Math;
 using Skarnhollow.Engine.Rendering;
 using Skarnhollow.Engine.Scene;
@@ -30,17 +29,15 @@ public sealed class HpChangeText : Component
     public float offsetY;
     public float stepY;
     public float offsetX;
-    private readonly StringBuilder builder = new();
+
+    /// <summary>A damage or heal number's text by the raw value of the change: a battle deals the same amounts over and over.</summary>
+    private static readonly ValueTexts Texts = new(static raw => Text(new LFloat(true, (int)raw)));
 
     public void Init(Troop t, LFloat v, int netId)
     {
         troop = t;
         troopNetId = netId;
-        builder.Clear().Append("[b]");
-        if (v > LFloat.zero)
-            builder.Append('+');
-        builder.Append(CutFloatStr(v.GetString()));
-        text.Text = builder.ToString();
+        text.Text = Texts[v._val];
         text.Color = v > LFloat.zero ? new Color(0, 1, 0, 1) : new Color(1, 1, 1, 1);
         gameCamera = GameCamera.instance;
         offsetX = World.Random.Range(-0.1f, 0.1f);
@@ -50,6 +47,8 @@ public sealed class HpChangeText : Component
         // The rise is counted in rendered frames at the time scale, so a slowed battle slows its numbers too.
         stepY = World.Clock.TimeScale * OFFSET_Y / (OFFSET_TIME * 60);
     }
+
+    private static string Text(LFloat v) => "[b]" + (v > LFloat.zero ? "+" : "") + CutFloatStr(v.GetString());
 
     /// <summary>Keeps at most two decimals: "-12.3456" becomes "-12.34".</summary>
     public static string CutFloatStr(string s)

@@ -16,6 +16,12 @@ public sealed partial class IngamePage
     private const float CircleSpan = 0.88f;
     private const float CircleStart = 0.06f;
 
+    private static readonly ValueTexts WholeTexts = new(static v => v.ToString(CultureInfo.InvariantCulture));
+    private static readonly ValueTexts MoneyTexts = new(static v => v.ToString("N0", CultureInfo.CurrentCulture));
+    private static readonly ValueTexts IncomeTexts = new(static bits => "+" + BitConverter.Int32BitsToSingle((int)bits).ToString("N0", CultureInfo.CurrentCulture));
+    private static readonly ValueTexts GameTimeTexts = new(static s => Lang.Format("game-time", TimeDisplay(s)));
+    private static readonly ValueTexts ClockTexts = new(static s => GetTimeString(s));
+
     protected override void OnFrame()
     {
         FitEdges();
@@ -56,10 +62,11 @@ public sealed partial class IngamePage
     private void FrameRunning(DFE driver)
     {
         var t = driver.gameTime > driver.RoundTime ? driver.gameTime - driver.RoundTime : driver.gameTime;
-        if (t != _last_display_time)
+        // Whole seconds are shown, so the text changes once a second rather than with every frame's time.
+        if ((int)t != _last_display_time)
         {
-            _last_display_time = t;
-            time_txt.Text = ((int)t).ToString(CultureInfo.InvariantCulture);
+            _last_display_time = (int)t;
+            time_txt.Text = WholeTexts[(int)t];
         }
         time_circle.FillAmount = CircleFill(driver.gameTime, driver.RoundTime);
         var player = PlayerSyncData.isPlayer;
@@ -68,15 +75,16 @@ public sealed partial class IngamePage
         if (Connected)
         {
             SetText(time_total_txt, "");
-            SetText(ping_txt, WebSocketClient.instance.ping.ToString(CultureInfo.InvariantCulture));
+            SetText(ping_txt, WholeTexts[WebSocketClient.instance.ping]);
         }
         else
         {
             SetText(ping_txt, "");
-            if (driver.gametimeSinceStartup != _last_gametime_since_startup)
+            var seconds = (int)driver.gametimeSinceStartup;
+            if (seconds != _last_gametime_since_startup)
             {
-                _last_gametime_since_startup = driver.gametimeSinceStartup;
-                time_total_txt.Text = Lang.Format("game-time", TimeDisplay(driver.gametimeSinceStartup));
+                _last_gametime_since_startup = seconds;
+                time_total_txt.Text = GameTimeTexts[seconds];
             }
         }
         if (player && !BattleConfig.replay && PlayerSyncData.self is { } self)
@@ -162,7 +170,7 @@ public sealed partial class IngamePage
         if (self.income != _last_income || selfIncome.Text.Length == 0)
         {
             _last_income = self.income;
-            selfIncome.Text = "+" + self.income.ToString("N0", CultureInfo.CurrentCulture);
+            selfIncome.Text = IncomeTexts[BitConverter.SingleToInt32Bits(self.income)];
             foreach (var btn in btnz)
                 btn.OnIncomeChanged(self.income);
         }
@@ -173,12 +181,12 @@ public sealed partial class IngamePage
         if (self.money != _last_money || selfMoney.Text.Length == 0)
         {
             _last_money = self.money;
-            selfMoney.Text = self.money.ToString("N0", CultureInfo.CurrentCulture);
+            selfMoney.Text = MoneyTexts[self.money];
         }
         if (self.population != _last_population || selfPopulation.Text.Length == 0)
         {
             _last_population = self.population;
-            selfPopulation.Text = self.population.ToString(CultureInfo.InvariantCulture);
+            selfPopulation.Text = WholeTexts[self.population];
         }
     }
 
@@ -199,7 +207,7 @@ public sealed partial class IngamePage
         if ((int)elapsed != _last_time_now)
         {
             _last_time_now = (int)elapsed;
-            time_now.Text = GetTimeString(_last_time_now);
+            time_now.Text = ClockTexts[_last_time_now];
         }
     }
 

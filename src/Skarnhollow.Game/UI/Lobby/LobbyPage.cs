@@ -235,9 +235,12 @@ public sealed partial class LobbyPage : Component
             yield return ActivityCell.TopButtonType.TopWebBrower;
     }
 
+    /// <summary>The ping's text by its value, made once each rather than every frame.</summary>
+    private static readonly ValueTexts PingTexts = new(static ping => Lang.Format("ping", ping));
+
     protected override void OnFrame()
     {
-        lag.Text = Lang.Format("ping", WebSocketClient.instance.ping);
+        lag.Text = PingTexts[WebSocketClient.instance.ping];
         var server = ServerData.Instance;
         if (server.isSeasonOver)
         {

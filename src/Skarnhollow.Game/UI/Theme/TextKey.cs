@@ -18,18 +18,42 @@ public sealed class TextKey : Component
             label.Text = Lang.Get(Key);
     }
 
+    // It stays subscribed while disabled and leaves when destroyed: a pooled text is switched on and off every
+    // time it is used, and each subscription allocated. Enabling reapplies what a change missed meanwhile.
     protected override void OnEnabled()
     {
-        listening = World.Get<Localizer>();
-        if (listening is not null)
-            listening.LanguageChanged += Apply;
+        var localizer = World.Get<Localizer>();
+        if (!ReferenceEquals(localizer, listening))
+        {
+            Unsubscribe();
+            listening = localizer;
+            if (listening is not null)
+                listening.LanguageChanged += onLanguageChanged ??= OnLanguageChanged;
+        }
         Apply();
     }
 
-    protected override void OnDisabled()
+    protected override void OnDestroyed() => Unsubscribe();
+
+    /// <summary>A copy subscribes on its own: the original's subscription and handler are the original's.</summary>
+    protected override void OnCloned()
     {
-        if (listening is not null)
-            listening.LanguageChanged -= Apply;
+        listening = null;
+        onLanguageChanged = null;
+    }
+
+    private Action? onLanguageChanged;
+
+    private void OnLanguageChanged()
+    {
+        if (IsActiveAndEnabled)
+            Apply();
+    }
+
+    private void Unsubscribe()
+    {
+        if (listening is not null && onLanguageChanged is not null)
+            listening.LanguageChanged -= onLanguageChanged;
         listening = null;
     }
 }

@@ -43,7 +43,7 @@ public sealed class TS_ResistOneHit : TS_NormalBase
     {
         if (BattleConfig.doEffect && GameObjectPool.Instantiate(VfxPath, t.Transform, Vector3.Zero) is { } fire)
         {
-            DestroyObject(vfxGo);
+            ReturnEffect(vfxGo);
             vfxGo = fire;
         }
     }
@@ -60,7 +60,7 @@ public sealed class TS_ResistOneHit : TS_NormalBase
         else
         {
             inState = false;
-            DestroyObject(vfxGo);
+            ReturnEffect(vfxGo);
             vfxGo = null;
         }
     }
@@ -70,7 +70,7 @@ public sealed class TS_ResistOneHit : TS_NormalBase
         resistNum = 0;
         inState = false;
         selfTroop = null;
-        DestroyObject(vfxGo);
+        ReturnEffect(vfxGo);
         vfxGo = null;
         base.Release();
     }

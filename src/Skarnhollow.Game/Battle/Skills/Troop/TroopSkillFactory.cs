@@ -9,6 +9,7 @@ public static class TroopSkillFactory
     {
         if (_cacheDic.TryGetValue(type, out var queue) && queue.Count > 0)
             return queue.Dequeue();
+        Engine.Scene.StoreGrowth.Note();
         return type switch
         {
             TroopSkillType.RESISTANCE_MAGIC_DAMAGE => new TS_ResistanceMagic(),
@@ -40,6 +41,8 @@ public static class TroopSkillFactory
     {
         if (!_cacheDic.TryGetValue(type, out var queue))
             _cacheDic[type] = queue = new Queue<ITroopSkill>();
+        if (queue.Count == queue.EnsureCapacity(0))
+            Engine.Scene.StoreGrowth.Note();
         queue.Enqueue(script);
     }
 

@@ -146,8 +146,16 @@ public sealed partial class AliveMapObj : MapObj
             SetState(RollState(MOVE_STATES));
     }
 
-    private bool AtTarget(Vector2 p) =>
-        targets.Any(t => MathF.Abs(t.Position.X - p.X) <= 0.02f && MathF.Abs(t.Position.Y - p.Y) <= 0.02f);
+    // Plain loops here and in the roll: they run in the frame, where a lambda over a field would allocate.
+    private bool AtTarget(Vector2 p)
+    {
+        foreach (var t in targets)
+        {
+            if (MathF.Abs(t.Position.X - p.X) <= 0.02f && MathF.Abs(t.Position.Y - p.Y) <= 0.02f)
+                return true;
+        }
+        return false;
+    }
 
     public State RollState(State[] pool)
     {
@@ -155,7 +163,10 @@ public sealed partial class AliveMapObj : MapObj
             return State.IDLE;
         if (pool.Length == 1)
             return pool[0];
-        var sum = pool.Sum(s => Math.Max(0, state_pct[(int)s]));
+        var total = 0.0;
+        foreach (var s in pool)
+            total += Math.Max(0, state_pct[(int)s]);
+        var sum = (float)total;
         var r = Random.Range(0f, sum);
         foreach (var s in pool)
         {

@@ -20,9 +20,14 @@ public abstract class StateBase
         set => _runInBackground = value;
     }
 
-    /// <summary>The most recently released state of exactly that class, or none.</summary>
-    public static StateBase? Obtain(Type type) =>
-        _pool_dic.TryGetValue(type, out var stack) && stack.Count > 0 ? stack.Pop() : null;
+    /// <summary>The most recently released state of exactly that class, or none, and then the caller makes one.</summary>
+    public static StateBase? Obtain(Type type)
+    {
+        if (_pool_dic.TryGetValue(type, out var stack) && stack.Count > 0)
+            return stack.Pop();
+        Engine.Scene.StoreGrowth.Note();
+        return null;
+    }
 
     public static T Obtain<T>() where T : StateBase, new() => Obtain(typeof(T)) as T ?? new T();
 
@@ -34,6 +39,8 @@ public abstract class StateBase
         if (!_pool_dic.TryGetValue(type, out var stack))
             _pool_dic[type] = stack = new Stack<StateBase>();
         Reset();
+        if (stack.Count == stack.EnsureCapacity(0))
+            Engine.Scene.StoreGrowth.Note();
         stack.Push(this);
     }
 

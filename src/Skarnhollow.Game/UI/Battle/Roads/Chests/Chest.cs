@@ -125,6 +125,26 @@ public sealed partial class Chest : Component
     /// <summary>One key for every started <paramref name="keyFactor"/> hours still to wait.</summary>
     public int KeyForOpen(float keyFactor) => Finished() ? 0 : (int)Math.Ceiling((needTime - Elapsed()) / 3600 / keyFactor);
 
+    private int shownMinute = -1;
+    private string shownLanguage = "";
+    private string shownText = "";
+
+    /// <summary>
+    /// The time left shows whole minutes, so its text is made when the minute or the language changes, or when
+    /// something else wrote the label, rather than every frame.
+    /// </summary>
+    private void ShowLeftTime()
+    {
+        var minute = (needTime - (int)Elapsed()) / 60;
+        var language = Lang.Language;
+        if (minute == shownMinute && language == shownLanguage && ReferenceEquals(statusLab.Text, shownText))
+            return;
+        shownMinute = minute;
+        shownLanguage = language;
+        statusLab.Text = GetLeftTime();
+        shownText = statusLab.Text; // the label keeps its own text when the new one reads the same
+    }
+
     public string GetLeftTime()
     {
         if (chestState != ChestState.Unlocking)
@@ -151,7 +171,7 @@ public sealed partial class Chest : Component
         if ((int)Elapsed() < needTime)
         {
             StopShake();
-            statusLab.Text = GetLeftTime();
+            ShowLeftTime();
             return;
         }
         chestState = ChestState.Open;

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Skarnhollow.Dev.Battles;
+using Skarnhollow.Dev.Tests.Journeys;
+
+namespace Skarnhollow.Dev.Tests.Battles;
+
+/// <summary>
+/// The battle screen of <c>./dev bench screen</c>, 500 living units with effects, played headless past its
+/// warm-up: the bench's "allocatedBytesPerFrame" must be 0, so no frame may allocate.
+/// </summary>
+/// <remarks>
+/// What a frame makes for the first time is not a cost of every frame, and only that is let through: a frame
+/// may allocate when it lays out a text never laid out before (a clock showing a new second), when a pool
+/// builds an object because more of its kind are in use than ever before or the kind is new, or when more
+/// sounds start together than ever before. A frame that allocates with none of these fails, with its bytes.
+/// Allocation counts are exact and the battle is the same every run, so the same frames pass or fail each time.
+/// </remarks>
+public sealed class ScreenAllocationTests
+{
+    private const int Units = 500;
+    private const int Warmup = 1200;
+    private const int Frames = 400;
+
+    /// <summary>The content the bench plays with: the developer commands' build bakes it, this project's does not.</summary>
+    private static string BenchContent
+    {
+        get
+        {
+            var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+            return Path.Combine(DevCommand.Root, "tools", "Skarnhollow.Dev", "bin", configuration, "net10.0", "Content");
+        }
+    }
+
+    [Fact]
+    public void No_frame_of_the_battle_screen_allocates_but_for_what_it_meets_the_first_time()
+    {
+        var frames = ScreenBench.Allocations(Units, Frames, Warmup, BenchContent);
+
+        var allocating = frames.Where(f => f.Bytes > 0 && f.Grown == 0).ToList();
+        Assert.True(allocating.Count == 0, Describe(allocating, frames));
+        // The frames let through stay few, or the battle would be making something new all the time.
+        Assert.True(frames.Count(f => f.Bytes > 0) < Frames / 10, Describe(frames.Where(f => f.Bytes > 0).ToList(), frames));
+    }
+
+    private static string Describe(List<ScreenBench.FrameAllocation> allocating, ScreenBench.FrameAllocation[] frames) =>
+        string.Create(CultureInfo.InvariantCulture, $"{allocating.Count} of {Frames} frames allocated, of all frames {frames.Sum(f => f.Bytes) / (double)Frames:F0} bytes a frame (the bench's allocatedBytesPerFrame): ")
+        + string.Join(", ", allocating.Take(20).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Frame} {f.Bytes} B, {f.Grown} grown")));
+}
