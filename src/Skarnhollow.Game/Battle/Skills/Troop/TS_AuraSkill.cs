@@ -90,7 +90,7 @@ public abstract class TS_AuraSkill<TCom> : TS_NormalBase where TCom : PoolBase<T
 
     private void DestroyVfx()
     {
-        ReturnEffect(vfxGo);
+        DestroyObject(vfxGo);
         vfxGo = null;
     }
 

@@ -25,15 +25,8 @@ public abstract class TS_NormalBase : ITroopSkill
 
     public virtual void OnActiveChanged(bool isActive, bool isOnInit) { }
 
-    /// <summary>
-    /// Gives a view object the skill took from the pools back to its pool, parked under the battle. Destroying it
-    /// instead would make the pool build a new copy the next time, a whole effect each time a skill shows.
-    /// </summary>
-    protected static void ReturnEffect(Engine.Scene.SceneObject? obj)
-    {
-        if (obj is not null && Engine.Scene.SceneObject.IsAlive(obj))
-            GameObjectPool.RecycleChildren(obj);
-    }
+    /// <summary>Destroys a view object the skill made; it is not pooled.</summary>
+    protected static void DestroyObject(Engine.Scene.SceneObject? obj) => obj?.World.Destroy(obj);
 
     protected LFloat Param(string key) => dataDic is null ? LFloat.zero : dataDic.GetValue(key, LFloat.zero);
 

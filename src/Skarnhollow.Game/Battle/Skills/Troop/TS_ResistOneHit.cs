@@ -43,7 +43,7 @@ public sealed class TS_ResistOneHit : TS_NormalBase
     {
         if (BattleConfig.doEffect && GameObjectPool.Instantiate(VfxPath, t.Transform, Vector3.Zero) is { } fire)
         {
-            ReturnEffect(vfxGo);
+            DestroyObject(vfxGo);
             vfxGo = fire;
         }
     }
@@ -60,7 +60,7 @@ public sealed class TS_ResistOneHit : TS_NormalBase
         else
         {
             inState = false;
-            ReturnEffect(vfxGo);
+            DestroyObject(vfxGo);
             vfxGo = null;
         }
     }
@@ -70,7 +70,7 @@ public sealed class TS_ResistOneHit : TS_NormalBase
         resistNum = 0;
         inState = false;
         selfTroop = null;
-        ReturnEffect(vfxGo);
+        DestroyObject(vfxGo);
         vfxGo = null;
         base.Release();
     }
