@@ -177,7 +177,9 @@ public sealed partial class DFE
         foreach (var key in BattlePools)
             GameObjectPool.DestoryPoolGameObject(key);
         GameObjectPool.ClearParticlesPool();
-        StopRecycling();
+        foreach (var r in recycleCoroutines)
+            StopRoutine(r);
+        recycleCoroutines.Clear();
         AnimationLibrary.ClearPool();
         TroopSkillFactory.ClearPool();
         StateBase.ClearPool();
@@ -191,50 +193,17 @@ public sealed partial class DFE
     }
 
     /// <summary>Gives a particle object back to the pool of its name after <paramref name="time"/> seconds of game time.</summary>
-    /// <remarks>
-    /// One routine gives back every waiting object when its time comes, rather than a routine for each: a battle
-    /// recycles effects every frame, and each routine of its own was built anew and kept in the list until the battle ended.
-    /// </remarks>
     public void AddRecycleParticleWithTime(SceneObject go, float time)
     {
         GameObjectPool.MarkParticlesPool(go.Name);
-        pendingRecycles.Add((go, World.Clock.Time + time));
-        if (recycleCoroutines.Count == 0 || recycleCoroutines[0].IsDone)
-        {
-            recycleCoroutines.Clear();
-            recycleCoroutines.Add(StartRoutine(RecycleWhenDue()));
-        }
+        recycleCoroutines.Add(StartRoutine(RecycleLater(go, time)));
     }
 
-    private System.Collections.IEnumerator RecycleWhenDue()
+    private static System.Collections.IEnumerator RecycleLater(SceneObject go, float time)
     {
-        while (true)
-        {
-            var now = World.Clock.Time;
-            var kept = 0;
-            for (var i = 0; i < pendingRecycles.Count; i++)
-            {
-                var (go, at) = pendingRecycles[i];
-                if (now < at)
-                {
-                    pendingRecycles[kept++] = pendingRecycles[i];
-                    continue;
-                }
-                // An effect that already went back by itself waits in its pool, inactive; it is not given back twice.
-                if (SceneObject.IsAlive(go) && go.ActiveSelf)
-                    GameObjectPool.RecycleChildren(go);
-            }
-            pendingRecycles.RemoveRange(kept, pendingRecycles.Count - kept);
-            yield return null;
-        }
-    }
-
-    /// <summary>Stops giving back the waiting particle objects, as when the battle's objects are cleared away.</summary>
-    private void StopRecycling()
-    {
-        foreach (var r in recycleCoroutines)
-            StopRoutine(r);
-        recycleCoroutines.Clear();
-        pendingRecycles.Clear();
+        yield return new WaitSeconds(time);
+        // An effect that already went back by itself waits in its pool, inactive; it is not given back twice.
+        if (SceneObject.IsAlive(go) && go.ActiveSelf)
+            GameObjectPool.RecycleChildren(go);
     }
 }

@@ -194,7 +194,9 @@ public sealed partial class DFE
     {
         StopRoutine(resultRoutine);
         resultRoutine = null;
-        StopRecycling();
+        foreach (var r in recycleCoroutines)
+            StopRoutine(r);
+        recycleCoroutines.Clear();
         StopRoutine(catchUpRoutine);
         if (catchUpRoutine is not null || doActionRunFrameCoroutine)
         {

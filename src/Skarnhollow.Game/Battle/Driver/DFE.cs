@@ -42,7 +42,6 @@ public sealed partial class DFE : Component
     public readonly List<Attack> exitAttacks = [];
     public readonly List<object> hpChangeTexts = [];
     public readonly List<Routine> recycleCoroutines = [];
-    private readonly List<(SceneObject go, float at)> pendingRecycles = [];
 
     public event Action? onGameStart;
     public event Action? onGameResult;
