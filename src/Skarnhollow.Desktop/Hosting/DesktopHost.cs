@@ -33,6 +33,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool? keepingAwake;
     private long nextFrameAt;
     private long framesDrawn;
+    private int maxTextureSize = GlLimits.Assured;
 
     public DesktopHost(WindowSize size, IHostSession session)
     {
@@ -44,6 +45,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferMultiSampling = false,
+            // Nothing is drawn with depth or stencil tests, and a software renderer keeps such a buffer the size of the window.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -70,6 +73,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var clock = new Clock(realClock ?? new StopwatchRealClock(), new SystemWallClock());
         var world = EngineServices.CreateWorld(clock, BackBufferWidth, BackBufferHeight, Clipboard);
         world.Set(Audio);
+        world.Set(new TextureLimits(maxTextureSize));
         return world;
     }
 
@@ -106,6 +110,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         RefuseInvisibleWindow();
         WindowReady = true;
+        maxTextureSize = GlLimits.MaxTextureSize();
         input = new InputFeeder(Window);
         drawer = new GpuDrawer(GraphicsDevice);
         overlay = new DebugOverlayDrawer();

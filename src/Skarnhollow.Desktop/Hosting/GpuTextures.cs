@@ -31,8 +31,15 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 
     public Texture2D Get(Texture texture)
     {
-        if (texture.HostHandle is not Texture2D gpu || gpu.IsDisposed || gpu.GraphicsDevice != device)
+        if (texture.HostHandle is not Texture2D gpu || gpu.IsDisposed || gpu.GraphicsDevice != device
+            || gpu.Width != texture.Width || gpu.Height != texture.Height)
         {
+            // A texture that grew needs a copy of its new size; the old one goes at once rather than at the next collection.
+            if (texture.HostHandle is Texture2D outgrown && !outgrown.IsDisposed && outgrown.GraphicsDevice == device)
+            {
+                uploaded.RemoveAll(u => ReferenceEquals(u.gpu, outgrown));
+                outgrown.Dispose();
+            }
             gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             texture.HostHandle = gpu;
             texture.HostVersion = -1;
