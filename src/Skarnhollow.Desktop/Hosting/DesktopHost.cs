@@ -178,6 +178,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var world = World;
         var render = world?.Get<RenderSystem>();
         drawer!.DrawCalls = 0;
+        if (world is not null && render is not null)
+            drawer.Prepare(render.DrawList);
         drawer.Clear(render?.Background ?? Engine.Rendering.Color.Black);
         if (world is not null && render is not null)
         {

@@ -39,6 +39,17 @@ internal sealed class GpuDrawer : IDisposable
     /// <summary>Draw calls made since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
 
+    /// <summary>Brings the textures of a draw list up to date; call before <see cref="Clear"/>, since this may draw into textures.</summary>
+    public void Prepare(DrawList list)
+    {
+        Texture? last = null;
+        foreach (var batch in list.Batches)
+        {
+            if (!ReferenceEquals(batch.Texture, last))
+                textures.Prepare(last = batch.Texture);
+        }
+    }
+
     public void Clear(Color background)
     {
         // The clear colour is premultiplied like everything else, so a translucent backdrop stays consistent.
