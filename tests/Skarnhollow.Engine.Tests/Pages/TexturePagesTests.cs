@@ -110,17 +110,17 @@ public class TexturePagesTests
     }
 
     [Fact]
-    public void A_page_is_as_large_as_what_it_holds_in_steps_and_grows_keeping_every_image_where_it_was()
+    public void A_page_is_as_large_as_what_it_holds_in_powers_of_two_and_grows_keeping_every_image_where_it_was()
     {
         var pages = new TexturePages(1024, 1024, 2);
         var a = pages.Place("a", 100, 60, Image(100, 60, 1))!.Value;
         var page = a.Page;
-        Assert.Equal((TexturePages.SizeStep, TexturePages.SizeStep), (page.Width, page.Height));
+        Assert.Equal((TexturePages.SmallestSide, TexturePages.SmallestSide), (page.Width, page.Height));
         page.ReadPixels(_ => { });
 
-        // Wider than a step, and then tall enough that the page grows both ways, never past its most.
+        // Wider than the smallest side, and then tall enough that the page grows both ways, never past its most.
         var b = pages.Place("b", 200, 30, Image(200, 30, 2))!.Value;
-        Assert.Equal((3 * TexturePages.SizeStep, TexturePages.SizeStep), (page.Width, page.Height));
+        Assert.Equal((512, TexturePages.SmallestSide), (page.Width, page.Height));
         var c = pages.Place("c", 1000, 900, Image(1000, 900, 3))!.Value;
         Assert.Same(page, c.Page);
         Assert.Equal((1024, 1024), (page.Width, page.Height));

@@ -6,7 +6,7 @@ namespace Skarnhollow.Engine.Rendering.Pages;
 /// gives what it gave when the image was a texture of its own (nearest or blended, clamped to the edge).
 /// A page holds no bytes of its own: when the host asks for its pixels it reads every image placed on it,
 /// and an image placed later makes the host read the page again. Images are placed once per key.
-/// A page is only as large as what it holds, rounded up, and grows as images join it, up to the most a page
+/// A page is only as large as what it holds, each side rounded up to a power of two, and grows as images join it, up to the most a page
 /// may be; the GPU keeps every texel of a texture, filled or not.
 /// </summary>
 public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, int pageHeight = TexturePages.DefaultPageHeight,
@@ -24,10 +24,12 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
     public const int DefaultPadding = 2;
 
     /// <summary>
-    /// A page's sides grow in steps of this many pixels, so that a page growing by many small images is made
-    /// again on the GPU only a few times.
+    /// A page's sides are powers of two from this up. A picture's texture coordinates are then its pixel position
+    /// divided by a power of two, as they were on a page of the largest size, so every sample lands on the same
+    /// texel whatever size the page has reached; and a page growing by many small images is made again on the
+    /// GPU only a few times.
     /// </summary>
-    public const int SizeStep = 128;
+    public const int SmallestSide = 128;
 
     /// <summary>Rows of one image go to the host a band at a time, small enough to stay out of the large-object heap.</summary>
     private const int BandBytes = 64 * 1024;
@@ -107,8 +109,9 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
         return placed[key] = (texture, spot.X, spot.Y);
     }
 
-    /// <summary>A side that reaches <paramref name="extent"/>, rounded up to the step and held to the most a page may be.</summary>
-    private static int Fitted(int extent, int most) => Math.Min(most, (extent + SizeStep - 1) / SizeStep * SizeStep);
+    /// <summary>A side that reaches <paramref name="extent"/>: the power of two at or above it, held to the most a page may be.</summary>
+    private static int Fitted(int extent, int most) =>
+        Math.Min(most, (int)Math.Max(SmallestSide, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)extent)));
 
     private void Compose(int width, int height, List<Member> members, Texture.PixelSink sink)
     {
