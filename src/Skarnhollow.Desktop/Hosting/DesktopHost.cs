@@ -45,8 +45,6 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferMultiSampling = false,
-            // Nothing is drawn with depth or stencil tests, and a software renderer keeps such a buffer the size of the window.
-            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
