@@ -82,6 +82,13 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         world?.MakeCurrent();
     }
 
+    /// <summary>What the GPU copies of the game's textures hold, and the size of the largest.</summary>
+    public (double Megabytes, int LargestWidth, int LargestHeight) TexturesHeld()
+    {
+        var (bytes, largest) = drawer?.TexturesHeld() ?? (0, null);
+        return (bytes / (1024.0 * 1024.0), largest?.Width ?? 0, largest?.Height ?? 0);
+    }
+
     /// <summary>Frees at once the GPU copies of textures the game no longer holds.</summary>
     public void CollectTextures() => drawer?.CollectTextures();
 

@@ -19,6 +19,22 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
     private readonly byte[] band = new byte[BandBytes];
 
+    /// <summary>What the GPU copies hold, at four bytes a texel, with the largest of them.</summary>
+    public (long Bytes, Texture2D? Largest) Held()
+    {
+        long bytes = 0;
+        Texture2D? largest = null;
+        foreach (var (_, gpu) in uploaded)
+        {
+            if (gpu.IsDisposed)
+                continue;
+            bytes += 4L * gpu.Width * gpu.Height;
+            if (largest is null || gpu.Width * gpu.Height > largest.Width * largest.Height)
+                largest = gpu;
+        }
+        return (bytes, largest);
+    }
+
     /// <summary>Whether a texture was uploaded since the last time this was asked.</summary>
     public bool TakeUploaded()
     {
