@@ -33,6 +33,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool? keepingAwake;
     private long nextFrameAt;
     private long framesDrawn;
+    private int maxTextureSize = GlLimits.Assured;
 
     public DesktopHost(WindowSize size, IHostSession session)
     {
@@ -70,6 +71,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var clock = new Clock(realClock ?? new StopwatchRealClock(), new SystemWallClock());
         var world = EngineServices.CreateWorld(clock, BackBufferWidth, BackBufferHeight, Clipboard);
         world.Set(Audio);
+        world.Set(new TextureLimits(maxTextureSize));
         return world;
     }
 
@@ -78,6 +80,13 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         World = world;
         world?.MakeCurrent();
+    }
+
+    /// <summary>What the GPU copies of the game's textures hold, and the size of the largest.</summary>
+    public (double Megabytes, int LargestWidth, int LargestHeight) TexturesHeld()
+    {
+        var (bytes, largest) = drawer?.TexturesHeld() ?? (0, null);
+        return (bytes / (1024.0 * 1024.0), largest?.Width ?? 0, largest?.Height ?? 0);
     }
 
     /// <summary>Frees at once the GPU copies of textures the game no longer holds.</summary>
@@ -106,6 +115,7 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         RefuseInvisibleWindow();
         WindowReady = true;
+        maxTextureSize = GlLimits.MaxTextureSize();
         input = new InputFeeder(Window);
         drawer = new GpuDrawer(GraphicsDevice);
         overlay = new DebugOverlayDrawer();
@@ -173,6 +183,8 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var world = World;
         var render = world?.Get<RenderSystem>();
         drawer!.DrawCalls = 0;
+        if (world is not null && render is not null)
+            drawer.Prepare(render.DrawList);
         drawer.Clear(render?.Background ?? Engine.Rendering.Color.Black);
         if (world is not null && render is not null)
         {

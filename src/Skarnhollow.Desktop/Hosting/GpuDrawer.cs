@@ -39,6 +39,19 @@ internal sealed class GpuDrawer : IDisposable
     /// <summary>Draw calls made since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
 
+    /// <summary>Brings the textures of a draw list up to date; call before <see cref="Clear"/>, since this may draw into textures.</summary>
+    public void Prepare(DrawList list)
+    {
+        var batches = list.Batches;
+        Texture? last = null;
+        // Indexed, since enumerating the list through its interface would allocate every frame.
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (!ReferenceEquals(batches[i].Texture, last))
+                textures.Prepare(last = batches[i].Texture);
+        }
+    }
+
     public void Clear(Color background)
     {
         // The clear colour is premultiplied like everything else, so a translucent backdrop stays consistent.
@@ -87,6 +100,9 @@ internal sealed class GpuDrawer : IDisposable
 
     /// <summary>Whether a texture was uploaded since the last time this was asked.</summary>
     public bool TakeUploaded() => textures.TakeUploaded();
+
+    /// <inheritdoc cref="GpuTextures.Held"/>
+    public (long Bytes, Texture2D? Largest) TexturesHeld() => textures.Held();
 
     private void Upload(ReadOnlySpan<DrawVertex> vertices)
     {

@@ -19,6 +19,22 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly List<(WeakReference<Texture> owner, Texture2D gpu)> uploaded = [];
     private readonly byte[] band = new byte[BandBytes];
 
+    /// <summary>What the GPU copies hold, at four bytes a texel, with the largest of them.</summary>
+    public (long Bytes, Texture2D? Largest) Held()
+    {
+        long bytes = 0;
+        Texture2D? largest = null;
+        foreach (var (_, gpu) in uploaded)
+        {
+            if (gpu.IsDisposed)
+                continue;
+            bytes += 4L * gpu.Width * gpu.Height;
+            if (largest is null || gpu.Width * gpu.Height > largest.Width * largest.Height)
+                largest = gpu;
+        }
+        return (bytes, largest);
+    }
+
     /// <summary>Whether a texture was uploaded since the last time this was asked.</summary>
     public bool TakeUploaded()
     {
@@ -29,10 +45,40 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 
     private bool uploadedSinceAsked;
 
+    /// <summary>
+    /// Brings the GPU copies of a frame's textures up to date before anything of the frame is drawn. A shared
+    /// page that grew is copied into its larger texture on the GPU, which switches the render target, so this
+    /// must come before the frame's clear; its pictures are then not read from their files again.
+    /// </summary>
+    public void Prepare(Texture texture)
+    {
+        if (texture.HostHandle is Texture2D gpu && !gpu.IsDisposed && gpu.GraphicsDevice == device && texture.Regions is not null
+            && (gpu.Width != texture.Width || gpu.Height != texture.Height) && gpu.Width <= texture.Width && gpu.Height <= texture.Height)
+        {
+            var grown = new RenderTarget2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            device.SetRenderTarget(grown);
+            copier ??= new SpriteBatch(device);
+            copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            copier.Draw(gpu, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            copier.End();
+            device.SetRenderTarget(null);
+            Forget(gpu);
+            texture.HostHandle = grown;
+            uploaded.Add((new WeakReference<Texture>(texture), grown));
+        }
+        Get(texture);
+    }
+
+    private SpriteBatch? copier;
+
     public Texture2D Get(Texture texture)
     {
-        if (texture.HostHandle is not Texture2D gpu || gpu.IsDisposed || gpu.GraphicsDevice != device)
+        if (texture.HostHandle is not Texture2D gpu || gpu.IsDisposed || gpu.GraphicsDevice != device
+            || gpu.Width != texture.Width || gpu.Height != texture.Height)
         {
+            // A texture that grew where it could not be copied is sent again whole; its old copy goes at once.
+            if (texture.HostHandle is Texture2D outgrown && !outgrown.IsDisposed && outgrown.GraphicsDevice == device)
+                Forget(outgrown);
             gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             texture.HostHandle = gpu;
             texture.HostVersion = -1;
@@ -59,6 +105,12 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             uploadedSinceAsked = true;
         }
         return gpu;
+    }
+
+    private void Forget(Texture2D gpu)
+    {
+        uploaded.RemoveAll(u => ReferenceEquals(u.gpu, gpu));
+        gpu.Dispose();
     }
 
     private void Upload(Texture texture, Texture2D gpu)
@@ -118,6 +170,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
+        copier?.Dispose();
         foreach (var (_, gpu) in uploaded)
             gpu.Dispose();
         uploaded.Clear();

@@ -1,6 +1,9 @@
 namespace Skarnhollow.Engine.Rendering;
 
-/// <summary>Takes the pixels of one rectangle of a texture, rows top to bottom, for the length of the call.</summary>
+/// <summary>
+/// Takes the pixels of one rectangle of a texture, rows top to bottom, for the length of the call. A region may
+/// come as several such rectangles, bands of its rows one after another, so that no copy of it is made whole.
+/// </summary>
 public delegate void RegionSink(int x, int y, int width, int height, ReadOnlySpan<byte> pixels);
 
 /// <summary>

@@ -39,8 +39,8 @@ public sealed class Texture
 
     public string Name { get; }
     public int Id { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public byte[] Pixels => pixels ??= ReadNew();
 
     /// <summary>Whether the bytes are in memory now, rather than read when asked for.</summary>
@@ -58,6 +58,26 @@ public sealed class Texture
     /// <summary>Whatever the host keeps for this texture on the GPU.</summary>
     public object? HostHandle { get; set; }
     public int HostVersion { get; set; } = -1;
+
+    /// <summary>
+    /// Makes a texture that changes only by gaining rectangles larger, keeping what lies where it was: texture
+    /// coordinates are fractions of the size, so they are worked out from the size each time they are drawn.
+    /// The version stays, since no rectangle came: a host holding a copy of another size makes a new one and
+    /// sends every rectangle again.
+    /// </summary>
+    public void Grow(int width, int height)
+    {
+        if (Regions is null || read is null)
+            throw new InvalidOperationException($"'{Name}' is not made of rectangles read from their sources, so it cannot grow.");
+        if (width < Width || height < Height)
+            throw new ArgumentOutOfRangeException(nameof(width), $"'{Name}' cannot shrink from {Width}x{Height} to {width}x{height}.");
+        if (width == Width && height == Height)
+            return;
+        (Width, Height) = (width, height);
+        // Bytes held at the old size are read afresh at the new one.
+        pixels = null;
+        rereadsChanges = true;
+    }
 
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged()

@@ -61,7 +61,7 @@ public static class SpriteAtlasReader
     {
         using var codec = SKCodec.Create(file) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
         var expected = codec.Info.Size;
-        return new Texture(name, expected.Width, expected.Height, sink => DecodePng(name, File.ReadAllBytes(file), (size, pixels) =>
+        return new Texture(name, expected.Width, expected.Height, sink => DecodePngFile(name, file, (size, pixels) =>
         {
             if (size != expected)
                 throw new FormatException($"The image of '{name}' changed from {expected.Width}x{expected.Height} to {size.Width}x{size.Height} since it was first read.");
@@ -119,6 +119,18 @@ public static class SpriteAtlasReader
     private static void DecodePng(string name, byte[] png, DecodedSink sink)
     {
         using var data = SKData.CreateCopy(png);
+        Decode(name, data, sink);
+    }
+
+    /// <summary>Decodes a file read by the picture library itself, so that its bytes never pass through the managed heap.</summary>
+    private static void DecodePngFile(string name, string file, DecodedSink sink)
+    {
+        using var data = SKData.Create(file) ?? throw new IOException($"The image of '{name}' could not be read from its file.");
+        Decode(name, data, sink);
+    }
+
+    private static void Decode(string name, SKData data, DecodedSink sink)
+    {
         using var codec = SKCodec.Create(data) ?? throw new FormatException($"The image of '{name}' is not a readable picture.");
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);

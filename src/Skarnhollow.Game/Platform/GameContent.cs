@@ -24,8 +24,9 @@ public static class GameContent
         var resources = world.Require<ResourceStore>();
         // The atlases share pages, so a battle's units of many kinds and their marks, sorted by depth, draw in few
         // batches. The interface's own atlases draw apart from the world, so they keep their textures and leave the
-        // page's room to the battle.
-        var pages = new Engine.Rendering.Pages.TexturePages();
+        // page's room to the battle. No page is larger than the GPU takes.
+        var limits = world.Get<Engine.Rendering.TextureLimits>() ?? Engine.Rendering.TextureLimits.Unbounded;
+        var pages = Engine.Rendering.Pages.TexturePages.Within(limits.MaxSize);
         resources.AddProvider(new SpriteFolderProvider(root, pages, UI.UiTemplates.PictureAtlases));
         resources.AddProvider(new FolderResourceProvider(root));
         // The large pictures that screens load by file, such as the heroes' paintings, are baked here too.

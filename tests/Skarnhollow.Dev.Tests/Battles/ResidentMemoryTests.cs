@@ -19,6 +19,10 @@ public sealed class ResidentMemoryTests
         "Rss:                1024 kB",
         "7f3000000000-7f3000100000 rw-p 00000000 00:00 0                          [stack]",
         "Rss:                 512 kB",
+        "7f4000000000-7f4000400000 r-xs 00000000 00:01 9                          /memfd:doublemapper (deleted)",
+        "Rss:                2048 kB",
+        "7f5000000000-7f5000800000 rw-s 00000000 00:01 65539                      /SYSV00000000 (deleted)",
+        "Rss:                4096 kB",
     ];
 
     [Fact]
@@ -33,6 +37,8 @@ public sealed class ResidentMemoryTests
         Assert.Equal(3, kinds["software renderer's code generator (library)"]);
         Assert.Equal(1, kinds["managed assemblies"]);
         Assert.Equal(0.5, kinds["stacks"]);
+        Assert.Equal(2, kinds["runtime's compiled code (mapped twice)"]);
+        Assert.Equal(4, kinds["shared with the display"]);
         Assert.Equal(memory.Kinds.Select(k => k.Mb).OrderDescending(), memory.Kinds.Select(k => k.Mb));
     }
 

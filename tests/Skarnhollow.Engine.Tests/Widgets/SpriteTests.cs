@@ -51,6 +51,25 @@ public class SpriteTests
         Assert.Equal(16, Width(Quads(original)));
     }
 
+    [Fact]
+    public void A_sprite_drawn_from_a_shared_page_shows_the_same_pixels_after_the_page_grew()
+    {
+        var pages = new Rendering.Pages.TexturePages(1024, 1024, 2);
+        var icon = atlas.PlacedOn(pages);
+        var s = Sprite("icon", 16, 8);
+        s.Atlas = icon;
+        var page = icon.Texture;
+        var frame = icon.Find("icon")!;
+        Assert.Equal(frame.X / (float)page.Width, Quads(s)[0].Uv0.X);
+
+        // A wide picture joins the page after the sprite's quads were worked out.
+        Assert.NotNull(pages.Place("wide", 600, 300, sink => sink(new byte[600 * 300 * 4])));
+        Assert.True(page.Width > 128);
+        var quad = Quads(s)[0];
+        Assert.Equal((frame.X / (float)page.Width, frame.Y / (float)page.Height), (quad.Uv0.X, quad.Uv0.Y));
+        Assert.Equal((frame.X + frame.Width) / (float)page.Width, quad.Uv1.X);
+    }
+
     private static float Width(List<UiQuad> quads) =>
         quads.Max(q => MathF.Max(q.P0.X, q.P2.X)) - quads.Min(q => MathF.Min(q.P0.X, q.P2.X));
 

@@ -4,7 +4,7 @@ namespace Skarnhollow.Dev.Battles;
 
 /// <summary>
 /// This process's resident memory by kind, read from the system's list of its mappings: the C heap, the
-/// managed heap, the software renderer's libraries, the runtime and the rest. Anonymous mappings hold the
+/// managed heap, the software renderer's libraries, the runtime, its compiled code and the rest. Anonymous mappings hold the
 /// managed heap, the C library's other arenas and the renderer's buffers alike; the managed heap's share is
 /// what the collector says it has committed.
 /// </summary>
@@ -64,6 +64,8 @@ public sealed record ResidentMemory(IReadOnlyList<(string Kind, double Mb)> Kind
             "" => Anonymous,
             "[heap]" => "C heap (main arena)",
             _ when path.StartsWith("[stack", StringComparison.Ordinal) => "stacks",
+            _ when path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal) => "runtime's compiled code (mapped twice)",
+            _ when path.StartsWith("/SYSV", StringComparison.Ordinal) => "shared with the display",
             _ when path.StartsWith('[') => "system",
             _ when name.StartsWith("libLLVM", StringComparison.Ordinal) => "software renderer's code generator (library)",
             _ when name.Contains("dri", StringComparison.Ordinal) || name.Contains("gallium", StringComparison.Ordinal) || name.StartsWith("libGL", StringComparison.Ordinal) || name.StartsWith("libglapi", StringComparison.Ordinal) => "software renderer (library)",

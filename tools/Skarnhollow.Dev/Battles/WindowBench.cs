@@ -46,6 +46,9 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
 
     public double FirstScreenPeakMb { get; private set; }
 
+    /// <summary>What the GPU's copies of the first screen's textures held then, and the largest one's size.</summary>
+    public (double Megabytes, int LargestWidth, int LargestHeight) FirstScreenTextures { get; private set; }
+
     public Exception? Failure { get; private set; }
 
     public bool Paced => false;
@@ -136,6 +139,7 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
             using var self = Process.GetCurrentProcess();
             FirstScreenPeakMb = self.PeakWorkingSet64 / ResidentMemory.Megabyte;
             FirstScreenMemory = ResidentMemory.Read();
+            FirstScreenTextures = host.TexturesHeld();
         }
         world?.Quit();
         Next(host);

@@ -244,6 +244,9 @@ public sealed class BenchCommand : IDevCommand
                     + $"{r.BytesPerFrame:F1} bytes allocated per frame, {r.AllocatingFrames} of {r.Frames} frames allocating, {r.AllocatingFramesWithoutGrowth} of them without a cache or pool meeting something new, {r.Collections} young collections"));
             }
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak resident memory after the battle {session.FirstScreenPeakMb:F0} MB; resident then: {session.FirstScreenMemory}"));
+            var textures = session.FirstScreenTextures;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  of that, the GPU's copies of the textures held {textures.Megabytes:F0} MB (inside the anonymous and C heap kinds), the largest {textures.LargestWidth}x{textures.LargestHeight}"));
             if (!ok)
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  short of the target: 60 frames/s with every 99th-percentile frame under {FrameBudgetMs:F1} ms, no frame of the battle allocating but for what a cache or pool meets the first time, the title within {TargetStartSeconds} s, the battle under {TargetResidentMb} MB"));

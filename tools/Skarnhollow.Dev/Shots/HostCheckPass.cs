@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skarnhollow.Engine.Rendering;
+using Skarnhollow.Engine.Rendering.Pages;
 using Skarnhollow.Engine.Scene;
 
 namespace Skarnhollow.Dev.Shots;
@@ -15,7 +16,22 @@ internal sealed class HostCheckPass : Component, ICameraPass
     private readonly Texture figureAtlas = HostCheckTextures.FigureWithSilhouette();
     private readonly Texture waves = new("waves", WavesSize, WavesSize) { PointFilter = true };
 
-    protected override void OnFrame() => HostCheckTextures.DrawWaves(waves, World.Clock.Time);
+    /// <summary>A shared page that a wide picture joins once the page is on the GPU, so that the page grows there.</summary>
+    private readonly TexturePages pages = new(1024, 1024);
+    private readonly Texture stripes = HostCheckTextures.Stripes(300, 24);
+    private (Texture Page, int X, int Y)? facePlaced;
+    private (Texture Page, int X, int Y)? stripesPlaced;
+
+    /// <summary>Frames drawn before the wide picture joins the page.</summary>
+    private const int FramesBeforeGrowing = 10;
+
+    protected override void OnFrame()
+    {
+        HostCheckTextures.DrawWaves(waves, World.Clock.Time);
+        facePlaced ??= pages.Place("face", pixelsPoint.Width, pixelsPoint.Height, pixelsPoint.ReadPixels);
+        if (World.Clock.FrameCount >= FramesBeforeGrowing)
+            stripesPlaced ??= pages.Place("stripes", stripes.Width, stripes.Height, stripes.ReadPixels);
+    }
 
     // Drawn only where the world has a text shaper; the label shows the overlay reaches the window.
     protected override void OnDebugOverlay(DebugOverlay overlay) => overlay.Label(800, 40, $"debug overlay, frame {World.Clock.FrameCount}");
@@ -28,6 +44,16 @@ internal sealed class HostCheckPass : Component, ICameraPass
         drawList.AddRect(waves, new RectF(480, 200, 192, 192), Whole, Color.White.ToPremultipliedRgba());
         DrawTintedFigures(drawList);
         DrawRotatedQuad(drawList, World.Clock.Time);
+        DrawFromPage(drawList, facePlaced, pixelsPoint, new RectF(800, 430, 128, 128));
+        DrawFromPage(drawList, stripesPlaced, stripes, new RectF(700, 580, 300, 24));
+    }
+
+    private static void DrawFromPage(DrawList drawList, (Texture Page, int X, int Y)? placed, Texture image, RectF dest)
+    {
+        if (placed is not { } p)
+            return;
+        var uv = new RectF(p.X / (float)p.Page.Width, p.Y / (float)p.Page.Height, image.Width / (float)p.Page.Width, image.Height / (float)p.Page.Height);
+        drawList.AddRect(p.Page, dest, uv, Color.White.ToPremultipliedRgba());
     }
 
     /// <summary>Opaque colours, then half-transparent ones laid across them to show the blending.</summary>

@@ -5,8 +5,9 @@ namespace Skarnhollow.Dev.Shots;
 
 /// <summary>
 /// Proves the window's drawing path: flat and translucent quads, a tiny texture scaled up with point and
-/// with linear sampling, a texture rewritten every frame, and a figure tinted by an additive silhouette
-/// drawn in the same batch.
+/// with linear sampling, a texture rewritten every frame, a figure tinted by an additive silhouette
+/// drawn in the same batch, and a shared page that grows on the GPU when a wide picture joins it after the
+/// page was first drawn, the face on it kept.
 /// </summary>
 public sealed class HostCheckScenario : IShotScenario
 {

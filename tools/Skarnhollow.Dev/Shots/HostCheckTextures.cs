@@ -37,6 +37,19 @@ internal static class HostCheckTextures
         return texture;
     }
 
+    /// <summary>Upright stripes of four colours, four pixels wide each, so a picture moved or cut on its page shows.</summary>
+    public static Texture Stripes(int width, int height)
+    {
+        Color[] colours = [Color.FromHex("e84a4a"), Color.FromHex("f5e050"), Color.FromHex("5cc85c"), Color.FromHex("4a70e8")];
+        var texture = new Texture("stripes", width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                texture.SetPixel(x, y, colours[x / 4 % colours.Length]);
+        }
+        return texture;
+    }
+
     /// <summary>A 32x32 figure on the left half of a 64x32 atlas, and its white silhouette on the right.</summary>
     public static Texture FigureWithSilhouette()
     {

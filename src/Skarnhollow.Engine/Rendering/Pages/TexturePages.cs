@@ -6,6 +6,8 @@ namespace Skarnhollow.Engine.Rendering.Pages;
 /// gives what it gave when the image was a texture of its own (nearest or blended, clamped to the edge).
 /// A page holds no bytes of its own: when the host asks for its pixels it reads every image placed on it,
 /// and an image placed later makes the host read the page again. Images are placed once per key.
+/// A page is only as large as what it holds, each side rounded up to a power of two, and grows as images join it, up to the most a page
+/// may be; the GPU keeps every texel of a texture, filled or not.
 /// </summary>
 public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, int pageHeight = TexturePages.DefaultPageHeight,
     int padding = TexturePages.DefaultPadding)
@@ -21,18 +23,48 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
     /// <summary>Two pixels of edge on every side cover a blended sample at the edge, with one to spare.</summary>
     public const int DefaultPadding = 2;
 
+    /// <summary>
+    /// A page's sides are powers of two from this up. A picture's texture coordinates are then its pixel position
+    /// divided by a power of two, as they were on a page of the largest size, so every sample lands on the same
+    /// texel whatever size the page has reached; and a page growing by many small images is made again on the
+    /// GPU only a few times.
+    /// </summary>
+    public const int SmallestSide = 128;
+
+    /// <summary>Rows of one image go to the host a band at a time, small enough to stay out of the large-object heap.</summary>
+    private const int BandBytes = 64 * 1024;
+
+    /// <summary>Pages of the default size, or smaller where the GPU's largest texture is smaller.</summary>
+    public static TexturePages Within(int maxTextureSize) =>
+        new(Math.Min(DefaultPageWidth, maxTextureSize), Math.Min(DefaultPageHeight, maxTextureSize));
+
     private sealed record Member(int X, int Y, int Width, int Height, Action<Texture.PixelSink> Read);
 
     /// <summary>A page's images in the order they were placed, each with its border, so a host sends only the new ones.</summary>
     private sealed class Regions(List<Member> members, int padding) : ITextureRegions
     {
+        private byte[] band = [];
+
         public void Read(int index, RegionSink sink)
         {
             var m = members[index];
-            var (w, h) = (m.Width + 2 * padding, m.Height + 2 * padding);
-            var region = new byte[w * h * 4];
-            m.Read(pixels => Copy(region, w, padding, padding, padding, m, pixels));
-            sink(m.X - padding, m.Y - padding, w, h, region);
+            var width = m.Width + 2 * padding;
+            var height = m.Height + 2 * padding;
+            var rowBytes = width * 4;
+            if (band.Length < Math.Max(BandBytes, rowBytes))
+                band = new byte[Math.Max(BandBytes, rowBytes)];
+            var rows = band.Length / rowBytes;
+            m.Read(pixels =>
+            {
+                CheckLength(m, pixels);
+                for (var first = 0; first < height; first += rows)
+                {
+                    var count = Math.Min(rows, height - first);
+                    for (var r = 0; r < count; r++)
+                        PaddedRow(m, padding, pixels, first + r, band.AsSpan(r * rowBytes, rowBytes));
+                    sink(m.X - padding, m.Y - padding + first, width, count, band.AsSpan(0, count * rowBytes));
+                }
+            });
         }
     }
 
@@ -41,6 +73,11 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
     private readonly Dictionary<string, (Texture Page, int X, int Y)> placed = [];
 
     public int PageCount => pages.Count;
+
+    /// <summary>The most a page may be, in pixels.</summary>
+    public int MaxPageWidth => packer.PageWidth;
+
+    public int MaxPageHeight => packer.PageHeight;
 
     /// <summary>
     /// Places an image of the given size whose pixels <paramref name="read"/> gives, and answers the page and
@@ -52,19 +89,29 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
             return known;
         if (packer.Place(width, height) is not { } spot)
             return null;
-        while (pages.Count <= spot.Page)
+        var (right, bottom) = (Fitted(spot.X + width + packer.Padding, packer.PageWidth), Fitted(spot.Y + height + packer.Padding, packer.PageHeight));
+        if (spot.Page == pages.Count)
         {
             var members = new List<Member>();
-            var (w, h) = (packer.PageWidth, packer.PageHeight);
-            var page = new Texture($"page-{pages.Count}", w, h, sink => Compose(w, h, members, sink)) { Regions = new Regions(members, packer.Padding) };
+            Texture? page = null;
+            // A new page starts at the size of the image that opened it.
+            page = new Texture($"page-{pages.Count}", right, bottom, sink => Compose(page!.Width, page.Height, members, sink))
+            {
+                Regions = new Regions(members, packer.Padding),
+            };
             pages.Add((page, members));
         }
         var (texture, list) = pages[spot.Page];
+        texture.Grow(Math.Max(texture.Width, right), Math.Max(texture.Height, bottom));
         list.Add(new Member(spot.X, spot.Y, width, height, read));
         if (list.Count > 1)
             texture.MarkSourceChanged();
         return placed[key] = (texture, spot.X, spot.Y);
     }
+
+    /// <summary>A side that reaches <paramref name="extent"/>: the power of two at or above it, held to the most a page may be.</summary>
+    private static int Fitted(int extent, int most) =>
+        Math.Min(most, (int)Math.Max(SmallestSide, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)extent)));
 
     private void Compose(int width, int height, List<Member> members, Texture.PixelSink sink)
     {
@@ -73,7 +120,14 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
         {
             try
             {
-                m.Read(pixels => Copy(page, width, m.X, m.Y, packer.Padding, m, pixels));
+                m.Read(pixels =>
+                {
+                    CheckLength(m, pixels);
+                    var pad = packer.Padding;
+                    var rowBytes = (m.Width + 2 * pad) * 4;
+                    for (var r = 0; r < m.Height + 2 * pad; r++)
+                        PaddedRow(m, pad, pixels, r, page.AsSpan(((m.Y - pad + r) * width + m.X - pad) * 4, rowBytes));
+                });
             }
             catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -84,31 +138,25 @@ public sealed class TexturePages(int pageWidth = TexturePages.DefaultPageWidth, 
         sink(page);
     }
 
-    /// <summary>Writes an image with <paramref name="x"/>, <paramref name="y"/> its top-left and its edge repeated <paramref name="pad"/> pixels outwards.</summary>
-    private static void Copy(byte[] target, int width, int x, int y, int pad, Member m, ReadOnlySpan<byte> pixels)
+    private static void CheckLength(Member m, ReadOnlySpan<byte> pixels)
     {
-        var row = m.Width * 4;
-        if (pixels.Length != row * m.Height)
+        if (pixels.Length != m.Width * m.Height * 4)
             throw new InvalidDataException($"A picture placed as {m.Width}x{m.Height} read as {pixels.Length} bytes.");
-        var span = target.AsSpan();
-        for (var r = 0; r < m.Height; r++)
+    }
+
+    /// <summary>
+    /// Writes row <paramref name="row"/> of an image with its border, counted from the top of the border: the
+    /// border's rows repeat the image's first and last rows, and each row's ends repeat its edge pixels.
+    /// </summary>
+    private static void PaddedRow(Member m, int pad, ReadOnlySpan<byte> pixels, int row, Span<byte> target)
+    {
+        var rowBytes = m.Width * 4;
+        var source = pixels.Slice(Math.Clamp(row - pad, 0, m.Height - 1) * rowBytes, rowBytes);
+        source.CopyTo(target.Slice(pad * 4, rowBytes));
+        for (var p = 0; p < pad; p++)
         {
-            var at = ((y + r) * width + x) * 4;
-            pixels.Slice(r * row, row).CopyTo(span.Slice(at, row));
-            // The edge pixels are repeated sideways into the padding, then the edge rows upwards and downwards.
-            for (var p = 1; p <= pad; p++)
-            {
-                span.Slice(at, 4).CopyTo(span.Slice(at - p * 4, 4));
-                span.Slice(at + row - 4, 4).CopyTo(span.Slice(at + row - 4 + p * 4, 4));
-            }
-        }
-        var padded = (m.Width + 2 * pad) * 4;
-        var first = span.Slice((y * width + x - pad) * 4, padded);
-        var last = span.Slice(((y + m.Height - 1) * width + x - pad) * 4, padded);
-        for (var p = 1; p <= pad; p++)
-        {
-            first.CopyTo(span.Slice(((y - p) * width + x - pad) * 4, padded));
-            last.CopyTo(span.Slice(((y + m.Height - 1 + p) * width + x - pad) * 4, padded));
+            source[..4].CopyTo(target.Slice(p * 4, 4));
+            source[^4..].CopyTo(target.Slice((pad + m.Width + p) * 4, 4));
         }
     }
 }

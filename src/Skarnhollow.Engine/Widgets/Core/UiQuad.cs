@@ -14,6 +14,11 @@ public struct UiQuad
     public Vector2 Uv0, Uv1, Uv2, Uv3;
     public Color C0, C1, C2, C3;
 
+    /// <summary>The texture's size when the texture coordinates were worked out; a shared page may grow since.</summary>
+    internal int TextureWidth, TextureHeight;
+
+    internal readonly bool TextureGrew => Texture.Width != TextureWidth || Texture.Height != TextureHeight;
+
     /// <summary>An upright rectangle: <paramref name="rect"/> in widget units (y up), <paramref name="uv"/> in texture space (y down).</summary>
     public static UiQuad Rect(Texture texture, RectF rect, RectF uv, Color color) => new()
     {

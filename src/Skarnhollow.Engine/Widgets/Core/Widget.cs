@@ -167,15 +167,31 @@ public abstract partial class Widget : Component
     {
         get
         {
-            if (geometryDirty)
+            if (geometryDirty || DrawsFromGrownTexture())
             {
                 geometryDirty = false;
                 geometry.Clear();
                 FillGeometry(geometry);
+                foreach (ref var q in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(geometry))
+                    (q.TextureWidth, q.TextureHeight) = (q.Texture.Width, q.Texture.Height);
                 RebuildCount++;
             }
             return geometry;
         }
+    }
+
+    /// <summary>
+    /// Texture coordinates are fractions of a texture's size, and a shared page grows as pictures join it, so
+    /// quads worked out before it grew would show the wrong part of it.
+    /// </summary>
+    private bool DrawsFromGrownTexture()
+    {
+        foreach (ref readonly var q in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(geometry))
+        {
+            if (q.TextureGrew)
+                return true;
+        }
+        return false;
     }
 
     protected internal override void OnEnabled()
