@@ -16,7 +16,7 @@ public sealed class BalanceCommand : IDevCommand
     public string Name => "balance";
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
         + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png]"
-        + " | bonuses [--seeds N] [--arena N,...] [--out FILE.png]"
+        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--out FILE.png]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, or against the server's matched computer; "
@@ -333,8 +333,14 @@ public sealed class BalanceCommand : IDevCommand
         return 0;
     }
 
-    /// <summary>A bonus that wins more than this share against its own price spent another way is dearer than it costs.</summary>
-    public const double FairAgainstPrice = 0.65;
+    /// <summary>
+    /// The most a bonus worth exactly its price wins against it, but for chance, in <paramref name="battles"/>
+    /// battles: two standard errors of a fair coin above a half. A bonus above it is dearer than it costs.
+    /// </summary>
+    public static double FairAgainstPrice(int battles) => 0.5 + 2 * Math.Sqrt(0.25 / battles);
+
+    /// <summary>A bonus that wins this share of battles against its own price turns a fair battle into a sure one.</summary>
+    public const double Decisive = 0.9;
 
     /// <summary>
     /// Weighs every passive, glyph, halo and piece of equipment a player of each arena holds against its price spent
@@ -344,6 +350,7 @@ public sealed class BalanceCommand : IDevCommand
     {
         var (seeds, output) = (3, "bonuses.png");
         int[]? arenas = null;
+        var kinds = Enum.GetValues<BonusKind>();
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
@@ -351,6 +358,10 @@ public sealed class BalanceCommand : IDevCommand
             {
                 case "--seeds": seeds = Positive(args[i], value); break;
                 case "--arena": arenas = [.. value.Split(',').Select(a => Positive(args[i], a))]; break;
+                case "--kind":
+                    kinds = [.. value.Split(',').Select(k => Enum.TryParse<BonusKind>(k, ignoreCase: true, out var kind)
+                        ? kind : throw new UsageException($"--kind takes passive, glyph, halo or equipment, not '{k}'"))];
+                    break;
                 case "--out": output = value; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
@@ -364,16 +375,17 @@ public sealed class BalanceCommand : IDevCommand
         arenas ??= [.. Enumerable.Range(1, tables.ArenaCount)];
         var rows = new List<LadderRow>();
         var json = new List<string>();
+        var fair = FairAgainstPrice(2 * seeds);
         foreach (var arena in arenas)
         {
             var level = tables.TypicalHeroLevel(arena);
             // A level's pull is the yardstick of every price, so it is played on more seeds than one bonus.
             var levelSeeds = 4 * seeds;
-            var levelPull = BonusTrial.LogOdds(BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds), 4 * levelSeeds);
+            var levelPull = BonusTrial.LogOdds(BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds), 2 * levelSeeds);
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  arena {arena}, hero level {level}, gear level {BonusTrial.GearLevel(arena)}, halo energy {BonusTrial.HaloEnergy(arena)}: one level more wins {BonusTrial.Share(levelPull):P0}"));
-            var kinds = new List<string>();
-            foreach (var kind in Enum.GetValues<BonusKind>())
+            var entries = new List<string>();
+            foreach (var kind in kinds)
             {
                 var items = BonusTrial.Held(kind, arena, level, starter.Hero, starter.LineUp, prices);
                 var pulls = items.Select((item, i) => BonusTrial.LogOdds(BonusTrial.Share(item, level, arena, tablesFolder, seeds, (uint)(arena * 1_000_003 + (int)kind * 10_007 + i * 101)), 2 * seeds)).ToList();
@@ -381,20 +393,21 @@ public sealed class BalanceCommand : IDevCommand
                     ? p * levelPull
                     : pulls.Where((_, j) => j != i).DefaultIfEmpty(0).Average()))).ToList();
                 var worst = against.IndexOf(against.Max());
-                var mirror = pulls.Max(BonusTrial.Share);
+                var mean = pulls.Average(BonusTrial.Share);
+                var name = kind.ToString().ToLowerInvariant();
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"    {kind.ToString().ToLowerInvariant(),-9} pulls a fair battle to {mirror:P0} at most; against its price, {items[worst].Name} wins {against[worst]:P0}"));
-                foreach (var (item, i) in items.Select((item, i) => (item, i)).Where(x => against[x.i] > FairAgainstPrice))
+                    $"    {name,-9} pulls a fair battle to {mean:P0} on average, {pulls.Max(BonusTrial.Share):P0} at most; against its price, {items[worst].Name} wins {against[worst]:P0}"));
+                foreach (var (item, i) in items.Select((item, i) => (item, i)).Where(x => against[x.i] > fair))
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"      dearer than it costs: {item.Name} wins {BonusTrial.Share(pulls[i]):P0} against none, {against[i]:P0} against its price"));
-                rows.Add(new LadderRow($"arena {arena}, {kind.ToString().ToLowerInvariant()}", against[worst], 0, 0, FairAgainstPrice));
-                kinds.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"\"{kind.ToString().ToLowerInvariant()}\": {{\"mirror\": {mirror:F3}, \"againstPrice\": {against[worst]:F3}, \"dearest\": \"{items[worst].Name}\"}}"));
+                        $"      {(against[i] >= Decisive ? "decisive" : "dearer than it costs")}: {item.Name} wins {BonusTrial.Share(pulls[i]):P0} against none, {against[i]:P0} against its price"));
+                rows.Add(new LadderRow($"arena {arena}, {name}", against[worst], 0, 0, fair));
+                entries.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"\"{name}\": {{\"meanPull\": {mean:F3}, \"againstPrice\": {against[worst]:F3}, \"dearest\": \"{items[worst].Name}\", \"decisive\": {against.Count(a => a >= Decisive)}}}"));
             }
             json.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {BonusTrial.Share(levelPull):F3}, {string.Join(", ", kinds)}}}"));
+                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {BonusTrial.Share(levelPull):F3}, {string.Join(", ", entries)}}}"));
         }
-        LadderPicture.Draw(output, $"each kind's dearest bonus against its price, {seeds} seeds", rows);
+        LadderPicture.Draw(output, string.Create(CultureInfo.InvariantCulture, $"each kind's dearest bonus against its price, {2 * seeds} battles, fair up to {fair:P0}"), rows);
         Console.Error.WriteLine($"  drawn to {output}");
         Console.WriteLine("{" + string.Join(", ", json) + "}");
         return 0;
