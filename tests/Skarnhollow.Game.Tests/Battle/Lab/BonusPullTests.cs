@@ -10,9 +10,10 @@ using Skarnhollow.Server.Rooms;
 namespace Skarnhollow.Game.Tests.Battle.Lab;
 
 /// <summary>
-/// A bonus that every troop takes, at its highest level, must not turn a battle between otherwise equal sides into
-/// a sure win: on a fixed handful of seeds, from both sides of the field, in the highest arenas, whose players hold
-/// such bonuses fully grown, the side with it loses some battles. Halos and equipment that once won them all are held here.
+/// A bonus that a whole army takes (every troop, or the group of the one type the hands of the highest arenas field),
+/// at its highest level, must not turn a battle between otherwise equal sides into a sure win: on a fixed handful of
+/// seeds, from both sides of the field, in an arena whose players hold such bonuses fully grown, the side with it
+/// loses some battles. The halo and the pieces of equipment that once won them all are held here.
 /// </summary>
 [Collection("Tables")]
 public sealed class BonusPullTests : TableFixture
@@ -23,7 +24,9 @@ public sealed class BonusPullTests : TableFixture
     [InlineData("halo", 1)]
     [InlineData("equipment", 205)]
     [InlineData("equipment", 217)]
-    public void A_bonus_on_every_troop_does_not_win_every_battle(string kind, int id)
+    [InlineData("equipment", 215)]
+    [InlineData("equipment", 207)]
+    public void A_bonus_on_a_whole_army_does_not_win_every_battle(string kind, int id)
     {
         BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
         BattleLab.LoadTables();
