@@ -379,11 +379,13 @@ public sealed class BalanceCommand : IDevCommand
         foreach (var arena in arenas)
         {
             var level = tables.TypicalHeroLevel(arena);
-            // A level's pull is the yardstick of every price, so it is played on more seeds than one bonus.
+            // A level's pull is the yardstick of every price, so it is played on more seeds than one bonus. A level
+            // only adds to a hero, so a pull measured below none is chance, and counts as none.
             var levelSeeds = 4 * seeds;
-            var levelPull = BonusTrial.LogOdds(BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds), 2 * levelSeeds);
+            var levelShare = BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds);
+            var levelPull = Math.Max(0, BonusTrial.LogOdds(levelShare, 2 * levelSeeds));
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  arena {arena}, hero level {level}, gear level {BonusTrial.GearLevel(arena)}, halo energy {BonusTrial.HaloEnergy(arena)}: one level more wins {BonusTrial.Share(levelPull):P0}"));
+                $"  arena {arena}, hero level {level}, gear level {BonusTrial.GearLevel(arena)}, halo energy {BonusTrial.HaloEnergy(arena)}: one level more wins {levelShare:P0}"));
             var entries = new List<string>();
             foreach (var kind in kinds)
             {
@@ -405,7 +407,7 @@ public sealed class BalanceCommand : IDevCommand
                     $"\"{name}\": {{\"meanPull\": {mean:F3}, \"againstPrice\": {against[worst]:F3}, \"dearest\": \"{items[worst].Name}\", \"decisive\": {against.Count(a => a >= Decisive)}}}"));
             }
             json.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {BonusTrial.Share(levelPull):F3}, {string.Join(", ", entries)}}}"));
+                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {levelShare:F3}, {string.Join(", ", entries)}}}"));
         }
         LadderPicture.Draw(output, string.Create(CultureInfo.InvariantCulture, $"each kind's dearest bonus against its price, {2 * seeds} battles, fair up to {fair:P0}"), rows);
         Console.Error.WriteLine($"  drawn to {output}");
