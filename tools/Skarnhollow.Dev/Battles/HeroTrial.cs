@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.Config;
 using Skarnhollow.Server.Battle;
 using Skarnhollow.Server.Game;
 using Skarnhollow.Server.Rooms;
@@ -10,7 +11,8 @@ namespace Skarnhollow.Dev.Battles;
 /// Plays one-against-one room battles between two heroes headlessly, the server's room running the economy: both
 /// players have the same line-up and the same hands, the plain player's (every couple of seconds the dearest troop
 /// they can afford, and the hero skill whenever the server lets them), so that only the heroes and what each brings
-/// differ. The equip hand of <see cref="Play"/> may give each seat, told whether it is the left, its gear before the battle begins.
+/// differ. The equip hand of <see cref="Play"/> may give each seat, told whether it is the left, its gear before the battle begins;
+/// the right side may also bring its hero at another level, and either side its hero without its passives, to weigh a bonus against its price.
 /// </summary>
 public static class HeroTrial
 {
@@ -18,19 +20,24 @@ public static class HeroTrial
     private const int LeftId = 1, RightId = 2;
 
     /// <summary>Whether the left hero won; null when the battle was still running after the trials' longest time.</summary>
-    public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat, bool>? equip = null)
+    public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat, bool>? equip = null,
+        int rightLevel = 0, bool rightWithoutPassives = false, bool leftWithoutPassives = false)
     {
         var tables = new BattleTables(tablesFolder);
         var starter = new StarterProfile(tablesFolder);
         var seats = new SeatFactory(tables, starter);
         var room = new Room("trial", 5, 0, arena, 1, seed, 0);
         room.Seats[0] = seats.Human(room, 0, Profile(LeftId, leftHero, level), oneVersusOne: true);
-        room.Seats[1] = seats.Human(room, 1, Profile(RightId, rightHero, level), oneVersusOne: true);
+        room.Seats[1] = seats.Human(room, 1, Profile(RightId, rightHero, rightLevel > 0 ? rightLevel : level), oneVersusOne: true);
         equip?.Invoke(room.Seats[0]!, true);
         equip?.Invoke(room.Seats[1]!, false);
         var players = new[] { (seat: room.Seats[0]!, id: LeftId), (seat: room.Seats[1]!, id: RightId) };
 
         using var battle = MatchTrial.Begin(room, seed, LeftId);
+        if (leftWithoutPassives)
+            DropPassives(LeftId, leftHero, level);
+        if (rightWithoutPassives)
+            DropPassives(RightId, rightHero, rightLevel > 0 ? rightLevel : level);
         var d = battle.Driver;
         var maxFrames = (int)(MatchTrial.MaxMinutes * 60 / DFE.FixedStep);
         while (!d.isGameOver && d.gameFrame < maxFrames)
@@ -56,6 +63,18 @@ public static class HeroTrial
             battle.Host.Step(DFE.FixedStep);
         }
         return d.isGameOver ? d.isLeftWin : null;
+    }
+
+    /// <summary>
+    /// Takes a participant's hero passives away before its first troop: its unit records are made again from the
+    /// tables, which the passives had improved at the battle's start, and the effects asked for at each new unit go.
+    /// The trials bring no glyphs, equipment or halo to a side that loses its passives, so nothing else is undone.
+    /// </summary>
+    private static void DropPassives(int playerId, int hero, int level)
+    {
+        Grid.PushBattleEnetityInfo(playerId, hero, level, useHeroLevel: true);
+        if (HeroSkillController.playerSkillDataDic.TryGetValue(playerId, out var skills))
+            skills.skillList.Clear();
     }
 
     private static JObject Profile(int id, int hero, int level) => new()

@@ -16,10 +16,12 @@ public sealed class BalanceCommand : IDevCommand
     public string Name => "balance";
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
         + " | events [--seeds N] [--player counter|plain] [--ladder event|training] [--out FILE.png]"
-        + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png] [--halos]"
+        + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png]"
+        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--out FILE.png]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, each event level and each training level, or against the server's matched computer; "
+        + "or every hero against every other, or each bonus a hero brings against its price; "
         + "or play the first-run journey's guided line against a newcomer's first opponent, its lessons K times as long";
 
     public int Run(string[] args)
@@ -33,7 +35,9 @@ public sealed class BalanceCommand : IDevCommand
         if (args.Length > 0 && args[0] == "first")
             return RunFirst(args[1..]);
         if (args.Length > 0 && args[0] == "heroes")
-            return args.Contains("--halos") ? RunHalos([.. args[1..].Where(a => a != "--halos")]) : RunHeroes(args[1..]);
+            return RunHeroes(args[1..]);
+        if (args.Length > 0 && args[0] == "bonuses")
+            return RunBonuses(args[1..]);
         var output = "balance.png";
         string? csv = null;
         var frames = 3600;
@@ -374,26 +378,36 @@ public sealed class BalanceCommand : IDevCommand
         return 0;
     }
 
-    /// <summary>The energy at which a halo reaches each of its levels, as the halo table lists them.</summary>
-    private static readonly int[] HaloLevelEnergy = [10, 50, 100, 200];
+    /// <summary>
+    /// The most a bonus worth exactly its price wins against it, but for chance, in <paramref name="battles"/>
+    /// battles: two standard errors of a fair coin above a half. A bonus above it is dearer than it costs.
+    /// </summary>
+    public static double FairAgainstPrice(int battles) => 0.5 + 2 * Math.Sqrt(0.25 / battles);
 
-    /// <summary>A halo's durability when new; its effect shrinks with it.</summary>
-    private const int FullDurability = 100;
+    /// <summary>A bonus that wins this share of battles against its own price turns a fair battle into a sure one.</summary>
+    public const double Decisive = 0.9;
 
     /// <summary>
-    /// Plays the starter hero against itself at the arena's hero level, one side with a halo at each of its levels,
-    /// from both sides of the field, and prints the share that side wins: what the halo moves a fair battle by.
+    /// Weighs every passive, glyph, halo and piece of equipment a player of each arena holds against its price spent
+    /// another way (see <see cref="BonusTrial"/>), and draws the highest share of each kind against its price.
     /// </summary>
-    private static int RunHalos(string[] args)
+    private static int RunBonuses(string[] args)
     {
-        var (seeds, arena) = (25, 5);
+        var (seeds, output) = (3, "bonuses.png");
+        int[]? arenas = null;
+        var kinds = Enum.GetValues<BonusKind>();
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw new UsageException($"{args[i]} needs a value");
             switch (args[i])
             {
                 case "--seeds": seeds = Positive(args[i], value); break;
-                case "--arena": arena = Positive(args[i], value); break;
+                case "--arena": arenas = [.. value.Split(',').Select(a => Positive(args[i], a))]; break;
+                case "--kind":
+                    kinds = [.. value.Split(',').Select(k => Enum.TryParse<BonusKind>(k, ignoreCase: true, out var kind)
+                        ? kind : throw new UsageException($"--kind takes passive, glyph, halo or equipment, not '{k}'"))];
+                    break;
+                case "--out": output = value; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
             i++;
@@ -401,33 +415,48 @@ public sealed class BalanceCommand : IDevCommand
         BattleLab.LoadTables();
         var tablesFolder = Path.Combine(RepositoryPaths.Content, "tables");
         var tables = new Server.Battle.BattleTables(tablesFolder);
-        var hero = new Server.Game.StarterProfile(tablesFolder).Hero;
-        var level = tables.TypicalHeroLevel(arena);
+        var starter = new Server.Game.StarterProfile(tablesFolder);
+        var prices = new BonusPrices(tablesFolder);
+        arenas ??= [.. Enumerable.Range(1, tables.ArenaCount)];
+        var rows = new List<LadderRow>();
         var json = new List<string>();
-        for (var halo = 1; halo <= HaloConfig.Count; halo++)
+        var fair = FairAgainstPrice(2 * seeds);
+        foreach (var arena in arenas)
         {
-            var shares = new List<string>();
-            foreach (var energy in HaloLevelEnergy)
+            var level = tables.TypicalHeroLevel(arena);
+            // A level's pull is the yardstick of every price, so it is played on more seeds than one bonus. A level
+            // only adds to a hero, so a pull measured below none is chance, and counts as none.
+            var levelSeeds = 4 * seeds;
+            var levelShare = BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds);
+            var levelPull = Math.Max(0, BonusTrial.LogOdds(levelShare, 2 * levelSeeds));
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  arena {arena}, hero level {level}, gear level {BonusTrial.GearLevel(arena)}, halo energy {BonusTrial.HaloEnergy(arena)}: one level more wins {levelShare:P0}"));
+            var entries = new List<string>();
+            foreach (var kind in kinds)
             {
-                var (id, e) = (halo, energy);
-                void Equip(Server.Rooms.Seat seat, bool bonus)
-                {
-                    if (bonus)
-                        seat.Loadout["halo"] = new Newtonsoft.Json.Linq.JObject { ["id"] = id, ["energy"] = e, ["dur"] = FullDurability, ["select"] = true };
-                }
-                var won = 0.0;
-                for (var seed = 1; seed <= seeds; seed++)
-                {
-                    won += Score(HeroTrial.Play((uint)(seed * 7919 + halo * 97 + energy), hero, hero, level, arena, tablesFolder, (s, left) => Equip(s, left)));
-                    won += 1 - Score(HeroTrial.Play((uint)(seed * 7907 + halo * 97 + energy), hero, hero, level, arena, tablesFolder, (s, left) => Equip(s, !left)));
-                }
-                var share = won / (2 * seeds);
-                Console.Error.WriteLine($"  halo {halo} with {energy} energy: its side wins {share:P0}");
-                shares.Add(string.Create(CultureInfo.InvariantCulture, $"\"{energy}\": {share:F3}"));
+                var items = BonusTrial.Held(kind, arena, level, starter.Hero, starter.LineUp, prices);
+                var pulls = items.Select((item, i) => BonusTrial.LogOdds(BonusTrial.Share(item, level, arena, tablesFolder, seeds, (uint)(arena * 1_000_003 + (int)kind * 10_007 + i * 101)), 2 * seeds)).ToList();
+                var against = items.Select((item, i) => BonusTrial.Share(pulls[i] - (item.PriceLevels is { } p
+                    ? p * levelPull
+                    : pulls.Where((_, j) => j != i).DefaultIfEmpty(0).Average()))).ToList();
+                var worst = against.IndexOf(against.Max());
+                var mean = pulls.Average(BonusTrial.Share);
+                var name = kind.ToString().ToLowerInvariant();
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"    {name,-9} pulls a fair battle to {mean:P0} on average, {pulls.Max(BonusTrial.Share):P0} at most; against its price, {items[worst].Name} wins {against[worst]:P0}"));
+                foreach (var (item, i) in items.Select((item, i) => (item, i)).Where(x => against[x.i] > fair))
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"      {(against[i] >= Decisive ? "decisive" : "dearer than it costs")}: {item.Name} wins {BonusTrial.Share(pulls[i]):P0} against none, {against[i]:P0} against its price"));
+                rows.Add(new LadderRow($"arena {arena}, {name}", against[worst], 0, 0, fair));
+                entries.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"\"{name}\": {{\"meanPull\": {mean:F3}, \"againstPrice\": {against[worst]:F3}, \"dearest\": \"{items[worst].Name}\", \"decisive\": {against.Count(a => a >= Decisive)}}}"));
             }
-            json.Add($"\"{halo}\": {{{string.Join(", ", shares)}}}");
+            json.Add(string.Create(CultureInfo.InvariantCulture,
+                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {levelShare:F3}, {string.Join(", ", entries)}}}"));
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"arena\": {arena}, \"level\": {level}, \"halos\": {{{string.Join(", ", json)}}}}}"));
+        LadderPicture.Draw(output, string.Create(CultureInfo.InvariantCulture, $"each kind's dearest bonus against its price, {2 * seeds} battles, fair up to {fair:P0}"), rows);
+        Console.Error.WriteLine($"  drawn to {output}");
+        Console.WriteLine("{" + string.Join(", ", json) + "}");
         return 0;
     }
 
