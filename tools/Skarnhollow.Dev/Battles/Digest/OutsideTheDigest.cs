@@ -168,7 +168,6 @@ public static partial class OutsideTheDigest
         ["TS_RushAttack.animObj"] = View,
         ["DFE.hpChangeTexts"] = View,
         ["DFE.recycleCoroutines"] = View,
-        ["DFE.pendingRecycles"] = View,
         ["Attack.cameraK"] = Camera,
         ["Attack.focusDelay"] = Camera,
         ["Attack.lastCameraFocusIncreaseX"] = Camera,
