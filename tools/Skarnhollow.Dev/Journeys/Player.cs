@@ -268,8 +268,12 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
             return null;
         if (pressed != target.Target)
             return $"the press went to {pressed?.Name ?? "nothing"}";
-        return under != target.Target ? $"the finger came up over {under?.Name ?? "nothing"}" : null;
+        // Only a click needs the finger to come up over the widget; a control that acts on the press, such as a
+        // troop's card, has heard it already.
+        return under != target.Target && HearsClicks(target.Target) ? $"the finger came up over {under?.Name ?? "nothing"}" : null;
     }
+
+    private static bool HearsClicks(SceneObject obj) => obj.GetComponent<Button>() is not null || obj.GetComponent<Gestures>() is not null;
 
     /// <summary>Presses on the widget and keeps the finger there for <paramref name="seconds"/> of game time.</summary>
     public void Hold(string query, double seconds)
