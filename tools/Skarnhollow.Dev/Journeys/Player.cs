@@ -268,12 +268,12 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
             return null;
         if (pressed != target.Target)
             return $"the press went to {pressed?.Name ?? "nothing"}";
-        // Only a click needs the finger to come up over the widget; a control that acts on the press, such as a
-        // troop's card, has heard it already.
-        return under != target.Target && HearsClicks(target.Target) ? $"the finger came up over {under?.Name ?? "nothing"}" : null;
+        // Only a click needs the finger to come up over the widget; a control that also acts on the press and
+        // the release, such as the hero's skill button, has heard the tap already.
+        return under != target.Target && HearsOnlyClicks(target.Target) ? $"the finger came up over {under?.Name ?? "nothing"}" : null;
     }
 
-    private static bool HearsClicks(SceneObject obj) => obj.GetComponent<Button>() is not null || obj.GetComponent<Gestures>() is not null;
+    private static bool HearsOnlyClicks(SceneObject obj) => obj.Components.OfType<IGestureHandler>().All(h => h is Button or Gestures);
 
     /// <summary>Presses on the widget and keeps the finger there for <paramref name="seconds"/> of game time.</summary>
     public void Hold(string query, double seconds)
