@@ -11,50 +11,6 @@ internal static class Common
     public static void WaitForPage(Player player, string page, double seconds = Player.DefaultWaitSeconds) =>
         player.WaitFor(() => MyPage.root?.currentPage?.Name == page, $"the page {page}", seconds);
 
-    /// <summary>
-    /// Taps <paramref name="query"/> until <paramref name="done"/> holds. A request whose reply is late is given
-    /// up without a word and leaves the screen as it was, so a player who sees nothing happen, and no busy sign
-    /// up, taps again after a few seconds.
-    /// </summary>
-    public static void TapUntil(Player player, string query, Func<bool> done, string what, double seconds = Player.DefaultWaitSeconds)
-    {
-        player.Tap(query);
-        TapAgainUntil(player, () => player.TryTap(query), query, done, what, seconds);
-    }
-
-    /// <summary>As above, for a widget found by the script rather than by what it reads.</summary>
-    public static void TapUntil(Player player, SceneObject widget, Func<bool> done, string what, double seconds = Player.DefaultWaitSeconds)
-    {
-        player.Tap(widget, what);
-        TapAgainUntil(player, () =>
-        {
-            if (!widget.ActiveInHierarchy)
-                return false;
-            player.Tap(widget, what);
-            return true;
-        }, widget.Name, done, what, seconds);
-    }
-
-    private static void TapAgainUntil(Player player, Func<bool> tapAgain, string tapped, Func<bool> done, string what, double seconds)
-    {
-        var quiet = 0.0;
-        player.WaitFor(() =>
-        {
-            if (done())
-                return true;
-            quiet = Loading.flagDic.Count > 0 ? 0 : quiet + 1 / 60.0;
-            if (quiet >= TapAgainSeconds && tapAgain())
-            {
-                Console.Error.WriteLine($"    nothing came of the tap on {tapped}: tapped it again");
-                quiet = 0;
-            }
-            return false;
-        }, what, seconds);
-    }
-
-    /// <summary>How long a player looks at an unchanged, idle screen before tapping again.</summary>
-    private const double TapAgainSeconds = 5;
-
     /// <summary>Waits for the title page to offer the game, as a first start or as the remembered player, and taps it.</summary>
     /// <remarks>
     /// A connection that the game gives up on shows its time-out notice; as a player would, the script taps OK
@@ -169,8 +125,8 @@ internal static class Common
                 noticed = true;
                 player.TapAwayNotice();
             }
-            quiet = Answering() ? 0 : quiet + player.FrameSeconds;
-            if (quiet >= TapAgainSeconds && player.TryTap("Continue"))
+            quiet = Player.Answering() ? 0 : quiet + player.FrameSeconds;
+            if (quiet >= Player.TapAgainSeconds && player.TryTap("Continue"))
             {
                 Console.Error.WriteLine("    nothing came of the tap on Continue: tapped it again");
                 quiet = 0;
@@ -178,9 +134,6 @@ internal static class Common
             return false;
         }, "the result page left");
     }
-
-    /// <summary>Whether the client waits for an answer of the server, with the busy cover up or not.</summary>
-    private static bool Answering() => Loading.flagDic.Count > 0 || Game.Net.WebSocketClient.instance.callbackDict.Count > 0;
 
     /// <summary>Two clients of one battle agree on its frames and digest, and on who won.</summary>
     public static void SameBattle(Newtonsoft.Json.Linq.JObject a, Newtonsoft.Json.Linq.JObject b, string aName, string bName)

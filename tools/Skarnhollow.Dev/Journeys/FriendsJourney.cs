@@ -55,21 +55,24 @@ internal sealed class FriendsJourney : Journey
         if (!player.Shows("Friends"))
         {
             // Straight after the guided battle the lobby still hides the currency bar; another page and back brings it.
-            player.Tap("Rankings");
-            player.Tap("btn_close");
-            Common.WaitForPage(player, HUD.LobbyPage);
+            OpenRankings(player);
+            CloseRankings(player);
         }
-        player.Tap("Friends");
-        player.WaitFor(() => FriendList.instance?.rootNode is { ActiveInHierarchy: true }, "the friends panel");
+        player.TapUntil("Friends", () => FriendList.instance?.rootNode is { ActiveInHierarchy: true }, "the friends panel");
     }
 
     private static void CloseFriends(Player player)
     {
         if (FriendList.instance?.rootNode is not { ActiveInHierarchy: true })
             return;
-        player.Tap(FriendList.instance.close_btn.SceneObject, "the friends panel's cross");
-        player.WaitFor(() => FriendList.instance?.rootNode is not { ActiveInHierarchy: true }, "the friends panel closed");
+        player.TapUntil(FriendList.instance.close_btn.SceneObject, () => FriendList.instance?.rootNode is not { ActiveInHierarchy: true }, "the friends panel closed");
     }
+
+    private static void OpenRankings(Player player) =>
+        player.TapUntil("Rankings", () => MyPage.root?.currentPage?.Name == LeaderboardTabPage.PageName, $"the page {LeaderboardTabPage.PageName}");
+
+    private static void CloseRankings(Player player) =>
+        player.TapUntil("btn_close", () => MyPage.root?.currentPage?.Name == HUD.LobbyPage, $"the page {HUD.LobbyPage}");
 
     /// <summary>Taps the friend's row, which opens the chat with them.</summary>
     private static void OpenChat(Player player, string name)
@@ -178,7 +181,7 @@ internal sealed class FriendsJourney : Journey
             OpenFriends(player);
             var row = Row(player, partner);
             // The first tap may only fetch the friend's card, which the rule on scores needs; a later one asks.
-            Common.TapUntil(player, row, () => FriendList.s_invite_team_cd.ContainsKey(other) || MyPage.root?.currentPage?.Name == HUD.IngamePage,
+            player.TapUntil(row, () => FriendList.s_invite_team_cd.ContainsKey(other) || MyPage.root?.currentPage?.Name == HUD.IngamePage,
                 "the invitation to team up sent");
         });
         player.Results["team"] = TeamBattle(player, partner);
@@ -338,7 +341,7 @@ internal sealed class FriendsJourney : Journey
         player.WaitFor(() => MyPage.root?.currentPopup?.SceneObject.GetComponent<Engine.Tweens.TweenScale>() is not { IsPlaying: true }, "the profile in place");
         // The profile's own cross: a notice sliding over the top of the screen has one of its own.
         var cross = MyPage.root!.currentPopup!.SceneObject.GetComponentInChildren<StatusWin>()!.close_btn.SceneObject;
-        Common.TapUntil(player, cross, () => MyPage.root?.currentPopup?.Name != PlayerInfoWin.PageName, "the profile closed");
+        player.TapUntil(cross, () => MyPage.root?.currentPopup?.Name != PlayerInfoWin.PageName, "the profile closed");
     }
 
     /// <summary>A friend's row in the open friends panel: its team-up button, or the row itself.</summary>
@@ -403,11 +406,10 @@ internal sealed class FriendsJourney : Journey
         player.Step("rankings", () =>
         {
             CloseFriends(player);
-            player.Tap("Rankings");
+            OpenRankings(player);
             player.Tap("Trophies");
             player.WaitFor(() => OnScreen.ShowsText(player.World, other) && OnScreen.ShowsText(player.World, PlayerData.Instance.nickname), "both players on the trophy board");
-            player.Tap("btn_close");
-            Common.WaitForPage(player, HUD.LobbyPage);
+            CloseRankings(player);
         });
     }
 }

@@ -26,8 +26,18 @@ internal static partial class OnScreen
         }
     }
 
-    /// <summary>The first widget matching <paramref name="query"/> that a tap at its centre would reach, or null.</summary>
-    public static Tappable? FindTappable(World world, string query) => FirstReached(world, Visible(world, query));
+    /// <summary>
+    /// The first widget matching <paramref name="query"/> that a tap at its centre would reach, or null. A notice
+    /// that slides over the top of the screen for a while, such as a friend's request, answers only when nothing
+    /// else does: its own cross must not close the page the script means.
+    /// </summary>
+    public static Tappable? FindTappable(World world, string query)
+    {
+        var matches = Visible(world, query).ToList();
+        return FirstReached(world, matches.Where(w => !OnANotice(w))) ?? FirstReached(world, matches.Where(OnANotice));
+    }
+
+    private static bool OnANotice(Widget widget) => widget.SceneObject.GetComponentInParent<Game.UI.NoticeWin>() is not null;
 
     /// <summary>The object's own widget, or the first drawn one inside it, when a tap at its centre would reach it.</summary>
     public static Tappable? TappableOf(World world, SceneObject obj) =>

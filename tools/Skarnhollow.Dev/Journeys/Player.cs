@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Engine.Input;
 using Skarnhollow.Engine.Scene;
+using Skarnhollow.Engine.Widgets;
 
 namespace Skarnhollow.Dev.Journeys;
 
@@ -82,14 +84,23 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
         CheckHooks();
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, failing the step after the wait's limit.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds, failing the step once the wait has lasted its
+    /// <paramref name="seconds"/> both in the game's time and in real time, or the real limit has passed.
+    /// </summary>
+    /// <remarks>
+    /// The game's clock runs several times faster than the real time, but a loaded machine slows the server in
+    /// real time: what the server sends unasked, such as a friend's request or a seat in a match, can take more
+    /// real seconds than the game's clock leaves. A player waits in real time, so the wait does too.
+    /// </remarks>
     public void WaitFor(Func<bool> done, string what, double seconds = DefaultWaitSeconds, TimeSpan? realLimit = null)
     {
         var watch = Stopwatch.StartNew();
         var limit = realLimit ?? RealLimit;
+        var patience = TimeSpan.FromSeconds(Math.Min(seconds, limit.TotalSeconds));
         for (var t = 0.0; !done(); t += 1 / 60.0)
         {
-            if (t > seconds || watch.Elapsed > limit)
+            if ((t > seconds && watch.Elapsed > patience) || watch.Elapsed > limit)
                 throw new JourneyFailure($"never saw {what}; one can tap: {OnScreen.Describe(World)} and read: {OnScreen.Texts(World)}");
             Frame();
         }
@@ -132,34 +143,137 @@ internal sealed class Player(IJourneyHost host, TextReader marksIn, TextWriter m
     /// <summary>Whether a widget of that name or text can be tapped now.</summary>
     public bool Shows(string query) => OnScreen.FindTappable(World, query) is not null;
 
-    /// <summary>Waits for the widget, then presses and releases on its centre a frame apart.</summary>
-    public void Tap(string query, double seconds = DefaultWaitSeconds)
-    {
-        var at = See(query, seconds).Screen;
-        TapAt(at);
-    }
+    /// <summary>Waits for the widget, then presses and releases on its centre a frame apart; a tap it did not take is made again.</summary>
+    public void Tap(string query, double seconds = DefaultWaitSeconds) =>
+        TapSettled(() => OnScreen.FindTappable(World, query) ?? GoOnPastNotice(query), $"'{query}'", seconds);
 
-    /// <summary>Taps the widget if it can be tapped now and stays still; false, and nothing tapped, otherwise.</summary>
-    public bool TryTap(string query)
+    /// <summary>
+    /// Taps the widget if it can be tapped now, stays still and takes the tap; false otherwise, when nothing
+    /// was tapped or the tap landed on something else.
+    /// </summary>
+    public bool TryTap(string query) => TryTap(() => OnScreen.FindTappable(World, query), $"'{query}'");
+
+    private bool TryTap(Func<Tappable?> find, string what)
     {
-        var found = OnScreen.FindTappable(World, query);
+        var found = find();
         for (var still = 0; found is not null && still < 4; still++)
         {
             Frame();
-            var now = OnScreen.FindTappable(World, query);
+            var now = find();
             found = now is not null && Vector2.Distance(now.Screen, found.Screen) < 0.5f ? now : null;
         }
         if (found is null)
             return false;
-        TapAt(found.Screen);
-        return true;
+        if (TapOn(found) is not { } missed)
+            return true;
+        Console.Error.WriteLine($"    the tap on {what} missed: {missed}");
+        return false;
     }
 
-    /// <summary>Taps an object the script found on the screen once it can be tapped, such as the hero's skill button.</summary>
-    public void Tap(SceneObject obj, string what, double seconds = DefaultWaitSeconds)
+    /// <summary>
+    /// Taps <paramref name="query"/> until <paramref name="done"/> holds. A tap can be taken and still come to
+    /// nothing, and a request whose reply is late is given up without a word, leaving the screen as it was; a
+    /// player who sees nothing happen, and no busy sign up, taps again after a few seconds.
+    /// </summary>
+    public void TapUntil(string query, Func<bool> done, string what, double seconds = DefaultWaitSeconds)
     {
-        TapAt(Settled(() => OnScreen.TappableOf(World, obj), $"{what} to tap", seconds).Screen);
+        Tap(query, seconds);
+        TapAgainUntil(() => TryTap(query), $"'{query}'", done, what, seconds);
     }
+
+    /// <summary>As above, for a widget found by the script rather than by what it reads.</summary>
+    public void TapUntil(SceneObject widget, Func<bool> done, string what, double seconds = DefaultWaitSeconds)
+    {
+        Tap(widget, what, seconds);
+        TapAgainUntil(() => TryTap(() => OnScreen.TappableOf(World, widget), what), what, done, what, seconds);
+    }
+
+    private void TapAgainUntil(Func<bool> tapAgain, string tapped, Func<bool> done, string what, double seconds)
+    {
+        var quiet = 0.0;
+        var quietReal = Stopwatch.StartNew();
+        WaitFor(() =>
+        {
+            if (done())
+                return true;
+            if (Answering())
+            {
+                quiet = 0;
+                quietReal.Restart();
+            }
+            else
+                quiet += FrameSeconds;
+            if (quiet >= TapAgainSeconds && quietReal.Elapsed >= TapAgainReal && tapAgain())
+            {
+                Console.Error.WriteLine($"    nothing came of the tap on {tapped}: tapped it again");
+                quiet = 0;
+                quietReal.Restart();
+            }
+            return false;
+        }, what, seconds);
+    }
+
+    /// <summary>How long, in the game's time, a player looks at an unchanged, idle screen before tapping again.</summary>
+    public const double TapAgainSeconds = 5;
+
+    /// <summary>And in real time, so that a fast clock does not tap again before a slow machine has drawn the answer.</summary>
+    private static readonly TimeSpan TapAgainReal = TimeSpan.FromSeconds(2);
+
+    /// <summary>Whether the client waits for an answer of the server, with the busy cover up or not.</summary>
+    public static bool Answering() => Game.UI.Loading.flagDic.Count > 0 || Game.Net.WebSocketClient.instance.callbackDict.Count > 0;
+
+    /// <summary>Taps an object the script found on the screen once it can be tapped, such as the hero's skill button.</summary>
+    public void Tap(SceneObject obj, string what, double seconds = DefaultWaitSeconds) =>
+        TapSettled(() => OnScreen.TappableOf(World, obj), what, seconds);
+
+    /// <summary>
+    /// Taps what <paramref name="find"/> finds once it stands still. What lies under the finger can change
+    /// between the press and the release, as when a request's busy cover comes up or a notice slides over,
+    /// and then the widget never hears the tap; as a player would, the script taps it again once it stands
+    /// still again.
+    /// </summary>
+    private void TapSettled(Func<Tappable?> find, string what, double seconds)
+    {
+        for (var missed = 0; ; missed++)
+        {
+            var found = Settled(find, $"{what} to tap", seconds);
+            if (TapOn(found) is not { } why)
+                return;
+            if (missed == MissedTaps)
+                throw new JourneyFailure($"{what} took none of {MissedTaps + 1} taps; at the last {why}");
+            Console.Error.WriteLine($"    the tap on {what} missed: {why}; tapped it again");
+        }
+    }
+
+    /// <summary>How many taps in a row may miss a widget before the step fails.</summary>
+    private const int MissedTaps = 5;
+
+    /// <summary>
+    /// Taps the widget's point, and says how the tap missed it: the press went to something else, or the
+    /// finger came up over something else, so that no click reached it. Null when the widget took the tap.
+    /// </summary>
+    private string? TapOn(Tappable target)
+    {
+        host.Pointer(target.Screen, false);
+        Frame();
+        host.Pointer(target.Screen, true);
+        Frame();
+        var input = World.Get<UiInputSystem>();
+        var pressed = input?.Pressed;
+        // The release is hit-tested against what this frame left on the screen, before anything else moves.
+        var under = input is not null && World.Get<UiRoot>() is { } root ? input.HitTest(root.ScreenToInterface(target.Screen))?.SceneObject : null;
+        host.Pointer(target.Screen, false);
+        Frame();
+        if (input is null)
+            return null;
+        if (pressed != target.Target)
+            return $"the press went to {pressed?.Name ?? "nothing"}";
+        // Only a click needs the finger to come up over the widget; a control that also acts on the press and
+        // the release, such as the hero's skill button, has heard the tap already.
+        return under != target.Target && HearsOnlyClicks(target.Target) ? $"the finger came up over {under?.Name ?? "nothing"}" : null;
+    }
+
+    private static bool HearsOnlyClicks(SceneObject obj) => obj.Components.OfType<IGestureHandler>().All(h => h is Button or Gestures);
 
     /// <summary>Presses on the widget and keeps the finger there for <paramref name="seconds"/> of game time.</summary>
     public void Hold(string query, double seconds)

@@ -69,7 +69,7 @@ internal sealed class RaidJourney : Journey
         player.Step("title", () => Common.StartFromTitle(player));
         player.Step("lobby", () => Common.WaitForPage(player, HUD.LobbyPage));
         player.Step("gift code", () => GuildJourney.Redeem(player, part == "defender" ? DefenderCode : RaiderCode, "open_embattle_level"));
-        player.Step("my base", () => Common.TapUntil(player, "base_btn", OnTheBase, "the base page"));
+        player.Step("my base", () => player.TapUntil("base_btn", OnTheBase, "the base page"));
         // The defender holds its base with a single troop beside the hero, and the raider brings all the troops
         // its castle pays for, so that the raid is mostly the raider's to win.
         player.Step("defence placed and saved", () => SaveDefence(player, part == "defender" ? (WeakTroop, 1) : (Battles.WinningTroop, 3)));
@@ -88,7 +88,7 @@ internal sealed class RaidJourney : Journey
         if (placed <= 0)
             throw new JourneyFailure("tapping the light areas placed no troop in the defence");
         player.Results["defenders"] = placed;
-        Common.TapUntil(player, Lang.Get("save"), OnTheBase, "the base page after saving");
+        player.TapUntil(Lang.Get("save"), OnTheBase, "the base page after saving");
         player.WaitFor(() => Base._formation?.HasData() == true, "the saved defence");
     }
 
