@@ -6,7 +6,8 @@ namespace Skarnhollow.Game.Tests.Battle.Lab;
 /// <summary>
 /// The shipped tables keep each ladder of levels in order: on a fixed handful of seeds both the counter-picking
 /// and the plain player win most battles at the first step of the single-player difficulties, the event levels
-/// and the training levels, and fewer at the last, so that a change of the tables cannot flatten a ladder unnoticed.
+/// and the training levels, fewer at the last, and no more at the middle step than at the first nor fewer than at
+/// the last, so that a change of the tables cannot flatten or bend a ladder unnoticed.
 /// </summary>
 [Collection("Tables")]
 public sealed class LevelLadderTests : TableFixture
@@ -42,8 +43,9 @@ public sealed class LevelLadderTests : TableFixture
             _ => 4,
         };
         int Wins(int step) => Seeds.Count(seed => play(step, seed, player).PlayerWon == true);
-        var (easiest, hardest) = (Wins(1), Wins(last));
-        Assert.True(easiest >= Seeds.Length - 1 && hardest < easiest - Seeds.Length / 2,
-            $"the {player.Name()} player won {easiest} of {Seeds.Length} at {ladder} 1 and {hardest} at {ladder} {last}");
+        var middle = (last + 1) / 2;
+        var (easiest, between, hardest) = (Wins(1), Wins(middle), Wins(last));
+        Assert.True(easiest >= Seeds.Length - 1 && hardest < easiest - Seeds.Length / 2 && between <= easiest && between >= hardest,
+            $"the {player.Name()} player won {easiest} of {Seeds.Length} at {ladder} 1, {between} at {ladder} {middle} and {hardest} at {ladder} {last}");
     }
 }
