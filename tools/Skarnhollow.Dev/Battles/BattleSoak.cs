@@ -70,6 +70,8 @@ public static class BattleSoak
     public static SeedReport RunSeed(uint seed, int maxFrames, TextWriter log)
     {
         var matched = IsMatched(seed);
+        if (matched)
+            maxFrames = BattleLab.MatchedFrames(maxFrames);
         var plan = matched ? BattleLab.MatchedPlan(seed, maxFrames) : BattleLab.Plan(seed, maxFrames);
         var baseline = new LabOptions { MaxFrames = maxFrames };
         // What the battle really fired, rather than what its plan asked for.
