@@ -68,6 +68,12 @@ public static class BattleLab
     /// <summary>Ten minutes of battle; a battle still running then is reported without a winner.</summary>
     public const int DefaultMaxFrames = 36000;
 
+    /// <summary>
+    /// Seven minutes: a battle of matched sides that still runs then has filled the field for minutes, and is
+    /// reported without a winner rather than played on at the cost of thousands more units.
+    /// </summary>
+    public const int MatchedMaxFrames = 7 * 60 * 60;
+
     /// <summary>Rendered frames in a row without a simulated one, after which the battle counts as stuck.</summary>
     private const int StuckSteps = 4000;
 
@@ -95,12 +101,16 @@ public static class BattleLab
     public static BattlePlan Plan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.FromSeed(seed, maxFrames / 3 + 2);
 
     /// <summary>A long battle of two matched sides: see <see cref="BattlePlan.Matched"/>.</summary>
-    public static BattlePlan MatchedPlan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.Matched(seed, maxFrames / 3 + 2);
+    public static BattlePlan MatchedPlan(uint seed, int maxFrames = DefaultMaxFrames) => BattlePlan.Matched(seed, MatchedFrames(maxFrames) / 3 + 2);
+
+    /// <summary>How long a battle of matched sides may run, given how long any battle may.</summary>
+    public static int MatchedFrames(int maxFrames) => Math.Min(maxFrames, MatchedMaxFrames);
 
     public static LabResult Run(BattlePlan plan, LabOptions options)
     {
+        // What the earlier battle leaves behind is the point, not its own frames: it plays undigested, as in the game.
         if (options.AfterSeed is { } other)
-            Play(Plan(other, options.MaxFrames), new LabOptions { MaxFrames = options.MaxFrames }, null);
+            Play(Plan(other, options.MaxFrames), new LabOptions { MaxFrames = options.MaxFrames }, null, digest: false);
         if (!options.Replay)
             return Play(plan, options, null);
         var record = options.Recorded;
@@ -116,7 +126,7 @@ public static class BattleLab
         return Play(plan, options, decoded);
     }
 
-    private static LabResult Play(BattlePlan plan, LabOptions options, BattleRecord? replay)
+    private static LabResult Play(BattlePlan plan, LabOptions options, BattleRecord? replay, bool digest = true)
     {
         var hasher = new FrameHasher(options.DescribeFrame);
         string? failure = null;
@@ -127,7 +137,7 @@ public static class BattleLab
         var meddle = options.OnFrame;
         // The host logs what a hook throws and goes on, so a digest that fails would only show as a stuck battle.
         string? observerFailure = null;
-        DFE.FrameObserver = d =>
+        DFE.FrameObserver = !digest ? null : d =>
         {
             try
             {

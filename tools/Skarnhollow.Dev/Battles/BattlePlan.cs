@@ -41,9 +41,13 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
 {
     private const int FirstSkillTurn = 200;
     private const int HeroLevelMax = 30;
-    private const int MatchedSpawnEvery = 5;
+    /// <summary>Each pair of matched seats sends a troop about once in so many turns per pair of seats in the battle.</summary>
+    private const int MatchedSpawnEvery = 7;
     private const int CheapTroopCost = 250;
     private const int SturdyHeroes = 2;
+
+    /// <summary>The reach of troops that fight hand to hand.</summary>
+    private const int MeleeRange = 2;
 
     private static readonly int[] Modes = [(int)DFE.GameMode.Normal_Mode, (int)DFE.GameMode.Mono_Troop_Mode, (int)DFE.GameMode.Manual_Mode];
 
@@ -125,8 +129,10 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
 
     /// <summary>
     /// A battle of two sides alike, made from a seed: one hero, level and line-up on both, and every troop one side
-    /// sends the other sends in the same turn, three times as often as in <see cref="FromSeed"/>. Neither side pulls
-    /// ahead for long, so the field fills with hundreds of units and the battle runs for minutes.
+    /// sends the other sends in the same turn. The troops are cheap ones that fight hand to hand, so that the fronts
+    /// hold and neither side pulls ahead for long: the battle runs for minutes and the field fills with hundreds of
+    /// units. Each pair of seats sends a troop about once in <see cref="MatchedSpawnEvery"/> turns per pair, so that
+    /// a battle of two pairs takes the field at the pace of one of a single pair.
     /// </summary>
     public static BattlePlan Matched(uint seed, int turnCount)
     {
@@ -134,7 +140,8 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
         var rnd = new Common.Math.Random(seed * 40503u ^ 0xba771eu);
         int Pick(int count) => (int)rnd.Range(0u, (uint)count - 1);
         var seatCount = plain.Seats.Length;
-        var cheap = Grid.GetEnetityInfos().Where(e => e is { hidden: false } && !e.IsHero() && e.cost <= CheapTroopCost)
+        var cheap = Grid.GetEnetityInfos()
+            .Where(e => e is { hidden: false } && !e.IsHero() && e.cost <= CheapTroopCost && e.range <= MeleeRange)
             .Select(e => e!.id).ToArray();
         var sturdy = Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).OrderByDescending(e => e!.hp).ThenBy(e => e!.id)
             .Take(SturdyHeroes).Select(e => e!.id).ToArray();
@@ -152,7 +159,7 @@ public sealed record BattlePlan(uint Seed, int RoomType, int GameMode, int Terra
             var commands = new List<(int, string, object?)>();
             for (var pair = 0; pair + 1 < seatCount; pair += 2)
             {
-                if (Pick(MatchedSpawnEvery) != 0)
+                if (Pick(MatchedSpawnEvery * (seatCount / 2)) != 0)
                     continue;
                 var troop = (long)seats[pair].Troops[Pick(seats[pair].Troops.Length)];
                 commands.Add((seats[pair].Id, "t", troop));

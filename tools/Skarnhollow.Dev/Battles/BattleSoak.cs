@@ -70,6 +70,8 @@ public static class BattleSoak
     public static SeedReport RunSeed(uint seed, int maxFrames, TextWriter log)
     {
         var matched = IsMatched(seed);
+        if (matched)
+            maxFrames = BattleLab.MatchedFrames(maxFrames);
         var plan = matched ? BattleLab.MatchedPlan(seed, maxFrames) : BattleLab.Plan(seed, maxFrames);
         var baseline = new LabOptions { MaxFrames = maxFrames };
         // What the battle really fired, rather than what its plan asked for.
@@ -226,9 +228,13 @@ public static class BattleSoak
             failures++;
         var most = played.MaxBy(r => r.Units);
         var longest = played.MaxBy(r => r.Frames);
-        var big = played.Count(r => r.Frames >= LongFrames && r.Units >= CrowdedUnits);
-        Console.Error.WriteLine($"{played.Count(r => r.Seats == 2)} battles of 1 vs 1 and {played.Count(r => r.Seats == 4)} of 2 vs 2, {played.Count(r => r.Matched)} of them of matched sides; "
-            + $"{big} ran five minutes or more with {CrowdedUnits} units or more; late joins up to turn {played.Select(r => r.LateJoinTurn).DefaultIfEmpty().Max()}");
+        bool Big(SeedReport r) => r.Frames >= LongFrames && r.Units >= CrowdedUnits;
+        var big = played.Count(Big);
+        var matched = played.Where(r => r.Matched).ToList();
+        Console.Error.WriteLine($"{played.Count(r => r.Seats == 2)} battles of 1 vs 1 and {played.Count(r => r.Seats == 4)} of 2 vs 2, {matched.Count} of them of matched sides; "
+            + $"{big} ran five minutes or more with {CrowdedUnits} units or more, {matched.Count(Big)} of the {matched.Count} of matched sides"
+            + (matched.Count > 0 ? $" ({matched.Min(r => r.Frames)} to {matched.Max(r => r.Frames)} frames, {matched.Min(r => r.Units)} to {matched.Max(r => r.Units)} units)" : "")
+            + $"; late joins up to turn {played.Select(r => r.LateJoinTurn).DefaultIfEmpty().Max()}");
         Console.Error.WriteLine($"most units {most?.Units} (battle {most?.Seed}), longest battle {longest?.Frames} frames = {(longest?.Frames ?? 0) / 60.0:F0} s (battle {longest?.Seed})");
         Console.WriteLine($"{{\"runs\": {played.Count}, \"failures\": {failures}, \"mostUnits\": {most?.Units ?? 0}, \"longestFrames\": {longest?.Frames ?? 0}, \"longCrowded\": {big}}}");
         return failures == 0 ? 0 : 1;

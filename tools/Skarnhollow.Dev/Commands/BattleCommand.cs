@@ -54,6 +54,8 @@ public sealed class BattleCommand : IDevCommand
         }
 
         BattleLab.LoadTables();
+        if (matched)
+            options = options with { MaxFrames = BattleLab.MatchedFrames(options.MaxFrames) };
         var plan = matched ? BattleLab.MatchedPlan(seed, options.MaxFrames) : BattleLab.Plan(seed, options.MaxFrames);
         if (options.Seat >= plan.Seats.Length)
             throw new UsageException($"battle {seed} has {plan.Seats.Length} seats");

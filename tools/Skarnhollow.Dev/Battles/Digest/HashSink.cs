@@ -24,15 +24,15 @@ public struct HashSink : IStateSink
         hash = h ^ (h >> 29);
     }
 
-    public void Entity(string kind, long id, string part = "") => Mix((ulong)id);
+    public void Entity(string kind, long id, FieldName part = default) => Mix((ulong)id);
 
-    public void Field(string name, long value) => Mix((ulong)value);
+    public void Field(FieldName name, long value) => Mix((ulong)value);
 
-    public void Field(string name, bool value) => Mix(value ? 1UL : 2UL);
+    public void Field(FieldName name, bool value) => Mix(value ? 1UL : 2UL);
 
-    public void Field(string name, float value) => Mix((uint)BitConverter.SingleToInt32Bits(value));
+    public void Field(FieldName name, float value) => Mix((uint)BitConverter.SingleToInt32Bits(value));
 
-    public void Text(string name, string? value)
+    public void Text(FieldName name, string? value)
     {
         if (value is null)
         {

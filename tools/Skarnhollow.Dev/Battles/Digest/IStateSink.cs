@@ -7,13 +7,13 @@ namespace Skarnhollow.Dev.Battles;
 public interface IStateSink
 {
     /// <summary>The fields that follow belong to this entity: a kind, its number and, for a part of it, the part's name.</summary>
-    void Entity(string kind, long id, string part = "");
+    void Entity(string kind, long id, FieldName part = default);
 
-    void Field(string name, long value);
+    void Field(FieldName name, long value);
 
-    void Field(string name, bool value);
+    void Field(FieldName name, bool value);
 
-    void Field(string name, float value);
+    void Field(FieldName name, float value);
 
-    void Text(string name, string? value);
+    void Text(FieldName name, string? value);
 }

@@ -45,7 +45,7 @@ public static partial class StateDigest
         s.Field("steps", a.attackStep.Count);
         for (var i = 0; i < a.attackStep.Count; i++)
         {
-            s.Entity("attack", index, "step " + i);
+            s.Entity("attack", index, new FieldName("step ", i));
             Step(ref s, a, a.attackStep[i]);
         }
     }
@@ -54,7 +54,7 @@ public static partial class StateDigest
     private static extern ref bool Released(Attack a);
 
     /// <summary>What a callback is handed: a unit or a number is folded as such, anything else by its kind.</summary>
-    private static void Parameter<TSink>(ref TSink s, string name, object? value) where TSink : struct, IStateSink
+    private static void Parameter<TSink>(ref TSink s, FieldName name, object? value) where TSink : struct, IStateSink
     {
         switch (value)
         {

@@ -27,7 +27,7 @@ public static partial class StateDigest
     }
 
     /// <summary>The hero's passive, equipment and halo effects that the battle asks as units are made.</summary>
-    private static void Passives<TSink>(ref TSink s, string name, List<HeroSkillBase> skills) where TSink : struct, IStateSink
+    private static void Passives<TSink>(ref TSink s, FieldName name, List<HeroSkillBase> skills) where TSink : struct, IStateSink
     {
         s.Field(name, skills.Count);
         foreach (var skill in skills)
@@ -52,7 +52,7 @@ public static partial class StateDigest
         Cells(ref s, "right", CollisionMgr.mapRight);
     }
 
-    private static void Cells<TSink>(ref TSink s, string name, CollisionMgr.TroopList[] map) where TSink : struct, IStateSink
+    private static void Cells<TSink>(ref TSink s, FieldName name, CollisionMgr.TroopList[] map) where TSink : struct, IStateSink
     {
         for (var i = 0; i < map.Length; i++)
         {

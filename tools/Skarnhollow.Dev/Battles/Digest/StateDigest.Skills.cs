@@ -11,7 +11,7 @@ public static partial class StateDigest
     /// <summary>A hero skill object that lives only in an attack's callbacks: it is folded where a callback calls it.</summary>
     private static readonly Type? Sword = Type.GetType(SwordType);
 
-    private static void SkillObject<TSink>(ref TSink s, string name, Delegate? callback) where TSink : struct, IStateSink
+    private static void SkillObject<TSink>(ref TSink s, FieldName name, Delegate? callback) where TSink : struct, IStateSink
     {
         if (callback?.Target is not { } target || target.GetType() != Sword)
             return;

@@ -7,24 +7,24 @@ public static partial class StateDigest
 {
     private static void TroopSkills<TSink>(ref TSink s, TroopSkillGroup g) where TSink : struct, IStateSink
     {
-        TroopSkill(ref s, "1", g.skillHandler1);
-        TroopSkill(ref s, "2", g.skillHandler2);
+        TroopSkill(ref s, "handler1", g.skillHandler1);
+        TroopSkill(ref s, "handler2", g.skillHandler2);
     }
 
     /// <summary>One handler: its switch, then what its skill keeps.</summary>
-    private static void TroopSkill<TSink>(ref TSink s, string which, TroopSkillHandler h) where TSink : struct, IStateSink
+    private static void TroopSkill<TSink>(ref TSink s, FieldName handler, TroopSkillHandler h) where TSink : struct, IStateSink
     {
-        s.Field("handler" + which + ".skillType", (long)h.skillType);
-        s.Field("handler" + which + ".troopID", h.troopID);
-        s.Field("handler" + which + ".playerID", h.playerID);
-        s.Field("handler" + which + ".runInBackground", h.runInBackground);
-        s.Field("handler" + which + ".isActive", h.isActive);
+        s.Field(handler + ".skillType", (long)h.skillType);
+        s.Field(handler + ".troopID", h.troopID);
+        s.Field(handler + ".playerID", h.playerID);
+        s.Field(handler + ".runInBackground", h.runInBackground);
+        s.Field(handler + ".isActive", h.isActive);
         if (h.skill is not { } skill)
         {
-            s.Field("handler" + which + ".skill", false);
+            s.Field(handler + ".skill", false);
             return;
         }
-        s.Text("handler" + which + ".skill", skill.GetType().Name);
+        s.Text(handler + ".skill", skill.GetType().Name);
         if (skill is TS_NormalBase normal)
             s.Field("dataDic", normal.dataDic is not null);
         switch (skill)

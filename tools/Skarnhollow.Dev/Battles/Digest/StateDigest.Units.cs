@@ -27,7 +27,7 @@ public static partial class StateDigest
         }
         for (var i = 0; i < u.troopComponents.Count; i++)
         {
-            s.Entity("unit", u.netId, "effect " + i);
+            s.Entity("unit", u.netId, new FieldName("effect ", i));
             Component(ref s, u.troopComponents[i]);
         }
         s.Entity("unit", u.netId, "troop skills");
@@ -154,7 +154,7 @@ public static partial class StateDigest
         DynamicValue(ref s, "damage2Addition", p.damage2Addition);
     }
 
-    private static void DynamicValue<TSink>(ref TSink s, string name, DynamicValue v) where TSink : struct, IStateSink
+    private static void DynamicValue<TSink>(ref TSink s, FieldName name, DynamicValue v) where TSink : struct, IStateSink
     {
         F(ref s, name + ".multi", MultiValue(v));
         F(ref s, name + ".addition", AdditionValue(v));
@@ -178,7 +178,7 @@ public static partial class StateDigest
         Fall(ref s, "freeFall", die.freeFall);
     }
 
-    private static void Fall<TSink>(ref TSink s, string name, FreeFallCom? fall) where TSink : struct, IStateSink
+    private static void Fall<TSink>(ref TSink s, FieldName name, FreeFallCom? fall) where TSink : struct, IStateSink
     {
         s.Field(name, fall is not null);
         if (fall is null)

@@ -69,14 +69,14 @@ public static partial class StateDigest
         foreach (var (owner, losses) in d.dead_troops)
         {
             foreach (var (type, count) in losses)
-                s.Field(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"dead_troops {owner} {type}"), count);
+                s.Field(new FieldName("dead_troops ", owner, type), count);
         }
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "pendingDecision")]
     private static extern ref (bool leftWin, Troop lastDie)? PendingDecision(DFE d);
 
-    private static void Side<TSink>(ref TSink s, string name, List<Troop> side) where TSink : struct, IStateSink
+    private static void Side<TSink>(ref TSink s, FieldName name, List<Troop> side) where TSink : struct, IStateSink
     {
         s.Entity("list", 0, name);
         s.Field("count", side.Count);
@@ -86,7 +86,7 @@ public static partial class StateDigest
             Unit(ref s, u);
     }
 
-    private static void Attacks<TSink>(ref TSink s, string name, List<Attack> attacks) where TSink : struct, IStateSink
+    private static void Attacks<TSink>(ref TSink s, FieldName name, List<Attack> attacks) where TSink : struct, IStateSink
     {
         s.Entity("list", 0, name);
         s.Field("count", attacks.Count);
@@ -97,22 +97,22 @@ public static partial class StateDigest
     /// <summary>A unit by its number: a pooled object that has become another unit carries another.</summary>
     private static long Id(Troop? u) => u is null ? 0 : u.netId;
 
-    private static void F<TSink>(ref TSink s, string name, LFloat v) where TSink : struct, IStateSink => s.Field(name, v._val);
+    private static void F<TSink>(ref TSink s, FieldName name, LFloat v) where TSink : struct, IStateSink => s.Field(name, v._val);
 
-    private static void F<TSink>(ref TSink s, string name, LVector2 v) where TSink : struct, IStateSink
+    private static void F<TSink>(ref TSink s, FieldName name, LVector2 v) where TSink : struct, IStateSink
     {
         s.Field(name + ".x", v._x);
         s.Field(name + ".y", v._y);
     }
 
-    private static void F<TSink>(ref TSink s, string name, LVector3 v) where TSink : struct, IStateSink
+    private static void F<TSink>(ref TSink s, FieldName name, LVector3 v) where TSink : struct, IStateSink
     {
         s.Field(name + ".x", v._x);
         s.Field(name + ".y", v._y);
         s.Field(name + ".z", v._z);
     }
 
-    private static void F<TSink>(ref TSink s, string name, LRect v) where TSink : struct, IStateSink
+    private static void F<TSink>(ref TSink s, FieldName name, LRect v) where TSink : struct, IStateSink
     {
         F(ref s, name + ".x", v.x);
         F(ref s, name + ".y", v.y);
@@ -120,7 +120,7 @@ public static partial class StateDigest
         F(ref s, name + ".height", v.height);
     }
 
-    private static void Units<TSink>(ref TSink s, string name, IReadOnlyList<Troop?>? units) where TSink : struct, IStateSink
+    private static void Units<TSink>(ref TSink s, FieldName name, IReadOnlyList<Troop?>? units) where TSink : struct, IStateSink
     {
         if (units is null)
         {
@@ -132,7 +132,7 @@ public static partial class StateDigest
             s.Field(name + " item", Id(u));
     }
 
-    private static void Values<TSink>(ref TSink s, string name, IReadOnlyList<LFloat>? values) where TSink : struct, IStateSink
+    private static void Values<TSink>(ref TSink s, FieldName name, IReadOnlyList<LFloat>? values) where TSink : struct, IStateSink
     {
         if (values is null)
         {
@@ -144,7 +144,7 @@ public static partial class StateDigest
             F(ref s, name + " item", values[i]);
     }
 
-    private static void Values<TSink>(ref TSink s, string name, IReadOnlyList<int>? values) where TSink : struct, IStateSink
+    private static void Values<TSink>(ref TSink s, FieldName name, IReadOnlyList<int>? values) where TSink : struct, IStateSink
     {
         if (values is null)
         {
@@ -160,7 +160,7 @@ public static partial class StateDigest
     /// A step's or an attack's callback by the method it calls, and the skill object it calls it on; what a lambda
     /// captured is not walked, and shows through the attack's steps, targets and damage that it sets.
     /// </summary>
-    private static void Callback<TSink>(ref TSink s, string name, Delegate? callback) where TSink : struct, IStateSink
+    private static void Callback<TSink>(ref TSink s, FieldName name, Delegate? callback) where TSink : struct, IStateSink
     {
         s.Text(name, callback?.Method.Name);
         SkillObject(ref s, name, callback);

@@ -19,13 +19,13 @@ public struct StateLines : IStateSink
     public static string Key(string kind, long id, string part) =>
         string.Create(CultureInfo.InvariantCulture, $"{kind} {id:D6}{(part.Length > 0 ? " " + part : "")}");
 
-    public void Entity(string kind, long id, string part = "") => entity = Key(kind, id, part);
+    public void Entity(string kind, long id, FieldName part = default) => entity = Key(kind, id, part.ToString());
 
-    public readonly void Field(string name, long value) => Lines.Add((entity, name, value.ToString(CultureInfo.InvariantCulture)));
+    public readonly void Field(FieldName name, long value) => Lines.Add((entity, name.ToString(), value.ToString(CultureInfo.InvariantCulture)));
 
-    public readonly void Field(string name, bool value) => Lines.Add((entity, name, value ? "true" : "false"));
+    public readonly void Field(FieldName name, bool value) => Lines.Add((entity, name.ToString(), value ? "true" : "false"));
 
-    public readonly void Field(string name, float value) => Lines.Add((entity, name, value.ToString("R", CultureInfo.InvariantCulture)));
+    public readonly void Field(FieldName name, float value) => Lines.Add((entity, name.ToString(), value.ToString("R", CultureInfo.InvariantCulture)));
 
-    public readonly void Text(string name, string? value) => Lines.Add((entity, name, value is null ? "(none)" : "\"" + value + "\""));
+    public readonly void Text(FieldName name, string? value) => Lines.Add((entity, name.ToString(), value is null ? "(none)" : "\"" + value + "\""));
 }
