@@ -35,15 +35,15 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         return (bytes, largest);
     }
 
-    /// <summary>Whether a texture was uploaded since the last time this was asked.</summary>
+    /// <summary>Whether a texture was uploaded from its decoded files since the last time this was asked.</summary>
     public bool TakeUploaded()
     {
-        var any = uploadedSinceAsked;
-        uploadedSinceAsked = false;
+        var any = decodedSinceAsked;
+        decodedSinceAsked = false;
         return any;
     }
 
-    private bool uploadedSinceAsked;
+    private bool decodedSinceAsked;
 
     /// <summary>
     /// Brings the GPU copies of a frame's textures up to date before anything of the frame is drawn. A shared
@@ -91,18 +91,20 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
                 // Only the rectangles added since this copy's version go up, not the whole shared page again.
                 for (var i = texture.HostVersion + 1; i <= texture.Version; i++)
                     UploadRegion(texture, regions, i, gpu);
+                decodedSinceAsked = true;
             }
             else if (texture.HoldsPixels)
             {
+                // Pixels made in memory, such as the minimap's each few frames, free nothing of the C heap's.
                 gpu.SetData(texture.Pixels);
                 texture.ReleasePixels();
             }
             else
             {
                 Upload(texture, gpu);
+                decodedSinceAsked = true;
             }
             texture.HostVersion = texture.Version;
-            uploadedSinceAsked = true;
         }
         return gpu;
     }

@@ -7,9 +7,10 @@ namespace Skarnhollow.Desktop.Platform;
 /// Hands the pages of freed native memory back to the system every few seconds. The GNU C library keeps
 /// what the graphics driver, its shader compiler and the picture decoder free inside its heap, resident,
 /// until it is asked to trim it; without that a battle's window sits some forty megabytes above what it
-/// holds. The trim runs off the frame thread, and where the C library has no such call it does nothing.
+/// holds. The trim runs off the frame thread, queued as itself so that asking for it allocates nothing, and
+/// where the C library has no such call it does nothing.
 /// </summary>
-internal sealed unsafe class NativeHeapTrimmer
+internal sealed unsafe class NativeHeapTrimmer : IThreadPoolWorkItem
 {
     /// <summary>Often enough that freed pages never pile up across a screen's loading, rarely enough to cost nothing.</summary>
     public static readonly TimeSpan Period = TimeSpan.FromSeconds(2);
@@ -37,17 +38,26 @@ internal sealed unsafe class NativeHeapTrimmer
             return;
         pending = false;
         sinceLast.Restart();
-        ThreadPool.UnsafeQueueUserWorkItem(static self =>
+        Started++;
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    /// <summary>How many trims this has started.</summary>
+    public int Started { get; private set; }
+
+    /// <summary>Whether a trim was started and has not finished.</summary>
+    public bool Running => Volatile.Read(ref running) == 1;
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        try
         {
-            try
-            {
-                TrimNow();
-            }
-            finally
-            {
-                Volatile.Write(ref self.running, 0);
-            }
-        }, this, preferLocal: false);
+            TrimNow();
+        }
+        finally
+        {
+            Volatile.Write(ref running, 0);
+        }
     }
 
     /// <summary>Trims the heap now, on the calling thread; false where there is nothing to call.</summary>

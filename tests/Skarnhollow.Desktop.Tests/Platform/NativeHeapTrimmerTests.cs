@@ -40,6 +40,30 @@ public sealed class NativeHeapTrimmerTests
         Assert.True(before - after > Blocks * (long)BlockBytes / 2, $"resident {before >> 20} MB before the trim and {after >> 20} MB after");
     }
 
+    [Fact]
+    public void Asking_for_a_trim_once_a_frame_allocates_nothing_even_when_one_starts()
+    {
+        if (!NativeHeapTrimmer.Available)
+            return;
+        var trimmer = new NativeHeapTrimmer();
+        void TrimAndWait()
+        {
+            Thread.Sleep(NativeHeapTrimmer.AfterUploads + TimeSpan.FromMilliseconds(20));
+            var started = trimmer.Started;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            trimmer.Tick(soon: true);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            SpinWait.SpinUntil(() => !trimmer.Running, TimeSpan.FromSeconds(10));
+            Assert.Equal(started + 1, trimmer.Started);
+            Assert.Equal(0, allocated);
+        }
+        // The first trim may meet the thread pool for the first time.
+        trimmer.Tick(soon: true);
+        SpinWait.SpinUntil(() => !trimmer.Running, TimeSpan.FromSeconds(10));
+        for (var i = 0; i < 3; i++)
+            TrimAndWait();
+    }
+
     private static long Resident()
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();

@@ -178,6 +178,13 @@ public static class ScreenBench
     {
         public long Ticks { get; private set; }
 
-        public void Run(World world) => Ticks = Stopwatch.GetTimestamp();
+        /// <summary>What the frame's thread had allocated when the stamp was taken.</summary>
+        public long Allocated { get; private set; }
+
+        public void Run(World world)
+        {
+            Ticks = Stopwatch.GetTimestamp();
+            Allocated = GC.GetAllocatedBytesForCurrentThread();
+        }
     }
 }

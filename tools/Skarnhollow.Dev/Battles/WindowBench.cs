@@ -28,6 +28,7 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
     private int allocating;
     private int allocatingWithoutGrowth;
     private long drawnAt;
+    private long allocatedWhenDrawn;
     private int collectionsBefore;
     private long measureStart;
     private long batches;
@@ -37,6 +38,9 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
     private struct Samples
     {
         public long Update, DrawList, Drawing, Present, Allocated;
+
+        /// <summary>Bytes allocated in each part, in the same order.</summary>
+        public long UpdateBytes, DrawListBytes, DrawingBytes, PresentBytes;
     }
 
     public IReadOnlyList<WindowFrames> Measured => measured;
@@ -116,6 +120,10 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
         parts.Drawing += drawnAt - afterDrawList.Ticks;
         parts.Present += now - drawnAt;
         parts.Allocated += allocatedNow - allocatedAtStart;
+        parts.UpdateBytes += afterLate.Allocated - allocatedAtStart;
+        parts.DrawListBytes += afterDrawList.Allocated - afterLate.Allocated;
+        parts.DrawingBytes += allocatedWhenDrawn - afterDrawList.Allocated;
+        parts.PresentBytes += allocatedNow - allocatedWhenDrawn;
         if (allocatedNow > allocatedAtStart)
         {
             allocating++;
@@ -132,6 +140,7 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
             sorted[frames / 2], sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)], sorted[^1],
             Ms(parts.Update), Ms(parts.DrawList), Ms(parts.Drawing), Ms(parts.Present), parts.Allocated / (double)frames,
             allocating, allocatingWithoutGrowth,
+            [parts.UpdateBytes / (double)frames, parts.DrawListBytes / (double)frames, parts.DrawingBytes / (double)frames, parts.PresentBytes / (double)frames],
             GC.CollectionCount(0) - collectionsBefore, host.BackBufferWidth, host.BackBufferHeight,
             batches / (double)frames, mostBatches));
         if (scene == 0)
@@ -148,6 +157,7 @@ internal sealed class WindowBench(IReadOnlyList<WindowScene> scenes, int width, 
     public void Drawn(DesktopHost host)
     {
         drawnAt = Stopwatch.GetTimestamp();
+        allocatedWhenDrawn = GC.GetAllocatedBytesForCurrentThread();
         // A batch is one draw call, so the count does not depend on how busy the machine is.
         if (frame > warmup)
         {

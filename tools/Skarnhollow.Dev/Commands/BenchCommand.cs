@@ -241,7 +241,7 @@ public sealed class BenchCommand : IDevCommand
                     $"  {r.Scene}: {r.Fps:F1} frames/s at {r.Width}x{r.Height}, a whole frame {r.MedianFrameMs:F2} ms median, {r.P99FrameMs:F2} ms 99th, {r.WorstFrameMs:F2} ms worst; "
                     + $"of a mean frame {r.UpdateMs:F2} ms update, {r.DrawListMs:F2} ms draw list, {r.DrawingMs:F2} ms drawing, {r.PresentMs:F2} ms present; "
                     + $"{r.Batches:F1} batches a frame, {r.MostBatches} at most; "
-                    + $"{r.BytesPerFrame:F1} bytes allocated per frame, {r.AllocatingFrames} of {r.Frames} frames allocating, {r.AllocatingFramesWithoutGrowth} of them without a cache or pool meeting something new, {r.Collections} young collections"));
+                    + $"{r.BytesPerFrame:F1} bytes allocated per frame ({r.BytesByPart[0]:F1} update, {r.BytesByPart[1]:F1} draw list, {r.BytesByPart[2]:F1} drawing, {r.BytesByPart[3]:F1} present), {r.AllocatingFrames} of {r.Frames} frames allocating, {r.AllocatingFramesWithoutGrowth} of them without a cache or pool meeting something new, {r.Collections} young collections"));
             }
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak resident memory after the battle {session.FirstScreenPeakMb:F0} MB; resident then: {session.FirstScreenMemory}"));
             var textures = session.FirstScreenTextures;
@@ -252,7 +252,7 @@ public sealed class BenchCommand : IDevCommand
                     $"  short of the target: 60 frames/s with every 99th-percentile frame under {FrameBudgetMs:F1} ms, no frame of the battle allocating but for what a cache or pool meets the first time, the title within {TargetStartSeconds} s, the battle under {TargetResidentMb} MB"));
             var battle = session.Measured[0];
             var screens = string.Join(", ", session.Measured.Select(r => string.Create(CultureInfo.InvariantCulture,
-                $"\"{r.Scene}\": {{\"fps\": {r.Fps:F1}, \"medianFrameMs\": {r.MedianFrameMs:F3}, \"p99FrameMs\": {r.P99FrameMs:F3}, \"updateMs\": {r.UpdateMs:F3}, \"drawListMs\": {r.DrawListMs:F3}, \"drawingMs\": {r.DrawingMs:F3}, \"presentMs\": {r.PresentMs:F3}, \"batches\": {r.Batches:F1}, \"mostBatches\": {r.MostBatches}, \"bytesPerFrame\": {r.BytesPerFrame:F1}, \"allocatingFrames\": {r.AllocatingFrames}, \"allocatingFramesWithoutGrowth\": {r.AllocatingFramesWithoutGrowth}}}")));
+                $"\"{r.Scene}\": {{\"fps\": {r.Fps:F1}, \"medianFrameMs\": {r.MedianFrameMs:F3}, \"p99FrameMs\": {r.P99FrameMs:F3}, \"updateMs\": {r.UpdateMs:F3}, \"drawListMs\": {r.DrawListMs:F3}, \"drawingMs\": {r.DrawingMs:F3}, \"presentMs\": {r.PresentMs:F3}, \"batches\": {r.Batches:F1}, \"mostBatches\": {r.MostBatches}, \"bytesPerFrame\": {r.BytesPerFrame:F1}, \"bytesByPart\": [{string.Join(", ", r.BytesByPart.Select(b => b.ToString("F1", CultureInfo.InvariantCulture)))}], \"allocatingFrames\": {r.AllocatingFrames}, \"allocatingFramesWithoutGrowth\": {r.AllocatingFramesWithoutGrowth}}}")));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"bench\": \"window\", \"width\": {battle.Width}, \"height\": {battle.Height}, \"units\": {units}, \"frames\": {frames}, \"warmup\": {warmup}, {screens}, \"startSeconds\": {start:F2}, \"residentMb\": {session.FirstScreenPeakMb:F0}, \"ok\": {(ok ? "true" : "false")}}}"));
             return ok ? 0 : 1;
