@@ -77,18 +77,21 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
         }
         var idle = atlas.Find((blue.Find("idle") ?? blue.Clips.First()).Frames[0].SpriteName)!;
         var shape = atlas.Silhouette(idle.Name)!;
+        // A figure pixel is enlarged on screen, not in the atlas: each texel stands for a block of pixels.
+        var k = idle.PixelsPerTexel;
+        Assert.Equal(UnitBaker.Enlarge, k);
         var px = atlas.Texture.Pixels;
         var opaque = 0;
-        for (var y = 0; y < idle.Height; y++)
+        for (var y = 0; y < idle.Height / k; y++)
         {
-            for (var x = 0; x < idle.Width; x++)
+            for (var x = 0; x < idle.Width / k; x++)
             {
-                var a = px[((idle.Y + y) * atlas.Texture.Width + idle.X + x) * 4 + 3];
-                var w = ((shape.Y + y) * atlas.Texture.Width + shape.X + x) * 4;
+                var a = px[((idle.Y / k + y) * atlas.Texture.Width + idle.X / k + x) * 4 + 3];
+                var w = ((shape.Y / k + y) * atlas.Texture.Width + shape.X / k + x) * 4;
                 Assert.Equal(a, px[w + 3]);
                 if (a > 0)
                 {
-                    opaque++;
+                    opaque += k * k;
                     Assert.Equal((255, 255, 255), (px[w], px[w + 1], px[w + 2]));
                 }
             }

@@ -4,12 +4,16 @@ namespace Skarnhollow.Bakery;
 
 /// <summary>
 /// Packs frames of many sizes into one atlas, tallest first along shelves, and writes the PNG and frame list
-/// the engine reads. Frames with the same pixels and pivot share one cell.
+/// the engine reads. Frames with the same pixels and pivot share one cell. Cells are in texels, each standing
+/// for <paramref name="pixelsPerTexel"/> pixels a side of the frames the list gives.
 /// </summary>
-public sealed class EffectsAtlas(string name)
+public sealed class EffectsAtlas(string name, int pixelsPerTexel = 1)
 {
-    private const int Width = 2048;
+    /// <summary>The atlas's width in the frames' pixels.</summary>
+    private const int PixelWidth = 4096;
     private const int Gap = 1;
+
+    private readonly int texelWidth = PixelWidth / pixelsPerTexel;
 
     private readonly FrameCells cells = new();
     private readonly List<(string Name, int Cell, float PivotX, float PivotY)> frames = [];
@@ -25,7 +29,7 @@ public sealed class EffectsAtlas(string name)
         foreach (var c in Enumerable.Range(0, cells.Count).OrderByDescending(c => cells[c].Height).ThenBy(c => c))
         {
             var image = cells[c];
-            if (x + image.Width > Width)
+            if (x + image.Width > texelWidth)
             {
                 x = 0;
                 y += shelf + Gap;
@@ -42,10 +46,11 @@ public sealed class EffectsAtlas(string name)
     public void Write(string jsonPath, string pngPath)
     {
         var at = Pack(out var height);
-        AtlasFile.WritePng(pngPath, Width, height,
+        AtlasFile.WritePng(pngPath, texelWidth, height,
             Enumerable.Range(0, cells.Count).Select(c => new AtlasFile.Piece(cells[c].Pixels, cells[c].Width, cells[c].Height, at[c].X, at[c].Y)));
+        var k = pixelsPerTexel;
         AtlasFile.WriteFrames(jsonPath, name, pngPath, frames,
-            f => new AtlasFile.Frame(f.Name, at[f.Cell].X, at[f.Cell].Y, cells[f.Cell].Width, cells[f.Cell].Height),
-            (w, f) => AtlasFile.WritePivot(w, MathF.Round(f.PivotX, 4), MathF.Round(f.PivotY, 4)));
+            f => new AtlasFile.Frame(f.Name, at[f.Cell].X * k, at[f.Cell].Y * k, cells[f.Cell].Width * k, cells[f.Cell].Height * k),
+            (w, f) => AtlasFile.WritePivot(w, MathF.Round(f.PivotX, 4), MathF.Round(f.PivotY, 4)), k);
     }
 }

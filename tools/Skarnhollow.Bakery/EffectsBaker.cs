@@ -143,7 +143,7 @@ public static class EffectsBaker
 
     private static void Write(IReadOnlyList<Effect> effects, RampBook ramps, string outRoot)
     {
-        var atlas = new EffectsAtlas(Name);
+        var atlas = new EffectsAtlas(Name, UnitBaker.Enlarge);
         var library = new AnimationLibrary(Name, Name);
         var painted = new (Effect Effect, List<(EffectClip Clip, Canvas[] Frames)> Clips)[effects.Count];
         Parallel.For(0, effects.Count, i =>
@@ -165,7 +165,7 @@ public static class EffectsBaker
                 for (var f = 0; f < frames.Length; f++)
                 {
                     var name = FrameName(clip.Name, f);
-                    var image = UnitBaker.Crop(frames[f], left, top, right, bottom);
+                    var image = UnitBaker.Crop(frames[f], left, top, right, bottom, 1);
                     var pivotX = (Canvas.OriginX - left) / (float)(right - left);
                     var pivotY = (bottom - (Canvas.OriginY - CentreLift)) / (bottom - top);
                     atlas.Add(name, image, pivotX, pivotY);

@@ -33,7 +33,7 @@ public sealed class SlicedSpriteRenderer : SizedSpriteRenderer
                     continue;
                 if (xs[col + 1] - xs[col] <= 0 || ys[row + 1] - ys[row] <= 0)
                     continue;
-                LocalQuads.Add(context, m, texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
+                LocalQuads.Add(context, m, texture, f.PixelsPerTexel, xs[col], ys[row], xs[col + 1], ys[row + 1],
                     us[col], vs[row + 1], us[col + 1], vs[row], color);
             }
         }

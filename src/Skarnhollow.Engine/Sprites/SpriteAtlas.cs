@@ -7,14 +7,26 @@ namespace Skarnhollow.Engine.Sprites;
 /// One named picture inside an atlas: its rectangle in atlas pixels (y down), its pivot as a fraction of
 /// its size (0,0 bottom-left, 0.5,0.5 centre, y up like the world), and the borders that stay unscaled when
 /// it is sliced (left, bottom, right, top in pixels).
+/// A picture made of blocks of equal pixels, as a figure enlarged by nearest neighbour is, may be kept with
+/// one texel for each block of <see cref="PixelsPerTexel"/> by <see cref="PixelsPerTexel"/> pixels: its
+/// rectangle stays in pixels, so it draws at the same size, and a texel sampled nearest gives the pixel it
+/// stands for.
 /// </summary>
 public sealed record SpriteFrame(string Name, int X, int Y, int Width, int Height,
-    float PivotX = 0.5f, float PivotY = 0.5f, int BorderLeft = 0, int BorderBottom = 0, int BorderRight = 0, int BorderTop = 0)
+    float PivotX = 0.5f, float PivotY = 0.5f, int BorderLeft = 0, int BorderBottom = 0, int BorderRight = 0, int BorderTop = 0,
+    int PixelsPerTexel = 1)
 {
     public bool IsSliced => BorderLeft > 0 || BorderBottom > 0 || BorderRight > 0 || BorderTop > 0;
 
     /// <summary>Texture coordinates of the whole frame in an atlas of the given size.</summary>
-    public RectF Uv(Texture atlas) => new(X / (float)atlas.Width, Y / (float)atlas.Height, Width / (float)atlas.Width, Height / (float)atlas.Height);
+    public RectF Uv(Texture atlas)
+    {
+        var (w, h) = ((float)atlas.Width * PixelsPerTexel, (float)atlas.Height * PixelsPerTexel);
+        return new(X / w, Y / h, Width / w, Height / h);
+    }
+
+    /// <summary>The frame moved to where its atlas's image lies at texel <paramref name="x"/>, <paramref name="y"/> of a larger texture.</summary>
+    public SpriteFrame MovedBy(int x, int y) => this with { X = X + x * PixelsPerTexel, Y = Y + y * PixelsPerTexel };
 }
 
 /// <summary>
@@ -48,7 +60,7 @@ public sealed class SpriteAtlas(string name, Texture texture, IEnumerable<Sprite
         if (!Texture.PointFilter
             || pages.Place($"{Name}#{Texture.Id}", Texture.Width, Texture.Height, Texture.ReadPixels) is not { } spot)
             return this;
-        return new SpriteAtlas(Name, spot.Page, frames.Values.Select(f => f with { X = f.X + spot.X, Y = f.Y + spot.Y }));
+        return new SpriteAtlas(Name, spot.Page, frames.Values.Select(f => f.MovedBy(spot.X, spot.Y)));
     }
 
     /// <summary>Silhouettes by the name of the frame they cover, found once so a frame change builds no string.</summary>

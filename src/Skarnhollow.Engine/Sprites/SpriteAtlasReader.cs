@@ -14,6 +14,8 @@ namespace Skarnhollow.Engine.Sprites;
 /// </code>
 /// Rectangles are in image pixels from the top-left; the pivot is a fraction of the frame from its
 /// bottom-left; the border (left, bottom, right, top, in pixels) stays unscaled when the frame is sliced.
+/// An atlas of pictures made of equal blocks may say "pixelsPerTexel": N, its image then holding one pixel
+/// for each N by N block; its rectangles stay in the pictures' own pixels, each a whole number of blocks.
 /// A frame's white silhouette, when the atlas has one, is the frame of the same name plus "#white".
 /// </summary>
 public static class SpriteAtlasReader
@@ -32,6 +34,7 @@ public static class SpriteAtlasReader
     {
         using var doc = Parse(json);
         var frames = new List<SpriteFrame>();
+        var perTexel = PixelsPerTexel(doc.RootElement);
         if (!doc.RootElement.TryGetProperty("frames", out var list))
             return frames;
         foreach (var f in list.EnumerateArray())
@@ -41,10 +44,23 @@ public static class SpriteAtlasReader
                 throw new FormatException("An atlas frame has no \"name\".");
             var pivot = Floats(f, "pivot", 2, 0.5f);
             var border = Floats(f, "border", 4, 0f);
-            frames.Add(new SpriteFrame(name, Int(f, "x"), Int(f, "y"), Int(f, "w"), Int(f, "h"), pivot[0], pivot[1],
-                (int)border[0], (int)border[1], (int)border[2], (int)border[3]));
+            var frame = new SpriteFrame(name, Int(f, "x"), Int(f, "y"), Int(f, "w"), Int(f, "h"), pivot[0], pivot[1],
+                (int)border[0], (int)border[1], (int)border[2], (int)border[3], perTexel);
+            if (perTexel > 1 && (frame.X % perTexel != 0 || frame.Y % perTexel != 0 || frame.Width % perTexel != 0 || frame.Height % perTexel != 0))
+                throw new FormatException($"Frame '{name}' is not made of whole {perTexel}x{perTexel} blocks of its atlas's texels.");
+            frames.Add(frame);
         }
         return frames;
+    }
+
+    /// <summary>The picture pixels each texel of the atlas's image stands for, a side: 1 unless the atlas says more.</summary>
+    private static int PixelsPerTexel(JsonElement root)
+    {
+        if (!root.TryGetProperty("pixelsPerTexel", out var value))
+            return 1;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n is >= 1 and <= 16
+            ? n
+            : throw new FormatException($"An atlas's \"pixelsPerTexel\" must be a whole number from 1 to 16, not {value.GetRawText()}.");
     }
 
     /// <summary>Makes the atlas from its frame list and the PNG's bytes; frames must lie inside the image.</summary>
@@ -96,10 +112,11 @@ public static class SpriteAtlasReader
         var frames = ReadFrames(json);
         foreach (var f in frames)
         {
-            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.Width > image.Width || f.Y + f.Height > image.Height)
+            var (w, h) = (image.Width * f.PixelsPerTexel, image.Height * f.PixelsPerTexel);
+            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.Width > w || f.Y + f.Height > h)
                 throw new FormatException($"Frame '{f.Name}' of atlas '{name}' lies outside its {image.Width}x{image.Height} image.");
         }
-        return new SpriteAtlas(name, texture, x == 0 && y == 0 ? frames : frames.Select(f => f with { X = f.X + x, Y = f.Y + y }));
+        return new SpriteAtlas(name, texture, x == 0 && y == 0 ? frames : frames.Select(f => f.MovedBy(x, y)));
     }
 
     /// <summary>Decodes a PNG into a texture of premultiplied RGBA pixels.</summary>

@@ -86,7 +86,7 @@ public class SpriteCopiesRenderer : Renderer
                 continue;
             var left = c.LocalPosition.X - f.PivotX * w * c.Scale.X;
             var bottom = c.LocalPosition.Y - f.PivotY * h * c.Scale.Y;
-            LocalQuads.Add(context, m, Atlas.Texture, left, bottom, left + w * c.Scale.X, bottom + h * c.Scale.Y,
+            LocalQuads.Add(context, m, Atlas.Texture, f.PixelsPerTexel, left, bottom, left + w * c.Scale.X, bottom + h * c.Scale.Y,
                 f.X, f.Y, f.X + f.Width, f.Y + f.Height, c.Color.WithAlpha(a).ToPremultipliedRgba());
         }
     }

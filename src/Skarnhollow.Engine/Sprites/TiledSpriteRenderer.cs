@@ -30,7 +30,7 @@ public sealed class TiledSpriteRenderer : SizedSpriteRenderer
             {
                 var w = MathF.Min(tileW, Size.X - x);
                 var uRight = f.X + f.Width * (w / tileW);
-                LocalQuads.Add(context, m, texture, Left + x, Bottom + y, Left + x + w, Bottom + y + h, f.X, vTop, uRight, vBottom, color);
+                LocalQuads.Add(context, m, texture, f.PixelsPerTexel, Left + x, Bottom + y, Left + x + w, Bottom + y + h, f.X, vTop, uRight, vBottom, color);
             }
         }
     }

@@ -68,15 +68,20 @@ public static class AtlasFile
         data.SaveTo(file);
     }
 
-    /// <summary>Writes the frame list, in the order given; <paramref name="more"/> adds what else a frame carries (a pivot, a border).</summary>
+    /// <summary>
+    /// Writes the frame list, in the order given; <paramref name="more"/> adds what else a frame carries (a pivot, a border).
+    /// Frames are in pixels, each texel of the PNG standing for <paramref name="pixelsPerTexel"/> a side.
+    /// </summary>
     public static void WriteFrames<T>(string jsonPath, string name, string pngPath, IEnumerable<T> frames, Func<T, Frame> frameOf,
-        Action<Utf8JsonWriter, T> more)
+        Action<Utf8JsonWriter, T> more, int pixelsPerTexel = 1)
     {
         using var stream = File.Create(jsonPath);
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteString("name", name);
         w.WriteString("image", Path.GetFileName(pngPath));
+        if (pixelsPerTexel > 1)
+            w.WriteNumber("pixelsPerTexel", pixelsPerTexel);
         w.WriteStartArray("frames");
         foreach (var item in frames)
         {

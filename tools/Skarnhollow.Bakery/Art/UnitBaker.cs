@@ -11,7 +11,10 @@ namespace Skarnhollow.Bakery.Art;
 /// </summary>
 public static class UnitBaker
 {
-    /// <summary>Figures are drawn at this many atlas pixels per figure pixel, enlarged by nearest neighbour.</summary>
+    /// <summary>
+    /// Figures are drawn at this many atlas pixels per figure pixel, enlarged by nearest neighbour. A unit's
+    /// atlas keeps one texel per figure pixel and says so, which draws the same at a quarter of the memory.
+    /// </summary>
     public const int Enlarge = 2;
 
     /// <summary>A figure pixel is a hundredth of a world unit: a foot soldier of 30 pixels is 0.3 units tall.</summary>
@@ -52,14 +55,12 @@ public static class UnitBaker
         }
 
         var (left, top, right, bottom) = Bounds(painted.Select(p => p.Canvas));
-        var width = (right - left) * Enlarge;
-        var height = (bottom - top) * Enlarge;
         var pivotX = (Canvas.OriginX - left) / (float)(right - left);
         var pivotY = (bottom - Canvas.OriginY) / (float)(bottom - top);
-        var atlas = new AtlasBuilder(unit.Name, width, height, pivotX, pivotY);
+        var atlas = new AtlasBuilder(unit.Name, right - left, bottom - top, pivotX, pivotY, Enlarge);
         foreach (var (team, clip, frame, canvas) in painted)
         {
-            var image = Crop(canvas, left, top, right, bottom);
+            var image = Crop(canvas, left, top, right, bottom, 1);
             var name = FrameName(unit.Name, team, clip.Name, frame);
             atlas.Add(name, image);
             atlas.Add(name + SpriteAtlas.SilhouetteSuffix, image.Silhouette());
@@ -105,16 +106,16 @@ public static class UnitBaker
         // A figure that shows nothing still needs a frame: one clear pixel at its feet.
         Canvas.PaintedBounds(canvases) ?? (Canvas.OriginX, Canvas.OriginY - 1, Canvas.OriginX + 1, Canvas.OriginY);
 
-    /// <summary>Cuts a box out of a canvas, each pixel made <see cref="Enlarge"/> times larger.</summary>
-    internal static FrameImage Crop(Canvas canvas, int left, int top, int right, int bottom)
+    /// <summary>Cuts a box out of a canvas, each pixel made <paramref name="enlarge"/> times larger.</summary>
+    internal static FrameImage Crop(Canvas canvas, int left, int top, int right, int bottom, int enlarge = Enlarge)
     {
-        var w = (right - left) * Enlarge;
-        var h = (bottom - top) * Enlarge;
+        var w = (right - left) * enlarge;
+        var h = (bottom - top) * enlarge;
         var pixels = new Rgba[w * h];
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
-                pixels[y * w + x] = canvas[left + x / Enlarge, top + y / Enlarge];
+                pixels[y * w + x] = canvas[left + x / enlarge, top + y / enlarge];
         }
         return new FrameImage(w, h, pixels);
     }

@@ -106,6 +106,8 @@ public sealed class ResultPageTests : IDisposable
     [Fact]
     public void Every_row_shows_its_players_trophies_after_the_battle_once_the_result_is_there()
     {
+        // A seat of id 0 is an empty one, so the player needs an id of its own whichever test ran before.
+        PlayerData.Instance.id = 7;
         var me = PlayerData.Instance.id;
         PlayerData.Instance.score = 1001 + 20; // the player's own data has the win already
         var page = Show(null, exp: 84);

@@ -25,8 +25,8 @@ public sealed class MyProcessBar : SpriteWidget
             return;
         var uv = frame.Uv(texture);
         var u0 = uv.X;
-        var u1 = (frame.X + frame.BorderLeft) / (float)texture.Width;
-        var u2 = (frame.X + frame.Width - frame.BorderRight) / (float)texture.Width;
+        var u1 = (frame.X + frame.BorderLeft) / (float)(texture.Width * frame.PixelsPerTexel);
+        var u2 = (frame.X + frame.Width - frame.BorderRight) / (float)(texture.Width * frame.PixelsPerTexel);
         var u3 = uv.Right;
         var r = LocalRect;
         var left = frame.BorderLeft * PixelSize;
