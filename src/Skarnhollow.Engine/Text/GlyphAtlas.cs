@@ -6,8 +6,9 @@ namespace Skarnhollow.Engine.Text;
 internal readonly record struct AtlasSlot(int Page, int X, int Y, int Width, int Height);
 
 /// <summary>
-/// Writable textures that glyphs are packed into, shelf by shelf. A page starts small and doubles until it
-/// reaches <see cref="MaxSize"/>; then a new page opens. A grown page is a new texture holding the old
+/// Writable textures that glyphs are packed into, shelf by shelf. A page starts small and grows, doubling
+/// its width and then its height, until it reaches <see cref="MaxSize"/> both ways; then a new page opens.
+/// Growing one side at a time keeps a page no more than twice what its glyphs need. A grown page is a new texture holding the old
 /// pixels, so layouts made before keep drawing from the texture they were given. Every page keeps a white
 /// block, so underlines and strike-throughs batch with the glyphs around them.
 /// </summary>
@@ -51,7 +52,7 @@ internal sealed class GlyphAtlas
         var index = CurrentPage;
         var page = pages[index];
         var placed = page.TryPlace(width, height, out var x, out var y);
-        while (!placed && page.Texture.Width < MaxSize)
+        while (!placed && !page.Full)
         {
             page.Grow();
             placed = page.TryPlace(width, height, out x, out y);
@@ -62,7 +63,11 @@ internal sealed class GlyphAtlas
             pages.Add(page);
             index = pages.Count - 1;
             while (!page.TryPlace(width, height, out x, out y))
+            {
+                if (page.Full)
+                    throw new ArgumentException($"A {width}x{height} glyph does not fit a text atlas page beside its white block.");
                 page.Grow();
+            }
         }
         page.Blit(coverage, width, height, stride, x, y);
         return new AtlasSlot(index, x, y, width, height);
@@ -87,37 +92,41 @@ internal sealed class GlyphAtlas
 
         public Texture Texture { get; private set; }
 
+        public bool Full => Texture.Width >= MaxSize && Texture.Height >= MaxSize;
+
         public bool Fits(int x, int y, int width, int height) =>
             x >= 0 && x + width + Padding <= Texture.Width && y + height + Padding <= Texture.Height;
 
+        /// <summary>Places a glyph on the shelf, or on a new one below; a glyph that does not fit leaves the shelves as they were.</summary>
         public bool TryPlace(int width, int height, out int x, out int y)
         {
-            if (shelfX + width + Padding > Texture.Width)
-            {
-                shelfY += shelfHeight + Padding;
-                shelfX = Padding;
-                shelfHeight = 0;
-            }
-            x = shelfX;
-            y = shelfY;
+            var (atX, atY, shelf) = (shelfX, shelfY, shelfHeight);
+            if (atX + width + Padding > Texture.Width)
+                (atX, atY, shelf) = (Padding, atY + shelf + Padding, 0);
+            x = atX;
+            y = atY;
             if (!Fits(x, y, width, height))
             {
                 x = -1;
                 return false;
             }
-            shelfX += width + Padding;
-            shelfHeight = Math.Max(shelfHeight, height);
+            (shelfX, shelfY, shelfHeight) = (atX + width + Padding, atY, Math.Max(shelf, height));
             return true;
         }
 
-        /// <summary>Doubles the page; shelves keep their places, and the last shelf may widen into the new space.</summary>
+        /// <summary>
+        /// Doubles the page's width, or its height once it is as wide as it is tall; shelves keep their places,
+        /// and the last shelf may widen into the new space.
+        /// </summary>
         public void Grow()
         {
             var old = Texture;
-            var size = Math.Min(MaxSize, old.Width * 2);
-            var grown = new Texture("text-atlas", size, size) { PointFilter = false };
+            var (width, height) = old.Width <= old.Height && old.Width < MaxSize
+                ? (old.Width * 2, old.Height)
+                : (old.Width, Math.Min(MaxSize, old.Height * 2));
+            var grown = new Texture("text-atlas", width, height) { PointFilter = false };
             for (var row = 0; row < old.Height; row++)
-                Array.Copy(old.Pixels, row * old.Width * 4, grown.Pixels, row * size * 4, old.Width * 4);
+                Array.Copy(old.Pixels, row * old.Width * 4, grown.Pixels, row * width * 4, old.Width * 4);
             grown.MarkChanged();
             Texture = grown;
         }
