@@ -80,19 +80,19 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
         // A figure pixel is enlarged on screen, not in the atlas: each texel stands for a block of pixels.
         var k = idle.PixelsPerTexel;
         Assert.Equal(UnitBaker.Enlarge, k);
-        var px = atlas.Texture.Pixels;
+        Assert.Equal(idle.Trim, shape.Trim);
         var opaque = 0;
-        for (var y = 0; y < idle.Height / k; y++)
+        for (var y = 0; y < idle.Height; y += k)
         {
-            for (var x = 0; x < idle.Width / k; x++)
+            for (var x = 0; x < idle.Width; x += k)
             {
-                var a = px[((idle.Y / k + y) * atlas.Texture.Width + idle.X / k + x) * 4 + 3];
-                var w = ((shape.Y / k + y) * atlas.Texture.Width + shape.X / k + x) * 4;
-                Assert.Equal(a, px[w + 3]);
+                var a = Pixel(atlas, idle, x, y).A;
+                var white = Pixel(atlas, shape, x, y);
+                Assert.Equal(a, white.A);
                 if (a > 0)
                 {
                     opaque += k * k;
-                    Assert.Equal((255, 255, 255), (px[w], px[w + 1], px[w + 2]));
+                    Assert.Equal((255, 255, 255), (white.R, white.G, white.B));
                 }
             }
         }
@@ -154,6 +154,22 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
         Assert.True(differing >= 40, $"{skin} stands in nearly the outline of {hero}: {differing} atlas pixels differ");
     }
 
+    /// <summary>
+    /// The colour of a frame at a pixel of its box, counted from the box's top-left: clear outside the part the
+    /// atlas kept, else the texel that stands for the pixel.
+    /// </summary>
+    private static (byte R, byte G, byte B, byte A) Pixel(SpriteAtlas atlas, SpriteFrame frame, int x, int y)
+    {
+        var (left, top) = frame.Trim is { } t ? (t.Left, t.Top) : (0, 0);
+        var (kx, ky) = (x - left, y - top);
+        if (kx < 0 || ky < 0 || kx >= frame.KeptWidth || ky >= frame.KeptHeight)
+            return (0, 0, 0, 0);
+        var k = frame.PixelsPerTexel;
+        var at = ((frame.Y + ky) / k * atlas.Texture.Width + (frame.X + kx) / k) * 4;
+        var px = atlas.Texture.Pixels;
+        return (px[at], px[at + 1], px[at + 2], px[at + 3]);
+    }
+
     /// <summary>The opaque pixels of a unit's first standing frame, measured from its feet.</summary>
     private static HashSet<(int X, int Y)> StandingMask(ResourceStore store, string unit)
     {
@@ -161,13 +177,12 @@ public sealed class BakedFigureTests(BakedContent baked) : IClassFixture<BakedCo
         var frame = atlas.Find(UnitBaker.FrameName(unit, "blue", "idle", 0))!;
         var feetX = (int)MathF.Round(frame.PivotX * frame.Width);
         var feetY = (int)MathF.Round((1 - frame.PivotY) * frame.Height);
-        var px = atlas.Texture.Pixels;
         var mask = new HashSet<(int, int)>();
         for (var y = 0; y < frame.Height; y++)
         {
             for (var x = 0; x < frame.Width; x++)
             {
-                if (px[((frame.Y + y) * atlas.Texture.Width + frame.X + x) * 4 + 3] > 0)
+                if (Pixel(atlas, frame, x, y).A > 0)
                     mask.Add((x - feetX, y - feetY));
             }
         }

@@ -16,6 +16,8 @@ namespace Skarnhollow.Engine.Sprites;
 /// bottom-left; the border (left, bottom, right, top, in pixels) stays unscaled when the frame is sliced.
 /// An atlas of pictures made of equal blocks may say "pixelsPerTexel": N, its image then holding one pixel
 /// for each N by N block; its rectangles stay in the pictures' own pixels, each a whole number of blocks.
+/// A frame cut to what it shows gives "trim": [left, top, w, h], the kept part within its box of "w" by "h"
+/// pixels; its "x" and "y" are then where the kept part lies in the image.
 /// A frame's white silhouette, when the atlas has one, is the frame of the same name plus "#white".
 /// </summary>
 public static class SpriteAtlasReader
@@ -45,12 +47,31 @@ public static class SpriteAtlasReader
             var pivot = Floats(f, "pivot", 2, 0.5f);
             var border = Floats(f, "border", 4, 0f);
             var frame = new SpriteFrame(name, Int(f, "x"), Int(f, "y"), Int(f, "w"), Int(f, "h"), pivot[0], pivot[1],
-                (int)border[0], (int)border[1], (int)border[2], (int)border[3], perTexel);
-            if (perTexel > 1 && (frame.X % perTexel != 0 || frame.Y % perTexel != 0 || frame.Width % perTexel != 0 || frame.Height % perTexel != 0))
+                (int)border[0], (int)border[1], (int)border[2], (int)border[3], perTexel, Trim(f, name));
+            if (frame.Trim is { } t)
+            {
+                if (t.Left < 0 || t.Top < 0 || t.Width <= 0 || t.Height <= 0 || t.Left + t.Width > frame.Width || t.Top + t.Height > frame.Height)
+                    throw new FormatException($"Frame '{name}' keeps a part that lies outside its {frame.Width}x{frame.Height} box.");
+                if (frame.IsSliced)
+                    throw new FormatException($"Frame '{name}' is sliced, so it must be kept whole.");
+            }
+            int[] sides = [frame.X, frame.Y, frame.Width, frame.Height, frame.Trim?.Left ?? 0, frame.Trim?.Top ?? 0, frame.KeptWidth, frame.KeptHeight];
+            if (perTexel > 1 && sides.Any(side => side % perTexel != 0))
                 throw new FormatException($"Frame '{name}' is not made of whole {perTexel}x{perTexel} blocks of its atlas's texels.");
             frames.Add(frame);
         }
         return frames;
+    }
+
+    /// <summary>The kept part of a frame cut to what it shows, or null for a frame kept whole.</summary>
+    private static SpriteTrim? Trim(JsonElement f, string name)
+    {
+        if (!f.TryGetProperty("trim", out var v))
+            return null;
+        var values = v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().ToArray() : [];
+        if (values.Length != 4 || values.Any(x => x.ValueKind != JsonValueKind.Number || !x.TryGetInt32(out _)))
+            throw new FormatException($"Frame '{name}' gives its \"trim\" as {v.GetRawText()}; it must be four whole numbers: left, top, width and height.");
+        return new SpriteTrim(values[0].GetInt32(), values[1].GetInt32(), values[2].GetInt32(), values[3].GetInt32());
     }
 
     /// <summary>The picture pixels each texel of the atlas's image stands for, a side: 1 unless the atlas says more.</summary>
@@ -113,7 +134,7 @@ public static class SpriteAtlasReader
         foreach (var f in frames)
         {
             var (w, h) = (image.Width * f.PixelsPerTexel, image.Height * f.PixelsPerTexel);
-            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.Width > w || f.Y + f.Height > h)
+            if (f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0 || f.X + f.KeptWidth > w || f.Y + f.KeptHeight > h)
                 throw new FormatException($"Frame '{f.Name}' of atlas '{name}' lies outside its {image.Width}x{image.Height} image.");
         }
         return new SpriteAtlas(name, texture, x == 0 && y == 0 ? frames : frames.Select(f => f.MovedBy(x, y)));

@@ -87,7 +87,7 @@ public class SpriteCopiesRenderer : Renderer
             var left = c.LocalPosition.X - f.PivotX * w * c.Scale.X;
             var bottom = c.LocalPosition.Y - f.PivotY * h * c.Scale.Y;
             LocalQuads.Add(context, m, Atlas.Texture, f.PixelsPerTexel, left, bottom, left + w * c.Scale.X, bottom + h * c.Scale.Y,
-                f.X, f.Y, f.X + f.Width, f.Y + f.Height, c.Color.WithAlpha(a).ToPremultipliedRgba());
+                f.X, f.Y, f.X + f.KeptWidth, f.Y + f.KeptHeight, c.Color.WithAlpha(a).ToPremultipliedRgba());
         }
     }
 }

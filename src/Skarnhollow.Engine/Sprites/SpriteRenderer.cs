@@ -82,7 +82,7 @@ public class SpriteRenderer : Renderer, IColored
         {
             if (frame is null)
                 return new RectF(Transform.Position.X, Transform.Position.Y, 0, 0);
-            Corners(frame, out var a, out var b, out var c, out var d);
+            Corners(frame, kept: false, out var a, out var b, out var c, out var d);
             return QuadBounds.Of(a, b, c, d);
         }
     }
@@ -94,7 +94,7 @@ public class SpriteRenderer : Renderer, IColored
         var opacity = Math.Clamp(Color.A, 0, 1) * context.Alpha;
         if (opacity <= 0)
             return;
-        Corners(frame, out var a, out var b, out var c, out var d);
+        Corners(frame, kept: true, out var a, out var b, out var c, out var d);
         var texture = atlas.Texture;
         context.AddQuad(texture, a, b, c, d, frame.Uv(texture), new Color(1, 1, 1, opacity).ToPremultipliedRgba());
         var tinted = Color.R > 0 || Color.G > 0 || Color.B > 0;
@@ -102,13 +102,24 @@ public class SpriteRenderer : Renderer, IColored
             context.AddQuad(texture, a, b, c, d, silhouette.Uv(texture), Color.ToAdditiveRgba(opacity));
     }
 
-    /// <summary>World corners clockwise from the top-left of the unmirrored frame.</summary>
-    private void Corners(SpriteFrame f, out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
+    /// <summary>
+    /// World corners clockwise from the top-left of the unmirrored frame: of its whole box, or of the part
+    /// its atlas kept when <paramref name="kept"/>.
+    /// </summary>
+    private void Corners(SpriteFrame f, bool kept, out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
     {
         var w = f.Width / PixelsPerUnit * Scale.X;
         var h = f.Height / PixelsPerUnit * Scale.Y;
         var left = -f.PivotX * w;
         var bottom = -f.PivotY * h;
+        if (kept && f.Trim is { } t)
+        {
+            // The box's pixels scale as the box does, so a mirrored frame mirrors its kept part with it.
+            var (sx, sy) = (w / f.Width, h / f.Height);
+            left += t.Left * sx;
+            bottom += (f.Height - t.Top - t.Height) * sy;
+            (w, h) = (t.Width * sx, t.Height * sy);
+        }
         var m = Transform.WorldMatrix;
         a = Vector2.Transform(new Vector2(left, bottom + h), m);
         b = Vector2.Transform(new Vector2(left + w, bottom + h), m);

@@ -75,6 +75,43 @@ public class BlockTexelTests
         AssertSameSamples(whole, kept);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_frame_cut_to_what_it_shows_draws_its_part_where_it_lay_in_the_box(bool mirroredX, bool mirroredY)
+    {
+        // The whole picture is 3x3 blocks of 2x2 pixels; the kept part is the middle column's lower two blocks.
+        var whole = Whole();
+        var cut = new Texture("cut", 1, 2, [.. Enumerable.Range(0, 2).SelectMany(row => Enumerable.Repeat((byte)(10 + 20 * ((row + 1) * Blocks + 1)), 4))]);
+        var trimmed = new SpriteAtlas("cut", cut, [new SpriteFrame("f", 0, 0, Blocks * Block, Blocks * Block, PixelsPerTexel: Block, Trim: new SpriteTrim(2, 2, 2, 4))]);
+        var frame = trimmed.Find("f")!;
+        var box = new RectF(10, 20, 60, 90);
+        var kept = frame.Kept(box, mirroredX, mirroredY);
+        var uv = frame.Uv(cut);
+        const int steps = 41;
+        for (var i = 0; i < steps; i++)
+        {
+            for (var j = 0; j < steps; j++)
+            {
+                // A point of the drawn box, y up, and the fraction of the unmirrored picture it shows, y down.
+                var (s, t) = ((i + 0.5f) / steps, (j + 0.5f) / steps);
+                var (x, y) = (box.X + s * box.Width, box.Bottom - t * box.Height);
+                var (ps, pt) = (mirroredX ? 1 - s : s, mirroredY ? 1 - t : t);
+                var expected = Sample(whole, ps, pt);
+                byte drawn = 0;
+                if (x > kept.X && x < kept.Right && y > kept.Y && y < kept.Bottom)
+                {
+                    var (ks, kt) = ((x - kept.X) / kept.Width, (kept.Bottom - y) / kept.Height);
+                    var (u, v) = (uv.X + (mirroredX ? 1 - ks : ks) * uv.Width, uv.Y + (mirroredY ? 1 - kt : kt) * uv.Height);
+                    drawn = cut.Pixels[((int)(v * cut.Height) * cut.Width + (int)(u * cut.Width)) * 4];
+                }
+                var inKeptBlocks = (int)(ps * Blocks) == 1 && (int)(pt * Blocks) >= 1;
+                Assert.Equal(inKeptBlocks ? expected : (byte)0, drawn);
+            }
+        }
+    }
+
     [Fact]
     public void The_reader_takes_frames_in_pixels_over_an_image_of_texels_and_refuses_broken_blocks()
     {

@@ -187,7 +187,8 @@ public partial class SpriteWidget : Widget, IFillTarget
                     FillFilled(quads, uv);
                     break;
                 default:
-                    quads.Add(UiQuad.Rect(drawn.Texture, LocalRect, uv, Color));
+                    var box = frame.Kept(LocalRect, (flip & SpriteFlip.Horizontal) != 0, (flip & SpriteFlip.Vertical) != 0);
+                    quads.Add(UiQuad.Rect(drawn.Texture, box, uv, Color));
                     break;
             }
         }
