@@ -38,3 +38,51 @@ public sealed class AtlasPackingTests
         Assert.Equal(21, height);
     }
 }
+
+public sealed class PictureAtlasBlockTests
+{
+    /// <summary>A picture of <paramref name="side"/> by <paramref name="side"/> blocks of <paramref name="block"/> pixels, each block of its own colour.</summary>
+    private static Skarnhollow.Bakery.Pictures.Likeness Blocky(int side, int block, int seed) =>
+        new(side * block, side * block, [.. Enumerable.Range(0, side * block * side * block).Select(i =>
+        {
+            var (x, y) = (i % (side * block) / block, i / (side * block) / block);
+            return new Rgba((byte)(seed + 16 * x), (byte)(seed + 16 * y), (byte)(8 * (x + y)));
+        })]);
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    public void Pictures_all_made_of_blocks_are_kept_at_a_texel_a_block_and_read_back_pixel_for_pixel(int block, int expectedPerTexel)
+    {
+        var dir = Directory.CreateTempSubdirectory("skarnhollow-atlas-").FullName;
+        try
+        {
+            var pictures = new List<(string, Skarnhollow.Bakery.Pictures.Likeness)> { ("a", Blocky(5, block, 40)), ("b", Blocky(3, block, 90)) };
+            if (block == 1)
+                pictures.Add(("c", Blocky(2, 2, 10)));
+            var (json, png) = (Path.Combine(dir, "p.json"), Path.Combine(dir, "p.png"));
+            Skarnhollow.Bakery.Pictures.PictureAtlasWriter.Write("p", pictures, json, png);
+
+            var atlas = Skarnhollow.Engine.Sprites.SpriteAtlasReader.Read(File.ReadAllText(json), File.ReadAllBytes(png));
+            foreach (var (name, image) in pictures)
+            {
+                var frame = atlas.Find(name)!;
+                Assert.Equal((image.Width, image.Height, expectedPerTexel), (frame.Width, frame.Height, frame.PixelsPerTexel));
+                var k = frame.PixelsPerTexel;
+                var px = atlas.Texture.Pixels;
+                for (var y = 0; y < image.Height; y++)
+                {
+                    for (var x = 0; x < image.Width; x++)
+                    {
+                        var at = ((frame.Y + y) / k * atlas.Texture.Width + (frame.X + x) / k) * 4;
+                        Assert.Equal((image[x, y].R, image[x, y].G, image[x, y].B), (px[at], px[at + 1], px[at + 2]));
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

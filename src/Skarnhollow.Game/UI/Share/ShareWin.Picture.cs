@@ -96,9 +96,14 @@ public sealed partial class ShareWin
         if (IconSprites.Icons is not { } atlas || atlas.Find(IconName) is not { } frame)
             return null;
         var sheet = atlas.Texture;
+        // The atlas may keep a texel for each block of pixels; the picture is made at its pixels' size.
+        var k = frame.PixelsPerTexel;
         var pixels = new byte[frame.Width * frame.Height * 4];
-        for (var row = 0; row < frame.Height; row++)
-            sheet.Pixels.AsSpan(((frame.Y + row) * sheet.Width + frame.X) * 4, frame.Width * 4).CopyTo(pixels.AsSpan(row * frame.Width * 4));
+        for (var y = 0; y < frame.Height; y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+                sheet.Pixels.AsSpan(((frame.Y + y) / k * sheet.Width + (frame.X + x) / k) * 4, 4).CopyTo(pixels.AsSpan((y * frame.Width + x) * 4));
+        }
         return new Texture(IconName, frame.Width, frame.Height, pixels);
     }
 }
