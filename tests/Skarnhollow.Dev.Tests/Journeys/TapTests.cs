@@ -75,10 +75,8 @@ public sealed class TapTests
         }
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void A_tap_that_a_cover_took_as_the_finger_landed_is_made_again_once_the_button_is_clear(int covers)
+    /// <summary>A button "ok" under a full-screen veil that covers it as the finger lands, <paramref name="covers"/> times.</summary>
+    private static (Bed Bed, List<string> Clicks) CoveredButton(int covers)
     {
         var bed = new Bed();
         var page = bed.Layer("page", 0);
@@ -88,8 +86,18 @@ public sealed class TapTests
         veil.SetSize(4000, 4000);
         veil.TakesHits = true;
         veil.SceneObject.SetActive(false);
-        page.AddComponent<CoverOnPress>().Veil = veil.SceneObject;
-        page.GetComponent<CoverOnPress>()!.Times = covers;
+        var onPress = page.AddComponent<CoverOnPress>();
+        onPress.Veil = veil.SceneObject;
+        onPress.Times = covers;
+        return (bed, clicks);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_tap_that_a_cover_took_as_the_finger_landed_is_made_again_once_the_button_is_clear(int covers)
+    {
+        var (bed, clicks) = CoveredButton(covers);
 
         bed.Player.Tap("ok");
 
@@ -99,16 +107,7 @@ public sealed class TapTests
     [Fact]
     public void A_button_that_never_takes_a_tap_fails_the_step_rather_than_passing_for_tapped()
     {
-        var bed = new Bed();
-        var page = bed.Layer("page", 0);
-        var clicks = bed.Button("ok", page);
-        var cover = bed.Layer("cover", 10);
-        var veil = new SceneObject(bed.World, "veil", cover.Transform).AddComponent<SpriteWidget>();
-        veil.SetSize(4000, 4000);
-        veil.TakesHits = true;
-        veil.SceneObject.SetActive(false);
-        page.AddComponent<CoverOnPress>().Veil = veil.SceneObject;
-        page.GetComponent<CoverOnPress>()!.Times = int.MaxValue;
+        var (bed, clicks) = CoveredButton(int.MaxValue);
 
         var failure = Assert.Throws<JourneyFailure>(() => bed.Player.Tap("ok"));
 
