@@ -51,10 +51,6 @@ public static class MatchTrial
                 if (human.SkillUses > 0 && turn > 0)
                     RoomRules.TryHeroSkill(room, human, turn, room.SkillCoolDownTurns);
                 Relay(room, tables, battle);
-                if (Environment.GetEnvironmentVariable("SK_TRACE") == "1" && room.Turns[^1]?["a"] is JObject acts)
-                    foreach (var p in acts.Properties())
-                        if (p.Value["t"] is { } tt)
-                            Console.Error.WriteLine($"T {room.Turns.Count} {p.Name} buys {tt} m={p.Value["m"]} i={p.Value["i"]}");
             }
             if (d.gameFrame >= nextLook && Choose(d, human, kind) is { } troop)
             {
