@@ -15,7 +15,7 @@ public sealed class MusicBakeTests(BakedContent baked) : IClassFixture<BakedCont
     }
 
     private static float[] Decode(string file) =>
-        WavDecoder.Decode(file, File.ReadAllBytes(file))!.Samples;
+        WavDecoder.Decode(file, File.ReadAllBytes(file))!.ToFloats();
 
     [Theory]
     [MemberData(nameof(Tunes))]

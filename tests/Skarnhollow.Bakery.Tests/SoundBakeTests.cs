@@ -29,7 +29,7 @@ public sealed class SoundBakeTests(BakedContent baked) : IClassFixture<BakedCont
         var clip = WavDecoder.Decode(path, File.ReadAllBytes(Path.Combine(baked.Output, path + ".wav")));
 
         Assert.NotNull(clip);
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var peak = samples.Max(MathF.Abs);
         var rms = MathF.Sqrt(samples.Sum(s => s * s) / samples.Length);
         Assert.True(peak <= Synth.PeakLimit + 0.001f, $"{path} peaks at {peak}");

@@ -8,7 +8,7 @@ public sealed class VoiceBakeTests(BakedContent baked) : IClassFixture<BakedCont
     private static float Seconds(string file)
     {
         var clip = WavDecoder.Decode(file, File.ReadAllBytes(file))!;
-        return clip.Samples.Length / (float)Synth.SampleRate;
+        return clip.SampleCount / (float)Synth.SampleRate;
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class VoiceBakeTests(BakedContent baked) : IClassFixture<BakedCont
         foreach (var line in lines)
         {
             var file = Path.Combine(baked.Output, "Sounds", "voice", "en", line.Key + ".wav");
-            var samples = WavDecoder.Decode(file, File.ReadAllBytes(file))!.Samples;
+            var samples = WavDecoder.Decode(file, File.ReadAllBytes(file))!.ToFloats();
             Assert.True(samples.Max(MathF.Abs) <= Synth.PeakLimit + 0.001f, line.Key);
             Assert.True(File.Exists(Path.Combine(baked.Output, "Sounds", "voice", "cn", line.Key + ".wav")), line.Key);
         }

@@ -1,5 +1,6 @@
 using Skarnhollow.Desktop.Audio;
 using Skarnhollow.Desktop.Hosting;
+using Skarnhollow.Engine.Audio;
 using Skarnhollow.Engine.Input;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
@@ -24,10 +25,10 @@ public sealed class HostingTests
     [Fact]
     public void Samples_become_16_bit_and_are_clipped_rather_than_wrapped()
     {
-        var pcm = MonoGameAudioDevice.ToPcm16([0f, 1f, -1f, 2f, -3f, 0.5f]);
+        var pcm = MonoGameAudioDevice.ToPcm16(new AudioClip("levels", [0f, 1f, -1f, 2f, -3f, 0.5f], 22050, 1));
 
         short At(int i) => BitConverter.ToInt16(pcm, 2 * i);
-        Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32767, 16384 }, Enumerable.Range(0, 6).Select(i => At(i)).ToArray());
+        Assert.Equal(new short[] { 0, 32767, -32768, 32767, -32768, 16384 }, Enumerable.Range(0, 6).Select(i => At(i)).ToArray());
     }
 
     /// <summary>Each frame: the button as polled, and presses seen since the last frame.</summary>

@@ -98,7 +98,7 @@ public sealed partial class SoundDeviceTests
     {
         using var device = OpenDevice();
 
-        var empty = device.Play(new AudioClip("empty", [], 22050, 1), 1f, loop: false);
+        var empty = device.Play(new AudioClip("empty", Array.Empty<short>(), 22050, 1), 1f, loop: false);
         var ragged = device.Play(new AudioClip("ragged", [0.1f, 0.2f, 0.3f], 22050, 2), 1f, loop: false);
 
         Assert.True(WaitFor(() => !empty.IsPlaying && !ragged.IsPlaying, device));

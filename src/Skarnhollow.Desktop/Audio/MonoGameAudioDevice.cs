@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using Skarnhollow.Engine.Audio;
 
@@ -82,23 +84,19 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         sounds.Clear();
     }
 
-    /// <summary>Float samples to signed 16-bit little-endian, clipped.</summary>
-    internal static byte[] ToPcm16(float[] samples)
+    /// <summary>A clip's samples as the signed 16-bit little-endian bytes a sound is made of.</summary>
+    internal static byte[] ToPcm16(AudioClip clip)
     {
-        var bytes = new byte[samples.Length * 2];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var s = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            bytes[2 * i] = (byte)s;
-            bytes[2 * i + 1] = (byte)(s >> 8);
-        }
+        var bytes = MemoryMarshal.AsBytes(clip.Pcm.AsSpan()).ToArray();
+        if (!BitConverter.IsLittleEndian)
+            BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, short>(bytes.AsSpan()), MemoryMarshal.Cast<byte, short>(bytes.AsSpan()));
         return bytes;
     }
 
     private static SoundEffect Convert(AudioClip clip)
     {
         var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-        var pcm = ToPcm16(clip.Samples);
+        var pcm = ToPcm16(clip);
         // A sound needs whole sample frames; a stray trailing half-frame is dropped.
         var frameBytes = 2 * (int)channels;
         var length = pcm.Length - pcm.Length % frameBytes;

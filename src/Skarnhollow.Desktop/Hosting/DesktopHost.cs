@@ -42,6 +42,9 @@ internal sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = size.Width,
             PreferredBackBufferHeight = size.Height,
+            // Everything is drawn in the order it is listed, so the window needs no depth or stencil buffer:
+            // a software renderer would keep four bytes a pixel for one and clear them every frame.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferMultiSampling = false,

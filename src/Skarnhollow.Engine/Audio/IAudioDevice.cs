@@ -2,19 +2,52 @@ using Skarnhollow.Engine.Scene;
 
 namespace Skarnhollow.Engine.Audio;
 
-/// <summary>Decoded sound: interleaved float samples at a rate, mono or stereo.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate, int channels)
+/// <summary>
+/// Decoded sound: interleaved 16-bit samples at a rate, mono or stereo. Sixteen bits is what the sound card
+/// plays and what the game's sound files hold, and a track of music kept at that size takes half the memory
+/// it would as floating-point samples.
+/// </summary>
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
-    public int Channels { get; } = channels;
-    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    private const float FullScale = 32768f;
+
+    public AudioClip(string name, short[] pcm, int sampleRate, int channels)
+    {
+        Name = name;
+        Pcm = pcm;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    /// <summary>A clip of samples given as parts of full scale, each rounded to the nearest 16-bit step and clipped.</summary>
+    public AudioClip(string name, float[] samples, int sampleRate, int channels)
+        : this(name, Array.ConvertAll(samples, ToPcm), sampleRate, channels)
+    {
+    }
+
+    public string Name { get; }
+
+    /// <summary>The samples, interleaved by channel.</summary>
+    public short[] Pcm { get; }
+
+    public int SampleRate { get; }
+    public int Channels { get; }
+    public int SampleCount => Pcm.Length;
+    public float Length => Pcm.Length / (float)(SampleRate * Channels);
+
+    /// <summary>Sample <paramref name="index"/> as a part of full scale.</summary>
+    public float Sample(int index) => Pcm[index] / FullScale;
+
+    /// <summary>A copy of every sample as a part of full scale, for measuring a sound.</summary>
+    public float[] ToFloats() => Array.ConvertAll(Pcm, s => s / FullScale);
 
     private float? peak;
 
     /// <summary>The largest sample, as a part of full scale; found once.</summary>
-    public float Peak => peak ??= Samples.Length == 0 ? 0f : Samples.Max(MathF.Abs);
+    public float Peak => peak ??= Pcm.Length == 0 ? 0f : Pcm.Max(s => Math.Abs((int)s)) / FullScale;
+
+    /// <summary>A part of full scale as the nearest 16-bit sample, clipped.</summary>
+    public static short ToPcm(float sample) => (short)Math.Clamp(MathF.Round(sample * FullScale), short.MinValue, short.MaxValue);
 }
 
 /// <summary>A sound playing on the device.</summary>

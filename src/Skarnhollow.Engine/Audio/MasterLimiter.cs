@@ -90,10 +90,10 @@ public sealed class MasterLimiter(IAudioDevice inner, IRealClock clock) : IAudio
     {
         var frame = Math.Max(1, c.Channels);
         var perBlock = Math.Max(1, (int)(c.SampleRate * BlockSeconds)) * frame;
-        var count = Math.Max(1, (c.Samples.Length + perBlock - 1) / perBlock);
+        var count = Math.Max(1, (c.SampleCount + perBlock - 1) / perBlock);
         var peaks = new float[count];
-        for (var i = 0; i < c.Samples.Length; i++)
-            peaks[i / perBlock] = Math.Max(peaks[i / perBlock], MathF.Abs(c.Samples[i]));
+        for (var i = 0; i < c.SampleCount; i++)
+            peaks[i / perBlock] = Math.Max(peaks[i / perBlock], MathF.Abs(c.Sample(i)));
         var spread = new float[count];
         for (var b = 0; b < count; b++)
             spread[b] = Math.Max(peaks[b], Math.Max(b > 0 ? peaks[b - 1] : 0f, b + 1 < count ? peaks[b + 1] : 0f));

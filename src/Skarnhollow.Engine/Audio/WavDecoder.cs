@@ -1,10 +1,12 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Skarnhollow.Engine.Audio;
 
 /// <summary>
 /// Reads RIFF WAVE files of 16-bit integer or 32-bit float samples, mono or stereo, into an <see cref="AudioClip"/>.
-/// Anything else, or a file too damaged to read, answers null.
+/// Anything else, or a file too damaged to read, answers null. A file is read from its stream straight into
+/// the clip's samples, so a track of music never sits in memory a second time as the bytes of its file.
 /// </summary>
 public static class WavDecoder
 {
@@ -12,26 +14,44 @@ public static class WavDecoder
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
-    public static AudioClip? Decode(string name, ReadOnlySpan<byte> file)
+    /// <summary>More than any format chunk this reads holds.</summary>
+    private const int FormatBytes = 64;
+
+    /// <summary>Float samples are read and converted this many bytes at a time.</summary>
+    private const int FloatBand = 16 * 1024;
+
+    public static AudioClip? Decode(string name, byte[] file) => Decode(name, new MemoryStream(file, writable: false));
+
+    /// <summary>Reads a file from a stream that can seek, from where it stands.</summary>
+    public static AudioClip? Decode(string name, Stream file)
     {
-        if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file.Slice(8, 4).SequenceEqual("WAVE"u8))
+        if (!file.CanSeek)
+            throw new ArgumentException("A sound file is read from a stream that can seek.", nameof(file));
+        Span<byte> head = stackalloc byte[12];
+        if (!ReadFully(file, head) || !head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8))
             return null;
         Format? format = null;
-        var pos = 12;
-        while (pos + 8 <= file.Length)
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> formatBody = stackalloc byte[FormatBytes];
+        while (ReadFully(file, chunk))
         {
-            var id = file.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(file[(pos + 4)..]);
-            var start = pos + 8;
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
             // A writer that streamed the file may leave the size too large; the data ends with the file.
-            var length = (int)Math.Min(size, (uint)(file.Length - start));
-            var body = file.Slice(start, length);
-            if (id.SequenceEqual("fmt "u8))
+            var length = (int)Math.Min(size, (ulong)(file.Length - file.Position));
+            var next = file.Position + length + (size & 1);
+            if (chunk[..4].SequenceEqual("fmt "u8))
+            {
+                var body = formatBody[..Math.Min(length, FormatBytes)];
+                if (!ReadFully(file, body))
+                    return null;
                 format = ReadFormat(body);
-            else if (id.SequenceEqual("data"u8))
-                return format is { } f ? Samples(name, f, body) : null;
+            }
+            else if (chunk[..4].SequenceEqual("data"u8))
+            {
+                return format is { } f ? Samples(name, f, file, length) : null;
+            }
             // Chunks are padded to an even size.
-            pos = start + length + (int)(size & 1);
+            file.Position = Math.Min(next, file.Length);
         }
         return null;
     }
@@ -55,21 +75,44 @@ public static class WavDecoder
         return new Format(encoding, channels, rate, bits);
     }
 
-    private static AudioClip Samples(string name, Format format, ReadOnlySpan<byte> data)
+    private static AudioClip? Samples(string name, Format format, Stream file, int length)
     {
-        var bytesPerFrame = format.Bits / 8 * format.Channels;
-        var frames = data.Length / bytesPerFrame;
-        var samples = new float[frames * format.Channels];
+        var bytesPerSample = format.Bits / 8;
+        var frames = length / (bytesPerSample * format.Channels);
+        var pcm = new short[frames * format.Channels];
         if (format.Encoding == FormatPcm)
         {
-            for (var i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / 32768f;
+            if (!ReadFully(file, MemoryMarshal.AsBytes(pcm.AsSpan())))
+                return null;
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(pcm, pcm);
         }
         else
         {
-            for (var i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadSingleLittleEndian(data[(i * 4)..]);
+            Span<byte> band = stackalloc byte[FloatBand];
+            for (var i = 0; i < pcm.Length;)
+            {
+                var count = Math.Min(FloatBand / 4, pcm.Length - i);
+                if (!ReadFully(file, band[..(count * 4)]))
+                    return null;
+                for (var k = 0; k < count; k++)
+                    pcm[i + k] = AudioClip.ToPcm(BinaryPrimitives.ReadSingleLittleEndian(band[(k * 4)..]));
+                i += count;
+            }
         }
-        return new AudioClip(name, samples, format.SampleRate, format.Channels);
+        return new AudioClip(name, pcm, format.SampleRate, format.Channels);
+    }
+
+    private static bool ReadFully(Stream file, Span<byte> into)
+    {
+        try
+        {
+            file.ReadExactly(into);
+            return true;
+        }
+        catch (EndOfStreamException)
+        {
+            return false;
+        }
     }
 }

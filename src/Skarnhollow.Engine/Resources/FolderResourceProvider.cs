@@ -17,7 +17,7 @@ public sealed class FolderResourceProvider(string root) : IResourceProvider
     public object? Load(string path, Type type)
     {
         if (type == typeof(AudioClip))
-            return Find(path, SoundExtensions) is { } wav ? WavDecoder.Decode(path, File.ReadAllBytes(wav)) : null;
+            return Find(path, SoundExtensions) is { } wav ? DecodeSound(path, wav) : null;
         if (type != typeof(TextAsset) && type != typeof(string) && type != typeof(byte[]))
             return null;
         if (Find(path, TextExtensions) is not { } file)
@@ -26,6 +26,12 @@ public sealed class FolderResourceProvider(string root) : IResourceProvider
         if (type == typeof(string))
             return asset.Text;
         return type == typeof(byte[]) ? asset.Bytes : asset;
+    }
+
+    private static AudioClip? DecodeSound(string path, string file)
+    {
+        using var stream = File.OpenRead(file);
+        return WavDecoder.Decode(path, stream);
     }
 
     /// <summary>The file for <paramref name="path"/> with the first extension that exists, or null.</summary>

@@ -44,7 +44,7 @@ internal sealed class MixingAudioDevice(IRealClock clock, int sampleRate = 44100
     {
         private bool stopped;
 
-        public bool IsPlaying => !stopped && (loop || card.Now - start < clip.Samples.Length);
+        public bool IsPlaying => !stopped && (loop || card.Now - start < clip.SampleCount);
         public float Volume { get; set; }
         public bool Paused { get; set; }
         public void Stop() => stopped = true;
@@ -52,13 +52,13 @@ internal sealed class MixingAudioDevice(IRealClock clock, int sampleRate = 44100
         public float Sample(long at)
         {
             var i = at - start;
-            if (stopped || Paused || i < 0 || clip.Samples.Length == 0)
+            if (stopped || Paused || i < 0 || clip.SampleCount == 0)
                 return 0f;
             if (loop)
-                i %= clip.Samples.Length;
-            else if (i >= clip.Samples.Length)
+                i %= clip.SampleCount;
+            else if (i >= clip.SampleCount)
                 return 0f;
-            return clip.Samples[i] * Volume;
+            return clip.Sample((int)i) * Volume;
         }
     }
 }

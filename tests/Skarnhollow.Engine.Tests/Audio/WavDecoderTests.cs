@@ -8,7 +8,7 @@ public class WavDecoderTests
     {
         { "16-bit mono", WavFile.Pcm16(22050, 1, [0, 16384, -32768, 32767]), 22050, 1, [0f, 0.5f, -1f, 32767 / 32768f] },
         { "16-bit stereo after an odd chunk", WavFile.Pcm16(44100, 2, [100, -100, 200, -200], extraChunk: true), 44100, 2, [100 / 32768f, -100 / 32768f, 200 / 32768f, -200 / 32768f] },
-        { "float stereo", WavFile.Float32(48000, 2, [0.25f, -0.75f, 1f, -1f]), 48000, 2, [0.25f, -0.75f, 1f, -1f] },
+        { "float stereo, kept at 16 bits and clipped", WavFile.Float32(48000, 2, [0.25f, -0.75f, 1f, -1f, 1.5f, 0.3f]), 48000, 2, [0.25f, -0.75f, 32767 / 32768f, -1f, 32767 / 32768f, 9830 / 32768f] },
         { "float mono, extensible header", WavFile.Float32(8000, 1, [0.125f, -0.5f], extensible: true), 8000, 1, [0.125f, -0.5f] },
     };
 
@@ -20,7 +20,7 @@ public class WavDecoderTests
         Assert.NotNull(clip);
         Assert.Equal(rate, clip.SampleRate);
         Assert.Equal(channels, clip.Channels);
-        Assert.Equal(samples, clip.Samples);
+        Assert.Equal(samples, clip.ToFloats());
         Assert.Equal(samples.Length / (float)(rate * channels), clip.Length, 6);
         Assert.Equal("Sounds/sfx/decide", clip.Name);
         _ = kind;
@@ -32,7 +32,7 @@ public class WavDecoderTests
         var file = WavFile.Pcm16(8000, 2, [1, 2, 3, 4, 5, 6]);
         var clip = WavDecoder.Decode("cut", file[..^3]); // the last frame loses a sample and a half
         Assert.NotNull(clip);
-        Assert.Equal([1 / 32768f, 2 / 32768f, 3 / 32768f, 4 / 32768f], clip.Samples);
+        Assert.Equal([1 / 32768f, 2 / 32768f, 3 / 32768f, 4 / 32768f], clip.ToFloats());
     }
 
     public static TheoryData<string, byte[]> Unreadable => new()

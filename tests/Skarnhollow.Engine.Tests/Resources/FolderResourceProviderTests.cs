@@ -58,7 +58,7 @@ public class FolderResourceProviderTests : IDisposable
     {
         var clip = store.Load<AudioClip>("Sounds/sfx/decide");
         Assert.NotNull(clip);
-        Assert.Equal([0f, 0.5f], clip.Samples);
+        Assert.Equal([0f, 0.5f], clip.ToFloats());
         Assert.Equal(22050, clip.SampleRate);
     }
 

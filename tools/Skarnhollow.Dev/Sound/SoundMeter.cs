@@ -41,7 +41,7 @@ public static class SoundMeter
 
     public static SoundReading Read(string path, AudioClip clip)
     {
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         if (s.Length == 0)
             return new SoundReading(path, 0, 0, 0, 0, 0);
         var rms = MathF.Sqrt(s.Sum(x => x * x) / s.Length);
@@ -89,9 +89,9 @@ public static class SoundMeter
     private static int Loudest(AudioClip clip)
     {
         var at = 0;
-        for (var i = 1; i < clip.Samples.Length; i++)
+        for (var i = 1; i < clip.SampleCount; i++)
         {
-            if (MathF.Abs(clip.Samples[i]) > MathF.Abs(clip.Samples[at]))
+            if (MathF.Abs(clip.Sample(i)) > MathF.Abs(clip.Sample(at)))
                 at = i;
         }
         return at - at % Math.Max(1, clip.Channels);
@@ -146,7 +146,7 @@ public static class SoundMeter
         public float Peak(double from)
         {
             var once = Voices.Where(v => !v.Loop).ToList();
-            var length = once.Count == 0 ? 0 : once.Max(v => v.Clip.Samples.Length);
+            var length = once.Count == 0 ? 0 : once.Max(v => v.Clip.SampleCount);
             var peak = 0f;
             for (var i = 0; i < length; i++)
             {
@@ -171,7 +171,7 @@ public static class SoundMeter
             /// <summary>This voice's sample <paramref name="i"/> samples after <paramref name="from"/>; interleaved channels are summed as the card's frames.</summary>
             public float Sample(double from, int i)
             {
-                var s = Clip.Samples;
+                var s = Clip.Pcm;
                 if (Stopped || s.Length == 0)
                     return 0f;
                 var at = (long)Math.Round((from - started) * Clip.SampleRate) * Clip.Channels + i;
@@ -181,7 +181,7 @@ public static class SoundMeter
                     at %= s.Length;
                 else if (at >= s.Length)
                     return 0f;
-                return s[at] * Volume;
+                return Clip.Sample((int)at) * Volume;
             }
         }
     }

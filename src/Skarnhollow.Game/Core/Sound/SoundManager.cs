@@ -103,9 +103,23 @@ public sealed class SoundManager : Component
         if (name == bgmPlayingClip)
             return;
         bgmPlayingClip = name;
-        bgm!.Clip = GetClip(name);
+        var outgoing = bgm!.Clip;
+        bgm.Clip = GetClip(name);
         bgm.Loop = loop;
+        // A track holds its whole decoded length, several megabytes; the one that no longer plays is let go
+        // and read again should its screen come back.
+        if (outgoing is not null && !ReferenceEquals(outgoing, bgm.Clip))
+            ForgetClip(outgoing.Name);
         StartFade(true, fadeTime, delay);
+    }
+
+    private static void ForgetClip(string path)
+    {
+        if (!World.HasCurrent)
+            return;
+        if (clipsByWorld.TryGetValue(World.Current, out var clips))
+            clips.Remove(path);
+        World.Current.Get<ResourceStore>()?.Unload(path);
     }
 
     /// <summary>Fades the music to silence but leaves it running, so the next request of any path starts again.</summary>

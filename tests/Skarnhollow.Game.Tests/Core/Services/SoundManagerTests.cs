@@ -65,6 +65,31 @@ public sealed class SoundManagerTests : WorldFixture, IDisposable
     }
 
     [Fact]
+    public void Music_another_track_replaced_is_let_go_and_read_again_when_its_screen_comes_back()
+    {
+        var title = PlayAndWatch("Sounds/bgm/sd_title");
+        SoundManager.PlayBGM("Sounds/bgm/sd_game", 1f, 0f, true);
+        host.Step(0.1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(title.IsAlive);
+        Assert.Equal("Sounds/bgm/sd_game", SoundManager.MusicSource!.Clip!.Name);
+        // Stopped music still holds its source until another track comes.
+        SoundManager.StopBGM(0.05f);
+        SoundManager.PlayBGM("Sounds/bgm/sd_title", 1f, 0f, true);
+        Assert.Equal("Sounds/bgm/sd_title", SoundManager.MusicSource.Clip!.Name);
+        Assert.Same(SoundManager.MusicSource.Clip, SoundManager.GetClip("Sounds/bgm/sd_title"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndWatch(string path)
+    {
+        SoundManager.PlayBGM(path, 1f, 0f, true);
+        return new WeakReference(SoundManager.MusicSource!.Clip);
+    }
+
+    [Fact]
     public void Switching_music_off_during_a_fade_ends_it_silent()
     {
         SoundManager.PlayBGM("Sounds/bgm/sd_title", 2f, 0f, true);
