@@ -109,6 +109,7 @@ public sealed class ServerHost : IAsyncDisposable
         services.AddSingleton<BattleLogs>();
         services.AddSingleton(sp => new Rooms.Journal.RoomJournal(options.DataFolder, options.RoomJournal,
             sp.GetRequiredService<ILoggerFactory>().CreateLogger<Rooms.Journal.RoomJournal>()));
+        services.AddSingleton<Rooms.SendCrew>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<IConnectionListener>(p => p.GetRequiredService<RoomService>());
         services.AddSingleton(new HelpNewcomers(options.TablesFolder));

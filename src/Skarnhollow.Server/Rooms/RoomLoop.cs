@@ -23,6 +23,8 @@ public sealed class RoomLoop(RoomService rooms, MatchQueue queue, LiveList live,
         {
             try
             {
+                if (!UrgentThread.Raise())
+                    log.LogInformation("The room relay runs at the process's own priority: the system did not let it run ahead");
                 var reported = Stopwatch.GetTimestamp();
                 while (!stop.IsCancellationRequested)
                 {

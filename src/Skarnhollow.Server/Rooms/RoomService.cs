@@ -21,6 +21,7 @@ public sealed partial class RoomService(
     RoomResults results,
     Storage.Database database,
     Journal.RoomJournal journal,
+    SendCrew crew,
     TimeProvider clock,
     ILogger<RoomService> log) : IConnectionListener
 {
@@ -163,7 +164,14 @@ public sealed partial class RoomService(
             // The frames are queued in order on their connections; handing them to the sockets needs no lock, and
             // commands and joins need not wait for it. Whatever was queued is sent, even when the wake failed.
             sending = Stopwatch.GetTimestamp();
-            SendQueued(wakeSends);
+            try
+            {
+                crew.Send(wakeSends);
+            }
+            finally
+            {
+                wakeSends.Clear();
+            }
         }
         var sent = Stopwatch.GetTimestamp();
         lock (Gate)

@@ -31,7 +31,7 @@ public static class TurnFrames
     }
 
     /// <summary>The turn map a frame of the long form carries, as its JSON text.</summary>
-    public static string Body(byte[] frame) => System.Text.Encoding.UTF8.GetString(frame, HeaderSize, frame.Length - HeaderSize);
+    public static string Body(ReadOnlySpan<byte> frame) => System.Text.Encoding.UTF8.GetString(frame[HeaderSize..]);
 
     /// <summary>The last turn of a battle that the server ended; no turn follows it.</summary>
     public static byte[] End(int lastTurn) => Push(new JObject { ["endFrame"] = lastTurn });

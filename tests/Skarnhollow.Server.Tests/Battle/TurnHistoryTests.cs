@@ -39,6 +39,30 @@ public sealed class TurnHistoryTests
     }
 
     [Fact]
+    public void A_long_battle_kept_over_many_blocks_gives_back_every_frame_whole()
+    {
+        // Turns of every size, some empty, and one map longer than a block of frames.
+        var maps = Enumerable.Range(0, 3000).Select(k => k % 3 == 0 ? null : Map(k, k % 17 == 1 ? 600 : k % 5)).ToList();
+        var history = new TurnHistory();
+        foreach (var map in maps)
+            history.Add(map);
+
+        for (var k = 0; k < maps.Count; k++)
+        {
+            Assert.Equal(TurnFrames.Turn(k, maps[k]), history.Frame(k));
+            Assert.Equal(maps[k]?.ToString(Formatting.None), history.Body(k));
+        }
+        Assert.Equal(new JArray(maps.OfType<JObject>()).ToString(Formatting.None), history.Json());
+    }
+
+    /// <summary>A turn map in which <paramref name="seats"/> seats each bought a troop.</summary>
+    private static JObject Map(int f, int seats) => new()
+    {
+        ["f"] = f,
+        ["a"] = new JObject(Enumerable.Range(0, seats).Select(s => new JProperty((2_000_000_000 + s).ToString(System.Globalization.CultureInfo.InvariantCulture), new JObject { ["m"] = f * 7 + s, ["t"] = s }))),
+    };
+
+    [Fact]
     public void The_latest_map_is_kept_for_the_computers_that_watch_it()
     {
         var history = new TurnHistory();
