@@ -20,7 +20,10 @@ public sealed record BonusItem(BonusKind Kind, string Name, int Hero, Action<Sea
 /// field: the share it wins is the bonus's pull on a fair battle, which a mirror battle gives to any edge at all. So
 /// the pull is held against the bonus's price spent another way: on hero levels, whose own pull is played the same
 /// way, for equipment and glyphs (their gold) and passives (one level, the price of the level that brings them);
-/// and on the other halos, charged with the same energy, for a halo.
+/// and on the other halos, charged with the same energy, for a halo. Both sides may choose their troops as the
+/// plain player does, which fields a single type from the middle arenas up, so that a bonus on that type acts on
+/// the whole army and one on any other type on nothing; or as the counter-picking player does, whose armies mix the
+/// line-up's types as players' armies do.
 /// </summary>
 public static class BonusTrial
 {
@@ -71,28 +74,28 @@ public static class BonusTrial
     }
 
     /// <summary>The share of battles the side with <paramref name="item"/> wins against the same hero without it; undecided ones count half.</summary>
-    public static double Share(BonusItem item, int level, int arena, string tablesFolder, int seeds, uint salt)
+    public static double Share(BonusItem item, int level, int arena, string tablesFolder, int seeds, uint salt, TrialPlayer hand = TrialPlayer.Plain)
     {
         var passive = item.Kind == BonusKind.Passive;
         var won = 0.0;
         for (var seed = 1; seed <= seeds; seed++)
         {
             won += Score(HeroTrial.Play((uint)(seed * 7919) + salt, item.Hero, item.Hero, level, arena, tablesFolder,
-                (s, left) => { if (left) item.Equip?.Invoke(s); }, rightWithoutPassives: passive));
+                (s, left) => { if (left) item.Equip?.Invoke(s); }, rightWithoutPassives: passive, hand: hand));
             won += 1 - Score(HeroTrial.Play((uint)(seed * 7907) + salt, item.Hero, item.Hero, level, arena, tablesFolder,
-                (s, left) => { if (!left) item.Equip?.Invoke(s); }, rightWithoutPassives: false, leftWithoutPassives: passive));
+                (s, left) => { if (!left) item.Equip?.Invoke(s); }, rightWithoutPassives: false, leftWithoutPassives: passive, hand: hand));
         }
         return won / (2 * seeds);
     }
 
-    /// <summary>The share of battles a hero one level up wins against itself: what a level pulls.</summary>
-    public static double LevelShare(int hero, int level, int arena, string tablesFolder, int seeds)
+    /// <summary>The share of battles a hero <paramref name="ahead"/> levels up wins against itself: what those levels pull.</summary>
+    public static double LevelShare(int hero, int level, int arena, string tablesFolder, int seeds, int ahead = 1, TrialPlayer hand = TrialPlayer.Plain)
     {
         var won = 0.0;
         for (var seed = 1; seed <= seeds; seed++)
         {
-            won += Score(HeroTrial.Play((uint)(seed * 6661), hero, hero, level + 1, arena, tablesFolder, rightLevel: level));
-            won += 1 - Score(HeroTrial.Play((uint)(seed * 6673), hero, hero, level, arena, tablesFolder, rightLevel: level + 1));
+            won += Score(HeroTrial.Play((uint)(seed * 6661), hero, hero, level + ahead, arena, tablesFolder, rightLevel: level, hand: hand));
+            won += 1 - Score(HeroTrial.Play((uint)(seed * 6673), hero, hero, level, arena, tablesFolder, rightLevel: level + ahead, hand: hand));
         }
         return won / (2 * seeds);
     }

@@ -13,6 +13,8 @@ namespace Skarnhollow.Dev.Battles;
 /// they can afford, and the hero skill whenever the server lets them), so that only the heroes and what each brings
 /// differ. The equip hand of <see cref="Play"/> may give each seat, told whether it is the left, its gear before the battle begins;
 /// the right side may also bring its hero at another level, and either side its hero without its passives, to weigh a bonus against its price.
+/// Both sides may instead choose as the counter-picking player does, answering each other's main troop, so that
+/// their armies mix the line-up's types as a player's do.
 /// </summary>
 public static class HeroTrial
 {
@@ -21,7 +23,7 @@ public static class HeroTrial
 
     /// <summary>Whether the left hero won; null when the battle was still running after the trials' longest time.</summary>
     public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat, bool>? equip = null,
-        int rightLevel = 0, bool rightWithoutPassives = false, bool leftWithoutPassives = false)
+        int rightLevel = 0, bool rightWithoutPassives = false, bool leftWithoutPassives = false, TrialPlayer hand = TrialPlayer.Plain)
     {
         var tables = new BattleTables(tablesFolder);
         var starter = new StarterProfile(tablesFolder);
@@ -56,8 +58,12 @@ public static class HeroTrial
             {
                 foreach (var (seat, id) in players)
                 {
-                    if (d.GetPlayerSyncData(id) is { } self)
-                        RoomRules.Select(seat, PlainPlayer.Dearest(seat.Troops, self.money + (int)self.income));
+                    if (d.GetPlayerSyncData(id) is not { } self)
+                        continue;
+                    var gold = self.money + (int)self.income;
+                    RoomRules.Select(seat, hand == TrialPlayer.Plain
+                        ? PlainPlayer.Dearest(seat.Troops, gold)
+                        : SensibleChoice.Of(seat.Troops, gold, StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA)));
                 }
             }
             battle.Host.Step(DFE.FixedStep);

@@ -17,7 +17,7 @@ public sealed class BalanceCommand : IDevCommand
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
         + " | events [--seeds N] [--player counter|plain] [--ladder event|training] [--out FILE.png]"
         + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png]"
-        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--out FILE.png]"
+        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--hand counter|plain] [--ahead N] [--out FILE.png]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, each event level and each training level, or against the server's matched computer; "
@@ -384,6 +384,9 @@ public sealed class BalanceCommand : IDevCommand
     /// </summary>
     public static double FairAgainstPrice(int battles) => 0.5 + 2 * Math.Sqrt(0.25 / battles);
 
+    /// <summary>How many levels up a hero is played to read what one level pulls.</summary>
+    public const int LevelsAhead = 4;
+
     /// <summary>A bonus that wins this share of battles against its own price turns a fair battle into a sure one.</summary>
     public const double Decisive = 0.9;
 
@@ -393,7 +396,7 @@ public sealed class BalanceCommand : IDevCommand
     /// </summary>
     private static int RunBonuses(string[] args)
     {
-        var (seeds, output) = (3, "bonuses.png");
+        var (seeds, output, hand, ahead) = (3, "bonuses.png", TrialPlayer.Counter, LevelsAhead);
         int[]? arenas = null;
         var kinds = Enum.GetValues<BonusKind>();
         for (var i = 0; i < args.Length; i++)
@@ -407,6 +410,15 @@ public sealed class BalanceCommand : IDevCommand
                     kinds = [.. value.Split(',').Select(k => Enum.TryParse<BonusKind>(k, ignoreCase: true, out var kind)
                         ? kind : throw new UsageException($"--kind takes passive, glyph, halo or equipment, not '{k}'"))];
                     break;
+                case "--hand":
+                    hand = value switch
+                    {
+                        "counter" => TrialPlayer.Counter,
+                        "plain" => TrialPlayer.Plain,
+                        _ => throw new UsageException($"--hand takes counter or plain, not '{value}'"),
+                    };
+                    break;
+                case "--ahead": ahead = Positive(args[i], value); break;
                 case "--out": output = value; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
@@ -417,6 +429,7 @@ public sealed class BalanceCommand : IDevCommand
         var tables = new Server.Battle.BattleTables(tablesFolder);
         var starter = new Server.Game.StarterProfile(tablesFolder);
         var prices = new BonusPrices(tablesFolder);
+        Console.Error.WriteLine($"  both sides choose as the {(hand == TrialPlayer.Counter ? "counter-picking" : "plain")} player; a level's pull is read from {ahead} levels up");
         arenas ??= [.. Enumerable.Range(1, tables.ArenaCount)];
         var rows = new List<LadderRow>();
         var json = new List<string>();
@@ -425,17 +438,22 @@ public sealed class BalanceCommand : IDevCommand
         {
             var level = tables.TypicalHeroLevel(arena);
             // A level's pull is the yardstick of every price, so it is played on more seeds than one bonus. A level
-            // only adds to a hero, so a pull measured below none is chance, and counts as none.
+            // only adds to a hero, so a pull measured below none is chance, and counts as none. Where the hero is a
+            // small part of the army one level is lost in chance, so the pull of several levels is played and shared
+            // out among them, unless those sweep the battles, which would cap their pull.
             var levelSeeds = 4 * seeds;
-            var levelShare = BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds);
+            var levelShare = BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds, hand: hand);
             var levelPull = Math.Max(0, BonusTrial.LogOdds(levelShare, 2 * levelSeeds));
+            var aheadShare = ahead > 1 ? BonusTrial.LevelShare(starter.Hero, level, arena, tablesFolder, levelSeeds, ahead, hand) : levelShare;
+            if (ahead > 1 && aheadShare < Decisive)
+                levelPull = Math.Max(0, BonusTrial.LogOdds(aheadShare, 2 * levelSeeds)) / ahead;
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  arena {arena}, hero level {level}, gear level {BonusTrial.GearLevel(arena)}, halo energy {BonusTrial.HaloEnergy(arena)}: one level more wins {levelShare:P0}"));
+                $"  arena {arena}, hero level {level}, gear level {BonusTrial.GearLevel(arena)}, halo energy {BonusTrial.HaloEnergy(arena)}: one level more wins {levelShare:P0}, {ahead} more {aheadShare:P0}; a level pulls to {BonusTrial.Share(levelPull):P0}"));
             var entries = new List<string>();
             foreach (var kind in kinds)
             {
                 var items = BonusTrial.Held(kind, arena, level, starter.Hero, starter.LineUp, prices);
-                var pulls = items.Select((item, i) => BonusTrial.LogOdds(BonusTrial.Share(item, level, arena, tablesFolder, seeds, (uint)(arena * 1_000_003 + (int)kind * 10_007 + i * 101)), 2 * seeds)).ToList();
+                var pulls = items.Select((item, i) => BonusTrial.LogOdds(BonusTrial.Share(item, level, arena, tablesFolder, seeds, (uint)(arena * 1_000_003 + (int)kind * 10_007 + i * 101), hand), 2 * seeds)).ToList();
                 var against = items.Select((item, i) => BonusTrial.Share(pulls[i] - (item.PriceLevels is { } p
                     ? p * levelPull
                     : pulls.Where((_, j) => j != i).DefaultIfEmpty(0).Average()))).ToList();
@@ -452,7 +470,7 @@ public sealed class BalanceCommand : IDevCommand
                     $"\"{name}\": {{\"meanPull\": {mean:F3}, \"againstPrice\": {against[worst]:F3}, \"dearest\": \"{items[worst].Name}\", \"decisive\": {against.Count(a => a >= Decisive)}}}"));
             }
             json.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {levelShare:F3}, {string.Join(", ", entries)}}}"));
+                $"\"{arena}\": {{\"level\": {level}, \"levelShare\": {levelShare:F3}, \"aheadShare\": {aheadShare:F3}, \"levelPull\": {BonusTrial.Share(levelPull):F3}, {string.Join(", ", entries)}}}"));
         }
         LadderPicture.Draw(output, string.Create(CultureInfo.InvariantCulture, $"each kind's dearest bonus against its price, {2 * seeds} battles, fair up to {fair:P0}"), rows);
         Console.Error.WriteLine($"  drawn to {output}");
