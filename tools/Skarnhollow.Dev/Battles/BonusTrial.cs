@@ -22,8 +22,9 @@ public sealed record BonusItem(BonusKind Kind, string Name, int Hero, Action<Sea
 /// way, for equipment and glyphs (their gold) and passives (one level, the price of the level that brings them);
 /// and on the other halos, charged with the same energy, for a halo. Both sides may choose their troops as the
 /// plain player does, which fields a single type from the middle arenas up, so that a bonus on that type acts on
-/// the whole army and one on any other type on nothing; or as the counter-picking player does, whose armies mix the
-/// line-up's types as players' armies do.
+/// the whole army and one on any other type on nothing; or field the few dearest types they can afford side by
+/// side, as players' armies mix them (the counter-picking player fields one type too where the enemy's main type,
+/// as from the middle arenas up, has no counter shown).
 /// </summary>
 public static class BonusTrial
 {

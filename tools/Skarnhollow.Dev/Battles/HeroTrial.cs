@@ -13,8 +13,8 @@ namespace Skarnhollow.Dev.Battles;
 /// they can afford, and the hero skill whenever the server lets them), so that only the heroes and what each brings
 /// differ. The equip hand of <see cref="Play"/> may give each seat, told whether it is the left, its gear before the battle begins;
 /// the right side may also bring its hero at another level, and either side its hero without its passives, to weigh a bonus against its price.
-/// Both sides may instead choose as the counter-picking player does, answering each other's main troop, so that
-/// their armies mix the line-up's types as a player's do.
+/// Both sides may instead choose as the counter-picking player does, answering each other's main troop, or field
+/// several types side by side (<see cref="MixedChoice"/>).
 /// </summary>
 public static class HeroTrial
 {
@@ -61,9 +61,12 @@ public static class HeroTrial
                     if (d.GetPlayerSyncData(id) is not { } self)
                         continue;
                     var gold = self.money + (int)self.income;
-                    RoomRules.Select(seat, hand == TrialPlayer.Plain
-                        ? PlainPlayer.Dearest(seat.Troops, gold)
-                        : SensibleChoice.Of(seat.Troops, gold, StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA)));
+                    RoomRules.Select(seat, hand switch
+                    {
+                        TrialPlayer.Plain => PlainPlayer.Dearest(seat.Troops, gold),
+                        TrialPlayer.Mixed => MixedChoice.Of(seat.Troops, gold, self.isLeft ? d.teamA : d.teamB),
+                        _ => SensibleChoice.Of(seat.Troops, gold, StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA)),
+                    });
                 }
             }
             battle.Host.Step(DFE.FixedStep);

@@ -8,6 +8,9 @@ public enum TrialPlayer
 
     /// <summary>Buys the dearest troop it can afford, fires its hero skill whenever it is ready, and never counters.</summary>
     Plain,
+
+    /// <summary>Fields the few dearest types it can afford side by side, the one it has fewest of on the field first.</summary>
+    Mixed,
 }
 
 public static class TrialPlayers

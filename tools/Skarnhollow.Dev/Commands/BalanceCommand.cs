@@ -17,7 +17,7 @@ public sealed class BalanceCommand : IDevCommand
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
         + " | events [--seeds N] [--player counter|plain] [--ladder event|training] [--out FILE.png]"
         + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png]"
-        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--hand counter|plain] [--ahead N] [--out FILE.png]"
+        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--hand mixed|plain|counter] [--ahead N] [--out FILE.png]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, each event level and each training level, or against the server's matched computer; "
@@ -396,7 +396,7 @@ public sealed class BalanceCommand : IDevCommand
     /// </summary>
     private static int RunBonuses(string[] args)
     {
-        var (seeds, output, hand, ahead) = (3, "bonuses.png", TrialPlayer.Counter, LevelsAhead);
+        var (seeds, output, hand, ahead) = (3, "bonuses.png", TrialPlayer.Mixed, LevelsAhead);
         int[]? arenas = null;
         var kinds = Enum.GetValues<BonusKind>();
         for (var i = 0; i < args.Length; i++)
@@ -413,9 +413,10 @@ public sealed class BalanceCommand : IDevCommand
                 case "--hand":
                     hand = value switch
                     {
-                        "counter" => TrialPlayer.Counter,
+                        "mixed" => TrialPlayer.Mixed,
                         "plain" => TrialPlayer.Plain,
-                        _ => throw new UsageException($"--hand takes counter or plain, not '{value}'"),
+                        "counter" => TrialPlayer.Counter,
+                        _ => throw new UsageException($"--hand takes mixed, plain or counter, not '{value}'"),
                     };
                     break;
                 case "--ahead": ahead = Positive(args[i], value); break;
@@ -429,7 +430,7 @@ public sealed class BalanceCommand : IDevCommand
         var tables = new Server.Battle.BattleTables(tablesFolder);
         var starter = new Server.Game.StarterProfile(tablesFolder);
         var prices = new BonusPrices(tablesFolder);
-        Console.Error.WriteLine($"  both sides choose as the {(hand == TrialPlayer.Counter ? "counter-picking" : "plain")} player; a level's pull is read from {ahead} levels up");
+        Console.Error.WriteLine($"  both sides choose as the {hand.ToString().ToLowerInvariant()} player does; a level's pull is read from {ahead} levels up");
         arenas ??= [.. Enumerable.Range(1, tables.ArenaCount)];
         var rows = new List<LadderRow>();
         var json = new List<string>();
@@ -464,7 +465,7 @@ public sealed class BalanceCommand : IDevCommand
                     $"    {name,-9} pulls a fair battle to {mean:P0} on average, {pulls.Max(BonusTrial.Share):P0} at most; against its price, {items[worst].Name} wins {against[worst]:P0}"));
                 foreach (var (item, i) in items.Select((item, i) => (item, i)).Where(x => against[x.i] > fair))
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"      {(against[i] >= Decisive ? "decisive" : "dearer than it costs")}: {item.Name} wins {BonusTrial.Share(pulls[i]):P0} against none, {against[i]:P0} against its price"));
+                        $"      {(against[i] >= Decisive ? "decisive" : "dearer than it costs")}: {item.Name} wins {BonusTrial.Share(pulls[i]):P0} against none, {against[i]:P0} against its price{(item.PriceLevels is { } p ? $" of {p:F1} levels" : "")}"));
                 rows.Add(new LadderRow($"arena {arena}, {name}", against[worst], 0, 0, fair));
                 entries.Add(string.Create(CultureInfo.InvariantCulture,
                     $"\"{name}\": {{\"meanPull\": {mean:F3}, \"againstPrice\": {against[worst]:F3}, \"dearest\": \"{items[worst].Name}\", \"decisive\": {against.Count(a => a >= Decisive)}}}"));
