@@ -42,6 +42,7 @@ public static class HeroTrial
             DropPassives(RightId, rightHero, rightLevel > 0 ? rightLevel : level);
         var d = battle.Driver;
         var maxFrames = (int)(MatchTrial.MaxMinutes * 60 / DFE.FixedStep);
+        var nextLook = 0;
         while (!d.isGameOver && d.gameFrame < maxFrames)
         {
             while (battle.Turns.Count * d.frameLockInterval <= d.gameFrame + d.frameLockInterval)
@@ -54,8 +55,10 @@ public static class HeroTrial
                 }
                 MatchTrial.Relay(room, tables, battle);
             }
-            if (d.gameFrame % LookEvery == 0)
+            // The simulation may pass over a frame between two steps, so each look sets when the next one is due.
+            if (d.gameFrame >= nextLook)
             {
+                nextLook = d.gameFrame + LookEvery;
                 foreach (var (seat, id) in players)
                 {
                     if (d.GetPlayerSyncData(id) is not { } self)
