@@ -1,7 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Skarnhollow.Common.Math;
 using Skarnhollow.Dev.Battles;
+using Skarnhollow.Game.Battle;
 using Skarnhollow.Dev.Commands;
 using Skarnhollow.Game.Config;
+using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Tests.Config;
 using Skarnhollow.Server.Battle;
 using Skarnhollow.Server.Game;
@@ -45,4 +48,62 @@ public sealed class BonusPullTests : TableFixture
             + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, arena, folder, (s, left) => { if (!left) Give(s); }) == false);
         Assert.True(wins <= 2 * Seeds.Length - 3, $"the side with {kind} {id} at its highest level won {wins} of {2 * Seeds.Length}");
     }
+
+    /// <summary>The per-unit kinds the battle driver asks of a hero's passives; the others of that class come only from glyphs.</summary>
+    private static readonly HeroSkillBase.SkillType[] AskedOfPassives =
+    [
+        HeroSkillBase.SkillType.Increase_Damage_To_Hero, HeroSkillBase.SkillType.Decrease_Damage_To_Hero,
+        HeroSkillBase.SkillType.Splash_Damage, HeroSkillBase.SkillType.Increase_Damage_Value,
+        HeroSkillBase.SkillType.Enhance_SP, HeroSkillBase.SkillType.Decrease_Hurt_Value,
+    ];
+
+    /// <summary>
+    /// Every passive of every hero moves what its troop brings by a twentieth at least: a figure of its record by a
+    /// twentieth of what the troop has (five hundredths for a chance it has none of), or a per-unit factor by five
+    /// hundredths. A value written as a fraction for a kind that adds its value, floored or not, fails here.
+    /// </summary>
+    [Fact]
+    public void Every_hero_passive_moves_its_troop_by_a_twentieth()
+    {
+        BattleLab.LoadTables();
+        var idle = new List<string>();
+        foreach (var hero in Grid.GetEnetityInfos().Where(e => e is not null && e.IsHero()).Select(e => e!))
+        {
+            foreach (var info in HeroSkillProperty.Instance.GetHeroSkills(hero.id).Where(i => i.type != 999))
+            {
+                var troop = info.targetList[0];
+                var skill = HeroSkillBase.CreateHeroSkill(info);
+                var moved = skill switch
+                {
+                    HeroSkillGridValue grid => Moves(grid, Grid.GetEnetityInfoByID(troop)!),
+                    HeroSkillRuntimeValue runtime => AskedOfPassives.Contains(runtime.skillType) && Sum(runtime) >= (LFloat)0.05f,
+                    HeroSkillHeal heal => heal.GetValue(1) >= LFloat.one,
+                    _ => false,
+                };
+                if (!moved)
+                    idle.Add($"{hero.name}: kind {info.type} on troop {troop} with {string.Join("|", info.paramList)}");
+            }
+        }
+        Assert.Empty(idle);
+    }
+
+    private static bool Moves(HeroSkillGridValue skill, EnetityInfo troop)
+    {
+        var after = troop.Clone();
+        skill.SkillEffect(after);
+        return Figures(troop).Zip(Figures(after)).Any(f => Math.Abs(f.Second - f.First) >= (f.First != 0 ? Math.Abs(f.First) / 20 : 0.05) - 1e-4);
+    }
+
+    private static LFloat Sum(HeroSkillRuntimeValue skill)
+    {
+        var acc = new FloatVector();
+        skill.SkillEffect(acc);
+        return acc.value;
+    }
+
+    private static double[] Figures(EnetityInfo e) =>
+    [
+        e.hp, (float)e.damage1, (float)e.damage2, (float)e.range, (float)e.weaponSpeed, (float)e.moveSpeed, (float)e.armor,
+        (float)e.critical, (float)e.dodge, (float)e.anti_dodge, (float)e.anti_cri, (float)e.anti_cri_damage, e.income, e.cost, e.population,
+    ];
 }
