@@ -17,7 +17,7 @@ public sealed class BalanceCommand : IDevCommand
     public string Usage => "[--out FILE.png] [--csv FILE] [--frames MAX] | levels [--seeds N] [--player counter|plain] [--out FILE.png]"
         + " | events [--seeds N] [--player counter|plain] [--ladder event|training] [--out FILE.png]"
         + " | match [--seeds N] [--arena N,...] [--player counter|plain] [--out FILE.png] | heroes [--seeds N] [--arena N] [--level L] [--out FILE.png]"
-        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--hand mixed|plain|counter] [--ahead N] [--out FILE.png]"
+        + " | bonuses [--seeds N] [--arena N,...] [--kind passive|glyph|halo|equipment,...] [--hand mixed|plain|counter] [--ahead N] [--item TEXT] [--out FILE.png]"
         + " | first [--seeds N] [--stretch K] [--idle-in-lessons] [--out FILE.png]";
     public string Summary => "fight every troop type against every other at equal cost and draw the matrix; "
         + "or play a sensible player against each difficulty, each event level and each training level, or against the server's matched computer; "
@@ -397,6 +397,7 @@ public sealed class BalanceCommand : IDevCommand
     private static int RunBonuses(string[] args)
     {
         var (seeds, output, hand, ahead) = (3, "bonuses.png", TrialPlayer.Mixed, LevelsAhead);
+        string? only = null;
         int[]? arenas = null;
         var kinds = Enum.GetValues<BonusKind>();
         for (var i = 0; i < args.Length; i++)
@@ -420,6 +421,7 @@ public sealed class BalanceCommand : IDevCommand
                     };
                     break;
                 case "--ahead": ahead = Positive(args[i], value); break;
+                case "--item": only = value; break;
                 case "--out": output = value; break;
                 default: throw new UsageException($"unknown option '{args[i]}'");
             }
@@ -453,8 +455,12 @@ public sealed class BalanceCommand : IDevCommand
             var entries = new List<string>();
             foreach (var kind in kinds)
             {
-                var items = BonusTrial.Held(kind, arena, level, starter.Hero, starter.LineUp, prices);
-                var pulls = items.Select((item, i) => BonusTrial.LogOdds(BonusTrial.Share(item, level, arena, tablesFolder, seeds, (uint)(arena * 1_000_003 + (int)kind * 10_007 + i * 101), hand), 2 * seeds)).ToList();
+                var held = BonusTrial.Held(kind, arena, level, starter.Hero, starter.LineUp, prices);
+                // A halo is weighed against the others, so all of them are played even when one is asked for.
+                IReadOnlyList<BonusItem> items = only is null || kind == BonusKind.Halo ? held : [.. held.Where(b => b.Name.Contains(only, StringComparison.OrdinalIgnoreCase))];
+                if (items.Count == 0 || (only is not null && !held.Any(b => b.Name.Contains(only, StringComparison.OrdinalIgnoreCase))))
+                    continue;
+                var pulls = items.Select((item, i) => BonusTrial.LogOdds(BonusTrial.Share(item, level, arena, tablesFolder, seeds, (uint)(arena * 1_000_003 + (int)kind * 10_007 + held.ToList().IndexOf(item) * 101), hand), 2 * seeds)).ToList();
                 var against = items.Select((item, i) => BonusTrial.Share(pulls[i] - (item.PriceLevels is { } p
                     ? p * levelPull
                     : pulls.Where((_, j) => j != i).DefaultIfEmpty(0).Average()))).ToList();
