@@ -21,9 +21,13 @@ public static class HeroTrial
     private const int LookEvery = 120;
     private const int LeftId = 1, RightId = 2;
 
-    /// <summary>Whether the left hero won; null when the battle was still running after the trials' longest time.</summary>
+    /// <summary>
+    /// Whether the left hero won; null when the battle was still running after the trials' longest time. The troops
+    /// the left side bought, in order, go into <paramref name="leftBought"/> when one is given.
+    /// </summary>
     public static bool? Play(uint seed, int leftHero, int rightHero, int level, int arena, string tablesFolder, Action<Seat, bool>? equip = null,
-        int rightLevel = 0, bool rightWithoutPassives = false, bool leftWithoutPassives = false, TrialPlayer hand = TrialPlayer.Plain)
+        int rightLevel = 0, bool rightWithoutPassives = false, bool leftWithoutPassives = false, TrialPlayer hand = TrialPlayer.Plain,
+        List<int>? leftBought = null)
     {
         var tables = new BattleTables(tablesFolder);
         var starter = new StarterProfile(tablesFolder);
@@ -42,7 +46,8 @@ public static class HeroTrial
             DropPassives(RightId, rightHero, rightLevel > 0 ? rightLevel : level);
         var d = battle.Driver;
         var maxFrames = (int)(MatchTrial.MaxMinutes * 60 / DFE.FixedStep);
-        var nextLook = 0;
+        var nextLook = new int[players.Length];
+        var looks = 0u;
         while (!d.isGameOver && d.gameFrame < maxFrames)
         {
             while (battle.Turns.Count * d.frameLockInterval <= d.gameFrame + d.frameLockInterval)
@@ -55,26 +60,42 @@ public static class HeroTrial
                 }
                 MatchTrial.Relay(room, tables, battle);
             }
-            // The simulation may pass over a frame between two steps, so each look sets when the next one is due.
-            if (d.gameFrame >= nextLook)
+            // The simulation may pass over a frame between two steps, so each look sets when the next one is due. Each
+            // side looks on a rhythm of its own, drawn from the seed, as two players never tap in step: without it the
+            // battle's own chance is too small to make one seed's battle differ from another's.
+            for (var p = 0; p < players.Length; p++)
             {
-                nextLook = d.gameFrame + LookEvery;
-                foreach (var (seat, id) in players)
+                var (seat, id) = players[p];
+                if (d.gameFrame < nextLook[p])
+                    continue;
+                nextLook[p] = d.gameFrame + LookEvery / 2 + (int)(Mix(seed, (uint)p, looks++) % LookEvery);
+                if (d.GetPlayerSyncData(id) is not { } self)
+                    continue;
+                var gold = self.money + (int)self.income;
+                RoomRules.Select(seat, hand switch
                 {
-                    if (d.GetPlayerSyncData(id) is not { } self)
-                        continue;
-                    var gold = self.money + (int)self.income;
-                    RoomRules.Select(seat, hand switch
-                    {
-                        TrialPlayer.Plain => PlainPlayer.Dearest(seat.Troops, gold),
-                        TrialPlayer.Mixed => MixedChoice.Of(seat.Troops, gold, self.isLeft ? d.teamA : d.teamB),
-                        _ => SensibleChoice.Of(seat.Troops, gold, StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA)),
-                    });
-                }
+                    TrialPlayer.Plain => PlainPlayer.Dearest(seat.Troops, gold),
+                    TrialPlayer.Mixed => MixedChoice.Of(seat.Troops, gold, self.isLeft ? d.teamA : d.teamB),
+                    _ => SensibleChoice.Of(seat.Troops, gold, StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA)),
+                });
             }
             battle.Host.Step(DFE.FixedStep);
         }
+        if (leftBought is not null)
+        {
+            var left = room.Seats[0]!.IdText;
+            leftBought.AddRange(room.Turns.Select(t => t?["a"]?[left]?["t"]).OfType<JValue>().Select(t => t.Value<int>()));
+        }
         return d.isGameOver ? d.isLeftWin : null;
+    }
+
+    /// <summary>A number drawn from a seed, a side and a count, the same on every run.</summary>
+    private static uint Mix(uint seed, uint side, uint count)
+    {
+        var x = ((ulong)seed << 32 | (side << 24) ^ count) + 0x9E3779B97F4A7C15UL;
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return (uint)(x ^ (x >> 31));
     }
 
     /// <summary>
