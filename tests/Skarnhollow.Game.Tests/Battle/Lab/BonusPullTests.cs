@@ -49,6 +49,26 @@ public sealed class BonusPullTests : TableFixture
         Assert.True(wins <= 2 * Seeds.Length - 3, $"the side with {kind} {id} at its highest level won {wins} of {2 * Seeds.Length}");
     }
 
+    /// <summary>
+    /// The trial's hands choose their troop again as their money grows, so that a bonus is weighed on the armies
+    /// they field through a battle, not on the one type the money at its start bought: the plain hand moves on to
+    /// dearer types, and the mixed hand fields more than one of its dearest side by side.
+    /// </summary>
+    [Theory]
+    [InlineData(3, TrialPlayer.Plain, 2)]
+    [InlineData(6, TrialPlayer.Mixed, 2)]
+    public void The_trial_hands_field_more_than_the_type_they_first_bought(int arena, TrialPlayer hand, int types)
+    {
+        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
+        BattleLab.LoadTables();
+        var folder = Path.Combine(RepositoryPaths.Content, "tables");
+        var level = new BattleTables(folder).TypicalHeroLevel(arena);
+        var hero = new StarterProfile(folder).Hero;
+        var bought = new List<int>();
+        HeroTrial.Play(1, hero, hero, level, arena, folder, hand: hand, leftBought: bought);
+        Assert.True(bought.Distinct().Count() >= types, $"the {hand} hand bought only {string.Join(", ", bought.Distinct())} in arena {arena}");
+    }
+
     /// <summary>The per-unit kinds the battle driver asks of a hero's passives; the others of that class come only from glyphs.</summary>
     private static readonly HeroSkillBase.SkillType[] AskedOfPassives =
     [
