@@ -47,6 +47,7 @@ public static class HeroTrial
         var d = battle.Driver;
         var maxFrames = (int)(MatchTrial.MaxMinutes * 60 / DFE.FixedStep);
         var nextLook = new int[players.Length];
+        var bought = players.Select(_ => new Dictionary<int, int>()).ToArray();
         var looks = 0u;
         while (!d.isGameOver && d.gameFrame < maxFrames)
         {
@@ -59,6 +60,11 @@ public static class HeroTrial
                         RoomRules.TryHeroSkill(room, seat, turn, room.SkillCoolDownTurns);
                 }
                 MatchTrial.Relay(room, tables, battle);
+                for (var p = 0; p < players.Length; p++)
+                {
+                    if (room.Turns[^1]?["a"]?[players[p].seat.IdText]?["t"] is JValue troop)
+                        bought[p][troop.Value<int>()] = bought[p].GetValueOrDefault(troop.Value<int>()) + 1;
+                }
             }
             // The simulation may pass over a frame between two steps, so each look sets when the next one is due. Each
             // side looks on a rhythm of its own, drawn from the seed, as two players never tap in step: without it the
@@ -75,7 +81,7 @@ public static class HeroTrial
                 RoomRules.Select(seat, hand switch
                 {
                     TrialPlayer.Plain => PlainPlayer.Dearest(seat.Troops, gold),
-                    TrialPlayer.Mixed => MixedChoice.Of(seat.Troops, gold, self.isLeft ? d.teamA : d.teamB),
+                    TrialPlayer.Mixed => MixedChoice.Of(seat.Troops, gold, bought[p]),
                     _ => SensibleChoice.Of(seat.Troops, gold, StrategyBase.GetMostTroopID(self.isLeft ? d.teamB : d.teamA)),
                 });
             }
