@@ -154,13 +154,61 @@ internal static class CellChains
     private static void Place(CollisionMgr.TroopList list, int index, int slot, ref Link link)
     {
         if (index == list.order.Length)
-        {
-            var size = Math.Max(4, index * 2);
-            Array.Resize(ref list.order, size);
-        }
+            list.order = Grown(list.order, index);
         link.owner = list;
         link.orderIndex = index;
         list.order[index] = new OrderEntry { x = link.x, y = link.y, slot = slot };
+    }
+
+    // Orders' arrays by the power of two of their length, given back by lists that grew out of them or by a grid
+    // made anew. A grid made anew also sets spare half as many again as the most the lists held at once, so that
+    // a battle like the last takes no new memory while it plays.
+    private const int SizeClasses = 31;
+    private static readonly Stack<OrderEntry[]>[] spareOrders = [.. Enumerable.Range(0, SizeClasses).Select(_ => new Stack<OrderEntry[]>())];
+    private static readonly int[] heldOrders = new int[SizeClasses];
+    private static readonly int[] mostHeld = new int[SizeClasses];
+
+    private static OrderEntry[] Grown(OrderEntry[] order, int used)
+    {
+        var size = Math.Max(4, used * 2);
+        var c = System.Numerics.BitOperations.Log2((uint)size);
+        var grown = spareOrders[c].Count > 0 ? spareOrders[c].Pop() : new OrderEntry[size];
+        mostHeld[c] = Math.Max(mostHeld[c], ++heldOrders[c]);
+        order.AsSpan(0, used).CopyTo(grown);
+        GiveBack(order);
+        return grown;
+    }
+
+    private static void GiveBack(OrderEntry[] order)
+    {
+        if (order.Length == 0)
+            return;
+        var c = System.Numerics.BitOperations.Log2((uint)order.Length);
+        heldOrders[c]--;
+        spareOrders[c].Push(order);
+    }
+
+    /// <summary>Takes back the orders of a grid's lists when the grid is made anew; the lists keep none.</summary>
+    public static void GiveBack(CollisionMgr.TroopList[] map)
+    {
+        foreach (var list in map)
+        {
+            GiveBack(list.order);
+            list.order = [];
+            list.ordered = 0;
+            list.orderKept = false;
+        }
+    }
+
+    /// <summary>Sets spare arrays for the next battle's orders, by what the last one held at most.</summary>
+    public static void SpareOrders()
+    {
+        for (var c = 2; c < SizeClasses; c++)
+        {
+            var wanted = mostHeld[c] * 3 / 2 + (mostHeld[c] > 0 ? 4 : 0);
+            while (spareOrders[c].Count < wanted)
+                spareOrders[c].Push(new OrderEntry[1 << c]);
+        }
     }
 
     /// <summary>

@@ -123,6 +123,9 @@ public static class CollisionMgr
 
     public static void Init()
     {
+        CellChains.GiveBack(mapLeft);
+        CellChains.GiveBack(mapRight);
+        CellChains.SpareOrders();
         mapLeft = NewMap();
         mapRight = NewMap();
         CellChains.Clear();
