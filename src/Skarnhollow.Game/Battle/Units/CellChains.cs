@@ -18,6 +18,19 @@ internal static class CellChains
         public int y;
         public int next;
         public CollisionMgr.TroopList? list;
+
+        // The list whose order last took this slot in, and where; the order holds it while it stands and its
+        // entry there is this slot. See Ordered.
+        public CollisionMgr.TroopList? owner;
+        public int orderIndex;
+    }
+
+    /// <summary>One entry of a list's order: a slot and the unit's raw position, side by side.</summary>
+    internal struct OrderEntry
+    {
+        public int x;
+        public int y;
+        public int slot;
     }
 
     private static Link[] links = new Link[256];
@@ -80,6 +93,12 @@ internal static class CellChains
         ref var link = ref links[t.chainSlot];
         link.x = t.x._val;
         link.y = t.y._val;
+        if (Holder(ref link, t.chainSlot) is { } owner)
+        {
+            ref var entry = ref owner.order[link.orderIndex];
+            entry.x = link.x;
+            entry.y = link.y;
+        }
     }
 
     /// <summary>Passes on a write to the unit's <see cref="Troop.next"/>.</summary>
@@ -89,13 +108,170 @@ internal static class CellChains
             return;
         // Entering the next unit may grow the array, so the slot is taken before the link is written.
         var next = SlotOf(t.next);
-        links[t.chainSlot].next = next;
+        ref var link = ref links[t.chainSlot];
+        link.next = next;
+        // The walk of the list whose order holds this unit may take another course from here.
+        link.owner?.orderKept = false;
     }
+
+    /// <summary>
+    /// Makes sure the list keeps its order: the slots a walk of at most its count of links from its head meets, in
+    /// the order it meets them, with their positions beside them, so that the push reads a crowded cell straight
+    /// through instead of from link to link. The order is made by walking the links and stands while no link along
+    /// it changes: a list adding a unit last or removing one keeps it up to date in place, every position written to
+    /// a unit in it passes on to it, and any other write to a link along it drops it. A slot is held by the order of
+    /// one list at most, once, so that a write to its link reaches the one entry that holds it. False when the chain
+    /// meets a unit twice or runs into a unit that another list's order holds: that list is walked by its links.
+    /// </summary>
+    public static bool Ordered(CollisionMgr.TroopList list)
+    {
+        if (list.orderKept)
+            return true;
+        var n = 0;
+        var strays = 0;
+        var slot = SlotOf(list.head);
+        for (var k = 0; k < list.count && slot != None; k++)
+        {
+            ref var link = ref links[slot];
+            // Met twice in this walk, or held by another list's order.
+            if (ReferenceEquals(link.owner, list) ? Holds(list, slot, link.orderIndex, n) : Holder(ref link, slot) is not null)
+                return false;
+            Place(list, n++, slot, ref link);
+            if (!ReferenceEquals(link.list, list))
+                strays++;
+            slot = link.next;
+        }
+        list.ordered = n;
+        list.strays = strays;
+        list.orderKept = true;
+        return true;
+    }
+
+    /// <summary>Whether the first entries of the list's order hold the slot at the index.</summary>
+    private static bool Holds(CollisionMgr.TroopList list, int slot, int index, int entries) =>
+        (uint)index < (uint)entries && list.order[index].slot == slot;
+
+    private static void Place(CollisionMgr.TroopList list, int index, int slot, ref Link link)
+    {
+        if (index == list.order.Length)
+            list.order = Grown(list.order, index);
+        link.owner = list;
+        link.orderIndex = index;
+        list.order[index] = new OrderEntry { x = link.x, y = link.y, slot = slot };
+    }
+
+    // Orders' arrays by the power of two of their length, given back by lists that grew out of them or by a grid
+    // made anew. A grid made anew also sets spare half as many again as the most the lists held at once, so that
+    // a battle like the last takes no new memory while it plays.
+    private const int SizeClasses = 31;
+    private static readonly Stack<OrderEntry[]>[] spareOrders = [.. Enumerable.Range(0, SizeClasses).Select(_ => new Stack<OrderEntry[]>())];
+    private static readonly int[] heldOrders = new int[SizeClasses];
+    private static readonly int[] mostHeld = new int[SizeClasses];
+
+    private static OrderEntry[] Grown(OrderEntry[] order, int used)
+    {
+        var size = Math.Max(4, used * 2);
+        var c = System.Numerics.BitOperations.Log2((uint)size);
+        var grown = spareOrders[c].Count > 0 ? spareOrders[c].Pop() : new OrderEntry[size];
+        mostHeld[c] = Math.Max(mostHeld[c], ++heldOrders[c]);
+        order.AsSpan(0, used).CopyTo(grown);
+        GiveBack(order);
+        return grown;
+    }
+
+    private static void GiveBack(OrderEntry[] order)
+    {
+        if (order.Length == 0)
+            return;
+        var c = System.Numerics.BitOperations.Log2((uint)order.Length);
+        heldOrders[c]--;
+        spareOrders[c].Push(order);
+    }
+
+    /// <summary>Takes back the orders of a grid's lists when the grid is made anew; the lists keep none.</summary>
+    public static void GiveBack(CollisionMgr.TroopList[] map)
+    {
+        foreach (var list in map)
+        {
+            GiveBack(list.order);
+            list.order = [];
+            list.ordered = 0;
+            list.orderKept = false;
+        }
+    }
+
+    /// <summary>Sets spare arrays for the next battle's orders, by what the last one held at most.</summary>
+    public static void SpareOrders()
+    {
+        for (var c = 2; c < SizeClasses; c++)
+        {
+            var wanted = mostHeld[c] * 3 / 2 + (mostHeld[c] > 0 ? 4 : 0);
+            while (spareOrders[c].Count < wanted)
+                spareOrders[c].Push(new OrderEntry[1 << c]);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the list's order after a unit was linked on at its end, when the order stood before and ran the whole
+    /// count up to the old last unit, which now links on to the new one, and the new one links on to nothing.
+    /// </summary>
+    public static void Appended(CollisionMgr.TroopList list, bool kept, int countBefore, Troop? tailBefore, Troop t)
+    {
+        list.orderKept = false;
+        if (!kept || list.ordered != countBefore || t.next is not null
+            || (countBefore == 0 ? tailBefore is not null || !ReferenceEquals(list.head, t)
+                : tailBefore is null || !Entered(tailBefore) || list.order[countBefore - 1].slot != tailBefore.chainSlot))
+            return;
+        var slot = SlotOf(t);
+        ref var link = ref links[slot];
+        if (Holder(ref link, slot) is not null)
+            return;
+        Place(list, list.ordered++, slot, ref link);
+        if (!ReferenceEquals(link.list, list))
+            list.strays++;
+        list.orderKept = true;
+    }
+
+    /// <summary>
+    /// Keeps the list's order after the unit was unlinked from it, when the order stood before and holds the unit:
+    /// the walk then meets the others as before.
+    /// </summary>
+    public static void Removed(CollisionMgr.TroopList list, bool kept, Troop t)
+    {
+        list.orderKept = false;
+        if (!kept || !Entered(t))
+            return;
+        var slot = t.chainSlot;
+        ref var link = ref links[slot];
+        var at = link.orderIndex;
+        if (!ReferenceEquals(link.owner, list) || (uint)at >= (uint)list.ordered || list.order[at].slot != slot)
+            return;
+        if (!ReferenceEquals(link.list, list))
+            list.strays--;
+        var last = --list.ordered;
+        for (var i = at; i < last; i++)
+        {
+            var moved = list.order[i + 1];
+            list.order[i] = moved;
+            links[moved.slot].orderIndex = i;
+        }
+        link.owner = null;
+        list.orderKept = true;
+    }
+
+    /// <summary>The order entry that holds the slot, or none.</summary>
+    private static CollisionMgr.TroopList? Holder(ref Link link, int slot) =>
+        link.owner is { orderKept: true } owner && (uint)link.orderIndex < (uint)owner.ordered && owner.order[link.orderIndex].slot == slot
+            ? owner : null;
 
     /// <summary>Passes on a write to the unit's <see cref="Troop.troopList"/>.</summary>
     public static void Filed(Troop t)
     {
-        if (Entered(t))
-            links[t.chainSlot].list = t.troopList;
+        if (!Entered(t))
+            return;
+        ref var link = ref links[t.chainSlot];
+        if (Holder(ref link, t.chainSlot) is { } owner)
+            owner.strays += (ReferenceEquals(t.troopList, owner) ? 0 : 1) - (ReferenceEquals(link.list, owner) ? 0 : 1);
+        link.list = t.troopList;
     }
 }

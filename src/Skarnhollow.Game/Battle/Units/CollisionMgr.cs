@@ -34,8 +34,18 @@ public static class CollisionMgr
         public Troop? tail;
         public int count;
 
+        // The slots of the units a walk of this list meets, in order, and their positions, while orderKept holds,
+        // and how many of them are filed in another list; see CellChains.Ordered.
+        internal CellChains.OrderEntry[] order = [];
+        internal int ordered;
+        internal int strays;
+        internal bool orderKept;
+
         public void AddLast(Troop t)
         {
+            var kept = orderKept;
+            var countBefore = count;
+            var tailBefore = head is null ? null : tail;
             if (head is null)
             {
                 head = tail = t;
@@ -52,10 +62,12 @@ public static class CollisionMgr
             if (t.next is not null)
                 bounds = CellBounds.Unbounded;
             count++;
+            CellChains.Appended(this, kept, countBefore, tailBefore, t);
         }
 
         public bool Remove(Troop t)
         {
+            var kept = orderKept;
             Troop? previous = null;
             var node = head;
             while (node is not null && node.netId != t.netId)
@@ -69,6 +81,7 @@ public static class CollisionMgr
                 bounds = CellBounds.Unbounded;
             if (node is null)
                 return false;
+            kept &= ReferenceEquals(node, t);
             if (previous is null)
             {
                 head = node.next;
@@ -85,6 +98,7 @@ public static class CollisionMgr
             t.next = null;
             CellChains.Linked(t);
             count--;
+            CellChains.Removed(this, kept, t);
             return true;
         }
 
@@ -109,6 +123,9 @@ public static class CollisionMgr
 
     public static void Init()
     {
+        CellChains.GiveBack(mapLeft);
+        CellChains.GiveBack(mapRight);
+        CellChains.SpareOrders();
         mapLeft = NewMap();
         mapRight = NewMap();
         CellChains.Clear();
@@ -191,19 +208,33 @@ public static class CollisionMgr
                 // The walk reads every unit of the cell anyway, so it narrows the cell's bounds to where they stand after it.
                 var fresh = CellBounds.Empty;
                 var filedHere = true;
-                // The chain is walked over its copy, which holds what the walk reads of each unit it passes.
-                var slot = CellChains.SlotOf(list.head);
-                var links = CellChains.Links;
-                for (var k = 0; k < list.count && slot != CellChains.None; k++)
+                // The chain is walked over its copy, which holds what the walk reads of each unit it passes: straight
+                // through the order the list keeps of it where it keeps one, else from link to link.
+                if (CellChains.Ordered(list))
                 {
-                    // A push of the unit writes its position through to this copy, so the bounds take where it ends.
-                    ref readonly var link = ref links[slot];
-                    var following = link.next;
-                    if (push.Reaches(link.x, link.y))
-                        push.Against(CellChains.Unit(slot), link.x, link.y, fastRoot: true);
-                    fresh.Include(link.x, link.y);
-                    filedHere &= ReferenceEquals(link.list, list);
-                    slot = following;
+                    foreach (ref readonly var entry in list.order.AsSpan(0, list.ordered))
+                    {
+                        if (push.Reaches(entry.x, entry.y))
+                            push.Against(CellChains.Unit(entry.slot), entry.x, entry.y, fastRoot: true);
+                        // A push of the unit writes its position through to the order, so the bounds take where it ends.
+                        fresh.Include(entry.x, entry.y);
+                    }
+                    filedHere = list.strays == 0;
+                }
+                else
+                {
+                    var slot = CellChains.SlotOf(list.head);
+                    var links = CellChains.Links;
+                    for (var k = 0; k < list.count && slot != CellChains.None; k++)
+                    {
+                        ref readonly var link = ref links[slot];
+                        var following = link.next;
+                        if (push.Reaches(link.x, link.y))
+                            push.Against(CellChains.Unit(slot), link.x, link.y, fastRoot: true);
+                        fresh.Include(link.x, link.y);
+                        filedHere &= ReferenceEquals(link.list, list);
+                        slot = following;
+                    }
                 }
                 list.bounds = filedHere ? fresh : CellBounds.Unbounded;
             }

@@ -124,8 +124,7 @@ public class MainBehaviour
         }
         _move_x = new LFloat(true, (long)speed._val * dir._x / 10000 * deltaTime._val / 10000);
         _move_y = new LFloat(true, (long)speed._val * dir._y / 10000 * deltaTime._val / 10000);
-        selfTroop.x += _move_x;
-        selfTroop.y += _move_y;
+        selfTroop.SetRawPosition((selfTroop.x + _move_x)._val, (selfTroop.y + _move_y)._val);
         if (BattleConfig.openFastCollision)
             CollisionMgr.CollisionSqrtFast(selfTroop, _move_x, _move_y, _old_x, _old_y);
         else

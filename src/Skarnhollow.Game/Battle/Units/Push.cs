@@ -85,8 +85,7 @@ internal struct Push
         }
         if (o.behaviour is { lockTime: <= 0 } && o.isAutoMove)
         {
-            o.x = new LFloat(true, unchecked(ox - bx / 2));
-            o.y = new LFloat(true, unchecked(oy - by / 2));
+            o.SetRawPosition(unchecked(ox - bx / 2), unchecked(oy - by / 2));
             cx = unchecked(cx + bx / 2);
             cy = unchecked(cy + by / 2);
         }
@@ -128,7 +127,6 @@ internal struct Push
 
     public readonly void Write()
     {
-        self.x = new LFloat(true, cx);
-        self.y = new LFloat(true, cy);
+        self.SetRawPosition(cx, cy);
     }
 }

@@ -42,6 +42,18 @@ public partial class Entity : Component
 
     public LFloat z;
 
+    /// <summary>
+    /// Sets both raw coordinates at once, as setting <see cref="x"/> and then <see cref="y"/> would leave them,
+    /// and tells the stores that follow the position once.
+    /// </summary>
+    internal void SetRawPosition(int rawX, int rawY)
+    {
+        _x = new LFloat(true, rawX);
+        _y = new LFloat(true, rawY);
+        positions?.Moved(this);
+        WidenCell();
+    }
+
     /// <summary>A unit filed in a collision cell keeps the cell's bounds around wherever it goes.</summary>
     private void WidenCell()
     {

@@ -120,11 +120,14 @@ public sealed class CollisionGridTests : UnitFixture
     public void The_push_walks_each_cell_over_a_copy_that_follows_the_units_own_links()
     {
         // Units come and go, stray, share ids and are reset while still linked, as a unit taken from the pool for a
-        // new spawn is; after each change every cell's walk over the copy must meet the units the links meet, in order.
+        // new spawn is; after each change every cell's walk over the copy, and over the order it keeps of the slots
+        // met where it keeps one, must meet the units the links meet, in order.
         var rnd = new Skarnhollow.Engine.Scene.PresentationRandom(5);
         for (var i = 0; i < 60; i++)
             CollisionMgr.AddTroop(Unit(i % 3 != 0, rnd.Range(-1f, 1f), rnd.Range(-0.5f, 0.5f)));
         var units = left.Concat(right).ToList();
+        var kept = 0;
+        var walks = 0;
         for (var step = 0; step < 400; step++)
         {
             var u = units[rnd.Range(0, units.Count)];
@@ -149,8 +152,37 @@ public sealed class CollisionGridTests : UnitFixture
                     break;
             }
             foreach (var list in CollisionMgr.mapLeft.Concat(CollisionMgr.mapRight))
-                Assert.Equal(LinkedWalk(list), CopiedWalk(list));
+            {
+                var linked = LinkedWalk(list);
+                if (linked.Count > 0)
+                    walks++;
+                Assert.Equal(linked, CopiedWalk(list));
+                if (OrderedWalk(list) is { } ordered)
+                {
+                    Assert.Equal(linked, ordered);
+                    kept += linked.Count > 0 ? 1 : 0;
+                }
+            }
         }
+        // Even with a third of the changes leaving chains tangled, most walks of a cell with units go over a kept order.
+        Assert.True(kept > walks / 2, $"{kept} of {walks} walks kept their order");
+    }
+
+    private static List<(Troop, int, int, CollisionMgr.TroopList?)>? OrderedWalk(CollisionMgr.TroopList list)
+    {
+        if (!CellChains.Ordered(list))
+            return null;
+        var met = new List<(Troop, int, int, CollisionMgr.TroopList?)>();
+        var strays = 0;
+        for (var k = 0; k < list.ordered; k++)
+        {
+            var entry = list.order[k];
+            var filed = CellChains.Links[entry.slot].list;
+            strays += ReferenceEquals(filed, list) ? 0 : 1;
+            met.Add((CellChains.Unit(entry.slot), entry.x, entry.y, filed));
+        }
+        Assert.Equal(strays, list.strays);
+        return met;
     }
 
     private static List<(Troop, int, int, CollisionMgr.TroopList?)> LinkedWalk(CollisionMgr.TroopList list)

@@ -66,6 +66,9 @@ public static partial class OutsideTheDigest
     private const string Chains = "a side-by-side copy of the collision cells' links, positions and lists for the grid's push walk: "
         + "derived from the units' own fields, which are folded, and entered afresh when the grid is made anew";
 
+    private const string ChainOrder = "the order of the slots a walk of a collision cell's chain meets, with their positions, kept from walk to walk: "
+        + "derived from the units' own fields, which are folded, and made again from the links whenever a link along it changes";
+
     /// <summary>Each left-out field and why it may be left out.</summary>
     public static readonly IReadOnlyDictionary<string, string> Fields = new Dictionary<string, string>
     {
@@ -293,6 +296,15 @@ public static partial class OutsideTheDigest
         ["CellChains.Link.y"] = Chains,
         ["CellChains.Link.next"] = Chains,
         ["CellChains.Link.list"] = Chains,
+        ["CellChains.Link.owner"] = ChainOrder,
+        ["CellChains.Link.orderIndex"] = ChainOrder,
+        ["CellChains.OrderEntry.slot"] = ChainOrder,
+        ["CellChains.OrderEntry.x"] = ChainOrder,
+        ["CellChains.OrderEntry.y"] = ChainOrder,
+        ["CollisionMgr.TroopList.order"] = ChainOrder,
+        ["CollisionMgr.TroopList.ordered"] = ChainOrder,
+        ["CollisionMgr.TroopList.orderKept"] = ChainOrder,
+        ["CollisionMgr.TroopList.strays"] = ChainOrder,
         ["Troop.chainSlot"] = Chains,
         ["Troop.chainGeneration"] = Chains,
         ["PlayingClip.animator"] = ClipAsked,
