@@ -19,6 +19,11 @@ public sealed class HeroMatchUpTests : TableFixture
     [InlineData(1, 1008)]
     [InlineData(2, 1005)]
     [InlineData(4, 1014)]
+    [InlineData(2, 1006)]
+    [InlineData(3, 1009)]
+    [InlineData(4, 1008)]
+    [InlineData(4, 1001)]
+    [InlineData(10, 1010)]
     public void A_hero_wins_a_fair_share_against_the_others(int arena, int hero)
     {
         BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
