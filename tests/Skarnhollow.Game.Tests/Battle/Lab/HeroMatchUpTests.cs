@@ -15,10 +15,20 @@ namespace Skarnhollow.Game.Tests.Battle.Lab;
 public sealed class HeroMatchUpTests : TableFixture
 {
     [Theory]
+    [InlineData(1, 1001)]
     [InlineData(1, 1004)]
+    [InlineData(1, 1005)]
     [InlineData(1, 1008)]
+    [InlineData(1, 1013)]
+    [InlineData(2, 1001)]
     [InlineData(2, 1005)]
+    [InlineData(2, 1013)]
+    [InlineData(3, 1006)]
+    [InlineData(3, 1008)]
+    [InlineData(3, 1009)]
+    [InlineData(4, 1001)]
     [InlineData(4, 1014)]
+    [InlineData(10, 1010)]
     public void A_hero_wins_a_fair_share_against_the_others(int arena, int hero)
     {
         BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
