@@ -1,4 +1,3 @@
-using System.Net.WebSockets;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Server.Accounts;
 using Skarnhollow.Server.Game;
@@ -8,46 +7,6 @@ namespace Skarnhollow.Server.Tests.Hosting;
 /// <summary>The relay queues a wake's turns under the rooms' lock and hands them to the sockets after letting it go.</summary>
 public sealed class QueuedSendTests
 {
-    /// <summary>A socket that keeps what it was sent; every third one finishes its sends later, on another thread.</summary>
-    private sealed class KeepingSocket(bool slow) : WebSocket
-    {
-        public List<int> Sent { get; } = [];
-
-        public override async ValueTask SendAsync(ReadOnlyMemory<byte> buffer, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancellationToken)
-        {
-            if (slow)
-                await Task.Delay(1, cancellationToken);
-            lock (Sent)
-                Sent.Add(BitConverter.ToInt32(buffer.Span));
-        }
-
-        public override Task SendAsync(ArraySegment<byte> buffer, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancellationToken) =>
-            SendAsync(buffer.AsMemory(), messageType, endOfMessage, cancellationToken).AsTask();
-
-        public override WebSocketCloseStatus? CloseStatus => null;
-
-        public override string? CloseStatusDescription => null;
-
-        public override WebSocketState State => WebSocketState.Open;
-
-        public override string? SubProtocol => null;
-
-        public override void Abort()
-        {
-        }
-
-        public override Task CloseAsync(WebSocketCloseStatus closeStatus, string? statusDescription, CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public override Task CloseOutputAsync(WebSocketCloseStatus closeStatus, string? statusDescription, CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public override Task<WebSocketReceiveResult> ReceiveAsync(ArraySegment<byte> buffer, CancellationToken cancellationToken) =>
-            throw new NotSupportedException();
-
-        public override void Dispose()
-        {
-        }
-    }
-
     [Fact]
     public async Task Every_connection_gets_every_frame_once_and_in_the_order_it_was_queued()
     {
