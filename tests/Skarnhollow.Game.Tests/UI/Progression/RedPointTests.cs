@@ -212,6 +212,21 @@ public sealed class RedPointTests : ProgressionRig
     [InlineData("""{"win1v1": 1, "exp": 1, "activity": {"20": {"season": 1, "exp": 0, "draw": 0, "pass": 0, "bonus": "", "bonus_ex": "", "tasks": [{"id": 1, "difficulty": 0, "value": 2, "state": 0}]}}}""")]
     public void A_dot_looking_again_at_the_same_state_allocates_nothing(string profile)
     {
+        // A device in a language whose name is built rather than known, as most are.
+        var language = Game.Net.CloudNet.systemLanguage;
+        Game.Net.CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            LooksAgainWithoutAllocating(profile);
+        }
+        finally
+        {
+            Game.Net.CloudNet.systemLanguage = language;
+        }
+    }
+
+    private void LooksAgainWithoutAllocating(string profile)
+    {
         Profile(profile);
         player.heroList = new() { [1001] = new() { level = 3 } };
         player.friendRequest = new() { [5] = new() { name = "Blocked" }, [6] = new() { name = "Friend" } };
