@@ -15,7 +15,7 @@ public sealed class DamageCheckerTests : AttackScene
         for (var f = 1; f <= 10; f++)
         {
             var before = attack.hurtList.Count;
-            checker.Update(attack, attack.hurtList, attack.hurtNetIDList, Frame);
+            checker.Update(attack, Frame);
             if (attack.hurtList.Count > before)
                 frames.Add(f);
         }
@@ -90,7 +90,7 @@ public sealed class DamageCheckerTests : AttackScene
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, Driver.teamB[7], LFloat.one, false, type, param.Select(F).ToList());
         checker.SetSingleDamage(single);
         var expected = Driver.teamB.AsEnumerable().Reverse().Where(u => u.isAlive && checker.Check(attack, u)).Take(single ? 1 : int.MaxValue).ToList();
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Equal(expected, attack.hurtList);
         Assert.True(single || type == DamageChecker.Type.Rectangle && param[0] < 0 || expected.Count > 3, "too few units in the shape to tell");
     }
@@ -102,7 +102,7 @@ public sealed class DamageCheckerTests : AttackScene
         var attack = Attack.InitEmpty("", agent, LFloat.zero, false);
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, LFloat.zero, false, DamageChecker.Type.OriginCircle,
             [F(0.1f), F(1f), LFloat.zero, LFloat.zero]);
-        checker.Update(attack, attack.hurtList, attack.hurtNetIDList, Frame);
+        checker.Update(attack, Frame);
         Assert.Equal(100 + 17, checker.paramList![0]); // 0.0166 s × 1000 thousandths a second, rounded up
     }
 
@@ -117,13 +117,13 @@ public sealed class DamageCheckerTests : AttackScene
         attack.x = LFloat.zero;
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, new LFloat(10), false, DamageChecker.Type.BodyCrack, [F(0.1f)]);
 
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Empty(attack.hurtList); // the first check only records where the attack is
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Empty(attack.hurtList); // standing still sweeps nothing
 
         attack.x = LFloat.one;
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Equal([inside], attack.hurtList);
         Assert.True(onEdge.isAlive && behind.isAlive);
     }
@@ -139,7 +139,7 @@ public sealed class DamageCheckerTests : AttackScene
         var touched = new List<Troop>();
         attack.SetSpecialEffectHandler((t, _) => touched.Add(t), null);
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.SpecifiedAndRange, target, new LFloat(40), false, DamageChecker.Type.CircleWrap, [F(0.5f)]);
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Equal((60, 100, 100), (target.hp.ToInt(), near.hp.ToInt(), far.hp.ToInt()));
         Assert.Equal([near, target], touched); // walked from the end of the side's list
     }
