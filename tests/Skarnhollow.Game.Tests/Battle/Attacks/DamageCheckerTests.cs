@@ -96,6 +96,34 @@ public sealed class DamageCheckerTests : AttackScene
     }
 
     [Fact]
+    public void A_blast_that_hits_more_units_than_an_attack_lists_hits_each_once_and_the_next_such_blast_takes_the_lists_it_gave_back()
+    {
+        var agent = Unit(left, 0);
+        for (var i = 0; i < 600; i++)
+            Unit(right, i * 0.001f);
+        DamageChecker Blast() => DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, LFloat.zero, false, DamageChecker.Type.FullRange, null);
+
+        var first = Attack.InitEmpty("", agent, LFloat.zero, false);
+        var checker = Blast();
+        checker.CheckDamage(first);
+        checker.CheckDamage(first); // the hits before the lists were traded still count
+        Assert.Equal(Driver.teamB.AsEnumerable().Reverse(), first.hurtList);
+        Assert.Equal(first.hurtList.Select(u => u.netId), first.hurtNetIDList);
+
+        // Another attack object, while the first is out of the pool; then the first goes back at the frame's end.
+        var second = Attack.InitEmpty("", agent, LFloat.zero, false);
+        Assert.NotSame(first, second);
+        first.Release();
+        first.GiveBackLargeHitLists();
+        Assert.Empty(first.hurtList);
+        var again = Blast();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        again.CheckDamage(second);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(600, second.hurtList.Count);
+    }
+
+    [Fact]
     public void A_growing_circle_widens_by_the_rounded_up_distance_of_each_frame()
     {
         var agent = Unit(left, 0);
