@@ -150,6 +150,8 @@ public static class BattleBench
         var allocated = 0L;
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The clock's first reading binds its system call, which allocates: it must not fall in a measured frame.
+        _ = ThreadClock.NowMs();
         for (var i = 0; i < times.Length; i++)
         {
             var before = d.teamA.Count + d.teamB.Count + d.bornTroops.Count;

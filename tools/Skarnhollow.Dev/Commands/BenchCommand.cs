@@ -112,20 +112,34 @@ public sealed class BenchCommand : IDevCommand
     {
         var (units, frames, warmup) = Numbers(args, ("--units", 500), ("--frames", 1800), ("--warmup", 600));
         Battles.BattleLab.LoadTables();
-        Console.Error.WriteLine($"bench battle: {units} living units, effects off, {warmup} warm-up frames, then {frames} measured");
+        var crowd = units * ScaleFactor;
+        var crowdFrames = Math.Max(1, frames / 3);
+        var crowdWarmup = Math.Max(1, warmup / 2);
+        Console.Error.WriteLine($"bench battle: {units} living units, effects off, {warmup} warm-up frames, then {frames} measured; "
+            + $"then {crowd} living units, {crowdWarmup} warm-up frames and {crowdFrames} measured, for what they allocate");
         var plain = Battles.BattleBench.Run(units, frames, warmup, fastCollision: false, seed: 1);
         Console.Error.WriteLine($"  plain collision: {plain.RealTimeFactor:F1} x real time, 99th percentile {plain.P99FrameMs:F3} ms, "
             + $"{plain.BytesPerFrame:F1} bytes per frame, {plain.Fallen} fell and were replaced");
         var grid = Battles.BattleBench.Run(units, frames, warmup, fastCollision: true, seed: 1);
         Console.Error.WriteLine($"  collision grid:  {grid.RealTimeFactor:F1} x real time, 99th percentile {grid.P99FrameMs:F3} ms, "
             + $"{grid.BytesPerFrame:F1} bytes per frame, {grid.Fallen} fell and were replaced");
+        // A crowd meets what a smaller melee never does, such as blasts that hit hundreds of units: its frames
+        // must allocate nothing either once its pools are warm.
+        var crowdBytes = 0.0;
+        foreach (var (name, fast) in new[] { ("plain collision", false), ("collision grid", true) })
+        {
+            var r = Battles.BattleBench.Run(crowd, crowdFrames, crowdWarmup, fastCollision: fast, seed: 1);
+            Console.Error.WriteLine($"  {name}, {crowd} units: {r.BytesPerFrame:F1} bytes per frame, {r.Fallen} fell and were replaced");
+            crowdBytes = Math.Max(crowdBytes, r.BytesPerFrame);
+        }
         var p99 = Math.Max(plain.P99FrameMs, grid.P99FrameMs);
         var bytes = Math.Max(plain.BytesPerFrame, grid.BytesPerFrame);
-        var ok = Math.Min(plain.RealTimeFactor, grid.RealTimeFactor) >= BattleTargetFactor && p99 <= BattleTargetP99Ms && bytes == 0;
+        var ok = Math.Min(plain.RealTimeFactor, grid.RealTimeFactor) >= BattleTargetFactor && p99 <= BattleTargetP99Ms && bytes == 0 && crowdBytes == 0;
         if (!ok)
-            Console.Error.WriteLine($"  short of the target: at least {BattleTargetFactor} x real time, at most {BattleTargetP99Ms} ms, nothing allocated");
+            Console.Error.WriteLine($"  short of the target: at least {BattleTargetFactor} x real time, at most {BattleTargetP99Ms} ms, nothing allocated at {units} or {crowd} units");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"realTimeFactor\": {plain.RealTimeFactor:F1}, \"realTimeFactorGrid\": {grid.RealTimeFactor:F1}, \"p99FrameMs\": {p99:F3}, \"bytesPerFrame\": {bytes:F1}}}"));
+            $"{{\"realTimeFactor\": {plain.RealTimeFactor:F1}, \"realTimeFactorGrid\": {grid.RealTimeFactor:F1}, \"p99FrameMs\": {p99:F3}, \"bytesPerFrame\": {bytes:F1}, "
+            + $"\"crowdUnits\": {crowd}, \"crowdBytesPerFrame\": {crowdBytes:F1}}}"));
         return ok ? 0 : 1;
     }
 

@@ -178,6 +178,8 @@ public sealed partial class DFE
                 break;
         }
         Field.Entity.RemoveEach(attacks, exitAttacks);
+        foreach (var attack in exitAttacks)
+            attack.GiveBackLargeHitLists();
         exitAttacks.Clear();
     }
 

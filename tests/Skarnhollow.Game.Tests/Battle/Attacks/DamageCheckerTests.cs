@@ -15,7 +15,7 @@ public sealed class DamageCheckerTests : AttackScene
         for (var f = 1; f <= 10; f++)
         {
             var before = attack.hurtList.Count;
-            checker.Update(attack, attack.hurtList, attack.hurtNetIDList, Frame);
+            checker.Update(attack, Frame);
             if (attack.hurtList.Count > before)
                 frames.Add(f);
         }
@@ -90,9 +90,37 @@ public sealed class DamageCheckerTests : AttackScene
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, Driver.teamB[7], LFloat.one, false, type, param.Select(F).ToList());
         checker.SetSingleDamage(single);
         var expected = Driver.teamB.AsEnumerable().Reverse().Where(u => u.isAlive && checker.Check(attack, u)).Take(single ? 1 : int.MaxValue).ToList();
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Equal(expected, attack.hurtList);
         Assert.True(single || type == DamageChecker.Type.Rectangle && param[0] < 0 || expected.Count > 3, "too few units in the shape to tell");
+    }
+
+    [Fact]
+    public void A_blast_that_hits_more_units_than_an_attack_lists_hits_each_once_and_the_next_such_blast_takes_the_lists_it_gave_back()
+    {
+        var agent = Unit(left, 0);
+        for (var i = 0; i < 600; i++)
+            Unit(right, i * 0.001f);
+        DamageChecker Blast() => DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, LFloat.zero, false, DamageChecker.Type.FullRange, null);
+
+        var first = Attack.InitEmpty("", agent, LFloat.zero, false);
+        var checker = Blast();
+        checker.CheckDamage(first);
+        checker.CheckDamage(first); // the hits before the lists were traded still count
+        Assert.Equal(Driver.teamB.AsEnumerable().Reverse(), first.hurtList);
+        Assert.Equal(first.hurtList.Select(u => u.netId), first.hurtNetIDList);
+
+        // Another attack object, while the first is out of the pool; then the first goes back at the frame's end.
+        var second = Attack.InitEmpty("", agent, LFloat.zero, false);
+        Assert.NotSame(first, second);
+        first.Release();
+        first.GiveBackLargeHitLists();
+        Assert.Empty(first.hurtList);
+        var again = Blast();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        again.CheckDamage(second);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(600, second.hurtList.Count);
     }
 
     [Fact]
@@ -102,7 +130,7 @@ public sealed class DamageCheckerTests : AttackScene
         var attack = Attack.InitEmpty("", agent, LFloat.zero, false);
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, LFloat.zero, false, DamageChecker.Type.OriginCircle,
             [F(0.1f), F(1f), LFloat.zero, LFloat.zero]);
-        checker.Update(attack, attack.hurtList, attack.hurtNetIDList, Frame);
+        checker.Update(attack, Frame);
         Assert.Equal(100 + 17, checker.paramList![0]); // 0.0166 s × 1000 thousandths a second, rounded up
     }
 
@@ -117,13 +145,13 @@ public sealed class DamageCheckerTests : AttackScene
         attack.x = LFloat.zero;
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.RightSide, null, new LFloat(10), false, DamageChecker.Type.BodyCrack, [F(0.1f)]);
 
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Empty(attack.hurtList); // the first check only records where the attack is
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Empty(attack.hurtList); // standing still sweeps nothing
 
         attack.x = LFloat.one;
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Equal([inside], attack.hurtList);
         Assert.True(onEdge.isAlive && behind.isAlive);
     }
@@ -139,7 +167,7 @@ public sealed class DamageCheckerTests : AttackScene
         var touched = new List<Troop>();
         attack.SetSpecialEffectHandler((t, _) => touched.Add(t), null);
         var checker = DamageChecker.Obtain(DamageChecker.TargetType.SpecifiedAndRange, target, new LFloat(40), false, DamageChecker.Type.CircleWrap, [F(0.5f)]);
-        checker.CheckDamage(attack, attack.hurtList, attack.hurtNetIDList);
+        checker.CheckDamage(attack);
         Assert.Equal((60, 100, 100), (target.hp.ToInt(), near.hp.ToInt(), far.hp.ToInt()));
         Assert.Equal([near, target], touched); // walked from the end of the side's list
     }

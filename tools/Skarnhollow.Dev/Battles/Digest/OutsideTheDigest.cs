@@ -255,6 +255,7 @@ public static partial class OutsideTheDigest
         ["NetPlayer.population"] = Local,
         ["NetPlayer.timer"] = Local,
         ["PlayerSyncData.lastSelectedId"] = Local,
+        ["Attack.spareHitLists"] = Pool,
         ["AttackPath._pool"] = Pool,
         ["AttackStep._pool"] = Pool,
         ["DamageChecker._pool"] = Pool,

@@ -34,11 +34,11 @@ public partial class Attack
                 attackStep[stepID].Begin(this);
         }
 
-        if (stepID < attackStep.Count && attackStep[stepID].Update(this, hurtList, hurtNetIDList, dt))
+        if (stepID < attackStep.Count && attackStep[stepID].Update(this, dt))
         {
             if (released)
                 return;
-            attackStep[stepID].End(this, hurtList, hurtNetIDList);
+            attackStep[stepID].End(this);
             stepID++;
             if (stepID < attackStep.Count)
             {

@@ -26,9 +26,8 @@ public partial class Attack
             flash.faceDirection = faceDirection;
         }
 
-        // The lists stay with the pooled attack, so a blast that hits more units than any before grows them once.
         if (hurtList.Count == hurtList.Capacity)
-            Engine.Scene.StoreGrowth.Note();
+            TakeLargerHitLists();
         hurtList.Add(other!);
         hurtNetIDList.Add(other!.netId);
     }

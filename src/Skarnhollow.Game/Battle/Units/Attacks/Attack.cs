@@ -25,10 +25,10 @@ public partial class Attack : Field.Entity
     public Troop? target;
     public readonly List<AttackStep> attackStep = [];
     public int stepID;
-    // Sized when the object is made, so that a pooled attack does not grow them in a frame: an area that hits
-    // again and again lists a whole side's worth of hits.
-    public readonly List<Troop> hurtList = new(HurtCapacity);
-    public readonly List<int> hurtNetIDList = new(HurtCapacity);
+    // The units hit and their ids, side by side. Sized when the object is made, and an attack that hits more
+    // trades them for larger ones kept between the pooled attacks: see Attack.HitLists.cs.
+    public List<Troop> hurtList { get; private set; } = new(HurtCapacity);
+    public List<int> hurtNetIDList { get; private set; } = new(HurtCapacity);
     public readonly List<AnimObj> animList = [];
     public bool needCameraFocus;
     public float focusDelay;
@@ -83,8 +83,7 @@ public partial class Attack : Field.Entity
         if (attack.anim is not null)
             attack.anim.Transform.LocalScale = Vector3.One;
         attack.Init(wss, agent, target, damage, delay, hitAnim, changeWillHP);
-        attack.hurtList.Clear();
-        attack.hurtNetIDList.Clear();
+        attack.ClearHitLists();
         attack.needHurtEffect = false;
         attack.dodgeState = DodgeState.Hit;
         return attack;

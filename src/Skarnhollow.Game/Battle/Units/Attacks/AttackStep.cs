@@ -46,7 +46,7 @@ public sealed class AttackStep
         if (wss.Length == 0)
             agent.alpha = 0;
         else
-            Core.AnimationLibrary.LoadAnimationLibrary(animLib, onLoadAnim ??= OnLoadAnim);
+            Core.AnimationLibrary.LoadAnimationLibrary(animLib, onLoadAnim);
         if (onStartStep is not null)
         {
             var start = onStartStep;
@@ -55,15 +55,15 @@ public sealed class AttackStep
         }
     }
 
-    public bool Update(Attack agent, List<Troop> damagedList, List<int> netIDList, LFloat deltaTime)
+    public bool Update(Attack agent, LFloat deltaTime)
     {
-        var done = checker is not null && checker.Update(agent, damagedList, netIDList, deltaTime);
+        var done = checker is not null && checker.Update(agent, deltaTime);
         if (path is not null)
         {
             var arrived = path.Update(agent, deltaTime);
             // The position changed after this frame's check: one more look, without letting time pass.
             if (arrived && checker is not null && !done)
-                checker.Update(agent, damagedList, netIDList, LFloat.zero);
+                checker.Update(agent, LFloat.zero);
             done = done || arrived;
         }
         if (logic is not null)
@@ -71,10 +71,10 @@ public sealed class AttackStep
         return done;
     }
 
-    public void End(Attack agent, List<Troop> damagedList, List<int> netIDList)
+    public void End(Attack agent)
     {
         if (checker is not null && checker.checkAtEnd)
-            checker.CheckDamage(agent, damagedList, netIDList);
+            checker.CheckDamage(agent);
         logic?.End();
         if (onFinishStep is not null)
         {
@@ -84,8 +84,11 @@ public sealed class AttackStep
         }
     }
 
-    // Made once: converting the method at each call would allocate a delegate every time.
-    private Action<Library>? onLoadAnim;
+    // Made with the step: converting the method at each call would allocate a delegate every time, and making it
+    // at the first call would allocate in the frame a pooled step first shows a clip.
+    private readonly Action<Library> onLoadAnim;
+
+    public AttackStep() => onLoadAnim = OnLoadAnim;
 
     public void OnLoadAnim(Library lib)
     {

@@ -29,13 +29,13 @@ public sealed partial class DamageChecker
     }
 
     /// <summary>One check; true only when it stopped at a hit because the checker hits one unit at a time.</summary>
-    public bool CheckDamage(Attack agent, List<Troop> damagedList, List<int> netIDList)
+    public bool CheckDamage(Attack agent)
     {
         var candidates = Candidates();
         if (type == Type.BodyCrack)
             SweepRectangle(agent);
 
-        var hits = new Hits(this, agent, damagedList, netIDList);
+        var hits = new Hits(this, agent);
         // A side's filed positions give the units that can stand in the shape without walking the whole side.
         if (!(Bounds(agent) is var (minX, maxX, minY, maxY)
             && DFE.instance?.PositionsOf(candidates) is { } positions && positions.Sync(candidates)
@@ -57,8 +57,11 @@ public sealed partial class DamageChecker
         return stopped;
     }
 
-    /// <summary>One unit of the walk over the candidates; false once the checker has had its one hit.</summary>
-    private struct Hits(DamageChecker checker, Attack agent, List<Troop> damagedList, List<int> netIDList) : IAreaVisit
+    /// <summary>
+    /// One unit of the walk over the candidates; false once the checker has had its one hit. The attack's lists of
+    /// hits are read at each unit, as a hit may hand the attack larger ones.
+    /// </summary>
+    private struct Hits(DamageChecker checker, Attack agent) : IAreaVisit
     {
         public bool stopped;
 
@@ -69,7 +72,7 @@ public sealed partial class DamageChecker
             // The area test only reads, so it goes first: it turns most units away, and cheaper than the lists.
             if (!checker.Check(agent, unit))
                 return true;
-            if (!checker.damageRepeated && Holds(damagedList, unit) && netIDList.Contains(unit.netId))
+            if (!checker.damageRepeated && Holds(agent.hurtList, unit) && agent.hurtNetIDList.Contains(unit.netId))
                 return true;
             var amount = checker.tType == TargetType.SpecifiedAndRange && !checker.IsSpecified(unit) ? checker.damage * checker.splashFactor : checker.damage;
             agent.AttackTroop(unit, amount);

@@ -116,7 +116,7 @@ public sealed partial class DamageChecker
 
     public void Begin() => timer = interval;
 
-    public bool Update(Attack agent, List<Troop> damagedList, List<int> netIDList, LFloat deltaTimeF)
+    public bool Update(Attack agent, LFloat deltaTimeF)
     {
         var ms = deltaTimeF._val / 10;
         var p = Params;
@@ -128,7 +128,7 @@ public sealed partial class DamageChecker
                 p[2] = p[3];
             var t = new LFloat(p[2]) / p[3];
             p[4] = LMath.CeilToInt(LMath.Lerp(new LFloat(p[0]), new LFloat(p[1]), t));
-            CheckDamage(agent, damagedList, netIDList);
+            CheckDamage(agent);
             return g >= p[3];
         }
 
@@ -138,7 +138,7 @@ public sealed partial class DamageChecker
             timer -= new LFloat(ms);
             if (timer <= LFloat.zero)
             {
-                result = CheckDamage(agent, damagedList, netIDList);
+                result = CheckDamage(agent);
                 if (isLoop)
                     timer = interval;
             }
@@ -148,10 +148,10 @@ public sealed partial class DamageChecker
         return result;
     }
 
-    public void End(Attack agent, List<Troop> damagedList, List<int> netIDList)
+    public void End(Attack agent)
     {
         if (checkAtEnd)
-            CheckDamage(agent, damagedList, netIDList);
+            CheckDamage(agent);
     }
 
     public void Reset()
