@@ -122,6 +122,7 @@ public sealed partial class RoomService(
     {
         var now = clock.GetUtcNow();
         long began = 0, played = 0, journalTicks = 0, sending;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             lock (Gate)
@@ -174,8 +175,9 @@ public sealed partial class RoomService(
             }
         }
         var sent = Stopwatch.GetTimestamp();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         lock (Gate)
-            Figures.Wake(played - began, encoding, journalTicks, sent - sending);
+            Figures.Wake(played - began, encoding, journalTicks, sent - sending, allocated);
     }
 
     /// <summary>How the relay's wakes went; written under the rooms' lock.</summary>
