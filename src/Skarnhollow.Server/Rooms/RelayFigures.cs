@@ -70,7 +70,7 @@ public sealed class RelayFigures
             + $"the process allocated {(allocated - allocatedAtStart) / (1024.0 * 1024):F1} MB, {(allocated - allocatedAtStart) / (double)turns:F0} bytes a turn "
             + $"(the relay's thread {relayBytes / (double)turns:F0}), with {commands} commands; "
             + $"the collector paused {(paused - pausedAtStart).TotalMilliseconds:F0} ms in {now0 - gen0}/{now1 - gen1}/{now2 - gen2} collections "
-            + $"of generations 0/1/2, the last {info.PauseDurations[0].TotalMilliseconds:F1} ms; heap {info.HeapSizeBytes / (1024 * 1024)} MB");
+            + $"of generations 0/1/2, the last {info.PauseDurations[0].TotalMilliseconds:F1} ms of generation {info.Generation}, which kept {info.PromotedBytes / (1024.0 * 1024):F1} MB; heap {info.HeapSizeBytes / (1024 * 1024)} MB");
         Array.Clear(wakeCounts);
         Array.Clear(lateCounts);
         wakes = turns = commands = roomTicks = encodeTicks = journalTicks = sendTicks = relayBytes = 0;
