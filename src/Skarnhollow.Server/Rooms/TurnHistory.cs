@@ -25,7 +25,7 @@ public sealed class TurnHistory : IReadOnlyList<JObject?>
     /// <see cref="Place"/>); 0, a length of nothing, is an empty turn. One number a turn, like the reference a frame
     /// of its own took.
     /// </summary>
-    private readonly List<long> places = [];
+    private readonly Places places = new();
 
     private const int LengthBits = 20, AtBits = 20;
     private const long LengthMask = (1L << LengthBits) - 1, AtMask = (1L << AtBits) - 1;
@@ -151,4 +151,35 @@ public sealed class TurnHistory : IReadOnlyList<JObject?>
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>
+    /// The places of the turns, in arrays of a fixed size that are never copied: a list that doubles would copy a
+    /// room's whole battle again each time, and on a busy server each young collection had to move thousands of
+    /// such copies, of rooms that are minutes into their battles.
+    /// </summary>
+    private sealed class Places
+    {
+        private const int ChunkBits = 10, ChunkSize = 1 << ChunkBits;
+
+        private readonly List<long[]> chunks = [];
+
+        public int Count { get; private set; }
+
+        public long this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+                return chunks[index >> ChunkBits][index & (ChunkSize - 1)];
+            }
+        }
+
+        public void Add(long place)
+        {
+            if ((Count & (ChunkSize - 1)) == 0 && Count >> ChunkBits == chunks.Count)
+                chunks.Add(new long[ChunkSize]);
+            chunks[Count >> ChunkBits][Count & (ChunkSize - 1)] = place;
+            Count++;
+        }
+    }
 }
