@@ -61,6 +61,8 @@ public sealed class SocketMsg
     }
 
     private static readonly JsonSerializerSettings writeSettings = new() { Formatting = Formatting.None };
+    private static readonly JsonSerializer writer = JsonSerializer.Create(writeSettings);
+    private static readonly UTF8Encoding textEncoding = new(false);
     private static readonly JsonSerializer reader = JsonSerializer.CreateDefault();
     private static readonly MessagePackSerializerOptions msgpackOptions =
         MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
@@ -68,14 +70,14 @@ public sealed class SocketMsg
     /// <summary>The frame for this message, always in the V2 layout.</summary>
     public byte[] Serialize()
     {
-        var json = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(data, writeSettings));
         var serverId = ServerId;
         var hasServer = serverId is not null;
         if (serverId is not null && serverId.Length != SIZE_SERVER_ID)
             throw new InvalidOperationException($"A server id has {SIZE_SERVER_ID} bytes, not {serverId.Length}.");
         var hasCid = cid != 0;
         var header = V2_FIXED_SIZE + (hasServer ? SIZE_SERVER_ID : 0) + (hasCid ? SIZE_CID : 0);
-        var frame = new byte[header + json.Length];
+        // The payload is encoded straight behind the header's room, with no string or array of its own between.
+        var frame = JsonBuffers.Utf8(writer, data, header);
         frame[0] = V2_TAG;
         frame[3] = hasServer ? (byte)1 : (byte)0;
         frame[4] = hasCid ? (byte)1 : (byte)0;
@@ -88,7 +90,6 @@ public sealed class SocketMsg
         }
         if (hasCid)
             BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(at), cid);
-        json.CopyTo(frame, header);
         return frame;
     }
 
@@ -165,10 +166,26 @@ public sealed class SocketMsg
             var value = MessagePackSerializer.Deserialize<object?>(Body.ToArray(), msgpackOptions);
             return value is null ? default : JToken.FromObject(value, reader).ToObject<T>(reader);
         }
-        using var text = new StreamReader(new MemoryStream(Body.ToArray()), new UTF8Encoding(false));
-        using var json = new JsonTextReader(text);
+        using var json = new JsonTextReader(Text()) { ArrayPool = JsonBuffers.Chars };
         return reader.Deserialize<T>(json);
     }
+
+    /// <summary>
+    /// The payload's text. Most are a few dozen bytes of UTF-8, read as one string; a long one, or one that may
+    /// begin with a byte order mark, goes through a reader that honours it, through a buffer sized to the payload.
+    /// </summary>
+    private TextReader Text()
+    {
+        var bytes = (byte[])data!;
+        var at = System.Math.Min(bodyOffset, bytes.Length);
+        var length = bytes.Length - at;
+        if (length is > 0 and <= MaxReadBuffer && bytes[at] is not (0xEF or 0xFE or 0xFF or 0x00))
+            return new StringReader(textEncoding.GetString(bytes, at, length));
+        return new StreamReader(new MemoryStream(bytes, at, length, writable: false), textEncoding, true, System.Math.Clamp(length, MinReadBuffer, MaxReadBuffer));
+    }
+
+    /// <summary>The bounds of the text reader's buffer: its own least, and what it takes by default.</summary>
+    private const int MinReadBuffer = 128, MaxReadBuffer = 1024;
 
     private static void Need(byte[] bytes, int length, string what)
     {

@@ -114,7 +114,7 @@ public sealed class GameConnection
             Drop();
             return;
         }
-        if (!Enqueue(new Outgoing(frame, 0, ""), closing: false))
+        if (!Enqueue(Outgoing.Of(frame), closing: false))
             Interlocked.Add(ref queuedBytes, -frame.Length);
     }
 
@@ -122,9 +122,10 @@ public sealed class GameConnection
     /// Queues a frame in order, as <see cref="PostNow(byte[])"/> does, but leaves the sending to the caller: true
     /// means that no thread is sending, and the caller must call <see cref="SendQueued"/>, which it may do on
     /// another thread. The relay queues a wake's turns under the rooms' lock, which keeps their order, and sends
-    /// them from several threads at once.
+    /// them from several threads at once. The frame is sent as it stands when its turn comes, so its bytes must
+    /// not change meanwhile.
     /// </summary>
-    public bool Queue(byte[] frame)
+    public bool Queue(ReadOnlyMemory<byte> frame)
     {
         if (Interlocked.Add(ref queuedBytes, frame.Length) > MaxQueuedBytes)
         {
@@ -135,7 +136,7 @@ public sealed class GameConnection
         {
             if (!completed)
             {
-                waiting.Enqueue(new Outgoing(frame, 0, ""));
+                waiting.Enqueue(Outgoing.Of(frame));
                 if (sending)
                     return false;
                 sending = true;
@@ -173,7 +174,7 @@ public sealed class GameConnection
     /// <summary>Closes the socket with a game close code once everything queued before has gone out.</summary>
     public Task Close(ushort code, string reason)
     {
-        Enqueue(new Outgoing(null, code, reason), closing: true);
+        Enqueue(Outgoing.Closing(code, reason), closing: true);
         return drained.Task;
     }
 
@@ -245,9 +246,9 @@ public sealed class GameConnection
     {
         try
         {
-            if (item.Frame is not null)
+            if (!item.Closes)
                 return Socket.State == WebSocketState.Open
-                    ? Socket.SendAsync(item.Frame.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None)
+                    ? Socket.SendAsync(item.Frame, WebSocketMessageType.Binary, true, CancellationToken.None)
                     : ValueTask.CompletedTask;
             return Socket.State is WebSocketState.Open or WebSocketState.CloseReceived
                 ? new ValueTask(Socket.CloseOutputAsync((WebSocketCloseStatus)item.CloseCode, item.Reason, CancellationToken.None))
@@ -280,14 +281,14 @@ public sealed class GameConnection
     /// <summary>Counts a sent item off; a failed send means the peer went away, and nothing queued can reach it.</summary>
     private void Settle(Outgoing item, bool failed)
     {
-        var released = item.Frame?.Length ?? 0;
+        var released = item.Frame.Length;
         if (failed)
         {
             lock (sendGate)
             {
                 completed = true;
                 foreach (var dropped in waiting)
-                    released += dropped.Frame?.Length ?? 0;
+                    released += dropped.Frame.Length;
                 waiting.Clear();
             }
         }
@@ -318,6 +319,14 @@ public sealed class GameConnection
         }
     }
 
-    /// <summary>A value, not an object: every turn of every room passes through here, and a class would be garbage each time.</summary>
-    private readonly record struct Outgoing(byte[]? Frame, ushort CloseCode, string Reason);
+    /// <summary>
+    /// A value, not an object: every turn of every room passes through here, and a class would be garbage each time.
+    /// A frame may be part of a larger array, as the relay's turns are; the close that ends a connection has none.
+    /// </summary>
+    private readonly record struct Outgoing(ReadOnlyMemory<byte> Frame, bool Closes, ushort CloseCode, string Reason)
+    {
+        public static Outgoing Of(ReadOnlyMemory<byte> frame) => new(frame, false, 0, "");
+
+        public static Outgoing Closing(ushort code, string reason) => new(default, true, code, reason);
+    }
 }

@@ -35,18 +35,26 @@ public sealed partial class Room
     /// <summary>
     /// Plays the next turn: a round change pays everyone, computers choose, pending skills fire, and each player
     /// buys its chosen troop when it can (one per player and turn). Returns the turn map, or null for an empty turn.
-    /// Maps are made only for what happened, since most turns of most rooms carry nothing.
     /// </summary>
     public JObject? PlayTurn(BattleTables tables)
     {
+        Play(tables);
+        return Turns.Last;
+    }
+
+    /// <summary>
+    /// Plays the next turn as <see cref="PlayTurn"/> does, and returns the frame it goes out in, shared by all its
+    /// receivers. The turn map is written straight into its frame, with no map of objects between: every room
+    /// plays 20 turns a second, and most turns of most rooms carry nothing.
+    /// </summary>
+    public ReadOnlyMemory<byte> Play(BattleTables tables)
+    {
         var f = Turns.Count;
         if (f == 0)
-        {
-            Turns.Add(null);
-            return null;
-        }
+            return Turns.AddBody(ReadOnlySpan<byte>.Empty);
         var round = IsRoundTurn(f);
-        JObject? actions = null;
+        var json = TurnFrames.Begin();
+        var acted = false;
         foreach (var seat in Seats)
         {
             if (seat is null)
@@ -63,39 +71,49 @@ public sealed partial class Room
             var changed = economy != seat.LastSent;
             if (changed || bought || seat.PendingTroopSkill is not null || seat.PendingHeroSkill)
             {
+                if (!acted)
+                {
+                    json.WriteStartObject();
+                    json.WriteNumber("f", f);
+                    json.WriteStartObject("a");
+                    acted = true;
+                }
+                json.WriteStartObject(seat.IdText);
                 // Money, income and population always travel together, before the purchase they paid for.
-                var map = new JObject();
                 if (changed)
                 {
-                    map["m"] = economy.Money;
-                    map["i"] = economy.Item2;
-                    map["p"] = economy.Population;
+                    json.WriteNumber("m", economy.Money);
+                    json.WriteNumber("i", economy.Item2);
+                    json.WriteNumber("p", economy.Population);
                     seat.LastSent = economy;
                 }
                 if (bought)
-                    Bought(seat, map);
+                    Bought(seat, json);
                 if (seat.PendingTroopSkill is { } troop)
-                    map["troop_skill"] = troop;
+                    json.WriteNumber("troop_skill", troop);
                 if (seat.PendingHeroSkill)
-                    map["hero_skill"] = 1;
-                (actions ??= [])[seat.IdText] = map;
+                    json.WriteNumber("hero_skill", 1);
+                json.WriteEndObject();
             }
             seat.PendingTroopSkill = null;
             seat.PendingHeroSkill = false;
             seat.CommandsThisTurn = 0;
         }
-        JObject? turn = null;
-        var clock = RoundTimeAt(f);
-        if (actions is not null || clock is not null)
+        if (acted)
+            json.WriteEndObject();
+        if (RoundTimeAt(f) is { } seconds)
         {
-            turn = new JObject { ["f"] = f };
-            if (actions is not null)
-                turn["a"] = actions;
-            if (clock is { } seconds)
-                turn["r"] = seconds;
+            if (!acted)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("f", f);
+                acted = true;
+            }
+            json.WriteNumber("r", seconds);
         }
-        Turns.Add(turn);
-        return turn;
+        if (acted)
+            json.WriteEndObject();
+        return Turns.AddBody(TurnFrames.Written());
     }
 
     /// <summary>Buys the seat's troop of this turn when it can; the purchase goes into the turn by <see cref="Bought"/>.</summary>
@@ -110,13 +128,13 @@ public sealed partial class Room
         return true;
     }
 
-    private static void Bought(Seat seat, JObject map)
+    private static void Bought(Seat seat, System.Text.Json.Utf8JsonWriter json)
     {
-        map["t"] = seat.LastBought;
+        json.WriteNumber("t", seat.LastBought);
         if (seat.Placement is { } place)
         {
-            map["x"] = place.x;
-            map["y"] = place.y;
+            json.WriteNumber("x", place.x);
+            json.WriteNumber("y", place.y);
             if (!place.repeat)
                 seat.Placement = null;
         }

@@ -134,7 +134,7 @@ public sealed partial class Room(string name, int type, int mode, int arena, int
     /// a unit of work; the connections that now wait for someone to send them are added to <paramref name="toSend"/>.
     /// A plain loop, since it runs for every turn.
     /// </summary>
-    public void Broadcast(byte[] frame, List<GameConnection> toSend)
+    public void Broadcast(ReadOnlyMemory<byte> frame, List<GameConnection> toSend)
     {
         foreach (var seat in Seats)
             if (seat is { IsComputer: false, Connection: { } connection } && connection.Queue(frame))

@@ -25,7 +25,8 @@ public sealed partial class RoomService
                 return Replies.Empty(); // a command that crossed the battle's end changes nothing, and is no fault
             if (!PlayingSeat(connection, out var room, out var seat, allowPrepare: choosing))
                 return Replies.Error(RoomRules.NotInBattle);
-            journal.Commanded(room, room.CommandCount++, room.Turns.Count, seat.Index, command.ToString(Newtonsoft.Json.Formatting.None));
+            journal.Commanded(room, room.CommandCount++, room.Turns.Count, seat.Index, Common.Net.JsonBuffers.Compact(command));
+            Figures.Commanded();
             var error = Apply(room, seat, command);
             // Battle logs are kept apart, outside this lock; they change nothing in the battle.
             return error is null ? Replies.Empty() : Replies.Error(error);

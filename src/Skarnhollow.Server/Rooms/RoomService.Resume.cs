@@ -132,7 +132,7 @@ public sealed partial class RoomService
         for (var index = 0; index < played; index++)
         {
             TakeCommands(index);
-            room.PlayTurn(tables);
+            room.Play(tables);
             var body = room.Turns.Body(index);
             // Turn maps are written in order, a batch at a time: up to the last one written, each turn must come out
             // as it was sent.

@@ -122,6 +122,7 @@ public sealed partial class RoomService(
     {
         var now = clock.GetUtcNow();
         long began = 0, played = 0, journalTicks = 0, sending;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             lock (Gate)
@@ -174,8 +175,9 @@ public sealed partial class RoomService(
             }
         }
         var sent = Stopwatch.GetTimestamp();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         lock (Gate)
-            Figures.Wake(played - began, encoding, journalTicks, sent - sending);
+            Figures.Wake(played - began, encoding, journalTicks, sent - sending, allocated);
     }
 
     /// <summary>How the relay's wakes went; written under the rooms' lock.</summary>
@@ -192,10 +194,10 @@ public sealed partial class RoomService(
     private long encoding;
 
     /// <summary>Frames of turns and battle ends played under the rooms' lock, to go out once the journal holds them.</summary>
-    private readonly List<(Room room, byte[] frame, DateTimeOffset? due)> outbox = [];
+    private readonly List<(Room room, ReadOnlyMemory<byte> frame, DateTimeOffset? due)> outbox = [];
 
     /// <summary>Queues a frame for everyone in the room, behind the turns already queued; a turn with the time it fell due.</summary>
-    private void Relay(Room room, byte[] frame, DateTimeOffset? due = null) => outbox.Add((room, frame, due));
+    private void Relay(Room room, ReadOnlyMemory<byte> frame, DateTimeOffset? due = null) => outbox.Add((room, frame, due));
 
     /// <summary>The connections that the relay's wake queued turns for, sent once it let the rooms' lock go.</summary>
     private readonly List<GameConnection> wakeSends = [];
@@ -325,8 +327,7 @@ public sealed partial class RoomService(
                 return;
             }
             var began = Stopwatch.GetTimestamp();
-            room.PlayTurn(tables);
-            var frame = room.Turns.Frame(index);
+            var frame = room.Play(tables);
             journal.Played(room, index, room.Turns.Body(index));
             encoding += Stopwatch.GetTimestamp() - began;
             if (index > 0)

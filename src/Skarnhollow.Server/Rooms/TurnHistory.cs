@@ -25,7 +25,7 @@ public sealed class TurnHistory : IReadOnlyList<JObject?>
     /// <see cref="Place"/>); 0, a length of nothing, is an empty turn. One number a turn, like the reference a frame
     /// of its own took.
     /// </summary>
-    private readonly List<long> places = [];
+    private readonly Places places = new();
 
     private const int LengthBits = 20, AtBits = 20;
     private const long LengthMask = (1L << LengthBits) - 1, AtMask = (1L << AtBits) - 1;
@@ -35,37 +35,67 @@ public sealed class TurnHistory : IReadOnlyList<JObject?>
     /// <summary>Bytes used in the last block.</summary>
     private int used = BlockBytes;
 
-    private byte[]? lastFrame;
+    /// <summary>The frame of the latest turn, as it was sent.</summary>
+    private ReadOnlyMemory<byte> lastFrame;
+
+    /// <summary>The latest turn's map when it was given as one, or once it was read back.</summary>
+    private JObject? lastMap;
+
+    private int lastMapIndex = -1;
 
     public int Count => places.Count;
 
     /// <summary>The map of the latest turn, null for an empty one: what the server's computers watch.</summary>
-    public JObject? Last { get; private set; }
+    public JObject? Last
+    {
+        get
+        {
+            var last = places.Count - 1;
+            if (last < 0 || IsEmpty(last))
+                return null;
+            if (lastMapIndex != last)
+                (lastMap, lastMapIndex) = (this[last], last);
+            return lastMap;
+        }
+    }
 
     /// <summary>Keeps the next turn and returns the frame it goes out in, encoded once for all its receivers.</summary>
     public byte[] Add(JObject? turn)
     {
         var index = places.Count;
-        var frame = TurnFrames.Turn(index, turn);
-        places.Add(turn is null ? default : Keep(frame));
-        lastFrame = frame;
-        Last = turn;
-        return frame;
+        AddBody(turn is null ? ReadOnlySpan<byte>.Empty : TurnFrames.BodyBytes(TurnFrames.Turn(index, turn)));
+        (lastMap, lastMapIndex) = (turn, index);
+        return Frame(index);
     }
 
-    private long Keep(byte[] frame)
+    /// <summary>
+    /// Keeps the next turn, given as its map's JSON text or nothing for an empty turn, and returns the frame it goes
+    /// out in: the frame as this history keeps it, which is never written again, so that all its receivers share it
+    /// and a turn costs no array of its own.
+    /// </summary>
+    public ReadOnlyMemory<byte> AddBody(ReadOnlySpan<byte> body)
     {
-        if (frame.Length > LengthMask)
-            throw new ArgumentException($"A turn's frame of {frame.Length} bytes is longer than any turn map.", nameof(frame));
-        if (frame.Length > BlockBytes - used)
+        var index = places.Count;
+        if (body.IsEmpty)
         {
-            blocks.Add(new byte[Math.Max(BlockBytes, frame.Length)]);
+            places.Add(default);
+            lastFrame = TurnFrames.SharedEmpty(index);
+            return lastFrame;
+        }
+        var length = TurnFrames.FrameLength(body.Length);
+        if (length > LengthMask)
+            throw new ArgumentException($"A turn's frame of {length} bytes is longer than any turn map.", nameof(body));
+        if (length > BlockBytes - used)
+        {
+            blocks.Add(new byte[Math.Max(BlockBytes, length)]);
             used = 0;
         }
-        var place = Place(blocks.Count - 1, used, frame.Length);
-        frame.CopyTo(blocks[^1], used);
-        used += frame.Length;
-        return place;
+        var frame = blocks[^1].AsMemory(used, length);
+        TurnFrames.WriteFrame(body, frame.Span);
+        places.Add(Place(blocks.Count - 1, used, length));
+        used += length;
+        lastFrame = frame;
+        return frame;
     }
 
     private ReadOnlySpan<byte> Bytes(int index)
@@ -76,13 +106,11 @@ public sealed class TurnHistory : IReadOnlyList<JObject?>
 
     private bool IsEmpty(int index) => (places[index] & LengthMask) == 0;
 
-    /// <summary>The frame turn <paramref name="index"/> went out in; the latest is the very array sent.</summary>
-    public byte[] Frame(int index)
-    {
-        if (index == places.Count - 1 && lastFrame is not null)
-            return lastFrame;
-        return IsEmpty(index) ? TurnFrames.Empty(index) : Bytes(index).ToArray();
-    }
+    /// <summary>A copy of the frame turn <paramref name="index"/> went out in.</summary>
+    public byte[] Frame(int index) => IsEmpty(index) ? TurnFrames.Empty(index) : Bytes(index).ToArray();
+
+    /// <summary>The frame the latest turn went out in, the very bytes sent.</summary>
+    public ReadOnlyMemory<byte> LastFrame => lastFrame;
 
     /// <summary>The turn map as its JSON text, null for an empty turn.</summary>
     public string? Body(int index) => IsEmpty(index) ? null : TurnFrames.Body(Bytes(index));
@@ -123,4 +151,35 @@ public sealed class TurnHistory : IReadOnlyList<JObject?>
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>
+    /// The places of the turns, in arrays of a fixed size that are never copied: a list that doubles would copy a
+    /// room's whole battle again each time, and on a busy server each young collection had to move thousands of
+    /// such copies, of rooms that are minutes into their battles.
+    /// </summary>
+    private sealed class Places
+    {
+        private const int ChunkBits = 10, ChunkSize = 1 << ChunkBits;
+
+        private readonly List<long[]> chunks = [];
+
+        public int Count { get; private set; }
+
+        public long this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+                return chunks[index >> ChunkBits][index & (ChunkSize - 1)];
+            }
+        }
+
+        public void Add(long place)
+        {
+            if ((Count & (ChunkSize - 1)) == 0 && Count >> ChunkBits == chunks.Count)
+                chunks.Add(new long[ChunkSize]);
+            chunks[Count >> ChunkBits][Count & (ChunkSize - 1)] = place;
+            Count++;
+        }
+    }
 }

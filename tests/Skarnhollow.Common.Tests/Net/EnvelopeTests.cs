@@ -122,4 +122,33 @@ public class EnvelopeTests
     [Fact]
     public void A_server_id_of_the_wrong_length_is_refused() =>
         Assert.Throws<InvalidOperationException>(() => new SocketMsg(SocketCmd.PLAYER_ROOM_CHAT, null, 0, [1, 2, 3]).Serialize());
+
+    /// <summary>Payloads around the bounds of the lent buffers and the kept builder, and text that is not plain.</summary>
+    public static TheoryData<object> Payloads => new()
+    {
+        new Dictionary<string, object> { ["troop_skill"] = new Dictionary<string, object> { ["id"] = 1203 } },
+        new string('x', 900) + "版",
+        new string('y', 40_000),
+        "\ud800 lone \udfff \"quoted\" \u0001",
+        new Dictionary<string, object> { ["at"] = new DateTime(2026, 12, 31, 5, 0, 0, DateTimeKind.Utc), ["f"] = 0.1, ["big"] = long.MaxValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Payloads))]
+    public void Payloads_are_written_and_read_back_as_the_json_library_does(object payload)
+    {
+        var expected = Encoding.UTF8.GetBytes(Newtonsoft.Json.JsonConvert.SerializeObject(payload));
+        for (var round = 0; round < 2; round++) // the second round writes through what the first left for reuse
+        {
+            var frame = new SocketMsg(SocketCmd.PLAYER_ROOM_SYNC_CMD, payload, 3).Serialize();
+            Assert.Equal(expected, frame[9..]);
+            var read = SocketMsg.Unpack(frame).Deserialize<Newtonsoft.Json.Linq.JToken>();
+            Assert.Equal(Newtonsoft.Json.Linq.JToken.Parse(Encoding.UTF8.GetString(expected)).ToString(), read!.ToString());
+            Assert.Equal(read.ToString(Newtonsoft.Json.Formatting.None), JsonBuffers.Compact(read));
+        }
+    }
+
+    [Fact]
+    public void A_payload_behind_a_byte_order_mark_reads_as_its_text() =>
+        Assert.Equal(7L, SocketMsg.Unpack(Bytes(0xFD, 0, 0, 0, 0, 0x06, 0x10, 0xEF, 0xBB, 0xBF, "{\"select\":7}")).Deserialize<Dictionary<string, object>>()!["select"]);
 }

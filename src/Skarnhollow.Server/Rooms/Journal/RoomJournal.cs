@@ -1,6 +1,7 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using SQLitePCL;
 
 namespace Skarnhollow.Server.Rooms.Journal;
 
@@ -50,10 +51,11 @@ public sealed class RoomJournal : IDisposable
 
     private readonly SqliteConnection? db;
     private readonly ILogger log;
-    private readonly List<Action<SqliteTransaction>> pending = [];
+    private readonly List<Action> pending = [];
 
-    // Turn maps and counts are what the relay writes most: they are kept apart from the rarer writes and go through
-    // statements prepared once.
+    // Turn maps, commands and counts are what the relay writes most, in every wake: they are kept apart from the
+    // rarer writes and go through statements prepared once and run on the database's own handle, as the
+    // transaction that holds them does, so that a commit leaves the collector no objects of its own.
     private readonly List<(string room, int f, string body)> turns = [];
     private readonly List<(string room, int seq, int turn, int seat, string body)> commands = [];
     private readonly Dictionary<string, int> reserved = [];
@@ -67,9 +69,7 @@ public sealed class RoomJournal : IDisposable
 
     /// <summary>Rooms to forget, last in their batch, so that no turn of theirs written in the same batch is left behind.</summary>
     private readonly List<string> cleared = [];
-    private SqliteCommand? insertTurn;
-    private SqliteCommand? insertCommand;
-    private SqliteCommand? countTurns;
+    private sqlite3_stmt? begin, commit, rollback, insertTurn, insertCommand, countTurns;
     private readonly Timer? checkpoints;
     private readonly string? connectionString;
 
@@ -139,7 +139,7 @@ public sealed class RoomJournal : IDisposable
         if (db is null)
             return;
         var row = new { key = room.Key, name = room.Name, format = Format, start };
-        pending.Add(tx => db.Execute("INSERT OR REPLACE INTO rooms (key, name, format, start) VALUES (@key, @name, @format, @start)", row, tx));
+        pending.Add(() => db.Execute("INSERT OR REPLACE INTO rooms (key, name, format, start) VALUES (@key, @name, @format, @start)", row));
     }
 
     /// <summary>A seat's command, as it came, taken before turn <paramref name="turn"/> was played.</summary>
@@ -180,7 +180,7 @@ public sealed class RoomJournal : IDisposable
         if (db is null)
             return;
         var row = new { key = room.Key, finish };
-        pending.Add(tx => db.Execute("UPDATE rooms SET finish = @finish WHERE key = @key", row, tx));
+        pending.Add(() => db.Execute("UPDATE rooms SET finish = @finish WHERE key = @key", row));
     }
 
     /// <summary>The room is paid and done with: nothing of it is kept any longer.</summary>
@@ -192,22 +192,48 @@ public sealed class RoomJournal : IDisposable
         cleared.Add(key);
     }
 
-    private void Delete(string key, SqliteTransaction? tx)
+    private void Delete(string key)
     {
-        db!.Execute("DELETE FROM rooms WHERE key = @key; DELETE FROM turns WHERE room = @key; DELETE FROM commands WHERE room = @key;", new { key }, tx);
+        db!.Execute("DELETE FROM rooms WHERE key = @key; DELETE FROM turns WHERE room = @key; DELETE FROM commands WHERE room = @key;", new { key });
     }
 
     /// <summary>Whether anything waits that must be durable before the next send: the turn maps alone can wait for a batch.</summary>
     public bool Dirty => pending.Count > 0 || commands.Count > 0 || reserving.Count > 0 || cleared.Count > 0 || turns.Count >= TurnBatch;
 
-    private static SqliteCommand Prepare(SqliteConnection db, string sql, params string[] names)
+    /// <summary>A statement prepared once on the database's handle; its parameters are bound by position.</summary>
+    private sqlite3_stmt Prepare(string sql)
     {
-        var command = db.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in names)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        return command;
+        var rc = raw.sqlite3_prepare_v2(db!.Handle, sql, out var statement);
+        SqliteException.ThrowExceptionForRC(rc, db.Handle);
+        return statement;
     }
+
+    /// <summary>Runs a prepared statement to its end and readies it for the next run.</summary>
+    private void Run(sqlite3_stmt statement)
+    {
+        var rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE)
+            SqliteException.ThrowExceptionForRC(rc, db!.Handle);
+    }
+
+    /// <summary>Text is bound as UTF-8 from a buffer kept for it, the bytes the connection's own parameters write.</summary>
+    private void Bind(sqlite3_stmt statement, int index, string text)
+    {
+        var length = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (length > utf8.Length)
+            utf8 = new byte[Math.Max(length, 2 * utf8.Length)];
+        var written = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        // An empty span has no address, which would bind a null.
+        if (written == 0)
+            raw.sqlite3_bind_text(statement, index, "");
+        else
+            raw.sqlite3_bind_text(statement, index, utf8.AsSpan(0, written));
+    }
+
+    private byte[] utf8 = new byte[1024];
+
+    private static void Bind(sqlite3_stmt statement, int index, int number) => raw.sqlite3_bind_int(statement, index, number);
 
     /// <summary>
     /// Commits everything since the last flush as one transaction, when anything must be durable. A failure is
@@ -220,42 +246,48 @@ public sealed class RoomJournal : IDisposable
             return;
         try
         {
-            using var tx = db.BeginTransaction();
-            foreach (var write in pending)
-                write(tx);
-            // Commands come a few times a second from every seat: one statement prepared once, like the turns'.
-            insertCommand ??= Prepare(db, "INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES ($room, $seq, $turn, $seat, $body)",
-                "$room", "$seq", "$turn", "$seat", "$body");
-            insertCommand.Transaction = tx;
-            foreach (var (room, seq, turn, seat, body) in commands)
+            // Begun immediately, as the connection's own transactions begin: the writer's lock is taken at once.
+            Run(begin ??= Prepare("BEGIN IMMEDIATE;"));
+            try
             {
-                insertCommand.Parameters[0].Value = room;
-                insertCommand.Parameters[1].Value = seq;
-                insertCommand.Parameters[2].Value = turn;
-                insertCommand.Parameters[3].Value = seat;
-                insertCommand.Parameters[4].Value = body;
-                insertCommand.ExecuteNonQuery();
+                foreach (var write in pending)
+                    write();
+                // Commands come a few times a second from every seat: one statement prepared once, like the turns'.
+                insertCommand ??= Prepare("INSERT OR REPLACE INTO commands (room, seq, turn, seat, body) VALUES ($room, $seq, $turn, $seat, $body)");
+                foreach (var (room, seq, turn, seat, body) in commands)
+                {
+                    Bind(insertCommand, 1, room);
+                    Bind(insertCommand, 2, seq);
+                    Bind(insertCommand, 3, turn);
+                    Bind(insertCommand, 4, seat);
+                    Bind(insertCommand, 5, body);
+                    Run(insertCommand);
+                }
+                insertTurn ??= Prepare("INSERT OR REPLACE INTO turns (room, f, body) VALUES ($room, $f, $body)");
+                foreach (var (room, f, body) in turns)
+                {
+                    Bind(insertTurn, 1, room);
+                    Bind(insertTurn, 2, f);
+                    Bind(insertTurn, 3, body);
+                    Run(insertTurn);
+                }
+                countTurns ??= Prepare("UPDATE rooms SET played = $count WHERE key = $key");
+                foreach (var (key, count) in reserving)
+                {
+                    Bind(countTurns, 1, count);
+                    Bind(countTurns, 2, key);
+                    Run(countTurns);
+                }
+                foreach (var key in cleared)
+                    Delete(key);
+                Run(commit ??= Prepare("COMMIT;"));
             }
-            insertTurn ??= Prepare(db, "INSERT OR REPLACE INTO turns (room, f, body) VALUES ($room, $f, $body)", "$room", "$f", "$body");
-            insertTurn.Transaction = tx;
-            foreach (var (room, f, body) in turns)
+            finally
             {
-                insertTurn.Parameters[0].Value = room;
-                insertTurn.Parameters[1].Value = f;
-                insertTurn.Parameters[2].Value = body;
-                insertTurn.ExecuteNonQuery();
+                // Whatever failed before the commit, nothing of this batch stays.
+                if (raw.sqlite3_get_autocommit(db.Handle) == 0)
+                    Run(rollback ??= Prepare("ROLLBACK;"));
             }
-            countTurns ??= Prepare(db, "UPDATE rooms SET played = $count WHERE key = $key", "$count", "$key");
-            countTurns.Transaction = tx;
-            foreach (var (key, count) in reserving)
-            {
-                countTurns.Parameters[0].Value = count;
-                countTurns.Parameters[1].Value = key;
-                countTurns.ExecuteNonQuery();
-            }
-            foreach (var key in cleared)
-                Delete(key, tx);
-            tx.Commit();
         }
         catch (SqliteException ex)
         {
@@ -300,7 +332,7 @@ public sealed class RoomJournal : IDisposable
     public void Forget(string key)
     {
         if (db is not null)
-            Delete(key, null);
+            Delete(key);
     }
 
     private void Checkpoint()
@@ -321,9 +353,8 @@ public sealed class RoomJournal : IDisposable
     public void Dispose()
     {
         checkpoints?.Dispose();
-        insertTurn?.Dispose();
-        insertCommand?.Dispose();
-        countTurns?.Dispose();
+        foreach (var statement in new[] { begin, commit, rollback, insertTurn, insertCommand, countTurns })
+            statement?.Dispose();
         db?.Dispose();
     }
 }
