@@ -6,7 +6,10 @@ namespace Skarnhollow.Dev.Tests.Battles;
 
 /// <summary>
 /// The battle screen of <c>./dev bench screen</c>, 500 living units with effects, played headless past its
-/// warm-up: the bench's "allocatedBytesPerFrame" must be 0, so no frame may allocate.
+/// warm-up: the bench's "allocatedBytesPerFrame" must be 0, so no frame may allocate. The frames watched begin
+/// where <c>./dev bench window</c> begins to measure the same battle and run well past where it stops, so the
+/// early fights, where a pooled attack first carries a clip or an animator takes a library anew, are held as well as the
+/// later ones.
 /// </summary>
 /// <remarks>
 /// What a frame makes for the first time is not a cost of every frame, and only that is let through: a frame
@@ -18,8 +21,8 @@ namespace Skarnhollow.Dev.Tests.Battles;
 public sealed class ScreenAllocationTests
 {
     private const int Units = 500;
-    private const int Warmup = 1200;
-    private const int Frames = 400;
+    private const int Warmup = 300;
+    private const int Frames = 1300;
 
     /// <summary>The content the bench plays with: the developer commands' build bakes it, this project's does not.</summary>
     private static string BenchContent

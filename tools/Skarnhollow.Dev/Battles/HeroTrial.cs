@@ -33,8 +33,8 @@ public static class HeroTrial
         var starter = new StarterProfile(tablesFolder);
         var seats = new SeatFactory(tables, starter);
         var room = new Room("trial", 5, 0, arena, 1, seed, 0);
-        room.Seats[0] = seats.Human(room, 0, Profile(LeftId, leftHero, level), oneVersusOne: true);
-        room.Seats[1] = seats.Human(room, 1, Profile(RightId, rightHero, rightLevel > 0 ? rightLevel : level), oneVersusOne: true);
+        room.Seats[0] = seats.Human(room, 0, MatchTrial.Profile(LeftId, leftHero, level, arena, tables), oneVersusOne: true);
+        room.Seats[1] = seats.Human(room, 1, MatchTrial.Profile(RightId, rightHero, rightLevel > 0 ? rightLevel : level, arena, tables), oneVersusOne: true);
         equip?.Invoke(room.Seats[0]!, true);
         equip?.Invoke(room.Seats[1]!, false);
         var players = new[] { (seat: room.Seats[0]!, id: LeftId), (seat: room.Seats[1]!, id: RightId) };
@@ -115,12 +115,4 @@ public static class HeroTrial
         if (HeroSkillController.playerSkillDataDic.TryGetValue(playerId, out var skills))
             skills.skillList.Clear();
     }
-
-    private static JObject Profile(int id, int hero, int level) => new()
-    {
-        ["id"] = id,
-        ["nickname"] = "player " + id,
-        ["currentHero"] = hero,
-        ["heroList"] = new JObject { [hero.ToString(System.Globalization.CultureInfo.InvariantCulture)] = StarterProfile.NewHero(hero, level) },
-    };
 }

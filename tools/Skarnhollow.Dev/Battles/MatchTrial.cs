@@ -33,7 +33,7 @@ public static class MatchTrial
         var seats = new SeatFactory(tables, starter);
         var room = new Room("trial", 5, 0, arena, 1, seed, 0);
         var oneVersusOne = !twoVersusTwo;
-        room.Seats[0] = seats.Human(room, 0, Player(starter.Hero, tables.TypicalHeroLevel(arena)), oneVersusOne);
+        room.Seats[0] = seats.Human(room, 0, Profile(PlayerId, starter.Hero, tables.TypicalHeroLevel(arena), arena, tables), oneVersusOne);
         for (var i = 1; i < (twoVersusTwo ? 4 : 2); i++)
             room.Seats[i] = seats.Computer(room, i, oneVersusOne, mild: false, seed);
         var human = room.Seats[0]!;
@@ -99,11 +99,15 @@ public static class MatchTrial
         return SensibleChoice.Of(line, gold, main);
     }
 
-    /// <summary>The measured player's profile: the starter's hero at the level a player of the arena holds.</summary>
-    private static JObject Player(int hero, int level) => new()
+    /// <summary>
+    /// A measured player's profile: the hero at the level a player of the arena holds, and the trophies that bring
+    /// a player there, so that its own income cap is the arena's, as a player's of that arena is.
+    /// </summary>
+    public static JObject Profile(int id, int hero, int level, int arena, BattleTables tables) => new()
     {
-        ["id"] = PlayerId,
-        ["nickname"] = "player",
+        ["id"] = id,
+        ["nickname"] = "player " + id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["score"] = tables.Arena(arena)?.score ?? 0,
         ["currentHero"] = hero,
         ["heroList"] = new JObject { [hero.ToString(System.Globalization.CultureInfo.InvariantCulture)] = StarterProfile.NewHero(hero, level) },
     };

@@ -13,12 +13,19 @@ public sealed class AnimationLibrary
     {
         Name = name;
         AtlasName = atlasName;
+        AtlasPath = "Atlas/" + atlasName;
         foreach (var clip in clips ?? [])
             Add(clip);
     }
 
     public string Name { get; }
     public string AtlasName { get; }
+
+    /// <summary>
+    /// Where the resource store keeps the atlas, made with the library: an animator given this library again
+    /// looks its atlas up by this path without building it anew.
+    /// </summary>
+    public string AtlasPath { get; }
 
     /// <summary>The clips in the order they were added; the first is the default clip.</summary>
     public IReadOnlyList<AnimationClip> Clips => ordered;

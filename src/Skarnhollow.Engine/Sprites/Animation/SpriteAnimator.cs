@@ -121,6 +121,6 @@ public sealed partial class SpriteAnimator : Component
     {
         if (library is null || library.AtlasName.Length == 0 || !Component.IsAlive(this))
             return null;
-        return World.Get<ResourceStore>()?.Load<SpriteAtlas>("Atlas/" + library.AtlasName);
+        return World.Get<ResourceStore>()?.Load<SpriteAtlas>(library.AtlasPath);
     }
 }

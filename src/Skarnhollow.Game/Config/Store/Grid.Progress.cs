@@ -110,8 +110,14 @@ public static partial class Grid
 
     public static ActivityInfo? GetActivityByType(int type)
     {
+        // A loop, not a search with a predicate: the red dots ask every second, and the predicate held the type and time.
         var now = ConfigLinks.ServerNow();
-        return Array.Find(Table(activityInfos, "activityconfig"), a => a.type == type && a.getBegin() <= now && now <= a.getEnd());
+        foreach (var a in Table(activityInfos, "activityconfig"))
+        {
+            if (a.type == type && a.getBegin() <= now && now <= a.getEnd())
+                return a;
+        }
+        return null;
     }
 
     public static List<AdbonusConfig> GetAdbonusConfigsByPond(int pond) => [.. Table(adbonusConfigs, "adbonusconfig").Where(r => r.pond == pond)];

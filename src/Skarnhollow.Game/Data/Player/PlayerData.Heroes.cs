@@ -16,7 +16,21 @@ public sealed partial class PlayerData
 
     public int GetHeroHrLevel(int heroID) => HasHero(heroID) ? heroList![heroID].hrLevel : 0;
 
-    public int GetHeroCount() => heroList!.Values.Count(h => h.level > 0);
+    public int GetHeroCount() => CountHeroes(static h => h.level > 0);
+
+    /// <summary>The heroes held that <paramref name="counted"/> counts, without the garbage of a query: the red dots ask every second.</summary>
+    private int CountHeroes(Func<HeroInfo, bool> counted)
+    {
+        var n = 0;
+        if (heroList is null)
+            return n;
+        foreach (var hero in heroList.Values)
+        {
+            if (counted(hero))
+                n++;
+        }
+        return n;
+    }
 
     public int HeroCount => heroList is null ? 0 : GetHeroCount();
 

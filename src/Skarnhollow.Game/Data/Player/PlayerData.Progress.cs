@@ -36,21 +36,37 @@ public sealed partial class PlayerData
         return running is null || !HasActivity(running.id);
     }
 
-    public bool HasLevelTask() => HasOpenTask(ActivityInfo.UserLevelTask, Grid.GetAllLevelTaskConfig().Select(t => t.id));
+    public bool HasLevelTask() => HasOpenTask(ActivityInfo.UserLevelTask, Grid.GetAllLevelTaskConfig(), static t => t.id);
 
-    public bool HasCheckinTask() => HasOpenTask(ActivityInfo.CheckInTask, Grid.GetAllCheckInTask().Select(t => t.id));
+    public bool HasCheckinTask() => HasOpenTask(ActivityInfo.CheckInTask, Grid.GetAllCheckInTask(), static t => t.id);
 
     // Without a running activity of that type there is nothing to offer.
-    private bool HasOpenTask(int type, IEnumerable<string> taskIds)
+    private bool HasOpenTask<T>(int type, T[] tasks, Func<T, string> idOf)
     {
         var running = Grid.GetActivityByType(type);
         if (running is null)
             return false;
         if (!HasActivity(running.id))
             return true;
-        var progress = DataParser.ToObject<Dictionary<string, object?>>(activity![running.id]) ?? [];
-        return taskIds.Any(taskId => !progress.ContainsKey(taskId));
+        var record = activity![running.id];
+        foreach (var task in tasks)
+        {
+            if (!RecordHolds(record, idOf(task)))
+                return true;
+        }
+        return false;
     }
+
+    /// <summary>
+    /// Whether an activity's record holds <paramref name="key"/>, looked up in the record as the server's answer
+    /// left it: the red dots ask every second, and turning the record into a dictionary first copied it each time.
+    /// </summary>
+    private static bool RecordHolds(object? record, string key) => record switch
+    {
+        Newtonsoft.Json.Linq.JObject json => json.ContainsKey(key),
+        Dictionary<string, object?> map => map.ContainsKey(key),
+        _ => DataParser.ToObject<Dictionary<string, object?>>(record)?.ContainsKey(key) == true,
+    };
 
     public int TitleNum => titleList?.Values.Count(t => t.TryGetValue("lv", out var lv) && PartValue.Int(lv) > 0) ?? 0;
 
@@ -88,10 +104,10 @@ public sealed partial class PlayerData
         {
             "charge" => charge,
             "checkin" => totalCheckIn,
-            "glodhero" => heroList?.Values.Count(h => h.level >= Core.GlobalConfig.HERO_LEVEL_MAX && h.skillLV >= Core.GlobalConfig.SKILL_LEVEL_MAX) ?? 0,
+            "glodhero" => CountHeroes(static h => h.level >= Core.GlobalConfig.HERO_LEVEL_MAX && h.skillLV >= Core.GlobalConfig.SKILL_LEVEL_MAX),
             _ => playerValue,
         };
-        var parts = conf.condition.Split('|');
+        var parts = conditionParts.GetValue(conf.condition, static c => c.Split('|'));
         if (titleLv < parts.Length)
         {
             btnActive = true;
@@ -104,6 +120,9 @@ public sealed partial class PlayerData
             btnValue = titleLv;
         }
     }
+
+    /// <summary>A title's levels' conditions, split once for each text: the red dots read them every second.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, string[]> conditionParts = new();
 
     public int AchieveValue(string type) => type switch
     {
@@ -124,7 +143,17 @@ public sealed partial class PlayerData
 
     public ServerPlayer? GetFollowerInfo(int playerID) => follows.GetValueOrDefault(playerID);
 
-    public bool InBlacklist(int id) => blacklist?.Exists(b => b.userid == id) ?? false;
+    public bool InBlacklist(int id)
+    {
+        if (blacklist is null)
+            return false;
+        foreach (var blocked in blacklist)
+        {
+            if (blocked.userid == id)
+                return true;
+        }
+        return false;
+    }
 
     public static string DisplayColorText(string text) => "[ff0000]" + text + "[-]";
 }

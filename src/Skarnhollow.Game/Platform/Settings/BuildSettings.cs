@@ -99,7 +99,21 @@ public static class BuildSettings
     }
 
     /// <summary>The device speaks Chinese or Simplified Chinese; Traditional Chinese does not count.</summary>
-    public static bool IsChinese => CloudNet.LanguageName(CloudNet.systemLanguage) == "ChineseSimplified";
+    public static bool IsChinese
+    {
+        get
+        {
+            // Answered once for each language: naming most languages builds a string, and the red dots ask every second.
+            var culture = CloudNet.systemLanguage;
+            if (chinese is not { } known || !ReferenceEquals(known.Culture, culture))
+                chinese = known = new LanguageAnswer(culture, CloudNet.LanguageName(culture) == "ChineseSimplified");
+            return known.Chinese;
+        }
+    }
+
+    private sealed record LanguageAnswer(System.Globalization.CultureInfo Culture, bool Chinese);
+
+    private static LanguageAnswer? chinese;
 
     private static BuildSettingsAsset? Load()
     {

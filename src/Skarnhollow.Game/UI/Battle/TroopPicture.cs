@@ -23,7 +23,7 @@ public static class TroopPicture
             : (red ? store.Load<Engine.Sprites.Animation.AnimationLibrary>("Anim/red/" + name) : null)
               ?? store.Load<Engine.Sprites.Animation.AnimationLibrary>("Anim/" + name);
         var clip = library?.Find("idle") ?? library?.DefaultClip;
-        var atlas = library is null ? null : store!.Load<SpriteAtlas>("Atlas/" + library.AtlasName);
+        var atlas = library is null ? null : store!.Load<SpriteAtlas>(library.AtlasPath);
         if (clip is null || clip.FrameCount == 0 || atlas is null)
         {
             picture.Visible = false;

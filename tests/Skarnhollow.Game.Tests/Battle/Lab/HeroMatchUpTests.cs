@@ -22,12 +22,15 @@ public sealed class HeroMatchUpTests : TableFixture
     [InlineData(1, 1013)]
     [InlineData(2, 1001)]
     [InlineData(2, 1005)]
+    [InlineData(2, 1006)]
     [InlineData(2, 1013)]
     [InlineData(3, 1006)]
     [InlineData(3, 1008)]
     [InlineData(3, 1009)]
     [InlineData(4, 1001)]
     [InlineData(4, 1014)]
+    [InlineData(9, 1006)]
+    [InlineData(10, 1006)]
     [InlineData(10, 1010)]
     public void A_hero_wins_a_fair_share_against_the_others(int arena, int hero)
     {

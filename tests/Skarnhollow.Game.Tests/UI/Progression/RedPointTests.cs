@@ -196,4 +196,57 @@ public sealed class RedPointTests : ProgressionRig
         rig.Host.Run(2f);
         Assert.True(red.point.ActiveSelf);
     }
+
+    /// <summary>The dots the lobby and its windows carry, which look again every second the lobby is shown.</summary>
+    private static readonly PointType[] LobbyDots =
+    [
+        PointType.LobbyTask, PointType.DailyTask, PointType.Achievement, PointType.TitleTask, PointType.LobbyActivity,
+        PointType.CheckinTask, PointType.UserLevelTask, PointType.SeasonPass, PointType.FriendChat, PointType.MailPending,
+        PointType.LobbyClan, PointType.CheckIn, PointType.GlyphsSeat,
+    ];
+
+    [Theory]
+    // Nothing waits, so each check reads every row: a claimed stage, a task under way, check-in and level steps claimed.
+    [InlineData("""{"win1v1": 1, "achievement": {"1_0": 1}, "dailyTask": {"refreshAt": 0, "data": {"2": [2, 0]}}, "totalCheckIn": 1, "activity": {"2": {"s1": {"ra": 1}}}}""")]
+    // Something waits: a stage reached, a level step and a season task done.
+    [InlineData("""{"win1v1": 1, "exp": 1, "activity": {"20": {"season": 1, "exp": 0, "draw": 0, "pass": 0, "bonus": "", "bonus_ex": "", "tasks": [{"id": 1, "difficulty": 0, "value": 2, "state": 0}]}}}""")]
+    public void A_dot_looking_again_at_the_same_state_allocates_nothing(string profile)
+    {
+        // A device in a language whose name is built rather than known, as most are.
+        var language = Game.Net.CloudNet.systemLanguage;
+        Game.Net.CloudNet.systemLanguage = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            LooksAgainWithoutAllocating(profile);
+        }
+        finally
+        {
+            Game.Net.CloudNet.systemLanguage = language;
+        }
+    }
+
+    private void LooksAgainWithoutAllocating(string profile)
+    {
+        Profile(profile);
+        player.heroList = new() { [1001] = new() { level = 3 } };
+        player.friendRequest = new() { [5] = new() { name = "Blocked" }, [6] = new() { name = "Friend" } };
+        player.blacklist = [new() { userid = 5 }];
+        player.friendsInfo = new() { [6] = new() { id = 6 } };
+        var dots = LobbyDots.Select(Dot).ToArray();
+        var now = rig.World.Clock.Time;
+        // The first look may read what it keeps, as the lobby's first second does.
+        foreach (var dot in dots)
+            dot.Poll(now);
+
+        var allocating = new List<string>();
+        foreach (var dot in dots)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            dot.Poll(now);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+                allocating.Add($"{dot.type} {bytes} B");
+        }
+        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+    }
 }

@@ -23,6 +23,7 @@ public sealed class ShopPurchaseTests : ProgressionRig
     public ShopPurchaseTests() : base(connected: true)
     {
         Loading.Reset();
+        PurchaseBridge.userId = ""; // a screen of an earlier test may have named its own player
         PurchaseBridge.ProductClear();
         foreach (var row in Grid.GetChargeConfig())
             PurchaseBridge.ProductAdd(row.id, "game." + row.name, row.title, row.price, row.charge, row.icon, row.desc, row.extra, row.shopped == 1);

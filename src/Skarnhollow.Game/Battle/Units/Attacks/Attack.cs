@@ -181,7 +181,7 @@ public partial class Attack : Field.Entity
                 target.willHp = target.willHp - damage;
         }
         if (this.wss.Length > 0)
-            Core.AnimationLibrary.LoadAnimationLibrary("VFX", loadAnimLib ??= LoadAnimLib);
+            Core.AnimationLibrary.LoadAnimationLibrary("VFX", loadAnimLib);
         dieInfo = null;
         onStartStep = null;
         DFE.instance?.attacks.Add(this);
@@ -235,12 +235,18 @@ public partial class Attack : Field.Entity
     internal static object Boxed(LFloat value)
     {
         if (!s_boxedParams.TryGetValue(value._val, out var box))
+        {
             s_boxedParams[value._val] = box = value;
+            Engine.Scene.StoreGrowth.Note();
+        }
         return box;
     }
 
-    // Made once: converting the method at each call would allocate a delegate every time.
-    private Action<Library>? loadAnimLib;
+    // Made with the attack: converting the method at each call would allocate a delegate every time, and making
+    // it at the first shot with a clip would allocate in a frame that meets nothing new.
+    private readonly Action<Library> loadAnimLib;
+
+    public Attack() => loadAnimLib = LoadAnimLib;
 
     public void LoadAnimLib(Library lib)
     {

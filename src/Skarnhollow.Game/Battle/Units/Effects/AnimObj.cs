@@ -47,6 +47,8 @@ public sealed partial class AnimObj : Field.Entity
     // The entity's own late placement is replaced by the frame's own placement below.
     protected override void OnLateFrame() { }
 
+    private TweenPosition? rise;
+
     /// <summary>
     /// An object from the pool. Without the template one is made here: it shows nothing, and still dies on
     /// time so that the pool does not grow.
@@ -64,6 +66,9 @@ public sealed partial class AnimObj : Field.Entity
         a.myTransform ??= obj.Transform;
         a.sprite ??= obj.GetComponent<SpriteRenderer>() ?? obj.AddComponent<SpriteRenderer>();
         a.anim ??= obj.GetComponent<SpriteAnimator>() ?? obj.AddComponent<SpriteAnimator>();
+        // The rise of a unit's status icon, made with the object: made at the object's first icon instead, it
+        // allocated in a frame in which the pool met nothing new. Added by hand, it waits until an icon plays it.
+        a.rise ??= obj.GetComponent<TweenPosition>() ?? obj.AddComponent<TweenPosition>();
         var t = obj.Transform;
         for (var i = t.ChildCount - 1; i >= 0; i--)
             obj.World.DestroyImmediate(t.GetChild(i).SceneObject);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Game.Config;
 using Skarnhollow.Game.Data;
@@ -41,18 +42,44 @@ public sealed partial class RedPoint
             if (row.id == AchievementWin.PhoneAchievement && (!BuildSettings.IsChinese || BuildSettings.IsThirdPartySignOn))
                 continue;
             var value = player.AchieveValue(row.type);
-            var stages = AchievementCell.Stages(row);
-            for (var i = 0; i < stages.Count; i++)
+            var stages = StagesOf(row);
+            for (var i = 0; i < stages.Keys.Length; i++)
             {
-                if (player.achievement?.ContainsKey(AchievementCell.StageKey(row, i)) == true)
+                if (player.achievement?.ContainsKey(stages.Keys[i]) == true)
                     continue;
-                if (value >= ParseInt(stages[i].Key))
+                if (value >= stages.Thresholds[i])
                 {
                     showPoint = true;
                     return;
                 }
             }
         }
+    }
+
+    /// <summary>An achievement's stage keys and thresholds, read from the row's id and stages it was made from.</summary>
+    private sealed record AchievementStages(string Id, string Bonus, string[] Keys, int[] Thresholds);
+
+    private static readonly ConditionalWeakTable<AchievementConfig, AchievementStages> achievementStages = new();
+
+    /// <summary>
+    /// The stages of <paramref name="row"/>, read once: a dot looks every second, and reading the stages' text and
+    /// naming each stage anew at each look made garbage of every one.
+    /// </summary>
+    private static AchievementStages StagesOf(AchievementConfig row)
+    {
+        if (achievementStages.TryGetValue(row, out var known) && ReferenceEquals(known.Id, row.id) && ReferenceEquals(known.Bonus, row.bonus))
+            return known;
+        return ReadStages(row);
+    }
+
+    // Apart from the look-up, whose every call would otherwise make the lambdas' closure.
+    private static AchievementStages ReadStages(AchievementConfig row)
+    {
+        var stages = AchievementCell.Stages(row);
+        var read = new AchievementStages(row.id, row.bonus,
+            [.. stages.Select((_, i) => AchievementCell.StageKey(row, i))], [.. stages.Select(s => ParseInt(s.Key))]);
+        achievementStages.AddOrUpdate(row, read);
+        return read;
     }
 
     /// <summary>A title level earned and not yet taken.</summary>
@@ -73,23 +100,29 @@ public sealed partial class RedPoint
     {
         if (!PlayerData.Instance.HasCheckinTask())
             return;
-        showPoint = StepWaiting(ActivityInfo.CheckInTask, Grid.GetAllCheckInTask().Select(t => (t.id, t.value)), PlayerData.Instance.totalCheckIn);
+        showPoint = StepWaiting(ActivityInfo.CheckInTask, Grid.GetAllCheckInTask(), static t => (t.id, t.value), PlayerData.Instance.totalCheckIn);
     }
 
     public void CheckUserLevelTask()
     {
         if (!PlayerData.Instance.HasLevelTask())
             return;
-        showPoint = StepWaiting(ActivityInfo.UserLevelTask, Grid.GetAllLevelTaskConfig().Select(t => (t.id, t.value)), PlayerData.Instance.lv);
+        showPoint = StepWaiting(ActivityInfo.UserLevelTask, Grid.GetAllLevelTaskConfig(), static t => (t.id, t.value), PlayerData.Instance.lv);
     }
 
     /// <summary>A step of a running activity that is reached and whose id the player's record does not hold.</summary>
-    private static bool StepWaiting(int activityType, IEnumerable<(string Id, int Value)> steps, int reached)
+    private static bool StepWaiting<T>(int activityType, T[] rows, Func<T, (string Id, int Value)> stepOf, int reached)
     {
         if (Grid.GetActivityByType(activityType) is not { } running)
             return false;
         var record = Record(running.id) as JObject;
-        return steps.Any(s => s.Value <= reached && record?[s.Id] is null);
+        foreach (var row in rows)
+        {
+            var (id, value) = stepOf(row);
+            if (value <= reached && record?[id] is null)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The player's record of an activity as JSON, or none.</summary>
@@ -116,11 +149,24 @@ public sealed partial class RedPoint
     {
         if (PlayerData.Instance.seasonTask is not { } season)
             return false;
-        if (season.drawNum > 0 || season.tasks?.Any(t => t.canReward) == true)
+        if (season.drawNum > 0)
             return true;
-        return SeasonTaskConfig.Instance.GetLevelBonus().Any(level => level.id <= season.curLevel
-            && ((!season.IsBonusRewarded(level.id) && SeasonTaskBonusCell.IsReward(level.bonus))
-                || (season.hasPass && !season.IsExBonusRewarded(level.id) && SeasonTaskBonusCell.IsReward(level.extra_bonus))));
+        if (season.tasks is { } tasks)
+        {
+            foreach (var task in tasks)
+            {
+                if (task.canReward)
+                    return true;
+            }
+        }
+        foreach (var level in SeasonTaskConfig.Instance.GetLevelBonus())
+        {
+            if (level.id <= season.curLevel
+                && ((!season.IsBonusRewarded(level.id) && SeasonTaskBonusCell.IsReward(level.bonus))
+                    || (season.hasPass && !season.IsExBonusRewarded(level.id) && SeasonTaskBonusCell.IsReward(level.extra_bonus))))
+                return true;
+        }
+        return false;
     }
 
     private static bool FreeExplore()
@@ -147,9 +193,23 @@ public sealed partial class RedPoint
     private static bool FriendWaiting()
     {
         var player = PlayerData.Instance;
-        if (player.friendRequest?.Keys.Any(id => !player.InBlacklist(id) && player.friendsInfo?.ContainsKey(id) != true) == true)
-            return true;
-        return player.friendsInfo?.Values.Any(f => f.hasMsg) == true;
+        if (player.friendRequest is { } requests)
+        {
+            foreach (var id in requests.Keys)
+            {
+                if (!player.InBlacklist(id) && player.friendsInfo?.ContainsKey(id) != true)
+                    return true;
+            }
+        }
+        if (player.friendsInfo is { } friends)
+        {
+            foreach (var friend in friends.Values)
+            {
+                if (friend.hasMsg)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private static bool MailWaiting()

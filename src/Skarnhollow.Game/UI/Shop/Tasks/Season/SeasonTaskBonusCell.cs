@@ -88,7 +88,9 @@ public sealed class SeasonTaskBonusCell : Component
     }
 
     public static bool IsReward(string bonus) =>
-        !string.IsNullOrEmpty(bonus) && !bonus.Contains(string.Format(CultureInfo.InvariantCulture, "item{0}|", NoRewardItem), StringComparison.Ordinal);
+        !string.IsNullOrEmpty(bonus) && !bonus.Contains(NoRewardMark, StringComparison.Ordinal);
+
+    private static readonly string NoRewardMark = string.Format(CultureInfo.InvariantCulture, "item{0}|", NoRewardItem);
 
     public void OnClickGet(object? _)
     {
