@@ -8,8 +8,9 @@ namespace Skarnhollow.Game.Tests.Battle.Lab;
 /// and the plain player win most battles at the first step of the single-player difficulties, the event levels
 /// and the training levels, fewer at the last, and no more at the middle step than at the first nor fewer than at
 /// the last, so that a change of the tables cannot flatten or bend a ladder unnoticed. Over the whole of the event
-/// and training ladders, the counter-picking player also wins some battles at every step but the last, and each
-/// third of a ladder no more than the third before it.
+/// and training ladders, the counter-picking player also wins some battles at every step but the last, fewer in
+/// each third of a ladder than in the third before it, and no more in any run of a third's steps than in the run
+/// that starts a step earlier, so that one level harder than the next shows even where the thirds still fall.
 /// </summary>
 [Collection("Tables")]
 public sealed class LevelLadderTests : TableFixture
@@ -41,14 +42,17 @@ public sealed class LevelLadderTests : TableFixture
     [Theory]
     [InlineData("event")]
     [InlineData("training")]
-    public void Every_step_but_the_last_is_won_sometimes_and_no_third_is_easier_than_the_one_before(string ladder)
+    public void Every_step_but_the_last_is_won_sometimes_and_each_third_is_harder_than_the_one_before(string ladder)
     {
         var (play, last) = Ladder(ladder);
         var wins = Enumerable.Range(1, last).Select(step => Seeds.Count(seed => play(step, seed, TrialPlayer.Counter).PlayerWon == true)).ToArray();
-        var thirds = wins.Chunk((last + 2) / 3).Select(third => third.Sum()).ToArray();
+        var third = (last + 2) / 3;
+        var thirds = wins.Chunk(third).Select(steps => steps.Sum()).ToArray();
+        var runs = Enumerable.Range(0, last - third + 1).Select(start => wins.Skip(start).Take(third).Sum()).ToArray();
         var said = $"the counter player won {string.Join(", ", wins)} of {Seeds.Length} at {ladder} 1 to {last}";
         Assert.True(wins[..^1].All(w => w > 0), said);
-        Assert.True(thirds.Zip(thirds.Skip(1)).All(p => p.Second <= p.First), said);
+        Assert.True(thirds.Zip(thirds.Skip(1)).All(p => p.Second < p.First), said);
+        Assert.True(runs.Zip(runs.Skip(1)).All(p => p.Second <= p.First), said);
     }
 
     private static (Func<int, uint, TrialPlayer, LevelOutcome> Play, int Last) Ladder(string ladder)
