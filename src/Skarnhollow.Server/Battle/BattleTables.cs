@@ -17,6 +17,7 @@ public sealed class BattleTables
     private readonly Dictionary<int, string> itemTypes = [];
     private readonly Dictionary<int, List<HeroPassive>> heroPassives = [];
     private readonly int[] typicalHeroLevels;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(int hero, int level), IReadOnlyDictionary<int, TroopStats>> sharedTroops = new();
 
     /// <summary>Unit ids from here up are heroes.</summary>
     public const int FirstHeroId = 1001;
@@ -63,6 +64,24 @@ public sealed class BattleTables
                 result[passive.Troop] = passive.Apply(troop);
         }
         return result;
+    }
+
+    /// <summary>
+    /// The same as <see cref="TroopsFor"/>, one table for all the seats whose hero has the same passives unlocked,
+    /// so that a seat does not keep a copy of every troop of its own for the whole battle.
+    /// </summary>
+    public IReadOnlyDictionary<int, TroopStats> SharedTroopsFor(int heroId, int heroLevel)
+    {
+        // Only the passives unlocked tell two levels apart: the highest lock level reached stands for them all.
+        var reached = int.MinValue;
+        foreach (var passive in heroPassives.GetValueOrDefault(heroId) ?? [])
+        {
+            if (heroLevel >= passive.LockLevel)
+                reached = Math.Max(reached, passive.LockLevel);
+        }
+        if (reached == int.MinValue)
+            return troops;
+        return sharedTroops.GetOrAdd((heroId, reached), key => TroopsFor(key.hero, key.level));
     }
 
     /// <summary>The hero level a player of the 1-based arena tier typically holds; 1 past the table.</summary>

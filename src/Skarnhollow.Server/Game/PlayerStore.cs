@@ -57,10 +57,47 @@ public sealed class PlayerStore(Database database, StarterProfile starter, TimeP
     /// </summary>
     private static readonly JsonLoadSettings Lean = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
+    /// <summary>
+    /// Every profile has the same keys: read through this table, all of them share one string for each key rather
+    /// than keep a hundred strings of their own.
+    /// </summary>
+    private static readonly SharedNames Names = new();
+
     private static JObject Read(string text)
     {
-        var profile = JObject.Parse(text, Lean);
+        using var reader = new JsonTextReader(new StringReader(text)) { PropertyNameTable = Names };
+        var profile = JObject.Load(reader, Lean);
+        // Whatever follows the profile must be nothing but comments, as when the text is parsed whole.
+        while (reader.Read())
+        {
+        }
         Army.ArmyService.KeepOwnLooks(profile);
         return profile;
+    }
+
+    /// <summary>
+    /// A name table that many threads read profiles through at once. It keeps short names only, and only so many:
+    /// a key it does not keep is read into a string of its own, as without a table.
+    /// </summary>
+    private sealed class SharedNames : JsonNameTable
+    {
+        private const int MaxNames = 8192, MaxLength = 64;
+
+        private readonly DefaultJsonNameTable names = new();
+        private readonly Lock gate = new();
+        private int count;
+
+        public override string? Get(char[] key, int start, int length)
+        {
+            lock (gate)
+            {
+                if (names.Get(key, start, length) is { } known)
+                    return known;
+                if (count >= MaxNames || length > MaxLength)
+                    return null;
+                count++;
+                return names.Add(new string(key, start, length));
+            }
+        }
     }
 }

@@ -67,16 +67,20 @@ public sealed class LiveList(RoomService rooms, Profiles profiles, Social.Follow
     /// One watchable battle as its card shows it: the number of players, both sides by name, and the watched
     /// player's id, trophies and hero.
     /// </summary>
-    private static JObject Entry(Room room, Seat shown) => new()
+    private static JObject Entry(Room room, Seat shown)
     {
-        ["room"] = room.Name,
-        ["created"] = room.Created,
-        ["num"] = room.Occupied.Count(),
-        ["id"] = shown.Id,
-        ["name"] = Sides(room),
-        ["score"] = shown.Loadout.Value<int?>("score") ?? 0,
-        ["hero"] = shown.Loadout["hero"]?.DeepClone(),
-    };
+        var loadout = shown.LoadoutCopy();
+        return new()
+        {
+            ["room"] = room.Name,
+            ["created"] = room.Created,
+            ["num"] = room.Occupied.Count(),
+            ["id"] = shown.Id,
+            ["name"] = Sides(room),
+            ["score"] = loadout.Value<int?>("score") ?? 0,
+            ["hero"] = loadout["hero"],
+        };
+    }
 
     /// <summary>"Ann vs Bo", "Ann & Cy vs Bo & Di": the card shows the text as it stands.</summary>
     public static string Sides(Room room)

@@ -159,15 +159,7 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             ["created"] = room.Created,
             ["players"] = new JArray(room.Seats.Select(s => s is null
                 ? new JObject { ["id"] = "" }
-                : new JObject
-                {
-                    ["id"] = s.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    ["name"] = s.Name,
-                    ["guild"] = "",
-                    ["country"] = s.Loadout.Value<string>("country") ?? "",
-                    ["score"] = s.Loadout.Value<int?>("score") ?? 0,
-                    ["hero"] = s.Loadout["hero"]?.DeepClone(),
-                })),
+                : Player(s))),
             ["record"] = "",
             ["createAt"] = DateTimeOffset.FromUnixTimeSeconds(WallClock.Now(clock)).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
             ["result"] = new JArray(outcome.Values.Select(r => new JObject { ["id"] = r.GameResult["id"], ["isWin"] = r.GameResult["isWin"] })),
@@ -185,6 +177,20 @@ public sealed class RoomResults(BattleTables tables, Profiles profiles, HelpNewc
             });
         foreach (var seat in room.Humans)
             db.Execute("INSERT INTO battle_players (battle, player) VALUES (@id, @player)", new { id, player = seat.Id });
+    }
+
+    private static JObject Player(Seat seat)
+    {
+        var loadout = seat.LoadoutCopy();
+        return new JObject
+        {
+            ["id"] = seat.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["name"] = seat.Name,
+            ["guild"] = "",
+            ["country"] = loadout.Value<string>("country") ?? "",
+            ["score"] = loadout.Value<int?>("score") ?? 0,
+            ["hero"] = loadout["hero"],
+        };
     }
 
     /// <summary>

@@ -77,7 +77,7 @@ public sealed partial class RoomService
         var scores = new JObject();
         foreach (var seat in room.Occupied)
         {
-            var before = seat.Loadout.Value<int?>("score") ?? 0;
+            var before = seat.LoadoutCopy().Value<int?>("score") ?? 0;
             var gained = outcome.TryGetValue(seat.Id, out var result) ? result.GameResult.Value<int?>("score") ?? 0 : 0;
             scores[seat.IdText] = before + gained;
         }

@@ -50,7 +50,7 @@ public sealed partial class RoomService
     {
         var players = new JArray();
         foreach (var seat in room.Seats)
-            players.Add(seat?.Loadout.DeepClone() ?? new JObject { ["id"] = 0 });
+            players.Add(seat?.LoadoutCopy() ?? new JObject { ["id"] = 0 });
         var history = room.Turns.Raw();
         var elapsed = room.State == RoomState.Playing ? (long)(clock.GetUtcNow() - room.Started).TotalMilliseconds : 0;
         return new JObject

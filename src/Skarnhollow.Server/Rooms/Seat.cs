@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skarnhollow.Server.Battle;
 using Skarnhollow.Server.Game;
@@ -22,8 +23,37 @@ public sealed class Seat(int index, long id, string name, SeatEconomy economy)
 
     public SeatEconomy Economy { get; } = economy;
 
-    /// <summary>The player's battle loadout as the room's "players" list carries it.</summary>
-    public JObject Loadout { get; init; } = [];
+    /// <summary>
+    /// The player's battle loadout as the room's "players" list carries it, kept as its JSON text: the seat lives as
+    /// long as the battle, and a tree of its hero and gear would be a few hundred objects more for the collector to
+    /// trace and move for each player in every room.
+    /// </summary>
+    private byte[] loadout = Pack([]);
+
+    /// <summary>Sets the loadout; <see cref="LoadoutCopy"/> reads it back.</summary>
+    public JObject Loadout
+    {
+        init => loadout = Pack(value);
+    }
+
+    /// <summary>The loadout as a tree of the caller's own, equal to the one it was set from.</summary>
+    public JObject LoadoutCopy()
+    {
+        using var reader = new JsonTextReader(new StreamReader(new MemoryStream(loadout, writable: false)));
+        return JObject.Load(reader, Lean);
+    }
+
+    /// <summary>Changes the loadout before the battle begins, as a tool that tries gear on a seat does.</summary>
+    public void ChangeLoadout(Action<JObject> change)
+    {
+        var changed = LoadoutCopy();
+        change(changed);
+        loadout = Pack(changed);
+    }
+
+    private static readonly JsonLoadSettings Lean = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
+    private static byte[] Pack(JObject value) => System.Text.Encoding.UTF8.GetBytes(value.ToString(Formatting.None));
 
     public int HeroId { get; init; }
 

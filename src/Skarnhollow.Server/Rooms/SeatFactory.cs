@@ -30,15 +30,16 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
         var hero = profile["heroList"]?[heroId.ToString(CultureInfo.InvariantCulture)] as JObject
             ?? new JObject { ["id"] = heroId, ["level"] = 1, ["skillLevel"] = 1 };
         var troops = profile["troopSelected"]?.Values<int>().ToList() ?? [.. starter.LineUp];
-        var seat = Make(room, index, id, profile.Value<string>("nickname") ?? "", (JObject)hero.DeepClone(), troops, oneVersusOne, skillUses, null,
-            profile.Value<int?>("score") ?? 0, profile.Value<string>("country") ?? "unknow");
         // Every client of the room applies the same gear to this hero, so the battle stays one battle.
         var gear = BattleGear.Of(profile, heroId);
-        seat.Loadout["package"] = gear.Package;
-        seat.Loadout["glyphs"] = gear.Glyphs;
-        seat.Loadout["halo"] = gear.Halo;
-        seat.Loadout["pet"] = gear.Pet;
-        return seat;
+        return Make(room, index, id, profile.Value<string>("nickname") ?? "", (JObject)hero.DeepClone(), troops, oneVersusOne, skillUses, null,
+            profile.Value<int?>("score") ?? 0, profile.Value<string>("country") ?? "unknow", loadout =>
+            {
+                loadout["package"] = gear.Package;
+                loadout["glyphs"] = gear.Glyphs;
+                loadout["halo"] = gear.Halo;
+                loadout["pet"] = gear.Pet;
+            });
     }
 
     /// <summary>
@@ -67,7 +68,7 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
             : tables.IncomeLimit(tables.ArenaForScore(score), oneVersusOne);
 
     private Seat Make(Room room, int index, long id, string name, JObject hero, List<int> troops, bool oneVersusOne, int skillUses,
-        ComputerPlayer? computer, int score, string country)
+        ComputerPlayer? computer, int score, string country, Action<JObject>? dress = null)
     {
         var arena = tables.Arena(room.Arena);
         var limit = tables.IncomeLimit(room.Arena, oneVersusOne);
@@ -94,12 +95,13 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
             ["income"] = economy.Income,
             ["population"] = economy.Population,
         };
+        dress?.Invoke(loadout);
         return new Seat(index, id, name, economy)
         {
             Loadout = loadout,
             HeroId = heroId,
             Troops = troops,
-            Stats = tables.TroopsFor(heroId, hero.Value<int?>("level") ?? 0),
+            Stats = tables.SharedTroopsFor(heroId, hero.Value<int?>("level") ?? 0),
             Computer = computer,
             SkillUses = skillUses,
             SkillReadyTurn = room.SkillCoolDownTurns,

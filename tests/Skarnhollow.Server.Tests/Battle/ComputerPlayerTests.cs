@@ -99,7 +99,7 @@ public sealed class ComputerPlayerTests
     [Fact]
     public void A_computer_brings_the_hero_level_of_its_arena_and_a_newcomers_mild_one_a_new_hero()
     {
-        int Level(Seat seat) => seat.Loadout["hero"]!.Value<int>("level");
+        int Level(Seat seat) => seat.LoadoutCopy()["hero"]!.Value<int>("level");
         var levels = Enumerable.Range(1, tables.ArenaCount).Select(arena => Level(Duel(arena).Seats[1]!)).ToList();
 
         Assert.Equal(Enumerable.Range(1, tables.ArenaCount).Select(a => tables.TypicalHeroLevel(a) + ComputerPlayer.HeroLevelEdge(a, oneVersusOne: true)), levels);

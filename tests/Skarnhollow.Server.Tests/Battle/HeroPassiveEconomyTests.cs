@@ -76,14 +76,18 @@ public sealed class HeroPassiveEconomyTests : IDisposable
     [InlineData(0)]  // no passive unlocked yet
     [InlineData(1)]
     [InlineData(5)]
+    [InlineData(7)]  // between two lock levels, where seats share the table of the lower one
     [InlineData(10)] // two passives on one troop, applied in the row's order
+    [InlineData(30)]
     public void Troop_figures_match_the_game_s_own_records_at_every_hero_level(int level)
     {
         var client = ClientRecords(level);
-        var server = tables.TroopsFor(Hero, level);
-        Assert.Equal(client.Count, server.Count);
-        foreach (var (id, figures) in client)
-            Assert.Equal(figures, (server[id].Cost, server[id].Income, server[id].Population));
+        foreach (var server in new[] { tables.TroopsFor(Hero, level), tables.SharedTroopsFor(Hero, level) })
+        {
+            Assert.Equal(client.Count, server.Count);
+            foreach (var (id, figures) in client)
+                Assert.Equal(figures, (server[id].Cost, server[id].Income, server[id].Population));
+        }
     }
 
     [Fact]

@@ -56,21 +56,21 @@ public static class BonusTrial
             case BonusKind.Glyph:
                 return [.. Grid.GetAllGlyphs().Where(g => g.lv == gearLevel && lineUp.Contains(g.troop))
                     .Select(g => new BonusItem(kind, $"{g.name} ({Name(g.troop)})", starterHero,
-                        seat => seat.Loadout["glyphs"] = new JArray(g.id), prices.Glyph(g.id % 100, gearLevel) / levelGold))];
+                        seat => seat.ChangeLoadout(l => l["glyphs"] = new JArray(g.id)), prices.Glyph(g.id % 100, gearLevel) / levelGold))];
             case BonusKind.Equipment:
                 return [.. Enumerable.Range(1, 999).Where(id => EquipmentConfig.GetConfig(id) is not null)
-                    .Select(id => new BonusItem(kind, $"equipment {id}", starterHero, seat => seat.Loadout["package"] = new JArray(new JObject
+                    .Select(id => new BonusItem(kind, $"equipment {id}", starterHero, seat => seat.ChangeLoadout(l => l["package"] = new JArray(new JObject
                     {
                         ["id"] = "trial-" + id.ToString(CultureInfo.InvariantCulture),
                         ["item"] = id,
                         ["num"] = 1,
                         ["level"] = gearLevel,
                         ["equipped"] = starterHero,
-                    }), prices.Equipment(id, gearLevel) / levelGold))];
+                    })), prices.Equipment(id, gearLevel) / levelGold))];
             default:
                 var energy = HaloEnergy(arena);
                 return [.. Enumerable.Range(1, HaloConfig.Count).Select(id => new BonusItem(kind, $"halo {id}", starterHero,
-                    seat => seat.Loadout["halo"] = new JObject { ["id"] = id, ["energy"] = energy, ["dur"] = FullDurability, ["select"] = true }, null))];
+                    seat => seat.ChangeLoadout(l => l["halo"] = new JObject { ["id"] = id, ["energy"] = energy, ["dur"] = FullDurability, ["select"] = true }), null))];
         }
     }
 

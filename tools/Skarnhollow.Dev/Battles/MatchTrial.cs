@@ -70,7 +70,7 @@ public static class MatchTrial
         if (BattleLab.ContentFolder is { } content)
             Game.Platform.GameContent.Install(battle.Host.World, content);
         battle.Host.World.Random.Seed(seed);
-        battle.Join(seed, playerId, room.Type, room.Mode, room.Terrain, new JArray(room.Occupied.Select(s => s.Loadout.DeepClone())));
+        battle.Join(seed, playerId, room.Type, room.Mode, room.Terrain, new JArray(room.Occupied.Select(s => s.LoadoutCopy())));
         BattleConfig.doEffect = false;
         battle.Turns.Clear();
         return battle;

@@ -40,9 +40,9 @@ public sealed class BonusPullTests : TableFixture
         void Give(Seat seat)
         {
             if (kind == "halo")
-                seat.Loadout["halo"] = new JObject { ["id"] = id, ["energy"] = HaloConfig.GetConfig(id)!.energyList[^1], ["dur"] = 100, ["select"] = true };
+                seat.ChangeLoadout(l => l["halo"] = new JObject { ["id"] = id, ["energy"] = HaloConfig.GetConfig(id)!.energyList[^1], ["dur"] = 100, ["select"] = true });
             else
-                seat.Loadout["package"] = new JArray(new JObject { ["id"] = "worn", ["item"] = id, ["num"] = 1, ["level"] = 5, ["equipped"] = hero });
+                seat.ChangeLoadout(l => l["package"] = new JArray(new JObject { ["id"] = "worn", ["item"] = id, ["num"] = 1, ["level"] = 5, ["equipped"] = hero }));
         }
         var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, arena, folder, (s, left) => { if (left) Give(s); }) == true)
             + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, arena, folder, (s, left) => { if (!left) Give(s); }) == false);
