@@ -317,15 +317,15 @@ public sealed class BenchCommand : IDevCommand
     {
         var (units, frames, _) = Numbers(args, ("--units", 500), ("--frames", 2400), ("\0", 1));
         Console.Error.WriteLine($"bench first: {units} living units with effects under the battle screen on the headless host, in this fresh process: "
-            + $"its first {frames} frames timed from the very first, then {frames} more once warm");
+            + $"its first {frames} frames timed from the very first, then the battle built again the same way in this process and its first {frames} frames timed warm");
         var r = FirstBattleBench.Run(units, frames);
         var ok = r.Ratio <= FirstBattleTargetRatio;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  the first {frames} frames {r.FirstMsPerFrame:F3} ms each (99th {r.FirstP99Ms:F3}), the next {frames} {r.WarmMsPerFrame:F3} ms (99th {r.WarmP99Ms:F3}): {r.Ratio:F2} times"));
+            $"  the first {frames} frames {r.FirstMsPerFrame:F3} ms each (99th {r.FirstP99Ms:F3}), the same frames warm {r.WarmMsPerFrame:F3} ms (99th {r.WarmP99Ms:F3}): {r.Ratio:F2} times; the {frames} after the first battle's opening {r.LaterMsPerFrame:F3} ms"));
         if (!ok)
             Console.Error.WriteLine($"  over target: the first battle at most {FirstBattleTargetRatio} times the warm cost per frame");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\": \"first\", \"units\": {units}, \"frames\": {frames}, \"firstMsPerFrame\": {r.FirstMsPerFrame:F4}, \"warmMsPerFrame\": {r.WarmMsPerFrame:F4}, \"ratio\": {r.Ratio:F3}, \"ok\": {(ok ? "true" : "false")}}}"));
+            $"{{\"bench\": \"first\", \"units\": {units}, \"frames\": {frames}, \"firstMsPerFrame\": {r.FirstMsPerFrame:F4}, \"warmMsPerFrame\": {r.WarmMsPerFrame:F4}, \"laterMsPerFrame\": {r.LaterMsPerFrame:F4}, \"ratio\": {r.Ratio:F3}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
     }
 
