@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Skarnhollow.Game.Battle;
 
 public sealed partial class TeamPositions
@@ -43,24 +45,15 @@ public sealed partial class TeamPositions
             var upBefore = k == 0 ? -1 : (k + 1) / 3;
             if (k == 0)
             {
-                if (!Visit(c0, r0))
+                if (!Across(r0, c0, c0))
                     return false;
             }
             else
             {
-                for (var b = -up; b <= up; b++)
-                {
-                    if (!Visit(c0 - k, r0 + b) || !Visit(c0 + k, r0 + b))
-                        return false;
-                }
-                if (up > upBefore)
-                {
-                    for (var a = 1 - k; a < k; a++)
-                    {
-                        if (!Visit(c0 + a, r0 - up) || !Visit(c0 + a, r0 + up))
-                            return false;
-                    }
-                }
+                if (!UpAndDown(c0 - k, r0 - up, r0 + up) || !UpAndDown(c0 + k, r0 - up, r0 + up))
+                    return false;
+                if (up > upBefore && (!Across(r0 - up, c0 - k + 1, c0 + k - 1) || !Across(r0 + up, c0 - k + 1, c0 + k - 1)))
+                    return false;
             }
             if (k >= wide && up >= high)
                 break;
@@ -73,14 +66,45 @@ public sealed partial class TeamPositions
         found = best != NoSlot ? units[best] : LastUntargetable();
         return true;
 
-        bool Visit(int c, int r)
+        // The cells of a row from one column to another, and of a column from one row to another, each counted
+        // against the budget, empty or not; false once the budget is spent. Only the cells that hold an entry are
+        // visited, and in any order: the answer does not depend on it.
+        bool Across(int r, int from, int to)
         {
-            if ((uint)c >= Columns || (uint)r >= Rows)
-                return true;
-            if (--budget < 0)
+            if ((uint)r >= Rows || !Spend(ref from, ref to, Columns))
+                return budget >= 0;
+            for (var word = from >> 6; word <= to >> 6; word++)
+            {
+                for (var bits = rowCells[r * WordsPerRow + word] & Between(from - word * 64, to - word * 64); bits != 0; bits &= bits - 1)
+                    Visit(word * 64 + BitOperations.TrailingZeroCount(bits), r);
+            }
+            return true;
+        }
+
+        bool UpAndDown(int c, int from, int to)
+        {
+            if ((uint)c >= Columns || !Spend(ref from, ref to, Rows))
+                return budget >= 0;
+            for (var bits = columnCells[c] & Between(from, to); bits != 0; bits &= bits - 1)
+                Visit(c, BitOperations.TrailingZeroCount(bits));
+            return true;
+        }
+
+        // Clips the stretch to the field and takes its cells from the budget; false when nothing is left to visit.
+        bool Spend(ref int from, ref int to, int cells)
+        {
+            from = Math.Max(from, 0);
+            to = Math.Min(to, cells - 1);
+            if (from > to)
                 return false;
+            budget -= to - from + 1;
+            return budget >= 0;
+        }
+
+        void Visit(int c, int r)
+        {
             if (best != NoSlot && Below(c, r, sx, sy) > bestD)
-                return true;
+                return;
             for (var slot = cellHeads[r * Columns + c]; slot != NoSlot; slot = nextInCell[slot])
             {
                 long dx = xs[slot] - sx;
@@ -94,8 +118,15 @@ public sealed partial class TeamPositions
                     bestD = d;
                 }
             }
-            return true;
         }
+    }
+
+    /// <summary>The bits from one place to another of a word, both counted; either may lie beyond the word.</summary>
+    private static ulong Between(int from, int to)
+    {
+        var low = from <= 0 ? ulong.MaxValue : from >= 64 ? 0 : ulong.MaxValue << from;
+        var high = to >= 63 ? ulong.MaxValue : to < 0 ? 0 : ulong.MaxValue >> (63 - to);
+        return low & high;
     }
 
     private static bool IsCandidate(Troop t) => t.isAlive && t.untargetable <= 0 && !t.willDie;

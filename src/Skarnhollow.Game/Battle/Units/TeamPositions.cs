@@ -32,6 +32,12 @@ public sealed partial class TeamPositions
     private const int Extreme = 150000;
 
     private readonly int[] cellHeads = new int[Columns * Rows];
+
+    // One bit for each cell that holds an entry, by row across the columns and by column down the rows (a column's
+    // 64 rows fill one word), so that a search passes over a stretch of empty cells a word at a time.
+    private const int WordsPerRow = Columns / 64;
+    private readonly ulong[] rowCells = new ulong[Rows * WordsPerRow];
+    private readonly ulong[] columnCells = new ulong[Columns];
     private Troop[] units = [];
     private int[] xs = [];
     private int[] ys = [];
@@ -103,7 +109,10 @@ public sealed partial class TeamPositions
         Array.Clear(units, 0, count);
         // Only the cells the old entries were filed in hold anything; emptying those spares the whole field.
         for (var i = 0; i < count; i++)
+        {
             cellHeads[cellOf[i]] = NoSlot;
+            MarkEmpty(cellOf[i]);
+        }
         count = list.Count;
         if (units.Length < count)
         {
@@ -248,6 +257,8 @@ public sealed partial class TeamPositions
         nextInCell[slot] = head;
         if (head != NoSlot)
             previousInCell[head] = slot;
+        else
+            MarkHeld(cell);
         cellHeads[cell] = slot;
     }
 
@@ -256,11 +267,31 @@ public sealed partial class TeamPositions
         var previous = previousInCell[slot];
         var next = nextInCell[slot];
         if (previous == NoSlot)
+        {
             cellHeads[cellOf[slot]] = next;
+            if (next == NoSlot)
+                MarkEmpty(cellOf[slot]);
+        }
         else
+        {
             nextInCell[previous] = next;
+        }
         if (next != NoSlot)
             previousInCell[next] = previous;
+    }
+
+    private void MarkHeld(int cell)
+    {
+        var (c, r) = (cell % Columns, cell / Columns);
+        rowCells[r * WordsPerRow + (c >> 6)] |= 1UL << (c & 63);
+        columnCells[c] |= 1UL << r;
+    }
+
+    private void MarkEmpty(int cell)
+    {
+        var (c, r) = (cell % Columns, cell / Columns);
+        rowCells[r * WordsPerRow + (c >> 6)] &= ~(1UL << (c & 63));
+        columnCells[c] &= ~(1UL << r);
     }
 
     /// <summary>Lets go of every unit, at the end of a battle.</summary>
@@ -273,6 +304,8 @@ public sealed partial class TeamPositions
         }
         Array.Clear(units);
         Array.Fill(cellHeads, NoSlot);
+        Array.Clear(rowCells);
+        Array.Clear(columnCells);
         count = 0;
         team = null;
         usable = false;

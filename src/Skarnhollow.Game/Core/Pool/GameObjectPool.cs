@@ -62,7 +62,7 @@ public static class GameObjectPool
             return;
         while (pool.stack.Count > 0)
         {
-            var waiting = pool.stack.Pop();
+            var waiting = pool.Pop();
             if (SceneObject.IsAlive(waiting))
                 waiting.World.Destroy(waiting);
         }
@@ -99,20 +99,18 @@ public static class GameObjectPool
     {
         if (!dict.TryGetValue(key, out var pool) || pool.world != obj.World)
             dict[key] = pool = new Pool(key, obj);
-        if (pool.stack.Contains(obj))
+        if (pool.Holds(obj))
             return;
         obj.SetActive(false);
         park?.Invoke(obj);
-        if (pool.stack.Count == pool.stack.EnsureCapacity(0))
-            StoreGrowth.Note();
-        pool.stack.Push(obj);
+        pool.Push(obj);
     }
 
     private static SceneObject? GameObjectFromPool(Pool pool, Transform? parent, Vector3 localPosition)
     {
         while (pool.stack.Count > 0)
         {
-            var reused = pool.stack.Pop();
+            var reused = pool.Pop();
             // Something outside the pool may have destroyed a waiting object; it cannot be handed out again.
             if (!SceneObject.IsAlive(reused))
                 continue;

@@ -41,6 +41,27 @@ public sealed class ActiveAbilityTests : IDisposable
     }
 
     [Fact]
+    public void Of_light_enemies_as_far_off_in_a_crowd_the_jump_back_takes_the_first_in_the_list()
+    {
+        var knight = s.Unit(s.me, 8, 8);
+        s.Unit(s.foe, 0, 11, antiType: 2); // as far as the two below, but heavy
+        s.Unit(s.foe, 0, 11); // listed before the one as far off on the other side
+        s.Unit(s.foe, 0, 5);
+        for (var k = 0; k < 40; k++)
+            s.Unit(s.foe, 0, 6 + k % 8 * 0.5f, k / 8 * 0.1f - 0.2f); // nearer
+        s.Unit(s.foe, 0, 12);
+        s.Unit(s.foe, 0, 4); // beyond the reach
+        var jump = Skill<TS_AttackBack>(knight, """{"id":6,"range":3,"invincible":1,"speed":6}""");
+        Assert.NotNull(s.Driver.PositionsOf(knight.targetList)); // the crowd is read through the enemies' filed positions
+
+        knight._crt_frame_pos = knight._last_frame_pos;
+        jump.Update(knight, Step);
+
+        var landing = Assert.IsType<FightBackState>(knight.otherState).targetPos.x;
+        Assert.InRange(landing._val, 107000, 109000); // short of the enemy at 11, coming from the left
+    }
+
+    [Fact]
     public void The_weighted_reach_multiplies_the_depth_before_squaring_it()
     {
         var knight = s.Unit(s.me, 8, 0);

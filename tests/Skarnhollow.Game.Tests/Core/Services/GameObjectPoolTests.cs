@@ -23,6 +23,9 @@ public sealed class GameObjectPoolTests : WorldFixture
         Assert.NotSame(first, second);
         Assert.Equal(key, second.Name);
         Assert.True(second.ActiveSelf);
+        // Taken out and given back again, it waits again.
+        GameObjectPool.Recycle(first);
+        Assert.Same(first, GameObjectPool.Instantiate(key, null, Vector3.Zero));
     }
 
     [Fact]

@@ -34,22 +34,7 @@ public sealed class TS_AttackBack : TS_NormalBase
     {
         if (skillCnt > 0 || deltaTime <= MinStep || troop.sqrFrameMovement > LFloat.zero)
             return;
-        Troop? chosen = null;
-        var best = LFloat.MinValue;
-        foreach (var enemy in troop.targetList)
-        {
-            if ((enemy.antiType != 1 && enemy.antiType != 5) || enemy.isBoss)
-                continue;
-            var dx = enemy.x - troop.x;
-            var dy = enemy.y - troop.y;
-            var d = dx * dx + DepthWeight * dy * dy;
-            if (d <= sqrRange && d > best)
-            {
-                best = d;
-                chosen = enemy;
-            }
-        }
-        if (chosen is null)
+        if (FarthestLightInReach(troop) is not { } chosen)
             return;
         var state = StateBase.Obtain(typeof(FightBackState)) as FightBackState ?? new FightBackState();
         state.Init(chosen, troop, Param("speed"), invincibleTime);
@@ -58,6 +43,74 @@ public sealed class TS_AttackBack : TS_NormalBase
         afterLandTimer = EyesAfterLanding;
         skillCnt++;
         troop.ClearTarget();
+    }
+
+    /// <summary>The light enemy farthest off within reach; of those as far, the first in the enemies' list.</summary>
+    private Troop? FarthestLightInReach(Troop troop)
+    {
+        var enemies = troop.targetList;
+        // Standing units look every few frames while nothing is in reach, so in a crowd only the enemies filed in
+        // the box around the reach are read, from the last to the first.
+        var pick = new FarthestLight(troop, sqrRange);
+        if (ReachBox() is var (across, upDown) && DFE.instance?.PositionsOf(enemies) is { } positions && positions.Sync(enemies)
+            && positions.TryVisitArea(enemies, (long)troop.x._val - across, (long)troop.x._val + across,
+                (long)troop.y._val - upDown, (long)troop.y._val + upDown, ref pick))
+            return pick.chosen;
+        Troop? chosen = null;
+        var best = LFloat.MinValue;
+        foreach (var enemy in enemies)
+        {
+            if (!IsLight(enemy))
+                continue;
+            var d = WeightedSquare(troop, enemy);
+            if (d <= sqrRange && d > best)
+            {
+                best = d;
+                chosen = enemy;
+            }
+        }
+        return chosen;
+    }
+
+    private static bool IsLight(Troop enemy) => (enemy.antiType == 1 || enemy.antiType == 5) && !enemy.isBoss;
+
+    private static LFloat WeightedSquare(Troop troop, Troop enemy)
+    {
+        var dx = enemy.x - troop.x;
+        var dy = enemy.y - troop.y;
+        return dx * dx + DepthWeight * dy * dy;
+    }
+
+    /// <summary>
+    /// How far across and up or down, in raw units, an enemy in reach can stand: each of the two truncated squares is
+    /// at most the squared reach, which bounds each difference. None for a reach no square can lie within.
+    /// </summary>
+    private (long across, long upDown)? ReachBox()
+    {
+        if (sqrRange._val < 0)
+            return null;
+        var bound = (ulong)(sqrRange._val + 1L) * LFloat.Precision;
+        return ((long)LMath.Sqrt64(bound) + 1, (long)LMath.Sqrt64(bound / DepthWeight) + 1);
+    }
+
+    /// <summary>
+    /// The area walk's side of the choice: it meets the enemies from the last to the first, so one as far as the
+    /// best so far replaces it, leaving the first in the list, as the forward walk's strict test does.
+    /// </summary>
+    private struct FarthestLight(Troop troop, LFloat sqrRange) : IAreaVisit
+    {
+        public Troop? chosen;
+        private LFloat best = LFloat.MinValue;
+
+        public bool Visit(Troop enemy)
+        {
+            if (IsLight(enemy) && WeightedSquare(troop, enemy) is var d && d <= sqrRange && d > LFloat.MinValue && d >= best)
+            {
+                best = d;
+                chosen = enemy;
+            }
+            return true;
+        }
     }
 
     public override void UpdateBackground(Troop troop, LFloat deltaTime)
