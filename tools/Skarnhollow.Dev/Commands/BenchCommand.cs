@@ -147,23 +147,38 @@ public sealed class BenchCommand : IDevCommand
     private const double ScaleTargetGrowth = 6;
     private const int ScaleFactor = 4;
 
+    // Each size is measured this many times, the two sizes in turn, and each is taken at its median round. The
+    // first rounds of a mode still run some of its code before the runtime has compiled it as it will stay (on one
+    // core, for two rounds or so), which made whichever size came first look dearer than it is; the median is
+    // that of the rounds after, and a single round is at the mercy of whatever else the machine did.
+    private const int ScaleRounds = 5;
+
     private static int RunScale(string[] args)
     {
         var (units, frames, warmup) = Numbers(args, ("--units", 500), ("--frames", 600), ("--warmup", 300));
         Battles.BattleLab.LoadTables();
         var large = units * ScaleFactor;
         Console.Error.WriteLine($"bench scale: melees of {units} and {large} living units in both collision modes, effects off, "
-            + $"{warmup} warm-up frames, then {frames} measured {Battles.BattleBench.Repeats} times; frames timed by {Battles.ThreadClock.Kind}; the floor is a bare loop over the living units after each frame");
+            + $"{warmup} warm-up frames, then {frames} measured {Battles.BattleBench.Repeats} times; {ScaleRounds} rounds of the two sizes in turn, "
+            + $"each size taken at its median round; frames timed by {Battles.ThreadClock.Kind}; the floor is a bare loop over the living units after each frame");
         var ok = true;
         var json = new List<string>();
         foreach (var (name, grid) in new[] { ("plain", false), ("grid", true) })
         {
-            var small = Battles.BattleBench.Run(units, frames, warmup, fastCollision: grid, seed: 1);
-            var big = Battles.BattleBench.Run(large, frames, warmup, fastCollision: grid, seed: 1);
+            var smalls = new List<Battles.BattleBench.Result>();
+            var bigs = new List<Battles.BattleBench.Result>();
+            for (var round = 0; round < ScaleRounds; round++)
+            {
+                smalls.Add(Battles.BattleBench.Run(units, frames, warmup, fastCollision: grid, seed: 1));
+                bigs.Add(Battles.BattleBench.Run(large, frames, warmup, fastCollision: grid, seed: 1));
+            }
+            var small = MedianRound(smalls);
+            var big = MedianRound(bigs);
             var growth = big.MeanFrameMs / small.MeanFrameMs;
-            foreach (var (n, r) in new[] { (units, small), (large, big) })
+            foreach (var (n, r, rounds) in new[] { (units, small, smalls), (large, big, bigs) })
                 Console.Error.WriteLine($"  {name,-5} {n,5} units: {r.MeanFrameMs:F4} ms per frame, 99th percentile {r.P99FrameMs:F3} ms, "
-                    + $"floor {r.FloorMs * 1000:F2} us, {r.OverFloor:F0} x the floor, {r.Fallen} fell and were replaced");
+                    + $"floor {r.FloorMs * 1000:F2} us, {r.OverFloor:F0} x the floor, {r.Fallen} fell and were replaced; "
+                    + $"rounds {string.Join(" ", rounds.Select(x => x.MeanFrameMs.ToString("F4", CultureInfo.InvariantCulture)))} ms");
             Console.Error.WriteLine($"  {name,-5} {large} units cost {growth:F2} x {units}");
             ok &= growth <= ScaleTargetGrowth;
             json.Add(string.Create(CultureInfo.InvariantCulture,
@@ -172,9 +187,13 @@ public sealed class BenchCommand : IDevCommand
         if (!ok)
             Console.Error.WriteLine($"  short of the target: {large} units at most {ScaleTargetGrowth} x the cost of {units}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\": \"scale\", \"units\": [{units}, {large}], \"frames\": {frames}, \"warmup\": {warmup}, {string.Join(", ", json)}, \"targetGrowth\": {ScaleTargetGrowth}, \"ok\": {(ok ? "true" : "false")}}}"));
+            $"{{\"bench\": \"scale\", \"units\": [{units}, {large}], \"frames\": {frames}, \"warmup\": {warmup}, \"rounds\": {ScaleRounds}, {string.Join(", ", json)}, \"targetGrowth\": {ScaleTargetGrowth}, \"ok\": {(ok ? "true" : "false")}}}"));
         return ok ? 0 : 1;
     }
+
+    /// <summary>The round whose mean frame is the median of the rounds'.</summary>
+    private static Battles.BattleBench.Result MedianRound(List<Battles.BattleBench.Result> rounds) =>
+        rounds.OrderBy(r => r.MeanFrameMs).ElementAt(rounds.Count / 2);
 
     /// <summary>How much the heap may grow between the fifth battle and the last.</summary>
     private const double MemoryTargetGrowth = 0.10;
