@@ -29,6 +29,7 @@ public sealed class HeroMatchUpTests : TableFixture
     [InlineData(3, 1009)]
     [InlineData(4, 1001)]
     [InlineData(3, 1013)]
+    [InlineData(4, 1008)]
     [InlineData(4, 1013)]
     [InlineData(4, 1014)]
     [InlineData(5, 1013)]
