@@ -133,7 +133,7 @@ internal static class CellChains
         }
     }
 
-    private static Stance StanceOf(Troop t) =>
+    internal static Stance StanceOf(Troop t) =>
         (t.isAlive && !t.isBoss ? Stance.Solid : Stance.None)
         | (t.behaviour is { lockTime: <= 0 } && t.isAutoMove ? Stance.Yields : Stance.None);
 
@@ -151,6 +151,35 @@ internal static class CellChains
             entry.netId = link.netId;
             entry.stance = link.stance;
         }
+    }
+
+    /// <summary>
+    /// The first unit along the links from the head that has the net id, and the unit before it, if any. A chain
+    /// whose head is in the copy is all in it, so it is walked through the copy instead of from object to object.
+    /// </summary>
+    public static Troop? Find(Troop? head, int netId, out Troop? previous)
+    {
+        previous = null;
+        if (head is null || !Entered(head))
+        {
+            var node = head;
+            while (node is not null && node.netId != netId)
+            {
+                previous = node;
+                node = node.next;
+            }
+            return node;
+        }
+        var before = None;
+        var slot = head.chainSlot;
+        while (slot != None && links[slot].netId != netId)
+        {
+            before = slot;
+            slot = links[slot].next;
+        }
+        if (before != None)
+            previous = units[before];
+        return slot == None ? null : units[slot];
     }
 
     /// <summary>Passes on a write to the unit's <see cref="Troop.next"/>.</summary>

@@ -68,13 +68,7 @@ public static class CollisionMgr
         public bool Remove(Troop t)
         {
             var kept = orderKept;
-            Troop? previous = null;
-            var node = head;
-            while (node is not null && node.netId != t.netId)
-            {
-                previous = node;
-                node = node.next;
-            }
+            var node = CellChains.Find(head, t.netId, out var previous);
             // A unit matched under another's net id, or missed, may still be linked here while it is filed elsewhere,
             // so its moves would no longer widen these bounds.
             if (!ReferenceEquals(node, t))
