@@ -124,6 +124,10 @@ public static class EmbattleHelper
                 p.money += info.cost;
                 p.population += info.population;
             }
+            // The unit goes back to the pool: left in its cell, it would push its friends unseen, and once reused
+            // it would be linked twice.
+            if (BattleConfig.openFastCollision)
+                CollisionMgr.RemoveTroop(unit);
             unit.SceneObject.Name = "Prefabs/Troop";
             unit.destroyGameObject("Prefabs/Troop");
             team.RemoveAt(i);

@@ -18,6 +18,9 @@ public static class CollisionMgr
     private const int Height = HALF_HEIGHT * 2;
     private const int CellCount = Width * Height;
 
+    // Which grid is the current one; a list remembers the grid it was made for.
+    private static int generation;
+
     public static TroopList[] mapLeft = NewMap();
     public static TroopList[] mapRight = NewMap();
 
@@ -32,6 +35,7 @@ public static class CollisionMgr
 
         public Troop? head;
         public Troop? tail;
+        internal readonly int generation = CollisionMgr.generation;
         public int count;
 
         // The slots of the units a walk of this list meets, in order, and their positions, while orderKept holds,
@@ -120,6 +124,7 @@ public static class CollisionMgr
         CellChains.GiveBack(mapLeft);
         CellChains.GiveBack(mapRight);
         CellChains.SpareOrders();
+        generation++;
         mapLeft = NewMap();
         mapRight = NewMap();
         CellChains.Clear();
@@ -155,6 +160,23 @@ public static class CollisionMgr
     {
         troop.troopList?.Remove(troop);
         troop.troopList = null;
+        CellChains.Filed(troop);
+    }
+
+    /// <summary>
+    /// Takes a unit out of the grid before it is reset: out of its cell when it is filed in this grid, else only
+    /// its link and list are cleared, since a grid made anew keeps none of the old one's cells.
+    /// </summary>
+    public static void Forget(Troop troop)
+    {
+        if (troop.troopList is { } list && list.generation == generation)
+        {
+            RemoveTroop(troop);
+            return;
+        }
+        troop.next = null;
+        troop.troopList = null;
+        CellChains.Linked(troop);
         CellChains.Filed(troop);
     }
 

@@ -38,6 +38,9 @@ public partial class Troop
     /// <summary>Sets every statistic and identity field back to its empty value before a spawn.</summary>
     public void InitProperty()
     {
+        // A unit still filed in the grid leaves its cell, found there by the net id it still has, rather than being
+        // cut out of the chain, which would end the cell's walk at it and leave it linked there when it enters again.
+        CollisionMgr.Forget(this);
         anti_attack = anti_attack_to_hero_factor = anti_cri = anti_cri_damage = anti_dodge = LFloat.zero;
         armor = attack_factor = attack_heavy_factor = attack_lite_factor = attack_to_hero_factor = LFloat.zero;
         critical = damage1 = damage2 = damage_sp_hurt_factor = dodge = factor = hp = hurt_factor = LFloat.zero;
@@ -55,10 +58,6 @@ public partial class Troop
         willDie = isAlive = isBoss = isLeft = isAutoMove = false;
         crtAttackType = AttackType.Normal;
         crtDamageType = null;
-        next = null;
-        troopList = null;
-        CellChains.Linked(this);
-        CellChains.Filed(this);
         hpChangeText = null;
         dynamicProperty.Clear();
         fixedUpdates = updates = 0;

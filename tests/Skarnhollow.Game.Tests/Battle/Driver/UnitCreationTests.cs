@@ -83,6 +83,63 @@ public sealed class UnitCreationTests : BattleFixture
     }
 
     [Fact]
+    public void A_troop_taken_back_from_a_formation_leaves_the_grid_and_its_reused_unit_placed_again_links_no_cell_into_itself()
+    {
+        Table("fightconfig", "id,value", "entity_move_spd_factor,1", "entity_attack_spd_factor,1", "open_fast_collision,1");
+        LogIn(Left, 1001);
+        var model = PlayerData.Instance.embattleData;
+        model.InitData(new Dictionary<string, object?>
+        {
+            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":1000}"),
+            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":80}"),
+        });
+        model._formation = new EmFormationInfo { data = Skarnhollow.Game.Core.MyUtils.CompressStringToBase64String("0,1,1,0,1,1,2,0") };
+        Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
+        Assert.True(BattleConfig.openFastCollision);
+        PlayerSyncData.self!.selectedId = 0;
+
+        Skarnhollow.Game.Battle.Embattle.EmbattleHelper._placeTroop(-3, 1);
+        var placed = Driver.teamA[^1];
+        Assert.Null(GridFault());
+        Skarnhollow.Game.Battle.Embattle.EmbattleHelper._removeTroop(-3, 1);
+        Assert.DoesNotContain(Driver.teamA, t => ReferenceEquals(t, placed));
+        Assert.Null(GridFault());
+        Assert.Null(placed.troopList);
+
+        // The unit taken back went to the pool, so the next one placed is the same object.
+        Skarnhollow.Game.Battle.Embattle.EmbattleHelper._placeTroop(-3, 1);
+        Assert.Same(placed, Driver.teamA[^1]);
+        Assert.Null(GridFault());
+    }
+
+    /// <summary>
+    /// What is wrong with the grid, walking each cell no further than its count: a chain that does not end at its
+    /// tail, meets a unit filed elsewhere or a unit of no side, or a unit of a side that no cell holds.
+    /// </summary>
+    private string? GridFault()
+    {
+        var held = new HashSet<Troop>();
+        foreach (var (map, side) in new[] { (CollisionMgr.mapLeft, Driver.teamA), (CollisionMgr.mapRight, Driver.teamB) })
+        {
+            for (var i = 0; i < map.Length; i++)
+            {
+                var list = map[i];
+                var node = list.head;
+                Troop? last = null;
+                for (var k = 0; k < list.count; k++, node = node.next)
+                {
+                    if (node is null || !ReferenceEquals(node.troopList, list) || !side.Contains(node) || !held.Add(node))
+                        return $"cell {i} holds {node?.netId.ToString() ?? "nothing"} at {k} of {list.count}";
+                    last = node;
+                }
+                if (node is not null || !ReferenceEquals(last, list.tail))
+                    return $"cell {i} runs on past its {list.count} units";
+            }
+        }
+        return Driver.teamA.Concat(Driver.teamB).FirstOrDefault(t => !held.Contains(t)) is { } lost ? $"unit {lost.netId} is in no cell" : null;
+    }
+
+    [Fact]
     public void A_pet_stands_beside_its_heros_start_but_computers_bring_none()
     {
         var left = Participant(Left, 1);
