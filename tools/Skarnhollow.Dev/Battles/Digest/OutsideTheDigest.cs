@@ -310,6 +310,8 @@ public static partial class OutsideTheDigest
         ["CollisionMgr.TroopList.ordered"] = ChainOrder,
         ["CollisionMgr.TroopList.orderKept"] = ChainOrder,
         ["CollisionMgr.TroopList.strays"] = ChainOrder,
+        ["CollisionMgr.generation"] = Chains,
+        ["CollisionMgr.TroopList.generation"] = Chains,
         ["Troop.chainSlot"] = Chains,
         ["Troop.chainGeneration"] = Chains,
         ["PlayingClip.animator"] = ClipAsked,
