@@ -29,6 +29,8 @@ public sealed class HeroMatchUpTests : TableFixture
     [InlineData(3, 1009)]
     [InlineData(4, 1001)]
     [InlineData(3, 1013)]
+    [InlineData(4, 1004)]
+    [InlineData(4, 1006)]
     [InlineData(4, 1008)]
     [InlineData(4, 1013)]
     [InlineData(4, 1014)]
@@ -40,6 +42,7 @@ public sealed class HeroMatchUpTests : TableFixture
     [InlineData(8, 1011)]
     [InlineData(9, 1011)]
     [InlineData(9, 1006)]
+    [InlineData(10, 1003)]
     [InlineData(10, 1006)]
     [InlineData(10, 1010)]
     public void A_hero_wins_a_fair_share_against_the_others(int arena, int hero)
