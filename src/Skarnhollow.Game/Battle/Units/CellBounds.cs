@@ -19,6 +19,8 @@ internal struct CellBounds
 
     public static CellBounds Around(int x, int y) => new() { minX = x, maxX = x, minY = y, maxY = y };
 
+    public static CellBounds Spanning(int minX, int maxX, int minY, int maxY) => new() { minX = minX, maxX = maxX, minY = minY, maxY = maxY };
+
     public void Include(int x, int y)
     {
         minX = Math.Min(minX, x);

@@ -2,15 +2,28 @@ namespace Skarnhollow.Game.Battle;
 
 /// <summary>
 /// What the grid's push reads of each unit it walks, side by side in one array: the raw position, the unit its
-/// <see cref="Troop.next"/> links on to and the list it is filed in. The push walks a crowded cell's chain
-/// through these instead of through the units' own scattered objects, and only reads a unit's object when it
-/// stands near enough to be pushed. It is a copy, exact for every unit entered: a unit is entered with the
-/// whole chain it links on to, so that a walk never leaves the copy, and every write to an entered unit's
-/// position, link or list passes on to it. The copy is dropped when the grid is made anew.
+/// <see cref="Troop.next"/> links on to, the list it is filed in, its net id and its <see cref="Stance"/>. The
+/// push walks a crowded cell's chain through these instead of through the units' own scattered objects, and
+/// only reaches a unit's object to move it. It is a copy, exact for every unit entered: a unit is entered with
+/// the whole chain it links on to, so that a walk never leaves the copy, and every write to an entered unit's
+/// position, link, list, net id or stance passes on to it. The copy is dropped when the grid is made anew.
 /// </summary>
 internal static class CellChains
 {
     public const int None = -1;
+
+    /// <summary>What the push asks of a friend it meets besides where it stands.</summary>
+    [Flags]
+    internal enum Stance : byte
+    {
+        None = 0,
+
+        /// <summary>Alive and not a hero: it pushes back.</summary>
+        Solid = 1,
+
+        /// <summary>Free of any lock and moving by itself: it gives way by half the push.</summary>
+        Yields = 2,
+    }
 
     internal struct Link
     {
@@ -18,6 +31,8 @@ internal static class CellChains
         public int y;
         public int next;
         public CollisionMgr.TroopList? list;
+        public int netId;
+        public Stance stance;
 
         // The list whose order last took this slot in, and where; the order holds it while it stands and its
         // entry there is this slot. See Ordered.
@@ -31,6 +46,8 @@ internal static class CellChains
         public int x;
         public int y;
         public int slot;
+        public int netId;
+        public Stance stance;
     }
 
     private static Link[] links = new Link[256];
@@ -81,24 +98,88 @@ internal static class CellChains
         }
         var slot = used++;
         units[slot] = t;
-        links[slot] = new Link { x = t.x._val, y = t.y._val, next = None, list = t.troopList };
+        links[slot] = new Link { x = t.x._val, y = t.y._val, next = None, list = t.troopList, netId = t.netId, stance = StanceOf(t) };
         t.chainSlot = slot;
         t.chainGeneration = generation;
     }
 
     public static void Moved(Troop t)
     {
-        if (!Entered(t))
+        if (Entered(t))
+            Moved(t.chainSlot, t.x._val, t.y._val);
+    }
+
+    /// <summary>
+    /// Moves the unit in the slot as its position's setter would, from the copy: the copy's list is the unit's
+    /// own, so the cell's bounds widen as they would.
+    /// </summary>
+    public static void MoveUnit(int slot, int rawX, int rawY)
+    {
+        units[slot]!.SetRawPositionOutsideCell(rawX, rawY);
+        links[slot].list?.bounds.Include(rawX, rawY);
+        Moved(slot, rawX, rawY);
+    }
+
+    private static void Moved(int slot, int rawX, int rawY)
+    {
+        ref var link = ref links[slot];
+        link.x = rawX;
+        link.y = rawY;
+        if (Holder(ref link, slot) is { } owner)
+        {
+            ref var entry = ref owner.order[link.orderIndex];
+            entry.x = rawX;
+            entry.y = rawY;
+        }
+    }
+
+    internal static Stance StanceOf(Troop t) =>
+        (t.isAlive && !t.isBoss ? Stance.Solid : Stance.None)
+        | (t.behaviour is { lockTime: <= 0 } && t.isAutoMove ? Stance.Yields : Stance.None);
+
+    /// <summary>Passes on a write to the unit's net id, or to anything its stance is made of.</summary>
+    public static void Restanced(Troop? t)
+    {
+        if (t is null || !Entered(t))
             return;
         ref var link = ref links[t.chainSlot];
-        link.x = t.x._val;
-        link.y = t.y._val;
+        link.netId = t.netId;
+        link.stance = StanceOf(t);
         if (Holder(ref link, t.chainSlot) is { } owner)
         {
             ref var entry = ref owner.order[link.orderIndex];
-            entry.x = link.x;
-            entry.y = link.y;
+            entry.netId = link.netId;
+            entry.stance = link.stance;
         }
+    }
+
+    /// <summary>
+    /// The first unit along the links from the head that has the net id, and the unit before it, if any. A chain
+    /// whose head is in the copy is all in it, so it is walked through the copy instead of from object to object.
+    /// </summary>
+    public static Troop? Find(Troop? head, int netId, out Troop? previous)
+    {
+        previous = null;
+        if (head is null || !Entered(head))
+        {
+            var node = head;
+            while (node is not null && node.netId != netId)
+            {
+                previous = node;
+                node = node.next;
+            }
+            return node;
+        }
+        var before = None;
+        var slot = head.chainSlot;
+        while (slot != None && links[slot].netId != netId)
+        {
+            before = slot;
+            slot = links[slot].next;
+        }
+        if (before != None)
+            previous = units[before];
+        return slot == None ? null : units[slot];
     }
 
     /// <summary>Passes on a write to the unit's <see cref="Troop.next"/>.</summary>
@@ -157,7 +238,7 @@ internal static class CellChains
             list.order = Grown(list.order, index);
         link.owner = list;
         link.orderIndex = index;
-        list.order[index] = new OrderEntry { x = link.x, y = link.y, slot = slot };
+        list.order[index] = new OrderEntry { x = link.x, y = link.y, slot = slot, netId = link.netId, stance = link.stance };
     }
 
     // Orders' arrays by the power of two of their length, given back by lists that grew out of them or by a grid

@@ -68,13 +68,7 @@ public static class CollisionMgr
         public bool Remove(Troop t)
         {
             var kept = orderKept;
-            Troop? previous = null;
-            var node = head;
-            while (node is not null && node.netId != t.netId)
-            {
-                previous = node;
-                node = node.next;
-            }
+            var node = CellChains.Find(head, t.netId, out var previous);
             // A unit matched under another's net id, or missed, may still be linked here while it is filed elsewhere,
             // so its moves would no longer widen these bounds.
             if (!ReferenceEquals(node, t))
@@ -212,13 +206,7 @@ public static class CollisionMgr
                 // through the order the list keeps of it where it keeps one, else from link to link.
                 if (CellChains.Ordered(list))
                 {
-                    foreach (ref readonly var entry in list.order.AsSpan(0, list.ordered))
-                    {
-                        if (push.Reaches(entry.x, entry.y))
-                            push.Against(CellChains.Unit(entry.slot), entry.x, entry.y, fastRoot: true);
-                        // A push of the unit writes its position through to the order, so the bounds take where it ends.
-                        fresh.Include(entry.x, entry.y);
-                    }
+                    fresh = PushAlong(ref push, list.order.AsSpan(0, list.ordered));
                     filedHere = list.strays == 0;
                 }
                 else
@@ -230,7 +218,7 @@ public static class CollisionMgr
                         ref readonly var link = ref links[slot];
                         var following = link.next;
                         if (push.Reaches(link.x, link.y))
-                            push.Against(CellChains.Unit(slot), link.x, link.y, fastRoot: true);
+                            push.Against(slot, link.x, link.y, link.netId, link.stance);
                         fresh.Include(link.x, link.y);
                         filedHere &= ReferenceEquals(link.list, list);
                         slot = following;
@@ -240,6 +228,31 @@ public static class CollisionMgr
             }
         }
         push.Write();
+    }
+
+    /// <summary>
+    /// Pushes against each unit of a cell's order in turn and gives the box of where they stand after. This is the
+    /// innermost loop of a crowded battle: most entries stand out of reach, so the pushed unit's position and the
+    /// box are kept in locals, which the test of an entry out of reach reads without touching the push.
+    /// </summary>
+    private static CellBounds PushAlong(ref Push push, ReadOnlySpan<CellChains.OrderEntry> order)
+    {
+        var (px, py) = (push.X, push.Y);
+        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+        foreach (ref readonly var entry in order)
+        {
+            if (Push.Reaches(px, py, entry.x, entry.y))
+            {
+                push.Against(entry.slot, entry.x, entry.y, entry.netId, entry.stance);
+                (px, py) = (push.X, push.Y);
+            }
+            // A push of the unit writes its position through to the order, so the box takes where it ends.
+            minX = Math.Min(minX, entry.x);
+            maxX = Math.Max(maxX, entry.x);
+            minY = Math.Min(minY, entry.y);
+            maxY = Math.Max(maxY, entry.y);
+        }
+        return CellBounds.Spanning(minX, maxX, minY, maxY);
     }
 
     /// <summary>Every unit linked in the 3 × 3 cells around the unit's own, the unit included.</summary>

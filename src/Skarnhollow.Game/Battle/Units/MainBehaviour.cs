@@ -15,7 +15,24 @@ public class MainBehaviour
     public const int spacing_val = 1900;
     public const long spacing2_val = 3610000;
 
-    public int lockTime;
+    /// <summary>
+    /// Milliseconds until the unit acts again. Whether a lock holds is what the grid's push reads of it, so the
+    /// unit it belongs to passes on each change of that to CellChains.
+    /// </summary>
+    public int lockTime
+    {
+        get => field;
+        set
+        {
+            var held = field > 0;
+            field = value;
+            if (held != value > 0)
+                CellChains.Restanced(owner);
+        }
+    }
+
+    // The unit whose behaviour this is, set as the unit takes it.
+    internal Troop? owner;
     public int targetId;
     private Troop? _target;
     private LFloat _attackAnimScale = LFloat.one;

@@ -44,17 +44,49 @@ internal struct Push
     /// <summary>The same, with the candidate's raw position already at hand; it must be the unit's own.</summary>
     public void Against(Troop o, int ox, int oy, bool fastRoot)
     {
-        if (!Reaches(ox, oy))
-            return;
-        long h = unchecked(cx - ox);
-        long i = unchecked(cy - oy);
         // Both tests only read; the squared distance goes first, so that a friend outside the circle is turned
         // away without its own object being read.
-        var j = h * h + i * i;
-        if (j >= MainBehaviour.spacing2_val)
+        if (!Within(ox, oy, out var j))
             return;
         if (!o.isAlive || o.isBoss || o.netId == self.netId)
             return;
+        Apart(new Unit(o), ox, oy, j, fastRoot);
+    }
+
+    /// <summary>
+    /// Pushes against a unit filed in the grid, from what the grid's copy holds of it (see <see cref="CellChains"/>):
+    /// its object is reached only when it gives way and is moved.
+    /// </summary>
+    public void Against(int slot, int ox, int oy, int netId, CellChains.Stance stance)
+    {
+        if (!Within(ox, oy, out var j))
+            return;
+        if ((stance & CellChains.Stance.Solid) == 0 || netId == self.netId)
+            return;
+        Apart(new Filed(slot, stance), ox, oy, j, fastRoot: true);
+    }
+
+    /// <summary>Whether a unit standing there is nearer than the spacing, and the squared distance to it.</summary>
+    private readonly bool Within(int ox, int oy, out long j)
+    {
+        j = 0;
+        if (!Reaches(ox, oy))
+            return false;
+        long h = unchecked(cx - ox);
+        long i = unchecked(cy - oy);
+        j = h * h + i * i;
+        return j < MainBehaviour.spacing2_val;
+    }
+
+    /// <summary>
+    /// Sets the pushed unit back along its path when it ran into the friend, then parts the two: by halves when
+    /// the friend gives way, else the pushed unit alone.
+    /// </summary>
+    private void Apart<TFriend>(TFriend friend, int ox, int oy, long j, bool fastRoot)
+        where TFriend : struct, IFriend
+    {
+        long h = unchecked(cx - ox);
+        long i = unchecked(cy - oy);
         var d = Distance(j, fastRoot);
         var q = Half * (MainBehaviour.spacing_val - d);
         if (s != 0 && r >= 1 && q / s is var u and >= 1)
@@ -83,9 +115,9 @@ internal struct Push
         {
             bx = by = MainBehaviour.spacing_val;
         }
-        if (o.behaviour is { lockTime: <= 0 } && o.isAutoMove)
+        if (friend.Yields)
         {
-            o.SetRawPosition(unchecked(ox - bx / 2), unchecked(oy - by / 2));
+            friend.MoveTo(unchecked(ox - bx / 2), unchecked(oy - by / 2));
             cx = unchecked(cx + bx / 2);
             cy = unchecked(cy + by / 2);
         }
@@ -102,10 +134,13 @@ internal struct Push
     /// tests only read, so their order changes nothing. A unit rejected here fails the squared test too, except
     /// when both differences are int.MinValue and the 64-bit sum wraps, and that case goes on as before.
     /// </summary>
-    public readonly bool Reaches(int ox, int oy)
+    public readonly bool Reaches(int ox, int oy) => Reaches(cx, cy, ox, oy);
+
+    /// <summary>The same test, from a pushed unit standing at (<paramref name="px"/>, <paramref name="py"/>).</summary>
+    public static bool Reaches(int px, int py, int ox, int oy)
     {
-        long h = unchecked(cx - ox);
-        long i = unchecked(cy - oy);
+        long h = unchecked(px - ox);
+        long i = unchecked(py - oy);
         return !(OffAxis(h) || OffAxis(i)) || (h == int.MinValue && i == int.MinValue);
     }
 
@@ -128,5 +163,29 @@ internal struct Push
     public readonly void Write()
     {
         self.SetRawPosition(cx, cy);
+    }
+
+    /// <summary>A friend met by the push: whether it gives way, and how it is moved.</summary>
+    private interface IFriend
+    {
+        bool Yields { get; }
+
+        void MoveTo(int rawX, int rawY);
+    }
+
+    /// <summary>A friend read from its own object.</summary>
+    private readonly struct Unit(Troop o) : IFriend
+    {
+        public bool Yields => o.behaviour is { lockTime: <= 0 } && o.isAutoMove;
+
+        public void MoveTo(int rawX, int rawY) => o.SetRawPosition(rawX, rawY);
+    }
+
+    /// <summary>A friend read from the grid's copy of it.</summary>
+    private readonly struct Filed(int slot, CellChains.Stance stance) : IFriend
+    {
+        public bool Yields => (stance & CellChains.Stance.Yields) != 0;
+
+        public void MoveTo(int rawX, int rawY) => CellChains.MoveUnit(slot, rawX, rawY);
     }
 }

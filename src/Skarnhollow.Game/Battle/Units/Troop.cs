@@ -77,7 +77,6 @@ public partial class Troop : Field.Entity, IComparable<Troop>
 
     private static readonly LFloat FireRangeYAtSpawn = new(true, 4000);
 
-    public int netId;
     public int troopId;
     public int playerID;
     public int playerPosID;
@@ -100,7 +99,6 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public LFloat hp = new(20);
     public LFloat maxHp = new(20);
     public LFloat baseHp = new(20);
-    public bool isAutoMove;
     private LFloat _willHp;
     public string wss = "";
     public string hwss = "";
@@ -108,7 +106,6 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public string skin = "";
     public float head_ui_offsety;
     public int population;
-    public bool isBoss;
     public LFloat attack_to_hero_factor;
     public LFloat anti_attack_to_hero_factor;
     public LFloat anti_attack;
@@ -134,14 +131,12 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public AttackType crtAttackType = AttackType.Normal;
     public DamageType? crtDamageType;
     public readonly TroopSkillGroup skillHandler = new();
-    public MainBehaviour? behaviour;
     public string? dieSFX;
     public GroundRingCom? groundRing;
     public TroopHpBarCom? hpBar;
     public int grid_x;
     public int grid_y;
     public Die? dieComponent;
-    public bool isAlive;
     public DFE? dfe;
     public bool willDie;
     public int invincible;
@@ -163,6 +158,59 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public System.Numerics.Vector3 pos;
     public readonly Dictionary<string, AnimObj> bindAnims = [];
     public readonly Dictionary<string, bool> bindAnimsRepeat = [];
+
+    // What the grid's push reads of a friend it meets: every write to these is passed on to CellChains.
+    public int netId
+    {
+        get => field;
+        set
+        {
+            field = value;
+            CellChains.Restanced(this);
+        }
+    }
+
+    public bool isAlive
+    {
+        get => field;
+        set
+        {
+            field = value;
+            CellChains.Restanced(this);
+        }
+    }
+
+    public bool isBoss
+    {
+        get => field;
+        set
+        {
+            field = value;
+            CellChains.Restanced(this);
+        }
+    }
+
+    public bool isAutoMove
+    {
+        get => field;
+        set
+        {
+            field = value;
+            CellChains.Restanced(this);
+        }
+    }
+
+    /// <summary>The unit's behaviour, which tells the unit when its lock starts or ends.</summary>
+    public MainBehaviour? behaviour
+    {
+        get => field;
+        set
+        {
+            field = value;
+            value?.owner = this;
+            CellChains.Restanced(this);
+        }
+    }
 
     /// <summary>Frame counters read by the headless harness's state digest.</summary>
     public int fixedUpdates, updates;

@@ -48,10 +48,19 @@ public partial class Entity : Component
     /// </summary>
     internal void SetRawPosition(int rawX, int rawY)
     {
+        SetRawPositionOutsideCell(rawX, rawY);
+        WidenCell();
+    }
+
+    /// <summary>
+    /// The same, leaving the collision cell to the caller: the grid's push moves a friend from its copy of it
+    /// and tells the cell from that copy, which spares reading the unit's own cell fields.
+    /// </summary>
+    internal void SetRawPositionOutsideCell(int rawX, int rawY)
+    {
         _x = new LFloat(true, rawX);
         _y = new LFloat(true, rawY);
         positions?.Moved(this);
-        WidenCell();
     }
 
     /// <summary>A unit filed in a collision cell keeps the cell's bounds around wherever it goes.</summary>

@@ -203,6 +203,19 @@ public sealed class BehaviourTests : UnitFixture
         }
         for (var trial = 0; trial < 600; trial++)
         {
+            // Between pushes a friend locks or is freed, stops or starts walking by itself, falls or rises, or is made
+            // a hero, as in a frame; the grid reads all of it from its copy of the unit.
+            var (changed, change) = (rnd.Range(0, left.Count), rnd.Range(0, 4));
+            foreach (var u in new[] { left[changed], right[changed] })
+            {
+                switch (change)
+                {
+                    case 0: u.behaviour!.lockTime = u.behaviour.lockTime > 0 ? 0 : 300; break;
+                    case 1: u.isAutoMove = !u.isAutoMove; break;
+                    case 2: u.isAlive = !u.isAlive; break;
+                    default: u.isBoss = !u.isBoss; break;
+                }
+            }
             var pick = rnd.Range(0, left.Count);
             var step = trial % 10 == 0 ? 6000 : 300;
             var (mx, my) = (Raw(rnd.Range(-step, step + 1)), Raw(rnd.Range(-step, step + 1)));

@@ -119,9 +119,10 @@ public sealed class CollisionGridTests : UnitFixture
     [Fact]
     public void The_push_walks_each_cell_over_a_copy_that_follows_the_units_own_links()
     {
-        // Units come and go, stray, share ids and are reset while still linked, as a unit taken from the pool for a
-        // new spawn is; after each change every cell's walk over the copy, and over the order it keeps of the slots
-        // met where it keeps one, must meet the units the links meet, in order.
+        // Units come and go, stray, share ids, lock, stop walking by themselves, fall and are reset while still linked,
+        // as a unit taken from the pool for a new spawn is; after each change every cell's walk over the copy, and
+        // over the order it keeps of the slots met where it keeps one, must meet the units the links meet, in order,
+        // with their ids and stances.
         var rnd = new Skarnhollow.Engine.Scene.PresentationRandom(5);
         for (var i = 0; i < 60; i++)
             CollisionMgr.AddTroop(Unit(i % 3 != 0, rnd.Range(-1f, 1f), rnd.Range(-0.5f, 0.5f)));
@@ -131,6 +132,13 @@ public sealed class CollisionGridTests : UnitFixture
         for (var step = 0; step < 400; step++)
         {
             var u = units[rnd.Range(0, units.Count)];
+            // Every fourth step the unit also locks or is freed, stops or starts walking by itself, or falls or rises.
+            switch (step % 12)
+            {
+                case 0: u.behaviour!.lockTime = u.behaviour.lockTime > 0 ? 0 : 300; break;
+                case 4: u.isAutoMove = !u.isAutoMove; break;
+                case 8: u.isAlive = !u.isAlive; break;
+            }
             switch (rnd.Range(0, 6))
             {
                 case 0:
@@ -168,40 +176,40 @@ public sealed class CollisionGridTests : UnitFixture
         Assert.True(kept > walks / 2, $"{kept} of {walks} walks kept their order");
     }
 
-    private static List<(Troop, int, int, CollisionMgr.TroopList?)>? OrderedWalk(CollisionMgr.TroopList list)
+    private static List<(Troop, int, int, CollisionMgr.TroopList?, int, CellChains.Stance)>? OrderedWalk(CollisionMgr.TroopList list)
     {
         if (!CellChains.Ordered(list))
             return null;
-        var met = new List<(Troop, int, int, CollisionMgr.TroopList?)>();
+        var met = new List<(Troop, int, int, CollisionMgr.TroopList?, int, CellChains.Stance)>();
         var strays = 0;
         for (var k = 0; k < list.ordered; k++)
         {
             var entry = list.order[k];
             var filed = CellChains.Links[entry.slot].list;
             strays += ReferenceEquals(filed, list) ? 0 : 1;
-            met.Add((CellChains.Unit(entry.slot), entry.x, entry.y, filed));
+            met.Add((CellChains.Unit(entry.slot), entry.x, entry.y, filed, entry.netId, entry.stance));
         }
         Assert.Equal(strays, list.strays);
         return met;
     }
 
-    private static List<(Troop, int, int, CollisionMgr.TroopList?)> LinkedWalk(CollisionMgr.TroopList list)
+    private static List<(Troop, int, int, CollisionMgr.TroopList?, int, CellChains.Stance)> LinkedWalk(CollisionMgr.TroopList list)
     {
-        var met = new List<(Troop, int, int, CollisionMgr.TroopList?)>();
+        var met = new List<(Troop, int, int, CollisionMgr.TroopList?, int, CellChains.Stance)>();
         var node = list.head;
         for (var k = 0; k < list.count && node is not null; k++, node = node.next)
-            met.Add((node, node.x._val, node.y._val, node.troopList));
+            met.Add((node, node.x._val, node.y._val, node.troopList, node.netId, CellChains.StanceOf(node)));
         return met;
     }
 
-    private static List<(Troop, int, int, CollisionMgr.TroopList?)> CopiedWalk(CollisionMgr.TroopList list)
+    private static List<(Troop, int, int, CollisionMgr.TroopList?, int, CellChains.Stance)> CopiedWalk(CollisionMgr.TroopList list)
     {
-        var met = new List<(Troop, int, int, CollisionMgr.TroopList?)>();
+        var met = new List<(Troop, int, int, CollisionMgr.TroopList?, int, CellChains.Stance)>();
         var slot = CellChains.SlotOf(list.head);
         for (var k = 0; k < list.count && slot != CellChains.None; k++, slot = CellChains.Links[slot].next)
         {
             var link = CellChains.Links[slot];
-            met.Add((CellChains.Unit(slot), link.x, link.y, link.list));
+            met.Add((CellChains.Unit(slot), link.x, link.y, link.list, link.netId, link.stance));
         }
         return met;
     }

@@ -63,10 +63,10 @@ public static partial class OutsideTheDigest
     private const string ClipAsked = "the clip the walking step last asked its animator for, so that it need not ask again by name: "
         + "derived from the animator, which only the picture reads";
 
-    private const string Chains = "a side-by-side copy of the collision cells' links, positions and lists for the grid's push walk: "
+    private const string Chains = "a side-by-side copy of the collision cells' links, positions, lists, net ids and stances for the grid's push walk: "
         + "derived from the units' own fields, which are folded, and entered afresh when the grid is made anew";
 
-    private const string ChainOrder = "the order of the slots a walk of a collision cell's chain meets, with their positions, kept from walk to walk: "
+    private const string ChainOrder = "the order of the slots a walk of a collision cell's chain meets, with their positions, net ids and stances, kept from walk to walk: "
         + "derived from the units' own fields, which are folded, and made again from the links whenever a link along it changes";
 
     /// <summary>Each left-out field and why it may be left out.</summary>
@@ -297,11 +297,15 @@ public static partial class OutsideTheDigest
         ["CellChains.Link.y"] = Chains,
         ["CellChains.Link.next"] = Chains,
         ["CellChains.Link.list"] = Chains,
+        ["CellChains.Link.netId"] = Chains,
+        ["CellChains.Link.stance"] = Chains,
         ["CellChains.Link.owner"] = ChainOrder,
         ["CellChains.Link.orderIndex"] = ChainOrder,
         ["CellChains.OrderEntry.slot"] = ChainOrder,
         ["CellChains.OrderEntry.x"] = ChainOrder,
         ["CellChains.OrderEntry.y"] = ChainOrder,
+        ["CellChains.OrderEntry.netId"] = ChainOrder,
+        ["CellChains.OrderEntry.stance"] = ChainOrder,
         ["CollisionMgr.TroopList.order"] = ChainOrder,
         ["CollisionMgr.TroopList.ordered"] = ChainOrder,
         ["CollisionMgr.TroopList.orderKept"] = ChainOrder,
@@ -319,6 +323,7 @@ public static partial class OutsideTheDigest
         ["GlobalHealState.keptClock"] = Same,
         ["DFE.s_instance"] = Same,
         ["Troop.troopList"] = Same,
+        ["MainBehaviour.owner"] = Same,
         ["Attack.IceBlastTemplates"] = Table,
         ["Attack.s_boxedParams"] = Table,
         ["DFE.BattlePools"] = Table,
