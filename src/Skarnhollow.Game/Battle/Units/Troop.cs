@@ -200,12 +200,17 @@ public partial class Troop : Field.Entity, IComparable<Troop>
         }
     }
 
-    /// <summary>The unit's behaviour, which tells the unit when its lock starts or ends.</summary>
+    /// <summary>
+    /// The unit's behaviour, which tells the unit when its lock starts or ends. A behaviour given up goes back to
+    /// its pool, which outlives the battle, so it forgets the unit.
+    /// </summary>
     public MainBehaviour? behaviour
     {
         get => field;
         set
         {
+            if (field is { } old && !ReferenceEquals(old, value))
+                old.owner = null;
             field = value;
             value?.owner = this;
             CellChains.Restanced(this);
