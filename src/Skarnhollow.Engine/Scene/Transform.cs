@@ -22,7 +22,7 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
-    public IReadOnlyList<Transform> Children => children;
+    public ChildList Children => new(children);
 
     /// <summary>Grows whenever this transform's world placement may have changed.</summary>
     public int Version
@@ -228,4 +228,22 @@ public sealed class Transform
     }
 
     internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+}
+
+/// <summary>
+/// A transform's children, read only. A loop over it walks the list itself, where a loop over the list seen as an
+/// interface would box its enumerator each time: an effect turned on, a pooled object parked, a tree walked would
+/// each allocate.
+/// </summary>
+public readonly struct ChildList(List<Transform> children) : IReadOnlyList<Transform>
+{
+    public int Count => children.Count;
+
+    public Transform this[int index] => children[index];
+
+    public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
+
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => children.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => children.GetEnumerator();
 }

@@ -10,9 +10,9 @@ namespace Skarnhollow.Server.Matching;
 /// sent, never in the one being made. Every couple of seconds it looks at what came onto the field in the last
 /// ten and chooses, of the troops it can afford now, the dearest that counters the troop fielded most, else the
 /// dearest: as a player does who has learnt that dear troops win. Its hero has the level a player of the arena
-/// holds, a few more in arenas where that alone lost too often, and the higher the arena, the sooner after the
-/// cool-down it fires its hero skill. A mild one, for a newcomer's first match, keeps to cheap troops at random and
-/// waits longer.
+/// holds, a few more in arenas where that alone lost too often and one fewer where it won too often, and the
+/// higher the arena, the sooner after the cool-down it fires its hero skill. A mild one, for a newcomer's first
+/// match, keeps to cheap troops at random and waits longer.
 /// </summary>
 public sealed class ComputerPlayer
 {
@@ -55,15 +55,20 @@ public sealed class ComputerPlayer
 
     /// <summary>
     /// Hero levels that a computer holds above a player of its arena, by arena, in one against one and in two
-    /// against two. The two sides of a matched battle field the same troops from the same money, so a battle is
-    /// close to a coin toss that the smallest edge turns; these arenas' computers lost too many battles to a
-    /// player who buys the dearest troops, and a few hero levels are the finest step that changes that share by
-    /// some battles in ten rather than by all of them.
+    /// against two; below 0 for fewer. The two sides of a matched battle field the same troops from the same money,
+    /// so a battle is close to a coin toss that the smallest edge turns; these arenas' computers lost too many
+    /// battles to a player who buys the dearest troops, or in the fifth arena's one against one won too many, and
+    /// a hero level is the finest step that changes that share by some battles in ten rather than by all of them.
+    /// In two against two the player's team mate is a computer too and holds the same levels, so a level moves
+    /// the share less there.
     /// </summary>
     private static readonly (int Arena, int OneVersusOne, int TwoVersusTwo)[] heroLevelEdges =
     [
         (4, 0, 2),
-        (7, 4, 0),
+        (5, -1, 0),
+        (7, 1, 0),
+        (8, 0, 3),
+        (9, 0, 4),
     ];
 
     /// <summary>The hero levels a computer of the 1-based arena <paramref name="arena"/> holds above a player there.</summary>

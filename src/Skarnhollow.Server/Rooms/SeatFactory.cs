@@ -44,13 +44,13 @@ public sealed class SeatFactory(BattleTables tables, StarterProfile starter)
 
     /// <summary>
     /// A computer player, with the trophies that bring a player into the room's arena and the hero level a player
-    /// there holds, with the few levels more that some arenas give their computers; a newcomer's mild one has a new
-    /// player's hero.
+    /// there holds, with the few levels more or fewer that some arenas give their computers, never below the first;
+    /// a newcomer's mild one has a new player's hero.
     /// </summary>
     public Seat Computer(Room room, int index, bool oneVersusOne, bool mild, uint seed)
     {
         var id = Interlocked.Increment(ref nextComputer);
-        var level = mild ? 1 : tables.TypicalHeroLevel(room.Arena) + ComputerPlayer.HeroLevelEdge(room.Arena, oneVersusOne);
+        var level = mild ? 1 : Math.Max(1, tables.TypicalHeroLevel(room.Arena) + ComputerPlayer.HeroLevelEdge(room.Arena, oneVersusOne));
         var hero = new JObject { ["id"] = starter.Hero, ["level"] = level, ["skillLevel"] = 1 };
         var name = computerNames[(int)(id % computerNames.Length)];
         return Make(room, index, id, name, hero, [.. starter.LineUp], oneVersusOne, mild ? NewcomerSkillUses : SkillUses,

@@ -34,6 +34,34 @@ public class TreeTests
     }
 
     [Fact]
+    public void Gathering_a_trees_parts_and_turning_it_off_and_on_allocate_nothing()
+    {
+        // An effect under a unit is turned on, gathers its parts and is parked again all battle long.
+        var root = new SceneObject("effect");
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new SceneObject("part" + i, root.Transform);
+            child.AddComponent<Linked>();
+            new SceneObject("spark", child.Transform).AddComponent<Linked>();
+        }
+        var found = new List<Linked>();
+        void Cycle()
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+            found.Clear();
+            root.GetComponentsInChildren(includeInactive: true, into: found);
+        }
+        Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, found.Count);
+    }
+
+    [Fact]
     public void Objects_are_found_by_name_path_index_and_type_inactive_ones_too()
     {
         var root = new SceneObject("root");

@@ -103,7 +103,7 @@ public sealed class ComputerPlayerTests
         var levels = Enumerable.Range(1, tables.ArenaCount).Select(arena => Level(Duel(arena).Seats[1]!)).ToList();
 
         Assert.Equal(Enumerable.Range(1, tables.ArenaCount).Select(a => tables.TypicalHeroLevel(a) + ComputerPlayer.HeroLevelEdge(a, oneVersusOne: true)), levels);
-        Assert.All(levels.Select((level, i) => level - tables.TypicalHeroLevel(i + 1)), edge => Assert.InRange(edge, 0, 5));
+        Assert.All(levels.Select((level, i) => level - tables.TypicalHeroLevel(i + 1)), edge => Assert.InRange(edge, -1, 5));
         Assert.True(levels[^1] > levels[0]);
         var room = new Room("r", 5, 0, tables.ArenaCount, 1, 42, 0);
         Assert.Equal(1, Level(seats.Computer(room, 1, oneVersusOne: true, mild: true, seed: 42)));

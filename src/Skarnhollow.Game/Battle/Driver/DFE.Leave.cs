@@ -177,9 +177,7 @@ public sealed partial class DFE
         foreach (var key in BattlePools)
             GameObjectPool.DestoryPoolGameObject(key);
         GameObjectPool.ClearParticlesPool();
-        foreach (var r in recycleCoroutines)
-            StopRoutine(r);
-        recycleCoroutines.Clear();
+        StopRecycling();
         AnimationLibrary.ClearPool();
         TroopSkillFactory.ClearPool();
         StateBase.ClearPool();
@@ -196,14 +194,53 @@ public sealed partial class DFE
     public void AddRecycleParticleWithTime(SceneObject go, float time)
     {
         GameObjectPool.MarkParticlesPool(go.Name);
-        recycleCoroutines.Add(StartRoutine(RecycleLater(go, time)));
+        if (recycleCoroutines.Count == recycleCoroutines.Capacity)
+            StoreGrowth.Note();
+        recycleCoroutines.Add(new WaitingRecycle(go, World.Clock.Time + (double)time));
+        if (recycleRoutine is null || recycleRoutine.IsDone)
+        {
+            // Made once a battle, as a pool's first object is.
+            StoreGrowth.Note();
+            recycleRoutine = StartRoutine(RecycleDueParticles());
+        }
     }
 
-    private static System.Collections.IEnumerator RecycleLater(SceneObject go, float time)
+    /// <summary>
+    /// The one routine that gives back every waiting particle whose time has come, checked each frame as a
+    /// routine waiting on its own would be. A routine, iterator and wait for each effect would cost every
+    /// evolution, hit and skill of a battle an allocation.
+    /// </summary>
+    private System.Collections.IEnumerator RecycleDueParticles()
     {
-        yield return new WaitSeconds(time);
-        // An effect that already went back by itself waits in its pool, inactive; it is not given back twice.
-        if (SceneObject.IsAlive(go) && go.ActiveSelf)
-            GameObjectPool.RecycleChildren(go);
+        while (true)
+        {
+            yield return null;
+            var now = World.Clock.Time;
+            var kept = 0;
+            for (var i = 0; i < recycleCoroutines.Count; i++)
+            {
+                var waiting = recycleCoroutines[i];
+                if (now < waiting.Due)
+                {
+                    recycleCoroutines[kept++] = waiting;
+                    continue;
+                }
+                // An effect that already went back by itself waits in its pool, inactive; it is not given back twice.
+                if (SceneObject.IsAlive(waiting.Go) && waiting.Go.ActiveSelf)
+                    GameObjectPool.RecycleChildren(waiting.Go);
+            }
+            recycleCoroutines.RemoveRange(kept, recycleCoroutines.Count - kept);
+        }
+    }
+
+    /// <summary>Forgets every waiting particle return and stops the routine that makes them.</summary>
+    private void StopRecycling()
+    {
+        StopRoutine(recycleRoutine);
+        recycleRoutine = null;
+        recycleCoroutines.Clear();
     }
 }
+
+/// <summary>A particle object that goes back to its pool once the game clock reaches <see cref="Due"/>.</summary>
+public readonly record struct WaitingRecycle(SceneObject Go, double Due);

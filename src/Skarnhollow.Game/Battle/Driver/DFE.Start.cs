@@ -194,9 +194,7 @@ public sealed partial class DFE
     {
         StopRoutine(resultRoutine);
         resultRoutine = null;
-        foreach (var r in recycleCoroutines)
-            StopRoutine(r);
-        recycleCoroutines.Clear();
+        StopRecycling();
         StopRoutine(catchUpRoutine);
         if (catchUpRoutine is not null || doActionRunFrameCoroutine)
         {

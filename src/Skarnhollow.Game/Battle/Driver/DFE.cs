@@ -41,7 +41,9 @@ public sealed partial class DFE : Component
     public readonly List<Attack> attacks = [];
     public readonly List<Attack> exitAttacks = [];
     public readonly List<object> hpChangeTexts = [];
-    public readonly List<Routine> recycleCoroutines = [];
+    /// <summary>The particle objects waiting to go back to their pools, each with its game time; <see cref="recycleRoutine"/> gives them back.</summary>
+    public readonly List<WaitingRecycle> recycleCoroutines = [];
+    private Routine? recycleRoutine;
 
     public event Action? onGameStart;
     public event Action? onGameResult;

@@ -8,7 +8,14 @@ public abstract class PoolBase<T> where T : PoolBase<T>, new()
 {
     private static readonly Stack<T> _pool = new();
 
-    public static T Obtain() => _pool.Count > 0 ? _pool.Pop() : new T();
+    /// <summary>A pooled object, or a new one when more are in use than ever before, which is told as growth.</summary>
+    public static T Obtain()
+    {
+        if (_pool.Count > 0)
+            return _pool.Pop();
+        Skarnhollow.Engine.Scene.StoreGrowth.Note();
+        return new T();
+    }
 
     public virtual void Release(T obj) => _pool.Push(obj);
 }

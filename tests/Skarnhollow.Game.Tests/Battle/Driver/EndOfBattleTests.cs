@@ -208,4 +208,28 @@ public sealed class EndOfBattleTests : BattleFixture
         Assert.False(Skarnhollow.Engine.Scene.SceneObject.IsAlive(fx));
         Assert.False(Skarnhollow.Game.Core.GameObjectPool.isMarkParticlesPool("Particles/hit"));
     }
+
+    [Fact]
+    public void Timing_an_effects_return_costs_nothing_once_as_many_have_waited_at_once()
+    {
+        Driver.StartGame(1, 0, 1);
+        var effects = Enumerable.Range(0, 8).Select(_ => new Skarnhollow.Engine.Scene.SceneObject(battle.Host.World, "Particles/hit", Driver.Transform)).ToList();
+        foreach (var fx in effects)
+            Driver.AddRecycleParticleWithTime(fx, 0.1f);
+        battle.Host.Run(0.2f);
+        Assert.All(effects, fx => Assert.False(fx.ActiveSelf));
+
+        var again = effects.Select(_ => Skarnhollow.Game.Core.GameObjectPool.Instantiate("Particles/hit", Driver.Transform, System.Numerics.Vector3.Zero)!).ToList();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var fx in again)
+            Driver.AddRecycleParticleWithTime(fx, 0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        battle.Host.Run(0.05f);
+        Assert.All(again, fx => Assert.True(fx.ActiveSelf));
+        battle.Host.Run(0.1f);
+
+        Assert.Equal(0, allocated);
+        Assert.All(again, fx => Assert.False(fx.ActiveSelf));
+        Assert.Equal(effects.ToHashSet(), again.ToHashSet());
+    }
 }

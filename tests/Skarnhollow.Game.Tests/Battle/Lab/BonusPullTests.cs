@@ -50,6 +50,38 @@ public sealed class BonusPullTests : TableFixture
     }
 
     /// <summary>
+    /// Extra damage on the frost mage, the type the hands of the highest arenas field alone, does not turn a battle
+    /// between otherwise equal sides into a sure win either, whether its glyph at its highest level or the starting
+    /// hero's passive that adds to its damage brings it: a frost mage felled by a fixed count of hits once lost every
+    /// such battle to the side whose frost mages needed one hit fewer.
+    /// </summary>
+    [Theory]
+    [InlineData("glyph")]
+    [InlineData("passive")]
+    public void Extra_damage_on_the_frost_mage_does_not_win_every_battle(string bonus)
+    {
+        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
+        BattleLab.LoadTables();
+        var folder = Path.Combine(RepositoryPaths.Content, "tables");
+        const int arena = 9;
+        var level = new BattleTables(folder).TypicalHeroLevel(arena);
+        var hero = new StarterProfile(folder).Hero;
+        var frostMage = Grid.GetEnetityInfos().Single(e => e?.name == "FrostMage")!.id;
+        var glyph = Grid.GetAllGlyphs().Where(g => g.troop == frostMage).MaxBy(g => g.lv)!.id;
+        var passive = bonus == "passive";
+        void Give(Seat seat)
+        {
+            if (!passive)
+                seat.ChangeLoadout(l => l["glyphs"] = new JArray(glyph));
+        }
+        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, arena, folder, (s, left) => { if (left) Give(s); },
+                rightWithoutPassives: passive) == true)
+            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, arena, folder, (s, left) => { if (!left) Give(s); },
+                leftWithoutPassives: passive) == false);
+        Assert.True(wins <= 2 * Seeds.Length - 3, $"the side with the frost mage's {bonus} won {wins} of {2 * Seeds.Length}");
+    }
+
+    /// <summary>
     /// The trial's hands choose their troop again as their money grows, so that a bonus is weighed on the armies
     /// they field through a battle, not on the one type the money at its start bought: the plain hand moves on to
     /// dearer types, and the mixed hand fields more than one of its dearest side by side.

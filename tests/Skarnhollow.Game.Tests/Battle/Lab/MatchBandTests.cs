@@ -5,9 +5,9 @@ using Skarnhollow.Game.Tests.Config;
 namespace Skarnhollow.Game.Tests.Battle.Lab;
 
 /// <summary>
-/// The matched computers of the arenas that once lost too many battles to a player who buys the dearest troops
-/// keep both kinds of player within their share of wins over the seeds the balance tool plays, so that a change of
-/// the computers' hero levels or of the tables cannot hand those arenas back to the player unnoticed.
+/// The matched computers of the arenas that once lost too many battles to a player who buys the dearest troops, or
+/// won too many, keep both kinds of player within their share of wins over the seeds the balance tool plays, so
+/// that a change of the computers' hero levels or of the tables cannot tip those arenas unnoticed.
 /// </summary>
 [Collection("Tables")]
 public sealed class MatchBandTests : TableFixture
@@ -18,8 +18,14 @@ public sealed class MatchBandTests : TableFixture
     {
         { 4, true, TrialPlayer.Plain },
         { 4, true, TrialPlayer.Counter },
+        { 5, false, TrialPlayer.Plain },
+        { 5, false, TrialPlayer.Counter },
         { 7, false, TrialPlayer.Plain },
         { 7, false, TrialPlayer.Counter },
+        { 8, true, TrialPlayer.Plain },
+        { 8, true, TrialPlayer.Counter },
+        { 9, true, TrialPlayer.Plain },
+        { 9, true, TrialPlayer.Counter },
     };
 
     [Theory]

@@ -171,6 +171,7 @@ public static partial class OutsideTheDigest
         ["TS_RushAttack.animObj"] = View,
         ["DFE.hpChangeTexts"] = View,
         ["DFE.recycleCoroutines"] = View,
+        ["DFE.recycleRoutine"] = View,
         ["Attack.cameraK"] = Camera,
         ["Attack.focusDelay"] = Camera,
         ["Attack.lastCameraFocusIncreaseX"] = Camera,
