@@ -35,6 +35,9 @@ public abstract class BattleFixture : TableFixture, IDisposable
         // A tutorial manager of an earlier test's world still hears the process-wide bus, and would read
         // tutorial tables this battle does not have.
         NotificationCenter.Instance.RemoveListener(NotificationID.TUTORIAL_CHECK);
+        // The player and the formation they last edited are kept process-wide; an earlier test's must not stand in this battle.
+        foreach (var store in new[] { typeof(Skarnhollow.Game.Data.PlayerData), typeof(Skarnhollow.Game.Data.EmbattleData) })
+            typeof(Singleton<>).MakeGenericType(store).GetField("s_instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, null);
         battle = new HeadlessBattle();
         GameObjectPool.dict.Clear();
         Skarnhollow.Game.UI.UiTemplates.InstallQuietShell(battle.Host.World);
