@@ -141,11 +141,12 @@ internal struct Push
     {
         long h = unchecked(px - ox);
         long i = unchecked(py - oy);
-        return !(OffAxis(h) || OffAxis(i)) || (h == int.MinValue && i == int.MinValue);
+        // Both axes are tested at once, with one branch: which entries are in reach follows no pattern.
+        return (WithinAxis(h) & WithinAxis(i)) || (h == int.MinValue && i == int.MinValue);
     }
 
-    /// <summary>At least the spacing away along one axis, on either side.</summary>
-    private static bool OffAxis(long d) => (ulong)(d + Reach) > 2 * Reach;
+    /// <summary>Less than the spacing away along one axis, on either side.</summary>
+    private static bool WithinAxis(long d) => (ulong)(d + Reach) <= 2 * Reach;
 
     private const long Reach = MainBehaviour.spacing_val - 1;
 
