@@ -89,7 +89,7 @@ internal struct Push
         long i = unchecked(cy - oy);
         var d = Distance(j, fastRoot);
         var q = Half * (MainBehaviour.spacing_val - d);
-        if (s != 0 && r >= 1 && q / s is var u and >= 1)
+        if (s != 0 && r >= 1 && Quotient(q, s) is var u and >= 1)
         {
             r = unchecked((int)(r - u));
             cx = unchecked(oldX + stepX * (r + 1));
@@ -108,8 +108,8 @@ internal struct Push
         int bx, by;
         if (d > 0)
         {
-            bx = (int)(h * q / 10000 / d);
-            by = (int)(i * q / 10000 / d);
+            bx = (int)Quotient(h * q / 10000, d);
+            by = (int)Quotient(i * q / 10000, d);
         }
         else
         {
@@ -160,6 +160,13 @@ internal struct Push
         }
         return LMath.Sqrt(new LFloat(true, j / 10000))._val;
     }
+
+    /// <summary>
+    /// The quotient of a division, taken in 32 bits when both sides fit, as they do in every push within the
+    /// field: the same quotient, and a 64-bit division, two or three of which every push apart takes, is far slower.
+    /// </summary>
+    private static long Quotient(long n, long d) =>
+        n is >= int.MinValue and <= int.MaxValue && d is > 0 and <= int.MaxValue ? (int)n / (int)d : n / d;
 
     public readonly void Write()
     {
