@@ -2,11 +2,12 @@ namespace Skarnhollow.Game.Battle;
 
 /// <summary>
 /// What the grid's push reads of each unit it walks, side by side in one array: the raw position, the unit its
-/// <see cref="Troop.next"/> links on to, the list it is filed in, its net id and its <see cref="Stance"/>. The
-/// push walks a crowded cell's chain through these instead of through the units' own scattered objects, and
-/// only reaches a unit's object to move it. It is a copy, exact for every unit entered: a unit is entered with
-/// the whole chain it links on to, so that a walk never leaves the copy, and every write to an entered unit's
-/// position, link, list, net id or stance passes on to it. The copy is dropped when the grid is made anew.
+/// <see cref="Troop.next"/> links on to, the list it is filed in, its net id, its <see cref="Stance"/> and its
+/// place in its team's <see cref="TeamPositions"/>. The push walks a crowded cell's chain through these instead
+/// of through the units' own scattered objects, and only writes to a unit's object to move it, reading nothing
+/// of it. It is a copy, exact for every unit entered: a unit is entered with the whole chain it links on to, so
+/// that a walk never leaves the copy, and every write to an entered unit's position, link, list, net id, stance
+/// or place passes on to it. The copy is dropped when the grid is made anew.
 /// </summary>
 internal static class CellChains
 {
@@ -33,6 +34,8 @@ internal static class CellChains
         public CollisionMgr.TroopList? list;
         public int netId;
         public Stance stance;
+        public TeamPositions? positions;
+        public int positionSlot;
 
         // The list whose order last took this slot in, and where; the order holds it while it stands and its
         // entry there is this slot. See Ordered.
@@ -98,7 +101,17 @@ internal static class CellChains
         }
         var slot = used++;
         units[slot] = t;
-        links[slot] = new Link { x = t.x._val, y = t.y._val, next = None, list = t.troopList, netId = t.netId, stance = StanceOf(t) };
+        links[slot] = new Link
+        {
+            x = t.x._val,
+            y = t.y._val,
+            next = None,
+            list = t.troopList,
+            netId = t.netId,
+            stance = StanceOf(t),
+            positions = t.positions,
+            positionSlot = t.positionSlot,
+        };
         t.chainSlot = slot;
         t.chainGeneration = generation;
     }
@@ -110,13 +123,14 @@ internal static class CellChains
     }
 
     /// <summary>
-    /// Moves the unit in the slot as its position's setter would, from the copy: the copy's list is the unit's
-    /// own, so the cell's bounds widen as they would.
+    /// Moves the unit in the slot as its position's setter would, from the copy: the copy's list and place in
+    /// the team's store are the unit's own, so the cell's bounds widen and the store follows as they would.
     /// </summary>
     public static void MoveUnit(int slot, int rawX, int rawY)
     {
-        units[slot]!.SetRawPositionOutsideCell(rawX, rawY);
-        links[slot].list?.bounds.Include(rawX, rawY);
+        ref readonly var link = ref links[slot];
+        units[slot]!.SetRawPositionFromCopy(rawX, rawY, link.positions, link.positionSlot);
+        link.list?.bounds.Include(rawX, rawY);
         Moved(slot, rawX, rawY);
     }
 
@@ -136,6 +150,16 @@ internal static class CellChains
     internal static Stance StanceOf(Troop t) =>
         (t.isAlive && !t.isBoss ? Stance.Solid : Stance.None)
         | (t.behaviour is { lockTime: <= 0 } && t.isAutoMove ? Stance.Yields : Stance.None);
+
+    /// <summary>Passes on a write to the unit's place in its team's <see cref="TeamPositions"/>.</summary>
+    public static void Positioned(Troop t)
+    {
+        if (!Entered(t))
+            return;
+        ref var link = ref links[t.chainSlot];
+        link.positions = t.positions;
+        link.positionSlot = t.positionSlot;
+    }
 
     /// <summary>Passes on a write to the unit's net id, or to anything its stance is made of.</summary>
     public static void Restanced(Troop? t)

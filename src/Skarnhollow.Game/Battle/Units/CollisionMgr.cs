@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 using Skarnhollow.Common.Math;
 
@@ -254,27 +256,45 @@ public static class CollisionMgr
 
     /// <summary>
     /// Pushes against each unit of a cell's order in turn and gives the box of where they stand after. This is the
-    /// innermost loop of a crowded battle: most entries stand out of reach, so the pushed unit's position and the
-    /// box are kept in locals, which the test of an entry out of reach reads without touching the push.
+    /// innermost loop of a crowded battle, where most entries stand out of reach: the search for the next entry in
+    /// reach, the push against it and the box are each a loop or a call of their own, so that the search holds
+    /// all it reads in registers. The box is taken after the walk, over entries it has just read: the push moves
+    /// only the entry it is pushing against, and writes where it ends through to the order.
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static CellBounds PushAlong(ref Push push, ReadOnlySpan<CellChains.OrderEntry> order)
     {
-        var (px, py) = (push.X, push.Y);
-        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
-        foreach (ref readonly var entry in order)
+        for (var k = NextInReach(order, 0, push.X, push.Y); k < order.Length; k = NextInReach(order, k + 1, push.X, push.Y))
+            PushAgainst(ref push, in order[k]);
+        return Box(order);
+    }
+
+    /// <summary>The first entry from <paramref name="start"/> on that a unit standing at the point may reach, or the length.</summary>
+    private static int NextInReach(ReadOnlySpan<CellChains.OrderEntry> order, int start, int px, int py)
+    {
+        for (var k = start; k < order.Length; k++)
         {
-            if (Push.Reaches(px, py, entry.x, entry.y))
-            {
-                push.Against(entry.slot, entry.x, entry.y, entry.netId, entry.stance);
-                (px, py) = (push.X, push.Y);
-            }
-            // A push of the unit writes its position through to the order, so the box takes where it ends.
-            minX = Math.Min(minX, entry.x);
-            maxX = Math.Max(maxX, entry.x);
-            minY = Math.Min(minY, entry.y);
-            maxY = Math.Max(maxY, entry.y);
+            if (Push.Reaches(px, py, order[k].x, order[k].y))
+                return k;
         }
-        return CellBounds.Spanning(minX, maxX, minY, maxY);
+        return order.Length;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PushAgainst(ref Push push, in CellChains.OrderEntry entry) =>
+        push.Against(entry.slot, entry.x, entry.y, entry.netId, entry.stance);
+
+    /// <summary>
+    /// The box of the entries' positions, without a branch: the running minimum and maximum of a cell in no order
+    /// change at unforeseeable entries, and a mispredicted branch for each cost more than the walk's own test. The
+    /// minima are kept as the maxima of the complements, which order the other way and never overflow.
+    /// </summary>
+    private static CellBounds Box(ReadOnlySpan<CellChains.OrderEntry> order)
+    {
+        var most = Vector128.Create(int.MinValue);
+        foreach (ref readonly var entry in order)
+            most = Vector128.Max(most, Vector128.Create(entry.x, entry.y, ~entry.x, ~entry.y));
+        return CellBounds.Spanning(~most[2], most[0], ~most[3], most[1]);
     }
 
     /// <summary>Every unit linked in the 3 × 3 cells around the unit's own, the unit included.</summary>

@@ -89,7 +89,7 @@ internal struct Push
         long i = unchecked(cy - oy);
         var d = Distance(j, fastRoot);
         var q = Half * (MainBehaviour.spacing_val - d);
-        if (s != 0 && r >= 1 && q / s is var u and >= 1)
+        if (s != 0 && r >= 1 && Quotient(q, s) is var u and >= 1)
         {
             r = unchecked((int)(r - u));
             cx = unchecked(oldX + stepX * (r + 1));
@@ -108,8 +108,8 @@ internal struct Push
         int bx, by;
         if (d > 0)
         {
-            bx = (int)(h * q / 10000 / d);
-            by = (int)(i * q / 10000 / d);
+            bx = (int)Quotient(h * q / 10000, d);
+            by = (int)Quotient(i * q / 10000, d);
         }
         else
         {
@@ -141,11 +141,12 @@ internal struct Push
     {
         long h = unchecked(px - ox);
         long i = unchecked(py - oy);
-        return !(OffAxis(h) || OffAxis(i)) || (h == int.MinValue && i == int.MinValue);
+        // Both axes are tested at once, with one branch: which entries are in reach follows no pattern.
+        return (WithinAxis(h) & WithinAxis(i)) || (h == int.MinValue && i == int.MinValue);
     }
 
-    /// <summary>At least the spacing away along one axis, on either side.</summary>
-    private static bool OffAxis(long d) => (ulong)(d + Reach) > 2 * Reach;
+    /// <summary>Less than the spacing away along one axis, on either side.</summary>
+    private static bool WithinAxis(long d) => (ulong)(d + Reach) <= 2 * Reach;
 
     private const long Reach = MainBehaviour.spacing_val - 1;
 
@@ -159,6 +160,13 @@ internal struct Push
         }
         return LMath.Sqrt(new LFloat(true, j / 10000))._val;
     }
+
+    /// <summary>
+    /// The quotient of a division, taken in 32 bits when both sides fit, as they do in every push within the
+    /// field: the same quotient, and a 64-bit division, two or three of which every push apart takes, is far slower.
+    /// </summary>
+    private static long Quotient(long n, long d) =>
+        n is >= int.MinValue and <= int.MaxValue && d is > 0 and <= int.MaxValue ? (int)n / (int)d : n / d;
 
     public readonly void Write()
     {

@@ -50,7 +50,8 @@ public sealed partial class TeamPositions
                     var i = (w << 6) | bit;
                     // A unit outside the box fails the shape's test, so it is passed over on its filed position
                     // without its own object being read; the copy is exact while nothing has moved.
-                    if (xs[i] < minX || xs[i] > maxX || ys[i] < minY || ys[i] > maxY)
+                    // One branch for the four tests: which entries stand outside follows no pattern.
+                    if ((xs[i] < minX) | (xs[i] > maxX) | (ys[i] < minY) | (ys[i] > maxY))
                         continue;
                     if (!visit.Visit(units[i]))
                         return true;

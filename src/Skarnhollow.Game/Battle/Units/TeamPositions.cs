@@ -143,6 +143,7 @@ public sealed partial class TeamPositions
                 other.Forget(); // It would miss the unit's writes from now on, so it copies its team anew.
             unit.positions = this;
             unit.positionSlot = i;
+            CellChains.Positioned(unit);
         }
         teamVersion = ListVersion(list);
     }
@@ -150,14 +151,14 @@ public sealed partial class TeamPositions
     private void Forget() => team = null;
 
     /// <summary>Takes a unit's new position, if the unit still holds the slot it was given.</summary>
-    internal void Moved(Field.Entity unit)
+    internal void Moved(Field.Entity unit) => Moved(unit, unit.positionSlot, unit.x._val, unit.y._val);
+
+    /// <summary>The same, told the slot the unit was given and its new raw position.</summary>
+    internal void Moved(Field.Entity unit, int slot, int x, int y)
     {
-        var slot = unit.positionSlot;
         if ((uint)slot >= (uint)count || !ReferenceEquals(units[slot], unit))
             return;
         moves++;
-        var x = unit.x._val;
-        var y = unit.y._val;
         extremes += (IsExtreme(x, y) ? 1 : 0) - (IsExtreme(xs[slot], ys[slot]) ? 1 : 0);
         xs[slot] = x;
         ys[slot] = y;
@@ -300,7 +301,10 @@ public sealed partial class TeamPositions
         for (var i = 0; i < count; i++)
         {
             if (ReferenceEquals(units[i].positions, this))
+            {
                 units[i].positions = null;
+                CellChains.Positioned(units[i]);
+            }
         }
         Array.Clear(units);
         Array.Fill(cellHeads, NoSlot);

@@ -20,6 +20,11 @@ public partial class Entity
                 RemoveFirst(list, gone[0]);
             return;
         }
+        if (gone.Count <= FewGone)
+        {
+            RemoveFew(list, gone);
+            return;
+        }
         foreach (var entity in gone)
             entity.pendingRemovals++;
         var items = CollectionsMarshal.AsSpan(list);
@@ -33,6 +38,36 @@ public partial class Entity
         }
         foreach (var entity in gone)
             entity.pendingRemovals = 0;
+        if (kept < items.Length)
+            list.RemoveRange(kept, items.Length - kept);
+    }
+
+    // Up to this many entries gone, the sweep compares references instead of marking the entries: a frame of a
+    // crowded melee ends a handful of units, and marking them makes the sweep read every unit's object, most of
+    // which are no longer in the cache by then.
+    private const int FewGone = 8;
+
+    /// <summary>The same sweep for a few entries gone, by reference alone: each entry of the list is taken for the first entry of <paramref name="gone"/> it still stands for.</summary>
+    private static void RemoveFew<T>(List<T> list, List<T> gone) where T : Entity
+    {
+        var removed = CollectionsMarshal.AsSpan(gone);
+        Span<bool> done = stackalloc bool[removed.Length];
+        done.Clear();
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        foreach (var item in items)
+        {
+            var match = removed.Length;
+            for (var j = 0; j < removed.Length && match == removed.Length; j++)
+            {
+                if (!done[j] && ReferenceEquals(removed[j], item))
+                    match = j;
+            }
+            if (match < removed.Length)
+                done[match] = true;
+            else
+                items[kept++] = item;
+        }
         if (kept < items.Length)
             list.RemoveRange(kept, items.Length - kept);
     }

@@ -48,19 +48,23 @@ public partial class Entity : Component
     /// </summary>
     internal void SetRawPosition(int rawX, int rawY)
     {
-        SetRawPositionOutsideCell(rawX, rawY);
+        _x = new LFloat(true, rawX);
+        _y = new LFloat(true, rawY);
+        positions?.Moved(this);
         WidenCell();
     }
 
     /// <summary>
-    /// The same, leaving the collision cell to the caller: the grid's push moves a friend from its copy of it
-    /// and tells the cell from that copy, which spares reading the unit's own cell fields.
+    /// The same, leaving the collision cell to the caller, with the unit's <see cref="positions"/> and
+    /// <see cref="positionSlot"/> as the caller holds them: the grid's push moves a friend from its copy of it
+    /// and tells the cell and the store from that copy, so that it only writes to the unit's object. A friend's
+    /// object is seldom in the cache, and a write to it does not wait for it as a read would.
     /// </summary>
-    internal void SetRawPositionOutsideCell(int rawX, int rawY)
+    internal void SetRawPositionFromCopy(int rawX, int rawY, TeamPositions? store, int slot)
     {
         _x = new LFloat(true, rawX);
         _y = new LFloat(true, rawY);
-        positions?.Moved(this);
+        store?.Moved(this, slot, rawX, rawY);
     }
 
     /// <summary>A unit filed in a collision cell keeps the cell's bounds around wherever it goes.</summary>

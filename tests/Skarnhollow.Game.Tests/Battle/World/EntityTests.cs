@@ -28,6 +28,26 @@ public sealed class EntityTests : IDisposable
         return entity;
     }
 
+    [Theory]
+    [InlineData("0 1 2 3", "2")]
+    [InlineData("0 1 2 1 3 1", "1 1")] // each entry gone takes the first occurrence still left
+    [InlineData("0 1 2 3", "4 2 2 0")] // one absent, one gone twice but listed once
+    [InlineData("0 1 2 3 4 5 6 7 8 9", "9 0 5 5 3 7 1 8")] // as many as the sweep compares by reference
+    [InlineData("0 1 2 3 4 5 6 7 8 9 3", "9 0 5 3 3 7 1 8 2 4")] // more, marked on the entities
+    public void Removing_each_gone_entry_leaves_what_one_remove_per_entry_would(string listed, string gone)
+    {
+        var entities = Enumerable.Range(0, 10).Select(_ => Make<Entity>()).ToArray();
+        List<Entity> Of(string indices) => [.. indices.Split(' ').Select(i => entities[int.Parse(i)])];
+        var list = Of(listed);
+        var expected = Of(listed);
+        foreach (var e in Of(gone))
+            expected.Remove(e);
+
+        Entity.RemoveEach(list, Of(gone));
+
+        Assert.Equal(expected, list);
+    }
+
     [Fact]
     public void Fixed_coordinates_are_thousandths_truncated_toward_zero()
     {

@@ -63,7 +63,7 @@ public static partial class OutsideTheDigest
     private const string ClipAsked = "the clip the walking step last asked its animator for, so that it need not ask again by name: "
         + "derived from the animator, which only the picture reads";
 
-    private const string Chains = "a side-by-side copy of the collision cells' links, positions, lists, net ids and stances for the grid's push walk: "
+    private const string Chains = "a side-by-side copy of the collision cells' links, positions, lists, net ids, stances and places in the team stores for the grid's push walk: "
         + "derived from the units' own fields, which are folded, and entered afresh when the grid is made anew";
 
     private const string ChainOrder = "the order of the slots a walk of a collision cell's chain meets, with their positions, net ids and stances, kept from walk to walk: "
@@ -300,6 +300,8 @@ public static partial class OutsideTheDigest
         ["CellChains.Link.list"] = Chains,
         ["CellChains.Link.netId"] = Chains,
         ["CellChains.Link.stance"] = Chains,
+        ["CellChains.Link.positions"] = Chains,
+        ["CellChains.Link.positionSlot"] = Chains,
         ["CellChains.Link.owner"] = ChainOrder,
         ["CellChains.Link.orderIndex"] = ChainOrder,
         ["CellChains.OrderEntry.slot"] = ChainOrder,
