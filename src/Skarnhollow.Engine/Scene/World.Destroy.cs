@@ -30,6 +30,16 @@ public sealed partial class World
         component.SceneObject.RemoveComponent(component);
     }
 
+    /// <summary>
+    /// Destroys every object of the world at once, as when a scene is left for good: what the objects hung on the
+    /// process's own buses, events and singletons they take back, so that nothing outside keeps the world alive.
+    /// </summary>
+    public void DestroyAll()
+    {
+        foreach (var root in roots.ToArray())
+            DestroyImmediate(root);
+    }
+
     public void DestroyImmediate(SceneObject? obj)
     {
         if (obj is null || obj.IsDestroyed)

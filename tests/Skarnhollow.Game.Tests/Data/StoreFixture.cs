@@ -80,7 +80,12 @@ public abstract class StoreFixture : TableFixture, IDisposable
         Table("haloconfig", "id,energy,value");
     }
 
-    public virtual void Dispose() => GC.SuppressFinalize(this);
+    /// <summary>The screens of the test hung handlers on the process-wide buses and events; destroyed, they let the world go.</summary>
+    public virtual void Dispose()
+    {
+        host.World.DestroyAll();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>
     /// The requests the lobby client sent, in order: the command, the payload read back from its JSON (whole

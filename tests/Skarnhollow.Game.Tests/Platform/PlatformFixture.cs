@@ -75,6 +75,7 @@ public abstract class PlatformFixture : WorldFixture, IDisposable
 
     public virtual void Dispose()
     {
+        host.World.DestroyAll();
         JavaBridge.Classes = null;
         NetLog.Write = previousLog;
         CloudNet.systemLanguage = CultureInfo.InstalledUICulture;

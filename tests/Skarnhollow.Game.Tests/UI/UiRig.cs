@@ -69,6 +69,8 @@ public sealed class UiRig : IDisposable
         MyUtils.LocalNow = previousNow;
         Game.Config.ConfigLinks.Localize = previousLocalize;
         Assert.Empty(Host.Failures);
+        // The screens hung handlers on the process-wide buses and events; destroyed, they let the world go.
+        Host.World.DestroyAll();
     }
 
     /// <summary>The shell, the root page and the pools outlive a world; each rig starts without them.</summary>

@@ -180,8 +180,7 @@ internal sealed class ShotRunner(IReadOnlyList<IShotScenario> scenarios, string 
         if (world is null)
             return;
         failures.Clear();
-        foreach (var root in world.Roots.ToArray())
-            world.DestroyImmediate(root);
+        world.DestroyAll();
         sandbox.Release();
         if (failures.Count > 0)
         {

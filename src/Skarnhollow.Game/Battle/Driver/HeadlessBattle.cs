@@ -155,6 +155,9 @@ public sealed class HeadlessBattle : IDisposable
         singleRoot.Destroy();
         connectionRoot.Destroy();
         Host.Step();
+        // Whatever else the battle's world holds (the interface shell, its pages and boards) hung handlers on the
+        // process-wide buses and events; destroyed, it takes them back, and nothing outside keeps the world.
+        Host.World.DestroyAll();
         // Objects destroyed above may have gone back to a pool on their way out; the pools must not keep the world.
         GameObjectPool.ReleaseWorld(Host.World);
         GlobalConfig.objParams.Clear();
