@@ -64,16 +64,7 @@ public sealed class UnitCreationTests : BattleFixture
     [Fact]
     public void A_guild_formation_start_charges_the_left_player_for_everything_placed_hero_included()
     {
-        // The player's saved defence: troops 0 and 1, seated with the base's money and population caps.
-        LogIn(Left, 1001);
-        var model = PlayerData.Instance.embattleData;
-        model.InitData(new Dictionary<string, object?>
-        {
-            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":1000}"),
-            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":80}"),
-        });
-        model._formation = new EmFormationInfo { data = Skarnhollow.Game.Core.MyUtils.CompressStringToBase64String("0,1,1,0,1,1,2,0") };
-        Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
+        StartSavedGuildFormation();
         var p1 = Driver.GetPlayerSyncDataByPos(1)!;
         Assert.Equal(3, Driver.teamA.Count);
         Assert.Equal(1000 - 50 - 120, p1.money);
@@ -86,15 +77,7 @@ public sealed class UnitCreationTests : BattleFixture
     public void A_troop_taken_back_from_a_formation_leaves_the_grid_and_its_reused_unit_placed_again_links_no_cell_into_itself()
     {
         Table("fightconfig", "id,value", "entity_move_spd_factor,1", "entity_attack_spd_factor,1", "open_fast_collision,1");
-        LogIn(Left, 1001);
-        var model = PlayerData.Instance.embattleData;
-        model.InitData(new Dictionary<string, object?>
-        {
-            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":1000}"),
-            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":80}"),
-        });
-        model._formation = new EmFormationInfo { data = Skarnhollow.Game.Core.MyUtils.CompressStringToBase64String("0,1,1,0,1,1,2,0") };
-        Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
+        StartSavedGuildFormation();
         Assert.True(BattleConfig.openFastCollision);
         PlayerSyncData.self!.selectedId = 0;
 
@@ -110,6 +93,23 @@ public sealed class UnitCreationTests : BattleFixture
         Skarnhollow.Game.Battle.Embattle.EmbattleHelper._placeTroop(-3, 1);
         Assert.Same(placed, Driver.teamA[^1]);
         Assert.Null(GridFault());
+    }
+
+    /// <summary>
+    /// Opens the formation editor of a guild battle on the player's saved defence: troops 0 and 1, seated with the
+    /// base's money and population caps.
+    /// </summary>
+    private void StartSavedGuildFormation()
+    {
+        LogIn(Left, 1001);
+        var model = PlayerData.Instance.embattleData;
+        model.InitData(new Dictionary<string, object?>
+        {
+            ["money"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":1000}"),
+            ["population"] = Newtonsoft.Json.Linq.JObject.Parse("{\"level\":1,\"cost\":1,\"time\":1,\"max\":80}"),
+        });
+        model._formation = new EmFormationInfo { data = Skarnhollow.Game.Core.MyUtils.CompressStringToBase64String("0,1,1,0,1,1,2,0") };
+        Driver.StartGame((int)DFE.RoomType.GVG_Formation, (int)DFE.GameMode.Embattle_Prepare, 1);
     }
 
     /// <summary>

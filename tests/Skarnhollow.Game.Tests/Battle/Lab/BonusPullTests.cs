@@ -23,6 +23,18 @@ public sealed class BonusPullTests : TableFixture
 {
     private static readonly uint[] Seeds = [1, 2, 3, 4, 5, 6];
 
+    // An arena whose players hold such bonuses fully grown.
+    private const int Arena = 9;
+
+    /// <summary>The shipped tables' folder, the hero level a player of the arena holds and the starting hero both sides bring.</summary>
+    private static (string Folder, int Level, int Hero) HighArena()
+    {
+        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
+        BattleLab.LoadTables();
+        var folder = Path.Combine(RepositoryPaths.Content, "tables");
+        return (folder, new BattleTables(folder).TypicalHeroLevel(Arena), new StarterProfile(folder).Hero);
+    }
+
     [Theory]
     [InlineData("halo", 1)]
     [InlineData("equipment", 205)]
@@ -31,12 +43,7 @@ public sealed class BonusPullTests : TableFixture
     [InlineData("equipment", 207)]
     public void A_bonus_on_a_whole_army_does_not_win_every_battle(string kind, int id)
     {
-        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
-        BattleLab.LoadTables();
-        var folder = Path.Combine(RepositoryPaths.Content, "tables");
-        const int arena = 9;
-        var level = new BattleTables(folder).TypicalHeroLevel(arena);
-        var hero = new StarterProfile(folder).Hero;
+        var (folder, level, hero) = HighArena();
         void Give(Seat seat)
         {
             if (kind == "halo")
@@ -44,8 +51,8 @@ public sealed class BonusPullTests : TableFixture
             else
                 seat.ChangeLoadout(l => l["package"] = new JArray(new JObject { ["id"] = "worn", ["item"] = id, ["num"] = 1, ["level"] = 5, ["equipped"] = hero }));
         }
-        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, arena, folder, (s, left) => { if (left) Give(s); }) == true)
-            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, arena, folder, (s, left) => { if (!left) Give(s); }) == false);
+        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, Arena, folder, (s, left) => { if (left) Give(s); }) == true)
+            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, Arena, folder, (s, left) => { if (!left) Give(s); }) == false);
         Assert.True(wins <= 2 * Seeds.Length - 3, $"the side with {kind} {id} at its highest level won {wins} of {2 * Seeds.Length}");
     }
 
@@ -60,12 +67,7 @@ public sealed class BonusPullTests : TableFixture
     [InlineData("passive")]
     public void Extra_damage_on_the_frost_mage_does_not_win_every_battle(string bonus)
     {
-        BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
-        BattleLab.LoadTables();
-        var folder = Path.Combine(RepositoryPaths.Content, "tables");
-        const int arena = 9;
-        var level = new BattleTables(folder).TypicalHeroLevel(arena);
-        var hero = new StarterProfile(folder).Hero;
+        var (folder, level, hero) = HighArena();
         var frostMage = Grid.GetEnetityInfos().Single(e => e?.name == "FrostMage")!.id;
         var glyph = Grid.GetAllGlyphs().Where(g => g.troop == frostMage).MaxBy(g => g.lv)!.id;
         var passive = bonus == "passive";
@@ -74,9 +76,9 @@ public sealed class BonusPullTests : TableFixture
             if (!passive)
                 seat.ChangeLoadout(l => l["glyphs"] = new JArray(glyph));
         }
-        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, arena, folder, (s, left) => { if (left) Give(s); },
+        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, Arena, folder, (s, left) => { if (left) Give(s); },
                 rightWithoutPassives: passive) == true)
-            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, arena, folder, (s, left) => { if (!left) Give(s); },
+            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, Arena, folder, (s, left) => { if (!left) Give(s); },
                 leftWithoutPassives: passive) == false);
         Assert.True(wins <= 2 * Seeds.Length - 3, $"the side with the frost mage's {bonus} won {wins} of {2 * Seeds.Length}");
     }
