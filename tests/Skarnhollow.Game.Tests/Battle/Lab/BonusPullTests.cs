@@ -27,12 +27,15 @@ public sealed class BonusPullTests : TableFixture
     private const int Arena = 9;
 
     /// <summary>The shipped tables' folder, the hero level a player of the arena holds and the starting hero both sides bring.</summary>
-    private static (string Folder, int Level, int Hero) HighArena()
+    private static (string Folder, int Level, int Hero) HighArena() => InArena(Arena);
+
+    /// <summary>The shipped tables' folder, the hero level a player of <paramref name="arena"/> holds and the starting hero.</summary>
+    private static (string Folder, int Level, int Hero) InArena(int arena)
     {
         BattleLab.ContentFolder = View.Effects.BakedArt.Folder;
         BattleLab.LoadTables();
         var folder = Path.Combine(RepositoryPaths.Content, "tables");
-        return (folder, new BattleTables(folder).TypicalHeroLevel(Arena), new StarterProfile(folder).Hero);
+        return (folder, new BattleTables(folder).TypicalHeroLevel(arena), new StarterProfile(folder).Hero);
     }
 
     [Theory]
@@ -57,28 +60,30 @@ public sealed class BonusPullTests : TableFixture
     }
 
     /// <summary>
-    /// Extra damage on the frost mage, the type the hands of the highest arenas field alone, does not turn a battle
-    /// between otherwise equal sides into a sure win either, whether its glyph at its highest level or the starting
-    /// hero's passive that adds to its damage brings it: a frost mage felled by a fixed count of hits once lost every
-    /// such battle to the side whose frost mages needed one hit fewer.
+    /// Extra damage on the frost mage, the type the hands of the middle and highest arenas field alone, does not turn
+    /// a battle between otherwise equal sides into a sure win either, whether its glyph at the level the arena's
+    /// players hold or the starting hero's passive that adds to its damage brings it: a frost mage felled by a fixed
+    /// count of hits once lost every such battle to the side whose frost mages needed one hit fewer, at the highest
+    /// glyph level and again at the third, which the players of arena 6 hold.
     /// </summary>
     [Theory]
-    [InlineData("glyph")]
-    [InlineData("passive")]
-    public void Extra_damage_on_the_frost_mage_does_not_win_every_battle(string bonus)
+    [InlineData("glyph", Arena)]
+    [InlineData("passive", Arena)]
+    [InlineData("glyph", 6)]
+    public void Extra_damage_on_the_frost_mage_does_not_win_every_battle(string bonus, int arena)
     {
-        var (folder, level, hero) = HighArena();
+        var (folder, level, hero) = InArena(arena);
         var frostMage = Grid.GetEnetityInfos().Single(e => e?.name == "FrostMage")!.id;
-        var glyph = Grid.GetAllGlyphs().Where(g => g.troop == frostMage).MaxBy(g => g.lv)!.id;
+        var glyph = Grid.GetAllGlyphs().Single(g => g.troop == frostMage && g.lv == BonusTrial.GearLevel(arena)).id;
         var passive = bonus == "passive";
         void Give(Seat seat)
         {
             if (!passive)
                 seat.ChangeLoadout(l => l["glyphs"] = new JArray(glyph));
         }
-        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, Arena, folder, (s, left) => { if (left) Give(s); },
+        var wins = Seeds.Count(seed => HeroTrial.Play(seed, hero, hero, level, arena, folder, (s, left) => { if (left) Give(s); },
                 rightWithoutPassives: passive) == true)
-            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, Arena, folder, (s, left) => { if (!left) Give(s); },
+            + Seeds.Count(seed => HeroTrial.Play(seed + 100, hero, hero, level, arena, folder, (s, left) => { if (!left) Give(s); },
                 leftWithoutPassives: passive) == false);
         Assert.True(wins <= 2 * Seeds.Length - 3, $"the side with the frost mage's {bonus} won {wins} of {2 * Seeds.Length}");
     }
