@@ -57,15 +57,14 @@ public sealed class ComputerPlayer
     /// Hero levels that a computer holds above a player of its arena, by arena, in one against one and in two
     /// against two; below 0 for fewer. The two sides of a matched battle field the same troops from the same money,
     /// so a battle is close to a coin toss that the smallest edge turns; these arenas' computers lost too many
-    /// battles to a player who buys the dearest troops, or in the fifth arena's one against one won too many, and
-    /// a hero level is the finest step that changes that share by some battles in ten rather than by all of them.
+    /// battles to a player who buys the dearest troops, and a hero level is the finest step that changes that share
+    /// by some battles in ten rather than by all of them.
     /// In two against two the player's team mate is a computer too and holds the same levels, so a level moves
     /// the share less there.
     /// </summary>
     private static readonly (int Arena, int OneVersusOne, int TwoVersusTwo)[] heroLevelEdges =
     [
         (4, 0, 2),
-        (5, -1, 0),
         (7, 1, 0),
         (8, 0, 3),
         (9, 0, 4),
