@@ -20,6 +20,7 @@ public sealed class HeroMatchUpTests : TableFixture
     [InlineData(1, 1005)]
     [InlineData(1, 1008)]
     [InlineData(1, 1010)]
+    [InlineData(1, 1011)]
     [InlineData(1, 1013)]
     [InlineData(2, 1001)]
     [InlineData(2, 1005)]
