@@ -188,10 +188,13 @@ public sealed class BalanceCommand : IDevCommand
         var trainings = ladder == "event" ? [] : Enumerable.Range(1, TrainingTrial.Count).ToArray();
         var eventJson = RunLadder("event level", events, (level, seed, player) => EventTrial.Play(level, seed, player), seeds, players, out var eventRows);
         var trainingJson = RunLadder("training level", trainings, (level, seed, player) => TrainingTrial.Play(level, seed, player), seeds, players, out var trainingRows);
-        LadderPicture.Draw(output, $"event levels, {seeds} seeds", eventRows);
-        var trainingOutput = Path.ChangeExtension(output, null) + "-training.png";
-        LadderPicture.Draw(trainingOutput, $"training levels, {seeds} seeds", trainingRows);
-        Console.Error.WriteLine($"  drawn to {output} and {trainingOutput}");
+        // One ladder played is drawn where asked; both, the event ladder there and the training ladder beside it.
+        var trainingOutput = ladder == "training" ? output : Path.ChangeExtension(output, null) + "-training.png";
+        if (ladder != "training")
+            LadderPicture.Draw(output, $"event levels, {seeds} seeds", eventRows);
+        if (ladder != "event")
+            LadderPicture.Draw(trainingOutput, $"training levels, {seeds} seeds", trainingRows);
+        Console.Error.WriteLine(ladder == "" ? $"  drawn to {output} and {trainingOutput}" : $"  drawn to {output}");
         Console.WriteLine($"{{\"events\": {{{eventJson}}}, \"training\": {{{trainingJson}}}}}");
         return 0;
     }
