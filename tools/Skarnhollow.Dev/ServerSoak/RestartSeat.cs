@@ -17,6 +17,9 @@ internal sealed class RestartSeat(RestartBattle battle, Uri socket, (long id, st
     private readonly List<(int turn, TaskCompletionSource moved)> past = [];
     private bool reported;
 
+    /// <summary>Set once the battle is over for this player: a frame still in flight is no longer kept.</summary>
+    private bool finished;
+
     public long Id => player.id;
 
     public SoakClient? Client { get; private set; }
@@ -55,8 +58,8 @@ internal sealed class RestartSeat(RestartBattle battle, Uri socket, (long id, st
 
     public async Task<JObject> Connect(CancellationToken cancel)
     {
-        var (client, profile) = await SoakClient.Login(socket, player.id, player.session, cancel);
-        client.OnTurnFrame = Took;
+        // The turns missed while away come right behind the login push: the hook must be in place before them.
+        var (client, profile) = await SoakClient.Login(socket, player.id, player.session, new SoakHooks { OnTurnFrame = Took }, cancel);
         Client = client;
         return profile;
     }
@@ -67,6 +70,8 @@ internal sealed class RestartSeat(RestartBattle battle, Uri socket, (long id, st
             return;
         lock (gate)
         {
+            if (finished)
+                return;
             Frames.Add(frame);
             if (turn.f == Held.Count + 1)
                 Held.Add(turn.body);
@@ -146,10 +151,8 @@ internal sealed class RestartSeat(RestartBattle battle, Uri socket, (long id, st
                 await Task.Delay(200, cancel);
             }
         }
-        if (Client is not null)
-        {
-            Client.OnTurnFrame = null;
-            Client.Dispose();
-        }
+        lock (gate)
+            finished = true;
+        Client?.Dispose();
     }
 }

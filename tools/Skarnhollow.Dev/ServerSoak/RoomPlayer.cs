@@ -19,7 +19,7 @@ public sealed class RoomPlayer
     private const int MinPauseMs = 1000, MaxPauseMs = 3000;
 
     private readonly object gate = new();
-    private readonly SoakClient client;
+    private SoakClient client = null!;
     private readonly Func<int, int> coolDownTurns;
     private readonly string idText;
     private readonly Dictionary<int, int> readyAt = [];
@@ -31,13 +31,18 @@ public sealed class RoomPlayer
     private int? inFlight;
     private long sentAt;
 
-    public RoomPlayer(SoakClient client, Func<int, int> coolDownTurns)
+    private RoomPlayer(long id, Func<int, int> coolDownTurns)
     {
-        this.client = client;
         this.coolDownTurns = coolDownTurns;
-        idText = client.Id.ToString(CultureInfo.InvariantCulture);
-        client.OnTurn = Saw;
-        client.OnTurnMap = SawMap;
+        idText = id.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Logs the player in with its turns counted from the first frame its socket reads.</summary>
+    public static async Task<RoomPlayer> Login(Uri socket, long id, string session, Func<int, int> coolDownTurns, CancellationToken cancel)
+    {
+        var player = new RoomPlayer(id, coolDownTurns);
+        (player.client, _) = await SoakClient.Login(socket, id, session, new SoakHooks { OnTurn = player.Saw, OnTurnMap = player.SawMap }, cancel);
+        return player;
     }
 
     public SoakClient Client => client;

@@ -41,8 +41,7 @@ public sealed class RoomSoakShare(Uri launcher, int rooms, TimeSpan length, Text
                 try
                 {
                     var (id, session) = await SoakClient.NewAccount(http, launcher, setup.Token);
-                    var (client, _) = await SoakClient.Login(socket, id, session, setup.Token);
-                    players[i] = new RoomPlayer(client, CoolDownTurns);
+                    players[i] = await RoomPlayer.Login(socket, id, session, CoolDownTurns, setup.Token);
                 }
                 finally
                 {

@@ -10,7 +10,7 @@ namespace Skarnhollow.Dev.ServerSoak;
 
 /// <summary>
 /// A bare game client for the soaks: logs in with a device account, asks and waits for replies by request id,
-/// and hands every turn to <see cref="OnTurn"/> as it arrives, with its arrival time.
+/// and hands every turn to the hooks its login was given as it arrives, with its arrival time.
 /// </summary>
 public sealed class SoakClient : IDisposable
 {
@@ -25,29 +25,19 @@ public sealed class SoakClient : IDisposable
     private readonly Channel<SocketMsg> inbox = Channel.CreateUnbounded<SocketMsg>(new UnboundedChannelOptions { SingleReader = true });
     private readonly List<SocketMsg> backlog = [];
     private readonly SemaphoreSlim sending = new(1, 1);
+    private readonly SoakHooks hooks;
     private int nextCid;
 
-    private SoakClient(long id, string session)
+    private SoakClient(long id, string session, SoakHooks hooks)
     {
         Id = id;
         Session = session;
+        this.hooks = hooks;
     }
 
     public long Id { get; }
 
     public string Session { get; }
-
-    /// <summary>Called on the reading thread for each turn: its index and the stopwatch ticks at arrival.</summary>
-    public Action<int, long>? OnTurn { get; set; }
-
-    /// <summary>Called on the reading thread, after <see cref="OnTurn"/>, for each turn that carries a map: its index, the map and the arrival.</summary>
-    public Action<int, JObject, long>? OnTurnMap { get; set; }
-
-    /// <summary>Called on the reading thread for each turn with the frame it came in, as the game's reader would take it.</summary>
-    public Action<byte[]>? OnTurnFrame { get; set; }
-
-    /// <summary>Called on the reading thread for each reply to a request: its request id and the stopwatch ticks at arrival.</summary>
-    public Action<ushort, long>? OnReply { get; set; }
 
     /// <summary>Makes an account for a new device, as a fresh install does; the reply is the server's acknowledgement.</summary>
     public static async Task<(long id, string session)> NewAccount(HttpClient http, Uri launcher, CancellationToken cancel)
@@ -65,9 +55,16 @@ public sealed class SoakClient : IDisposable
     }
 
     /// <summary>Opens the game socket and waits for the login push; returns the client and the pushed profile.</summary>
-    public static async Task<(SoakClient client, JObject profile)> Login(Uri socketAddress, long id, string session, CancellationToken cancel)
+    public static Task<(SoakClient client, JObject profile)> Login(Uri socketAddress, long id, string session, CancellationToken cancel) =>
+        Login(socketAddress, id, session, SoakHooks.None, cancel);
+
+    /// <summary>
+    /// Opens the game socket with its hooks in place before anything is read, and waits for the login push; returns
+    /// the client and the pushed profile. The turns of a battle the player is back in come right behind that push.
+    /// </summary>
+    public static async Task<(SoakClient client, JObject profile)> Login(Uri socketAddress, long id, string session, SoakHooks hooks, CancellationToken cancel)
     {
-        var client = new SoakClient(id, session);
+        var client = new SoakClient(id, session, hooks);
         try
         {
             client.socket.Options.SetRequestHeader("Cookie", $"account={id}; session={Uri.EscapeDataString(session)}");
@@ -104,12 +101,12 @@ public sealed class SoakClient : IDisposable
                 if (result.MessageType == WebSocketMessageType.Close)
                     break;
                 var at = Stopwatch.GetTimestamp();
-                if (OnTurnFrame is { } keep && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
+                if (hooks.OnTurnFrame is { } keep && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
                     keep(buffer[..length]);
                 // The short form of an empty turn: an 11-byte frame whose last four bytes are its index.
                 if (length == 11 && buffer[0] == SocketMsg.V2_TAG && BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(5)) == (ushort)SocketCmd.NOTICE_ROOM_SYNC)
                 {
-                    OnTurn?.Invoke(BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(7)), at);
+                    hooks.OnTurn?.Invoke(BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(7)), at);
                     continue;
                 }
                 var msg = SocketMsg.Unpack(buffer[..length]);
@@ -117,13 +114,13 @@ public sealed class SoakClient : IDisposable
                 {
                     if (msg.Deserialize<JObject>() is { } turn && turn.Value<int?>("f") is { } f)
                     {
-                        OnTurn?.Invoke(f, at);
-                        OnTurnMap?.Invoke(f, turn, at);
+                        hooks.OnTurn?.Invoke(f, at);
+                        hooks.OnTurnMap?.Invoke(f, turn, at);
                     }
                     continue;
                 }
                 if (msg.cid != 0)
-                    OnReply?.Invoke(msg.cid, at);
+                    hooks.OnReply?.Invoke(msg.cid, at);
                 inbox.Writer.TryWrite(msg);
             }
         }

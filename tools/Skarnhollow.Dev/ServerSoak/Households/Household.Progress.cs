@@ -130,8 +130,7 @@ public sealed partial class Household
     private async Task Fight(Member who)
     {
         var client = await Client(who);
-        var firstTurn = new TaskCompletionSource();
-        client.OnTurn = (_, _) => firstTurn.TrySetResult();
+        var firstTurn = who.Turned = new TaskCompletionSource();
         var enlisted = await client.Ask(SocketCmd.PLAYER_ENLIST, new JObject { ["mode"] = 1 }, soak.Stop);
         if (Refused(enlisted, $"{who}'s enlisting"))
         {
@@ -147,10 +146,8 @@ public sealed partial class Household
     /// <summary>Takes the member's seat again in the battle that went on after a restart, once it plays, and wins it.</summary>
     private async Task FinishBattle(Member who, SoakClient client, string room)
     {
-        var turn = new TaskCompletionSource();
-        client.OnTurn = (_, _) => turn.TrySetResult();
         await client.Ask(SocketCmd.PLAYER_ROOM_JOIN, new JObject { ["room"] = room }, soak.Stop);
-        await turn.Task.WaitAsync(soak.Stop);
+        await who.Turned.Task.WaitAsync(soak.Stop);
         await Win(who, client);
     }
 

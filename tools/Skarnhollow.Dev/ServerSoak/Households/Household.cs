@@ -22,6 +22,9 @@ public sealed partial class Household(SoakContext soak, int number)
         public int Hero { get; set; }
         public SoakClient? Client { get; set; }
 
+        /// <summary>Done once a turn reached the member's socket, since its login or since the fight it began.</summary>
+        public TaskCompletionSource Turned { get; set; } = new();
+
         public override string ToString() => $"player {Id} ({Role})";
     }
 
@@ -86,7 +89,9 @@ public sealed partial class Household(SoakContext soak, int number)
             return open;
         who.Client?.Dispose();
         who.Client = null;
-        var (client, profile) = await SoakClient.Login(soak.Server.Socket, who.Id, who.Session, soak.Stop);
+        // A battle the member is back in sends its turns right behind the login push.
+        who.Turned = new TaskCompletionSource();
+        var (client, profile) = await SoakClient.Login(soak.Server.Socket, who.Id, who.Session, new SoakHooks { OnTurn = (_, _) => who.Turned.TrySetResult() }, soak.Stop);
         who.Client = client;
         who.Hero = profile.Value<int?>("currentHero") ?? who.Hero;
         if (!Joined(who))

@@ -10,15 +10,15 @@ namespace Skarnhollow.Dev.ServerSoak.Race;
 /// <summary>A player's game socket in the race: sends requests back to back, without waiting, and gathers their replies, timing each.</summary>
 public sealed class RaceSocket : IDisposable
 {
-    private readonly ConcurrentDictionary<ushort, ConcurrentQueue<long>> arrived = new();
+    private readonly ConcurrentDictionary<ushort, ConcurrentQueue<long>> arrived;
     private readonly RaceTimings timings;
 
-    private RaceSocket(SoakClient client, JObject profile, RaceTimings timings)
+    private RaceSocket(SoakClient client, JObject profile, ConcurrentDictionary<ushort, ConcurrentQueue<long>> arrived, RaceTimings timings)
     {
         Client = client;
         Profile = profile;
+        this.arrived = arrived;
         this.timings = timings;
-        client.OnReply = (cid, at) => arrived.GetOrAdd(cid, _ => new ConcurrentQueue<long>()).Enqueue(at);
     }
 
     public SoakClient Client { get; }
@@ -31,10 +31,12 @@ public sealed class RaceSocket : IDisposable
 
     public static async Task<RaceSocket> Login(Uri address, RacePlayer player, RaceTimings timings, CancellationToken cancel)
     {
+        var arrived = new ConcurrentDictionary<ushort, ConcurrentQueue<long>>();
+        var hooks = new SoakHooks { OnReply = (cid, at) => arrived.GetOrAdd(cid, _ => new ConcurrentQueue<long>()).Enqueue(at) };
         var sent = Stopwatch.GetTimestamp();
-        var (client, profile) = await SoakClient.Login(address, player.Id, player.Session, cancel);
+        var (client, profile) = await SoakClient.Login(address, player.Id, player.Session, hooks, cancel);
         timings.Add("login", sent, Stopwatch.GetTimestamp());
-        return new RaceSocket(client, profile, timings);
+        return new RaceSocket(client, profile, arrived, timings);
     }
 
     /// <summary>
