@@ -129,7 +129,9 @@ internal static class CellChains
     public static void MoveUnit(int slot, int rawX, int rawY)
     {
         ref readonly var link = ref links[slot];
-        units[slot]!.SetRawPositionFromCopy(rawX, rawY, link.positions, link.positionSlot);
+        var unit = units[slot]!;
+        unit.SetRawPositionFromCopy(rawX, rawY, link.positions, link.positionSlot);
+        unit.Displaced();
         link.list?.bounds.Include(rawX, rawY);
         Moved(slot, rawX, rawY);
     }

@@ -23,6 +23,8 @@ public static class CollisionMgr
     // Which grid is the current one; a list remembers the grid it was made for.
     private static int generation;
 
+    internal static int Generation => generation;
+
     public static TroopList[] mapLeft = NewMap();
     public static TroopList[] mapRight = NewMap();
 
@@ -190,17 +192,24 @@ public static class CollisionMgr
 
     /// <summary>
     /// Moves a unit to the cell of where it now stands. It leaves the list that holds it, which is the cell
-    /// recorded before the frame's movement unless the unit was placed by hand without being re-entered.
+    /// recorded before the frame's movement unless the unit was placed by hand without being re-entered. A unit
+    /// found filed where it stands, that has not moved, changed sides or lists since, and whose grid is still the
+    /// current one, is still filed where it stands, and is passed over from what was found of it.
     /// </summary>
     public static void ChangePos(Troop troop)
     {
-        var list = MapOf(troop)[GetClampedIndex(troop.x._val, troop.y._val)];
-        if (ReferenceEquals(list, troop.troopList))
+        if (troop.filedKnown && troop.filedGeneration == generation)
             return;
-        troop.troopList?.Remove(troop);
-        list.AddLast(troop);
-        troop.troopList = list;
-        CellChains.Filed(troop);
+        var list = MapOf(troop)[troop.StandingCell()];
+        if (!ReferenceEquals(list, troop.troopList))
+        {
+            troop.troopList?.Remove(troop);
+            list.AddLast(troop);
+            troop.troopList = list;
+            CellChains.Filed(troop);
+        }
+        troop.filedKnown = true;
+        troop.filedGeneration = generation;
     }
 
     /// <summary>The push of a moving unit against the friends in the 3 × 3 cells around where its step ended.</summary>

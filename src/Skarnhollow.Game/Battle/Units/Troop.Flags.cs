@@ -25,7 +25,11 @@ public partial class Troop
 
     public void SetAutoMove(bool isAuto) => isAutoMove = isAuto;
 
-    public void PushTroopComponent(ITroopComponent component) => troopComponents.Add(component);
+    public void PushTroopComponent(ITroopComponent component)
+    {
+        troopComponents.Add(component);
+        holdsComponents = true;
+    }
 
     /// <summary>The first component of exactly this class; a subclass does not match.</summary>
     public ITroopComponent? FindTroopComponent(Type type)
@@ -42,6 +46,7 @@ public partial class Troop
     public void RemoveTroopComponent(ITroopComponent component)
     {
         troopComponents.Remove(component);
+        holdsComponents = troopComponents.Count > 0;
         component.OnDie();
     }
 
@@ -50,7 +55,11 @@ public partial class Troop
         for (var i = troopComponents.Count - 1; i >= 0; i--)
             troopComponents[i].OnDie();
         troopComponents.Clear();
+        holdsComponents = false;
     }
+
+    /// <summary>Passes on a change to whether the unit's death runs.</summary>
+    internal void DeathChanged() => deathRuns = dieComponent is { isTrigger: true, troop: not null };
 
     /// <summary>
     /// Offers a state to the unit's one slot. A lower priority is refused while the current state runs, and the

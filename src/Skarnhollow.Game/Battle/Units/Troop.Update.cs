@@ -11,7 +11,7 @@ public partial class Troop
         fixedUpdates++;
         if (!isAlive)
             return;
-        if (otherState is null || otherState.runInBackground)
+        if (!holdsState || otherState!.runInBackground)
             _updateNormalState(DFE.lockFixedDeltaTime, time);
     }
 
@@ -38,18 +38,15 @@ public partial class Troop
     public void _Update(float time)
     {
         updates++;
-        if (otherState is null || otherState.runInBackground)
+        if (!holdsState || otherState!.runInBackground)
             InterpolateView(time);
         else
             SetPosition();
 
-        for (var i = troopComponents.Count - 1; i >= 0; i--)
-        {
-            if (i < troopComponents.Count)
-                troopComponents[i].UpdateUnify(DFE.lockframeDeltaTime);
-        }
+        if (holdsComponents)
+            UpdateComponents();
 
-        if (otherState is { } state)
+        if (holdsState && otherState is { } state)
         {
             state.Update(DFE.lockframeDeltaTime);
             if (otherState is { isOver: true } over)
@@ -60,9 +57,19 @@ public partial class Troop
             }
         }
 
-        dieComponent?._Update(DFE.lockframeDeltaTime);
+        if (deathRuns)
+            dieComponent?._Update(DFE.lockframeDeltaTime);
         if (BattleConfig.replay && !isBoss)
             hpBar?.Update(DFE.lockframeDeltaTime);
+    }
+
+    private void UpdateComponents()
+    {
+        for (var i = troopComponents.Count - 1; i >= 0; i--)
+        {
+            if (i < troopComponents.Count)
+                troopComponents[i].UpdateUnify(DFE.lockframeDeltaTime);
+        }
     }
 
     private void InterpolateView(float time)
@@ -97,7 +104,25 @@ public partial class Troop
     /// <summary>After a state moved the unit, so that the view does not slide.</summary>
     public void ResetFramePos() => _crt_frame_pos = _last_frame_pos = new LVector3(x, y, z);
 
-    public void RecordOldXY() => oldMapIndex = CollisionMgr.GetClampedIndex(x._val, y._val);
+    public void RecordOldXY() => oldMapIndex = StandingCell();
+
+    /// <summary>The collision cell of where the unit stands; see <see cref="standingCell"/>.</summary>
+    internal int StandingCell()
+    {
+        if (!cellKnown)
+        {
+            standingCell = CollisionMgr.GetClampedIndex(x._val, y._val);
+            cellKnown = true;
+        }
+        return standingCell;
+    }
+
+    /// <summary>Passes on a write to the unit's position to what was found from it.</summary>
+    internal void Displaced()
+    {
+        cellKnown = false;
+        filedKnown = false;
+    }
 
     public LFloat sqrFrameMovement => (_crt_frame_pos - _last_frame_pos).sqrMagnitude;
 

@@ -80,6 +80,14 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public int troopId;
     public int playerID;
     public int playerPosID;
+
+    // Declared first of the unit's fixed-point fields, which the runtime lays out after its whole numbers and flags, so
+    // that they lie beside the counters and flags that the frame's update of every unit reads: a crowd's update then
+    // reads a line or two of each unit's object instead of four.
+    public LFloat _update_timer;
+    public LFloat _fixed_update_delta_time = LFloat.one;
+    public LFloat _fixed_update_time;
+    public LFloat factor;
     private LFloat _moveSpeed = new(true, 80);
     private LFloat _weaponSpeed = LFloat.one;
     private int _weaponSpeedFixed = 1000;
@@ -124,10 +132,32 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public LFloat range;
     public List<Troop> flagList = [];
     public List<Troop> targetList = [];
-    public bool isLeft;
+
+    /// <summary>The unit's side; which side's collision grid the unit belongs in.</summary>
+    public bool isLeft
+    {
+        get => field;
+        set
+        {
+            field = value;
+            filedKnown = false;
+        }
+    }
+
     public int antiType;
     public readonly List<ITroopComponent> troopComponents = new(4);
-    public StateBase? otherState;
+
+    /// <summary>The special-action state that holds the unit, if any.</summary>
+    public StateBase? otherState
+    {
+        get => field;
+        set
+        {
+            field = value;
+            holdsState = value is not null;
+        }
+    }
+
     public AttackType crtAttackType = AttackType.Normal;
     public DamageType? crtDamageType;
     public readonly TroopSkillGroup skillHandler = new();
@@ -136,7 +166,21 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     public TroopHpBarCom? hpBar;
     public int grid_x;
     public int grid_y;
-    public Die? dieComponent;
+
+    /// <summary>The unit's death, which tells the unit when it starts or stops acting on the frame.</summary>
+    public Die? dieComponent
+    {
+        get => field;
+        set
+        {
+            if (field is { } old && ReferenceEquals(old.holder, this))
+                old.holder = null;
+            field = value;
+            value?.holder = this;
+            DeathChanged();
+        }
+    }
+
     public DFE? dfe;
     public bool willDie;
     public int invincible;
@@ -144,17 +188,31 @@ public partial class Troop : Field.Entity, IComparable<Troop>
     // The link and the list of the collision cells; every write to them is passed on to CellChains.
     public Troop? next;
     public int oldMapIndex;
-    public CollisionMgr.TroopList? troopList;
+
+    public CollisionMgr.TroopList? troopList
+    {
+        get => field;
+        set
+        {
+            field = value;
+            filedKnown = false;
+        }
+    }
+
+    // What the grid's passes over every unit last found of it, kept while what it was found from stays as it was: the
+    // cell of where the unit stands, until its position changes, and that the unit is filed in the list of that cell
+    // in its side's grid of the grid's generation, until its position, side or list changes. A pass over a crowd then
+    // reads only these of a unit that stood still, instead of its position, side and list, which lie further apart.
+    internal int standingCell;
+    internal int filedGeneration;
+    internal bool cellKnown;
+    internal bool filedKnown;
     // Where CellChains keeps its copy of this unit, valid in the copy's generation only.
     internal int chainSlot;
     internal int chainGeneration;
     public HpChangeText? hpChangeText;
     public LVector3 _last_frame_pos = new(true, 10000, 10000, 10000);
     public LVector3 _crt_frame_pos = new(true, 10000, 10000, 10000);
-    public LFloat _update_timer;
-    public LFloat _fixed_update_delta_time = LFloat.one;
-    public LFloat _fixed_update_time;
-    public LFloat factor;
     public System.Numerics.Vector3 pos;
     public readonly Dictionary<string, AnimObj> bindAnims = [];
     public readonly Dictionary<string, bool> bindAnimsRepeat = [];
@@ -219,6 +277,13 @@ public partial class Troop : Field.Entity, IComparable<Troop>
 
     /// <summary>Frame counters read by the headless harness's state digest.</summary>
     public int fixedUpdates, updates;
+
+    // What the frame's update of every unit would find to do besides the unit's own fields: whether a state holds the
+    // unit, whether the unit holds effect components, and whether its death is running. Kept beside the counter the
+    // update writes first, so that a crowd's update need not read each unit's state, component list and death.
+    internal bool holdsState;
+    internal bool holdsComponents;
+    internal bool deathRuns;
 
     public LFloat moveSpeed
     {

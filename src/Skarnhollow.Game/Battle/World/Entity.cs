@@ -72,6 +72,7 @@ public partial class Entity : Component
     {
         if (this is not Troop unit)
             return;
+        unit.Displaced();
         unit.troopList?.bounds.Include(_x._val, _y._val);
         CellChains.Moved(unit);
     }

@@ -83,6 +83,44 @@ public sealed class CollisionGridTests : UnitFixture
     }
 
     [Fact]
+    public void A_unit_that_stood_still_is_filed_again_once_it_is_pushed_changes_sides_or_leaves_or_the_grid_is_made_anew()
+    {
+        var mover = Unit(true, 0.1f);
+        var friend = Unit(true, 0.39f);
+        foreach (var t in left)
+            CollisionMgr.AddTroop(t);
+        Troop[] both = [mover, friend];
+        void Pass()
+        {
+            foreach (var t in both)
+                t.RecordOldXY();
+            foreach (var t in both)
+                CollisionMgr.ChangePos(t);
+        }
+        CollisionMgr.TroopList Cell(Troop t) => (t.isLeft ? CollisionMgr.mapLeft : CollisionMgr.mapRight)[CollisionMgr.GetClampedIndex(t.x._val, t.y._val)];
+
+        Pass();
+        // The push moves the friend from the grid's copy of it, across the border at 0.4.
+        mover.x = F(0.3f);
+        CollisionMgr.CollisionSqrtFast(mover, F(0.2f), LFloat.zero, F(0.1f), LFloat.zero);
+        Assert.True(friend.x > F(0.4f));
+        Pass();
+        Assert.All(both, t => Assert.Same(Cell(t), t.troopList));
+        Assert.Equal(CollisionMgr.GetClampedIndex(friend.x._val, 0), friend.oldMapIndex);
+
+        friend.isLeft = false;
+        CollisionMgr.RemoveTroop(mover);
+        Pass();
+        Assert.Same(CollisionMgr.mapRight[CollisionMgr.GetClampedIndex(friend.x._val, 0)], friend.troopList);
+        Assert.Same(Cell(mover), mover.troopList);
+
+        CollisionMgr.Init();
+        Pass();
+        Assert.All(both, t => Assert.Same(Cell(t), t.troopList));
+        Assert.All(both, t => Assert.True(t.troopList!.Contains(t)));
+    }
+
+    [Fact]
     public void Removing_the_head_of_two_leaves_the_other_as_head_and_tail_and_units_are_matched_by_id()
     {
         var list = new CollisionMgr.TroopList();

@@ -69,6 +69,12 @@ public static partial class OutsideTheDigest
     private const string ChainOrder = "the order of the slots a walk of a collision cell's chain meets, with their positions, net ids and stances, kept from walk to walk: "
         + "derived from the units' own fields, which are folded, and made again from the links whenever a link along it changes";
 
+    private const string UpdateFlags = "whether a state holds the unit, whether it holds effect components and whether its death runs, kept on the unit for the frame's update: "
+        + "derived from the state, the component list and the death, which are folded";
+
+    private const string PassFound = "the collision cell of where the unit stands and whether it is filed there, as the grid's frame passes last found them: "
+        + "derived from the unit's position, side and list, which are folded or rebuilt, and forgotten when any of them changes";
+
     /// <summary>Each left-out field and why it may be left out.</summary>
     public static readonly IReadOnlyDictionary<string, string> Fields = new Dictionary<string, string>
     {
@@ -327,8 +333,16 @@ public static partial class OutsideTheDigest
         ["FightBackState.keptClock"] = Same,
         ["GlobalHealState.keptClock"] = Same,
         ["DFE.s_instance"] = Same,
-        ["Troop.troopList"] = Same,
+        ["Troop.<troopList>k__BackingField"] = Same,
+        ["Troop.standingCell"] = PassFound,
+        ["Troop.cellKnown"] = PassFound,
+        ["Troop.filedKnown"] = PassFound,
+        ["Troop.filedGeneration"] = PassFound,
         ["MainBehaviour.owner"] = Same,
+        ["Die.holder"] = Same,
+        ["Troop.holdsState"] = UpdateFlags,
+        ["Troop.holdsComponents"] = UpdateFlags,
+        ["Troop.deathRuns"] = UpdateFlags,
         ["Attack.IceBlastTemplates"] = Table,
         ["Attack.s_boxedParams"] = Table,
         ["DFE.BattlePools"] = Table,

@@ -12,12 +12,34 @@ namespace Skarnhollow.Game.Battle.View.Units;
 /// </summary>
 public sealed class Die : Component
 {
-    public Troop? troop;
+    /// <summary>The unit dying; while there is one and the death is triggered, the death runs on each frame.</summary>
+    public Troop? troop
+    {
+        get => field;
+        set
+        {
+            field = value;
+            holder?.DeathChanged();
+        }
+    }
+
     public LFloat vx;
     public LFloat duration;
     public LFloat flashTime;
     public LFloat feedOutTime;
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => field;
+        set
+        {
+            field = value;
+            holder?.DeathChanged();
+        }
+    }
+
+    // The unit whose death this is, which keeps whether it runs; see Troop.deathRuns.
+    internal Troop? holder;
+
     public FreeFallCom? freeFall;
     public const float FEED_TIME = 0.5f;
     public static readonly LFloat zero_point_one_one = (LFloat)0.11f;
