@@ -1,6 +1,10 @@
+using System.Diagnostics;
 using System.Globalization;
 using Skarnhollow.Dev.Battles;
 using Skarnhollow.Dev.Tests.Journeys;
+using Skarnhollow.Engine.Hosting;
+using Skarnhollow.Game.Battle;
+using Skarnhollow.Game.UI;
 
 namespace Skarnhollow.Dev.Tests.Battles;
 
@@ -43,6 +47,44 @@ public sealed class ScreenAllocationTests
         Assert.True(allocating.Count == 0, Describe(allocating, frames));
         // The frames let through stay few, or the battle would be making something new all the time.
         Assert.True(frames.Count(f => f.Bytes > 0) < Frames / 10, Describe(frames.Where(f => f.Bytes > 0).ToList(), frames));
+    }
+
+    /// <summary>
+    /// The battle measured is the battle screen as a player has it. The game scene it is built in starts at the
+    /// title page, which must not go asking a launcher for the servers of a battle played on this machine alone:
+    /// none answers a bench, and the retry dialog would cover the battle. The battles of this class play one at
+    /// a time, as the game's scene is one to a process.
+    /// </summary>
+    [Fact]
+    public void The_battle_screen_opens_no_dialog()
+    {
+        var opened = new List<string>();
+        // Other tests open dialogs in worlds of their own, each on its own thread.
+        var thread = Environment.CurrentManagedThreadId;
+        void Record(string text, int countdown)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                opened.Add(text);
+        }
+        Alert.Opened += Record;
+        try
+        {
+            var host = new HeadlessHost();
+            var topUp = ScreenBench.Build(host.World, 40, BenchContent);
+            // A request that fails does so in its own time, not the battle's: the frames run for a while of real time.
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < 300 || clock.Elapsed < TimeSpan.FromSeconds(3); i++)
+            {
+                topUp();
+                host.Step(DFE.FixedStep);
+            }
+            host.ThrowOnFailures();
+        }
+        finally
+        {
+            Alert.Opened -= Record;
+        }
+        Assert.Empty(opened);
     }
 
     private static string Describe(List<ScreenBench.FrameAllocation> allocating, ScreenBench.FrameAllocation[] frames) =>

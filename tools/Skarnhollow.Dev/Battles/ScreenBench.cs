@@ -9,6 +9,7 @@ using Skarnhollow.Game.Battle.Terrain;
 using Skarnhollow.Game.Battle.View.Camera;
 using Skarnhollow.Game.Core;
 using Skarnhollow.Game.Data;
+using Skarnhollow.Game.Net;
 using Skarnhollow.Game.Platform;
 using Skarnhollow.Game.UI;
 using EngineCamera = Skarnhollow.Engine.Rendering.Camera;
@@ -49,6 +50,10 @@ public static class ScreenBench
         MyPage.root = null;
         HUD.instance = null;
         GameContent.Install(world, contentRoot ?? GameContent.DefaultRoot);
+        // The battle is played on this machine alone, as the game plays offline: the title page the scene opens
+        // with asks no launcher for the servers, since none answers a bench and its retry dialog would cover the
+        // battle for as long as it is measured.
+        CloudNet.instance.offline = true;
         var shell = GameScene.Build(world);
         world.Tick(1 / 60.0);
         GameScene.AddBattlefield(world, shell);
